@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Vanta;
+
+/// <summary>Replaces files so that a crash or a failed write leaves the old contents or the new, never a part. Makes missing folders.</summary>
+public static class AtomicFile
+{
+    /// <summary>Writes UTF-8 without a byte order mark.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) =>
+        Write(path, stream => stream.Write(bytes.Span));
+
+    public static void Copy(string source, string destination)
+    {
+        using var input = File.OpenRead(source);
+        Write(destination, input.CopyTo);
+    }
+
+    /// <summary>Lets <paramref name="write"/> fill a file beside the target, which then takes the target's place.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        path = Path.GetFullPath(path);
+        string folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
+        string temporary = Path.Combine(folder, $".{Path.GetRandomFileName()}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew))
+            {
+                write(stream);
+                // The callback may have closed the stream along with a writer of its own.
+                if (stream.CanWrite)
+                    stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+}
