@@ -1,0 +1,53 @@
+namespace Vanta;
+
+/// <summary>The surface the game draws on, in pixels, with the origin at its bottom left.</summary>
+public static class Screen
+{
+    private const float DesktopDpi = 96;
+    private static Rect? s_safeArea;
+
+    public static int Width { get; private set; } = 1;
+    public static int Height { get; private set; } = 1;
+    public static Vector2 Size => new(Width, Height);
+    public static float Aspect => (float)Width / Height;
+    public static float Dpi { get; set; } = DesktopDpi;
+    public static bool FullScreen { get; private set; }
+
+    /// <summary>The part that no notch or rounded corner hides: all of it, unless the host says otherwise.</summary>
+    public static Rect SafeArea
+    {
+        get => s_safeArea ?? new Rect(0, 0, Width, Height);
+        set => s_safeArea = value;
+    }
+
+    /// <summary>Raised after the size has changed.</summary>
+    public static event Action? Resized;
+
+    /// <summary>Raised by <see cref="RequestResolution"/>, for the host to act on.</summary>
+    public static event Action<Int2, bool>? ResolutionRequested;
+
+    /// <summary>Asks the host for another size. <see cref="Resized"/> tells when it has taken effect.</summary>
+    public static void RequestResolution(int width, int height, bool fullScreen)
+    {
+        FullScreen = fullScreen;
+        ResolutionRequested.RaiseEach(new Int2(width, height), fullScreen);
+    }
+
+    /// <summary>The host's report of the surface's size.</summary>
+    public static void Resize(int width, int height)
+    {
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (width == Width && height == Height)
+            return;
+        (Width, Height) = (width, height);
+        Resized.RaiseEach();
+    }
+
+    [OnEngineStop(Order = EngineHookAttribute.CoreOrder)]
+    private static void Reset()
+    {
+        (s_safeArea, Dpi, FullScreen) = (null, DesktopDpi, false);
+        Resized = null;
+        ResolutionRequested = null;
+    }
+}
