@@ -24,6 +24,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>The component's own switch. It runs only while its object is active too.</summary>
+    [Stored]
     public bool Enabled
     {
         get;

@@ -22,6 +22,7 @@ public sealed class AssetFile
     /// <summary>The file's name without its ending.</summary>
     public string Name { get; }
 
+    /// <summary>None until the importer has published it.</summary>
     internal Asset? Main { get; private set; }
 
     /// <summary>The file's own asset, then those inside it.</summary>

@@ -31,7 +31,11 @@ internal static class ReferenceReader
             FindObject(parts[0], value.Document)?.Owner
             ?? throw value.Error($"\"{value.Text}\" names no object of this file");
         if (parts is [_, var componentName])
-            type = TypeNames.Resolve(componentName, type.IsAssignableFrom(typeof(Component)) ? typeof(Component) : type, value);
+            type = TypeNames.Resolve(
+                componentName,
+                type.IsAssignableFrom(typeof(Component)) ? typeof(Component) : type,
+                value
+            );
         return type.IsInstanceOfType(found)
             ? found
             : found.Get(type) ?? throw value.Error($"\"{found.Name}\" has no {type.Name}");
@@ -71,7 +75,7 @@ internal static class ReferenceReader
     {
         for (var scope = document.CurrentObject; scope is not null; scope = scope.Parent)
         {
-            foreach (var candidate in BreadthFirst(scope.Children))
+            foreach (var candidate in BreadthFirst(scope.Children.ToArray()))
                 yield return candidate;
         }
         foreach (var candidate in BreadthFirst(document.TopObjects))
@@ -84,7 +88,7 @@ internal static class ReferenceReader
         while (waiting.TryDequeue(out var next))
         {
             yield return next;
-            foreach (var child in next.Children)
+            foreach (var child in next.Children.ToArray())
                 waiting.Enqueue(child);
         }
     }

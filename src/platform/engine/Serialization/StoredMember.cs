@@ -40,7 +40,9 @@ internal sealed class StoredMember
     }
 
     public object? Get(object target) =>
-        _field is not null ? _field.GetValue(target) : _property!.GetMethod?.Invoke(target, Unwrapped, null, null, null);
+        _field is not null
+            ? _field.GetValue(target)
+            : _property!.GetMethod?.Invoke(target, Unwrapped, null, null, null);
 
     /// <summary>A computed property without a setter is left alone: its record was filled in place.</summary>
     public void Set(object target, object? value)

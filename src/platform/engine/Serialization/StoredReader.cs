@@ -3,15 +3,19 @@ namespace Vanta;
 /// <summary>The untyped face of <see cref="StoredReader{T}"/>.</summary>
 public abstract class StoredReader
 {
-    private static readonly Lazy<Dictionary<Type, StoredReader>> s_byType = new(() =>
-        Extensions<StoredReader>.All.ToDictionary(reader => reader.ValueType)
-    );
-
     private protected StoredReader() { }
 
     private protected abstract Type ValueType { get; }
 
-    internal static StoredReader? For(Type type) => s_byType.Value.GetValueOrDefault(type);
+    internal static StoredReader? For(Type type)
+    {
+        foreach (var reader in Extensions<StoredReader>.All)
+        {
+            if (reader.ValueType == type)
+                return reader;
+        }
+        return null;
+    }
 
     internal abstract object? ReadBoxed(StoredValue value);
 

@@ -63,7 +63,9 @@ internal static class ValueReader
         var names = value.IsList && value.Count == 0 ? "0" : string.Join(',', value.Items.Select(item => item.Text));
         return Enum.TryParse(type, names, out var parsed) || Enum.TryParse(type, names, ignoreCase: true, out parsed)
             ? parsed
-            : throw value.Error($"{type.Name} has no value \"{names}\"; it has {string.Join(", ", Enum.GetNames(type))}");
+            : throw value.Error(
+                $"{type.Name} has no value \"{names}\"; it has {string.Join(", ", Enum.GetNames(type))}"
+            );
     }
 
     private static object? ReadUntyped(StoredValue value) =>

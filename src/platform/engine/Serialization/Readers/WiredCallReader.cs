@@ -19,7 +19,9 @@ internal static class WiredCallReader
             .ToList();
         if (candidates.Count == 0)
             throw value["method"].Error($"\"{target.Name}\" has no public method, property or field \"{name}\"");
-        return value.Find("argument") is { } argument ? WithArgument(candidates, argument) : WithoutArgument(candidates);
+        return value.Find("argument") is { } argument
+            ? WithArgument(candidates, argument)
+            : WithoutArgument(candidates);
     }
 
     private static IEnumerable<EngineObject> Receivers(EngineObject target) =>

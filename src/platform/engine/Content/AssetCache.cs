@@ -1,0 +1,131 @@
+namespace Vanta;
+
+/// <summary>Finds the file that a path means, imports it once, and picks the wanted asset from it.</summary>
+internal static class AssetCache
+{
+    private static readonly Lock s_lock = new();
+    private static readonly Dictionary<(string Path, Type Type), EngineObject> s_answers = [];
+    private static readonly Dictionary<(string FullPath, Type Importer), AssetFile> s_files = [];
+    private static readonly Dictionary<(Asset Source, AssetAdapter Adapter), Asset> s_adapted = [];
+    private static readonly AssetImporter s_textImporter = new TextImporter();
+
+    /// <summary>Null when there is no such asset.</summary>
+    /// <exception cref="ContentException">The file, or one that it needs, is broken.</exception>
+    public static EngineObject? Load(string path, Type type)
+    {
+        lock (s_lock)
+        {
+            if (s_answers.TryGetValue((path, type), out var known) && known.IsAlive())
+                return known;
+            var found = Matches(path, type).FirstOrDefault();
+            if (found is not null)
+                s_answers[(path, type)] = found;
+            return found;
+        }
+    }
+
+    /// <inheritdoc cref="Load" path="/exception"/>
+    public static List<EngineObject> LoadAll(string path, Type type)
+    {
+        lock (s_lock)
+            return [.. Matches(path, type)];
+    }
+
+    /// <summary>The paths of the files that a path can mean, the exact one first.</summary>
+    public static IEnumerable<string> FilesFor(string path)
+    {
+        path = ContentRoots.Normalize(path);
+        if (ContentRoots.Find(path) is not null)
+            yield return path;
+        foreach (string file in ContentRoots.ListWithEndings(path))
+            yield return file;
+    }
+
+    public static void ForgetPaths()
+    {
+        lock (s_lock)
+            s_answers.Clear();
+    }
+
+    private static IEnumerable<EngineObject> Matches(string path, Type type)
+    {
+        string[] parts = path.Split('#', 2);
+        string? partName = parts.ElementAtOrDefault(1);
+        return FilesFor(parts[0])
+            .Select(file => (Path: file, Importer: ImporterFor(file, type)))
+            .Where(file => partName is not null || MayHold(file.Importer, type))
+            .OrderBy(file => file.Importer == s_textImporter)
+            .SelectMany(file => Import(file.Path, file.Importer).Assets.ToArray())
+            .Where(asset =>
+                asset.IsAlive()
+                && (partName is null || asset.AssetPath!.EndsWith('#' + partName, StringComparison.Ordinal))
+            )
+            .Select(asset => ViewAs(asset, type))
+            .OfType<EngineObject>();
+    }
+
+    private static AssetImporter ImporterFor(string file, Type type) =>
+        type == typeof(TextAsset) ? s_textImporter : AssetImporter.For(file).Importer ?? s_textImporter;
+
+    private static bool MayHold(AssetImporter importer, Type type) =>
+        importer.MayHold(type)
+        || !type.IsAssignableTo(typeof(Asset)) && importer.MayHold(typeof(Template))
+        || AdaptersTo(type).Any(adapter => importer.MayHold(adapter.SourceType));
+
+    private static IEnumerable<AssetAdapter> AdaptersTo(Type type) =>
+        Extensions<AssetAdapter>.All.Where(adapter => adapter.ResultType.IsAssignableTo(type));
+
+    /// <summary>Unless an asset type is asked for, a template stands for its root, or for a component of its root.</summary>
+    private static EngineObject? ViewAs(Asset asset, Type type)
+    {
+        if (asset is Template template && !type.IsAssignableTo(typeof(Asset)))
+            return type.IsInstanceOfType(template.Root) ? template.Root : template.Root.Get(type);
+        if (AdaptersTo(type).FirstOrDefault(adapter => adapter.SourceType.IsInstanceOfType(asset)) is { } adapter)
+            return Adapt(asset, adapter);
+        return type.IsInstanceOfType(asset) ? asset : null;
+    }
+
+    private static Asset Adapt(Asset source, AssetAdapter adapter)
+    {
+        if (s_adapted.TryGetValue((source, adapter), out var known) && known.IsAlive())
+            return known;
+        var adapted = adapter.AdaptBoxed(source);
+        (adapted.Name, adapted.AssetPath) = (source.Name, source.AssetPath);
+        adapted.NotifyLoaded();
+        return s_adapted[(source, adapter)] = adapted;
+    }
+
+    private static AssetFile Import(string path, AssetImporter importer)
+    {
+        var key = (FullPath: ContentRoots.Find(path)!, importer.GetType());
+        if (s_files.TryGetValue(key, out var known) && known.Main is not { IsDestroyed: true })
+            return known.Main is null ? throw new ContentException(path, "the file needs itself") : known;
+
+        var file = s_files[key] = new AssetFile(path, key.FullPath);
+        try
+        {
+            file.Import(importer);
+            return file;
+        }
+        catch (ContentException)
+        {
+            s_files.Remove(key);
+            file.Main?.DestroyNow();
+            throw;
+        }
+    }
+
+    // After the ordinary stop hooks, which may still read assets.
+    [OnEngineStop(Order = EngineHookAttribute.CoreOrder - 2)]
+    private static void Reset()
+    {
+        lock (s_lock)
+        {
+            foreach (var asset in s_files.Values.SelectMany(file => file.Assets).Concat(s_adapted.Values).ToArray())
+                asset.DestroyNow();
+            s_files.Clear();
+            s_adapted.Clear();
+            s_answers.Clear();
+        }
+    }
+}

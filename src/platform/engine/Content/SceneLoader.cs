@@ -1,0 +1,39 @@
+namespace Vanta;
+
+/// <summary>Opens the scenes of the content by name. A broken file throws, and leaves the running scenes as they are.</summary>
+public static class SceneLoader
+{
+    internal const string Ending = ".scene.json";
+
+    private const string Folder = "scenes/";
+
+    public static IEnumerable<string> Names =>
+        ContentRoots.List(Folder, Ending).Select(path => path[Folder.Length..^Ending.Length]);
+
+    public static bool Exists(string name) => ContentRoots.Find(PathOf(name)) is not null;
+
+    /// <summary>Opens a scene at once; in single mode it replaces all others.</summary>
+    /// <exception cref="ContentException">There is no such scene, or it or something it needs is broken.</exception>
+    public static Scene Load(string name, SceneMode mode = SceneMode.Single) =>
+        Scenes.Open(name, Build(PathOf(name)), mode);
+
+    /// <inheritdoc cref="Load"/>
+    public static Scene LoadAdditive(string name) => Load(name, SceneMode.Additive);
+
+    /// <summary>The dormant roots of a scene file.</summary>
+    internal static SceneObject[] Build(string path)
+    {
+        string fullPath = ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene");
+        var document = new StoredDocument(path, File.ReadAllText(fullPath));
+        foreach (var (key, value) in document.Root.Members.Where(member => member.Key != "objects"))
+            throw value.Error($"a scene has \"objects\", but no \"{key}\"");
+
+        var reader = new HierarchyReader(document);
+        SceneObject[] roots = [.. document.Root["objects"].Items.Select(reader.BuildTopObject)];
+        reader.FillComponents();
+        document.Finish();
+        return roots;
+    }
+
+    private static string PathOf(string name) => Folder + name + Ending;
+}
