@@ -1,0 +1,37 @@
+namespace Vanta.Animation;
+
+/// <summary>The standard easing equations. Content stores these numbers, so their order is fixed.</summary>
+public enum Ease
+{
+    Linear,
+    InBack,
+    InBounce,
+    InCirc,
+    InCubic,
+    InElastic,
+    InExpo,
+    InQuad,
+    InQuart,
+    InQuint,
+    InSine,
+    OutBack,
+    OutBounce,
+    OutCirc,
+    OutCubic,
+    OutElastic,
+    OutExpo,
+    OutQuad,
+    OutQuart,
+    OutQuint,
+    OutSine,
+    InOutBack,
+    InOutBounce,
+    InOutCirc,
+    InOutCubic,
+    InOutElastic,
+    InOutExpo,
+    InOutQuad,
+    InOutQuart,
+    InOutQuint,
+    InOutSine,
+}
