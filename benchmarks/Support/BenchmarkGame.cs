@@ -1,0 +1,48 @@
+using Tolvara.App;
+using Vanta.Desktop;
+
+namespace Tolvara.Benchmarks;
+
+/// <summary>The game with its real content and throw-away storage, at a fixed sixty frames a second.</summary>
+internal sealed class BenchmarkGame : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("tolvara-");
+    private readonly DesktopWindow? _window;
+    private readonly GameHost _host;
+
+    private BenchmarkGame(Int2 size, DesktopWindow? window)
+    {
+        Log.ReceivedOnAnyThread += PrintProblem;
+        var settings = new EngineSettings
+        {
+            ContentDirectory = GameHost.DefaultContentDirectory,
+            DataDirectory = _data.FullName,
+            Width = size.X,
+            Height = size.Y,
+            FixedStep = 1.0 / 60,
+            Seed = 1,
+        };
+        _window = window;
+        _host = new(settings, window);
+    }
+
+    public static BenchmarkGame Start() => new(new(1200, 540), null);
+
+    public static BenchmarkGame StartWithGraphics(int width = 1200, int height = 540) =>
+        new(new(width, height), new DesktopWindow("Tolvara benchmark", new(width, height), visible: false));
+
+    public void Step() => _host.Step();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _window?.Dispose();
+        _data.Delete(recursive: true);
+    }
+
+    private static void PrintProblem(LogEntry entry)
+    {
+        if (entry.Kind != LogKind.Log)
+            Console.Error.WriteLine(entry);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Tolvara.Benchmarks;
+
+/// <summary>What one call costs: its median time, and the mean bytes that it allocates on the calling thread.</summary>
+internal readonly record struct Cost(double Milliseconds, double AllocatedBytes);
+
+/// <summary>The costs of the thing measured and of what it is held against.</summary>
+internal readonly record struct Comparison(Cost Subject, Cost Baseline)
+{
+    public double Ratio => Subject.Milliseconds / Baseline.Milliseconds;
+    public double Speedup => 1 / Ratio;
+}
+
+/// <summary>Times calls of a tenth of a millisecond or more; loop inside the action for anything shorter.</summary>
+internal static class Timing
+{
+    private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Calls the two in turn, so that a change in the machine's load or clock falls on both alike.</summary>
+    public static Comparison Compare(Action subject, Action baseline, int rounds = 200)
+    {
+        var costs = Alternate([subject, baseline], rounds);
+        return new(costs[0], costs[1]);
+    }
+
+    public static Cost Measure(Action action, int rounds = 200) => Alternate([action], rounds)[0];
+
+    private static Cost[] Alternate(Action[] sides, int rounds)
+    {
+        // Long enough for the runtime to have replaced its first, unoptimised code.
+        for (var warming = Stopwatch.StartNew(); warming.Elapsed < s_warmUp; )
+            Array.ForEach(sides, side => side());
+
+        var samples = Array.ConvertAll(sides, _ => new Cost[rounds]);
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int side = 0; side < sides.Length; side++)
+                samples[side][round] = Once(sides[side]);
+        }
+        return Array.ConvertAll(samples, Summarise);
+    }
+
+    private static Cost Once(Action action)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        action();
+        return new(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private static Cost Summarise(Cost[] samples) =>
+        new(
+            samples.Select(sample => sample.Milliseconds).Order().ElementAt(samples.Length / 2),
+            samples.Average(sample => sample.AllocatedBytes)
+        );
+}

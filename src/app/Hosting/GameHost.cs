@@ -1,0 +1,63 @@
+using System.Reflection;
+using Vanta.Desktop;
+
+namespace Tolvara.App;
+
+/// <summary>The engine with its layers, put together. The executable, the tests and the benchmarks all start the game through it.</summary>
+public sealed class GameHost : IDisposable
+{
+    public const string ProductName = "Tolvara";
+
+    private readonly DesktopWindow? _window;
+    private readonly Engine _engine;
+
+    static GameHost() => TypeCatalog.Include(OwnAssemblies());
+
+    /// <param name="window">Lends its OpenGL context to the calling thread. Without one everything runs, but nothing is drawn.</param>
+    public GameHost(EngineSettings settings, DesktopWindow? window = null)
+    {
+        _window = window;
+        window?.AcquireContext();
+        _engine = Engine.Start(settings with { ProductName = ProductName });
+    }
+
+    /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>
+    public static string DefaultContentDirectory
+    {
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "Tolvara.slnx")))
+                    return Path.Combine(folder.FullName, "content");
+            }
+            return Path.Combine(AppContext.BaseDirectory, "content");
+        }
+    }
+
+    /// <summary>Opens a scene of the content.</summary>
+    /// <exception cref="ContentException">There is no such scene, or it is broken.</exception>
+    public void OpenScene(string name) => SceneLoader.Load(name);
+
+    /// <summary>Runs one frame, of the given length or else of the engine's own.</summary>
+    public void Step(double? seconds = null)
+    {
+        if (seconds is { } length)
+            _engine.Step(length);
+        else
+            _engine.Step();
+    }
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        _window?.ReleaseContext();
+    }
+
+    // Content names types that no code mentions, so the assemblies are found by their files and not by references.
+    private static IEnumerable<Assembly> OwnAssemblies() =>
+        from file in Directory.GetFiles(Path.GetDirectoryName(typeof(GameHost).Assembly.Location)!, "*.dll")
+        let name = Path.GetFileNameWithoutExtension(file)
+        where name.Split('.')[0] is "Vanta" or "Orbix" or ProductName
+        select Assembly.Load(name);
+}

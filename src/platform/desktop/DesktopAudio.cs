@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Vanta.Desktop;
+
+/// <summary>The system's default playback device.</summary>
+public sealed unsafe class DesktopAudio : IAudioDevice
+{
+    private readonly float[] _block = new float[1024 * AudioOutput.Channels];
+    private AudioFill? _fill;
+    private SDL_AudioStream* _stream;
+    private GCHandle<DesktopAudio> _self;
+
+    public bool TryOpen(AudioFill fill)
+    {
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            return Decline();
+        _fill = fill;
+        _self = new(this);
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
+            channels = AudioOutput.Channels,
+            freq = AudioOutput.SampleRate,
+        };
+        _stream = SDL_OpenAudioDeviceStream(
+            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
+            &format,
+            &OnHungry,
+            GCHandle<DesktopAudio>.ToIntPtr(_self)
+        );
+        if (_stream is not null && SDL_ResumeAudioStreamDevice(_stream))
+            return true;
+        Decline();
+        Close();
+        return false;
+    }
+
+    public void Close()
+    {
+        if (_stream is not null)
+            SDL_DestroyAudioStream(_stream);
+        _stream = null;
+        _self.Dispose();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    private static bool Decline()
+    {
+        Log.Info($"Playing without sound: {SDL_GetError()}");
+        return false;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnHungry(nint self, SDL_AudioStream* stream, int missingBytes, int totalBytes) =>
+        GCHandle<DesktopAudio>.FromIntPtr(self).Target.Feed(stream, missingBytes / sizeof(float));
+
+    private void Feed(SDL_AudioStream* stream, int missingSamples)
+    {
+        for (; missingSamples > 0; missingSamples -= _block.Length)
+        {
+            int count = Math.Min(missingSamples, _block.Length);
+            _fill!(_block.AsSpan(0, count));
+            fixed (float* samples = _block)
+                SDL_PutAudioStreamData(stream, (nint)samples, count * sizeof(float));
+        }
+    }
+}

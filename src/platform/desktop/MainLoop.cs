@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Vanta.Desktop;
+
+/// <summary>Runs a started engine in a window: events in, a frame, the picture out, and a rest until the next is due.</summary>
+public sealed class MainLoop : IDisposable
+{
+    private const int PausedFrameRate = 10;
+
+    private readonly DesktopWindow _window;
+    private readonly WindowEvents _events;
+    private readonly PosixSignalRegistration[] _signals;
+    private readonly bool _paced;
+    private long _frameDue;
+
+    /// <summary>The picture's size as a share of the window's, which the game lowers by asking for a resolution.</summary>
+    private float _pictureScale = 1f;
+
+    /// <param name="paced">False runs frames as fast as they come, ignoring the display and the target frame rate.</param>
+    public MainLoop(DesktopWindow window, bool paced)
+    {
+        (_window, _events, _paced) = (window, new(window), paced);
+        window.SetVerticalSync(paced);
+        Input.Host = new WindowInputHost(window);
+        Screen.ResolutionRequested += OnResolutionRequested;
+        _signals = [QuitOn(PosixSignal.SIGINT, exitCode: 130), QuitOn(PosixSignal.SIGTERM, exitCode: 143)];
+    }
+
+    /// <summary>Runs until the game quits. <paramref name="frame"/> steps the engine and presents to the window's context.</summary>
+    public void Run(Action frame)
+    {
+        while (!Application.IsQuitting)
+        {
+            _events.Pump();
+            var (width, height) = Int2.Round((Vector2)_window.PixelSize * _pictureScale);
+            Screen.Resize(width, height);
+            frame();
+            _window.Swap();
+            if (_paced)
+                Rest();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var signal in _signals)
+            signal.Dispose();
+        Screen.ResolutionRequested -= OnResolutionRequested;
+        Input.Host = null;
+    }
+
+    // As on a phone, a resolution changes the picture and not the glass: the window stays the user's to size.
+    private void OnResolutionRequested(Int2 size, bool fullScreen) =>
+        _pictureScale = Maths.Clamp((float)size.Y / _window.PixelSize.Y, 0.1f, 1f);
+
+    private void Rest()
+    {
+        // Software drivers and hidden windows do not wait for the display, so its rate is a limit here too, with some slack.
+        float rate = _window.RefreshRate * 1.02f;
+        if (Application.IsPaused)
+            rate = PausedFrameRate;
+        else if (Application.TargetFrameRate > 0)
+            rate = MathF.Min(rate, Application.TargetFrameRate);
+
+        long now = Stopwatch.GetTimestamp();
+        _frameDue = Math.Max(_frameDue + (long)(Stopwatch.Frequency / rate), now);
+        SDL_DelayNS((ulong)Stopwatch.GetElapsedTime(now, _frameDue).TotalNanoseconds);
+    }
+
+    /// <summary>The first signal quits in good order; a second ends a game that has stopped answering.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, int exitCode)
+    {
+        int received = 0;
+        return PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = Interlocked.Increment(ref received) == 1;
+                MainThread.Post(() => Application.Quit(exitCode));
+            }
+        );
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vanta;
+
+/// <summary>The machine that the game runs on. The graphics device describes itself.</summary>
+public static class DeviceInfo
+{
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+    public static string Name => Environment.MachineName;
+    public static string Model => field ??= ReadLines("/sys/class/dmi/id/product_name").FirstOrDefault() ?? "PC";
+    public static DeviceKind Kind => IsMobile ? DeviceKind.Handheld : DeviceKind.Desktop;
+
+    /// <summary>Whether the runtime platform is a phone's, whatever the real machine is.</summary>
+    public static bool IsMobile => Application.Platform is RuntimePlatform.Android or RuntimePlatform.IOS;
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    public static string ProcessorType =>
+        field ??=
+            ReadLines("/proc/cpuinfo")
+                .FirstOrDefault(line => line.StartsWith("model name", StringComparison.Ordinal))
+                ?.Split(':', 2)[1]
+                .Trim()
+            ?? RuntimeInformation.ProcessArchitecture.ToString();
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>32 hex digits that stay the same for this product on this machine, and reveal nothing about either.</summary>
+    public static string UniqueId =>
+        Convert.ToHexStringLower(
+            SHA256.HashData(Encoding.UTF8.GetBytes($"{Application.ProductName}/{Name}/{Model}/{ProcessorType}")),
+            0,
+            16
+        );
+
+    private static string[] ReadLines(string path)
+    {
+        try
+        {
+            return File.ReadAllLines(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+}
+
+/// <summary>The broad class of a device.</summary>
+public enum DeviceKind
+{
+    Handheld,
+    Desktop,
+}

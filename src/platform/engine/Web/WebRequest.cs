@@ -1,0 +1,122 @@
+namespace Vanta;
+
+/// <summary>An HTTP request, or a read of a packaged or stored file by its address. Failures come back in the reply and are never thrown.</summary>
+public sealed class WebRequest(string method, string url)
+{
+    private static readonly Lazy<HttpClient> s_client = new(() =>
+        new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
+    );
+    private static CancellationTokenSource s_engineStopped = new();
+
+    public string Method { get; } = method;
+    public string Url { get; } = url;
+    public byte[]? Body { get; init; }
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Real time for the whole exchange.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    private bool IsHttp =>
+        Url.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
+        || Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
+
+    public static WebRequest Get(string url) => new("GET", url);
+
+    public static WebRequest Post(string url, byte[] body, string contentType = "application/octet-stream") =>
+        new("POST", url) { Body = body, Headers = { ["Content-Type"] = contentType } };
+
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var pairs = fields.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}");
+        return Post(
+            url,
+            System.Text.Encoding.ASCII.GetBytes(string.Join('&', pairs)),
+            "application/x-www-form-urlencoded"
+        );
+    }
+
+    /// <summary>Sends the request. Awaited on the main thread it resumes there, and never inside this call.</summary>
+    public async Task<WebReply> Send(CancellationToken cancellation = default)
+    {
+        // A file is read at once, so that its reply comes in the same frame on every run.
+        var reply = IsHttp ? await Task.Run(() => Exchange(cancellation), CancellationToken.None) : ReadFile();
+        await Task.Yield();
+        return reply;
+    }
+
+    /// <summary>Holds the calling thread until the reply or the timeout.</summary>
+    public WebReply SendBlocking() => IsHttp ? Task.Run(() => Exchange(default)).GetAwaiter().GetResult() : ReadFile();
+
+    private WebReply ReadFile()
+    {
+        if (Method != "GET" || Package.Resolve(Url) is not { } path)
+            return new() { Error = $"Cannot {Method} '{Url}': it is neither a web address nor a file of the game." };
+        if (!File.Exists(path))
+            return new() { Status = 404, Error = "404 Not Found" };
+        try
+        {
+            return new() { Status = 200, Bytes = File.ReadAllBytes(path) };
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return new() { Error = exception.Message };
+        }
+    }
+
+    private async Task<WebReply> Exchange(CancellationToken cancellation)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation, s_engineStopped.Token);
+        limit.CancelAfter(Timeout);
+        try
+        {
+            using var message = BuildMessage();
+            using var response = await s_client.Value.SendAsync(message, limit.Token);
+            return ToReply(response, await response.Content.ReadAsByteArrayAsync(limit.Token));
+        }
+        catch (OperationCanceledException)
+        {
+            return new()
+            {
+                Error = cancellation.IsCancellationRequested ? "The request was cancelled." : "The request timed out.",
+            };
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException or FormatException)
+        {
+            return new() { Error = exception.Message };
+        }
+    }
+
+    private HttpRequestMessage BuildMessage()
+    {
+        var message = new HttpRequestMessage(new HttpMethod(Method), new Uri(Url))
+        {
+            Content = Body is null ? null : new ByteArrayContent(Body),
+        };
+        foreach (var (name, value) in Headers)
+        {
+            if (value.AsSpan().ContainsAny('\r', '\n'))
+                throw new FormatException($"The header '{name}' holds a line break.");
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+                message.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+        return message;
+    }
+
+    private static WebReply ToReply(HttpResponseMessage response, byte[] body) =>
+        new()
+        {
+            Status = (int)response.StatusCode,
+            Error = (int)response.StatusCode < 400 ? null : $"{(int)response.StatusCode} {response.ReasonPhrase}",
+            Bytes = body,
+            Headers = response
+                .Headers.Concat(response.Content.Headers)
+                .ToDictionary(
+                    header => header.Key,
+                    header => string.Join(", ", header.Value),
+                    StringComparer.OrdinalIgnoreCase
+                ),
+        };
+
+    [OnEngineStop]
+    private static void CancelAll() => Interlocked.Exchange(ref s_engineStopped, new()).Cancel();
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Tolvara.App;
+using Vanta.Desktop;
+
+namespace Tolvara.Tests;
+
+/// <summary>A fresh game in this process, on a fixed clock and seed. Disposing it fails the test if an unexpected exception was logged.</summary>
+public sealed class TestGame : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    // Making a context takes longer than most tests, so the whole run shares one.
+    private static readonly Lazy<DesktopWindow> s_window = new(() => new("Tolvara tests", new(64, 64), visible: false));
+    private static TestGame? s_running;
+
+    private readonly TempFolder _data = new();
+    private readonly TestGameOptions _options;
+    private readonly GameHost _host;
+
+    private TestGame(TestGameOptions options, DesktopWindow? window)
+    {
+        // A fixture whose constructor threw is never disposed, and must not fail every test after it.
+        s_running?.Stop();
+        _options = options;
+        foreach (var (path, text) in options.Files)
+            Content.Write(path, text);
+        bool realContent = options.RealContent || window is not null;
+        var settings = new EngineSettings
+        {
+            ContentDirectory = realContent ? GameHost.DefaultContentDirectory : Content.Path,
+            DataDirectory = options.DataDirectory ?? _data.Path,
+            Width = options.Width,
+            Height = options.Height,
+            FixedStep = options.FrameTime,
+            Seed = 1,
+        };
+        Log = new();
+        Input = new(this);
+        _host = new(options.Configure(settings), window);
+        s_running = this;
+        if (realContent)
+            ContentRoots.AddFirst(Content.Path);
+    }
+
+    /// <summary>This game's own content folder, which is searched first.</summary>
+    public TempFolder Content { get; } = new();
+
+    public LogCapture Log { get; }
+    public TestInput Input { get; }
+
+    /// <summary>Starts without a graphics device: everything runs, but nothing is drawn.</summary>
+    public static TestGame Start(TestGameOptions? options = null) => new(options ?? new(), null);
+
+    public static TestGame StartWithGraphics(TestGameOptions? options = null) => new(options ?? new(), s_window.Value);
+
+    /// <summary>Opens a scene as <c>./run --scene</c> does, and runs its first frame.</summary>
+    public void LoadScene(string name)
+    {
+        _host.OpenScene(name);
+        Step();
+    }
+
+    /// <summary>Runs frames of the usual length, or of <paramref name="seconds"/> each.</summary>
+    public void Step(int frames = 1, double? seconds = null)
+    {
+        for (int i = 0; i < frames; i++)
+            _host.Step(seconds);
+    }
+
+    /// <summary>Runs as many frames as fill this much unscaled time.</summary>
+    public void Run(double seconds) => Step((int)Math.Ceiling(seconds / _options.FrameTime - 1e-4));
+
+    /// <summary>Steps until the condition holds, and answers how many frames that took. For what depends on frames alone.</summary>
+    public int StepUntil(
+        Func<bool> condition,
+        int maxFrames = 3000,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        int frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (frames == maxFrames)
+                Assert.Fail($"Still false after {maxFrames} frames: {what}\n{Log}");
+            Step();
+        }
+        return frames;
+    }
+
+    /// <summary>Steps, about in real time, until the condition holds. For what depends on threads, sockets or other processes.</summary>
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > s_patience)
+                Assert.Fail($"Still false after {s_patience.TotalSeconds} seconds: {what}\n{Log}");
+            Step();
+            // Most waits end within moments; a long one must not let game time race ahead and trip timeouts.
+            Thread.Sleep(
+                waited.ElapsedMilliseconds < 200
+                    ? TimeSpan.FromMilliseconds(1)
+                    : TimeSpan.FromSeconds(Math.Min(_options.FrameTime, 0.02))
+            );
+        }
+    }
+
+    /// <summary>Steps until the task has ended, and throws what it threw.</summary>
+    public void Await(Task task, [CallerArgumentExpression(nameof(task))] string what = "")
+    {
+        WaitUntil(() => task.IsCompleted, what);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Await(Task, string)"/>
+    public T Await<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string what = "")
+    {
+        Await((Task)task, what);
+        return task.Result;
+    }
+
+    /// <summary>Bytes that the main thread allocates in a frame, once warm.</summary>
+    public long AllocatedPerFrame(int frames = 20)
+    {
+        Step(frames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    public void Dispose()
+    {
+        if (s_running != this)
+            return;
+        Stop();
+        Log.Verify();
+    }
+
+    private void Stop()
+    {
+        s_running = null;
+        _host.Dispose();
+        Content.Dispose();
+        _data.Dispose();
+    }
+}
