@@ -3,6 +3,8 @@ namespace Vanta;
 /// <summary>A running engine. A process has one at a time; once it is disposed another can start afresh.</summary>
 public sealed class Engine : IDisposable
 {
+    public const string Version = "1.0.0";
+
     private static Engine? s_current;
 
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;

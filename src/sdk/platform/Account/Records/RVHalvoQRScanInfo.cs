@@ -1,0 +1,14 @@
+namespace RVHalvoPlugin;
+
+/// <summary>A scanned code.</summary>
+public sealed class RVHalvoQRScanInfo
+{
+    public string? codeType;
+    public string? codeLink;
+
+    public RVHalvoQRScanInfo(string? codeType, string? codeLink)
+    {
+        this.codeType = codeType;
+        this.codeLink = codeLink;
+    }
+}

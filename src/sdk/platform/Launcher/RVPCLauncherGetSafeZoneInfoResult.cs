@@ -1,0 +1,4 @@
+namespace RVPCLauncherPlugin;
+
+/// <summary>The launcher's answer about the safe part of the screen.</summary>
+public sealed record RVPCLauncherGetSafeZoneInfoResult(int code, string? data);
