@@ -1,0 +1,7 @@
+namespace Vanta.Animation;
+
+/// <summary>A folder of tracks.</summary>
+public sealed class GroupTrack : SequenceTrack
+{
+    public List<SequenceTrack> Tracks = [];
+}
