@@ -1,0 +1,142 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>Issues draws and dispatches. A draw that reads the same values as the one before costs only its matrix.</summary>
+internal sealed unsafe class DrawSubmitter(GlState state)
+{
+    private readonly ValueChain _values = new();
+    private readonly Mesh _noVertices = new() { Name = "Procedural" };
+    private Inputs _inputs;
+    private GlProgram? _program;
+
+    public bool InvertWinding { get; set; }
+
+    public Vector2 DepthBias
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    public RenderStateOverride StateOverride
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    public long DrawCalls { get; private set; }
+    public long Triangles { get; private set; }
+
+    /// <summary>Makes the next draw look its inputs up again.</summary>
+    public void Invalidate() => _inputs = default;
+
+    public void Draw(in DrawCall call, Material material, ShaderPass pass, ReadOnlySpan<Matrix4> instances)
+    {
+        var mesh = GlMesh.Of(call.Mesh ?? _noVertices);
+        var range = call.Mesh?.GetSubMesh(call.SubMesh) ?? new SubMesh(0, call.VertexCount, call.Topology);
+        if (!mesh.IsDrawable || (range.IndexCount == 0 && call.Arguments is null))
+            return;
+
+        int instanceCount = call.InstanceCount > 0 ? call.InstanceCount : instances.Length;
+        bool instanced = instanceCount > 0 || call.Arguments is not null;
+        var inputs = new Inputs(pass, instanced, Stamps.Of(call.Block), Stamps.Of(call.ObjectBlock), Stamps.Of(material.Values), Stamps.Of(Shader.Globals), ResourceChanges.Count);
+        if (inputs != _inputs)
+            BindPass(call, material, inputs);
+
+        if (instanced)
+            _program!.SetInstances(instances.IsEmpty ? new ReadOnlySpan<Matrix4>(in call.Matrix) : instances);
+        else
+            _program!.SetObject(call.Matrix);
+        state.SetMirrored(InvertWinding != (instances.IsEmpty && Mirrors(call.Matrix)));
+        state.Use(mesh);
+        if (call.Arguments is { } arguments)
+            IssueIndirect(call.Mesh is null ? null : mesh, range.Topology, arguments, call.ArgumentsOffset);
+        else
+            Issue(call.Mesh is null ? null : mesh, range, Math.Max(1, instanceCount));
+        if (_program.WritesImages)
+            WaitForWrites();
+    }
+
+    public void Dispatch(ComputeShader compute, int kernel, Int3 groups, PropertyBlock? block)
+    {
+        var shader = compute.Kernels;
+        _values.Reset(block, null, compute.Values, shader.Defaults);
+        var program = BindProgram(shader, shader.Passes[kernel], instanced: false);
+        if (!program.IsCompute)
+            return;
+        Gl.DispatchCompute((uint)Math.Max(0, groups.X), (uint)Math.Max(0, groups.Y), (uint)Math.Max(0, groups.Z));
+        WaitForWrites();
+    }
+
+    private static bool Mirrors(in Matrix4 matrix) => Vector3.Dot(Vector3.Cross(matrix.Column0.AsVector3(), matrix.Column1.AsVector3()), matrix.Column2.AsVector3()) < 0;
+
+    private void WaitForWrites()
+    {
+        Gl.MemoryBarrier(MemoryBarrierMask.AllBarrierBits);
+        Invalidate();
+    }
+
+    private void BindPass(in DrawCall call, Material material, in Inputs inputs)
+    {
+        _values.Reset(call.Block, call.ObjectBlock, material.Values, material.Shader.Defaults);
+        _program = BindProgram(material.Shader, inputs.Pass, inputs.Instanced);
+        var passState = StateOverride.ApplyTo(inputs.Pass.State.Resolve(_values));
+        state.Apply(passState with { DepthBias = passState.DepthBias + DepthBias });
+        _inputs = inputs;
+    }
+
+    private GlProgram BindProgram(Shader shader, ShaderPass pass, bool instanced)
+    {
+        Invalidate();
+        var program = ProgramCompiler.Get(shader, pass, pass.SelectVariant(_values, instanced));
+        state.Use(program);
+        program.Bind(_values, state);
+        return program;
+    }
+
+    private void Issue(GlMesh? mesh, SubMesh range, int instances)
+    {
+        var mode = range.Topology.ToGl();
+        if (mesh is null)
+            Gl.DrawArraysInstanced(mode, 0, (uint)range.IndexCount, (uint)instances);
+        else
+            Gl.DrawElementsInstanced(mode, (uint)range.IndexCount, mesh.IndexType, (void*)(range.IndexStart * mesh.IndexSize), (uint)instances);
+        Count(range.Topology, range.IndexCount, instances);
+    }
+
+    private void IssueIndirect(GlMesh? mesh, Topology topology, GraphicsBuffer arguments, int offset)
+    {
+        // Counts that a kernel wrote stay on the device, so the statistics miss them.
+        var counts = MemoryMarshal.Cast<byte, int>(arguments.Bytes.AsSpan(offset));
+        Count(topology, counts[0], counts[1]);
+        Gl.BindBuffer(GLEnum.DrawIndirectBuffer, GlBuffer.Of(arguments).Name);
+        if (mesh is null)
+            Gl.DrawArraysIndirect(topology.ToGl(), (void*)offset);
+        else
+            Gl.DrawElementsIndirect(topology.ToGl(), mesh.IndexType, (void*)offset);
+    }
+
+    private void Count(Topology topology, int vertices, long instances)
+    {
+        DrawCalls++;
+        if (topology is Topology.Triangles or Topology.TriangleStrip)
+            Triangles += instances * (topology == Topology.Triangles ? vertices / 3 : Math.Max(0, vertices - 2));
+    }
+
+    private readonly record struct Stamps(long Values, long Keywords)
+    {
+        public static Stamps Of(PropertyBlock? block) => block is null ? default : new(block.Stamp, block.Keywords.Stamp);
+    }
+
+    private readonly record struct Inputs(ShaderPass Pass, bool Instanced, Stamps Block, Stamps ObjectBlock, Stamps Material, Stamps Globals, int ResourceChanges);
+}

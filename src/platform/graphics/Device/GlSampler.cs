@@ -1,0 +1,39 @@
+using Silk.NET.OpenGL;
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>How a texture is sampled. It is apart from the texture so that one depth texture can be read raw and compared.</summary>
+internal sealed class GlSampler : GlResource
+{
+    public GlSampler(Settings settings)
+    {
+        bool smooth = settings.Filter != TextureFilter.Point;
+        var minify = (settings.Mips, settings.Filter) switch
+        {
+            (false, _) => smooth ? GLEnum.Linear : GLEnum.Nearest,
+            (true, TextureFilter.Point) => GLEnum.NearestMipmapNearest,
+            (true, TextureFilter.Bilinear) => GLEnum.LinearMipmapNearest,
+            _ => GLEnum.LinearMipmapLinear,
+        };
+        Set(GLEnum.TextureMinFilter, minify);
+        Set(GLEnum.TextureMagFilter, smooth ? GLEnum.Linear : GLEnum.Nearest);
+        Set(GLEnum.TextureWrapS, settings.WrapU.ToGl());
+        Set(GLEnum.TextureWrapT, settings.WrapV.ToGl());
+        Set(GLEnum.TextureWrapR, settings.WrapU.ToGl());
+        Set(GLEnum.TextureCompareMode, settings.Comparison == CompareFunction.Off ? GLEnum.None : GLEnum.CompareRefToTexture);
+        Set(GLEnum.TextureCompareFunc, settings.Comparison.ToGl());
+    }
+
+    public uint Name { get; } = Gl.CreateSampler();
+
+    protected override void Delete() => Gl.DeleteSampler(Name);
+
+    private void Set(GLEnum parameter, GLEnum value) => Gl.SamplerParameter(Name, parameter, (int)value);
+
+    internal readonly record struct Settings(TextureFilter Filter, TextureWrap WrapU, TextureWrap WrapV, bool Mips, CompareFunction Comparison)
+    {
+        public static Settings Of(Texture texture, bool compares) =>
+            new(texture.Format.IsInteger ? TextureFilter.Point : texture.Filter, texture.WrapU, texture.WrapV, texture.MipCount > 1, compares ? texture.Comparison : CompareFunction.Off);
+    }
+}

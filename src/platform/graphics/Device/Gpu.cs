@@ -1,0 +1,133 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// The graphics device: it runs command buffers and reads results back. Main thread only. Without a context, as in a
+/// headless run, executing does nothing.
+/// </summary>
+public static class Gpu
+{
+    private static GraphicsDevice? s_device;
+    private static (long DrawCalls, long Triangles) s_atFrameStart;
+
+    public static bool IsAvailable { get; private set; }
+
+    /// <summary>The driver's name for the device.</summary>
+    public static string Name { get; private set; } = "";
+
+    public static string Vendor { get; private set; } = "";
+    public static string Version { get; private set; } = "";
+    public static int MaxTextureSize { get; private set; }
+    public static int MaxSamples { get; private set; }
+
+    public static GpuStats Stats { get; private set; }
+
+    /// <summary>What <see cref="TextureRef.Screen"/> names: an sRGB target with depth and stencil, of the screen's size.</summary>
+    public static RenderTexture BackBuffer => Device.Textures.BackBuffer;
+
+    internal static GraphicsDevice Device => s_device ??= IsAvailable ? new GraphicsDevice() : throw new GraphicsException("There is no graphics device.");
+
+    /// <summary>Takes over the OpenGL 4.5 context that is current on this thread.</summary>
+    public static void Start(Func<string, nint> getProcAddress)
+    {
+        Open(getProcAddress);
+        (Name, Vendor, Version) = (Gl.GetStringS(GLEnum.Renderer), Gl.GetStringS(GLEnum.Vendor), Gl.GetStringS(GLEnum.Version));
+        (MaxTextureSize, MaxSamples) = (Gl.GetInteger(GLEnum.MaxTextureSize), Gl.GetInteger(GLEnum.MaxSamples));
+        IsAvailable = true;
+    }
+
+    /// <summary>Deletes every GL object; call it while the context is still current.</summary>
+    public static void Stop()
+    {
+        ReleaseEverything();
+        IsAvailable = false;
+    }
+
+    /// <summary>Runs the commands now. The buffer keeps them.</summary>
+    public static void Execute(CommandBuffer commands)
+    {
+        if (!IsAvailable)
+            return;
+        commands.Commands.Run(Device, commands.Name);
+        if (HasErrors)
+            ReportErrors($"command buffer '{commands.Name}'");
+    }
+
+    /// <summary>As <see cref="CommandBuffer.Blit(TextureRef, TextureRef, Material?, int, PropertyBlock?)"/>, at once.</summary>
+    public static void Blit(TextureRef source, TextureRef destination, Material? material = null, int pass = -1)
+    {
+        var commands = CommandBuffer.Rent(nameof(Blit));
+        commands.Blit(source, destination, material, pass);
+        Execute(commands);
+        CommandBuffer.Return(commands);
+    }
+
+    /// <summary>Frees the temporary targets that command buffers have not released.</summary>
+    public static void ReleaseTemporaries() => s_device?.Textures.ReleaseTemporaries();
+
+    /// <summary>Copies the back buffer to the window, ready for the swap, and ends the frame.</summary>
+    public static void Present()
+    {
+        if (!IsAvailable)
+            return;
+        Device.ShowInWindow();
+        EndFrame();
+    }
+
+    /// <summary>Ends the frame without showing it: frees what was released, takes the counts, and logs GL errors.</summary>
+    public static void EndFrame()
+    {
+        if (!IsAvailable)
+            return;
+        Device.EndFrame();
+        Stats = new GpuStats((int)(Device.DrawCalls - s_atFrameStart.DrawCalls), Device.Triangles - s_atFrameStart.Triangles, GlResource.LiveCount);
+        s_atFrameStart = (Device.DrawCalls, Device.Triangles);
+        ReportErrors("this frame");
+    }
+
+    /// <summary>Waits for the device, and returns the stored texels of a layer and mip. Depth comes back in red.</summary>
+    public static Texture2D ReadPixels(TextureRef source)
+    {
+        var texture = Device.Textures.Require(source);
+        var pixels = new Texture2D(texture.WidthOf(source.Mip), texture.HeightOf(source.Mip), texture.Format.IsDepth ? TextureFormat.R32F : texture.Format);
+        ReadPixels(source, pixels);
+        return pixels;
+    }
+
+    /// <summary>Fills <paramref name="destination"/> from the region of the source whose lower left corner is (x, y).</summary>
+    public static void ReadPixels(TextureRef source, Texture2D destination, int x = 0, int y = 0)
+    {
+        GlTexture.Readable(Device.Textures.Require(source)).Read(destination, x, y, source.Layer, source.Mip);
+        destination.Apply();
+        ReportErrors(nameof(ReadPixels));
+    }
+
+    /// <summary>Waits for the device, and reads a buffer from the element <paramref name="start"/> on.</summary>
+    public static void Read<T>(GraphicsBuffer buffer, Span<T> destination, int start = 0)
+        where T : unmanaged
+    {
+        ObjectDisposedException.ThrowIf(buffer.IsDestroyed || !IsAvailable, buffer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start * buffer.Stride + destination.Length * Unsafe.SizeOf<T>(), buffer.Bytes.Length);
+        GlBuffer.Of(buffer).Read(destination, start * buffer.Stride);
+    }
+
+    /// <summary>What has been drawn to the screen so far, opaque.</summary>
+    public static Texture2D CaptureScreen()
+    {
+        var picture = ReadPixels(TextureRef.Screen);
+        foreach (ref var texel in picture.RawData<Color32>())
+            texel.A = byte.MaxValue;
+        return picture;
+    }
+
+    [OnEngineStop(Order = EngineHookAttribute.CoreOrder)]
+    private static void ReleaseEverything()
+    {
+        if (IsAvailable)
+            GlResource.DeleteAll();
+        (s_device, s_atFrameStart, Stats) = (null, default, default);
+    }
+}

@@ -1,0 +1,158 @@
+using Silk.NET.OpenGL;
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>Carries out commands at once, on the render thread. <see cref="CommandBuffer"/> describes each of them.</summary>
+internal sealed class GraphicsDevice
+{
+    private readonly GlState _state = new();
+    private readonly TargetBinding _target = new();
+    private readonly DrawSubmitter _draws;
+    private readonly Blitter _blitter;
+    private bool _targetChosen;
+
+    public GraphicsDevice()
+    {
+        _draws = new DrawSubmitter(_state);
+        _blitter = new Blitter(this);
+        Gl.VertexAttrib4((uint)VertexAttribute.Color, 1f, 1f, 1f, 1f);
+        SetViewProjection(Matrix4.Identity, Matrix4.Identity);
+    }
+
+    public TextureTable Textures { get; } = new();
+
+    public long DrawCalls => _draws.DrawCalls;
+    public long Triangles => _draws.Triangles;
+
+    public bool InvertWinding { get => _draws.InvertWinding; set => _draws.InvertWinding = value; }
+
+    /// <summary>Added to every pass's own bias: the slope factor, then the constant units.</summary>
+    public Vector2 DepthBias { get => _draws.DepthBias; set => _draws.DepthBias = value; }
+
+    public RenderStateOverride StateOverride { get => _draws.StateOverride; set => _draws.StateOverride = value; }
+
+    public void SetViewProjection(in Matrix4 view, in Matrix4 projection)
+    {
+        var globals = Shader.Globals;
+        globals.SetMatrix(BuiltInIds.View, view);
+        globals.SetMatrix(BuiltInIds.Projection, projection);
+        globals.SetMatrix(BuiltInIds.ViewProjection, projection * view);
+        globals.SetMatrix(BuiltInIds.InverseView, view.Inverse);
+        globals.SetMatrix(BuiltInIds.InverseProjection, projection.Inverse);
+        globals.SetMatrix(BuiltInIds.InverseViewProjection, view.Inverse * projection.Inverse);
+    }
+
+    public bool TryCreate(RenderTexture texture) => texture.IsCreated || (GlTexture.CanCreate(texture) && GlTexture.Of(texture) is not null);
+
+    public void SetTarget(TextureRef color, TextureRef depth = default) => SetTargets([color], depth);
+
+    public void SetTargets(ReadOnlySpan<TextureRef> colors, TextureRef depth)
+    {
+        // If this throws, what follows must draw nowhere rather than into the target before.
+        _targetChosen = true;
+        _target.Unbind();
+        _draws.Invalidate();
+        Span<RenderTexture?> targets = [null, null, null, null];
+        for (int slot = 0; slot < colors.Length; slot++)
+            targets[slot] = Textures.FindTarget(colors[slot]);
+
+        var depthTarget = (Textures.FindTarget(depth) ?? targets[0])?.Depth;
+        if (targets[0] is { Format.IsDepth: true })
+            targets[0] = null;
+        if (targets[0] is null && depthTarget is null)
+            throw new GraphicsException("The render target is missing.");
+        var place = colors[0].IsNone ? depth : colors[0];
+        _target.Bind(targets, depthTarget, place.Layer, place.Mip);
+    }
+
+    public void SetViewport(Rect pixels)
+    {
+        if (HasTarget())
+            TargetBinding.SetViewport(pixels);
+    }
+
+    public void SetScissor(Rect? pixels)
+    {
+        if (HasTarget())
+            TargetBinding.SetScissor(pixels);
+    }
+
+    public void Clear(ClearFlags flags, Color color, float depth = 1, int stencil = 0)
+    {
+        if (!HasTarget())
+            return;
+        _draws.Invalidate();
+        _state.AllowAllWrites();
+        _target.Clear(flags, color, depth, stencil);
+    }
+
+    /// <summary>Draws nothing if the mesh, the material or the arguments have been destroyed.</summary>
+    public void Draw(in DrawCall call, ReadOnlySpan<Matrix4> instances = default)
+    {
+        if (call.Material is not { IsDestroyed: false } material || call.Mesh is { IsDestroyed: true } || call.Arguments is { IsDestroyed: true })
+            return;
+        if ((call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount) || !HasTarget())
+            return;
+        foreach (var pass in material.Shader.SelectPasses(call.Pass))
+            _draws.Draw(call, material, pass, instances);
+        _target.MarkDrawn();
+    }
+
+    public void Blit(TextureRef source, TextureRef destination, Material? material = null, int pass = -1, PropertyBlock? block = null, Vector4 scaleOffset = default) =>
+        _blitter.Blit(Textures.Find(source), destination, new DrawCall { Material = material, Pass = pass, Block = block }, scaleOffset);
+
+    public void Dispatch(ComputeShader compute, int kernel, Int3 groups, PropertyBlock? block = null)
+    {
+        if (compute.IsMissing() || !compute.IsSupported)
+            return;
+        if ((uint)kernel >= compute.Kernels.PassCount)
+            throw new GraphicsException($"Compute shader \"{compute.Name}\" has no kernel {kernel}.");
+        _draws.Dispatch(compute, kernel, groups, block);
+    }
+
+    public void CopyTexture(TextureRef source, TextureRef destination, Rect? region = null, Int2 position = default)
+    {
+        Texture from = Textures.Require(source), to = Textures.Require(destination);
+        if (to is RenderTexture { Samples: > 1 })
+            throw new GraphicsException($"'{to.Name}' is multisampled: blit into it instead of copying.");
+        var area = region ?? new Rect(0, 0, from.WidthOf(source.Mip), from.HeightOf(source.Mip));
+        var written = GlTexture.Of(to);
+        Gl.CopyImageSubData(GlTexture.Readable(from).Name, from.Shape.ToGl(), source.Mip, (int)area.X, (int)area.Y, source.Layer, written.Name, to.Shape.ToGl(), destination.Mip, position.X, position.Y, destination.Layer, (uint)area.Width, (uint)area.Height, 1);
+        written.MarkDrawn();
+        _draws.Invalidate();
+    }
+
+    public void GenerateMips(TextureRef texture) => GlTexture.Readable(Textures.Require(texture)).GenerateMips();
+
+    public void ShowInWindow() => _target.ShowInWindow(Textures.BackBuffer);
+
+    /// <summary>Waits until everything issued has been drawn.</summary>
+    public void Finish() => Gl.Finish();
+
+    /// <summary>To be called after other code has used the context.</summary>
+    public void ForgetState()
+    {
+        _state.Forget();
+        _draws.Invalidate();
+        _target.Unbind();
+        _targetChosen = false;
+    }
+
+    public void EndFrame()
+    {
+        Textures.ReleaseTemporaries();
+        RenderTexturePool.EndFrame();
+        (InvertWinding, DepthBias, StateOverride, _targetChosen) = (false, default, default, false);
+        _target.Unbind();
+        _target.ReleaseOrphans();
+        GlResource.DeleteReleased();
+    }
+
+    private bool HasTarget()
+    {
+        if (!_targetChosen)
+            SetTarget(TextureRef.Screen);
+        return _target.IsBound;
+    }
+}

@@ -1,0 +1,64 @@
+using Silk.NET.OpenGL;
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>Compiles the variants of passes on first use.</summary>
+internal static class ProgramCompiler
+{
+    /// <summary>The program of a variant. One that fails is logged once, and the magenta program stands in for it.</summary>
+    public static GlProgram Get(Shader shader, ShaderPass pass, ShaderVariant variant)
+    {
+        if (pass.Programs.TryGetValue(variant, out var program) && !program.IsReleased)
+            return program;
+        try
+        {
+            program = new GlProgram(Link(pass, variant), pass);
+        }
+        catch (ShaderException failure) when (shader != Shader.Error)
+        {
+            shader.IsSupported = false;
+            string keywords = string.Join(' ', pass.KeywordsOf(variant));
+            Log.Exception(new ShaderException($"Shader \"{shader.Name}\", pass {pass.Name} [{keywords}]: {failure.Message}"));
+            var magenta = Shader.Error.Passes[0];
+            program = new GlProgram(Link(magenta, variant), magenta);
+        }
+        return pass.Programs[variant] = program;
+    }
+
+    private static uint Link(ShaderPass pass, ShaderVariant variant)
+    {
+        uint program = Gl.CreateProgram();
+        try
+        {
+            foreach (var stage in pass.Stages)
+                Compile(program, stage, stage.Compose(pass.KeywordsOf(variant), variant.Instanced));
+            Gl.LinkProgram(program);
+            return Gl.GetProgram(program, GLEnum.LinkStatus) != 0 ? program : throw pass.Start.Error(Gl.GetProgramInfoLog(program).Trim());
+        }
+        catch (ShaderException)
+        {
+            Gl.DeleteProgram(program);
+            throw;
+        }
+    }
+
+    private static void Compile(uint program, StageSource stage, string text)
+    {
+        uint shader = Gl.CreateShader(
+            stage.Stage switch
+            {
+                "VERTEX" => GLEnum.VertexShader,
+                "FRAGMENT" => GLEnum.FragmentShader,
+                _ => GLEnum.ComputeShader,
+            }
+        );
+        Gl.AttachShader(program, shader);
+        // Attached, it lives on until the program is deleted.
+        Gl.DeleteShader(shader);
+        Gl.ShaderSource(shader, text);
+        Gl.CompileShader(shader);
+        if (Gl.GetShader(shader, GLEnum.CompileStatus) == 0)
+            throw new ShaderException(stage.Locate(Gl.GetShaderInfoLog(shader)).Trim());
+    }
+}

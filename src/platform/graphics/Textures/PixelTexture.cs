@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// A texture whose texels are kept in main memory, as stored: no gamma is applied either way. Writes reach the device
+/// after <see cref="Apply"/>.
+/// </summary>
+public abstract class PixelTexture : Texture
+{
+    private readonly byte[]?[] _mips;
+
+    private protected PixelTexture(TextureShape shape, int width, int height, int layers, TextureFormat format, bool mips)
+        : base(shape, width, height, layers, format, mips)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(layers);
+        _mips = new byte[MipCount][];
+    }
+
+    internal int Version { get; private set; }
+
+    /// <summary>Whether the smaller mips come from the largest, rather than from what was written to them.</summary>
+    internal bool GeneratesMips { get; private set; } = true;
+
+    /// <summary>The texels of one layer and mip, row by row from the bottom, to read or write in place.</summary>
+    public Span<T> RawData<T>(int layer = 0, int mip = 0)
+        where T : unmanaged
+    {
+        int size = WidthOf(mip) * HeightOf(mip) * Format.BytesPerTexel;
+        return MemoryMarshal.Cast<byte, T>(AllLayers(mip).Slice(layer * size, size));
+    }
+
+    /// <summary>Coordinates outside the texture wrap as a sample would.</summary>
+    public Color GetPixel(int x, int y, int layer = 0) => TexelCodec.Decode(Format, RawData<byte>(layer), IndexOf(x, y));
+
+    public void SetPixel(int x, int y, Color color, int layer = 0) => TexelCodec.Encode(Format, RawData<byte>(layer), IndexOf(x, y), color);
+
+    /// <summary>The colour at a texture coordinate, mixed from the four nearest texels.</summary>
+    public Color Sample(float u, float v, int layer = 0)
+    {
+        float x = u * Width - 0.5f, y = v * Height - 0.5f;
+        int left = (int)MathF.Floor(x), bottom = (int)MathF.Floor(y);
+        Color Row(int row) => Color.Lerp(GetPixel(left, row, layer), GetPixel(left + 1, row, layer), x - left);
+        return Color.Lerp(Row(bottom), Row(bottom + 1), y - bottom);
+    }
+
+    public Color[] GetPixels(int layer = 0, int mip = 0)
+    {
+        var texels = RawData<byte>(layer, mip);
+        var colors = new Color[WidthOf(mip) * HeightOf(mip)];
+        for (int index = 0; index < colors.Length; index++)
+            colors[index] = TexelCodec.Decode(Format, texels, index);
+        return colors;
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> colors, int layer = 0, int mip = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, WidthOf(mip) * HeightOf(mip));
+        var texels = RawData<byte>(layer, mip);
+        for (int index = 0; index < colors.Length; index++)
+            TexelCodec.Encode(Format, texels, index, colors[index]);
+    }
+
+    /// <summary>Has the texels uploaded before the texture is next used.</summary>
+    public void Apply(bool generateMips = true)
+    {
+        GeneratesMips = generateMips;
+        Version++;
+        ResourceChanges.Note();
+    }
+
+    internal Span<byte> AllLayers(int mip) => _mips[mip] ??= new byte[checked(WidthOf(mip) * HeightOf(mip) * LayersOf(mip) * Format.BytesPerTexel)];
+
+    private int IndexOf(int x, int y) => Wrapped(y, Height, WrapV) * Width + Wrapped(x, Width, WrapU);
+
+    private static int Wrapped(int position, int size, TextureWrap wrap)
+    {
+        if (wrap == TextureWrap.Clamp)
+            return Math.Clamp(position, 0, size - 1);
+        int period = wrap == TextureWrap.Mirror ? size * 2 : size;
+        int place = (position % period + period) % period;
+        return place < size ? place : period - 1 - place;
+    }
+}
