@@ -35,6 +35,12 @@ public sealed class AssetFile
     /// <summary>Parses the file. After-load hooks of what is read from it run when the import ends.</summary>
     public StoredValue ReadJson() => (_document ??= new StoredDocument(Path, ReadText())).Root;
 
+    /// <summary>Parses the file whose path is this one's with <paramref name="ending"/> added, if there is one.</summary>
+    public StoredValue? ReadCompanionJson(string ending) =>
+        ContentRoots.Find(Path + ending) is { } found
+            ? new StoredDocument(Path + ending, File.ReadAllText(found)).Root
+            : null;
+
     /// <summary>Adds an asset that lives inside this file, to be found as "path#name".</summary>
     public T Add<T>(T part)
         where T : Asset

@@ -5,7 +5,7 @@ namespace Vanta;
 public abstract class EngineHookAttribute : Attribute
 {
     /// <summary>The order at which the engine resets its own state, after everything that may still use it.</summary>
-    internal const int CoreOrder = 10_000;
+    public const int CoreOrder = 10_000;
 
     /// <summary>Lower runs earlier; equal orders go by the full name of the type.</summary>
     public int Order { get; init; }

@@ -19,10 +19,17 @@ internal sealed class Blitter
     /// <param name="call">The material, pass and block; without a material the source is copied.</param>
     public void Blit(Texture? source, TextureRef destination, DrawCall call, Vector4 scaleOffset)
     {
-        if (source is RenderTexture { Format.IsDepth: false } target && destination.Mip == 0 && target == _device.Textures.Find(destination))
+        if (
+            source is RenderTexture { Format.IsDepth: false } target
+            && destination.Mip == 0
+            && target == _device.Textures.Find(destination)
+        )
         {
             // A texture cannot be sampled while it is drawn to.
-            var copy = RenderTexture.Rent(new RenderTextureDescriptor(target.Width, target.Height, target.Format), target.Filter);
+            var copy = RenderTexture.Rent(
+                new RenderTextureDescriptor(target.Width, target.Height, target.Format),
+                target.Filter
+            );
             _device.CopyTexture(target, copy);
             Blit(copy, destination, call, scaleOffset);
             RenderTexture.Return(copy);

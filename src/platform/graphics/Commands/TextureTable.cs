@@ -13,7 +13,10 @@ internal sealed class TextureTable
             if (_backBuffer.IsAlive() && _backBuffer.Width == Screen.Width && _backBuffer.Height == Screen.Height)
                 return _backBuffer;
             _backBuffer?.DestroyNow();
-            return _backBuffer = new RenderTexture(Screen.Width, Screen.Height, TextureFormat.Srgba8, depthBits: 24) { Name = "Screen" };
+            return _backBuffer = new RenderTexture(Screen.Width, Screen.Height, TextureFormat.Srgba8, depthBits: 24)
+            {
+                Name = "Screen",
+            };
         }
     }
 
@@ -22,13 +25,20 @@ internal sealed class TextureTable
     {
         if (reference.IsScreen)
             return BackBuffer;
-        return reference.Id.IsNone ? reference.Texture.OrNull() : _temporaries.GetValueOrDefault(reference.Id) ?? Shader.Globals.GetTexture(reference.Id);
+        return reference.Id.IsNone
+            ? reference.Texture.OrNull()
+            : _temporaries.GetValueOrDefault(reference.Id) ?? Shader.Globals.GetTexture(reference.Id);
     }
 
-    public Texture Require(TextureRef reference) => Find(reference) ?? throw new GraphicsException($"Texture '{reference}' does not exist.");
+    public Texture Require(TextureRef reference) =>
+        Find(reference) ?? throw new GraphicsException($"Texture '{reference}' does not exist.");
 
     /// <summary>Null only for an empty reference.</summary>
-    public RenderTexture? FindTarget(TextureRef reference) => reference.IsNone ? null : Require(reference) as RenderTexture ?? throw new GraphicsException($"'{reference}' is not a render texture.");
+    public RenderTexture? FindTarget(TextureRef reference) =>
+        reference.IsNone
+            ? null
+            : Require(reference) as RenderTexture
+                ?? throw new GraphicsException($"'{reference}' is not a render texture.");
 
     public void GetTemporary(PropertyId id, RenderTextureDescriptor descriptor, TextureFilter filter)
     {

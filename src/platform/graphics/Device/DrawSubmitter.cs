@@ -49,7 +49,15 @@ internal sealed unsafe class DrawSubmitter(GlState state)
 
         int instanceCount = call.InstanceCount > 0 ? call.InstanceCount : instances.Length;
         bool instanced = instanceCount > 0 || call.Arguments is not null;
-        var inputs = new Inputs(pass, instanced, Stamps.Of(call.Block), Stamps.Of(call.ObjectBlock), Stamps.Of(material.Values), Stamps.Of(Shader.Globals), ResourceChanges.Count);
+        var inputs = new Inputs(
+            pass,
+            instanced,
+            Stamps.Of(call.Block),
+            Stamps.Of(call.ObjectBlock),
+            Stamps.Of(material.Values),
+            Stamps.Of(Shader.Globals),
+            ResourceChanges.Count
+        );
         if (inputs != _inputs)
             BindPass(call, material, inputs);
 
@@ -78,7 +86,9 @@ internal sealed unsafe class DrawSubmitter(GlState state)
         WaitForWrites();
     }
 
-    private static bool Mirrors(in Matrix4 matrix) => Vector3.Dot(Vector3.Cross(matrix.Column0.AsVector3(), matrix.Column1.AsVector3()), matrix.Column2.AsVector3()) < 0;
+    private static bool Mirrors(in Matrix4 matrix) =>
+        Vector3.Dot(Vector3.Cross(matrix.Column0.AsVector3(), matrix.Column1.AsVector3()), matrix.Column2.AsVector3())
+        < 0;
 
     private void WaitForWrites()
     {
@@ -110,7 +120,13 @@ internal sealed unsafe class DrawSubmitter(GlState state)
         if (mesh is null)
             Gl.DrawArraysInstanced(mode, 0, (uint)range.IndexCount, (uint)instances);
         else
-            Gl.DrawElementsInstanced(mode, (uint)range.IndexCount, mesh.IndexType, (void*)(range.IndexStart * mesh.IndexSize), (uint)instances);
+            Gl.DrawElementsInstanced(
+                mode,
+                (uint)range.IndexCount,
+                mesh.IndexType,
+                (void*)(range.IndexStart * mesh.IndexSize),
+                (uint)instances
+            );
         Count(range.Topology, range.IndexCount, instances);
     }
 
@@ -135,8 +151,17 @@ internal sealed unsafe class DrawSubmitter(GlState state)
 
     private readonly record struct Stamps(long Values, long Keywords)
     {
-        public static Stamps Of(PropertyBlock? block) => block is null ? default : new(block.Stamp, block.Keywords.Stamp);
+        public static Stamps Of(PropertyBlock? block) =>
+            block is null ? default : new(block.Stamp, block.Keywords.Stamp);
     }
 
-    private readonly record struct Inputs(ShaderPass Pass, bool Instanced, Stamps Block, Stamps ObjectBlock, Stamps Material, Stamps Globals, int ResourceChanges);
+    private readonly record struct Inputs(
+        ShaderPass Pass,
+        bool Instanced,
+        Stamps Block,
+        Stamps ObjectBlock,
+        Stamps Material,
+        Stamps Globals,
+        int ResourceChanges
+    );
 }

@@ -49,7 +49,15 @@ internal static unsafe class GlContext
             Gl.Disable(capability);
     }
 
-    private static void OnMessage(GLEnum source, GLEnum type, int id, GLEnum severity, int length, nint message, nint user)
+    private static void OnMessage(
+        GLEnum source,
+        GLEnum type,
+        int id,
+        GLEnum severity,
+        int length,
+        nint message,
+        nint user
+    )
     {
         if (s_errors.Count < MaxPendingErrors)
             s_errors.Add(Marshal.PtrToStringUTF8(message) ?? "");

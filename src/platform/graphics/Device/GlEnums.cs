@@ -5,7 +5,10 @@ namespace Vanta.Graphics;
 /// <summary>OpenGL's names for our enums. Numbers from material properties may be out of range, so each has a default.</summary>
 internal static class GlEnums
 {
-    public static GLEnum ToGl(this CompareFunction function) => function is > CompareFunction.Off and <= CompareFunction.Always ? GLEnum.Never + (function - CompareFunction.Never) : GLEnum.Always;
+    public static GLEnum ToGl(this CompareFunction function) =>
+        function is > CompareFunction.Off and <= CompareFunction.Always
+            ? GLEnum.Never + (function - CompareFunction.Never)
+            : GLEnum.Always;
 
     public static GLEnum ToGl(this BlendFactor factor) =>
         factor switch

@@ -24,18 +24,39 @@ internal sealed class GlFramebuffer : GlResource
 
     public bool IsComplete { get; }
 
-    /// <summary>Copies between two framebuffers of one size, whatever the scissor rectangle.</summary>
-    public static void Transfer(uint from, uint to, int width, int height, GLEnum what)
+    /// <summary>Copies between two framebuffers, whatever the scissor rectangle.</summary>
+    public static void Transfer(uint from, uint to, Int2 fromSize, Int2 toSize, GLEnum what)
     {
         bool scissored = Gl.IsEnabled(GLEnum.ScissorTest);
         Switch(GLEnum.ScissorTest, false);
-        Gl.BlitNamedFramebuffer(from, to, 0, 0, width, height, 0, 0, width, height, (uint)what, GLEnum.Nearest);
+        Gl.BlitNamedFramebuffer(
+            from,
+            to,
+            0,
+            0,
+            fromSize.X,
+            fromSize.Y,
+            0,
+            0,
+            toSize.X,
+            toSize.Y,
+            (uint)what,
+            fromSize == toSize ? GLEnum.Nearest : GLEnum.Linear
+        );
         Switch(GLEnum.ScissorTest, scissored);
     }
 
     protected override void Delete() => Gl.DeleteFramebuffer(Name);
 
-    internal readonly record struct Attachments(GlTexture? Color0, GlTexture? Color1, GlTexture? Color2, GlTexture? Color3, GlTexture? Depth, int Layer, int Mip)
+    internal readonly record struct Attachments(
+        GlTexture? Color0,
+        GlTexture? Color1,
+        GlTexture? Color2,
+        GlTexture? Color3,
+        GlTexture? Depth,
+        int Layer,
+        int Mip
+    )
     {
         public const int MaxColors = 4;
 

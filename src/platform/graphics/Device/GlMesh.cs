@@ -54,7 +54,11 @@ internal sealed class GlMesh : GlResource
             UploadIndices(mesh);
         IsDrawable = _verticesNeeded <= mesh.VertexCount;
         if (!IsDrawable)
-            Log.Exception(new GraphicsException($"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices, but its indices need {_verticesNeeded}."));
+            Log.Exception(
+                new GraphicsException(
+                    $"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices, but its indices need {_verticesNeeded}."
+                )
+            );
     }
 
     private void UploadStream(uint attribute, VertexStream stream, bool usable)

@@ -21,7 +21,10 @@ internal sealed class GlSampler : GlResource
         Set(GLEnum.TextureWrapS, settings.WrapU.ToGl());
         Set(GLEnum.TextureWrapT, settings.WrapV.ToGl());
         Set(GLEnum.TextureWrapR, settings.WrapU.ToGl());
-        Set(GLEnum.TextureCompareMode, settings.Comparison == CompareFunction.Off ? GLEnum.None : GLEnum.CompareRefToTexture);
+        Set(
+            GLEnum.TextureCompareMode,
+            settings.Comparison == CompareFunction.Off ? GLEnum.None : GLEnum.CompareRefToTexture
+        );
         Set(GLEnum.TextureCompareFunc, settings.Comparison.ToGl());
     }
 
@@ -31,9 +34,21 @@ internal sealed class GlSampler : GlResource
 
     private void Set(GLEnum parameter, GLEnum value) => Gl.SamplerParameter(Name, parameter, (int)value);
 
-    internal readonly record struct Settings(TextureFilter Filter, TextureWrap WrapU, TextureWrap WrapV, bool Mips, CompareFunction Comparison)
+    internal readonly record struct Settings(
+        TextureFilter Filter,
+        TextureWrap WrapU,
+        TextureWrap WrapV,
+        bool Mips,
+        CompareFunction Comparison
+    )
     {
         public static Settings Of(Texture texture, bool compares) =>
-            new(texture.Format.IsInteger ? TextureFilter.Point : texture.Filter, texture.WrapU, texture.WrapV, texture.MipCount > 1, compares ? texture.Comparison : CompareFunction.Off);
+            new(
+                texture.Format.IsInteger ? TextureFilter.Point : texture.Filter,
+                texture.WrapU,
+                texture.WrapV,
+                texture.MipCount > 1,
+                compares ? texture.Comparison : CompareFunction.Off
+            );
     }
 }

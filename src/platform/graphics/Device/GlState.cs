@@ -9,7 +9,9 @@ internal sealed class GlState
     public const int TextureUnits = 32;
 
     private readonly Dictionary<GlSampler.Settings, GlSampler> _samplers = [];
-    private readonly (GlTexture? Texture, GlSampler.Settings? Sampler)[] _units = new (GlTexture?, GlSampler.Settings?)[TextureUnits];
+    private readonly (GlTexture? Texture, GlSampler.Settings? Sampler)[] _units = new (GlTexture?, GlSampler.Settings?)[
+        TextureUnits
+    ];
     private RenderState _state;
     private bool _stateKnown;
     private bool? _mirrored;
@@ -77,7 +79,15 @@ internal sealed class GlState
     }
 
     /// <summary>Opens every write mask, as a clear needs.</summary>
-    public void AllowAllWrites() => Apply(_state with { ColorMask = ColorMask.All, DepthWrite = true, Stencil = new StencilState(0, CompareFunction.Off) });
+    public void AllowAllWrites() =>
+        Apply(
+            _state with
+            {
+                ColorMask = ColorMask.All,
+                DepthWrite = true,
+                Stencil = new StencilState(0, CompareFunction.Off),
+            }
+        );
 
     private static void ApplyCull(CullMode cull)
     {
@@ -96,11 +106,22 @@ internal sealed class GlState
     private static void ApplyBlend(BlendState blend)
     {
         Switch(GLEnum.Blend, blend != BlendState.Opaque);
-        Gl.BlendFuncSeparate(blend.Source.ToGl(), blend.Destination.ToGl(), blend.SourceAlpha.ToGl(), blend.DestinationAlpha.ToGl());
+        Gl.BlendFuncSeparate(
+            blend.Source.ToGl(),
+            blend.Destination.ToGl(),
+            blend.SourceAlpha.ToGl(),
+            blend.DestinationAlpha.ToGl()
+        );
         Gl.BlendEquation(blend.Operation.ToGl());
     }
 
-    private static void ApplyColorMask(ColorMask mask) => Gl.ColorMask((mask & ColorMask.Red) != 0, (mask & ColorMask.Green) != 0, (mask & ColorMask.Blue) != 0, (mask & ColorMask.Alpha) != 0);
+    private static void ApplyColorMask(ColorMask mask) =>
+        Gl.ColorMask(
+            (mask & ColorMask.Red) != 0,
+            (mask & ColorMask.Green) != 0,
+            (mask & ColorMask.Blue) != 0,
+            (mask & ColorMask.Alpha) != 0
+        );
 
     private static void ApplyStencil(StencilState stencil)
     {

@@ -17,7 +17,12 @@ internal sealed unsafe class GlTexture : GlResource
     {
         _texture = texture;
         Name = Gl.CreateTexture(texture.Shape.ToGl());
-        var (mips, format, width, height) = ((uint)texture.MipCount, texture.Format.ToGl(), (uint)texture.Width, (uint)texture.Height);
+        var (mips, format, width, height) = (
+            (uint)texture.MipCount,
+            texture.Format.ToGl(),
+            (uint)texture.Width,
+            (uint)texture.Height
+        );
         if (texture.Shape is TextureShape.Flat or TextureShape.Cube)
             Gl.TextureStorage2D(Name, mips, format, width, height);
         else
@@ -29,7 +34,13 @@ internal sealed unsafe class GlTexture : GlResource
         if (target.Samples > 1)
         {
             _samplesBuffer = Gl.CreateRenderbuffer();
-            Gl.NamedRenderbufferStorageMultisample(_samplesBuffer, (uint)Math.Min(target.Samples, Gpu.MaxSamples), format, width, height);
+            Gl.NamedRenderbufferStorageMultisample(
+                _samplesBuffer,
+                (uint)Math.Min(target.Samples, Gpu.MaxSamples),
+                format,
+                width,
+                height
+            );
         }
     }
 
@@ -56,7 +67,9 @@ internal sealed unsafe class GlTexture : GlResource
         if (texture.Native is not { IsReleased: false } native)
         {
             if (!CanCreate(texture))
-                throw new GraphicsException($"Texture '{texture.Name}' cannot be made: {texture.Shape} {texture.Width}x{texture.Height}x{texture.Layers} {texture.Format}.");
+                throw new GraphicsException(
+                    $"Texture '{texture.Name}' cannot be made: {texture.Shape} {texture.Width}x{texture.Height}x{texture.Layers} {texture.Format}."
+                );
             texture.Native = native = new GlTexture(texture);
         }
         if (texture is PixelTexture pixels && pixels.Version != native._version)
@@ -98,7 +111,20 @@ internal sealed unsafe class GlTexture : GlResource
         var (channels, type) = destination.Format.ToTransfer();
         var bytes = destination.RawData<byte>();
         fixed (byte* first = bytes)
-            Gl.GetTextureSubImage(Name, mip, x, y, layer, (uint)destination.Width, (uint)destination.Height, 1, _texture.Format.IsDepth ? GLEnum.DepthComponent : channels, type, (uint)bytes.Length, first);
+            Gl.GetTextureSubImage(
+                Name,
+                mip,
+                x,
+                y,
+                layer,
+                (uint)destination.Width,
+                (uint)destination.Height,
+                1,
+                _texture.Format.IsDepth ? GLEnum.DepthComponent : channels,
+                type,
+                (uint)bytes.Length,
+                first
+            );
     }
 
     protected override void Delete()
@@ -119,7 +145,19 @@ internal sealed unsafe class GlTexture : GlResource
                 if (pixels.Shape == TextureShape.Flat)
                     Gl.TextureSubImage2D(Name, mip, 0, 0, width, height, channels, type, texels);
                 else
-                    Gl.TextureSubImage3D(Name, mip, 0, 0, 0, width, height, (uint)pixels.LayersOf(mip), channels, type, texels);
+                    Gl.TextureSubImage3D(
+                        Name,
+                        mip,
+                        0,
+                        0,
+                        0,
+                        width,
+                        height,
+                        (uint)pixels.LayersOf(mip),
+                        channels,
+                        type,
+                        texels
+                    );
             }
         }
         if (pixels.GeneratesMips)
@@ -151,10 +189,18 @@ internal sealed unsafe class GlTexture : GlResource
 
     private void Resolve()
     {
-        uint from = Gl.CreateFramebuffer(), to = Gl.CreateFramebuffer();
+        uint from = Gl.CreateFramebuffer(),
+            to = Gl.CreateFramebuffer();
         Attach(from, 0, 0, 0);
         Gl.NamedFramebufferTexture(to, AttachmentPoint, Name, 0);
-        GlFramebuffer.Transfer(from, to, _texture.Width, _texture.Height, _texture.Format.IsDepth ? GLEnum.DepthBufferBit : GLEnum.ColorBufferBit);
+        var size = new Int2(_texture.Width, _texture.Height);
+        GlFramebuffer.Transfer(
+            from,
+            to,
+            size,
+            size,
+            _texture.Format.IsDepth ? GLEnum.DepthBufferBit : GLEnum.ColorBufferBit
+        );
         Gl.DeleteFramebuffer(from);
         Gl.DeleteFramebuffer(to);
     }

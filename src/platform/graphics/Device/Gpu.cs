@@ -28,13 +28,18 @@ public static class Gpu
     /// <summary>What <see cref="TextureRef.Screen"/> names: an sRGB target with depth and stencil, of the screen's size.</summary>
     public static RenderTexture BackBuffer => Device.Textures.BackBuffer;
 
-    internal static GraphicsDevice Device => s_device ??= IsAvailable ? new GraphicsDevice() : throw new GraphicsException("There is no graphics device.");
+    internal static GraphicsDevice Device =>
+        s_device ??= IsAvailable ? new GraphicsDevice() : throw new GraphicsException("There is no graphics device.");
 
     /// <summary>Takes over the OpenGL 4.5 context that is current on this thread.</summary>
     public static void Start(Func<string, nint> getProcAddress)
     {
         Open(getProcAddress);
-        (Name, Vendor, Version) = (Gl.GetStringS(GLEnum.Renderer), Gl.GetStringS(GLEnum.Vendor), Gl.GetStringS(GLEnum.Version));
+        (Name, Vendor, Version) = (
+            Gl.GetStringS(GLEnum.Renderer),
+            Gl.GetStringS(GLEnum.Vendor),
+            Gl.GetStringS(GLEnum.Version)
+        );
         (MaxTextureSize, MaxSamples) = (Gl.GetInteger(GLEnum.MaxTextureSize), Gl.GetInteger(GLEnum.MaxSamples));
         IsAvailable = true;
     }
@@ -68,12 +73,12 @@ public static class Gpu
     /// <summary>Frees the temporary targets that command buffers have not released.</summary>
     public static void ReleaseTemporaries() => s_device?.Textures.ReleaseTemporaries();
 
-    /// <summary>Copies the back buffer to the window, ready for the swap, and ends the frame.</summary>
-    public static void Present()
+    /// <summary>Stretches the back buffer over the window, ready for the swap, and ends the frame.</summary>
+    public static void Present(int windowWidth, int windowHeight)
     {
         if (!IsAvailable)
             return;
-        Device.ShowInWindow();
+        Device.ShowInWindow(new Int2(windowWidth, windowHeight));
         EndFrame();
     }
 
@@ -83,7 +88,11 @@ public static class Gpu
         if (!IsAvailable)
             return;
         Device.EndFrame();
-        Stats = new GpuStats((int)(Device.DrawCalls - s_atFrameStart.DrawCalls), Device.Triangles - s_atFrameStart.Triangles, GlResource.LiveCount);
+        Stats = new GpuStats(
+            (int)(Device.DrawCalls - s_atFrameStart.DrawCalls),
+            Device.Triangles - s_atFrameStart.Triangles,
+            GlResource.LiveCount
+        );
         s_atFrameStart = (Device.DrawCalls, Device.Triangles);
         ReportErrors("this frame");
     }
@@ -92,7 +101,11 @@ public static class Gpu
     public static Texture2D ReadPixels(TextureRef source)
     {
         var texture = Device.Textures.Require(source);
-        var pixels = new Texture2D(texture.WidthOf(source.Mip), texture.HeightOf(source.Mip), texture.Format.IsDepth ? TextureFormat.R32F : texture.Format);
+        var pixels = new Texture2D(
+            texture.WidthOf(source.Mip),
+            texture.HeightOf(source.Mip),
+            texture.Format.IsDepth ? TextureFormat.R32F : texture.Format
+        );
         ReadPixels(source, pixels);
         return pixels;
     }
@@ -110,7 +123,10 @@ public static class Gpu
         where T : unmanaged
     {
         ObjectDisposedException.ThrowIf(buffer.IsDestroyed || !IsAvailable, buffer);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(start * buffer.Stride + destination.Length * Unsafe.SizeOf<T>(), buffer.Bytes.Length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(
+            start * buffer.Stride + destination.Length * Unsafe.SizeOf<T>(),
+            buffer.Bytes.Length
+        );
         GlBuffer.Of(buffer).Read(destination, start * buffer.Stride);
     }
 
@@ -123,7 +139,7 @@ public static class Gpu
         return picture;
     }
 
-    [OnEngineStop(Order = EngineHookAttribute.CoreOrder)]
+    [OnEngineStop(Order = EngineHookAttribute.CoreOrder - 1)]
     private static void ReleaseEverything()
     {
         if (IsAvailable)

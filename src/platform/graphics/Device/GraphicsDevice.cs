@@ -25,12 +25,24 @@ internal sealed class GraphicsDevice
     public long DrawCalls => _draws.DrawCalls;
     public long Triangles => _draws.Triangles;
 
-    public bool InvertWinding { get => _draws.InvertWinding; set => _draws.InvertWinding = value; }
+    public bool InvertWinding
+    {
+        get => _draws.InvertWinding;
+        set => _draws.InvertWinding = value;
+    }
 
     /// <summary>Added to every pass's own bias: the slope factor, then the constant units.</summary>
-    public Vector2 DepthBias { get => _draws.DepthBias; set => _draws.DepthBias = value; }
+    public Vector2 DepthBias
+    {
+        get => _draws.DepthBias;
+        set => _draws.DepthBias = value;
+    }
 
-    public RenderStateOverride StateOverride { get => _draws.StateOverride; set => _draws.StateOverride = value; }
+    public RenderStateOverride StateOverride
+    {
+        get => _draws.StateOverride;
+        set => _draws.StateOverride = value;
+    }
 
     public void SetViewProjection(in Matrix4 view, in Matrix4 projection)
     {
@@ -43,7 +55,8 @@ internal sealed class GraphicsDevice
         globals.SetMatrix(BuiltInIds.InverseViewProjection, view.Inverse * projection.Inverse);
     }
 
-    public bool TryCreate(RenderTexture texture) => texture.IsCreated || (GlTexture.CanCreate(texture) && GlTexture.Of(texture) is not null);
+    public bool TryCreate(RenderTexture texture) =>
+        texture.IsCreated || (GlTexture.CanCreate(texture) && GlTexture.Of(texture) is not null);
 
     public void SetTarget(TextureRef color, TextureRef depth = default) => SetTargets([color], depth);
 
@@ -90,7 +103,11 @@ internal sealed class GraphicsDevice
     /// <summary>Draws nothing if the mesh, the material or the arguments have been destroyed.</summary>
     public void Draw(in DrawCall call, ReadOnlySpan<Matrix4> instances = default)
     {
-        if (call.Material is not { IsDestroyed: false } material || call.Mesh is { IsDestroyed: true } || call.Arguments is { IsDestroyed: true })
+        if (
+            call.Material is not { IsDestroyed: false } material
+            || call.Mesh is { IsDestroyed: true }
+            || call.Arguments is { IsDestroyed: true }
+        )
             return;
         if ((call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount) || !HasTarget())
             return;
@@ -99,8 +116,25 @@ internal sealed class GraphicsDevice
         _target.MarkDrawn();
     }
 
-    public void Blit(TextureRef source, TextureRef destination, Material? material = null, int pass = -1, PropertyBlock? block = null, Vector4 scaleOffset = default) =>
-        _blitter.Blit(Textures.Find(source), destination, new DrawCall { Material = material, Pass = pass, Block = block }, scaleOffset);
+    public void Blit(
+        TextureRef source,
+        TextureRef destination,
+        Material? material = null,
+        int pass = -1,
+        PropertyBlock? block = null,
+        Vector4 scaleOffset = default
+    ) =>
+        _blitter.Blit(
+            Textures.Find(source),
+            destination,
+            new DrawCall
+            {
+                Material = material,
+                Pass = pass,
+                Block = block,
+            },
+            scaleOffset
+        );
 
     public void Dispatch(ComputeShader compute, int kernel, Int3 groups, PropertyBlock? block = null)
     {
@@ -113,19 +147,36 @@ internal sealed class GraphicsDevice
 
     public void CopyTexture(TextureRef source, TextureRef destination, Rect? region = null, Int2 position = default)
     {
-        Texture from = Textures.Require(source), to = Textures.Require(destination);
+        Texture from = Textures.Require(source),
+            to = Textures.Require(destination);
         if (to is RenderTexture { Samples: > 1 })
             throw new GraphicsException($"'{to.Name}' is multisampled: blit into it instead of copying.");
         var area = region ?? new Rect(0, 0, from.WidthOf(source.Mip), from.HeightOf(source.Mip));
         var written = GlTexture.Of(to);
-        Gl.CopyImageSubData(GlTexture.Readable(from).Name, from.Shape.ToGl(), source.Mip, (int)area.X, (int)area.Y, source.Layer, written.Name, to.Shape.ToGl(), destination.Mip, position.X, position.Y, destination.Layer, (uint)area.Width, (uint)area.Height, 1);
+        Gl.CopyImageSubData(
+            GlTexture.Readable(from).Name,
+            from.Shape.ToGl(),
+            source.Mip,
+            (int)area.X,
+            (int)area.Y,
+            source.Layer,
+            written.Name,
+            to.Shape.ToGl(),
+            destination.Mip,
+            position.X,
+            position.Y,
+            destination.Layer,
+            (uint)area.Width,
+            (uint)area.Height,
+            1
+        );
         written.MarkDrawn();
         _draws.Invalidate();
     }
 
     public void GenerateMips(TextureRef texture) => GlTexture.Readable(Textures.Require(texture)).GenerateMips();
 
-    public void ShowInWindow() => _target.ShowInWindow(Textures.BackBuffer);
+    public void ShowInWindow(Int2 size) => _target.ShowInWindow(Textures.BackBuffer, size);
 
     /// <summary>Waits until everything issued has been drawn.</summary>
     public void Finish() => Gl.Finish();

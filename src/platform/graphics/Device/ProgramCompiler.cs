@@ -19,7 +19,9 @@ internal static class ProgramCompiler
         {
             shader.IsSupported = false;
             string keywords = string.Join(' ', pass.KeywordsOf(variant));
-            Log.Exception(new ShaderException($"Shader \"{shader.Name}\", pass {pass.Name} [{keywords}]: {failure.Message}"));
+            Log.Exception(
+                new ShaderException($"Shader \"{shader.Name}\", pass {pass.Name} [{keywords}]: {failure.Message}")
+            );
             var magenta = Shader.Error.Passes[0];
             program = new GlProgram(Link(magenta, variant), magenta);
         }
@@ -34,7 +36,9 @@ internal static class ProgramCompiler
             foreach (var stage in pass.Stages)
                 Compile(program, stage, stage.Compose(pass.KeywordsOf(variant), variant.Instanced));
             Gl.LinkProgram(program);
-            return Gl.GetProgram(program, GLEnum.LinkStatus) != 0 ? program : throw pass.Start.Error(Gl.GetProgramInfoLog(program).Trim());
+            return Gl.GetProgram(program, GLEnum.LinkStatus) != 0
+                ? program
+                : throw pass.Start.Error(Gl.GetProgramInfoLog(program).Trim());
         }
         catch (ShaderException)
         {

@@ -16,13 +16,24 @@ internal sealed class TargetBinding
     public void Bind(ReadOnlySpan<RenderTexture?> colors, RenderTexture? depth, int layer, int mip)
     {
         var first = colors[0] ?? depth!;
-        _attachments = new(Native(colors[0]), Native(colors[1]), Native(colors[2]), Native(colors[3]), Native(depth), layer, mip);
+        _attachments = new(
+            Native(colors[0]),
+            Native(colors[1]),
+            Native(colors[2]),
+            Native(colors[3]),
+            Native(depth),
+            layer,
+            mip
+        );
         var framebuffer = FramebufferOf(_attachments);
         if (!framebuffer.IsComplete)
-            throw new GraphicsException($"'{first.Name}' ({first.Format}, {first.Samples} samples) cannot be drawn to together with its other attachments.");
+            throw new GraphicsException(
+                $"'{first.Name}' ({first.Format}, {first.Samples} samples) cannot be drawn to together with its other attachments."
+            );
 
         Gl.BindFramebuffer(GLEnum.Framebuffer, (_current = framebuffer).Name);
-        float width = first.WidthOf(mip), height = first.HeightOf(mip);
+        float width = first.WidthOf(mip),
+            height = first.HeightOf(mip);
         Shader.Globals.SetVector(BuiltInIds.TargetSize, new Vector4(width, height, 1 / width, 1 / height));
         SetViewport(new Rect(0, 0, width, height));
         SetScissor(null);
@@ -53,19 +64,23 @@ internal sealed class TargetBinding
         Gl.ClearDepth((double)depth);
         Gl.ClearStencil(stencil);
         ClearBufferMask Bit(ClearFlags flag, ClearBufferMask bit) => (flags & flag) != 0 ? bit : 0;
-        Gl.Clear(Bit(ClearFlags.Color, ClearBufferMask.ColorBufferBit) | Bit(ClearFlags.Depth, ClearBufferMask.DepthBufferBit) | Bit(ClearFlags.Stencil, ClearBufferMask.StencilBufferBit));
+        Gl.Clear(
+            Bit(ClearFlags.Color, ClearBufferMask.ColorBufferBit)
+                | Bit(ClearFlags.Depth, ClearBufferMask.DepthBufferBit)
+                | Bit(ClearFlags.Stencil, ClearBufferMask.StencilBufferBit)
+        );
         MarkDrawn();
     }
 
     /// <summary>Copies a texture to the window as it is stored: it is sRGB already.</summary>
-    public void ShowInWindow(RenderTexture texture)
+    public void ShowInWindow(RenderTexture texture, Int2 size)
     {
         uint source = FramebufferOf(new(GlTexture.Of(texture), null, null, null, null, 0, 0)).Name;
         // A window's framebuffer only follows its size while it is bound.
         Gl.BindFramebuffer(GLEnum.Framebuffer, 0);
         _current = null;
         Switch(GLEnum.FramebufferSrgb, false);
-        GlFramebuffer.Transfer(source, 0, texture.Width, texture.Height, GLEnum.ColorBufferBit);
+        GlFramebuffer.Transfer(source, 0, new Int2(texture.Width, texture.Height), size, GLEnum.ColorBufferBit);
         Switch(GLEnum.FramebufferSrgb, true);
     }
 
@@ -88,8 +103,14 @@ internal sealed class TargetBinding
     // Rounding the edges rather than the size keeps neighbouring rectangles from overlapping or leaving a gap.
     private static (int X, int Y, uint Width, uint Height) Snap(Rect pixels)
     {
-        int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
-        return (x, y, (uint)Math.Max(0, (int)MathF.Round(pixels.XMax) - x), (uint)Math.Max(0, (int)MathF.Round(pixels.YMax) - y));
+        int x = (int)MathF.Round(pixels.X),
+            y = (int)MathF.Round(pixels.Y);
+        return (
+            x,
+            y,
+            (uint)Math.Max(0, (int)MathF.Round(pixels.XMax) - x),
+            (uint)Math.Max(0, (int)MathF.Round(pixels.YMax) - y)
+        );
     }
 
     private GlFramebuffer FramebufferOf(in GlFramebuffer.Attachments attachments)

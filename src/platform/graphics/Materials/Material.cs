@@ -1,7 +1,7 @@
 namespace Vanta.Graphics;
 
 /// <summary>A shader with values and keywords of its own. What it does not set reads as the shader's default.</summary>
-public sealed class Material : Asset
+public sealed class Material : Asset, IOpenRecord
 {
     private static readonly PropertyId s_color = "_Color";
     private static readonly PropertyId s_baseColor = "_BaseColor";
@@ -24,6 +24,9 @@ public sealed class Material : Asset
         CopyFrom(source);
     }
 
+    private Material() => Shader = Shader.Error;
+
+    [Stored]
     public Shader Shader
     {
         get => field.IsAlive() ? field : Shader.Error;
@@ -36,6 +39,7 @@ public sealed class Material : Asset
     public KeywordSet Keywords => Values.Keywords;
 
     /// <summary>The place in the drawing order (see <see cref="RenderQueue"/>); −1 hands it back to the shader.</summary>
+    [Stored]
     public int Queue
     {
         get => _queue < 0 ? Shader.Queue : _queue;
@@ -113,7 +117,8 @@ public sealed class Material : Asset
     /// <summary>The texture set on the material; the shader's stand-in for an unset one does not count.</summary>
     public Texture? GetTexture(PropertyId id) => Values.GetTexture(id);
 
-    public Vector2 GetTextureScale(PropertyId id) => Values.Has(id.ScaleOffset) ? GetVector(id.ScaleOffset).AsVector2() : Vector2.One;
+    public Vector2 GetTextureScale(PropertyId id) =>
+        Values.Has(id.ScaleOffset) ? GetVector(id.ScaleOffset).AsVector2() : Vector2.One;
 
     public Vector2 GetTextureOffset(PropertyId id)
     {
@@ -121,7 +126,14 @@ public sealed class Material : Asset
         return new Vector2(scaleOffset.Z, scaleOffset.W);
     }
 
-    private void SetScaleOffset(PropertyId id, Vector2 scale, Vector2 offset) => SetVector(id.ScaleOffset, new Vector4(scale, offset.X, offset.Y));
+    bool IOpenRecord.TryRead(string key, StoredValue value)
+    {
+        MaterialImporter.ReadKey(this, key, value);
+        return true;
+    }
+
+    private void SetScaleOffset(PropertyId id, Vector2 scale, Vector2 offset) =>
+        SetVector(id.ScaleOffset, new Vector4(scale, offset.X, offset.Y));
 
     private PropertyBlock HolderOf(PropertyId id) => Values.Has(id) ? Values : Shader.Defaults;
 }

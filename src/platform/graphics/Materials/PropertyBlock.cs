@@ -53,14 +53,16 @@ public sealed class PropertyBlock
 
     public int GetInt(PropertyId id) => (int)GetFloat(id);
 
-    public Vector4 GetVector(PropertyId id) => GetVectors(id) is [var first, ..] ? first : new Vector4(GetFloat(id), 0, 0, 0);
+    public Vector4 GetVector(PropertyId id) =>
+        GetVectors(id) is [var first, ..] ? first : new Vector4(GetFloat(id), 0, 0, 0);
 
     public Color GetColor(PropertyId id) => GetVector(id);
 
     public Matrix4 GetMatrix(PropertyId id) => GetMatrices(id) is [var first, ..] ? first : default;
 
     /// <summary>The stored numbers; like the other array getters, valid until the value is next set.</summary>
-    public ReadOnlySpan<float> GetFloats(PropertyId id) => _slots.TryGetValue(id.Index, out int slot) ? _values[slot].Floats : default;
+    public ReadOnlySpan<float> GetFloats(PropertyId id) =>
+        _slots.TryGetValue(id.Index, out int slot) ? _values[slot].Floats : default;
 
     public ReadOnlySpan<Vector4> GetVectors(PropertyId id) => MemoryMarshal.Cast<float, Vector4>(GetFloats(id));
 
@@ -108,7 +110,8 @@ public sealed class PropertyBlock
         return ref Unsafe.NullRef<ShaderValue>();
     }
 
-    private EngineObject? GetResource(PropertyId id) => _slots.TryGetValue(id.Index, out int slot) ? _values[slot].Resource.OrNull() : null;
+    private EngineObject? GetResource(PropertyId id) =>
+        _slots.TryGetValue(id.Index, out int slot) ? _values[slot].Resource.OrNull() : null;
 
     private void CopyValues(PropertyBlock source)
     {
@@ -123,7 +126,12 @@ public sealed class PropertyBlock
     {
         ref var entry = ref Entry(id, out bool existed);
         // Bits, not numbers: packed words may look like NaN or negative zero.
-        if (existed && entry.Width == width && entry.Resource == resource && MemoryMarshal.AsBytes(entry.Floats).SequenceEqual(MemoryMarshal.AsBytes(floats)))
+        if (
+            existed
+            && entry.Width == width
+            && entry.Resource == resource
+            && MemoryMarshal.AsBytes(entry.Floats).SequenceEqual(MemoryMarshal.AsBytes(floats))
+        )
             return;
         Stamp = ChangeStamp.Next();
         entry.Assign(floats, width, resource, Stamp);

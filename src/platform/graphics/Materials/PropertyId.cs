@@ -30,7 +30,8 @@ public readonly record struct PropertyId
     }
 
     /// <summary>The id under which a texture's scale (xy) and offset (zw) are kept.</summary>
-    public PropertyId ScaleOffset => s_scaleOffsets.GetOrAdd(Index, static index => Of(new PropertyId(index).Name + ScaleOffsetSuffix));
+    public PropertyId ScaleOffset =>
+        s_scaleOffsets.GetOrAdd(Index, static index => Of(new PropertyId(index).Name + ScaleOffsetSuffix));
 
     public static PropertyId Of(string name)
     {

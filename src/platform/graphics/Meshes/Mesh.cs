@@ -146,7 +146,13 @@ public sealed class Mesh : Asset
     /// <summary>A copy with vertices and indices of its own; bind poses and blend shapes are shared.</summary>
     public Mesh Clone()
     {
-        var copy = new Mesh { Name = Name, BindPoses = BindPoses, SubMeshCount = SubMeshCount, _bounds = _bounds };
+        var copy = new Mesh
+        {
+            Name = Name,
+            BindPoses = BindPoses,
+            SubMeshCount = SubMeshCount,
+            _bounds = _bounds,
+        };
         for (int index = 0; index < Streams.Length; index++)
         {
             if (Streams[index] is { } stream)
@@ -160,7 +166,10 @@ public sealed class Mesh : Asset
 
     protected override void OnDestroyed() => Native?.Release();
 
-    private static VertexAttribute UvAttribute(int channel) => (uint)channel < UvChannels ? VertexAttribute.Uv0 + channel : throw new ArgumentOutOfRangeException(nameof(channel));
+    private static VertexAttribute UvAttribute(int channel) =>
+        (uint)channel < UvChannels
+            ? VertexAttribute.Uv0 + channel
+            : throw new ArgumentOutOfRangeException(nameof(channel));
 
     private ReadOnlySpan<T> Read<T>(VertexAttribute attribute)
         where T : unmanaged => Streams[(int)attribute] is { } stream ? stream.As<T>() : default;

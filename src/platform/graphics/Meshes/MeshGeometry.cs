@@ -22,7 +22,10 @@ internal static class MeshGeometry
         {
             var normal = mesh.Normals[vertex];
             var tangent = (alongU[vertex] - normal * Vector3.Dot(normal, alongU[vertex])).Normalized;
-            tangents[vertex] = new Vector4(tangent, Vector3.Dot(Vector3.Cross(normal, tangent), alongV[vertex]) < 0 ? -1 : 1);
+            tangents[vertex] = new Vector4(
+                tangent,
+                Vector3.Dot(Vector3.Cross(normal, tangent), alongV[vertex]) < 0 ? -1 : 1
+            );
         }
         return tangents;
     }
@@ -31,11 +34,14 @@ internal static class MeshGeometry
     {
         Vector2 Uv(int vertex) => new(uvs.Floats[(vertex * uvs.Width)..]);
         var positions = mesh.Positions;
-        Vector3[] alongU = new Vector3[positions.Length], alongV = new Vector3[positions.Length];
+        Vector3[] alongU = new Vector3[positions.Length],
+            alongV = new Vector3[positions.Length];
         foreach (var (a, b, c) in Triangles(mesh))
         {
-            Vector3 first = positions[b] - positions[a], second = positions[c] - positions[a];
-            Vector2 firstUv = Uv(b) - Uv(a), secondUv = Uv(c) - Uv(a);
+            Vector3 first = positions[b] - positions[a],
+                second = positions[c] - positions[a];
+            Vector2 firstUv = Uv(b) - Uv(a),
+                secondUv = Uv(c) - Uv(a);
             float sign = float.CopySign(1, firstUv.X * secondUv.Y - secondUv.X * firstUv.Y);
             AddTo(alongU, a, b, c, (first * secondUv.Y - second * firstUv.Y) * sign);
             AddTo(alongV, a, b, c, (second * firstUv.X - first * secondUv.X) * sign);
@@ -54,7 +60,8 @@ internal static class MeshGeometry
     {
         for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
         {
-            int[] indices = mesh.GetSubMesh(subMesh).Topology == Topology.Triangles ? [.. mesh.GetIndices(subMesh)] : [];
+            int[] indices =
+                mesh.GetSubMesh(subMesh).Topology == Topology.Triangles ? [.. mesh.GetIndices(subMesh)] : [];
             for (int index = 0; index + 2 < indices.Length; index += 3)
                 yield return (indices[index], indices[index + 1], indices[index + 2]);
         }

@@ -4,7 +4,15 @@ using System.Runtime.InteropServices;
 namespace Vanta.Graphics;
 
 /// <summary>The streams of a mesh. The number of each is its location in the vertex stage; a skin fills two.</summary>
-internal enum VertexAttribute { Position, Normal, Tangent, Color, Uv0, Skin = Uv0 + Mesh.UvChannels }
+internal enum VertexAttribute
+{
+    Position,
+    Normal,
+    Tangent,
+    Color,
+    Uv0,
+    Skin = Uv0 + Mesh.UvChannels,
+}
 
 /// <summary>One attribute of all the vertices of a mesh. It keeps its memory when it shrinks.</summary>
 internal sealed class VertexStream
@@ -34,5 +42,9 @@ internal sealed class VertexStream
 
     public ReadOnlySpan<T> As<T>()
         where T : unmanaged =>
-        Count == 0 || Width * sizeof(float) == Unsafe.SizeOf<T>() ? MemoryMarshal.Cast<float, T>(Floats) : throw new InvalidOperationException($"The stream has {Width} floats a vertex, which is not a {typeof(T).Name}.");
+        Count == 0 || Width * sizeof(float) == Unsafe.SizeOf<T>()
+            ? MemoryMarshal.Cast<float, T>(Floats)
+            : throw new InvalidOperationException(
+                $"The stream has {Width} floats a vertex, which is not a {typeof(T).Name}."
+            );
 }

@@ -14,12 +14,19 @@ internal sealed partial record Directive(SourceLine Line, string Name, string[] 
         return new Directive(line, words[0][1..], words[1..]);
     }
 
-    public string Word(int index, string? fallback = null) => Words.ElementAtOrDefault(index) ?? fallback ?? throw Line.Error($"@{Name} needs at least {index + 1} value(s)");
+    public string Word(int index, string? fallback = null) =>
+        Words.ElementAtOrDefault(index) ?? fallback ?? throw Line.Error($"@{Name} needs at least {index + 1} value(s)");
 
-    public float Number(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out float number) ? number : throw Line.Error($"'{word}' is not a number");
+    public float Number(string word) =>
+        float.TryParse(word, CultureInfo.InvariantCulture, out float number)
+            ? number
+            : throw Line.Error($"'{word}' is not a number");
 
     public T Choice<T>(string word)
-        where T : struct, Enum => Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : throw Line.Error($"'{word}' is not one of {string.Join(", ", Enum.GetNames<T>())}");
+        where T : struct, Enum =>
+        Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value)
+            ? value
+            : throw Line.Error($"'{word}' is not one of {string.Join(", ", Enum.GetNames<T>())}");
 
     [GeneratedRegex("\"[^\"]*\"|[^\\s,]+")]
     private static partial Regex WordPattern();

@@ -6,12 +6,27 @@ internal sealed class PassState
     private Setting _cull = new((float)CullMode.Back);
     private Setting _depthTest = new((float)CompareFunction.LessEqual);
     private Setting _depthWrite = new(1);
-    private Setting _source = new(1), _destination, _sourceAlpha = new(1), _destinationAlpha, _operation;
+    private Setting _source = new(1),
+        _destination,
+        _sourceAlpha = new(1),
+        _destinationAlpha,
+        _operation;
     private Setting _colorMask = new((float)ColorMask.All);
-    private Setting _biasFactor, _biasUnits;
-    private Setting _reference, _compare, _pass, _readMask, _writeMask, _fail, _depthFail;
+    private Setting _biasFactor,
+        _biasUnits;
+    private Setting _reference,
+        _compare,
+        _pass,
+        _readMask,
+        _writeMask,
+        _fail,
+        _depthFail;
 
-    private enum Switch { Off, On }
+    private enum Switch
+    {
+        Off,
+        On,
+    }
 
     public PassState Clone() => (PassState)MemberwiseClone();
 
@@ -58,9 +73,23 @@ internal sealed class PassState
             (CullMode)Whole(_cull),
             (CompareFunction)Whole(_depthTest),
             Whole(_depthWrite) != 0,
-            new BlendState((BlendFactor)Whole(_source), (BlendFactor)Whole(_destination), (BlendFactor)Whole(_sourceAlpha), (BlendFactor)Whole(_destinationAlpha), (BlendOperation)Whole(_operation)),
+            new BlendState(
+                (BlendFactor)Whole(_source),
+                (BlendFactor)Whole(_destination),
+                (BlendFactor)Whole(_sourceAlpha),
+                (BlendFactor)Whole(_destinationAlpha),
+                (BlendOperation)Whole(_operation)
+            ),
             (ColorMask)Whole(_colorMask),
-            new StencilState(Whole(_reference), (CompareFunction)Whole(_compare), (StencilOperation)Whole(_pass), Whole(_readMask), Whole(_writeMask), (StencilOperation)Whole(_fail), (StencilOperation)Whole(_depthFail)),
+            new StencilState(
+                Whole(_reference),
+                (CompareFunction)Whole(_compare),
+                (StencilOperation)Whole(_pass),
+                Whole(_readMask),
+                Whole(_writeMask),
+                (StencilOperation)Whole(_fail),
+                (StencilOperation)Whole(_depthFail)
+            ),
             new Vector2(_biasFactor.Resolve(values), _biasUnits.Resolve(values))
         );
     }
@@ -85,12 +114,16 @@ internal sealed class PassState
     }
 
     private static Setting ReadColorMask(Directive line, string word) =>
-        word.All("RGBA".Contains) ? new Setting(word.Distinct().Sum(channel => 8 >> "RGBA".IndexOf(channel))) : Read(line, word);
+        word.All("RGBA".Contains)
+            ? new Setting(word.Distinct().Sum(channel => 8 >> "RGBA".IndexOf(channel)))
+            : Read(line, word);
 
     private static Setting Read<T>(Directive line, string word)
-        where T : struct, Enum => word.StartsWith('[') ? Read(line, word) : new Setting(Convert.ToInt32(line.Choice<T>(word)));
+        where T : struct, Enum =>
+        word.StartsWith('[') ? Read(line, word) : new Setting(Convert.ToInt32(line.Choice<T>(word)));
 
-    private static Setting Read(Directive line, string word) => word is ['[', .. var name, ']'] ? new Setting(0, name) : new Setting(line.Number(word));
+    private static Setting Read(Directive line, string word) =>
+        word is ['[', .. var name, ']'] ? new Setting(0, name) : new Setting(line.Number(word));
 
     private readonly record struct Setting(float Constant, PropertyId Property = default)
     {

@@ -4,11 +4,12 @@ namespace Vanta.Graphics;
 public sealed class Shader : Asset
 {
     private readonly ShaderParser _file;
+    private readonly string _declaredName;
 
-    private Shader(string path, ShaderParser file)
+    private Shader(string path, string text, ShaderParser file)
     {
         _file = file;
-        Name = file.Name ?? Path.GetFileNameWithoutExtension(path);
+        Name = _declaredName = ShaderParser.PeekName(text) ?? Path.GetFileNameWithoutExtension(path);
     }
 
     /// <summary>The values that every shader sees unless its material or draw has its own.</summary>
@@ -33,7 +34,7 @@ public sealed class Shader : Asset
     internal PropertyBlock Defaults => _file.Defaults;
 
     /// <summary>The shader of the content with this name, or null.</summary>
-    public static Shader? Find(string name) => ShaderLibrary.Find(name);
+    public static Shader? Find(string name) => ShaderLibrary.Find<Shader>(name);
 
     /// <summary>
     /// Reads a shader from text; <paramref name="path"/> anchors its includes and names it in errors. A text that
@@ -43,13 +44,13 @@ public sealed class Shader : Asset
     {
         try
         {
-            return new Shader(path, new ShaderParser(path, text));
+            return new Shader(path, text, new ShaderParser(path, text));
         }
         catch (ShaderException failure)
         {
             Log.Exception(failure);
             var magenta = new ShaderParser(path, ShaderFiles.BuiltInText("Error.shader"));
-            return new Shader(path, magenta) { Name = ShaderParser.PeekName(text) ?? path, IsSupported = false };
+            return new Shader(path, text, magenta) { IsSupported = false };
         }
     }
 
@@ -74,8 +75,13 @@ public sealed class Shader : Asset
     {
         if (index >= 0 && index < PassCount)
             return Passes.Slice(index, 1);
-        return index < 0 || !IsSupported || this == Error ? Passes : throw new GraphicsException($"Shader \"{Name}\" has no pass {index}.");
+        return index < 0 || !IsSupported || this == Error
+            ? Passes
+            : throw new GraphicsException($"Shader \"{Name}\" has no pass {index}.");
     }
+
+    // Loading names an asset after its file.
+    protected override void OnLoaded() => Name = _declaredName;
 
     protected override void OnDestroyed()
     {

@@ -22,7 +22,6 @@ internal sealed partial class ShaderParser
         Passes = [.. _sources.Select((source, index) => new ShaderPass(index, source, _shared, Properties))];
     }
 
-    public string? Name { get; private set; }
     public int Queue { get; private set; } = RenderQueue.Opaque;
     public Dictionary<string, string> Tags { get; } = [];
     public List<ShaderProperty> Properties { get; } = [];
@@ -30,7 +29,8 @@ internal sealed partial class ShaderParser
     public ShaderPass[] Passes { get; }
 
     /// <summary>The name that a file declares, without reading the rest of it.</summary>
-    public static string? PeekName(string text) => NamePattern().Match(text) is { Success: true } match ? match.Groups[1].Value : null;
+    public static string? PeekName(string text) =>
+        NamePattern().Match(text) is { Success: true } match ? match.Groups[1].Value : null;
 
     private void Read(SourceLine[] lines, int depth)
     {
@@ -39,7 +39,12 @@ internal sealed partial class ShaderParser
             if (Directive.From(line) is not { } directive)
                 _code.Add(line);
             else if (directive.Name == "use")
-                Read(depth < MaxUseDepth ? ShaderFiles.Include(line, directive.Word(0)) : throw line.Error("@use goes in a circle"), depth + 1);
+                Read(
+                    depth < MaxUseDepth
+                        ? ShaderFiles.Include(line, directive.Word(0))
+                        : throw line.Error("@use goes in a circle"),
+                    depth + 1
+                );
             else if (!TryReadDeclaration(directive) && !TryReadSection(directive) && !_current.State.TryRead(directive))
                 throw line.Error($"unknown directive @{directive.Name}");
         }
@@ -50,7 +55,6 @@ internal sealed partial class ShaderParser
         switch (line.Name)
         {
             case "shader":
-                Name = line.Word(0);
                 return true;
             case "queue":
                 Queue = ReadQueue(line);
@@ -74,7 +78,11 @@ internal sealed partial class ShaderParser
         switch (line.Name)
         {
             case "pass" or "kernel":
-                _current = new PassSource(line.Word(0), line.Word(1, ""), _shared.State.Clone()) { Start = line.Line, IsKernel = line.Name == "kernel" };
+                _current = new PassSource(line.Word(0), line.Word(1, ""), _shared.State.Clone())
+                {
+                    Start = line.Line,
+                    IsKernel = line.Name == "kernel",
+                };
                 _sources.Add(_current);
                 _code = _current.Common;
                 return true;
@@ -122,7 +130,10 @@ internal sealed partial class ShaderParser
         else if (kind is ShaderPropertyKind.Texture)
             Defaults.SetTexture(id, StockTextures.Get(line.Choice<StockTexture>(line.Word(2, "white"))));
         else
-            Defaults.SetVector(id, new Vector4(Part(0), Part(1), Part(2), Part(3, kind is ShaderPropertyKind.Color ? "1" : "0")));
+            Defaults.SetVector(
+                id,
+                new Vector4(Part(0), Part(1), Part(2), Part(3, kind is ShaderPropertyKind.Color ? "1" : "0"))
+            );
     }
 
     [GeneratedRegex("^\\s*@shader\\s+\"([^\"]+)\"", RegexOptions.Multiline)]

@@ -15,7 +15,11 @@ public sealed class ShaderPass
         (Index, Name, Tag, State, Start) = (index, source.Name, source.Tag, source.State, source.Start);
         IsFullscreen = source.IsFullscreen || shared.IsFullscreen;
         Stages = BuildStages(source, shared);
-        Colors = [.. Stages.SelectMany(stage => stage.Colors), .. properties.Where(property => property.Kind == ShaderPropertyKind.Color).Select(property => property.Id)];
+        Colors =
+        [
+            .. Stages.SelectMany(stage => stage.Colors),
+            .. properties.Where(property => property.Kind == ShaderPropertyKind.Color).Select(property => property.Id),
+        ];
 
         _keywords = [.. Stages.SelectMany(stage => stage.Keywords).Distinct()];
         if (_keywords.Length > MaxKeywords)
@@ -54,7 +58,8 @@ public sealed class ShaderPass
         return new ShaderVariant(mask, instanced);
     }
 
-    internal PropertyId[] KeywordsOf(ShaderVariant variant) => [.. _keywords.Where((_, place) => ((variant.Keywords >> place) & 1) != 0)];
+    internal PropertyId[] KeywordsOf(ShaderVariant variant) =>
+        [.. _keywords.Where((_, place) => ((variant.Keywords >> place) & 1) != 0)];
 
     internal void ReleasePrograms()
     {

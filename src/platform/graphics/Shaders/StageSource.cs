@@ -43,7 +43,14 @@ internal sealed partial class StageSource
 
     /// <summary>Rewrites the positions in a compiler's log as file and line.</summary>
     public string Locate(string log) =>
-        LogPosition().Replace(log, match => int.Parse(match.Groups["line"].Value) - 1 is var index && (uint)index < _lines.Count ? $"{_lines[index].File}:{_lines[index].Number}" : match.Value);
+        LogPosition()
+            .Replace(
+                log,
+                match =>
+                    int.Parse(match.Groups["line"].Value) - 1 is var index && (uint)index < _lines.Count
+                        ? $"{_lines[index].File}:{_lines[index].Number}"
+                        : match.Value
+            );
 
     private void Expand(IEnumerable<SourceLine> lines)
     {
@@ -67,7 +74,12 @@ internal sealed partial class StageSource
         else if (code.StartsWith("#endif"))
             _conditionDepth--;
         else if (code.Contains("srgb"))
-            Colors.UnionWith(ColorUniforms().Matches(code).SelectMany(match => match.Groups["name"].Captures).Select(name => PropertyId.Of(name.Value)));
+            Colors.UnionWith(
+                ColorUniforms()
+                    .Matches(code)
+                    .SelectMany(match => match.Groups["name"].Captures)
+                    .Select(name => PropertyId.Of(name.Value))
+            );
     }
 
     private void Declare(Directive directive)
@@ -77,9 +89,9 @@ internal sealed partial class StageSource
         Keywords.UnionWith(directive.Words.Select(PropertyId.Of));
     }
 
-    private void Include(SourceLine from, string path)
+    private void Include(SourceLine origin, string path)
     {
-        var lines = ShaderFiles.Include(from, path);
+        var lines = ShaderFiles.Include(origin, path);
         string file = lines[0].File;
         if (_certainlyIncluded.Contains(file) || _including.Contains(file))
             return;
@@ -90,12 +102,12 @@ internal sealed partial class StageSource
 
         // Under an #if only the compiler knows whether the file was read, so it also gets a guard.
         string guard = $"INCLUDED_FILE_{_guards.IndexOf(file)}";
-        _lines.Add(from with { Text = $"#ifndef {guard}" });
-        _lines.Add(from with { Text = $"#define {guard}" });
+        _lines.Add(origin with { Text = $"#ifndef {guard}" });
+        _lines.Add(origin with { Text = $"#define {guard}" });
         _including.Push(file);
         Expand(lines);
         _including.Pop();
-        _lines.Add(from with { Text = "#endif" });
+        _lines.Add(origin with { Text = "#endif" });
     }
 
     [GeneratedRegex(@"\buniform\s+srgb\s+\w+\s+(?:(?<name>\w+)\s*(?:\[[^\]]*\])?\s*,?\s*)+")]

@@ -14,25 +14,38 @@ internal static class PictureCodec
         int height = settings.Shape == TextureShape.Flat ? bitmap.Height : width;
         int layers = bitmap.Height / height;
         if (layers * height != bitmap.Height || (settings.Shape == TextureShape.Cube && layers != 6))
-            throw new InvalidDataException($"{width}x{bitmap.Height} is not a stack of squares that makes a texture of shape {settings.Shape}");
+            throw new InvalidDataException(
+                $"{width}x{bitmap.Height} is not a stack of squares that makes a texture of shape {settings.Shape}"
+            );
 
-        var texture = StockTextures.Create(settings.Shape, width, height, layers, settings.Srgb ? TextureFormat.Srgba8 : TextureFormat.Rgba8, settings.Mips);
+        var texture = StockTextures.Create(
+            settings.Shape,
+            width,
+            height,
+            layers,
+            settings.Srgb ? TextureFormat.Srgba8 : TextureFormat.Rgba8,
+            settings.Mips
+        );
         (texture.Filter, texture.Wrap) = (settings.Filter, settings.Wrap);
         var source = bitmap.GetPixelSpan();
         for (int row = 0; row < bitmap.Height; row++)
         {
             // Cube faces alone are addressed from their upper edge.
             int y = settings.Shape == TextureShape.Cube ? row % height : height - 1 - row % height;
-            source.Slice(row * bitmap.RowBytes, width * 4).CopyTo(texture.RawData<byte>(row / height)[(y * width * 4)..]);
+            source
+                .Slice(row * bitmap.RowBytes, width * 4)
+                .CopyTo(texture.RawData<byte>(row / height)[(y * width * 4)..]);
         }
         return texture;
     }
 
     public static byte[] EncodePng(Texture2D texture) => Encode(texture, SKEncodedImageFormat.Png, 100);
 
-    public static byte[] EncodeJpeg(Texture2D texture, int quality) => Encode(texture, SKEncodedImageFormat.Jpeg, quality);
+    public static byte[] EncodeJpeg(Texture2D texture, int quality) =>
+        Encode(texture, SKEncodedImageFormat.Jpeg, quality);
 
-    private static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    private static SKImageInfo Layout(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     private static SKBitmap DecodeBitmap(ReadOnlySpan<byte> file)
     {
@@ -56,7 +69,12 @@ internal static class PictureCodec
         {
             var row = bitmap.GetPixelSpan()[((texture.Height - 1 - y) * bitmap.RowBytes)..];
             for (int x = 0; x < texture.Width; x++)
-                TexelCodec.Encode(TextureFormat.Rgba8, row, x, TexelCodec.Decode(texture.Format, source, y * texture.Width + x));
+                TexelCodec.Encode(
+                    TextureFormat.Rgba8,
+                    row,
+                    x,
+                    TexelCodec.Decode(texture.Format, source, y * texture.Width + x)
+                );
         }
         using var encoded = bitmap.Encode(format, quality);
         return encoded.ToArray();

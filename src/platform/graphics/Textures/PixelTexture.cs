@@ -10,7 +10,14 @@ public abstract class PixelTexture : Texture
 {
     private readonly byte[]?[] _mips;
 
-    private protected PixelTexture(TextureShape shape, int width, int height, int layers, TextureFormat format, bool mips)
+    private protected PixelTexture(
+        TextureShape shape,
+        int width,
+        int height,
+        int layers,
+        TextureFormat format,
+        bool mips
+    )
         : base(shape, width, height, layers, format, mips)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -33,15 +40,19 @@ public abstract class PixelTexture : Texture
     }
 
     /// <summary>Coordinates outside the texture wrap as a sample would.</summary>
-    public Color GetPixel(int x, int y, int layer = 0) => TexelCodec.Decode(Format, RawData<byte>(layer), IndexOf(x, y));
+    public Color GetPixel(int x, int y, int layer = 0) =>
+        TexelCodec.Decode(Format, RawData<byte>(layer), IndexOf(x, y));
 
-    public void SetPixel(int x, int y, Color color, int layer = 0) => TexelCodec.Encode(Format, RawData<byte>(layer), IndexOf(x, y), color);
+    public void SetPixel(int x, int y, Color color, int layer = 0) =>
+        TexelCodec.Encode(Format, RawData<byte>(layer), IndexOf(x, y), color);
 
     /// <summary>The colour at a texture coordinate, mixed from the four nearest texels.</summary>
     public Color Sample(float u, float v, int layer = 0)
     {
-        float x = u * Width - 0.5f, y = v * Height - 0.5f;
-        int left = (int)MathF.Floor(x), bottom = (int)MathF.Floor(y);
+        float x = u * Width - 0.5f,
+            y = v * Height - 0.5f;
+        int left = (int)MathF.Floor(x),
+            bottom = (int)MathF.Floor(y);
         Color Row(int row) => Color.Lerp(GetPixel(left, row, layer), GetPixel(left + 1, row, layer), x - left);
         return Color.Lerp(Row(bottom), Row(bottom + 1), y - bottom);
     }
@@ -71,7 +82,8 @@ public abstract class PixelTexture : Texture
         ResourceChanges.Note();
     }
 
-    internal Span<byte> AllLayers(int mip) => _mips[mip] ??= new byte[checked(WidthOf(mip) * HeightOf(mip) * LayersOf(mip) * Format.BytesPerTexel)];
+    internal Span<byte> AllLayers(int mip) =>
+        _mips[mip] ??= new byte[checked(WidthOf(mip) * HeightOf(mip) * LayersOf(mip) * Format.BytesPerTexel)];
 
     private int IndexOf(int x, int y) => Wrapped(y, Height, WrapV) * Width + Wrapped(x, Width, WrapU);
 

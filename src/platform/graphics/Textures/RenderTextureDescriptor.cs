@@ -3,7 +3,13 @@ namespace Vanta.Graphics;
 /// <summary>Everything that is fixed when a <see cref="RenderTexture"/> is made.</summary>
 /// <param name="DepthBits">0 for no depth buffer beside the colour; 16; 24, which has a stencil; or 32.</param>
 /// <param name="Samples">More than 1 multisamples a flat target; it is resolved when it is read.</param>
-public readonly record struct RenderTextureDescriptor(int Width, int Height, TextureFormat Format = TextureFormat.Srgba8, int DepthBits = 0, int Samples = 1)
+public readonly record struct RenderTextureDescriptor(
+    int Width,
+    int Height,
+    TextureFormat Format = TextureFormat.Srgba8,
+    int DepthBits = 0,
+    int Samples = 1
+)
 {
     public TextureShape Shape { get; init; }
 

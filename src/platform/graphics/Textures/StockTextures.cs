@@ -1,14 +1,22 @@
 namespace Vanta.Graphics;
 
 /// <summary>The plain textures that a shader can name as a property's default.</summary>
-internal enum StockTexture { White, Black, Grey, Normal, Clear }
+internal enum StockTexture
+{
+    White,
+    Black,
+    Grey,
+    Normal,
+    Clear,
+}
 
 /// <summary>One-texel textures in every shape, made on first use.</summary>
 internal static class StockTextures
 {
     private static readonly Dictionary<(Color, TextureShape, TextureFormat), PixelTexture> s_made = [];
 
-    public static Texture2D Get(StockTexture stock) => (Texture2D)Plain(ColorOf(stock), TextureShape.Flat, TextureFormat.Rgba8);
+    public static Texture2D Get(StockTexture stock) =>
+        (Texture2D)Plain(ColorOf(stock), TextureShape.Flat, TextureFormat.Rgba8);
 
     public static PixelTexture Plain(Color color, TextureShape shape, TextureFormat format)
     {
@@ -24,7 +32,14 @@ internal static class StockTextures
         }
     }
 
-    public static PixelTexture Create(TextureShape shape, int width, int height, int layers, TextureFormat format, bool mips) =>
+    public static PixelTexture Create(
+        TextureShape shape,
+        int width,
+        int height,
+        int layers,
+        TextureFormat format,
+        bool mips
+    ) =>
         shape switch
         {
             TextureShape.Array => new TextureArray(width, height, layers, format, mips),

@@ -5,7 +5,15 @@ namespace Vanta.Graphics;
 /// <summary>The layout of texels in main memory, and their conversion to and from colours. No gamma is applied.</summary>
 public static class TexelCodec
 {
-    internal enum Channel { Byte, Short, Half, Float, Unsigned, Signed }
+    internal enum Channel
+    {
+        Byte,
+        Short,
+        Half,
+        Float,
+        Unsigned,
+        Signed,
+    }
 
     extension(TextureFormat format)
     {

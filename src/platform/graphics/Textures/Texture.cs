@@ -21,11 +21,23 @@ public abstract class Texture : Asset
     public TextureFormat Format { get; }
     public int MipCount { get; }
 
-    public TextureFilter Filter { get; set => Change(ref field, value); } = TextureFilter.Bilinear;
+    public TextureFilter Filter
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextureFilter.Bilinear;
 
-    public TextureWrap WrapU { get; set => Change(ref field, value); }
+    public TextureWrap WrapU
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public TextureWrap WrapV { get; set => Change(ref field, value); }
+    public TextureWrap WrapV
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Sets the wrap of every axis; reads that of u.</summary>
     public TextureWrap Wrap
@@ -35,7 +47,11 @@ public abstract class Texture : Asset
     }
 
     /// <summary>For a depth texture read by a shadow sampler: a sample is 1 where the reference passes this test against the stored depth.</summary>
-    public CompareFunction Comparison { get; set => Change(ref field, value); } = CompareFunction.LessEqual;
+    public CompareFunction Comparison
+    {
+        get;
+        set => Change(ref field, value);
+    } = CompareFunction.LessEqual;
 
     /// <summary>(1 / width, 1 / height, width, height).</summary>
     public Vector4 TexelSize => new(1f / Width, 1f / Height, Width, Height);

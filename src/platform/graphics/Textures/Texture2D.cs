@@ -1,7 +1,8 @@
 namespace Vanta.Graphics;
 
 /// <summary>A flat picture.</summary>
-public sealed class Texture2D(int width, int height, TextureFormat format = TextureFormat.Srgba8, bool mips = false) : PixelTexture(TextureShape.Flat, width, height, 1, format, mips)
+public sealed class Texture2D(int width, int height, TextureFormat format = TextureFormat.Srgba8, bool mips = false)
+    : PixelTexture(TextureShape.Flat, width, height, 1, format, mips)
 {
     public static Texture2D White => StockTextures.Get(StockTexture.White);
     public static Texture2D Black => StockTextures.Get(StockTexture.Black);
@@ -15,7 +16,8 @@ public sealed class Texture2D(int width, int height, TextureFormat format = Text
 
     /// <summary>Reads a PNG or JPEG file.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Texture2D Decode(ReadOnlySpan<byte> file, bool srgb = true, bool mips = true) => (Texture2D)PictureCodec.Decode(file, new PictureSettings { Srgb = srgb, Mips = mips });
+    public static Texture2D Decode(ReadOnlySpan<byte> file, bool srgb = true, bool mips = true) =>
+        (Texture2D)PictureCodec.Decode(file, new PictureSettings { Srgb = srgb, Mips = mips });
 
     public byte[] EncodePng() => PictureCodec.EncodePng(this);
 

@@ -48,7 +48,10 @@ internal sealed unsafe class NumberInput : ProgramInput
             GLEnum.Bool => (GLEnum.Float, 1),
             >= GLEnum.FloatVec2 and <= GLEnum.FloatVec4 => (GLEnum.Float, type - GLEnum.FloatVec2 + 2),
             >= GLEnum.IntVec2 and <= GLEnum.IntVec4 => (GLEnum.Int, type - GLEnum.IntVec2 + 2),
-            >= GLEnum.UnsignedIntVec2 and <= GLEnum.UnsignedIntVec4 => (GLEnum.UnsignedInt, type - GLEnum.UnsignedIntVec2 + 2),
+            >= GLEnum.UnsignedIntVec2 and <= GLEnum.UnsignedIntVec4 => (
+                GLEnum.UnsignedInt,
+                type - GLEnum.UnsignedIntVec2 + 2
+            ),
             GLEnum.FloatMat4 => (GLEnum.Float, 16),
             _ => default,
         };
@@ -110,14 +113,30 @@ internal sealed unsafe class NumberInput : ProgramInput
         uint count = (uint)_length;
         switch (_width, _component == GLEnum.Int)
         {
-            case (1, true): Gl.Uniform1(_location, count, integers); break;
-            case (2, true): Gl.Uniform2(_location, count, integers); break;
-            case (3, true): Gl.Uniform3(_location, count, integers); break;
-            case (4, true): Gl.Uniform4(_location, count, integers); break;
-            case (1, false): Gl.Uniform1(_location, count, (uint*)integers); break;
-            case (2, false): Gl.Uniform2(_location, count, (uint*)integers); break;
-            case (3, false): Gl.Uniform3(_location, count, (uint*)integers); break;
-            default: Gl.Uniform4(_location, count, (uint*)integers); break;
+            case (1, true):
+                Gl.Uniform1(_location, count, integers);
+                break;
+            case (2, true):
+                Gl.Uniform2(_location, count, integers);
+                break;
+            case (3, true):
+                Gl.Uniform3(_location, count, integers);
+                break;
+            case (4, true):
+                Gl.Uniform4(_location, count, integers);
+                break;
+            case (1, false):
+                Gl.Uniform1(_location, count, (uint*)integers);
+                break;
+            case (2, false):
+                Gl.Uniform2(_location, count, (uint*)integers);
+                break;
+            case (3, false):
+                Gl.Uniform3(_location, count, (uint*)integers);
+                break;
+            default:
+                Gl.Uniform4(_location, count, (uint*)integers);
+                break;
         }
     }
 }

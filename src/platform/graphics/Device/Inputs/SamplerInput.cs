@@ -7,13 +7,17 @@ internal sealed class SamplerInput(PropertyId id, int unit, GLEnum type) : Progr
 {
     private readonly TextureShape _shape = type switch
     {
-        GLEnum.Sampler2DArray or GLEnum.Sampler2DArrayShadow or GLEnum.IntSampler2DArray or GLEnum.UnsignedIntSampler2DArray => TextureShape.Array,
+        GLEnum.Sampler2DArray
+        or GLEnum.Sampler2DArrayShadow
+        or GLEnum.IntSampler2DArray
+        or GLEnum.UnsignedIntSampler2DArray => TextureShape.Array,
         GLEnum.SamplerCube or GLEnum.SamplerCubeShadow => TextureShape.Cube,
         GLEnum.Sampler3D or GLEnum.IntSampler3D or GLEnum.UnsignedIntSampler3D => TextureShape.Volume,
         _ => TextureShape.Flat,
     };
 
-    private readonly bool _compares = type is GLEnum.Sampler2DShadow or GLEnum.Sampler2DArrayShadow or GLEnum.SamplerCubeShadow;
+    private readonly bool _compares =
+        type is GLEnum.Sampler2DShadow or GLEnum.Sampler2DArrayShadow or GLEnum.SamplerCubeShadow;
 
     public override void Bind(ValueChain values, GlState state)
     {
