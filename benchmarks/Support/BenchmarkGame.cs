@@ -12,7 +12,7 @@ internal sealed class BenchmarkGame : IDisposable
 
     private BenchmarkGame(Int2 size, DesktopWindow? window)
     {
-        Log.ReceivedOnAnyThread += PrintProblem;
+        ConsoleLog.Attach();
         var settings = new EngineSettings
         {
             ContentDirectory = GameHost.DefaultContentDirectory,
@@ -38,11 +38,5 @@ internal sealed class BenchmarkGame : IDisposable
         _host.Dispose();
         _window?.Dispose();
         _data.Delete(recursive: true);
-    }
-
-    private static void PrintProblem(LogEntry entry)
-    {
-        if (entry.Kind != LogKind.Log)
-            Console.Error.WriteLine(entry);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tolvara.App;
 using Vanta.Desktop;
+using Vanta.Graphics;
 
 namespace Tolvara.Tests;
 
@@ -118,6 +119,22 @@ public sealed class TestGame : IDisposable
     {
         Await((Task)task, what);
         return task.Result;
+    }
+
+    /// <summary>Runs one frame and answers its picture.</summary>
+    public Picture Capture()
+    {
+        Step();
+        return LastPicture();
+    }
+
+    /// <summary>What is on the screen now, without running a frame.</summary>
+    public Picture LastPicture()
+    {
+        var screen = Gpu.CaptureScreen();
+        var picture = new Picture(screen.Width, screen.Height, screen.RawData<Color32>().ToArray());
+        screen.DestroyNow();
+        return picture;
     }
 
     /// <summary>Bytes that the main thread allocates in a frame, once warm.</summary>

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vanta.Desktop;
+using Vanta.Graphics;
 
 namespace Tolvara.App;
 
@@ -8,16 +9,21 @@ public sealed class GameHost : IDisposable
 {
     public const string ProductName = "Tolvara";
 
+    private static readonly Lazy<Task> s_catalogued = new(() => Task.Run(() => TypeCatalog.Include(OwnAssemblies())));
+
     private readonly DesktopWindow? _window;
     private readonly Engine _engine;
-
-    static GameHost() => TypeCatalog.Include(OwnAssemblies());
 
     /// <param name="window">Lends its OpenGL context to the calling thread. Without one everything runs, but nothing is drawn.</param>
     public GameHost(EngineSettings settings, DesktopWindow? window = null)
     {
         _window = window;
-        window?.AcquireContext();
+        if (window is not null)
+        {
+            window.AcquireContext();
+            Gpu.Start(DesktopWindow.FindFunction);
+        }
+        s_catalogued.Value.Wait();
         _engine = Engine.Start(settings with { ProductName = ProductName });
     }
 
@@ -35,9 +41,16 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Loads the assemblies on another thread, while the caller opens its window.</summary>
+    public static void PrepareInBackground() => _ = s_catalogued.Value;
+
     /// <summary>Opens a scene of the content.</summary>
     /// <exception cref="ContentException">There is no such scene, or it is broken.</exception>
     public void OpenScene(string name) => SceneLoader.Load(name);
+
+    /// <summary>Runs a Lua file in the game's script service.</summary>
+    public void RunScript(string path) =>
+        throw new InvalidOperationException($"No script service is running for {path}.");
 
     /// <summary>Runs one frame, of the given length or else of the engine's own.</summary>
     public void Step(double? seconds = null)
@@ -46,11 +59,16 @@ public sealed class GameHost : IDisposable
             _engine.Step(length);
         else
             _engine.Step();
+        if (_window is { IsVisible: true, PixelSize: var size })
+            Gpu.Present(size.X, size.Y);
+        else
+            Gpu.EndFrame();
     }
 
     public void Dispose()
     {
         _engine.Dispose();
+        Gpu.Stop();
         _window?.ReleaseContext();
     }
 

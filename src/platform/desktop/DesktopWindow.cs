@@ -9,6 +9,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <exception cref="HostException">There is no display, or no OpenGL 4.5.</exception>
     public DesktopWindow(string title, Int2 size, bool visible = true)
     {
+        IsVisible = visible;
         StartVideo(visible);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 4);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 5);
@@ -28,6 +29,8 @@ public sealed unsafe class DesktopWindow : IDisposable
             throw new HostException($"{title} needs OpenGL 4.5, which this graphics driver does not offer ({reason}).");
         }
     }
+
+    public bool IsVisible { get; }
 
     /// <summary>The size in the units that pointer events use.</summary>
     public Int2 Size
@@ -96,8 +99,9 @@ public sealed unsafe class DesktopWindow : IDisposable
             throw new HostException(
                 "There is no display to open a window on: set DISPLAY, or bound the run with --frames."
             );
-        if (!hasDisplay)
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
+        // Left to choose, the library tries Wayland first, which complains aloud where there is none.
+        if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasDisplay ? "x11" : "offscreen");
 
         // Signals are the main loop's: as close requests, the game could refuse them.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

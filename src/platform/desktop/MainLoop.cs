@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Vanta.Desktop;
 
-/// <summary>Runs a started engine in a window: events in, a frame, the picture out, and a rest until the next is due.</summary>
+/// <summary>Runs the engine in a window: events in, a frame, the picture out, and a rest until the next is due.</summary>
 public sealed class MainLoop : IDisposable
 {
     private const int PausedFrameRate = 10;
@@ -27,8 +27,10 @@ public sealed class MainLoop : IDisposable
         _signals = [QuitOn(PosixSignal.SIGINT, exitCode: 130), QuitOn(PosixSignal.SIGTERM, exitCode: 143)];
     }
 
-    /// <summary>Runs until the game quits. <paramref name="frame"/> steps the engine and presents to the window's context.</summary>
-    public void Run(Action frame)
+    /// <summary>Runs until the game quits.</summary>
+    /// <param name="frame">Steps the engine and presents to the window's context.</param>
+    /// <param name="shown">Follows each frame, once its picture is in the window.</param>
+    public void Run(Action frame, Action shown)
     {
         while (!Application.IsQuitting)
         {
@@ -37,6 +39,7 @@ public sealed class MainLoop : IDisposable
             Screen.Resize(width, height);
             frame();
             _window.Swap();
+            shown();
             if (_paced)
                 Rest();
         }

@@ -10,6 +10,19 @@ public static class SceneLoader
     public static IEnumerable<string> Names =>
         ContentRoots.List(Folder, Ending).Select(path => path[Folder.Length..^Ending.Length]);
 
+    /// <summary>The scenes that ship in a content folder. It needs no running engine.</summary>
+    public static IEnumerable<string> NamesIn(string contentDirectory) =>
+        new[] { contentDirectory, Path.Combine(contentDirectory, ContentRoots.GeneratedFolder) }
+            .Select(root => Path.Combine(root, Folder))
+            .Where(Directory.Exists)
+            .SelectMany(
+                folder => Directory.GetFiles(folder, "*" + Ending, SearchOption.AllDirectories),
+                Path.GetRelativePath
+            )
+            .Select(file => file[..^Ending.Length])
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+
     public static bool Exists(string name) => ContentRoots.Find(PathOf(name)) is not null;
 
     /// <summary>Opens a scene at once; in single mode it replaces all others.</summary>

@@ -1,0 +1,52 @@
+using System.Runtime;
+using Vanta.Desktop;
+using Vanta.Graphics;
+
+namespace Tolvara.App;
+
+/// <summary>One run of a scene in a window, from its first frame to the files that the options ask for.</summary>
+internal sealed class WindowedRun(RunOptions options, GameHost host)
+{
+    private readonly FrameStats? _stats = options.Stats is null ? null : new();
+
+    public static int Play(RunOptions options)
+    {
+        var settings = options.Settings;
+        GameHost.PrepareInBackground();
+        using var window = new DesktopWindow(GameHost.ProductName, new(settings.Width, settings.Height));
+        ConsoleLog.Attach();
+        AudioOutput.Device = WantsAudioDevice(settings) ? new DesktopAudio() : null;
+        int exitCode;
+        using (var loop = new MainLoop(window, options.IsPaced))
+        using (var host = new GameHost(settings, window))
+            exitCode = new WindowedRun(options, host).Run(loop);
+
+        // Counted only now, so that what goes wrong while stopping fails a bounded run too.
+        bool failed = options.Frames is not null && Log.ExceptionCount > 0;
+        return exitCode == ExitCodes.Success && failed ? ExitCodes.Failure : exitCode;
+    }
+
+    // A device keeps real time, which a fixed step does not; naming a driver asks for one all the same.
+    private static bool WantsAudioDevice(EngineSettings settings) =>
+        settings.FixedStep is null || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is not null;
+
+    private int Run(MainLoop loop)
+    {
+        host.OpenScene(options.Scene);
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        loop.Run(() => host.Step(), AfterFrame);
+        _stats?.Save(options.Stats!);
+        if (options.Screenshot is { } path)
+            AtomicFile.WriteAllBytes(path, Gpu.CaptureScreen().EncodePng());
+        return Application.ExitCode;
+    }
+
+    private void AfterFrame()
+    {
+        _stats?.RecordFrame();
+        if (Clock.Frame == 1 && options.Script is { } script)
+            Guard.Run(host.RunScript, script);
+        if (Clock.Frame == options.Frames && !Application.IsQuitting)
+            Application.Quit();
+    }
+}
