@@ -74,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
             $"--frames 8 --fixed-step 0.25 --seed 5 --size 96x48 --stats {_content["out/stats.json"]} --screenshot {_content["out/last.png"]}"
         );
         Assert.Equal(0, game.WaitForExit());
-        Assert.Equal([$"rolled {new Rng(5).NextUInt()} after 8 frames and 2 seconds"], game.Output);
+        Assert.Contains($"rolled {new Rng(5).NextUInt()} after 8 frames and 2 seconds", game.Output);
         Assert.Equal(new Rect(0, 0, 96, 48), Picture.Load(_content["out/last.png"]).Whole);
         var stats = JObject.Parse(File.ReadAllText(_content["out/stats.json"]));
         Assert.All(

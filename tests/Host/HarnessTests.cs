@@ -20,4 +20,25 @@ public sealed class HarnessTests
         Assert.Throws<FailException>(game.Dispose);
         Assert.False(Engine.IsRunning);
     }
+
+    [Fact]
+    public void The_shared_context_draws_for_games_on_any_thread_and_pictures_start_at_the_bottom_left()
+    {
+        Picture? picture = null;
+        var other = new Thread(() => picture = DrawCorner());
+        other.Start();
+        other.Join();
+        Assert.Equal(new Rect(0, 0, 8, 4), picture!.BoundsOf(pixel => pixel == Color.Red));
+
+        using var folder = new TempFolder();
+        DrawCorner().Save(folder["corner.png"]);
+        Assert.Equal(0, Picture.Load(folder["corner.png"]).CountChanged(picture));
+    }
+
+    private static Picture DrawCorner()
+    {
+        using var game = TestGame.StartWithGraphics(new() { Width = 32, Height = 16 });
+        new SceneObject("Corner").Add<CornerProbe>();
+        return game.Capture();
+    }
 }

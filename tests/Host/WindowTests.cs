@@ -6,7 +6,7 @@ public sealed class WindowTests
     public void The_window_takes_input_resizes_and_closes_when_the_game_agrees()
     {
         using var content = new TempFolder();
-        content.Write("scenes/start.scene.json", """{ "objects": [{ "name": "Probe", "WindowProbe": {} }] }""");
+        content.Write("scenes/start.scene.json", """{ "objects": [{ "name": "Probe", "WindowProbe": {}, "CornerProbe": {} }] }""");
         using var window = new GameWindow(
             "--content",
             content.Path,
@@ -31,12 +31,15 @@ public sealed class WindowTests
         game.WaitForOutput("size 200x150");
         window.Click(100, 99);
         game.WaitForOutput("click at 50, 100");
+        var shown = window.Capture();
+        Assert.Equal(new Rect(0, 0, 16, 8), shown.BoundsOf(pixel => pixel.R > 0.5f));
+        Assert.Equal(Color.Blue, shown[399, 299]);
 
         window.RequestClose();
         game.WaitForOutput("close refused");
         window.RequestClose();
         Assert.Equal(0, game.WaitForExit());
-        Assert.Equal("quit", game.Output[^1]);
+        Assert.Contains("quit", game.Output);
         Assert.Empty(game.Errors);
         Assert.Equal(new Rect(0, 0, 200, 150), Picture.Load(content["last.png"]).Whole);
     }

@@ -56,6 +56,16 @@ public sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) => Drive("windowsize", "--sync", _id, $"{width}", $"{height}");
 
+    /// <summary>What the window shows, as the display server has it.</summary>
+    public Picture Capture()
+    {
+        using var folder = new TempFolder();
+        string path = folder["window.png"];
+        using var grabber = Process.Start("ffmpeg", ["-v", "error", "-nostdin", "-f", "x11grab", "-draw_mouse", "0", "-window_id", _id, "-i", _display, "-frames:v", "1", path]);
+        grabber.WaitForExit();
+        return Picture.Load(path);
+    }
+
     /// <summary>Sends what a window manager sends when its close button is clicked.</summary>
     public unsafe void RequestClose()
     {
