@@ -6,7 +6,10 @@ public sealed class WindowTests
     public void The_window_takes_input_resizes_and_closes_when_the_game_agrees()
     {
         using var content = new TempFolder();
-        content.Write("scenes/start.scene.json", """{ "objects": [{ "name": "Probe", "WindowProbe": {}, "CornerProbe": {} }] }""");
+        content.Write(
+            "scenes/start.scene.json",
+            """{ "objects": [{ "name": "Probe", "WindowProbe": {}, "CornerProbe": {} }] }"""
+        );
         using var window = new GameWindow(
             "--content",
             content.Path,

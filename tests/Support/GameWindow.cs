@@ -61,7 +61,25 @@ public sealed class GameWindow : IDisposable
     {
         using var folder = new TempFolder();
         string path = folder["window.png"];
-        using var grabber = Process.Start("ffmpeg", ["-v", "error", "-nostdin", "-f", "x11grab", "-draw_mouse", "0", "-window_id", _id, "-i", _display, "-frames:v", "1", path]);
+        using var grabber = Process.Start(
+            "ffmpeg",
+            [
+                "-v",
+                "error",
+                "-nostdin",
+                "-f",
+                "x11grab",
+                "-draw_mouse",
+                "0",
+                "-window_id",
+                _id,
+                "-i",
+                _display,
+                "-frames:v",
+                "1",
+                path,
+            ]
+        );
         grabber.WaitForExit();
         return Picture.Load(path);
     }
