@@ -1,0 +1,50 @@
+namespace Vanta.Graphics;
+
+/// <summary>Knows the enabled volumes and blends them into the stack, once for each camera.</summary>
+public static class VolumeManager
+{
+    private static readonly List<Volume> s_volumes = [];
+    private static Type[]? s_componentTypes;
+
+    /// <summary>The settings blended for the camera that is being rendered, or that was rendered last.</summary>
+    public static VolumeStack Stack { get; private set; } = new();
+
+    /// <summary>The enabled volumes.</summary>
+    public static IReadOnlyList<Volume> Volumes => s_volumes;
+
+    /// <summary>Every volume component type, ordered by full name. Custom effects run in this order.</summary>
+    public static IReadOnlyList<Type> ComponentTypes =>
+        s_componentTypes ??= [
+            .. TypeCatalog.DerivedFrom<VolumeComponent>().OrderBy(type => type.FullName, StringComparer.Ordinal),
+        ];
+
+    /// <summary>Blends the volumes on <paramref name="layers"/> into the stack, as seen from a world position.</summary>
+    public static void Update(Vector3 position, LayerMask layers)
+    {
+        Stack.Reset();
+        StableSort.ByKey(s_volumes, static volume => volume.Priority);
+        foreach (Volume volume in s_volumes)
+        {
+            if (!layers.Contains(volume.Owner.Layer) || volume.ProfileInUse is not { } profile)
+                continue;
+            float influence = volume.InfluenceAt(position);
+            if (influence > 0)
+                Stack.Blend(profile, influence);
+        }
+    }
+
+    /// <summary>Puts every value of the stack back to its default.</summary>
+    public static void ResetStack() => Stack.Reset();
+
+    internal static void Register(Volume volume) => s_volumes.Add(volume);
+
+    internal static void Unregister(Volume volume) => s_volumes.Remove(volume);
+
+    [OnEngineStop]
+    private static void Forget()
+    {
+        s_volumes.Clear();
+        s_componentTypes = null;
+        Stack = new VolumeStack();
+    }
+}
