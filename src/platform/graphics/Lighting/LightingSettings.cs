@@ -99,6 +99,12 @@ public sealed class LightingSettings
 
     /// <summary>The sky material that the reflection and the ambient probe were last taken from.</summary>
     internal Material? CapturedSky { get; set; }
+    internal TextureCube? SkyReflection { get; set; }
+
+    internal Texture? ReflectionMap =>
+        ReflectionSource == ReflectionSource.Custom ? CustomReflection
+        : SkyMaterial.IsAlive() ? SkyReflection
+        : null;
 
     /// <summary>The light probes' blend at a world position, or the ambient light in a scene without probes.</summary>
     public Harmonics AmbientAt(Vector3 position) =>

@@ -26,6 +26,8 @@ public sealed class SceneLighting : Component
 
     protected override void OnDisabled() => s_enabled.Remove(this);
 
+    protected override void OnDestroyed() => Settings.SkyReflection?.DestroyNow();
+
     [OnEngineStop]
     private static void Forget()
     {

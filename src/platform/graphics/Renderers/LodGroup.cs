@@ -56,7 +56,10 @@ public sealed class LodGroup : Component
         Size = Largest(all.Size) / LargestScale;
     }
 
-    internal int LevelFor(in LodView view)
+    internal bool Shows(Renderer renderer, in LodView view) =>
+        LevelFor(view) is >= 0 and var level && (renderer.LodLevels & 1 << level) != 0;
+
+    private int LevelFor(in LodView view)
     {
         float height = view.ScreenHeightOf(Transform.LocalToWorld.TransformPoint(Center), Size * LargestScale);
         for (int level = 0; level < _levels.Length; level++)

@@ -4,7 +4,6 @@ namespace Vanta.Graphics;
 public static class VolumeManager
 {
     private static readonly List<Volume> s_volumes = [];
-    private static Type[]? s_componentTypes;
 
     /// <summary>The settings blended for the camera that is being rendered, or that was rendered last.</summary>
     public static VolumeStack Stack { get; private set; } = new();
@@ -13,10 +12,7 @@ public static class VolumeManager
     public static IReadOnlyList<Volume> Volumes => s_volumes;
 
     /// <summary>Every volume component type, ordered by full name. Custom effects run in this order.</summary>
-    public static IReadOnlyList<Type> ComponentTypes =>
-        s_componentTypes ??= [
-            .. TypeCatalog.DerivedFrom<VolumeComponent>().OrderBy(type => type.FullName, StringComparer.Ordinal),
-        ];
+    public static IEnumerable<Type> ComponentTypes => TypeCatalog.Concrete<VolumeComponent>();
 
     /// <summary>Blends the volumes on <paramref name="layers"/> into the stack, as seen from a world position.</summary>
     public static void Update(Vector3 position, LayerMask layers)
@@ -44,7 +40,6 @@ public static class VolumeManager
     private static void Forget()
     {
         s_volumes.Clear();
-        s_componentTypes = null;
         Stack = new VolumeStack();
     }
 }

@@ -29,6 +29,7 @@ public abstract class VolumeParameter(bool overrideState)
 }
 
 /// <summary>A typed volume value. As it stands it does not blend: any weight above zero switches to the new value.</summary>
+[ShortForm(nameof(OverridingValue))]
 public class VolumeParameter<T>(T value, bool overrideState = false) : VolumeParameter(overrideState)
 {
     [Stored]
@@ -38,6 +39,13 @@ public class VolumeParameter<T>(T value, bool overrideState = false) : VolumePar
     {
         get => m_Value;
         set => m_Value = value;
+    }
+
+    /// <summary>What a bare value in content is written to: a parameter that a profile mentions overrides.</summary>
+    private protected T OverridingValue
+    {
+        get => value;
+        set => Override(value);
     }
 
     /// <summary>Sets the value and makes it override.</summary>

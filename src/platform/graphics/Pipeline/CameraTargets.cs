@@ -1,0 +1,82 @@
+namespace Vanta.Graphics;
+
+/// <summary>
+/// What a camera stack draws into: HDR textures, taken from the pool when first asked for, or the output itself when
+/// nothing has to happen between drawing and showing.
+/// </summary>
+internal sealed class CameraTargets
+{
+    private const int DepthBits = 24;
+
+    private Camera _camera = null!;
+    private RenderTexture? _buffer;
+    private bool _needsClear;
+
+    /// <summary>The base camera's target texture, or the back buffer.</summary>
+    public RenderTexture Output { get; private set; } = null!;
+    public Rect Viewport { get; private set; }
+    public RenderTextureDescriptor Descriptor { get; private set; }
+
+    /// <summary>Whether the stack draws straight into <see cref="Output"/>.</summary>
+    public bool IsDirect { get; private set; }
+
+    public bool CoversOutput => Viewport == new Rect(0, 0, Output.Width, Output.Height);
+    public RenderTexture Color => _buffer ??= Publish(RenderTexture.Rent(Descriptor));
+
+    public void BeginStack(Camera camera)
+    {
+        Output = camera.TargetTexture.OrNull() ?? Gpu.BackBuffer;
+        Viewport = camera.PixelRect;
+        PipelineAsset asset = RenderPipeline.Asset;
+        bool toScreen = Output == Gpu.BackBuffer;
+        float scale = toScreen ? Math.Clamp(asset.RenderScale, 0.1f, 2) : 1;
+        int samples = toScreen ? Math.Max(asset.m_MSAA, 1) : Output.Samples;
+
+        bool processed = (camera.PostProcessing && PostProcessPass.IsActive) || camera.Overlays.Count > 0;
+        bool fits = scale == 1 && samples == Output.Samples && CoversOutput && Output.Depth is not null;
+        IsDirect = (fits && !processed) || Output.Format.IsDepth;
+        _buffer = IsDirect ? Publish(Output) : null;
+        Descriptor = IsDirect
+            ? Output.Descriptor
+            : new RenderTextureDescriptor(Scaled(Viewport.Width), Scaled(Viewport.Height), TextureFormat.Rgba16F, DepthBits, samples);
+
+        int Scaled(float pixels) => Math.Max(1, (int)(pixels * scale));
+    }
+
+    public void BeginCamera(Camera camera) => (_camera, _needsClear) = (camera, true);
+
+    /// <summary>Binds colour and depth; for a camera's first pass, clears them as the camera says.</summary>
+    public void Bind(CommandBuffer commands)
+    {
+        bool isBase = _camera.Role == CameraRole.Base;
+        bool keepsPicture = _camera.Clear is CameraClear.Depth or CameraClear.Nothing;
+        if (_needsClear && isBase && keepsPicture && Color != Output)
+            LoadOutput(commands);
+        commands.SetTarget(Color);
+        if (_needsClear && isBase && !keepsPicture)
+            commands.Clear(ClearFlags.All, _camera.BackgroundColor.Linear);
+        else if (_needsClear && (isBase || _camera.Clear != CameraClear.Nothing))
+            commands.Clear(ClearFlags.Depth | ClearFlags.Stencil, default);
+        _needsClear = false;
+    }
+
+    public void EndStack()
+    {
+        if (_buffer != Output)
+            RenderTexture.Return(_buffer);
+        _buffer = null;
+    }
+
+    private void LoadOutput(CommandBuffer commands)
+    {
+        var size = new Vector2(Output.Width, Output.Height);
+        commands.Blit(Output, Color, Viewport.Size / size, Viewport.Position / size);
+    }
+
+    private static RenderTexture Publish(RenderTexture buffer)
+    {
+        Shader.Globals.SetTexture(CameraTextures.Color, buffer);
+        Shader.Globals.SetTexture(CameraTextures.DepthAttachment, buffer.Depth);
+        return buffer;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Vanta.Graphics;
+
+/// <summary>One draw of one sub-mesh: plain, instanced when it has instances, indirect when it has arguments.</summary>
+internal struct DrawItem
+{
+    public Mesh Mesh;
+    public int SubMesh;
+    public Material Material;
+    public PropertyBlock? Properties;
+    public Matrix4 Matrix;
+    public ReadOnlyMemory<Matrix4> Instances;
+    public GraphicsBuffer? IndirectArguments;
+    public int IndirectOffset;
+    public DrawOrigin Origin;
+}
+
+/// <summary>What the draws of one renderer have in common.</summary>
+internal struct DrawOrigin
+{
+    public Bounds Bounds;
+    public int Layer;
+    public int SortingOrder;
+    public bool ReceivesShadows;
+    public bool UsesLightProbes;
+    public int LightmapIndex;
+    public Vector4 LightmapScaleOffset;
+
+    // The rest is found by culling.
+    public bool IsInView;
+    public bool CastsShadow;
+    public float Distance;
+}

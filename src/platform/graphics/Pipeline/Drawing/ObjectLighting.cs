@@ -1,0 +1,123 @@
+namespace Vanta.Graphics;
+
+/// <summary>
+/// The lighting inputs that differ from object to object, in one block that is touched only where the next draw differs.
+/// Whatever an object does not need is left out by keyword, because a software rasteriser pays for untaken branches.
+/// </summary>
+internal sealed class ObjectLighting
+{
+    /// <summary>Duller surfaces reflect the ambient light, which looks much the same and saves a cube look-up.</summary>
+    private const float MinMirrorSmoothness = 0.5f;
+
+    private static readonly PropertyId s_smoothness = "_Smoothness";
+    private static readonly PropertyId s_lightMask = "_AdditionalLightMask";
+    private static readonly PropertyId s_reflectionMap = "_ReflectionMap";
+    private static readonly PropertyId s_reflectionParams = "_ReflectionParams";
+    private static readonly PropertyId s_lightmap = "_Lightmap";
+    private static readonly PropertyId s_lightmapDirection = "_LightmapDirection";
+    private static readonly PropertyId s_shadowMask = "_ShadowMask";
+    private static readonly PropertyId s_lightmapScaleOffset = "_LightmapScaleOffset";
+    private static readonly PropertyId s_hasLights = "ADDITIONAL_LIGHTS";
+    private static readonly PropertyId s_hasReflection = "REFLECTION_MAP";
+    private static readonly PropertyId s_hasNoShadows = "RECEIVE_SHADOWS_OFF";
+    private static readonly PropertyId s_hasLightmap = "LIGHTMAP_ON";
+    private static readonly PropertyId s_hasDirection = "DIRLIGHTMAP_COMBINED";
+    private static readonly PropertyId s_hasShadowMask = "SHADOWS_SHADOWMASK";
+
+    private readonly PropertyBlock _block = new();
+    private CullResults _culling = null!;
+    private LightingSettings _settings = null!;
+    private LightProbes? _probes;
+    private Reflection _sceneReflection;
+    private (Material? Material, bool IsGlossy) _surface;
+    private Inputs _bound;
+
+    public void Begin(CullResults culling)
+    {
+        _culling = culling;
+        _settings = LightingSettings.Current;
+        _probes = _settings.LightProbes.OrNull() is { Count: > 0 } probes ? probes : null;
+        _sceneReflection = new Reflection(_settings.ReflectionMap, _settings.ReflectionIntensity);
+        (_surface, _bound) = (default, default);
+        _block.Clear();
+    }
+
+    public PropertyBlock For(in DrawOrigin origin, Material material)
+    {
+        Lightmap? lightmap = (uint)origin.LightmapIndex < _settings.Lightmaps.Count ? _settings.Lightmaps[origin.LightmapIndex] : null;
+        var inputs = new Inputs(
+            LightsReaching(origin),
+            !origin.ReceivesShadows,
+            IsGlossy(material) ? ReflectionAt(origin.Bounds.Center) : default,
+            lightmap,
+            lightmap is null ? default : origin.LightmapScaleOffset,
+            _probes is not null && origin.UsesLightProbes && lightmap is null ? origin.Bounds.Center : null
+        );
+        if (inputs != _bound)
+            Bind(_bound = inputs);
+        return _block;
+    }
+
+    private void Bind(in Inputs inputs)
+    {
+        _block.Clear();
+        _block.Keywords.Set(s_hasNoShadows, inputs.IgnoresShadows);
+        if (inputs.LightMask != 0)
+        {
+            _block.Keywords.Enable(s_hasLights);
+            _block.SetInt(s_lightMask, inputs.LightMask);
+        }
+        if (TryBind(s_reflectionMap, inputs.Reflection.Map, s_hasReflection))
+            _block.SetVector(s_reflectionParams, new Vector2(inputs.Reflection.Intensity, inputs.Reflection.Map!.MipCount - 1));
+        if (inputs.Lightmap is { } lightmap && TryBind(s_lightmap, lightmap.Color, s_hasLightmap))
+        {
+            TryBind(s_lightmapDirection, lightmap.Direction, s_hasDirection);
+            TryBind(s_shadowMask, lightmap.ShadowMask, s_hasShadowMask);
+            _block.SetVector(s_lightmapScaleOffset, inputs.LightmapScaleOffset);
+        }
+        if (inputs.ProbePosition is { } position)
+            CameraGlobals.SetAmbient(_block, _probes!.Interpolate(position));
+    }
+
+    private bool TryBind(PropertyId id, Texture? texture, PropertyId keyword)
+    {
+        if (texture.IsMissing())
+            return false;
+        _block.SetTexture(id, texture);
+        _block.Keywords.Enable(keyword);
+        return true;
+    }
+
+    private int LightsReaching(in DrawOrigin origin)
+    {
+        ReadOnlySpan<VisibleLight> lights = _culling.AdditionalLights;
+        int mask = 0;
+        for (int i = 0; i < lights.Length; i++)
+        {
+            if (lights[i].CullingMask.Contains(origin.Layer) && lights[i].Reaches(origin.Bounds))
+                mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    private bool IsGlossy(Material material)
+    {
+        if (_surface.Material != material)
+            _surface = (material, !material.HasProperty(s_smoothness) || material.GetFloat(s_smoothness) >= MinMirrorSmoothness);
+        return _surface.IsGlossy;
+    }
+
+    private Reflection ReflectionAt(Vector3 position) =>
+        ReflectionProbe.Around(position) is { } probe ? new Reflection(probe.Texture, probe.Intensity) : _sceneReflection;
+
+    private readonly record struct Reflection(Texture? Map, float Intensity);
+
+    private readonly record struct Inputs(
+        int LightMask,
+        bool IgnoresShadows,
+        Reflection Reflection,
+        Lightmap? Lightmap,
+        Vector4 LightmapScaleOffset,
+        Vector3? ProbePosition
+    );
+}

@@ -1,0 +1,47 @@
+namespace Vanta.Graphics;
+
+/// <summary>The one full-size pass that adds bloom, darkens the corners, grades and tone-maps.</summary>
+internal sealed class FinalColor
+{
+    private static readonly PropertyId s_bloom = "BLOOM";
+    private static readonly PropertyId s_vignette = "VIGNETTE";
+    private static readonly PropertyId s_grading = "GRADING";
+    private static readonly PropertyId s_neutral = "TONEMAP_NEUTRAL";
+    private static readonly PropertyId s_filmic = "TONEMAP_FILMIC";
+
+    private Material? _material;
+
+    public static bool HasWork =>
+        Stack.Get<Bloom>().IsActive()
+        || Stack.Get<Vignette>().IsActive()
+        || Stack.Get<ColorAdjustments>().IsActive()
+        || Stack.Get<ToneMapping>().IsActive();
+
+    private static VolumeStack Stack => VolumeManager.Stack;
+
+    public void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    {
+        if (!HasWork)
+        {
+            commands.Blit(source, destination);
+            return;
+        }
+        Material material = _material ??= BuiltInEffect.CreateMaterial("FinalColor");
+        if (Switch(s_bloom, Stack.Get<Bloom>().IsActive()))
+            Stack.Get<Bloom>().Record(camera, commands, source, material);
+        if (Switch(s_vignette, Stack.Get<Vignette>().IsActive()))
+            Stack.Get<Vignette>().WriteTo(material);
+        if (Switch(s_grading, Stack.Get<ColorAdjustments>().IsActive()))
+            Stack.Get<ColorAdjustments>().WriteTo(material);
+        ToneMapping toneMapping = Stack.Get<ToneMapping>();
+        Switch(s_neutral, toneMapping.IsActive() && toneMapping.Curve.value == ToneCurve.Neutral);
+        Switch(s_filmic, toneMapping.IsActive() && toneMapping.Curve.value == ToneCurve.Filmic);
+        commands.Blit(source, destination, material);
+    }
+
+    private bool Switch(PropertyId keyword, bool on)
+    {
+        _material!.Keywords.Set(keyword, on);
+        return on;
+    }
+}
