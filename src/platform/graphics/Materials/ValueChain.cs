@@ -10,12 +10,13 @@ internal sealed class ValueChain
 
     private readonly PropertyBlock[] _blocks = new PropertyBlock[Capacity];
     private int _count;
+    private PropertyBlock? _defaults;
 
     public ReadOnlySpan<PropertyBlock> Blocks => new(_blocks, 0, _count);
 
     public void Reset(PropertyBlock? block, PropertyBlock? objectBlock, PropertyBlock own, PropertyBlock defaults)
     {
-        _count = 0;
+        (_count, _defaults) = (0, defaults);
         foreach (var source in (ReadOnlySpan<PropertyBlock?>)[block, objectBlock, own, defaults, Shader.Globals])
         {
             if (source is { IsEmpty: false })
@@ -33,6 +34,17 @@ internal sealed class ValueChain
                 return ref value;
         }
         return ref s_unset;
+    }
+
+    /// <summary>Whether a texture is set by anything other than the shader's own defaults.</summary>
+    public bool HasGiven(PropertyId texture)
+    {
+        foreach (var block in Blocks)
+        {
+            if (block != _defaults && block.GetTexture(texture).IsAlive())
+                return true;
+        }
+        return false;
     }
 
     public float GetFloat(PropertyId id) => Find(id).Floats is [var first, ..] ? first : 0;

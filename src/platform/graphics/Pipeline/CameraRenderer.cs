@@ -91,7 +91,7 @@ public abstract class CameraRenderer : IDisposable
             }
             catch (Exception exception)
             {
-                commands.Clear();
+                commands.Reset();
                 Log.Exception(exception, data.CameraData.Camera);
             }
         }

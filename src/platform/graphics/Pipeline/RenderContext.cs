@@ -3,7 +3,7 @@ namespace Vanta.Graphics;
 /// <summary>What passes draw with. Everything takes effect in the order it is called, into the target bound last.</summary>
 public sealed class RenderContext
 {
-    private readonly DrawSubmitter _submitter = new();
+    private readonly SceneDrawer _drawer = new();
     private readonly List<CullResults> _cullResults = [];
     private int _cullResultsInUse;
 
@@ -21,7 +21,7 @@ public sealed class RenderContext
         }
         finally
         {
-            commands.Clear();
+            commands.Reset();
         }
     }
 
@@ -36,13 +36,13 @@ public sealed class RenderContext
     }
 
     /// <summary>Draws what is in view and matches the settings.</summary>
-    public void DrawRenderers(CullResults culling, in DrawSettings settings) => _submitter.DrawVisible(culling, settings);
+    public void DrawRenderers(CullResults culling, in DrawSettings settings) => _drawer.DrawVisible(culling, settings);
 
     /// <summary>Draws the caster passes of a light's shadow casters; with a sphere, only of those that can shade it.</summary>
     public void DrawShadowCasters(CullResults culling, int lightIndex, ShadowSphere? sphere = null)
     {
         if (lightIndex >= 0 && lightIndex == culling.MainLightIndex)
-            _submitter.DrawCasters(culling, culling.Lights[lightIndex].Forward, sphere);
+            _drawer.DrawCasters(culling, culling.Lights[lightIndex].Forward, sphere);
     }
 
     internal void ReleaseCullResults()

@@ -10,7 +10,7 @@ public abstract class BuiltInEffect : VolumeComponent, IPostProcessComponent
     public virtual bool IsTileCompatible() => false;
 
     internal static Material CreateMaterial(string name) =>
-        new(Shader.Find($"Hidden/Post/{name}") ?? throw new InvalidOperationException($"Shader 'Hidden/Post/{name}' is missing."));
+        new(Shader.Find($"Vanta/Post/{name}") ?? throw new InvalidOperationException($"Shader 'Vanta/Post/{name}' is missing."));
 
     private protected static RenderTextureDescriptor Reduced(in CameraData camera, int divisor) =>
         new(Math.Max(1, camera.Target.Width / divisor), Math.Max(1, camera.Target.Height / divisor), camera.Target.Format);

@@ -10,6 +10,9 @@ public sealed class ShaderPass
     // By id index: the keyword's place in _keywords plus one, or 0 if the pass does not declare it.
     private readonly byte[] _keywordPlaces;
 
+    // A keyword such as HAS_BaseMap is on while that texture is given, so a shader need not sample a stand-in.
+    private readonly (PropertyId Texture, int Place)[] _textureKeywords;
+
     internal ShaderPass(int index, PassSource source, PassSource shared, List<ShaderProperty> properties)
     {
         (Index, Name, Tag, State, Start) = (index, source.Name, source.Tag, source.State, source.Start);
@@ -27,6 +30,13 @@ public sealed class ShaderPass
         _keywordPlaces = new byte[_keywords.Select(keyword => keyword.Index + 1).DefaultIfEmpty().Max()];
         for (int place = 0; place < _keywords.Length; place++)
             _keywordPlaces[_keywords[place].Index] = (byte)(place + 1);
+        _textureKeywords =
+        [
+            .. properties
+                .Where(property => property.Kind == ShaderPropertyKind.Texture)
+                .Select(property => (property.Id, Place: Array.IndexOf(_keywords, (PropertyId)$"HAS{property.Id.Name}")))
+                .Where(texture => texture.Place >= 0),
+        ];
     }
 
     public int Index { get; }
@@ -54,6 +64,11 @@ public sealed class ShaderPass
                 if ((uint)keyword.Index < _keywordPlaces.Length && _keywordPlaces[keyword.Index] is > 0 and var place)
                     mask |= UInt128.One << (place - 1);
             }
+        }
+        foreach (var (texture, place) in _textureKeywords)
+        {
+            if (values.HasGiven(texture))
+                mask |= UInt128.One << place;
         }
         return new ShaderVariant(mask, instanced);
     }

@@ -1,7 +1,7 @@
 namespace Vanta.Graphics;
 
 /// <summary>Filters and sorts culled draws, and issues them with the shader passes that were asked for.</summary>
-internal sealed class DrawSubmitter
+internal sealed class SceneDrawer
 {
     private static readonly DrawSettings s_casters = new([PassTags.ShadowCaster]) { BindsLighting = false };
 

@@ -1,4 +1,4 @@
-@shader "Hidden/FinalCopy"
+@shader "Vanta/Internal/FinalCopy"
 
 @pass Copy
 @cull Off

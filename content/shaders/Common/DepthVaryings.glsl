@@ -1,0 +1,20 @@
+// What the passes of DepthPasses.glsl share.
+
+#ifndef VERTEX_TO_WORLD
+#define VERTEX_TO_WORLD (ObjectToWorld() * vec4(a_Position, 1.0)).xyz
+#endif
+
+#ifndef DISCARD_CUTOUT
+#define DISCARD_CUTOUT(uv, color)
+#endif
+
+varying vec2 v_DepthUv;
+varying vec4 v_DepthColor;
+
+#ifdef VERTEX
+void EmitDepthVertex(vec4 clip) {
+    v_DepthUv = a_Uv0.xy;
+    v_DepthColor = a_Color;
+    gl_Position = clip;
+}
+#endif

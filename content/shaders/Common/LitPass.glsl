@@ -1,0 +1,72 @@
+// The forward pass of the standard lit shaders, for @use. State that follows the @use belongs to this pass.
+@use "Common/BaseColor.glsl"
+@property float _Metallic 0
+@property float _Smoothness 0.25
+@property texture _MaskMap white       // multiplies: r occlusion, g roughness, b metallic
+@property texture _NormalMap normal    // needs tangents
+@property float _NormalScale 1
+@property color _EmissionColor 0 0 0 1
+@property float _EmissionIntensity 1
+@property texture _EmissionMap white
+
+@pass Forward Forward
+@keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap
+#include "Common/Surface.glsl"
+varying vec3 v_Position;
+varying vec3 v_Normal;
+varying vec4 v_Tangent;
+varying vec4 v_Color;
+varying vec2 v_Uv;
+varying vec2 v_LightmapUv;
+
+@vertex
+void main() {
+    v_Position = (ObjectToWorld() * vec4(a_Position, 1.0)).xyz;
+    v_Normal = ObjectToWorldNormal(a_Normal);
+    v_Tangent = vec4(mat3(ObjectToWorld()) * a_Tangent.xyz, a_Tangent.w * sign(determinant(mat3(ObjectToWorld()))));
+    v_Color = a_Color;
+    v_Uv = a_Uv0.xy;
+    v_LightmapUv = LightmapUv();
+    gl_Position = _ViewProjection * vec4(v_Position, 1.0);
+}
+
+@fragment
+uniform float _Metallic, _Smoothness, _NormalScale, _EmissionIntensity;
+uniform vec3 _EmissionColor;
+uniform sampler2D _MaskMap, _NormalMap, _EmissionMap;
+out vec4 o_Color;
+
+vec3 ShadingNormal(vec2 uv) {
+    vec3 normal = normalize(v_Normal);
+#ifdef HAS_NormalMap
+    vec3 bump = texture(_NormalMap, uv).xyz * 2.0 - 1.0;
+    vec3 tangent = v_Tangent.xyz * inversesqrt(max(dot(v_Tangent.xyz, v_Tangent.xyz), 1e-12));
+    vec3 tilt = bump.x * tangent + bump.y * v_Tangent.w * cross(normal, tangent);
+    normal = normalize(tilt * _NormalScale + normal * bump.z);
+#endif
+    return gl_FrontFacing ? normal : -normal;
+}
+
+void main() {
+    vec4 base = SampleBaseColor(v_Uv, v_Color);
+    vec2 uv = BaseUv(v_Uv);
+    Surface s = MakeSurface(v_Position, ShadingNormal(uv), base.rgb);
+    s.metallic = _Metallic;
+    s.smoothness = _Smoothness;
+    s.emission = _EmissionColor * _EmissionIntensity;
+    s.lightmapUv = v_LightmapUv;
+#ifdef HAS_MaskMap
+    vec3 mask = texture(_MaskMap, uv).rgb;
+    s.occlusion = mask.r;
+    s.smoothness = 1.0 - (1.0 - s.smoothness) * mask.g;
+    s.metallic *= mask.b;
+#endif
+#ifdef HAS_EmissionMap
+    s.emission *= texture(_EmissionMap, uv).rgb;
+#endif
+#ifdef TRANSPARENT
+    o_Color = ShadeSurface(s, base.a);
+#else
+    o_Color = vec4(ShadeSurface(s), 1.0);
+#endif
+}

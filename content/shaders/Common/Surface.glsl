@@ -1,0 +1,129 @@
+// Shading for every lit shader: fill in a Surface in the fragment stage and call ShadeSurface.
+// Weather, cached shadows and occlusion join in the small functions between the two, each under its own keyword.
+@keywords RECEIVE_SHADOWS_OFF
+#include "Fog.glsl"
+#include "Lighting.glsl"
+#include "Shadows.glsl"
+
+struct Surface {
+    vec3 position;   // world space, like the normal
+    vec3 normal;
+    vec3 albedo;
+    float metallic;
+    float smoothness;
+    float occlusion;
+    vec3 emission;
+    vec2 lightmapUv;
+};
+
+// A matt surface; change what differs.
+Surface MakeSurface(vec3 position, vec3 normal, vec3 albedo) {
+    return Surface(position, normal, albedo, 0.0, 0.0, 1.0, vec3(0.0), vec2(0.0));
+}
+
+#ifdef VERTEX
+#ifdef LIGHTMAP_ON
+PER_INSTANCE(vec4, _LightmapScaleOffset);
+
+vec2 LightmapUv() {
+    vec4 place = INSTANCE_VALUE(_LightmapScaleOffset);
+    return a_Uv1.xy * place.xy + place.zw;
+}
+#else
+vec2 LightmapUv() { return vec2(0.0); }
+#endif
+#endif
+
+#ifdef FRAGMENT
+
+// What lies on the material before it is lit: wetness, ripples, snow.
+void CoverSurface(inout Surface s) {
+}
+
+// The shadows of other objects.
+float CastShadow(Surface s) {
+    return PipelineShadow(s.position, s.normal);
+}
+
+// The main light as it arrives: after shadows, and whatever else dims it, such as clouds.
+vec3 MainLightAt(Surface s) {
+    float visibility = 1.0;
+#ifndef RECEIVE_SHADOWS_OFF
+    visibility = CastShadow(s);
+#endif
+#ifdef LIGHTMAP_ON
+    visibility = min(visibility, BakedMainLightVisibility(s.lightmapUv));
+#endif
+    return _MainLightColor * visibility;
+}
+
+// The ambient light on a face that looks along a direction.
+vec3 AmbientLight(Surface s, vec3 direction) {
+    return EvaluateHarmonics(_AmbientHarmonics, direction);
+}
+
+vec3 IndirectDiffuse(Surface s) {
+#ifdef LIGHTMAP_ON
+    return SampleLightmap(s.lightmapUv, s.normal);
+#else
+    return AmbientLight(s, s.normal);
+#endif
+}
+
+vec3 IndirectSpecular(Surface s, vec3 direction) {
+#ifdef REFLECTION_MAP
+    return SampleReflectionMap(direction, s.smoothness);
+#else
+    return AmbientLight(s, direction);
+#endif
+}
+
+// How much indirect light gets in. Screen-space occlusion joins here.
+float AmbientOcclusion(Surface s) {
+    return s.occlusion;
+}
+
+// Light that follows no model: emission, and such things as rim light and caustics.
+vec3 AddedLight(Surface s, vec3 view, vec3 mainLight) {
+    return s.emission;
+}
+
+vec3 ReflectEnvironment(Surface s, Reflectance r) {
+    float grazing = 1.0 - Saturate(dot(r.normal, r.view));
+    grazing *= grazing;
+    vec3 mirror = mix(r.specular, max(vec3(s.smoothness), r.specular), grazing * grazing);
+    return IndirectSpecular(s, reflect(-r.view, r.normal)) * mirror / (1.0 + r.roughness * r.roughness);
+}
+
+// The lit colour, before fog. Opacity thins the diffuse light but leaves the highlights, as on glass.
+vec3 LightSurface(Surface s, float opacity) {
+    CoverSurface(s);
+    float roughness = 1.0 - s.smoothness;
+    Reflectance r = Reflectance(
+        s.albedo * (0.96 * (1.0 - s.metallic) * opacity),
+        mix(vec3(0.04), s.albedo, s.metallic),
+        max(roughness * roughness, 0.008),
+        s.normal,
+        ViewDirection(s.position));
+
+    vec3 mainLight = MainLightAt(s);
+    vec3 color = (IndirectDiffuse(s) * r.diffuse + ReflectEnvironment(s, r)) * AmbientOcclusion(s);
+    color += ReflectLight(r, _MainLightDirection, mainLight);
+#ifdef ADDITIONAL_LIGHTS
+    color += ReflectAdditionalLights(r, s.position);
+#endif
+    return color + AddedLight(s, r.view, mainLight);
+}
+
+// The finished colour of an opaque surface.
+vec3 ShadeSurface(Surface s) {
+    return ApplyFog(LightSurface(s, 1.0), s.position);
+}
+
+// The finished colour of a see-through surface, premultiplied: blend it with One OneMinusSrcAlpha.
+vec4 ShadeSurface(Surface s, float opacity) {
+    vec3 haze = ApplyFog(vec3(0.0), s.position);
+    return vec4(ApplyFog(LightSurface(s, opacity), s.position) - haze * (1.0 - opacity), opacity);
+}
+
+#endif

@@ -1,0 +1,26 @@
+// The forward pass of the standard unlit shaders, for @use. State that follows the @use belongs to this pass.
+@use "Common/BaseColor.glsl"
+
+@pass Forward Forward
+#include "Common/Fog.glsl"
+varying vec3 v_Position;
+varying vec4 v_Color;
+varying vec2 v_Uv;
+
+@vertex
+void main() {
+    v_Position = (ObjectToWorld() * vec4(a_Position, 1.0)).xyz;
+    v_Color = a_Color;
+    v_Uv = a_Uv0.xy;
+    gl_Position = _ViewProjection * vec4(v_Position, 1.0);
+}
+
+@fragment
+out vec4 o_Color;
+void main() {
+    vec4 base = SampleBaseColor(v_Uv, v_Color);
+#ifndef TRANSPARENT
+    base.a = 1.0;
+#endif
+    o_Color = vec4(ApplyFog(base.rgb, v_Position), base.a);
+}

@@ -1,0 +1,3 @@
+@shader "Vanta/Lit"
+@use "Common/LitPass.glsl"
+@use "Common/DepthPasses.glsl"

@@ -1,0 +1,3 @@
+@shader "Vanta/Unlit"
+@use "Common/UnlitPass.glsl"
+@use "Common/DepthPasses.glsl"
