@@ -98,14 +98,19 @@ public sealed class LightingTests : IDisposable
         Camera lightCamera = Stage.AddCamera();
         lightCamera.Enabled = false;
         (ShadowKind Kind, Bounds Casters) seen = default;
-        Stage.AddFeature(new ScriptedFeature((PassEvent)48, (context, ref _) =>
-        {
-            (sun.Shadows, sun.CullingMask) = (ShadowKind.Hard, LayerMask.Of(9));
-            CullResults culling = context.Cull(lightCamera, shadowDistance: 500);
-            (sun.Shadows, sun.CullingMask) = (ShadowKind.None, LayerMask.Everything);
-            seen.Kind = culling.Lights[0].Shadows;
-            culling.TryGetShadowCasterBounds(0, out seen.Casters);
-        }));
+        Stage.AddFeature(
+            new ScriptedFeature(
+                (PassEvent)48,
+                (context, ref _) =>
+                {
+                    (sun.Shadows, sun.CullingMask) = (ShadowKind.Hard, LayerMask.Of(9));
+                    CullResults culling = context.Cull(lightCamera, shadowDistance: 500);
+                    (sun.Shadows, sun.CullingMask) = (ShadowKind.None, LayerMask.Everything);
+                    seen.Kind = culling.Lights[0].Shadows;
+                    culling.TryGetShadowCasterBounds(0, out seen.Casters);
+                }
+            )
+        );
 
         _stage.Game.Step();
 
@@ -137,7 +142,11 @@ public sealed class LightingTests : IDisposable
 
         var green = new Harmonics();
         green.AddAmbient(Color.Green);
-        Stage.Lighting.LightProbes = new LightProbes { Positions = [Vector3.Zero, new(9, 0, 0)], Probes = [green, default] };
+        Stage.Lighting.LightProbes = new LightProbes
+        {
+            Positions = [Vector3.Zero, new(9, 0, 0)],
+            Probes = [green, default],
+        };
         AssertTint(Color.Green);
 
         var page = new Texture2D(2, 1) { Filter = TextureFilter.Point };
@@ -171,7 +180,11 @@ public sealed class LightingTests : IDisposable
     {
         _wall.SharedMaterial!.SetFloat("_Smoothness", 1);
         _wall.SharedMaterial.SetFloat("_Metallic", 1);
-        _stage.AddSquare(Stage.Unlit(Color.Red), new Vector3(3.2f, 2.4f, -8), 1.5f).Transform.EulerAngles = new(0, 180, 0);
+        _stage.AddSquare(Stage.Unlit(Color.Red), new Vector3(3.2f, 2.4f, -8), 1.5f).Transform.EulerAngles = new(
+            0,
+            180,
+            0
+        );
         new SceneObject("Probe").Add<ReflectionProbe>().Resolution = 32;
 
         Near.Equal(Color.Red, _stage.ColorAt(new Vector3(2, 1.5f, 0)), 0.03f);

@@ -20,7 +20,11 @@ internal static class EnvironmentCapture
 
     public static TextureCube Capture(Vector3 position, int size, LayerMask layers)
     {
-        var cube = new TextureCube(size, TextureFormat.Rgba16F, mips: true) { Filter = TextureFilter.Trilinear, Wrap = TextureWrap.Clamp };
+        var cube = new TextureCube(size, TextureFormat.Rgba16F, mips: true)
+        {
+            Filter = TextureFilter.Trilinear,
+            Wrap = TextureWrap.Clamp,
+        };
         Camera camera = CreateCamera(position, size, layers);
         Shader.GlobalKeywords.Enable(s_capturing);
         try
@@ -51,8 +55,14 @@ internal static class EnvironmentCapture
     {
         Camera camera = new SceneObject("Environment capture") { Active = false }.Add<Camera>();
         camera.Transform.Position = position;
-        (camera.Kind, camera.FieldOfView, camera.NearClip, camera.CullingMask) = (CameraKind.Reflection, 90, 0.1f, layers);
+        (camera.Kind, camera.FieldOfView, camera.NearClip, camera.CullingMask) = (
+            CameraKind.Reflection,
+            90,
+            0.1f,
+            layers
+        );
         (camera.PostProcessing, camera.RequiresDepthTexture, camera.RequiresOpaqueTexture) = (false, false, false);
+        camera.BackgroundColor = LightingSettings.Current.AmbientSkyColor;
         camera.TargetTexture = new RenderTexture(size, size, TextureFormat.Rgba16F, depthBits: 24);
         return camera;
     }
@@ -67,7 +77,10 @@ internal static class EnvironmentCapture
         Texture2D picture = Gpu.ReadPixels(camera.TargetTexture!);
         int rowLength = picture.RawData<byte>().Length / cube.Height;
         for (int y = 0; y < cube.Height; y++)
-            picture.RawData<byte>().Slice(y * rowLength, rowLength).CopyTo(cube.RawData<byte>((int)face)[((cube.Height - 1 - y) * rowLength)..]);
+            picture
+                .RawData<byte>()
+                .Slice(y * rowLength, rowLength)
+                .CopyTo(cube.RawData<byte>((int)face)[((cube.Height - 1 - y) * rowLength)..]);
     }
 
     private static Harmonics Project(TextureCube cube)

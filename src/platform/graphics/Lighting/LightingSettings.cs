@@ -88,7 +88,11 @@ public sealed class LightingSettings
             if (AmbientMode == AmbientMode.Custom)
                 light = AmbientProbe;
             else if (AmbientMode == AmbientMode.ThreeColor)
-                light = Harmonics.FromThreeColors(AmbientSkyColor.Linear, AmbientEquatorColor.Linear, AmbientGroundColor.Linear);
+                light = Harmonics.FromThreeColors(
+                    AmbientSkyColor.Linear,
+                    AmbientEquatorColor.Linear,
+                    AmbientGroundColor.Linear
+                );
             else if (AmbientMode == AmbientMode.Sky && SkyMaterial.IsAlive())
                 light.Add(AmbientProbe, new Color(AmbientIntensity, 0, 0).Linear.R);
             else

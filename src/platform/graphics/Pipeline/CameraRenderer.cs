@@ -36,7 +36,12 @@ public abstract class CameraRenderer : IDisposable
     protected abstract void Setup(RenderContext context, ref RenderingData data);
 
     /// <summary>Draws one camera, and adds the passes that ran to <paramref name="stackPasses"/>.</summary>
-    internal void Render(RenderContext context, CameraTargets targets, ref RenderingData data, List<RenderPass> stackPasses)
+    internal void Render(
+        RenderContext context,
+        CameraTargets targets,
+        ref RenderingData data,
+        List<RenderPass> stackPasses
+    )
     {
         Targets = targets;
         CommandBuffer commands = CommandBuffer.Rent("Camera");

@@ -57,8 +57,16 @@ internal sealed class CameraStackRenderer(RenderContext context)
         };
         context.Camera = camera;
         // Casters are wanted only by the built-in shadow pass: whoever replaces it culls for itself.
-        CullResults culling = context.Cull(camera, RenderPipeline.Asset.m_MainLightShadowsSupported ? cameraData.ShadowDistance : 0);
-        var data = new RenderingData { CameraData = cameraData, Culling = culling, MainLightIndex = culling.MainLightIndex };
+        CullResults culling = context.Cull(
+            camera,
+            RenderPipeline.Asset.m_MainLightShadowsSupported ? cameraData.ShadowDistance : 0
+        );
+        var data = new RenderingData
+        {
+            CameraData = cameraData,
+            Culling = culling,
+            MainLightIndex = culling.MainLightIndex,
+        };
 
         CameraGlobals.Write(data);
         _targets.BeginCamera(camera);

@@ -38,7 +38,13 @@ internal sealed class CameraTargets
         _buffer = IsDirect ? Publish(Output) : null;
         Descriptor = IsDirect
             ? Output.Descriptor
-            : new RenderTextureDescriptor(Scaled(Viewport.Width), Scaled(Viewport.Height), TextureFormat.Rgba16F, DepthBits, samples);
+            : new RenderTextureDescriptor(
+                Scaled(Viewport.Width),
+                Scaled(Viewport.Height),
+                TextureFormat.Rgba16F,
+                DepthBits,
+                samples
+            );
 
         int Scaled(float pixels) => Math.Max(1, (int)(pixels * scale));
     }

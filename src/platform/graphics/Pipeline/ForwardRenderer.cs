@@ -12,7 +12,11 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
     private readonly CopyDepthPass _copyDepth = new();
     private readonly SkyPass _sky = new();
     private readonly CopyColorPass _copyColor = new();
-    private readonly DrawObjectsPass _transparents = new(PassEvent.BeforeTransparents, QueueRange.Transparent, DrawSorting.Transparent);
+    private readonly DrawObjectsPass _transparents = new(
+        PassEvent.BeforeTransparents,
+        QueueRange.Transparent,
+        DrawSorting.Transparent
+    );
     private readonly PostProcessPass _postProcess = new();
     private readonly FinalCopyPass _finalCopy = new();
 

@@ -11,7 +11,13 @@ public static class Fullscreen
     public static Mesh Mesh => s_mesh ??= CreateQuad();
 
     /// <summary>Copies a texture into a rectangle of a target, and leaves the camera's matrices bound.</summary>
-    internal static void Copy(CommandBuffer commands, TextureRef source, TextureRef target, Rect? viewport, in CameraData camera)
+    internal static void Copy(
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef target,
+        Rect? viewport,
+        in CameraData camera
+    )
     {
         s_copy ??= new Material(ShaderLibrary.BuiltIn("FinalCopy.shader"));
         commands.SetViewProjection(Matrix4.Identity, Matrix4.Identity);

@@ -48,7 +48,8 @@ public abstract class RenderPass(PassEvent passEvent)
     /// <summary>What is cleared when the pass's targets are bound.</summary>
     protected void SetClear(ClearFlags flags, Color color) => _clear = (flags, color);
 
-    internal void BindOwnTargets(CommandBuffer commands) => commands.SetTargets(_colorTargets, _depthTarget ?? _colorTargets[0]);
+    internal void BindOwnTargets(CommandBuffer commands) =>
+        commands.SetTargets(_colorTargets, _depthTarget ?? _colorTargets[0]);
 
     internal void ClearTargets(CommandBuffer commands)
     {

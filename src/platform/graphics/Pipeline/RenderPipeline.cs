@@ -46,7 +46,9 @@ public static class RenderPipeline
     private static void Render(Camera camera, bool announce)
     {
         if (s_context.Camera is { } current)
-            throw new InvalidOperationException($"Camera '{camera.Name}' cannot render from inside a pass of '{current.Name}'.");
+            throw new InvalidOperationException(
+                $"Camera '{camera.Name}' cannot render from inside a pass of '{current.Name}'."
+            );
         if (!Gpu.IsAvailable)
             return;
         CameraStackRenderer? renderer = s_stackRenderers.Find(static candidate => !candidate.IsBusy);

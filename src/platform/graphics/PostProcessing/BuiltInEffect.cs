@@ -10,10 +10,17 @@ public abstract class BuiltInEffect : VolumeComponent, IPostProcessComponent
     public virtual bool IsTileCompatible() => false;
 
     internal static Material CreateMaterial(string name) =>
-        new(Shader.Find($"Vanta/Post/{name}") ?? throw new InvalidOperationException($"Shader 'Vanta/Post/{name}' is missing."));
+        new(
+            Shader.Find($"Vanta/Post/{name}")
+                ?? throw new InvalidOperationException($"Shader 'Vanta/Post/{name}' is missing.")
+        );
 
     private protected static RenderTextureDescriptor Reduced(in CameraData camera, int divisor) =>
-        new(Math.Max(1, camera.Target.Width / divisor), Math.Max(1, camera.Target.Height / divisor), camera.Target.Format);
+        new(
+            Math.Max(1, camera.Target.Width / divisor),
+            Math.Max(1, camera.Target.Height / divisor),
+            camera.Target.Format
+        );
 }
 
 /// <summary>A built-in effect with passes of its own, which turns the picture so far into the next.</summary>
@@ -23,5 +30,10 @@ public abstract class FullscreenEffect : BuiltInEffect
 
     private protected Material Material => field ??= CreateMaterial(GetType().Name);
 
-    internal abstract void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination);
+    internal abstract void Record(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    );
 }

@@ -36,5 +36,10 @@ public abstract class CustomPostProcessComponent : VolumeComponent, IPostProcess
     public virtual void Cleanup() { }
 
     /// <summary>Records the effect, once for each camera. True when it wrote <paramref name="destination"/>.</summary>
-    public abstract bool Execute(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination);
+    public abstract bool Execute(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    );
 }

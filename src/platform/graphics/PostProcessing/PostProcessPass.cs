@@ -8,9 +8,18 @@ public sealed class PostProcessPass : RecordedPass
 {
     private static readonly PropertyId s_spare = "_PostProcessSpare";
     private static readonly PropertyId s_result = "_PostProcessResult";
-    private static readonly Type[] s_builtInOrder = [typeof(DepthOfField), typeof(PaniniProjection), typeof(MotionBlur), typeof(RadialBlur)];
+    private static readonly Type[] s_builtInOrder =
+    [
+        typeof(DepthOfField),
+        typeof(PaniniProjection),
+        typeof(MotionBlur),
+        typeof(RadialBlur),
+    ];
 
-    private readonly Type[] customTypes = [.. VolumeManager.ComponentTypes.Where(typeof(CustomPostProcessComponent).IsAssignableFrom)];
+    private readonly Type[] customTypes =
+    [
+        .. VolumeManager.ComponentTypes.Where(typeof(CustomPostProcessComponent).IsAssignableFrom),
+    ];
     private readonly List<CustomPostProcessComponent> beforeStackEffects = [];
     private readonly List<CustomPostProcessComponent> afterStackEffects = [];
     private readonly List<FullscreenEffect> _builtInEffects = [];
@@ -60,7 +69,11 @@ public sealed class PostProcessPass : RecordedPass
         ref readonly CameraData camera = ref data.CameraData;
         CameraTargets targets = camera.Renderer.Targets;
         // A pooled texture takes device memory only once it is drawn to, so an unused spare costs nothing.
-        var descriptor = camera.Target with { DepthBits = 0, Samples = 1 };
+        var descriptor = camera.Target with
+        {
+            DepthBits = 0,
+            Samples = 1,
+        };
         commands.GetTemporary(s_spare, descriptor);
         if (!_writesOutput)
             commands.GetTemporary(s_result, descriptor);
@@ -121,7 +134,12 @@ public sealed class PostProcessPass : RecordedPass
     }
 
     /// <summary>An effect that throws counts as not having written, so the picture still arrives.</summary>
-    private bool TryExecute(CustomPostProcessComponent effect, in CameraData camera, CommandBuffer commands, TextureRef destination)
+    private bool TryExecute(
+        CustomPostProcessComponent effect,
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef destination
+    )
     {
         try
         {

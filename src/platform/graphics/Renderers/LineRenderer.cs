@@ -82,7 +82,9 @@ public sealed class LineRenderer : Renderer
             Vector3 toEye = (camera.Orthographic ? eye.Column2.XYZ : eye.Position - points[i]).Normalized;
             travelled += back.Length();
             float t = travelled / length;
-            Vector3 side = Vector3.Cross(back.Normalized + ahead.Normalized, toEye).Normalized * (Width * (WidthCurve?.Evaluate(t) ?? 1) / 2);
+            Vector3 side =
+                Vector3.Cross(back.Normalized + ahead.Normalized, toEye).Normalized
+                * (Width * (WidthCurve?.Evaluate(t) ?? 1) / 2);
             Color color = Colors?.Evaluate(t).Linear ?? Color.White;
             float u = TileTexture ? travelled : t;
             positions.AddRange(points[i] - side, points[i] + side);

@@ -49,7 +49,9 @@ internal sealed class MeshDeformer
         {
             if (_boneBounds[i] is not { } local)
                 continue;
-            Bounds box = BoneAt(bones, i) is { } bone ? local.Transformed(bone.LocalToWorld) : _restBounds.Transformed(owner.LocalToWorld);
+            Bounds box = BoneAt(bones, i) is { } bone
+                ? local.Transformed(bone.LocalToWorld)
+                : _restBounds.Transformed(owner.LocalToWorld);
             box.Include(all ?? box);
             all = box;
         }
@@ -71,7 +73,8 @@ internal sealed class MeshDeformer
         return _posed;
     }
 
-    private static Transform? BoneAt(Transform?[] bones, int index) => index < bones.Length ? bones[index].OrNull() : null;
+    private static Transform? BoneAt(Transform?[] bones, int index) =>
+        index < bones.Length ? bones[index].OrNull() : null;
 
     private bool TakeBones(Transform owner, Transform?[] bones)
     {
@@ -79,7 +82,9 @@ internal sealed class MeshDeformer
         bool changed = false;
         for (int i = 0; i < _skinMatrices.Length; i++)
         {
-            Matrix4 skin = BoneAt(bones, i) is { } bone ? toLocal * bone.LocalToWorld * _source.BindPoses[i] : Matrix4.Identity;
+            Matrix4 skin = BoneAt(bones, i) is { } bone
+                ? toLocal * bone.LocalToWorld * _source.BindPoses[i]
+                : Matrix4.Identity;
             changed |= _skinMatrices[i] != skin.ToNumerics();
             _skinMatrices[i] = skin.ToNumerics();
         }
@@ -164,7 +169,9 @@ internal sealed class MeshDeformer
             if (vertex.Weights[i] == 0)
                 continue;
             if ((uint)bones[i] >= _boneBounds.Length)
-                throw new InvalidOperationException($"Mesh '{_source.Name}' uses bone {bones[i]} but has {_boneBounds.Length}.");
+                throw new InvalidOperationException(
+                    $"Mesh '{_source.Name}' uses bone {bones[i]} but has {_boneBounds.Length}."
+                );
             Bounds box = reach.Transformed(_source.BindPoses[bones[i]]);
             box.Include(_boneBounds[bones[i]] ?? box);
             _boneBounds[bones[i]] = box;

@@ -21,7 +21,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     private MeshDeformer? _deformer;
 
-    public override Bounds Bounds => Deformer?.BoundsOf(Transform, Bones) ?? new Bounds(Transform.Position, Vector3.Zero);
+    public override Bounds Bounds =>
+        Deformer?.BoundsOf(Transform, Bones) ?? new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>The mesh as it is posed now, in this object's local space. It is reused for the next pose.</summary>
     public Mesh? PosedMesh => Deformer?.Pose(Transform, Bones, _blendShapeWeights);
@@ -38,7 +39,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    public float GetBlendShapeWeight(int index) => (uint)index < _blendShapeWeights.Length ? _blendShapeWeights[index] : 0;
+    public float GetBlendShapeWeight(int index) =>
+        (uint)index < _blendShapeWeights.Length ? _blendShapeWeights[index] : 0;
 
     /// <summary>Sets a weight, where 100 is the full shape. An index that the mesh does not have is ignored.</summary>
     public void SetBlendShapeWeight(int index, float weight)

@@ -34,7 +34,9 @@ public sealed class ShaderPass
         [
             .. properties
                 .Where(property => property.Kind == ShaderPropertyKind.Texture)
-                .Select(property => (property.Id, Place: Array.IndexOf(_keywords, (PropertyId)$"HAS{property.Id.Name}")))
+                .Select(property =>
+                    (property.Id, Place: Array.IndexOf(_keywords, (PropertyId)$"HAS{property.Id.Name}"))
+                )
                 .Where(texture => texture.Place >= 0),
         ];
     }

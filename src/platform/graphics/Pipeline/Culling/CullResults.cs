@@ -121,7 +121,12 @@ public sealed class CullResults
         {
             DrawItem item = entry.Item;
             bool matches = camera.CullingMask.Contains(item.Origin.Layer) && (entry.Camera ?? rendered) == rendered;
-            if (matches && item.Mesh.IsAlive() && item.Material.IsAlive() && view.Classify(ref item.Origin, entry.Casting))
+            if (
+                matches
+                && item.Mesh.IsAlive()
+                && item.Material.IsAlive()
+                && view.Classify(ref item.Origin, entry.Casting)
+            )
                 _draws.Items.Add(item);
         }
     }

@@ -35,7 +35,11 @@ internal readonly struct CullingView
         Vector3 offset = origin.Bounds.Center - _position;
         float depth = Vector3.Dot(offset, _forward);
         float nearestDepth = depth - Vector3.Dot(Vector3.Abs(_forward), origin.Bounds.Extents);
-        if (origin.Layer < _layerDistances.Length && _layerDistances[origin.Layer] is > 0 and var limit && nearestDepth > limit)
+        if (
+            origin.Layer < _layerDistances.Length
+            && _layerDistances[origin.Layer] is > 0 and var limit
+            && nearestDepth > limit
+        )
             return false;
 
         origin.Distance = _orthographic ? MathF.Max(depth, 0) : offset.Length();

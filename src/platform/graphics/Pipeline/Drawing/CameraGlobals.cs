@@ -52,7 +52,12 @@ internal static class CameraGlobals
             return Vector4.Zero;
         return settings.FogMode switch
         {
-            FogMode.Linear => new Vector4(settings.FogStart, 1 / MathF.Max(settings.FogEnd - settings.FogStart, 1e-4f), 0, 0),
+            FogMode.Linear => new Vector4(
+                settings.FogStart,
+                1 / MathF.Max(settings.FogEnd - settings.FogStart, 1e-4f),
+                0,
+                0
+            ),
             FogMode.Exponential => new Vector4(0, 0, settings.FogDensity, 0),
             _ => new Vector4(0, 0, 0, settings.FogDensity * settings.FogDensity),
         };
@@ -70,7 +75,10 @@ internal static class CameraGlobals
         globals.SetVector(s_mainLightDirection, -main?.Forward ?? Vector3.Up);
         globals.SetVector(s_mainLightColor, main?.Radiance ?? Vector3.Zero);
         globals.SetVector(s_mainLightMaskChannel, maskChannel);
-        globals.SetFloat(s_mainLightBaked, bake.IsFullyBaked || (mixed && bake.MixedLighting == MixedLighting.Subtractive) ? 1 : 0);
+        globals.SetFloat(
+            s_mainLightBaked,
+            bake.IsFullyBaked || (mixed && bake.MixedLighting == MixedLighting.Subtractive) ? 1 : 0
+        );
     }
 
     private static void SetAdditionalLights(PropertyBlock globals, ReadOnlySpan<VisibleLight> lights)

@@ -44,7 +44,8 @@ internal sealed class ObjectLighting
 
     public PropertyBlock For(in DrawOrigin origin, Material material)
     {
-        Lightmap? lightmap = (uint)origin.LightmapIndex < _settings.Lightmaps.Count ? _settings.Lightmaps[origin.LightmapIndex] : null;
+        Lightmap? lightmap =
+            (uint)origin.LightmapIndex < _settings.Lightmaps.Count ? _settings.Lightmaps[origin.LightmapIndex] : null;
         var inputs = new Inputs(
             LightsReaching(origin),
             !origin.ReceivesShadows,
@@ -68,7 +69,10 @@ internal sealed class ObjectLighting
             _block.SetInt(s_lightMask, inputs.LightMask);
         }
         if (TryBind(s_reflectionMap, inputs.Reflection.Map, s_hasReflection))
-            _block.SetVector(s_reflectionParams, new Vector2(inputs.Reflection.Intensity, inputs.Reflection.Map!.MipCount - 1));
+            _block.SetVector(
+                s_reflectionParams,
+                new Vector2(inputs.Reflection.Intensity, inputs.Reflection.Map!.MipCount - 1)
+            );
         if (inputs.Lightmap is { } lightmap && TryBind(s_lightmap, lightmap.Color, s_hasLightmap))
         {
             TryBind(s_lightmapDirection, lightmap.Direction, s_hasDirection);
@@ -103,12 +107,17 @@ internal sealed class ObjectLighting
     private bool IsGlossy(Material material)
     {
         if (_surface.Material != material)
-            _surface = (material, !material.HasProperty(s_smoothness) || material.GetFloat(s_smoothness) >= MinMirrorSmoothness);
+            _surface = (
+                material,
+                !material.HasProperty(s_smoothness) || material.GetFloat(s_smoothness) >= MinMirrorSmoothness
+            );
         return _surface.IsGlossy;
     }
 
     private Reflection ReflectionAt(Vector3 position) =>
-        ReflectionProbe.Around(position) is { } probe ? new Reflection(probe.Texture, probe.Intensity) : _sceneReflection;
+        ReflectionProbe.Around(position) is { } probe
+            ? new Reflection(probe.Texture, probe.Intensity)
+            : _sceneReflection;
 
     private readonly record struct Reflection(Texture? Map, float Intensity);
 

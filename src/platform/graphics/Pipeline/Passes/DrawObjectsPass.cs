@@ -1,10 +1,19 @@
 namespace Vanta.Graphics;
 
 /// <summary>Draws the ordinary passes of one range of queues.</summary>
-internal sealed class DrawObjectsPass(PassEvent passEvent, QueueRange queues, DrawSorting sorting) : RenderPass(passEvent)
+internal sealed class DrawObjectsPass(PassEvent passEvent, QueueRange queues, DrawSorting sorting)
+    : RenderPass(passEvent)
 {
     public LayerMask Layers { get; set; }
 
     public override void Execute(RenderContext context, ref RenderingData data) =>
-        context.DrawRenderers(data.Culling, new DrawSettings(PassTags.Forward) { Queues = queues, Layers = Layers, Sorting = sorting });
+        context.DrawRenderers(
+            data.Culling,
+            new DrawSettings(PassTags.Forward)
+            {
+                Queues = queues,
+                Layers = Layers,
+                Sorting = sorting,
+            }
+        );
 }

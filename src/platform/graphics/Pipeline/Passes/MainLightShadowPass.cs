@@ -22,7 +22,10 @@ internal sealed class MainLightShadowPass() : RenderPass(PassEvent.BeforeShadows
             return;
         PipelineAsset asset = RenderPipeline.Asset;
         ref readonly VisibleLight light = ref data.Culling.Lights[data.MainLightIndex];
-        var atlas = new ShadowAtlas(Math.Clamp(asset.ShadowCascades, 1, MaxCascades), asset.m_MainLightShadowmapResolution);
+        var atlas = new ShadowAtlas(
+            Math.Clamp(asset.ShadowCascades, 1, MaxCascades),
+            asset.m_MainLightShadowmapResolution
+        );
         Span<ShadowCascade> cascades = _cascades.AsSpan(0, atlas.Count);
         Matrix4 lightView = Matrix4.View(Vector3.Zero, light.Light.Transform.Rotation);
         for (int i = 0; i < cascades.Length; i++)
@@ -51,7 +54,13 @@ internal sealed class MainLightShadowPass() : RenderPass(PassEvent.BeforeShadows
         Shader.GlobalKeywords.Disable(s_soft);
     }
 
-    private static void PublishCascades(Span<ShadowCascade> cascades, ShadowAtlas atlas, in Matrix4 lightView, float near, float far)
+    private static void PublishCascades(
+        Span<ShadowCascade> cascades,
+        ShadowAtlas atlas,
+        in Matrix4 lightView,
+        float near,
+        float far
+    )
     {
         Span<Vector4> tiles = stackalloc Vector4[MaxCascades];
         Vector4 splits = default;
@@ -61,7 +70,8 @@ internal sealed class MainLightShadowPass() : RenderPass(PassEvent.BeforeShadows
             (tiles[i], splits[i]) = (cascade.ScaleOffset(atlas), cascade.Reach);
         }
         // x and y stay metres across the light, for each cascade to scale; z becomes the stored depth.
-        Matrix4 toDepth = Matrix4.Scale(new Vector3(1, 1, -1 / (far - near))) * Matrix4.Translate(new Vector3(0, 0, near));
+        Matrix4 toDepth =
+            Matrix4.Scale(new Vector3(1, 1, -1 / (far - near))) * Matrix4.Translate(new Vector3(0, 0, near));
         Shader.Globals.SetMatrix(s_worldToLight, toDepth * lightView);
         Shader.Globals.SetVectors(s_tiles, tiles);
         Shader.Globals.SetVector(s_splits, splits);
@@ -70,7 +80,10 @@ internal sealed class MainLightShadowPass() : RenderPass(PassEvent.BeforeShadows
     private static void PublishLight(in VisibleLight visible, float distance, bool softSupported)
     {
         Light light = visible.Light;
-        Shader.Globals.SetVector(s_params, new Vector4(light.ShadowStrength, distance, light.ShadowDepthBias, light.ShadowNormalBias));
+        Shader.Globals.SetVector(
+            s_params,
+            new Vector4(light.ShadowStrength, distance, light.ShadowDepthBias, light.ShadowNormalBias)
+        );
         Shader.GlobalKeywords.Enable(s_hard);
         Shader.GlobalKeywords.Set(s_soft, softSupported && visible.Shadows == ShadowKind.Soft);
     }

@@ -42,7 +42,14 @@ internal readonly struct ShadowCascade
     public Vector3 Center { get; }
 
     public Matrix4 Projection(float near, float far) =>
-        Matrix4.Orthographic(Center.X - _halfSize, Center.X + _halfSize, Center.Y - _halfSize, Center.Y + _halfSize, near, far);
+        Matrix4.Orthographic(
+            Center.X - _halfSize,
+            Center.X + _halfSize,
+            Center.Y - _halfSize,
+            Center.Y + _halfSize,
+            near,
+            far
+        );
 
     /// <summary>Scale (xy) and offset (zw) from the light's view space to the atlas.</summary>
     public Vector4 ScaleOffset(ShadowAtlas atlas)

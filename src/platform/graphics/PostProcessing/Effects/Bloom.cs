@@ -11,7 +11,10 @@ public sealed class Bloom : BuiltInEffect
     private static readonly PropertyId s_params = "_BloomParams";
     private static readonly PropertyId s_texture = "_BloomTexture";
     private static readonly PropertyId s_tint = "_BloomTint";
-    private static readonly PropertyId[] s_levels = [.. Enumerable.Range(0, MaxIterations + 1).Select(i => (PropertyId)$"_BloomLevel{i}")];
+    private static readonly PropertyId[] s_levels =
+    [
+        .. Enumerable.Range(0, MaxIterations + 1).Select(i => (PropertyId)$"_BloomLevel{i}"),
+    ];
 
     /// <summary>How much of the glow is added.</summary>
     public FloatParameter Intensity = new(0, min: 0);
@@ -40,7 +43,12 @@ public sealed class Bloom : BuiltInEffect
         for (int level = 0; level <= iteration.value; level++)
         {
             commands.GetTemporary(s_levels[level], Reduced(camera, 4 << level));
-            commands.Blit(level == 0 ? source : s_levels[level - 1], s_levels[level], _material, level == 0 ? PrefilterPass : DownPass);
+            commands.Blit(
+                level == 0 ? source : s_levels[level - 1],
+                s_levels[level],
+                _material,
+                level == 0 ? PrefilterPass : DownPass
+            );
         }
         for (int level = iteration.value; level > 0; level--)
             commands.Blit(s_levels[level], s_levels[level - 1], _material, UpPass);

@@ -62,14 +62,23 @@ public sealed class DepthOfField : FullscreenEffect
 
     internal override PassInputs Inputs => PassInputs.Depth;
 
-    private protected override bool HasEffect => IsBokeh || (Mode.value == DepthOfFieldMode.Gaussian && GaussianMaxRadius.value > 0);
+    private protected override bool HasEffect =>
+        IsBokeh || (Mode.value == DepthOfFieldMode.Gaussian && GaussianMaxRadius.value > 0);
 
     private bool IsBokeh => Mode.value == DepthOfFieldMode.Bokeh;
 
-    internal override void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    internal override void Record(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    )
     {
         float radius = IsBokeh ? MaxBokehRadius : GaussianRadius * GaussianMaxRadius.value;
-        Material.SetVector(s_radius, new Vector3(radius * camera.Target.Height / camera.Target.Width, radius, radius * camera.Target.Height));
+        Material.SetVector(
+            s_radius,
+            new Vector3(radius * camera.Target.Height / camera.Target.Width, radius, radius * camera.Target.Height)
+        );
         Material.SetVector(s_focus, IsBokeh ? LensFocus() : GaussianFocus());
         WriteKernel();
         commands.GetTemporary(s_small, Reduced(camera, 2));
@@ -106,7 +115,12 @@ public sealed class DepthOfField : FullscreenEffect
             float polygon = MathF.Cos(sector / 2) / MathF.Cos(i * GoldenAngle % sector - sector / 2);
             float reach = IsBokeh ? distance * float.Lerp(polygon, 1, BladeCurvature.value) : distance;
             (float sin, float cos) = MathF.SinCos(i * GoldenAngle + BladeRotation.value * Maths.DegToRad);
-            kernel[i] = new Vector4(cos * reach, sin * reach, distance, IsBokeh ? 1 : MathF.Exp(-1.5f * distance * distance));
+            kernel[i] = new Vector4(
+                cos * reach,
+                sin * reach,
+                distance,
+                IsBokeh ? 1 : MathF.Exp(-1.5f * distance * distance)
+            );
         }
         Material.SetVectors(s_kernel, kernel);
     }

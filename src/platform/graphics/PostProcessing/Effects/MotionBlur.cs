@@ -16,7 +16,12 @@ public sealed class MotionBlur : FullscreenEffect
 
     private protected override bool HasEffect => Intensity.value > 0;
 
-    internal override void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    internal override void Record(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    )
     {
         Matrix4 current = camera.Projection * camera.View;
         Material.SetMatrix(s_reproject, camera.Camera.PreviousView.Exchange(current) * current.Inverse);

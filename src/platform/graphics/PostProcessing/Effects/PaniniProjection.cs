@@ -13,7 +13,12 @@ public sealed class PaniniProjection : FullscreenEffect
 
     private protected override bool HasEffect => Distance.value > 0;
 
-    internal override void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    internal override void Record(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    )
     {
         float halfWidth = 1 / camera.Projection[0, 0];
         float cosEdge = 1 / MathF.Sqrt(1 + halfWidth * halfWidth);

@@ -13,7 +13,12 @@ public sealed class RadialBlur : FullscreenEffect
 
     private protected override bool HasEffect => Intensity.value > 0;
 
-    internal override void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    internal override void Record(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    )
     {
         Material.SetVector(s_params, new Vector3(Center.value, Intensity.value / 4));
         commands.Blit(source, destination, Material);
