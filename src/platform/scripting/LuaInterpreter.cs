@@ -1,0 +1,185 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using System.Text;
+using static Vanta.Scripting.LuaApi;
+
+namespace Vanta.Scripting;
+
+/// <summary>Finds the source of a required module, or none. It may rewrite the name, which then names the chunk.</summary>
+public delegate byte[]? LuaModuleLoader(ref string name);
+
+/// <summary>A Lua 5.4 state whose scripts reach every public type of the game. It belongs to the thread that made it.</summary>
+public sealed class LuaInterpreter : IDisposable
+{
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly List<LuaModuleLoader> _loaders = [];
+    private readonly Dictionary<nint, WeakReference<LuaFunction>> _functions = [];
+    private readonly ConcurrentQueue<(int Reference, nint Function)> _abandoned = [];
+    private int _callDepth;
+
+    public LuaInterpreter()
+    {
+        Stack = new LuaStack(luaL_newstate());
+        Stack.HostData = GCHandle<LuaInterpreter>.ToIntPtr(new GCHandle<LuaInterpreter>(this));
+        luaL_openlibs(Stack.State);
+        Prelude = new Prelude(Stack);
+        Metatables = new Metatables(this);
+        Objects = new ObjectTable(Metatables, Prelude.WeakProxies);
+        Globals = new LuaTable(this, GlobalsReference);
+    }
+
+    public LuaTable Globals { get; }
+
+    /// <summary>Once closed, the interpreter's functions and tables throw <see cref="ObjectDisposedException"/>.</summary>
+    public bool IsClosed { get; private set; }
+
+    internal LuaStack Stack { get; }
+    internal Prelude Prelude { get; }
+    internal Metatables Metatables { get; }
+    internal ObjectTable Objects { get; }
+
+    /// <summary>What compiled code last threw at a script; it becomes the cause if the script does not catch it.</summary>
+    internal Exception? LastHostFailure { get; set; }
+
+    /// <summary>Adds a source of modules for <c>require</c>. Loaders are asked in the order they were added.</summary>
+    public void AddLoader(LuaModuleLoader loader) => _loaders.Add(loader);
+
+    /// <summary>Runs a chunk, with its own table of globals if one is given, and returns its results.</summary>
+    public object?[] Run(ReadOnlySpan<byte> source, string chunkName, LuaTable? environment = null) =>
+        Compile(source, chunkName, environment).Call();
+
+    /// <inheritdoc cref="Run(ReadOnlySpan{byte}, string, LuaTable?)"/>
+    public object?[] Run(string source, string chunkName = "script", LuaTable? environment = null) =>
+        Run(Encoding.UTF8.GetBytes(source), chunkName, environment);
+
+    /// <summary>Compiles a chunk without running it.</summary>
+    public LuaFunction Compile(ReadOnlySpan<byte> source, string chunkName, LuaTable? environment = null)
+    {
+        using var call = new LuaCall(this, Prelude.Identity);
+        Load(Stack, source, "@" + chunkName);
+        if (environment is not null)
+        {
+            call.Push(environment);
+            lua_setupvalue(Stack.State, -2, 1);
+        }
+        return FunctionAt(Stack, -1);
+    }
+
+    public LuaTable NewTable()
+    {
+        using var call = new LuaCall(this, Prelude.NewTable);
+        call.Invoke(results: 1);
+        return call.Result<LuaTable>(0);
+    }
+
+    /// <summary>Lets go of what the other side no longer needs. Call it about once a second.</summary>
+    public void Maintain()
+    {
+        using var call = new LuaCall(this, Prelude.Identity);
+        Objects.ForgetDestroyed();
+        while (_abandoned.TryDequeue(out (int Reference, nint Function) handle))
+        {
+            if (_functions.TryGetValue(handle.Function, out var known) && !known.TryGetTarget(out _))
+                _functions.Remove(handle.Function);
+            luaL_unref(Stack.State, Registry, handle.Reference);
+        }
+    }
+
+    /// <summary>Runs a full collection of the Lua heap.</summary>
+    public void CollectGarbage()
+    {
+        Maintain();
+        using var call = new LuaCall(this, Prelude.CollectGarbage);
+        call.Invoke(results: 0);
+    }
+
+    /// <summary>Closes the interpreter. Asked from inside one of its own scripts, it lets that call finish first.</summary>
+    public void Dispose()
+    {
+        if (IsClosed)
+            return;
+        IsClosed = true;
+        if (_callDepth == 0)
+            Close();
+    }
+
+    /// <summary>Compiles source text onto the stack. Bytecode is refused: Lua does not verify it.</summary>
+    internal static unsafe void Load(LuaStack stack, ReadOnlySpan<byte> source, string chunkName)
+    {
+        if (source.StartsWith(Encoding.UTF8.Preamble))
+            source = source[Encoding.UTF8.Preamble.Length..];
+        fixed (byte* start = source)
+        {
+            if (luaL_loadbufferx(stack.State, start, (nuint)source.Length, chunkName, "t") != 0)
+                throw new LuaException(stack.Read<string>(-1));
+        }
+    }
+
+    internal byte[]? FindModule(ref string name)
+    {
+        string asked = name;
+        foreach (LuaModuleLoader loader in _loaders)
+        {
+            name = asked;
+            if (loader(ref name) is { } source)
+                return source;
+        }
+        return null;
+    }
+
+    /// <summary>The one handle of a Lua function, so that its delegates stay equal for as long as any is held.</summary>
+    internal LuaFunction FunctionAt(LuaStack stack, int index)
+    {
+        nint address = lua_topointer(stack.State, index);
+        if (_functions.TryGetValue(address, out var known) && known.TryGetTarget(out LuaFunction? function))
+            return function;
+        function = new LuaFunction(this, stack.Retain(index), address);
+        _functions[address] = new WeakReference<LuaFunction>(function);
+        return function;
+    }
+
+    /// <summary>Queues a handle's reference for the next <see cref="Maintain"/>; finalisers call it.</summary>
+    internal void Abandon(int reference, nint function = 0) => _abandoned.Enqueue((reference, function));
+
+    internal LuaStack Enter(int slots)
+    {
+        if (IsClosed)
+            throw new ObjectDisposedException(null, "The Lua interpreter has been closed.");
+        if (Environment.CurrentManagedThreadId != _thread)
+            throw new InvalidOperationException("Lua can only be called on the thread that made the interpreter.");
+        Stack.Reserve(slots);
+        _callDepth++;
+        return Stack;
+    }
+
+    internal void Leave()
+    {
+        if (--_callDepth == 0 && IsClosed)
+            Close();
+    }
+
+    internal LuaException ErrorOnStack()
+    {
+        string message = Stack.TypeAt(-1) == LuaType.String ? Stack.Read<string>(-1) : "error in error handling";
+        string reason = LuaException.WithoutTraceback(message);
+        Exception? failure = LastHostFailure;
+        LastHostFailure = null;
+        return failure switch
+        {
+            // It came from a deeper call, whose traceback already covers this one.
+            LuaException nested when nested.Reason == reason && nested.Message != reason => nested,
+            null or LuaException or BindingException => new LuaException(message),
+            _ => new LuaException(message, reason.EndsWith(failure.Message, StringComparison.Ordinal) ? failure : null),
+        };
+    }
+
+    private void Close()
+    {
+        var self = GCHandle<LuaInterpreter>.FromIntPtr(Stack.HostData);
+        lua_close(Stack.State);
+        self.Dispose();
+        Objects.Clear();
+        _functions.Clear();
+        _loaders.Clear();
+    }
+}

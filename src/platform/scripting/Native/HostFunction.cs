@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using static Vanta.Scripting.LuaApi;
+
+namespace Vanta.Scripting;
+
+/// <summary>Takes its arguments from the stack, pushes its results and returns their number.</summary>
+internal delegate int HostCall(LuaStack stack);
+
+/// <summary>Compiled code that Lua can call. It belongs to no interpreter and lives as long as the process.</summary>
+internal sealed unsafe class HostFunction
+{
+    /// <summary>For getters and setters, none of whose arguments a script counts.</summary>
+    public const int Accessor = int.MaxValue;
+
+    private readonly nint _handle;
+    private readonly string _name;
+    private readonly int _hiddenArguments;
+    private readonly HostCall _call;
+
+    /// <param name="name">What error messages call the function.</param>
+    /// <param name="call">Its body.</param>
+    /// <param name="hiddenArguments">Leading arguments that a script does not count, such as the object itself.</param>
+    public HostFunction(string name, HostCall call, int hiddenArguments = 0)
+    {
+        _name = name;
+        _call = call;
+        _hiddenArguments = hiddenArguments;
+        _handle = GCHandle<HostFunction>.ToIntPtr(new GCHandle<HostFunction>(this));
+    }
+
+    public void Push(LuaStack stack)
+    {
+        lua_pushinteger(stack.State, _handle);
+        lua_pushcclosure(stack.State, &Dispatch, upvalues: 1);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Dispatch(nint state)
+    {
+        var handle = (nint)lua_tointegerx(state, FirstUpvalue, null);
+        HostFunction function = GCHandle<HostFunction>.FromIntPtr(handle).Target;
+        try
+        {
+            return function._call(new LuaStack(state));
+        }
+        catch (Exception exception)
+        {
+            return function.Fail(new LuaStack(state), exception);
+        }
+    }
+
+    /// <summary>
+    /// Hands the error back instead of raising it. The prelude's raiser is left on the stack as a to-be-closed value:
+    /// Lua runs it once this managed frame has returned, and it raises the error. Calls that succeed pay nothing.
+    /// </summary>
+    private int Fail(LuaStack stack, Exception exception)
+    {
+        LuaInterpreter interpreter = stack.Interpreter;
+        stack.Top = 0;
+        stack.PushReference(interpreter.Prelude.Raiser);
+        stack.PushText(Explain(exception));
+        lua_rawseti(stack.State, 1, 1);
+        lua_pushboolean(stack.State, exception is LuaException ? 1 : 0);
+        lua_rawseti(stack.State, 1, 2);
+        lua_toclose(stack.State, 1);
+        interpreter.LastHostFailure = exception;
+        return 0;
+    }
+
+    private string Explain(Exception exception) =>
+        exception switch
+        {
+            LuaException nested => nested.Reason,
+            ConversionException bad when _hiddenArguments == Accessor => $"bad value for '{_name}' ({bad.Message})",
+            ConversionException { Index: > 0 } bad when bad.Index <= _hiddenArguments =>
+                $"'{_name}' needs its object as first argument: call it with ':' ({bad.Message})",
+            ConversionException { Index: > 0 } bad =>
+                $"bad argument #{bad.Index - _hiddenArguments} to '{_name}' ({bad.Message})",
+            BindingException => $"{_name}: {exception.Message}",
+            _ => $"{_name}: {exception.GetType().Name}: {exception.Message}",
+        };
+}

@@ -1,0 +1,99 @@
+using static Vanta.Scripting.LuaApi;
+
+namespace Vanta.Scripting;
+
+/// <summary>
+/// The managed objects that one interpreter holds. Each has one proxy for as long as Lua can reach it, so that
+/// <c>==</c> and table keys go by identity.
+/// </summary>
+internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
+{
+    // Slot 0 stays empty: a proxy that outlives its finaliser points there.
+    private readonly List<object?> _objects = [null];
+    private readonly Stack<int> _freeSlots = [];
+    private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _slots.Count;
+
+    /// <summary>The object in a slot; a destroyed one counts as missing.</summary>
+    public object? this[int slot]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            object? value = _objects[slot];
+            return value is EngineObject engineObject && engineObject.IsMissing() ? null : value;
+        }
+    }
+
+    public void Push(LuaStack stack, object value)
+    {
+        stack.PushReference(weakProxies);
+        if (!_slots.TryGetValue(value, out int slot) || !TryPushKnown(stack, slot))
+        {
+            slot = PushNew(stack, value);
+            lua_pushvalue(stack.State, -1);
+            lua_rawseti(stack.State, -3, slot);
+        }
+        lua_copy(stack.State, -1, -2);
+        stack.Pop();
+    }
+
+    /// <summary>Frees the slot of a proxy that Lua has collected.</summary>
+    public void Release(Proxy* proxy)
+    {
+        if (proxy == null || proxy->Tag != Proxy.ObjectTag || proxy->Id == 0)
+            return;
+        Forget(proxy->Id);
+        _freeSlots.Push(proxy->Id);
+        proxy->Id = 0;
+    }
+
+    /// <summary>
+    /// Lets go of destroyed objects. A button whose handler refers to the button is a cycle through both heaps,
+    /// which neither collector could ever free.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        for (int slot = 1; slot < _objects.Count; slot++)
+        {
+            if (this[slot] is null)
+                Forget(slot);
+        }
+    }
+
+    public void Clear()
+    {
+        _objects.Clear();
+        _slots.Clear();
+    }
+
+    // Lua drops a proxy from the weak table some time before it runs the finaliser.
+    private static bool TryPushKnown(LuaStack stack, int slot)
+    {
+        if (lua_rawgeti(stack.State, -1, slot) == LuaType.UserData)
+            return true;
+        stack.Pop();
+        return false;
+    }
+
+    private int PushNew(LuaStack stack, object value)
+    {
+        Scope scope = value is Type type ? Scope.Statics(type) : Scope.Instances(value.GetType());
+        Proxy* proxy = Proxy.Push(stack, Proxy.ObjectTag, id: 0, size: 0, metatables.For(scope));
+        if (!_freeSlots.TryPop(out int slot))
+        {
+            slot = _objects.Count;
+            _objects.Add(null);
+        }
+        _objects[slot] = value;
+        return _slots[value] = proxy->Id = slot;
+    }
+
+    private void Forget(int slot)
+    {
+        if (_objects[slot] is { } value && _slots.TryGetValue(value, out int current) && current == slot)
+            _slots.Remove(value);
+        _objects[slot] = null;
+    }
+}

@@ -1,0 +1,107 @@
+using static Vanta.Scripting.LuaApi;
+
+namespace Vanta.Scripting;
+
+/// <summary>The Lua half of the bridge (prelude.lua): references to what it defines, and what it asks of the host.</summary>
+internal sealed class Prelude
+{
+    private static readonly byte[] s_source = ReadSource();
+
+    // In the order of the prelude's parameters.
+    private static readonly HostFunction[] s_hostFunctions =
+    [
+        new("member", FindMember),
+        new("collect", Collect),
+        new("type", FindType),
+        new("require", LoadModule),
+        Expose(nameof(ScriptSupport.IsAlive)),
+        Expose(nameof(ScriptSupport.IsInstance)),
+        Expose(nameof(ScriptSupport.EventOf)),
+        Expose(nameof(ScriptSupport.ResumeAfter)),
+        Expose(nameof(ScriptSupport.Print)),
+        Expose(nameof(ScriptSupport.UnixTime)),
+    ];
+
+    public Prelude(LuaStack stack)
+    {
+        stack.Reserve(s_hostFunctions.Length * 2);
+        LuaInterpreter.Load(stack, s_source, "=bridge");
+        foreach (HostFunction function in s_hostFunctions)
+            function.Push(stack);
+        stack.Push(Rng.Shared.Range(0, int.MaxValue));
+        if (lua_pcallk(stack.State, s_hostFunctions.Length + 1, AllResults, 0, 0, 0) != 0)
+            throw new LuaException(stack.Read<string>(-1));
+
+        int next = 0;
+        ErrorHandler = stack.Retain(++next);
+        Raiser = stack.Retain(++next);
+        WeakProxies = stack.Retain(++next);
+        NewMetatable = stack.Retain(++next);
+        NewTable = stack.Retain(++next);
+        Get = stack.Retain(++next);
+        GetPath = stack.Retain(++next);
+        Set = stack.Retain(++next);
+        SetMetatable = stack.Retain(++next);
+        Identity = stack.Retain(++next);
+        CollectGarbage = stack.Retain(++next);
+        stack.Top = 0;
+    }
+
+    public int ErrorHandler { get; }
+    public int Raiser { get; }
+    public int WeakProxies { get; }
+    public int NewMetatable { get; }
+    public int NewTable { get; }
+    public int Get { get; }
+    public int GetPath { get; }
+    public int Set { get; }
+    public int SetMetatable { get; }
+    public int Identity { get; }
+    public int CollectGarbage { get; }
+
+    private static HostFunction Expose(string name) => MethodGroup.Of(typeof(ScriptSupport), name);
+
+    // (scope id, name) -> constant or method, getter, setter
+    private static int FindMember(LuaStack stack)
+    {
+        Member member = Scope.ById(stack.Read<int>(1)).Find(stack.Read<string>(2));
+        stack.Push(member.Constant);
+        stack.Push(member.Getter);
+        stack.Push(member.Setter);
+        return 3;
+    }
+
+    private static unsafe int Collect(LuaStack stack)
+    {
+        stack.Interpreter.Objects.Release(Proxy.At(stack, 1));
+        return 0;
+    }
+
+    // (dotted name) -> the type, true for a namespace, or nothing
+    private static int FindType(LuaStack stack)
+    {
+        string name = stack.Read<string>(1);
+        stack.Push<object?>(TypeIndex.IsNamespace(name) ? true : TypeIndex.Find(name));
+        return 1;
+    }
+
+    // (module name) -> the compiled module, or nothing; the name that the loaders made of it
+    private static int LoadModule(LuaStack stack)
+    {
+        string name = stack.Read<string>(1);
+        if (stack.Interpreter.FindModule(ref name) is { } source)
+            LuaInterpreter.Load(stack, source, "@" + name);
+        else
+            stack.PushNil();
+        stack.Push(name);
+        return 2;
+    }
+
+    private static byte[] ReadSource()
+    {
+        using Stream stream = typeof(Prelude).Assembly.GetManifestResourceStream("prelude.lua")!;
+        byte[] source = new byte[stream.Length];
+        stream.ReadExactly(source);
+        return source;
+    }
+}

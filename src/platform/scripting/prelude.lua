@@ -1,0 +1,200 @@
+-- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
+local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
+    seed = ...
+
+local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
+local getinfo, traceback = debug.getinfo, debug.traceback
+
+-- Raises an error at the nearest line that a script author wrote.
+local function fail(message)
+    for level = 2, 16 do
+        local frame = getinfo(level, "Sl")
+        if not frame then break end
+        if frame.currentline > 0 and frame.source ~= "=bridge" then
+            error(("%s:%d: %s"):format(frame.short_src, frame.currentline, message), 0)
+        end
+    end
+    error(message, 0)
+end
+
+-- A failed host function leaves { message, has a position } here and marks it to be closed.
+local raiser = setmetatable({ "", false }, {
+    __close = function(failure)
+        if failure[2] then error(failure[1], 0) end
+        fail(failure[1])
+    end,
+})
+
+local function with_traceback(problem)
+    local message = tostring(problem)
+    return message:find("\nstack traceback:", 1, true) and message or traceback(message, 2)
+end
+
+-- Members
+
+local function concat(left, right) return tostring(left) .. tostring(right) end
+
+local function iterate(get_enumerator, is_map)
+    return function(collection)
+        local items, position = get_enumerator(collection), -1
+        return function()
+            local more, item = items()
+            if not more then return nil end
+            if is_map then return item.Key, item.Value end
+            position = position + 1
+            return position, item
+        end
+    end
+end
+
+local function new_metatable(scope, name, holds_slot, ...)
+    local metatable = { __name = name, __metatable = name, __concat = concat, __gc = holds_slot and collect or nil }
+    for i = 1, select("#", ...), 2 do
+        local key, method = select(i, ...)
+        metatable[key] = method
+    end
+    local get_item, set_item = metatable.get_item, metatable.set_item
+    local enumerate = metatable.entries or metatable.items
+    metatable.__pairs = enumerate and iterate(enumerate, metatable.entries)
+
+    -- Each member is looked up once; after that a method costs one table read.
+    local constants, getters, setters, known = {}, {}, {}, {}
+    local function bind(key)
+        if type(key) ~= "string" or known[key] then return end
+        constants[key], getters[key], setters[key] = find_member(scope, key)
+        known[key] = constants[key] ~= nil or getters[key] or setters[key]
+    end
+
+    function metatable.__index(self, key)
+        local constant = constants[key]
+        if constant then return constant end
+        local get = getters[key]
+        if get then return (get(self)) end
+
+        bind(key)
+        if getters[key] then return (getters[key](self)) end
+        if constants[key] ~= nil then return constants[key] end
+        if get_item then return (get_item(self, key)) end
+        fail(("%s has no readable member '%s'"):format(name, tostring(key)))
+    end
+
+    function metatable.__newindex(self, key, value)
+        local set = setters[key]
+        if not set then
+            bind(key)
+            set = setters[key]
+        end
+        if set then
+            set(self, value)
+        elseif set_item and not known[key] then
+            set_item(self, key, value)
+        else
+            fail(("%s has no writable member '%s'"):format(name, tostring(key)))
+        end
+    end
+
+    return metatable
+end
+
+-- Types and namespaces
+
+local function expose_types(container, prefix)
+    local found = {}
+    return setmetatable(container, {
+        __index = function(_, name)
+            if type(name) ~= "string" then return nil end
+            local value = found[name]
+            if value == nil then
+                value = find_type(prefix .. name) or false
+                if value == true then value = expose_types({}, prefix .. name .. ".") end
+                found[name] = value
+            end
+            return value or nil
+        end,
+    })
+end
+
+expose_types(_G, "")
+
+function alive(value) return is_alive(value) end
+
+function is(value, class) return is_instance(value, class) end
+
+function event(target, name) return event_of(target, name) end
+
+-- Awaiting
+
+local function resume(routine, ...)
+    local ok, problem = coroutine.resume(routine, ...)
+    if not ok then
+        local message = traceback(routine, tostring(problem))
+        coroutine.close(routine)
+        error(message, 0)
+    end
+end
+
+function async(body, ...) resume(coroutine.create(body), ...) end
+
+function await(awaitable)
+    local awaiter = awaitable:GetAwaiter()
+    if not awaiter.IsCompleted then
+        if not coroutine.isyieldable() then fail("await needs a function started with async") end
+        local routine = coroutine.running()
+        resume_after(awaiter, function() resume(routine) end)
+        coroutine.yield()
+    end
+    return awaiter:GetResult()
+end
+
+-- The standard library: modules, text, time and chance come from the host, and files stay out of reach
+
+package.searchers = {
+    package.searchers[1],
+    function(name)
+        local module, path = load_module(name)
+        if module then return module, path end
+        return ("no script '%s'"):format(path)
+    end,
+}
+
+function print(...)
+    local parts = table.pack(...)
+    for i = 1, parts.n do parts[i] = tostring(parts[i]) end
+    log(table.concat(parts, "\t"))
+end
+
+local system_date, system_time = os.date, os.time
+os = {
+    clock = os.clock,
+    difftime = os.difftime,
+    date = function(format, time) return system_date(format, time or unix_time()) end,
+    time = function(date) return date and system_time(date) or unix_time() end,
+}
+package.loaded.os, package.loaded.io, package.loadlib, package.searchpath = os, nil, nil, nil
+io, dofile, loadfile = nil, nil, nil
+math.randomseed(seed)
+
+-- Most garbage is vectors that die within the frame.
+collectgarbage("generational")
+
+-- What the host calls, in the order that Prelude.cs reads it
+
+local function get_path(value, path)
+    for key in path:gmatch("[^.]+") do
+        if type(value) ~= "table" then return nil end
+        value = value[key]
+    end
+    return value
+end
+
+return with_traceback,
+    raiser,
+    setmetatable({}, { __mode = "v" }),
+    new_metatable,
+    function() return {} end,
+    function(container, key) return container[key] end,
+    get_path,
+    function(container, key, value) container[key] = value end,
+    setmetatable,
+    function(value) return value end,
+    collectgarbage
