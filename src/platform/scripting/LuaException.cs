@@ -9,3 +9,6 @@ public sealed class LuaException(string message, Exception? cause = null) : Exce
     internal static string WithoutTraceback(string message) =>
         message.IndexOf("\nstack traceback:", StringComparison.Ordinal) is >= 0 and var end ? message[..end] : message;
 }
+
+/// <summary>A function or table was used after its interpreter had been closed.</summary>
+public sealed class LuaClosedException() : ObjectDisposedException(null, "The Lua interpreter has been closed.");

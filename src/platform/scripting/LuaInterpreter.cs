@@ -30,7 +30,7 @@ public sealed class LuaInterpreter : IDisposable
 
     public LuaTable Globals { get; }
 
-    /// <summary>Once closed, the interpreter's functions and tables throw <see cref="ObjectDisposedException"/>.</summary>
+    /// <summary>Once closed, the interpreter's functions and tables throw <see cref="LuaClosedException"/>.</summary>
     public bool IsClosed { get; private set; }
 
     internal LuaStack Stack { get; }
@@ -144,7 +144,7 @@ public sealed class LuaInterpreter : IDisposable
     internal LuaStack Enter(int slots)
     {
         if (IsClosed)
-            throw new ObjectDisposedException(null, "The Lua interpreter has been closed.");
+            throw new LuaClosedException();
         if (Environment.CurrentManagedThreadId != _thread)
             throw new InvalidOperationException("Lua can only be called on the thread that made the interpreter.");
         Stack.Reserve(slots);
