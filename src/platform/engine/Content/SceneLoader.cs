@@ -33,13 +33,17 @@ public static class SceneLoader
     /// <inheritdoc cref="Load"/>
     public static Scene LoadAdditive(string name) => Load(name, SceneMode.Additive);
 
+    /// <summary>What a scene's file says under "needs". The engine leaves that to the host, which reads it before loading.</summary>
+    /// <exception cref="ContentException">There is no such scene, or the entry is no <typeparamref name="T"/>.</exception>
+    public static T? ReadNeeds<T>(string name) =>
+        Read(PathOf(name)).Root.Find("needs") is { } needs ? needs.As<T>() : default;
+
     /// <summary>The dormant roots of a scene file.</summary>
     internal static SceneObject[] Build(string path)
     {
-        string fullPath = ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene");
-        var document = new StoredDocument(path, File.ReadAllText(fullPath));
-        foreach (var (key, value) in document.Root.Members.Where(member => member.Key != "objects"))
-            throw value.Error($"a scene has \"objects\", but no \"{key}\"");
+        var document = Read(path);
+        foreach (var (key, value) in document.Root.Members.Where(member => member.Key is not ("objects" or "needs")))
+            throw value.Error($"a scene has \"objects\" and \"needs\", but no \"{key}\"");
 
         var reader = new HierarchyReader(document);
         SceneObject[] roots = [.. document.Root["objects"].Items.Select(reader.BuildTopObject)];
@@ -47,6 +51,9 @@ public static class SceneLoader
         document.Finish();
         return roots;
     }
+
+    private static StoredDocument Read(string path) =>
+        new(path, File.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene")));
 
     private static string PathOf(string name) => Folder + name + Ending;
 }

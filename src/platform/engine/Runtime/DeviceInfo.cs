@@ -15,6 +15,16 @@ public static class DeviceInfo
     /// <summary>Whether the runtime platform is a phone's, whatever the real machine is.</summary>
     public static bool IsMobile => Application.Platform is RuntimePlatform.Android or RuntimePlatform.IOS;
 
+    /// <summary>The user's language as a tag such as "en" or "zh-CN".</summary>
+    public static string Language =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+            .Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(locale => !string.IsNullOrEmpty(locale))
+            ?.Split('.', '@')[0]
+            is { } name and not ("C" or "POSIX")
+            ? name.Replace('_', '-')
+            : "en";
+
     public static int ProcessorCount => Environment.ProcessorCount;
 
     public static string ProcessorType =>

@@ -1,5 +1,3 @@
-using Vanta.UI;
-
 namespace Orbix;
 
 /// <summary>What only the UI kit's provider uses.</summary>
@@ -24,8 +22,6 @@ internal sealed class UIKitManager(IOrbixCore core, IAssetService assets) : IUIK
             _screens[name] = screen = assets.Load<Template>(Folder + name).Instantiate(Root);
             screen.Name = name;
         }
-        if (parameters.UseSortOrder is { } order)
-            (screen.GetInChildren<Canvas>(includeInactive: true) ?? screen.Add<Canvas>()).SortOrder = order;
         if (behaviour is not null)
             screen.GetOrAdd(behaviour);
         screen.Active = true;

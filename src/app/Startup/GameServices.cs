@@ -1,0 +1,31 @@
+using Orbix;
+using Tolvara.Core;
+
+namespace Tolvara.App;
+
+/// <summary>Builds and runs the framework core with the game's services.</summary>
+public static class GameServices
+{
+    /// <summary>Completes when the services are running. If there is a core already, it is used as it is.</summary>
+    public static async Task<IOrbixCore> Start(params OptionalService[] without)
+    {
+        if (OrbixCore.GetMainInstance() is { } existing)
+        {
+            await existing.RunAsync();
+            return existing;
+        }
+
+        IOrbixCore core = RegisterProviders(OrbixCore.New()).OnServicesStartException(ReportFailedStart);
+        foreach (OptionalService service in without)
+            core.RemoveServiceProvider($"Orbix.{service}");
+        await core.RunAsync();
+        return core;
+    }
+
+    // Providers of equal order start in this sequence.
+    private static IOrbixCore RegisterProviders(IOrbixCore core) =>
+        core.UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer();
+
+    private static void ReportFailedStart(string service, OrbixException error) =>
+        Log.Error($"service : {service} , throw exception : {error} ,  error code : {error.ErrorCode}");
+}
