@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Orbix;
 using Tolvara.App;
+using Tolvara.Core;
 using Vanta.Desktop;
 using Vanta.Graphics;
 
@@ -58,9 +60,15 @@ public sealed class TestGame : IDisposable
     /// <summary>Opens a scene as <c>./run --scene</c> does, and runs its first frame.</summary>
     public void LoadScene(string name)
     {
-        _host.OpenScene(name);
+        Await(_host.OpenScene(name));
         Step();
     }
+
+    /// <summary>Starts the game's services, all but the patcher and the SDK facade. Needs the real content.</summary>
+    public void StartServices() => Await(GameServices.Start(OptionalService.PatcherSDK, OptionalService.HalvoSDK));
+
+    /// <summary>Runs Lua in the game's interpreter, and answers its first result.</summary>
+    public object? Lua(string source) => OrbixCore.Require<ILua>().LuaVM.Run(source, "test").FirstOrDefault();
 
     /// <summary>Runs frames of the usual length, or of <paramref name="seconds"/> each.</summary>
     public void Step(int frames = 1, double? seconds = null)

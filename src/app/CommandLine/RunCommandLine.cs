@@ -12,7 +12,7 @@ internal static class RunCommandLine
     {
         HelpName = "NAME",
         Description = "The scene to open.",
-        DefaultValueFactory = _ => "start",
+        DefaultValueFactory = _ => GameHost.StartScene,
     };
     private static readonly Option<bool> s_listScenes = new("--list-scenes")
     {

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Orbix;
+using Tolvara.Core;
 using Vanta.Desktop;
 using Vanta.Graphics;
 
@@ -8,6 +10,9 @@ namespace Tolvara.App;
 public sealed class GameHost : IDisposable
 {
     public const string ProductName = "Tolvara";
+
+    /// <summary>The scene that starts the services itself, and then the game.</summary>
+    public const string StartScene = "start";
 
     private static readonly Lazy<Task> s_catalogued = new(() => Task.Run(() => TypeCatalog.Include(OwnAssemblies())));
 
@@ -44,13 +49,27 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the assemblies on another thread, while the caller opens its window.</summary>
     public static void PrepareInBackground() => _ = s_catalogued.Value;
 
-    /// <summary>Opens a scene of the content.</summary>
+    /// <summary>Opens a scene of the content. If it needs services, frames must run until those have started.</summary>
+    /// <param name="name">The scene.</param>
+    /// <param name="withScripts">Starts the services that scripts rely on, even for a scene that needs none.</param>
     /// <exception cref="ContentException">There is no such scene, or it is broken.</exception>
-    public void OpenScene(string name) => SceneLoader.Load(name);
+    public async Task OpenScene(string name, bool withScripts = false)
+    {
+        SceneNeeds? needs = SceneLoader.ReadNeeds<SceneNeeds>(name);
+        if (needs is { Services: true })
+            await GameServices.Start(needs.Without);
+        else if (withScripts && name != StartScene)
+            await GameServices.Start(OptionalService.PatcherSDK, OptionalService.HalvoSDK);
+        SceneLoader.Load(name);
+    }
 
-    /// <summary>Runs a Lua file in the game's script service.</summary>
-    public void RunScript(string path) =>
-        throw new InvalidOperationException($"No script service is running for {path}.");
+    /// <summary>Runs a Lua file in the game's interpreter, once the services have started.</summary>
+    public async Task RunScript(string path)
+    {
+        byte[] source = File.ReadAllBytes(path);
+        IOrbixCore core = await GameServices.Start();
+        core.GetService<ILua>().LuaVM.Run(source, path);
+    }
 
     /// <summary>Runs one frame, of the given length or else of the engine's own.</summary>
     public void Step(double? seconds = null)

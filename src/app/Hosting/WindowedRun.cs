@@ -8,6 +8,8 @@ namespace Tolvara.App;
 internal sealed class WindowedRun(RunOptions options, GameHost host)
 {
     private readonly FrameStats? _stats = options.Stats is null ? null : new();
+    private Task _opening = Task.CompletedTask;
+    private int _sceneFrames;
 
     public static int Play(RunOptions options)
     {
@@ -32,7 +34,8 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
 
     private int Run(MainLoop loop)
     {
-        host.OpenScene(options.Scene);
+        _opening = host.OpenScene(options.Scene, withScripts: options.Script is not null);
+        ThrowIfOpeningFailed();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         loop.Run(() => host.Step(), AfterFrame);
         _stats?.Save(options.Stats!);
@@ -41,12 +44,22 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         return Application.ExitCode;
     }
 
+    // Frames count from the scene's first, so that the few in which services start change no picture or figure.
     private void AfterFrame()
     {
+        ThrowIfOpeningFailed();
+        if (!_opening.IsCompleted)
+            return;
         _stats?.RecordFrame();
-        if (Clock.Frame == 1 && options.Script is { } script)
-            Guard.Run(host.RunScript, script);
-        if (Clock.Frame == options.Frames && !Application.IsQuitting)
+        if (++_sceneFrames == 1 && options.Script is { } script)
+            host.RunScript(script).Forget();
+        if (_sceneFrames == options.Frames && !Application.IsQuitting)
             Application.Quit();
+    }
+
+    private void ThrowIfOpeningFailed()
+    {
+        if (_opening.IsFaulted)
+            _opening.GetAwaiter().GetResult();
     }
 }

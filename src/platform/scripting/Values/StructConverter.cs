@@ -41,7 +41,7 @@ internal sealed unsafe class StructConverter<T> : LuaConverter<T>
         Proxy* proxy = Proxy.At(stack, index);
         if (Holds(proxy))
             Unsafe.WriteUnaligned(proxy + 1, value);
-        else if (Proxy.ObjectAt(stack, index) is T and var box)
+        else if (Proxy.ObjectAt(stack, index) is { } box && box is T)
             Unsafe.Unbox<T>(box) = value;
     }
 
