@@ -17,20 +17,35 @@ public sealed class BridgeTests : IDisposable
     [Theory]
     [InlineData("return Specimen.Limit, Specimen.Corner.Y, Specimen().Name, Specimen('x').Name", "7 2.0 plain x")]
     [InlineData("s.Name = 'new'; s.Flag = true; return s.Name, s.Flag, s.Maybe, s.Slot", "new true nil 4")]
-    [InlineData("return Tolvara.Tests.Scripting.Specimen == Specimen, s:GetType() == Specimen, Nonesuch", "true true nil")]
+    [InlineData(
+        "return Tolvara.Tests.Scripting.Specimen == Specimen, s:GetType() == Specimen, Nonesuch",
+        "true true nil"
+    )]
     [InlineData("return Specimen.Disguised().Extra, s:Hidden(), is(Specimen.Special(), ISpecimen)", "extra found true")]
-    [InlineData("local p = Specimen.Pick; return p(1), p(1.5), p('a'), p(s), p(Specimen.Special()), p(true)", "int double string specimen special object")]
+    [InlineData(
+        "local p = Specimen.Pick; return p(1), p(1.5), p('a'), p(s), p(Specimen.Special()), p(true)",
+        "int double string specimen special object"
+    )]
     [InlineData("return Specimen.Text(3), Specimen.Text(6 / 2), Specimen.Text(0.5), Specimen.Text('雨')", "3 3 0.5 雨")]
     [InlineData("return Specimen.Boxed(3), Specimen.Boxed(Vector2(1, 2))", "Int64 3 Vector2 <1, 2>")]
     [InlineData("return Specimen.Greet(), Specimen.Greet(nil, 'Soft', 2)", "you Warm  you Soft 2")]
     [InlineData("s.Flags = SpecimenFlags.Warm | SpecimenFlags.Soft; return s.Flags", "3")]
-    [InlineData("return Specimen.Sum(), Specimen.Sum(1, 2), Specimen.Sum({ 3, 4 }), Specimen.Total({ 5, 6 })", "0 3 7 11")]
+    [InlineData(
+        "return Specimen.Sum(), Specimen.Sum(1, 2), Specimen.Sum({ 3, 4 }), Specimen.Total({ 5, 6 })",
+        "0 3 7 11"
+    )]
     [InlineData("return Specimen.Halve(6, 1)", "true 3 2")]
     [InlineData("return Specimen.Second({ 'a', 2 }), Specimen.Pair()", "2 true two")]
     [InlineData("s.Big = math.maxinteger - 1; return s.Big", "9223372036854775806")]
     [InlineData("return Specimen.Reversed('\\0\\255a') == 'a\\255\\0'", "true")]
-    [InlineData("s.Numbers[0] = 11; s.Words[1] = 'z'; return s.Numbers[0], #s.Numbers, s.Words[1], #s.Words, s[2], s.Window[0]", "11 3 z 2 row 2 20")]
-    [InlineData("s.Weights.b = 2; local t = '' for k, v in pairs(s.Weights) do t = t .. k .. v end return t, s.Weights.a", "a0.5b2.0 0.5")]
+    [InlineData(
+        "s.Numbers[0] = 11; s.Words[1] = 'z'; return s.Numbers[0], #s.Numbers, s.Words[1], #s.Words, s[2], s.Window[0]",
+        "11 3 z 2 row 2 20"
+    )]
+    [InlineData(
+        "s.Weights.b = 2; local t = '' for k, v in pairs(s.Weights) do t = t .. k .. v end return t, s.Weights.a",
+        "a0.5b2.0 0.5"
+    )]
     [InlineData("local t = '' for i, v in pairs(s.Words) do t = t .. i .. v end return t", "0x1y")]
     [InlineData("return Specimen.Join({ a = { 1, 2 }, b = {} })", "a=3;b=0")]
     [InlineData("local list = List(Vector3)(); list:Add({ 1, 2, 3 }); return list[0].Z", "3.0")]
@@ -39,11 +54,23 @@ public sealed class BridgeTests : IDisposable
     [InlineData("return Specimen.TypeOf(s), Specimen.TypeOf(System.Single, 1)", "Specimen Single")]
     [InlineData("return Specimen.Parse(function(text) return true, tonumber(text) + 1 end)", "13")]
     [InlineData("local f = function() end; s.Callback = f; return s.Callback == f", "true")]
-    [InlineData("local v = -(Vector3(1, 2, 3) + Vector3.Up * 2) / 2; v.X = 9; return v, 2 * v == v + v", "<9, -2, -1.5> true")]
-    [InlineData("return Vector3(0, 3, 0).Normalized, Vector3(3, 4, 0):Length(), Vector3.Dot(Vector3.One, Vector3.Right)", "<0, 1, 0> 5.0 1.0")]
+    [InlineData(
+        "local v = -(Vector3(1, 2, 3) + Vector3.Up * 2) / 2; v.X = 9; return v, 2 * v == v + v",
+        "<9, -2, -1.5> true"
+    )]
+    [InlineData(
+        "return Vector3(0, 3, 0).Normalized, Vector3(3, 4, 0):Length(), Vector3.Dot(Vector3.One, Vector3.Right)",
+        "<0, 1, 0> 5.0 1.0"
+    )]
     [InlineData("return math.floor((Quaternion.Euler(0, 90, 0) * Vector3.Forward).X + 0.5)", "1")]
-    [InlineData("local o = SceneObject('o'); o.Transform:Move(Vector3.Up); return o:Get(Transform).Position.Y, o:OrNull() == o", "1.0 true")]
-    [InlineData("local o = SceneObject('o'); local bind = o:Add(StartTrigger); return o:TryGet(StartTrigger) and bind == o:GetAll(Component)[1]", "true")]
+    [InlineData(
+        "local o = SceneObject('o'); o.Transform:Move(Vector3.Up); return o:Get(Transform).Position.Y, o:OrNull() == o",
+        "1.0 true"
+    )]
+    [InlineData(
+        "local o = SceneObject('o'); local bind = o:Add(StartTrigger); return o:TryGet(StartTrigger) and bind == o:GetAll(Component)[1]",
+        "true"
+    )]
     public void Scripts_reach_every_kind_of_member(string script, string expected) =>
         Assert.Equal(expected, Evaluate("local s = Specimen(); " + script));
 
@@ -58,7 +85,7 @@ public sealed class BridgeTests : IDisposable
     [InlineData("s.Window = nil", "Specimen has no writable member 'Window'")]
     [InlineData("s.Record = { Lable = 1 }", "no writable member 'Lable'")]
     [InlineData("local _ = s.Numbers[3]", "ArgumentOutOfRangeException")]
-    [InlineData("local _ = Vector3.One + s", "cannot take (Vector3, Specimen)")]
+    [InlineData("local _ = Vector3.One + s", "Vector3 expected, got Specimen")]
     [InlineData("Specimen.Throw()", "InvalidOperationException: out of order")]
     [InlineData("Specimen.Call(function() error('deep') end)", "deep")]
     [InlineData("local function f() return 1 + f() end f()", "stack overflow")]
@@ -86,7 +113,10 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Failing_metamethods_and_bytecode_become_exceptions()
     {
-        var trap = (LuaTable)_lua.Run("local function no() error('no') end return setmetatable({}, { __index = no, __newindex = no })")[0]!;
+        var trap = (LuaTable)
+            _lua.Run("local function no() error('no') end return setmetatable({}, { __index = no, __newindex = no })")[
+                0
+            ]!;
 
         Assert.Throws<LuaException>(() => trap["a"]);
         Assert.Throws<LuaException>(() => trap["a"] = 1);
@@ -196,29 +226,31 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Calls_vector_maths_and_repeated_names_make_no_garbage()
     {
-        var function = (LuaFunction)_lua.Run(
-            """
-            local s, o = Specimen(), SceneObject()
-            return function()
-                s.Point = s.Point + Quaternion.Euler(0, s:Twice(1), 0) * Vector3(1, 0, 0).Normalized * 0.5
-                o:Get(Transform).Position = s.Point
-                o.Name = "same"
-            end
-            """
-        )[0]!;
+        var function = (LuaFunction)
+            _lua.Run(
+                """
+                local s, o = Specimen(), SceneObject()
+                return function()
+                    s.Point = s.Point + Quaternion.Euler(0, s:Twice(1), 0) * Vector3(1, 0, 0).Normalized * 0.5
+                    o:Get(Transform).Position = s.Point
+                    o.Name = "same"
+                end
+                """
+            )[0]!;
         FrameLoop.Add(FramePhase.Update, function.As<Action>());
 
         Assert.Equal(0, _game.AllocatedPerFrame());
     }
 
     private string Evaluate(string script) =>
-        (string)_lua.Run(
-            $"""
-            local results = table.pack((function() {script} end)())
-            for i = 1, results.n do results[i] = tostring(results[i]) end
-            return table.concat(results, " ")
-            """
-        )[0]!;
+        (string)
+            _lua.Run(
+                $"""
+                local results = table.pack((function() {script} end)())
+                for i = 1, results.n do results[i] = tostring(results[i]) end
+                return table.concat(results, " ")
+                """
+            )[0]!;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private (WeakReference, WeakReference) MakeGarbage()

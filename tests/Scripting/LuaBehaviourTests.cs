@@ -42,14 +42,25 @@ public sealed class LuaBehaviourTests : IDisposable
         _game.Step();
         Assert.Equal("first second late", _game.TakeNotes());
 
-        FrameLoop.Add(FramePhase.Update, () => _game.AddScript($"new{Clock.Frame}", "function Start() ready = true end function Update() assert(ready) end"), order: -1);
+        FrameLoop.Add(
+            FramePhase.Update,
+            () =>
+                _game.AddScript(
+                    $"new{Clock.Frame}",
+                    "function Start() ready = true end function Update() assert(ready) end"
+                ),
+            order: -1
+        );
         _game.Step(2);
     }
 
     [Fact]
     public void Content_binds_objects_and_values_and_copies_follow_their_own()
     {
-        _game.Content.Write("test/lamp.lua", "note(binds.bulb.Transform.Parent.Name, binds.place.Name, tostring(binds.none), binds.count, binds.speed, binds.axis.Y, binds.tint.R, binds.title)");
+        _game.Content.Write(
+            "test/lamp.lua",
+            "note(binds.bulb.Transform.Parent.Name, binds.place.Name, tostring(binds.none), binds.count, binds.speed, binds.axis.Y, binds.tint.R, binds.title)"
+        );
         _game.Content.Write(
             "test/lamp.template.json",
             """
@@ -109,7 +120,10 @@ public sealed class LuaBehaviourTests : IDisposable
 
         Assert.Equal("Start OnEnable 1 2", _game.TakeNotes());
         Assert.Equal(
-            ["Empty Prefab LuaScript丢失, name:Empty", "[LuaBehaviour : Empty] Set LuaScript Failed. Incoming parameter is empty"],
+            [
+                "Empty Prefab LuaScript丢失, name:Empty",
+                "[LuaBehaviour : Empty] Set LuaScript Failed. Incoming parameter is empty",
+            ],
             _game.Log.Errors
         );
         Assert.Equal(["[LuaBehaviour : Empty] Lua Script already exist."], _game.Log.Warnings);
@@ -158,7 +172,8 @@ public sealed class LuaBehaviourTests : IDisposable
     [Fact]
     public void ObjectBind_gives_code_the_first_of_a_name_and_scripts_the_last()
     {
-        SceneObject a = new("A"), b = new("B");
+        SceneObject a = new("A"),
+            b = new("B");
         ObjectBind bind = a.Add<ObjectBind>();
         bind.UObjectBindInfos = [new("twice", a), new("twice", b), new("empty", null)];
 
@@ -174,7 +189,10 @@ public sealed class LuaBehaviourTests : IDisposable
     [Fact]
     public void Running_scripts_make_no_garbage()
     {
-        _game.AddScript("mover", "function Update() self.Transform.Position = self.Transform.Position + Vector3.Up * Clock.Delta end");
+        _game.AddScript(
+            "mover",
+            "function Update() self.Transform.Position = self.Transform.Position + Vector3.Up * Clock.Delta end"
+        );
 
         Assert.Equal(0, _game.AllocatedPerFrame(frames: 100));
     }

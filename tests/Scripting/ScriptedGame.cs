@@ -25,7 +25,12 @@ internal static class ScriptedGame
         (string)game.Lua("local all = table.concat(notes, ' '); notes = {}; return all")!;
 
     /// <summary>Makes an object whose component runs this source.</summary>
-    public static LuaBehaviour AddScript(this TestGame game, string name, string source, Action<LuaBehaviour>? configure = null)
+    public static LuaBehaviour AddScript(
+        this TestGame game,
+        string name,
+        string source,
+        Action<LuaBehaviour>? configure = null
+    )
     {
         game.Content.Write($"test/{name}.lua", source);
         var owner = new SceneObject(name) { Active = false };

@@ -68,13 +68,15 @@ public class Specimen(string name = "plain") : ISpecimen
 
     public static string Boxed(object? value) => $"{value?.GetType().Name} {value}";
 
-    public static string Greet(string who = "you", SpecimenFlags mood = SpecimenFlags.Warm, float? size = null) => $"{who} {mood} {size}";
+    public static string Greet(string who = "you", SpecimenFlags mood = SpecimenFlags.Warm, float? size = null) =>
+        $"{who} {mood} {size}";
 
     public static int Sum(params int[] numbers) => numbers.Sum();
 
     public static int Total(ReadOnlySpan<int> numbers) => numbers.ToArray().Sum();
 
-    public static string Join(Dictionary<string, List<int>> map) => string.Join(";", map.OrderBy(e => e.Key).Select(e => $"{e.Key}={e.Value.Sum()}"));
+    public static string Join(Dictionary<string, List<int>> map) =>
+        string.Join(";", map.OrderBy(e => e.Key).Select(e => $"{e.Key}={e.Value.Sum()}"));
 
     public static bool Halve(int number, out int half, ref int calls)
     {

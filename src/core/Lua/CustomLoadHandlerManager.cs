@@ -14,5 +14,6 @@ public sealed class CustomLoadHandlerManager
             Log.Error($"[Orbix.Lua] Add \"CustomLoadHandler\" failed, the file name \"{fileName}\" already exists");
     }
 
-    public bool TryGetHandler(string fileName, out LoadLuaHandler? handler) => m_Handlers.TryGetValue(fileName, out handler);
+    public bool TryGetHandler(string fileName, out LoadLuaHandler? handler) =>
+        m_Handlers.TryGetValue(fileName, out handler);
 }

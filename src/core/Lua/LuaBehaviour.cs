@@ -65,7 +65,8 @@ public class LuaBehaviour : OrbixComponentScriptBase
 
     /// <summary>Calls one of the script's functions without boxing its argument.</summary>
     [System.Runtime.CompilerServices.OverloadResolutionPriority(-1)]
-    public void Invoke<TArgument>(string functionName, TArgument argument) => Find(functionName)?.As<Action<TArgument>>()(argument);
+    public void Invoke<TArgument>(string functionName, TArgument argument) =>
+        Find(functionName)?.As<Action<TArgument>>()(argument);
 
     /// <summary>Listens on the event bus until this component is destroyed.</summary>
     public void RegisterEvent(string eventName, Action<object?> handler, string group = EventBus.DefaultGroup) =>

@@ -173,10 +173,9 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
         try
         {
             string path = LuaRequireToPath(LuaConst.InternalEntry);
-            using LuaTable modules =
-                (await CompileAsync(path)).Call() is [LuaTable list, ..]
-                    ? list
-                    : throw new LuaException($"{path}: a list of module names must be returned");
+            using LuaTable modules = (await CompileAsync(path)).Call() is [LuaTable list, ..]
+                ? list
+                : throw new LuaException($"{path}: a list of module names must be returned");
             await Task.WhenAll(modules.To<List<string>>().Select(require_init_file));
         }
         catch (Exception exception) when (exception is not OrbixException)
@@ -185,9 +184,11 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
         }
     }
 
-    private async Task require_init_file(string moduleName) => (await CompileAsync(LuaRequireToPath(moduleName))).Call();
+    private async Task require_init_file(string moduleName) =>
+        (await CompileAsync(LuaRequireToPath(moduleName))).Call();
 
-    private async Task<LuaFunction> CompileAsync(string path) => Compile(await AssetService.LoadAsync<TextAsset>(path), path);
+    private async Task<LuaFunction> CompileAsync(string path) =>
+        Compile(await AssetService.LoadAsync<TextAsset>(path), path);
 
     /// <summary>Compiles a loaded script and releases its asset.</summary>
     private LuaFunction Compile(TextAsset source, string path)

@@ -12,7 +12,12 @@ public interface ITimer
     void RemoveByKey(string key);
 
     /// <summary>Calls once or in a loop, until the object is destroyed; never if it is already missing.</summary>
-    void StartCountDownWithObject(float milliSeconds, Action? callBack, SceneObject? AttachedObject, bool isLoop = false);
+    void StartCountDownWithObject(
+        float milliSeconds,
+        Action? callBack,
+        SceneObject? AttachedObject,
+        bool isLoop = false
+    );
 
     /// <summary>Calls in the next frame, unless an object is given and is destroyed before then.</summary>
     void NextFrameWithObject(Action? action, SceneObject? attachObject = null);

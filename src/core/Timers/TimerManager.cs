@@ -13,9 +13,11 @@ internal sealed class TimerManager : ITimer, ITimerInternal
         return null;
     }
 
-    public void StartCountDown(string key, float milliSeconds, Action? callBack) => RunUnderKey(key, After(milliSeconds), callBack);
+    public void StartCountDown(string key, float milliSeconds, Action? callBack) =>
+        RunUnderKey(key, After(milliSeconds), callBack);
 
-    public void StartCountDownLoop(string key, float milliSeconds, Action? callBack) => RunUnderKey(key, Every(milliSeconds), callBack);
+    public void StartCountDownLoop(string key, float milliSeconds, Action? callBack) =>
+        RunUnderKey(key, Every(milliSeconds), callBack);
 
     public void RemoveByKey(string key)
     {
@@ -23,11 +25,18 @@ internal sealed class TimerManager : ITimer, ITimerInternal
             timers.Dispose();
     }
 
-    public void StartCountDownWithObject(float milliSeconds, Action? callBack, SceneObject? AttachedObject, bool isLoop = false) =>
-        Run((isLoop ? Every(milliSeconds) : After(milliSeconds)).UntilDestroyed(AttachedObject), callBack);
+    public void StartCountDownWithObject(
+        float milliSeconds,
+        Action? callBack,
+        SceneObject? AttachedObject,
+        bool isLoop = false
+    ) => Run((isLoop ? Every(milliSeconds) : After(milliSeconds)).UntilDestroyed(AttachedObject), callBack);
 
     public void NextFrameWithObject(Action? action, SceneObject? attachObject = null) =>
-        Run(attachObject.IsAlive() ? Observable.NextFrame().UntilDestroyed(attachObject) : Observable.NextFrame(), action);
+        Run(
+            attachObject.IsAlive() ? Observable.NextFrame().UntilDestroyed(attachObject) : Observable.NextFrame(),
+            action
+        );
 
     public void FrameWithObject(int frameCount, Action? action, SceneObject? attachObject) =>
         Run(Observable.TimerFrame(Math.Max(frameCount, 1)).UntilDestroyed(attachObject), action);
@@ -42,8 +51,12 @@ internal sealed class TimerManager : ITimer, ITimerInternal
         Run(progress, action, FinalAction);
     }
 
-    public void StartTimesCountDownByFrams(int frameCount, int times, Action<int>? loopAction, Action? FinalAction = null) =>
-        Run(Count(Observable.IntervalFrame(Math.Max(frameCount, 1)), times), loopAction, FinalAction);
+    public void StartTimesCountDownByFrams(
+        int frameCount,
+        int times,
+        Action<int>? loopAction,
+        Action? FinalAction = null
+    ) => Run(Count(Observable.IntervalFrame(Math.Max(frameCount, 1)), times), loopAction, FinalAction);
 
     public void StartTimesCountDown(int milliSecond, int times, Action<int>? loopAction, Action? FinalAction = null) =>
         Run(Count(Every(milliSecond), times), loopAction, FinalAction);
@@ -58,7 +71,8 @@ internal sealed class TimerManager : ITimer, ITimerInternal
     private static Observable<int> Count(Observable<Unit> beats, int times) =>
         beats.Scan(0, static (finishedTimes, _) => finishedTimes + 1).Take(Math.Max(times, 1));
 
-    private static IDisposable Run(Observable<Unit> source, Action? callBack) => Run(source, _ => callBack?.Invoke(), null);
+    private static IDisposable Run(Observable<Unit> source, Action? callBack) =>
+        Run(source, _ => callBack?.Invoke(), null);
 
     /// <summary>A callback that fails is logged and its timer goes on, unless its interpreter has been closed for good.</summary>
     private static IDisposable Run<T>(Observable<T> source, Action<T>? step, Action? final)

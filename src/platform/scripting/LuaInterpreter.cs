@@ -143,7 +143,7 @@ public sealed class LuaInterpreter : IDisposable
 
     internal LuaStack Enter(int slots)
     {
-        if (IsClosed)
+        if (IsClosed && _callDepth == 0)
             throw new LuaClosedException();
         if (Environment.CurrentManagedThreadId != _thread)
             throw new InvalidOperationException("Lua can only be called on the thread that made the interpreter.");

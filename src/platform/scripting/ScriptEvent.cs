@@ -26,20 +26,38 @@ public sealed class ScriptEvent
         return scope.Declarations(name).FirstOrDefault() switch
         {
             EventInfo member => Of(self, member),
-            FieldInfo member => Combining(member.FieldType, () => member.GetValue(self), all => member.SetValue(self, all)),
-            PropertyInfo member => Combining(member.PropertyType, () => member.GetValue(self), all => member.SetValue(self, all)),
+            FieldInfo member => Combining(
+                member.FieldType,
+                () => member.GetValue(self),
+                all => member.SetValue(self, all)
+            ),
+            PropertyInfo member => Combining(
+                member.PropertyType,
+                () => member.GetValue(self),
+                all => member.SetValue(self, all)
+            ),
             _ => throw new BindingException($"{scope.Name} has no event '{name}'"),
         };
     }
 
     internal static ScriptEvent Of(object? self, EventInfo member) =>
-        new(member.EventHandlerType!, handler => member.AddEventHandler(self, handler), handler => member.RemoveEventHandler(self, handler));
+        new(
+            member.EventHandlerType!,
+            handler => member.AddEventHandler(self, handler),
+            handler => member.RemoveEventHandler(self, handler)
+        );
 
     private static ScriptEvent Combining(Type type, Func<object?> read, Action<Delegate?> write) =>
         type.IsSubclassOf(typeof(Delegate))
-            ? new(type, handler => write(Delegate.Combine((Delegate?)read(), handler)), handler => write(Delegate.Remove((Delegate?)read(), handler)))
+            ? new(
+                type,
+                handler => write(Delegate.Combine((Delegate?)read(), handler)),
+                handler => write(Delegate.Remove((Delegate?)read(), handler))
+            )
             : throw new BindingException($"{TypeNames.Of(type)} is no delegate");
 
     private Delegate ToDelegate(LuaFunction? handler) =>
-        ((IDelegateConverter)LuaConverter.For(_handlerType)).From(handler ?? throw new BindingException("function expected, got nil"));
+        ((IDelegateConverter)LuaConverter.For(_handlerType)).From(
+            handler ?? throw new BindingException("function expected, got nil")
+        );
 }

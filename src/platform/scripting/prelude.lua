@@ -27,7 +27,8 @@ local raiser = setmetatable({ "", false }, {
 
 local function with_traceback(problem)
     local message = tostring(problem)
-    return message:find("\nstack traceback:", 1, true) and message or traceback(message, 2)
+    if not message:find("\nstack traceback:", 1, true) then message = traceback(message, 2) end
+    return (message:gsub("\n\tbridge:[^\n]*", ""):gsub("\n\t%[C%]: in function 'error'", ""))
 end
 
 -- Members
@@ -53,7 +54,8 @@ local function new_metatable(scope, name, holds_slot, ...)
         local key, method = select(i, ...)
         metatable[key] = method
     end
-    local get_item, set_item = metatable.get_item, metatable.set_item
+    local get_item, set_item = metatable.get_item or metatable.get_named, metatable.set_item
+    local function is_item(key) return type(key) ~= "string" or metatable.get_named end
     local enumerate = metatable.entries or metatable.items
     metatable.__pairs = enumerate and iterate(enumerate, metatable.entries)
 
@@ -74,7 +76,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         bind(key)
         if getters[key] then return (getters[key](self)) end
         if constants[key] ~= nil then return constants[key] end
-        if get_item then return (get_item(self, key)) end
+        if get_item and is_item(key) then return (get_item(self, key)) end
         fail(("%s has no readable member '%s'"):format(name, tostring(key)))
     end
 
@@ -86,7 +88,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         end
         if set then
             set(self, value)
-        elseif set_item and not known[key] then
+        elseif set_item and is_item(key) and not known[key] then
             set_item(self, key, value)
         else
             fail(("%s has no writable member '%s'"):format(name, tostring(key)))

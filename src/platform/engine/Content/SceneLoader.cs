@@ -53,7 +53,10 @@ public static class SceneLoader
     }
 
     private static StoredDocument Read(string path) =>
-        new(path, File.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene")));
+        new(
+            path,
+            File.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene"))
+        );
 
     private static string PathOf(string name) => Folder + name + Ending;
 }

@@ -21,7 +21,8 @@ public static class DeviceInfo
             .Select(Environment.GetEnvironmentVariable)
             .FirstOrDefault(locale => !string.IsNullOrEmpty(locale))
             ?.Split('.', '@')[0]
-            is { } name and not ("C" or "POSIX")
+            is { } name
+                and not ("C" or "POSIX")
             ? name.Replace('_', '-')
             : "en";
 

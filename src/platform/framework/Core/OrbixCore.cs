@@ -38,7 +38,9 @@ public sealed class OrbixCore : IOrbixCore
     /// <exception cref="OrbixException">There is no core yet, or it has no such service.</exception>
     public static T Require<T>()
         where T : class =>
-        (s_main ?? throw new OrbixException($"{typeof(T).Name} is needed, but the services are not running.")).GetService<T>();
+        (
+            s_main ?? throw new OrbixException($"{typeof(T).Name} is needed, but the services are not running.")
+        ).GetService<T>();
 
     /// <summary>A service of the main core; none if there is no core or no such service.</summary>
     public static T? Find<T>()
@@ -93,7 +95,10 @@ public sealed class OrbixCore : IOrbixCore
     private async Task Run()
     {
         _providers = [.. _providers.OrderBy(OrderOf)];
-        _bootstraps = [.. TypeCatalog.Concrete<IOrbixBootstrap>().Select(type => (IOrbixBootstrap)Activator.CreateInstance(type)!)];
+        _bootstraps =
+        [
+            .. TypeCatalog.Concrete<IOrbixBootstrap>().Select(type => (IOrbixBootstrap)Activator.CreateInstance(type)!),
+        ];
 
         await InitProviders();
         foreach (IOrbixServiceProvider provider in _providers)

@@ -19,7 +19,10 @@ public static class EventBus
     {
         ArgumentNullException.ThrowIfNull(eventName);
         ArgumentNullException.ThrowIfNull(handler);
-        var added = new Registration((eventName, group), handler) { Older = s_newest.GetValueOrDefault((eventName, group)) };
+        var added = new Registration((eventName, group), handler)
+        {
+            Older = s_newest.GetValueOrDefault((eventName, group)),
+        };
         added.Older?.Newer = added;
         return s_newest[(eventName, group)] = added;
     }

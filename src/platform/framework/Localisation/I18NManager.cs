@@ -37,7 +37,10 @@ internal sealed class I18NManager(IAssetService assets) : II18N, II18NInternal
     }
 
     public string GetText(string key, string group = "common", string? defaultText = null) =>
-        Texts(Language, group).GetValueOrDefault(key) ?? Texts(Fallback, group).GetValueOrDefault(key) ?? defaultText ?? key;
+        Texts(Language, group).GetValueOrDefault(key)
+        ?? Texts(Fallback, group).GetValueOrDefault(key)
+        ?? defaultText
+        ?? key;
 
     private Dictionary<string, string> Texts(string language, string group)
     {

@@ -20,7 +20,9 @@ internal sealed class GameTimeProvider(FrameProvider frames) : TimeProvider
 
     private static long Now => (long)(Clock.PreciseTime * TimeSpan.TicksPerSecond);
 
-    private sealed class GameTimer(FrameProvider frames, TimerCallback callback, object? state) : ITimer, IFrameRunnerWorkItem
+    private sealed class GameTimer(FrameProvider frames, TimerCallback callback, object? state)
+        : ITimer,
+            IFrameRunnerWorkItem
     {
         // Sums of frame times fall a hair short of round figures.
         private const long Tolerance = 100;

@@ -22,7 +22,8 @@ public sealed class ServiceContainer
 
     /// <exception cref="OrbixException">Nothing is bound to this interface.</exception>
     public T Get<T>()
-        where T : class => (T)(Resolve(typeof(T)) ?? throw new OrbixException($"No service implements {typeof(T).Name}."));
+        where T : class =>
+        (T)(Resolve(typeof(T)) ?? throw new OrbixException($"No service implements {typeof(T).Name}."));
 
     public bool TryGet<T>([NotNullWhen(true)] out T? service)
         where T : class => (service = (T?)Resolve(typeof(T))) is not null;
@@ -66,7 +67,9 @@ public sealed class ServiceContainer
     {
         object? argument = Resolve(parameter.ParameterType);
         if (argument is null && new NullabilityInfoContext().Create(parameter).WriteState != NullabilityState.Nullable)
-            throw new OrbixException($"{parameter.Member.DeclaringType!.Name} needs {parameter.ParameterType.Name}, which no service implements.");
+            throw new OrbixException(
+                $"{parameter.Member.DeclaringType!.Name} needs {parameter.ParameterType.Name}, which no service implements."
+            );
         return argument;
     }
 

@@ -15,7 +15,8 @@ public abstract class ServiceProvider<TService, TInternal, TManager>(string serv
 {
     public string ServiceName => serviceName;
 
-    public void OnServiceRegister(IOrbixCore core) => core.Services.Singleton<TService, TManager>().SetAlias<TInternal>();
+    public void OnServiceRegister(IOrbixCore core) =>
+        core.Services.Singleton<TService, TManager>().SetAlias<TInternal>();
 
     public virtual Task<OrbixException?> OnInit(IOrbixCore core) => Task.FromResult<OrbixException?>(null);
 

@@ -11,7 +11,12 @@ public interface IUIKit
     /// <param name="parameters">How to show it.</param>
     /// <param name="arguments">What "OnOpen" is called with.</param>
     /// <exception cref="OrbixException">There is no such screen.</exception>
-    SceneObject OpenUI(string name, Type? behaviour = null, OpenUIParameters parameters = default, params object?[] arguments);
+    SceneObject OpenUI(
+        string name,
+        Type? behaviour = null,
+        OpenUIParameters parameters = default,
+        params object?[] arguments
+    );
 
     /// <summary>The root of an open screen, or none.</summary>
     SceneObject? GetUI(string name);

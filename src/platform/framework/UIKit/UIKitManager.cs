@@ -15,7 +15,12 @@ internal sealed class UIKitManager(IOrbixCore core, IAssetService assets) : IUIK
 
     public Task<OrbixException?> Start() => Task.FromResult<OrbixException?>(null);
 
-    public SceneObject OpenUI(string name, Type? behaviour = null, OpenUIParameters parameters = default, params object?[] arguments)
+    public SceneObject OpenUI(
+        string name,
+        Type? behaviour = null,
+        OpenUIParameters parameters = default,
+        params object?[] arguments
+    )
     {
         if (!_screens.TryGetValue(name, out SceneObject? screen) || screen.IsMissing())
         {

@@ -18,10 +18,13 @@ internal static class Accessors
         if (!Marshalling.CanCross(field.FieldType))
             return default;
         string name = $"{TypeNames.Of(field.DeclaringType!)}.{field.Name}";
-        HostCall? get = null, set = null;
+        HostCall? get = null,
+            set = null;
         return new Member(
             Getter: new HostFunction(name, stack => (get ??= CompileGetter(field))(stack)),
-            Setter: field.IsInitOnly ? null : new HostFunction(name, stack => (set ??= CompileSetter(field))(stack), HostFunction.Accessor)
+            Setter: field.IsInitOnly
+                ? null
+                : new HostFunction(name, stack => (set ??= CompileSetter(field))(stack), HostFunction.Accessor)
         );
     }
 

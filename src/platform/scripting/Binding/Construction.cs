@@ -20,7 +20,10 @@ internal sealed class Construction(Type type)
 
     private Type? Closed(LuaStack stack)
     {
-        Type[] arguments = [.. Enumerable.Range(2, stack.Top - 1).Select(index => Proxy.ObjectAt(stack, index)).OfType<Type>()];
+        Type[] arguments =
+        [
+            .. Enumerable.Range(2, stack.Top - 1).Select(index => Proxy.ObjectAt(stack, index)).OfType<Type>(),
+        ];
         return arguments.Length == stack.Top - 1 ? TypeIndex.Close(type, arguments) : null;
     }
 
@@ -29,6 +32,8 @@ internal sealed class Construction(Type type)
         if (type.ContainsGenericParameters)
             throw new BindingException("give the generic type its type arguments first");
         ConstructorInfo[] constructors = type.IsAbstract ? [] : type.GetConstructors();
-        return constructors.Length > 0 ? new MethodGroup(constructors, hiddenArguments: 1) : throw new BindingException("the type has no public constructor");
+        return constructors.Length > 0
+            ? new MethodGroup(constructors, hiddenArguments: 1)
+            : throw new BindingException("the type has no public constructor");
     }
 }

@@ -7,13 +7,17 @@ internal static class ExtensionIndex
         BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
 
     private static readonly ILookup<string, Extension> s_all = TypeIndex
-        .PublicTypes.Where(type => type is { IsAbstract: true, IsSealed: true } && type.IsDefined(typeof(ExtensionAttribute)))
+        .PublicTypes.Where(type =>
+            type is { IsAbstract: true, IsSealed: true } && type.IsDefined(typeof(ExtensionAttribute))
+        )
         .SelectMany(type => Methods(type).Concat(type.GetNestedTypes().SelectMany(BlockMembers)))
         .ToLookup(extension => extension.Method.Name);
 
     /// <summary>The static methods that implement a member of this name; an instance member's takes the object first.</summary>
     public static IEnumerable<MethodInfo> Find(Type type, string name, bool isStatic) =>
-        s_all[name].Where(each => each.IsStatic == isStatic && Extends(each.Receiver, type)).Select(each => each.Method);
+        s_all[name]
+            .Where(each => each.IsStatic == isStatic && Extends(each.Receiver, type))
+            .Select(each => each.Method);
 
     private static IEnumerable<Extension> Methods(Type owner) =>
         owner
@@ -25,7 +29,8 @@ internal static class ExtensionIndex
     // in a nested type of empty declarations, whose own nested marker takes the receiver as its parameter.
     private static IEnumerable<Extension> BlockMembers(Type block)
     {
-        MethodInfo? marker = block.GetNestedTypes()
+        MethodInfo? marker = block
+            .GetNestedTypes()
             .Select(type => type.GetMethod("<Extension>$", Declared | BindingFlags.NonPublic))
             .FirstOrDefault(method => method is not null);
         if (marker is null)
@@ -44,7 +49,10 @@ internal static class ExtensionIndex
         if (!declaration.IsStatic)
             expected = expected.Prepend(receiver);
         return method.Name == declaration.Name
-            && method.GetParameters().Select(parameter => Shape(parameter.ParameterType)).SequenceEqual(expected.Select(Shape));
+            && method
+                .GetParameters()
+                .Select(parameter => Shape(parameter.ParameterType))
+                .SequenceEqual(expected.Select(Shape));
 
         // The two sides number their generic parameters differently.
         static string Shape(Type type) => type.ContainsGenericParameters ? "" : type.Name.TrimEnd('&');

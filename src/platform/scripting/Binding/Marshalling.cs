@@ -40,7 +40,8 @@ internal sealed class Marshalling
 
     public ParameterExpression ReadSelf(Type type) => Keep(StackCall(nameof(LuaStack.ReadSelf), type));
 
-    public Expression IsNil(int index) => Expression.Call(_stack, nameof(LuaStack.IsNil), null, Expression.Constant(index));
+    public Expression IsNil(int index) =>
+        Expression.Call(_stack, nameof(LuaStack.IsNil), null, Expression.Constant(index));
 
     /// <summary>The arguments from an index on, as the array of a <c>params</c> parameter.</summary>
     public Expression ReadRest(Type item, int index) =>
@@ -72,7 +73,8 @@ internal sealed class Marshalling
             .Compile();
 
     private static bool IsSpan(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() is var definition
+        type.IsGenericType
+        && type.GetGenericTypeDefinition() is var definition
         && (definition == typeof(Span<>) || definition == typeof(ReadOnlySpan<>));
 
     private static T[] Rest<T>(LuaStack stack, int first)

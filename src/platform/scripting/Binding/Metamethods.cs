@@ -51,7 +51,8 @@ internal static class Metamethods
             yield return (lua, Operator(type, method, isUnary));
 
         string indexer = type.GetCustomAttribute<DefaultMemberAttribute>()?.MemberName ?? "Item";
-        yield return ("get_item", scope.Methods("get_" + indexer, "[]"));
+        bool takesNames = scope.Declarations("get_" + indexer).OfType<MethodInfo>().Any(TakesName);
+        yield return (takesNames ? "get_named" : "get_item", scope.Methods("get_" + indexer, "[]"));
         yield return ("set_item", scope.Methods("set_" + indexer, "[]"));
         yield return ("__len", scope.Find("Count").Getter ?? scope.Find("Length").Getter);
         if (type.IsAssignableTo(typeof(IEnumerable)))
@@ -60,13 +61,21 @@ internal static class Metamethods
             yield return ("__call", scope.Methods("Invoke"));
     }
 
+    // Without such an indexer, a string that names no member can only be a typing mistake.
+    private static bool TakesName(MethodInfo getter) =>
+        getter.GetParameters() is [{ ParameterType: var key }] && (key == typeof(string) || key == typeof(object));
+
     private static bool IsMap(Type type) =>
         GenericMethod.Counterpart(typeof(IEnumerable<>), type)?.GenericTypeArguments[0] is { IsGenericType: true } item
         && item.GetGenericTypeDefinition() == typeof(KeyValuePair<,>);
 
     private static HostFunction? Operator(Type type, string name, bool isUnary)
     {
-        MethodBase[] methods = [.. Scope.Statics(type).Declarations(name).OfType<MethodInfo>(), .. ExtensionIndex.Find(type, name, isStatic: true)];
+        MethodBase[] methods =
+        [
+            .. Scope.Statics(type).Declarations(name).OfType<MethodInfo>(),
+            .. ExtensionIndex.Find(type, name, isStatic: true),
+        ];
         if (methods.Length == 0)
             return null;
         var group = new MethodGroup(methods, hiddenArguments: 0);
@@ -82,7 +91,11 @@ internal static class Metamethods
 
     private static int AreEqual(LuaStack stack)
     {
-        stack.Push(stack.NaturalTypeAt(1) is { } type && type == stack.NaturalTypeAt(2) && LuaConverter.For(type).AreEqual(stack));
+        stack.Push(
+            stack.NaturalTypeAt(1) is { } type
+                && type == stack.NaturalTypeAt(2)
+                && LuaConverter.For(type).AreEqual(stack)
+        );
         return 1;
     }
 

@@ -13,12 +13,25 @@ internal sealed class MethodGroup
     {
         _methods = [.. methods.Where(Marshalling.CanCall)];
         _hiddenArguments = hiddenArguments;
-        _overloads = [.. _methods.Where(method => !method.ContainsGenericParameters).Select(method => new Overload(method, method is ConstructorInfo ? 2 : 1))];
-        _generics = [.. _methods.OfType<MethodInfo>().Where(method => method.IsGenericMethodDefinition).Select(method => new GenericMethod(method, hiddenArguments))];
+        _overloads =
+        [
+            .. _methods
+                .Where(method => !method.ContainsGenericParameters)
+                .Select(method => new Overload(method, method is ConstructorInfo ? 2 : 1)),
+        ];
+        _generics =
+        [
+            .. _methods
+                .OfType<MethodInfo>()
+                .Where(method => method.IsGenericMethodDefinition)
+                .Select(method => new GenericMethod(method, hiddenArguments)),
+        ];
     }
 
     public static HostFunction? Of(string name, MethodBase[] methods, int hiddenArguments) =>
-        methods.Length == 0 ? null : new HostFunction(name, new MethodGroup(methods, hiddenArguments).Call, hiddenArguments);
+        methods.Length == 0
+            ? null
+            : new HostFunction(name, new MethodGroup(methods, hiddenArguments).Call, hiddenArguments);
 
     /// <summary>A public static method as a function.</summary>
     public static HostFunction Of(Type type, string name) => Scope.Statics(type).Methods(name)!;
@@ -29,7 +42,8 @@ internal sealed class MethodGroup
         Overload[] candidates = top < _byHeight.Length ? _byHeight[top] ??= Taking(top) : Taking(top);
 
         // A lone candidate checks its arguments as it reads them, and can say which one is wrong.
-        Overload chosen = candidates.Length == 1 && _generics.Length == 0 ? candidates[0] : Choose(stack, candidates, top);
+        Overload chosen =
+            candidates.Length == 1 && _generics.Length == 0 ? candidates[0] : Choose(stack, candidates, top);
         return chosen.Call(stack);
     }
 
@@ -62,19 +76,32 @@ internal sealed class MethodGroup
 
     private BindingException NoFit(LuaStack stack, int top)
     {
-        if (_hiddenArguments > 0 && _methods is [MethodInfo { IsStatic: false } first, ..] && stack.NaturalTypeAt(1)?.IsAssignableTo(first.DeclaringType) != true)
+        if (
+            _hiddenArguments > 0
+            && _methods is [MethodInfo { IsStatic: false } first, ..]
+            && stack.NaturalTypeAt(1)?.IsAssignableTo(first.DeclaringType) != true
+        )
             return new ConversionException(stack, 1, first.DeclaringType!);
-        IEnumerable<string> given = Enumerable.Range(_hiddenArguments + 1, Math.Max(0, top - _hiddenArguments)).Select(stack.Describe);
-        return new BindingException($"cannot take ({string.Join(", ", given)}); it takes {string.Join(" or ", _methods.Take(8).Select(Describe).Distinct())}");
+        IEnumerable<string> given = Enumerable
+            .Range(_hiddenArguments + 1, Math.Max(0, top - _hiddenArguments))
+            .Select(stack.Describe);
+        return new BindingException(
+            $"cannot take ({string.Join(", ", given)}); it takes {string.Join(" or ", _methods.Take(8).Select(Describe).Distinct())}"
+        );
     }
 
     private string Describe(MethodBase method)
     {
-        IEnumerable<string> types = method.IsGenericMethod ? method.GetGenericArguments().Select(type => $"type {type.Name}") : [];
-        IEnumerable<string> values = method.GetParameters()
+        IEnumerable<string> types = method.IsGenericMethod
+            ? method.GetGenericArguments().Select(type => $"type {type.Name}")
+            : [];
+        IEnumerable<string> values = method
+            .GetParameters()
             .Skip(method.IsStatic ? _hiddenArguments : 0)
             .Where(parameter => !parameter.IsOut)
-            .Select(parameter => TypeNames.Of(Marshalling.LuaTypeFor(parameter.ParameterType)) + (parameter.IsOptional ? "?" : ""));
+            .Select(parameter =>
+                TypeNames.Of(Marshalling.LuaTypeFor(parameter.ParameterType)) + (parameter.IsOptional ? "?" : "")
+            );
         return $"({string.Join(", ", types.Concat(values))})";
     }
 }

@@ -75,7 +75,10 @@ internal sealed class Overload
 
     private static bool IsRest(ParameterInfo parameter) =>
         parameter.IsDefined(typeof(ParamArrayAttribute))
-        || (parameter.IsDefined(typeof(ParamCollectionAttribute)) && Marshalling.LuaTypeFor(parameter.ParameterType).IsArray);
+        || (
+            parameter.IsDefined(typeof(ParamCollectionAttribute))
+            && Marshalling.LuaTypeFor(parameter.ParameterType).IsArray
+        );
 
     private int IndexOf(int input) => _firstArgument + input + (ExtendsSelf && input == 0 ? 0 : _typeArguments);
 
@@ -132,13 +135,16 @@ internal sealed class Overload
 
     private Expression ReadArgument(Marshalling code, ParameterInfo parameter)
     {
-        Type type = parameter.ParameterType.IsByRef ? parameter.ParameterType.GetElementType()! : parameter.ParameterType;
+        Type type = parameter.ParameterType.IsByRef
+            ? parameter.ParameterType.GetElementType()!
+            : parameter.ParameterType;
         int input = Array.IndexOf(_inputs, parameter);
         if (input < 0)
             return Expression.Default(type);
 
         int index = IndexOf(input);
-        Expression value = input == FixedInputs ? code.ReadRest(_restItem!.Type, index) : code.Read(_converters[input].Type, index);
+        Expression value =
+            input == FixedInputs ? code.ReadRest(_restItem!.Type, index) : code.Read(_converters[input].Type, index);
         if (value.Type != type)
             value = Expression.Convert(value, type);
         if (!parameter.IsOptional)
@@ -151,7 +157,12 @@ internal sealed class Overload
 
     private void PushResult(Marshalling code, Expression result)
     {
-        if (!_spreadsTuple || _method is not MethodInfo || !result.Type.IsValueType || !result.Type.IsAssignableTo(typeof(ITuple)))
+        if (
+            !_spreadsTuple
+            || _method is not MethodInfo
+            || !result.Type.IsValueType
+            || !result.Type.IsAssignableTo(typeof(ITuple))
+        )
         {
             code.Push(result);
             return;

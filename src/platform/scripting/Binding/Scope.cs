@@ -1,12 +1,18 @@
 namespace Vanta.Scripting;
 
 /// <summary>What a name stands for in a <see cref="Scope"/>: a method, nested type or constant, or something to read and write.</summary>
-internal readonly record struct Member(object? Constant = null, HostFunction? Getter = null, HostFunction? Setter = null);
+internal readonly record struct Member(
+    object? Constant = null,
+    HostFunction? Getter = null,
+    HostFunction? Setter = null
+);
 
 /// <summary>The instance members or the static members of one type, each bound when a script first names it.</summary>
 internal sealed class Scope
 {
-    private static readonly Registry<(Type Type, bool IsStatic), Scope> s_all = new((key, id) => new Scope(key.Type, key.IsStatic, id));
+    private static readonly Registry<(Type Type, bool IsStatic), Scope> s_all = new(
+        (key, id) => new Scope(key.Type, key.IsStatic, id)
+    );
 
     private readonly Dictionary<string, Member> _members = [];
 
@@ -25,7 +31,8 @@ internal sealed class Scope
     /// <summary>Whether values lie in Lua's memory and so need no finaliser.</summary>
     public bool IsPlainStruct => !IsStatic && LuaConverter.For(Type).IsPlainStruct;
 
-    public IReadOnlyList<(string Name, HostFunction Function)> Metamethods => field ??= [.. Scripting.Metamethods.Of(this)];
+    public IReadOnlyList<(string Name, HostFunction Function)> Metamethods =>
+        field ??= [.. Scripting.Metamethods.Of(this)];
 
     public static Scope Instances(Type type) => s_all[(type, false)];
 
@@ -47,13 +54,16 @@ internal sealed class Scope
     /// <summary>The public members of a name, most derived first; an object's interfaces count as its bases.</summary>
     public IEnumerable<MemberInfo> Declarations(string name)
     {
-        BindingFlags flags = BindingFlags.Public | BindingFlags.DeclaredOnly | (IsStatic ? BindingFlags.Static : BindingFlags.Instance);
+        BindingFlags flags =
+            BindingFlags.Public | BindingFlags.DeclaredOnly | (IsStatic ? BindingFlags.Static : BindingFlags.Instance);
         for (Type? type = Type; type is not null; type = type.BaseType)
         {
             foreach (MemberInfo member in type.GetMember(name, flags))
                 yield return member;
         }
-        foreach (MemberInfo member in IsStatic ? [] : Type.GetInterfaces().SelectMany(face => face.GetMember(name, flags)))
+        foreach (
+            MemberInfo member in IsStatic ? [] : Type.GetInterfaces().SelectMany(face => face.GetMember(name, flags))
+        )
             yield return member;
     }
 

@@ -8,14 +8,25 @@ internal static class TypeIndex
 {
     private static readonly Type[] s_everyday =
     [
-        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Plane),
-        typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Vector4),
+        typeof(Quaternion),
+        typeof(Plane),
+        typeof(List<>),
+        typeof(Dictionary<,>),
+        typeof(HashSet<>),
     ];
 
     private static readonly string[] s_systemNamespaces =
     [
-        "System", "System.Collections", "System.Collections.Generic", "System.Numerics", "System.Text",
-        "System.Threading", "System.Threading.Tasks",
+        "System",
+        "System.Collections",
+        "System.Collections.Generic",
+        "System.Numerics",
+        "System.Text",
+        "System.Threading",
+        "System.Threading.Tasks",
     ];
 
     private static readonly Dictionary<string, List<Type>> s_types = [];
@@ -44,13 +55,17 @@ internal static class TypeIndex
         if (!s_types.TryGetValue(name, out List<Type>? found))
             return name.StartsWith("System.", StringComparison.Ordinal) ? FindSystemType(name) : null;
         if (found.Any(type => type.Namespace != found[0].Namespace))
-            throw new BindingException($"'{name}' is ambiguous: write {string.Join(" or ", found.Select(type => type.FullName))}");
+            throw new BindingException(
+                $"'{name}' is ambiguous: write {string.Join(" or ", found.Select(type => type.FullName))}"
+            );
         return found.MinBy(type => type.GetGenericArguments().Length);
     }
 
     /// <summary>A generic type given its arguments. <c>EventList</c> also stands for <c>EventList&lt;T&gt;</c>.</summary>
     public static Type? Close(Type type, Type[] arguments) =>
-        type.Assembly.GetType($"{TypeNames.WithoutArity(type.FullName!)}`{arguments.Length}")?.MakeGenericType(arguments);
+        type
+            .Assembly.GetType($"{TypeNames.WithoutArity(type.FullName!)}`{arguments.Length}")
+            ?.MakeGenericType(arguments);
 
     private static void Add(string name, Type type)
     {

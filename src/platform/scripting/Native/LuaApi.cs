@@ -98,7 +98,11 @@ internal static unsafe partial class LuaApi
     public static partial void lua_pushlstring(nint state, byte* text, nuint length);
 
     [LibraryImport(Library)]
-    public static partial void lua_pushcclosure(nint state, delegate* unmanaged[Cdecl]<nint, int> function, int upvalues);
+    public static partial void lua_pushcclosure(
+        nint state,
+        delegate* unmanaged[Cdecl]<nint, int> function,
+        int upvalues
+    );
 
     [LibraryImport(Library)]
     public static partial void* lua_newuserdatauv(nint state, nuint size, int userValues);
@@ -125,5 +129,12 @@ internal static unsafe partial class LuaApi
     public static partial int luaL_loadbufferx(nint state, byte* code, nuint length, string name, string mode);
 
     [LibraryImport(Library)]
-    public static partial int lua_pcallk(nint state, int arguments, int results, int handler, nint context, nint continuation);
+    public static partial int lua_pcallk(
+        nint state,
+        int arguments,
+        int results,
+        int handler,
+        nint context,
+        nint continuation
+    );
 }

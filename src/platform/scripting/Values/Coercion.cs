@@ -55,7 +55,12 @@ internal static class Coercion<T>
     {
         ParameterExpression stack = Expression.Parameter(typeof(LuaStack));
         ParameterExpression index = Expression.Parameter(typeof(int));
-        Expression value = Expression.Call(stack, nameof(LuaStack.Read), [method.GetParameters()[0].ParameterType], index);
+        Expression value = Expression.Call(
+            stack,
+            nameof(LuaStack.Read),
+            [method.GetParameters()[0].ParameterType],
+            index
+        );
         return Expression.Lambda<Func<LuaStack, int, T>>(Expression.Call(method, value), stack, index).Compile();
     }
 }

@@ -35,12 +35,15 @@ internal static class DelegateFactory<T>
 
         Expression[] pushes =
         [
-            .. parameters.Where((_, i) => !declared[i].IsOut).Select(Marshalling.WithoutSpan)
+            .. parameters
+                .Where((_, i) => !declared[i].IsOut)
+                .Select(Marshalling.WithoutSpan)
                 .Select(value => Expression.Call(call, nameof(LuaCall.Push), [value.Type], value)),
         ];
         Expression[] outputs =
         [
-            .. parameters.Where((_, i) => Marshalling.IsOutput(declared[i]))
+            .. parameters
+                .Where((_, i) => Marshalling.IsOutput(declared[i]))
                 .Select(output => Expression.Assign(output, Result(output.Type, results++))),
         ];
         Expression invoke = Expression.Call(call, nameof(LuaCall.Invoke), null, Expression.Constant(results));
@@ -48,8 +51,14 @@ internal static class DelegateFactory<T>
 
         Expression body = Expression.Block(
             [call],
-            Expression.Assign(call, Expression.Call(function, nameof(LuaFunction.Begin), null, Expression.Constant(pushes.Length))),
-            Expression.TryFinally(Expression.Block([.. pushes, invoke, .. outputs, result]), Expression.Call(call, nameof(LuaCall.Dispose), null))
+            Expression.Assign(
+                call,
+                Expression.Call(function, nameof(LuaFunction.Begin), null, Expression.Constant(pushes.Length))
+            ),
+            Expression.TryFinally(
+                Expression.Block([.. pushes, invoke, .. outputs, result]),
+                Expression.Call(call, nameof(LuaCall.Dispose), null)
+            )
         );
         return Expression.Lambda<Func<LuaFunction, T>>(Expression.Lambda<T>(body, parameters), function).Compile();
 

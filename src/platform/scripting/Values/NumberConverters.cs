@@ -35,7 +35,12 @@ internal sealed class RealConverter<T> : LuaConverter<T>
     public override int Cost(LuaStack stack, int index) =>
         stack.TypeAt(index) != LuaType.Number
             ? Impossible
-            : (stack.IsInteger(index) ? Widened : Exact) + (typeof(T) == typeof(double) ? 0 : typeof(T) == typeof(float) ? 1 : Close);
+            : (stack.IsInteger(index) ? Widened : Exact)
+                + (
+                    typeof(T) == typeof(double) ? 0
+                    : typeof(T) == typeof(float) ? 1
+                    : Close
+                );
 
     public override unsafe T Read(LuaStack stack, int index) =>
         stack.TypeAt(index) == LuaType.Number

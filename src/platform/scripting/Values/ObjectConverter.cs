@@ -8,7 +8,10 @@ internal class ObjectConverter<T> : LuaConverter<T?>
 {
     // Only a variable of such a type can hold a string, a number or an array, which cross by their own rules.
     private readonly bool _holdsAnything =
-        typeof(T).IsInterface || typeof(T).IsAssignableFrom(typeof(byte[])) || typeof(T).IsAssignableFrom(typeof(Enum)) || typeof(T).IsAssignableFrom(typeof(MulticastDelegate));
+        typeof(T).IsInterface
+        || typeof(T).IsAssignableFrom(typeof(byte[]))
+        || typeof(T).IsAssignableFrom(typeof(Enum))
+        || typeof(T).IsAssignableFrom(typeof(MulticastDelegate));
 
     public override int Cost(LuaStack stack, int index)
     {

@@ -99,7 +99,9 @@ internal sealed class RecordReader<T> : TableReader<T>
                     property.SetValue(record, value, BindingFlags.DoNotWrapExceptions, null, null, null);
                     break;
                 default:
-                    throw new BindingException($"{TypeNames.Of(typeof(T))} has no writable member '{stack.Read<object>(-2)}'");
+                    throw new BindingException(
+                        $"{TypeNames.Of(typeof(T))} has no writable member '{stack.Read<object>(-2)}'"
+                    );
             }
         }
         return (T)record;

@@ -26,7 +26,9 @@ internal sealed class TextConverter : LuaConverter<string?>
         {
             LuaType.String => Decode(stack.BytesAt(index)),
             LuaType.Nil or LuaType.None => null,
-            LuaType.Number when stack.IsInteger(index) => stack.Read<long>(index).ToString(CultureInfo.InvariantCulture),
+            LuaType.Number when stack.IsInteger(index) => stack
+                .Read<long>(index)
+                .ToString(CultureInfo.InvariantCulture),
             LuaType.Number => stack.Read<double>(index).ToString(CultureInfo.InvariantCulture),
             _ => throw Mismatch(stack, index),
         };
