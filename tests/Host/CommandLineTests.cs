@@ -81,8 +81,7 @@ public sealed class CommandLineTests : IDisposable
             ["first_frame_ms", "peak_rss_mb", "frame_ms_median", "frame_ms_p99"],
             name => Assert.True((double)stats[name]! > 0)
         );
-        Assert.Equal(0, (int)stats["alloc_bytes_per_frame"]!);
-        Assert.All(["draw_calls", "triangles"], name => Assert.Equal(JTokenType.Integer, stats[name]!.Type));
+        Assert.All(["alloc_bytes_per_frame", "draw_calls", "triangles"], name => Assert.Equal(0, (int)stats[name]!));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ public record struct CameraState(Vector3 RawPosition, Quaternion RawOrientation,
 {
     public Vector3 PositionCorrection { get; set; }
     public Quaternion OrientationCorrection { get; set; } = Quaternion.Identity;
+    internal VolumeMix Volumes { get; set; }
 
     public readonly Vector3 CorrectedPosition => RawPosition + PositionCorrection;
     public readonly Quaternion CorrectedOrientation => RawOrientation * OrientationCorrection;
@@ -14,5 +15,8 @@ public record struct CameraState(Vector3 RawPosition, Quaternion RawOrientation,
             Vector3.Lerp(from.CorrectedPosition, to.CorrectedPosition, t),
             Quaternion.Slerp(from.CorrectedOrientation, to.CorrectedOrientation, t),
             Lens.Lerp(from.Lens, to.Lens, t)
-        );
+        )
+        {
+            Volumes = VolumeMix.Lerp(from.Volumes, to.Volumes, t),
+        };
 }

@@ -45,4 +45,17 @@ internal sealed record AnimatedProperty(EngineObject Owner, string Name, Func<Ve
         {
             IsDiscrete = true,
         };
+
+    public static AnimatedProperty? BlendShape(SkinnedMeshRenderer? renderer, string name)
+    {
+        int index = renderer?.Mesh?.FindBlendShape(name) ?? -1;
+        return renderer is null || index < 0
+            ? null
+            : new(
+                renderer,
+                name,
+                () => new Vector4(renderer.GetBlendShapeWeight(index)),
+                value => renderer.SetBlendShapeWeight(index, value.X)
+            );
+    }
 }

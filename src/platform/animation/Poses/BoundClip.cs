@@ -61,6 +61,8 @@ internal sealed class BoundClip
 
     private static AnimatedProperty? Find(Transform transform, ClipChannel channel, string name)
     {
+        if (channel.BlendShape.Length > 0)
+            return AnimatedProperty.BlendShape(transform.Owner.Get<SkinnedMeshRenderer>(), channel.BlendShape);
         if (channel.Component is not ("" or nameof(Transform)))
         {
             Component? component = transform

@@ -16,5 +16,8 @@ public sealed class Scene
 
     internal List<Transform> RootList { get; } = [];
 
+    /// <summary>The first root object of that name, active or not.</summary>
+    public Transform? FindRoot(string name) => RootList.Find(root => root.Name == name);
+
     public override string ToString() => Name;
 }

@@ -24,6 +24,12 @@ public sealed class Camera : Component
     /// <summary>The vertical angle of view, in degrees.</summary>
     public float FieldOfView = 60;
 
+    /// <summary>Models a real lens, which can be shifted.</summary>
+    public bool IsPhysical;
+
+    /// <summary>Slides a physical camera's view sideways without turning it, in fractions of the picture.</summary>
+    public Vector2 LensShift;
+
     /// <summary>Half the height of an orthographic view, in metres.</summary>
     public float OrthographicSize = 5;
 
@@ -173,6 +179,7 @@ public sealed class Camera : Component
     {
         (Transform.Position, Transform.Rotation) = (other.Transform.Position, other.Transform.Rotation);
         (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
+        (IsPhysical, LensShift) = (other.IsPhysical, other.LensShift);
         (NearClip, FarClip, Order) = (other.NearClip, other.FarClip, other.Order);
         (CullingMask, LayerCullDistances) = (other.CullingMask, other.LayerCullDistances);
         (Clear, BackgroundColor) = (other.Clear, other.BackgroundColor);
@@ -187,7 +194,12 @@ public sealed class Camera : Component
     private Matrix4 LensProjection()
     {
         if (!Orthographic)
-            return Matrix4.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+        {
+            Matrix4 projection = Matrix4.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+            if (IsPhysical)
+                (projection[0, 2], projection[1, 2]) = (2 * LensShift.X, 2 * LensShift.Y);
+            return projection;
+        }
         float halfWidth = OrthographicSize * Aspect;
         return Matrix4.Orthographic(-halfWidth, halfWidth, -OrthographicSize, OrthographicSize, NearClip, FarClip);
     }
