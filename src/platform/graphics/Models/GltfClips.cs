@@ -1,0 +1,48 @@
+using SharpGLTF.Schema2;
+
+namespace Vanta.Graphics;
+
+/// <summary>Reads glTF animations. Channels for anything but poses and blend shapes are left out.</summary>
+internal static class GltfClips
+{
+    public static ModelClip Read(Animation animation, GltfHierarchy hierarchy) =>
+        new([.. animation.Channels.SelectMany(channel => Read(channel, hierarchy))])
+        {
+            Name = string.IsNullOrEmpty(animation.Name) ? $"Clip {animation.LogicalIndex}" : animation.Name,
+        };
+
+    private static IEnumerable<ModelChannel> Read(AnimationChannel channel, GltfHierarchy hierarchy)
+    {
+        if (channel.TargetNode is not { } node || hierarchy.PathOf(node) is not { } path)
+            return [];
+        return channel.TargetNodePath switch
+        {
+            PropertyPath.translation => [Keys(path, ChannelTarget.Position, channel.GetTranslationSampler(), key => Numbers(GltfSpace.Flip(key)))],
+            PropertyPath.rotation => [Keys(path, ChannelTarget.Rotation, channel.GetRotationSampler(), key => Numbers(GltfSpace.Flip(key)))],
+            PropertyPath.scale => [Keys(path, ChannelTarget.Scale, channel.GetScaleSampler(), Numbers)],
+            PropertyPath.weights when node.Mesh is not null => GltfMeshes
+                .ShapeNames(node.Mesh)
+                .Select((name, shape) => Keys(path, ChannelTarget.BlendShape, channel.GetMorphSampler(), key => [key[shape]]) with { ShapeName = name }),
+            _ => [],
+        };
+    }
+
+    private static ModelChannel Keys<T>(string path, ChannelTarget target, IAnimationSampler<T> sampler, Func<T, float[]> numbersOf)
+    {
+        var interpolation = sampler.InterpolationMode switch
+        {
+            AnimationInterpolationMode.STEP => ChannelInterpolation.Step,
+            AnimationInterpolationMode.LINEAR => ChannelInterpolation.Linear,
+            _ => ChannelInterpolation.Cubic,
+        };
+        List<(float Time, T[] Values)> keys =
+            interpolation == ChannelInterpolation.Cubic
+                ? [.. sampler.GetCubicKeys().Select(key => (key.Key, new[] { key.Value.TangentIn, key.Value.Value, key.Value.TangentOut }))]
+                : [.. sampler.GetLinearKeys().Select(key => (key.Key, new[] { key.Value }))];
+        return new ModelChannel(path, target, interpolation, [.. keys.Select(key => key.Time)], [.. keys.SelectMany(key => key.Values).SelectMany(numbersOf)]);
+    }
+
+    private static float[] Numbers(Vector3 vector) => [vector.X, vector.Y, vector.Z];
+
+    private static float[] Numbers(Quaternion rotation) => [rotation.X, rotation.Y, rotation.Z, rotation.W];
+}

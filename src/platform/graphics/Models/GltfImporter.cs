@@ -1,0 +1,68 @@
+using SharpGLTF.Schema2;
+using SharpGLTF.Validation;
+
+namespace Vanta.Graphics;
+
+/// <summary>Imports a glTF 2.0 file as a template, with its meshes, materials, textures and clips inside.</summary>
+internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", ".gltf")
+{
+    private static readonly Type[] s_partTypes = [typeof(Mesh), typeof(Material), typeof(Texture2D), typeof(ModelClip)];
+
+    public override bool MayHold(Type wanted) => base.MayHold(wanted) || s_partTypes.Any(wanted.IsAssignableFrom);
+
+    public override Asset Import(AssetFile file)
+    {
+        var model = Read(file);
+        var template = Template.Create(file.Name);
+        var hierarchy = new GltfHierarchy(model, template.Root);
+        var materials = new GltfMaterials(file);
+        var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
+        foreach (var (node, transform) in hierarchy.Objects.Where(entry => entry.Key.Mesh is not null))
+        {
+            var key = (node.Mesh.LogicalIndex, node.Skin?.LogicalIndex);
+            if (!meshes.TryGetValue(key, out var mesh))
+                mesh = meshes[key] = file.Add(GltfMeshes.Read(node.Mesh, node.Skin, node.Mesh.Name ?? transform.Name));
+            var renderer = AddRenderer(transform.Owner, mesh, node, hierarchy);
+            renderer.SharedMaterials = [.. node.Mesh.Primitives.Select(primitive => materials.Of(primitive.Material))];
+        }
+        foreach (var animation in model.LogicalAnimations)
+            file.Add(GltfClips.Read(animation, hierarchy));
+        return template;
+    }
+
+    /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
+    private static ModelRoot Read(AssetFile file)
+    {
+        string folder = Path.GetDirectoryName(file.Path)!;
+        var context = ReadContext.Create(name =>
+            File.ReadAllBytes(
+                ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
+                    ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
+            )
+        );
+        context.Validation = ValidationMode.TryFix;
+        using var stream = File.OpenRead(file.FullPath);
+        return context.ReadSchema2(stream);
+    }
+
+    private static Renderer AddRenderer(SceneObject owner, Mesh mesh, Node node, GltfHierarchy hierarchy)
+    {
+        if (node.Skin is null && mesh.BlendShapes.Count == 0)
+        {
+            var rigid = owner.Add<MeshRenderer>();
+            rigid.Mesh = mesh;
+            return rigid;
+        }
+
+        var skinned = owner.Add<SkinnedMeshRenderer>();
+        skinned.Mesh = mesh;
+        if (node.Skin is { } skin)
+        {
+            skinned.Bones = [.. skin.Joints.Select(joint => hierarchy.Objects[joint])];
+            skinned.RootBone = hierarchy.Objects.GetValueOrDefault(skin.Skeleton ?? skin.Joints[0]);
+        }
+        foreach (var (shape, weight) in node.MorphWeights.Index())
+            skinned.SetBlendShapeWeight(shape, weight * 100f);
+        return skinned;
+    }
+}

@@ -1,0 +1,117 @@
+using SharpGLTF.Schema2;
+using SourceMaterial = SharpGLTF.Schema2.Material;
+using SourceTexture = SharpGLTF.Schema2.Texture;
+
+namespace Vanta.Graphics;
+
+/// <summary>Makes materials of the standard shaders from a model's, each once.</summary>
+internal sealed class GltfMaterials(AssetFile file)
+{
+    private readonly Dictionary<int, Material> _materials = [];
+    private readonly Dictionary<(int Texture, bool Srgb), Texture2D> _textures = [];
+
+    /// <param name="source">None for a primitive without a material, which is drawn plain white.</param>
+    public Material Of(SourceMaterial? source)
+    {
+        int index = source?.LogicalIndex ?? -1;
+        if (_materials.TryGetValue(index, out var known))
+            return known;
+        string family = source is { Unlit: true } ? "Vanta/Unlit" : "Vanta/Lit";
+        var shader = Shader.Find(source?.Alpha == AlphaMode.BLEND ? family + "Transparent" : family);
+        var material = new Material(shader) { Name = source?.Name ?? "Material" };
+        if (source is not null)
+        {
+            ReadColors(material, source);
+            ReadSurface(material, source);
+            ReadState(material, source);
+        }
+        return _materials[index] = file.Add(material);
+    }
+
+    private void ReadColors(Material material, SourceMaterial source)
+    {
+        if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } color)
+        {
+            material.SetColor("_BaseColor", ((Color)color.Color).Srgb);
+            SetMap(material, "_BaseMap", color, srgb: true);
+        }
+        if (source.FindChannel("Emissive") is { } emission)
+        {
+            material.SetColor("_EmissionColor", ((Color)emission.Color).Srgb);
+            material.SetFloat("_EmissionIntensity", emission.GetFactor("EmissiveStrength"));
+            SetMap(material, "_EmissionMap", emission, srgb: true);
+        }
+    }
+
+    private void ReadSurface(Material material, SourceMaterial source)
+    {
+        if (source.FindChannel("MetallicRoughness") is { } surface)
+        {
+            material.SetFloat("_Metallic", surface.GetFactor("MetallicFactor"));
+            material.SetFloat("_Smoothness", 1f - surface.GetFactor("RoughnessFactor"));
+            bool holdsOcclusion = source.FindChannel("Occlusion")?.Texture?.PrimaryImage == surface.Texture?.PrimaryImage;
+            if (SetMap(material, "_MaskMap", surface, srgb: false) is { } mask && !holdsOcclusion)
+                ClearOcclusion(mask);
+        }
+        if (source.FindChannel("Normal") is { } normal)
+        {
+            material.SetFloat("_NormalScale", normal.GetFactor("NormalScale"));
+            SetMap(material, "_NormalMap", normal, srgb: false);
+        }
+    }
+
+    private static void ReadState(Material material, SourceMaterial source)
+    {
+        if (source.DoubleSided)
+            material.SetFloat("_Cull", 0f);
+        if (source.Alpha == AlphaMode.MASK)
+        {
+            material.Keywords.Enable("_ALPHATEST_ON");
+            material.SetFloat("_Cutoff", source.AlphaCutoff);
+            material.Queue = RenderQueue.Cutout;
+        }
+    }
+
+    private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb)
+    {
+        if (channel.Texture is not { PrimaryImage: not null } source)
+            return null;
+        if (!_textures.TryGetValue((source.LogicalIndex, srgb), out var texture))
+            texture = _textures[(source.LogicalIndex, srgb)] = file.Add(Decode(source, srgb));
+        material.SetTexture(map, texture);
+        if (channel.TextureTransform is { } tiling)
+        {
+            material.SetTextureScale(map, tiling.Scale);
+            material.SetTextureOffset(map, tiling.Offset with { Y = 1f - tiling.Scale.Y - tiling.Offset.Y });
+        }
+        return texture;
+    }
+
+    private static Texture2D Decode(SourceTexture source, bool srgb)
+    {
+        var texture = Texture2D.Decode(source.PrimaryImage.Content.Content.Span, srgb);
+        texture.Name = source.Name ?? source.PrimaryImage.Name ?? "Texture";
+        if (source.Sampler is { } sampler)
+        {
+            (texture.WrapU, texture.WrapV) = (WrapOf(sampler.WrapS), WrapOf(sampler.WrapT));
+            if (sampler.MagFilter == TextureInterpolationFilter.NEAREST)
+                texture.Filter = TextureFilter.Point;
+        }
+        return texture;
+    }
+
+    private static TextureWrap WrapOf(TextureWrapMode mode) =>
+        mode switch
+        {
+            TextureWrapMode.CLAMP_TO_EDGE => TextureWrap.Clamp,
+            TextureWrapMode.MIRRORED_REPEAT => TextureWrap.Mirror,
+            _ => TextureWrap.Repeat,
+        };
+
+    /// <summary>Our mask has occlusion in red, where a glTF roughness map may hold anything.</summary>
+    private static void ClearOcclusion(Texture2D mask)
+    {
+        foreach (ref var texel in mask.RawData<Color32>())
+            texel.R = byte.MaxValue;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using SharpGLTF.Schema2;
+using SourceMesh = SharpGLTF.Schema2.Mesh;
+
+namespace Vanta.Graphics;
+
+/// <summary>Joins the primitives of a glTF mesh into one mesh, with a sub-mesh for each.</summary>
+internal static class GltfMeshes
+{
+    public static Mesh Read(SourceMesh source, Skin? skin, string name)
+    {
+        List<Part> parts = [.. source.Primitives.Select(primitive => new Part(primitive))];
+        var mesh = new Mesh { Name = name };
+        mesh.SetPositions([.. parts.SelectMany(part => part.Positions)]);
+        mesh.SetNormals([.. parts.SelectMany(part => part.Normals)]);
+        ReadIndices(mesh, parts);
+        ReadSurface(mesh, parts);
+        if (skin is not null)
+            ReadSkin(mesh, parts, skin);
+        foreach (var (index, shape) in ShapeNames(source).Index())
+            mesh.BlendShapes.Add(new BlendShape(shape, Deltas(parts, index, "POSITION"), Deltas(parts, index, "NORMAL")));
+        return mesh;
+    }
+
+    /// <summary>The format has no place for these names; exporters agree on a list among the mesh's extras.</summary>
+    public static IEnumerable<string> ShapeNames(SourceMesh source)
+    {
+        var names = (source.Extras as JsonObject)?["targetNames"] as JsonArray ?? [];
+        return Enumerable
+            .Range(0, source.Primitives.Max(primitive => primitive.MorphTargetsCount))
+            .Select(index => names.ElementAtOrDefault(index)?.ToString() ?? $"Shape {index}");
+    }
+
+    private static void ReadIndices(Mesh mesh, List<Part> parts)
+    {
+        int first = 0;
+        foreach (var (subMesh, part) in parts.Index())
+        {
+            mesh.SetIndices([.. part.Indices.Select(index => first + index)], subMesh, part.Topology);
+            first += part.Positions.Length;
+        }
+    }
+
+    private static void ReadSurface(Mesh mesh, List<Part> parts)
+    {
+        for (int channel = 0; channel < Mesh.UvChannels; channel++)
+        {
+            if (Join(parts, $"TEXCOORD_{channel}", values => values.AsVector2Array(), Vector2.Zero) is { } uvs)
+                mesh.SetUvs(channel, Array.ConvertAll(uvs, GltfSpace.FlipUv));
+        }
+        if (Join(parts, "COLOR_0", values => values.AsColorArray(), Vector4.One) is { } colors)
+            mesh.SetColors(Array.ConvertAll(colors, color => (Color)color));
+
+        if (parts.TrueForAll(part => part.Has("TANGENT")))
+            mesh.SetTangents([.. Join(parts, "TANGENT", values => values.AsVector4Array(), default)!.Select(GltfSpace.FlipTangent)]);
+        else if (mesh.GetUvSize(0) > 0)
+            mesh.RecalculateTangents();
+    }
+
+    private static void ReadSkin(Mesh mesh, List<Part> parts, Skin skin)
+    {
+        var joints = Join(parts, "JOINTS_0", values => values.AsVector4Array(), Vector4.Zero) ?? [];
+        var weights = Join(parts, "WEIGHTS_0", values => values.AsVector4Array(), Vector4.Zero) ?? [];
+        mesh.SetSkin([.. joints.Zip(weights, Weigh)]);
+        mesh.BindPoses =
+        [
+            .. Enumerable.Range(0, skin.JointsCount).Select(joint => GltfSpace.Flip(Matrix4.FromNumerics(skin.GetJoint(joint).InverseBindMatrix))),
+        ];
+    }
+
+    /// <summary>Only the first four joints of a vertex are kept, so their weights are made to add up again.</summary>
+    private static BoneWeight Weigh(Vector4 joints, Vector4 weights)
+    {
+        float total = Vector4.Sum(weights);
+        return new((int)joints.X, (int)joints.Y, (int)joints.Z, (int)joints.W, total > 0f ? weights / total : new Vector4(1, 0, 0, 0));
+    }
+
+    private static Vector3[] Deltas(List<Part> parts, int shape, string attribute) =>
+        [.. parts.SelectMany(part => part.Gather(part.Target(shape, attribute)?.AsVector3Array(), Vector3.Zero)).Select(GltfSpace.Flip)];
+
+    /// <summary>One attribute over all parts, or null when none has it.</summary>
+    private static T[]? Join<T>(List<Part> parts, string attribute, Func<Accessor, IList<T>> read, T absent) =>
+        parts.Exists(part => part.Has(attribute))
+            ? [.. parts.SelectMany(part => part.Gather(part.Find(attribute) is { } values ? read(values) : null, absent))]
+            : null;
+
+    /// <summary>One primitive. Without normals it must look faceted, so its triangles then get vertices of their own.</summary>
+    private sealed class Part
+    {
+        private readonly MeshPrimitive _primitive;
+
+        /// <summary>For each of our vertices, the primitive's vertex that it is a copy of.</summary>
+        private readonly int[] _sources;
+
+        public Part(MeshPrimitive primitive)
+        {
+            _primitive = primitive;
+            var positions = Find("POSITION")?.AsVector3Array() ?? throw new InvalidDataException("a primitive has no positions");
+            (Topology, Indices) = IndicesOf(primitive);
+            bool isFaceted = Topology == Topology.Triangles && !Has("NORMAL");
+            _sources = isFaceted ? Indices : [.. Enumerable.Range(0, positions.Count)];
+            if (isFaceted)
+                Indices = [.. Enumerable.Range(0, _sources.Length)];
+            Positions = [.. Gather(positions, Vector3.Zero).Select(GltfSpace.Flip)];
+            Normals = isFaceted
+                ? [.. Positions.Chunk(3).SelectMany(corners => Enumerable.Repeat(FaceNormal(corners), 3))]
+                : [.. Gather(Find("NORMAL")?.AsVector3Array(), Vector3.Up).Select(GltfSpace.Flip)];
+        }
+
+        public Topology Topology { get; }
+        public int[] Indices { get; }
+        public Vector3[] Positions { get; }
+        public Vector3[] Normals { get; }
+
+        public bool Has(string attribute) => Find(attribute) is not null;
+
+        public Accessor? Find(string attribute) => _primitive.GetVertexAccessor(attribute);
+
+        public Accessor? Target(int shape, string attribute) =>
+            shape < _primitive.MorphTargetsCount ? _primitive.GetMorphTargetAccessors(shape).GetValueOrDefault(attribute) : null;
+
+        public IEnumerable<T> Gather<T>(IList<T>? values, T absent) => _sources.Select(source => values is null ? absent : values[source]);
+
+        private static Vector3 FaceNormal(Vector3[] corners) =>
+            Vector3.Cross((corners[1] - corners[0]).Normalized, (corners[2] - corners[0]).Normalized).Normalized;
+
+        private static (Topology, int[]) IndicesOf(MeshPrimitive primitive)
+        {
+            switch (primitive.DrawPrimitiveType)
+            {
+                case PrimitiveType.POINTS:
+                    return (Topology.Points, [.. primitive.GetPointIndices()]);
+                case PrimitiveType.LINES or PrimitiveType.LINE_STRIP or PrimitiveType.LINE_LOOP:
+                    return (Topology.Lines, [.. primitive.GetLineIndices().SelectMany(line => new[] { line.A, line.B })]);
+                default:
+                    int[] triangles = [.. primitive.GetTriangleIndices().SelectMany(face => new[] { face.A, face.B, face.C })];
+                    GltfSpace.FlipWinding(triangles);
+                    return (Topology.Triangles, triangles);
+            }
+        }
+    }
+}

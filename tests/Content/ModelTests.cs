@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using Tolvara.Tools;
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.Content;
+
+public sealed class ModelTests
+{
+    /// <summary>
+    /// As a foreign exporter might write it: a triangle without normals or indices, facing the model's front (+Z) and
+    /// reaching to its left (+X there), on a node that is turned a quarter to its left.
+    /// </summary>
+    private const string Foreign = """
+        { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0, 1] }],
+          "nodes": [{ "name": "Flag", "mesh": 0, "translation": [2, 0, 0], "rotation": [0, 0.70710678, 0, 0.70710678] }, { "name": "Flag" }],
+          "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0, "TEXCOORD_0": 1 } }] }],
+          "accessors": [
+            { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+            { "bufferView": 1, "componentType": 5126, "count": 3, "type": "VEC2" }],
+          "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 24 }],
+          "buffers": [{ "byteLength": 60, "uri": "flag%20data.bin" }] }
+        """;
+
+    [Fact]
+    public void AForeignModelKeepsItsLeftItsFrontAndItsPictureUpright()
+    {
+        using var game = ContentGame.With(("models/flag.gltf", Foreign));
+        float[] data = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 1, 1, 0, 0];
+        game.Content.Write("models/flag data.bin", MemoryMarshal.AsBytes(data.AsSpan()).ToArray());
+
+        var root = Assets.Require<Template>("models/flag").Root.Transform;
+
+        var mesh = root.Find("Flag")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.Same(mesh, Assets.Load<Mesh>("models/flag"));
+        Assert.Equal([Vector3.Zero, Vector3.Up, Vector3.Left], mesh.Positions.ToArray());
+        Assert.Equal([Vector2.Zero, Vector2.Up, Vector2.Right], mesh.GetUvs(0).ToArray());
+        Assert.All(mesh.Normals.ToArray(), normal => Near.Equal(Vector3.Forward, normal));
+        Near.Equal(Vector3.Left * 2f, root.GetChild(0).Position);
+        Near.Equal(Vector3.Left, root.GetChild(0).Forward);
+        Assert.NotEqual(root.GetChild(0).Name, root.GetChild(1).Name);
+    }
+
+    [Fact]
+    public void AModelThatIsCutShortOrLacksItsDataIsNamed()
+    {
+        using var game = ContentGame.With(("flag.gltf", Foreign));
+        game.Content.Write("cut.glb", GltfWriter.Write(new Model(new ModelNode("Box", Shapes.Box(1, 1, 1))))[..^200]);
+
+        Assert.Equal(["cut.glb", "flag.gltf"], ContentCheck.Run().Select(fault => fault.Message.Split(':')[0]));
+    }
+
+    [Fact]
+    public void TheBasicSolidsFaceOutwards()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        foreach (string name in (string[])["cube", "rounded-cube", "sphere", "cylinder", "cone", "capsule"])
+        {
+            var mesh = Assets.Require<Template>($"models/{name}").Root.Get<MeshRenderer>()!.Mesh!;
+            Near.Equal(new Vector3(1f, name == "capsule" ? 2f : 1f, 1f), mesh.Bounds.Size, 0.01f);
+            foreach (int[] face in mesh.GetIndices().ToArray().Chunk(3))
+            {
+                var (a, b, c) = (mesh.Positions[face[0]], mesh.Positions[face[1]], mesh.Positions[face[2]]);
+                var front = Vector3.Cross(b - a, c - a).Normalized;
+                Assert.True(Vector3.Dot(front, a) > 0f && Vector3.Dot(front, mesh.Normals[face[0]]) > 0.7f, name);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFigureIsBoundAtRestAndFollowsItsOwnJointsShapesAndClips()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        var figure = Assets.Require<Template>("models/knight").Instantiate().Transform;
+        var body = figure.Find("Body")!.Get<SkinnedMeshRenderer>()!;
+        var face = figure.Find("Face")!.Get<SkinnedMeshRenderer>()!;
+        Assert.All(Moves(body), move => Near.Equal(Vector3.Zero, move));
+        Near.Equal(Vector3.Forward, figure.Find("Hips/Belly/Chest/Neck/Head")!.Up);
+
+        figure.Find("Hips/Belly/Chest/UpperArmR")!.Position += Vector3.Up;
+        face.SetBlendShapeWeight(face.Mesh!.FindBlendShape("A"), 100f);
+
+        var raised = body.Mesh!.Positions.ToArray().Zip(Moves(body)).Where(vertex => vertex.Second.Y > 0.5f).ToList();
+        Assert.NotEmpty(raised);
+        Assert.All(raised, vertex => Assert.True(vertex.First.X > 0f));
+        Assert.True(Moves(face).Min(move => move.Y) < -0.03f);
+        var walk = Assets.Require<ModelClip>("models/knight#Walk");
+        Near.Equal(0.7, walk.Duration);
+        Assert.All(walk.Channels, channel => Assert.NotNull(figure.Find(channel.Path)));
+    }
+
+    private static Vector3[] Moves(SkinnedMeshRenderer renderer) =>
+        [.. renderer.PosedMesh!.Positions.ToArray().Zip(renderer.Mesh!.Positions.ToArray(), Vector3.Subtract)];
+}
