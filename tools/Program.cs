@@ -14,4 +14,6 @@ generate.SetAction(arguments =>
     faults.ForEach(Console.Error.WriteLine);
     return faults.Count == 0 ? 0 : 1;
 });
-return new RootCommand("Tolvara's content tools.") { generate }.Parse(args).Invoke();
+return new RootCommand("Tolvara's content tools.") { generate }
+    .Parse(args)
+    .Invoke();

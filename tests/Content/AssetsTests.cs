@@ -76,7 +76,10 @@ public sealed class AssetsTests
         Assert.Null(Assets.Load<Template>("user"));
 
         Assert.Single(game.Log.Exceptions);
-        Assert.Equal(["bad.asset.json", "loop.template.json"], ContentCheck.Run().Select(fault => fault.Message.Split(':')[0]));
+        Assert.Equal(
+            ["bad.asset.json", "loop.template.json"],
+            ContentCheck.Run().Select(fault => fault.Message.Split(':')[0])
+        );
     }
 
     [Fact]

@@ -41,13 +41,15 @@ public sealed class GeneratorTests
     public void AFingerprintCoversWhatTheRecipeUsesAndNothingElse()
     {
         static string Fingerprint(string leaf, string other) =>
-            new SourceIndex(new()
+            new SourceIndex(
+                new()
                 {
                     ["a"] = "class Copier { Helper helper; }",
                     ["b"] = "record struct Helper { int Size => 1.Doubled(); }",
                     ["c"] = $"static class Numbers {{ static int Doubled(this int n) => {leaf}; }}",
                     ["d"] = $"class Other {{ {other} }}",
-                }).Fingerprint(new Copier());
+                }
+            ).Fingerprint(new Copier());
 
         Assert.Equal(Fingerprint("1", "1"), Fingerprint("1", "2"));
         Assert.NotEqual(Fingerprint("1", "1"), Fingerprint("2", "1"));

@@ -5,13 +5,18 @@ public sealed class StoredFormTests
     [Fact]
     public void ShortFormsAreReadAndUnmentionedMembersKeepTheirDefaults()
     {
-        using var game = ContentGame.With(("a.template.json", """
-            // A comment, and a trailing comma.
-            { "rotation": [0, 90, 0], "scale": 2, "Specimen": {
-                "offset": [1, 2, 3], "Turn": [0, 0, 0, 1], "Tint": ["#ff000080", 3], "Area": [1, 2, 3, 4], "Mask": [0, 4],
-                "Flags": 77, "Ramp": [[0, 0], [1, 4], [3, 0]], "Fade": [[0.5, "#000000"], [1, "#ffffff00"]],
-                "Volume": 0.25, "Numbers": 5, "secret": 8, "Enabled": false, } }
-            """));
+        using var game = ContentGame.With(
+            (
+                "a.template.json",
+                """
+                // A comment, and a trailing comma.
+                { "rotation": [0, 90, 0], "scale": 2, "Specimen": {
+                    "offset": [1, 2, 3], "Turn": [0, 0, 0, 1], "Tint": ["#ff000080", 3], "Area": [1, 2, 3, 4], "Mask": [0, 4],
+                    "Flags": 77, "Ramp": [[0, 0], [1, 4], [3, 0]], "Fade": [[0.5, "#000000"], [1, "#ffffff00"]],
+                    "Volume": 0.25, "Numbers": 5, "secret": 8, "Enabled": false, } }
+                """
+            )
+        );
 
         var specimen = Assets.Require<Template>("a").Instantiate().Get<Specimen>()!;
 
@@ -29,14 +34,19 @@ public sealed class StoredFormTests
     [Fact]
     public void ReferencesFindTheNearestObjectAndAreSetBeforeAnyHook()
     {
-        using var game = ContentGame.With(("scenes/s.scene.json", """
-            { "objects": [
-              { "name": "A", "children": [{ "name": "Hand" }] },
-              { "name": "B", "children": [
-                { "name": "User", "Specimen": { "Friend": "@Hand", "Peer": "@C", "Places": { "z": "@/A/Hand", "a": "@..", "m": "@." } } },
-                { "name": "Hand" } ] },
-              { "name": "C", "Specimen": {} } ] }
-            """));
+        using var game = ContentGame.With(
+            (
+                "scenes/s.scene.json",
+                """
+                { "objects": [
+                  { "name": "A", "children": [{ "name": "Hand" }] },
+                  { "name": "B", "children": [
+                    { "name": "User", "Specimen": { "Friend": "@Hand", "Peer": "@C", "Places": { "z": "@/A/Hand", "a": "@..", "m": "@." } } },
+                    { "name": "Hand" } ] },
+                  { "name": "C", "Specimen": {} } ] }
+                """
+            )
+        );
 
         var scene = SceneLoader.Load("s");
 
@@ -52,10 +62,13 @@ public sealed class StoredFormTests
     {
         using var game = ContentGame.With(
             ("book.asset.json", """{ "$type": "Ledger" }"""),
-            ("a.template.json", """
-            { "children": [{ "name": "Child" }], "Specimen": { "Friend": "@Child", "Book": "book", "Ramp": 1, "Links": [
-                "@ring", { "$type": "PlainLink", "$id": "ring", "Next": { "$type": "PlainLink", "Next": "@ring" } } ] } }
-            """)
+            (
+                "a.template.json",
+                """
+                { "children": [{ "name": "Child" }], "Specimen": { "Friend": "@Child", "Book": "book", "Ramp": 1, "Links": [
+                    "@ring", { "$type": "PlainLink", "$id": "ring", "Next": { "$type": "PlainLink", "Next": "@ring" } } ] } }
+                """
+            )
         );
         var original = Assets.Require<Specimen>("a").Clone();
         original.Peer = new SceneObject("Outsider").Add<Specimen>();
@@ -78,14 +91,20 @@ public sealed class StoredFormTests
     public void OverridesChangeOneInstanceAndLeaveItsTemplateAlone()
     {
         using var game = ContentGame.With(
-            ("gate.template.json", """
-            { "position": [1, 0, 0], "Specimen": { "Volume": { "Value": 2, "Limit": 5 } },
-              "children": [{ "name": "Sign", "Specimen": {}, "FirstMaker.Namesake": [{}, {}] }] }
-            """),
-            ("scenes/s.scene.json", """
-            { "objects": [{ "template": "gate", "Specimen": { "Volume": 4, "Friend": "@Ivy" }, "children": [{ "name": "Ivy" }],
-                "overrides": { "Sign": { "active": false, "Specimen": null } } }] }
-            """)
+            (
+                "gate.template.json",
+                """
+                { "position": [1, 0, 0], "Specimen": { "Volume": { "Value": 2, "Limit": 5 } },
+                  "children": [{ "name": "Sign", "Specimen": {}, "FirstMaker.Namesake": [{}, {}] }] }
+                """
+            ),
+            (
+                "scenes/s.scene.json",
+                """
+                { "objects": [{ "template": "gate", "Specimen": { "Volume": 4, "Friend": "@Ivy" }, "children": [{ "name": "Ivy" }],
+                    "overrides": { "Sign": { "active": false, "Specimen": null } } }] }
+                """
+            )
         );
 
         var gate = SceneLoader.Load("s").Root(0);
@@ -101,12 +120,17 @@ public sealed class StoredFormTests
     [Fact]
     public void WiredCallsRunInOrderOnTheCloneAndSurviveAFailure()
     {
-        using var game = ContentGame.With(("a.template.json", """
-            { "children": [{ "name": "Lamp" }], "Specimen": {
-                "Fired": [{ "target": "@.", "method": "Fail" }, { "target": "@.", "method": "Note", "argument": "hello" },
-                          { "target": "@Lamp", "method": "Active", "argument": false }],
-                "Changed": [{ "target": "@.:Specimen", "method": "Measure" }] } }
-            """));
+        using var game = ContentGame.With(
+            (
+                "a.template.json",
+                """
+                { "children": [{ "name": "Lamp" }], "Specimen": {
+                    "Fired": [{ "target": "@.", "method": "Fail" }, { "target": "@.", "method": "Note", "argument": "hello" },
+                              { "target": "@Lamp", "method": "Active", "argument": false }],
+                    "Changed": [{ "target": "@.:Specimen", "method": "Measure" }] } }
+                """
+            )
+        );
         game.Log.Expect("a failed");
         var specimen = Assets.Require<Specimen>("a").Clone();
         specimen.Fired.Add(() => specimen.Note("handler"));

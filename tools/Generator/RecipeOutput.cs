@@ -26,7 +26,8 @@ internal sealed class RecipeOutput(string contentFolder)
         Text(pathWithEnding, JsonSerializer.Serialize(value, s_json));
 
     /// <summary>Writes a model of one mesh, with a plain material that shows its vertex colours.</summary>
-    public void Mesh(string path, MeshBuilder mesh) => Model(path, new Model(new ModelNode(Path.GetFileName(path), mesh)));
+    public void Mesh(string path, MeshBuilder mesh) =>
+        Model(path, new Model(new ModelNode(Path.GetFileName(path), mesh)));
 
     public void Model(string path, Model model) => Bytes(path + ".glb", GltfWriter.Write(model));
 

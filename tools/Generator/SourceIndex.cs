@@ -25,7 +25,12 @@ internal sealed partial class SourceIndex
     {
         var assembly = typeof(SourceIndex).Assembly;
         var names = assembly.GetManifestResourceNames().Where(name => name.StartsWith(ResourcePrefix));
-        return new(names.ToDictionary(name => name, name => new StreamReader(assembly.GetManifestResourceStream(name)!).ReadToEnd()));
+        return new(
+            names.ToDictionary(
+                name => name,
+                name => new StreamReader(assembly.GetManifestResourceStream(name)!).ReadToEnd()
+            )
+        );
     }
 
     /// <summary>Changes whenever the recipe's own file does, or one that it uses, however indirectly.</summary>

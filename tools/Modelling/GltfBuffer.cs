@@ -27,7 +27,12 @@ internal sealed class GltfBuffer
 
     public int AddView(ReadOnlySpan<byte> bytes)
     {
-        var view = new JsonObject { ["buffer"] = 0, ["byteOffset"] = _data.Length, ["byteLength"] = bytes.Length };
+        var view = new JsonObject
+        {
+            ["buffer"] = 0,
+            ["byteOffset"] = _data.Length,
+            ["byteLength"] = bytes.Length,
+        };
         _data.Write(bytes);
         _data.SetLength(_data.Position = Padded(_data.Length));
         return Append("bufferViews", view);
@@ -64,7 +69,13 @@ internal sealed class GltfBuffer
         if (_data.Length > 0)
             WriteChunk(chunks, "BIN\0"u8, _data.ToArray());
         const int headerLength = 12;
-        return [.. "glTF"u8, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(headerLength + (int)chunks.Length), .. chunks.ToArray()];
+        return
+        [
+            .. "glTF"u8,
+            .. BitConverter.GetBytes(2),
+            .. BitConverter.GetBytes(headerLength + (int)chunks.Length),
+            .. chunks.ToArray(),
+        ];
     }
 
     private JsonObject Accessor<T>(ReadOnlySpan<T> components, int componentType, int width)
@@ -74,7 +85,12 @@ internal sealed class GltfBuffer
             ["bufferView"] = AddView(MemoryMarshal.AsBytes(components)),
             ["componentType"] = componentType,
             ["count"] = components.Length / width,
-            ["type"] = width switch { 1 => "SCALAR", 16 => "MAT4", _ => $"VEC{width}" },
+            ["type"] = width switch
+            {
+                1 => "SCALAR",
+                16 => "MAT4",
+                _ => $"VEC{width}",
+            },
         };
 
     private static void WriteChunk(Stream stream, ReadOnlySpan<byte> kind, byte[] bytes) =>

@@ -46,7 +46,11 @@ internal sealed class GltfWriter
 
     private int AddMesh(ModelNode node)
     {
-        var json = new JsonObject { ["name"] = node.Name, ["primitives"] = new JsonArray([.. node.Surfaces.Select(Primitive)]) };
+        var json = new JsonObject
+        {
+            ["name"] = node.Name,
+            ["primitives"] = new JsonArray([.. node.Surfaces.Select(Primitive)]),
+        };
         if (node.Surfaces[0].BlendShapes is { Count: > 0 } shapes)
             json["extras"] = new JsonObject { ["targetNames"] = List<string>(shapes.Keys) };
         return _file.Append("meshes", json);
@@ -63,7 +67,9 @@ internal sealed class GltfWriter
             ["material"] = MaterialOf(surface.Finish),
         };
         if (surface.BlendShapes.Count > 0)
-            json["targets"] = new JsonArray([.. surface.BlendShapes.Values.Select(shape => Target(surface.Mesh, shape))]);
+            json["targets"] = new JsonArray([
+                .. surface.BlendShapes.Values.Select(shape => Target(surface.Mesh, shape)),
+            ]);
         return json;
     }
 
@@ -72,8 +78,15 @@ internal sealed class GltfWriter
         var vertices = surface.Mesh.Vertices;
         var json = new JsonObject
         {
-            ["POSITION"] = _file.AddFloats(vertices.Select(vertex => GltfSpace.Flip(vertex.Position)), withBounds: true),
-            ["NORMAL"] = _file.AddFloats(vertices.Select(vertex => GltfSpace.Flip(vertex.Normal == default ? Vector3.Up : vertex.Normal.Normalized))),
+            ["POSITION"] = _file.AddFloats(
+                vertices.Select(vertex => GltfSpace.Flip(vertex.Position)),
+                withBounds: true
+            ),
+            ["NORMAL"] = _file.AddFloats(
+                vertices.Select(vertex =>
+                    GltfSpace.Flip(vertex.Normal == default ? Vector3.Up : vertex.Normal.Normalized)
+                )
+            ),
             ["TEXCOORD_0"] = _file.AddFloats(vertices.Select(vertex => GltfSpace.FlipUv(vertex.Uv))),
         };
         if (vertices.Exists(vertex => vertex.SecondUv != default))
@@ -90,7 +103,9 @@ internal sealed class GltfWriter
 
     /// <summary>The format wants joint 0 wherever the weight is 0.</summary>
     private static IEnumerable<ushort> JointsOf(BoneWeight skin) =>
-        new[] { skin.Bone0, skin.Bone1, skin.Bone2, skin.Bone3 }.Select((joint, i) => (ushort)(skin.Weights[i] > 0f ? joint : 0));
+        new[] { skin.Bone0, skin.Bone1, skin.Bone2, skin.Bone3 }.Select(
+            (joint, i) => (ushort)(skin.Weights[i] > 0f ? joint : 0)
+        );
 
     private JsonObject Target(MeshBuilder rest, MeshBuilder shape)
     {
@@ -98,7 +113,11 @@ internal sealed class GltfWriter
             throw new ArgumentException("A blend shape must have as many vertices as its mesh.");
         var moves = shape.Vertices.Zip(rest.Vertices, (to, from) => GltfSpace.Flip(to.Position - from.Position));
         var turns = shape.Vertices.Zip(rest.Vertices, (to, from) => GltfSpace.Flip(to.Normal - from.Normal));
-        return new JsonObject { ["POSITION"] = _file.AddFloats(moves, withBounds: true), ["NORMAL"] = _file.AddFloats(turns) };
+        return new JsonObject
+        {
+            ["POSITION"] = _file.AddFloats(moves, withBounds: true),
+            ["NORMAL"] = _file.AddFloats(turns),
+        };
     }
 
     private int MaterialOf(Finish finish)
@@ -131,11 +150,16 @@ internal sealed class GltfWriter
     }
 
     private void AddSkin(List<ModelNode> joints) =>
-        _file.Append("skins", new JsonObject
+        _file.Append(
+            "skins",
+            new JsonObject
             {
                 ["joints"] = List(joints.Select(joint => _nodes[joint].Index)),
-                ["inverseBindMatrices"] = _file.AddFloats(joints.Select(joint => GltfSpace.Flip(Affine(_nodes[joint].ToModel.Inverse)))),
-            });
+                ["inverseBindMatrices"] = _file.AddFloats(
+                    joints.Select(joint => GltfSpace.Flip(Affine(_nodes[joint].ToModel.Inverse)))
+                ),
+            }
+        );
 
     /// <summary>Inverting leaves rounding errors in the last row, which readers check exactly.</summary>
     private static Matrix4 Affine(Matrix4 matrix)
@@ -148,11 +172,23 @@ internal sealed class GltfWriter
     {
         int times = _file.AddFloats(take.Times, withBounds: true);
         var (samplers, channels) = (new JsonArray(), new JsonArray());
-        take.Positions.ForEach(track => Add(track.Node, "translation", _file.AddFloats(track.Keys.Select(GltfSpace.Flip))));
-        take.Rotations.ForEach(track => Add(track.Node, "rotation", _file.AddFloats(track.Keys.Select(GltfSpace.Flip))));
+        take.Positions.ForEach(track =>
+            Add(track.Node, "translation", _file.AddFloats(track.Keys.Select(GltfSpace.Flip)))
+        );
+        take.Rotations.ForEach(track =>
+            Add(track.Node, "rotation", _file.AddFloats(track.Keys.Select(GltfSpace.Flip)))
+        );
         take.Scales.ForEach(track => Add(track.Node, "scale", _file.AddFloats(track.Keys)));
         take.Weights.ForEach(track => Add(track.Node, "weights", _file.AddFloats(track.Keys)));
-        _file.Append("animations", new JsonObject { ["name"] = take.Name, ["samplers"] = samplers, ["channels"] = channels });
+        _file.Append(
+            "animations",
+            new JsonObject
+            {
+                ["name"] = take.Name,
+                ["samplers"] = samplers,
+                ["channels"] = channels,
+            }
+        );
 
         void Add(ModelNode node, string path, int values)
         {

@@ -74,7 +74,8 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>Moves every vertex. Follow it with <see cref="Smooth"/> or <see cref="Flat"/> for new normals.</summary>
-    public MeshBuilder Deform(Func<Vector3, Vector3> move) => Edit(vertex => vertex with { Position = move(vertex.Position) });
+    public MeshBuilder Deform(Func<Vector3, Vector3> move) =>
+        Edit(vertex => vertex with { Position = move(vertex.Position) });
 
     /// <summary>Colours every vertex, given as on screen: "#rrggbb".</summary>
     public MeshBuilder Paint(string hex) => Paint(Color.FromHex(hex));
@@ -83,10 +84,12 @@ internal sealed class MeshBuilder
     public MeshBuilder Paint(Color color) => Paint(_ => color);
 
     /// <summary>Colours each vertex with an sRGB colour. For data in the colour channels, use <see cref="Edit"/>.</summary>
-    public MeshBuilder Paint(Func<Vertex, Color> colorOf) => Edit(vertex => vertex with { Color = colorOf(vertex).Linear });
+    public MeshBuilder Paint(Func<Vertex, Color> colorOf) =>
+        Edit(vertex => vertex with { Color = colorOf(vertex).Linear });
 
     /// <summary>Ties every vertex wholly to one joint.</summary>
-    public MeshBuilder Bind(int joint) => Edit(vertex => vertex with { Skin = new(joint, 0, 0, 0, new Vector4(1, 0, 0, 0)) });
+    public MeshBuilder Bind(int joint) =>
+        Edit(vertex => vertex with { Skin = new(joint, 0, 0, 0, new Vector4(1, 0, 0, 0)) });
 
     /// <summary>Turns every face to look the other way.</summary>
     public MeshBuilder Invert() => ReverseWinding().Edit(vertex => vertex with { Normal = -vertex.Normal });
@@ -97,7 +100,10 @@ internal sealed class MeshBuilder
     /// <summary>Gives every triangle vertices of its own and one normal, for a faceted look.</summary>
     public MeshBuilder Flat()
     {
-        Vertex[] corners = [.. Indices.Select((index, i) => Vertices[index] with { Normal = FaceNormal(i / 3).Normalized })];
+        Vertex[] corners =
+        [
+            .. Indices.Select((index, i) => Vertices[index] with { Normal = FaceNormal(i / 3).Normalized }),
+        ];
         Vertices.Clear();
         Indices.Clear();
         for (int i = 0; i < corners.Length; i += 3)
@@ -139,7 +145,10 @@ internal sealed class MeshBuilder
     private float CornerAngle(int index)
     {
         var at = Corner(index / 3, index);
-        return Vector3.Angle((Corner(index / 3, index + 1) - at).Normalized, (Corner(index / 3, index + 2) - at).Normalized);
+        return Vector3.Angle(
+            (Corner(index / 3, index + 1) - at).Normalized,
+            (Corner(index / 3, index + 2) - at).Normalized
+        );
     }
 
     private MeshBuilder ReverseWinding()

@@ -15,11 +15,15 @@ internal static class Shapes
 
     /// <summary>A sheet of cells through the points that a function gives for (u, v). From the front, u runs right and v up.</summary>
     public static MeshBuilder Sheet(int columns, int rows, Func<float, float, Vector3> pointAt) =>
-        Lattice(columns, rows, (column, row) =>
-            {
-                var uv = new Vector2((float)column / columns, (float)row / rows);
-                return new Vertex(pointAt(uv.X, uv.Y), Vector3.Up, uv);
-            })
+        Lattice(
+                columns,
+                rows,
+                (column, row) =>
+                {
+                    var uv = new Vector2((float)column / columns, (float)row / rows);
+                    return new Vertex(pointAt(uv.X, uv.Y), Vector3.Up, uv);
+                }
+            )
             .Smooth();
 
     /// <summary>An upright rectangle that faces −Z, so that a camera looking along +Z sees it.</summary>
@@ -27,15 +31,24 @@ internal static class Shapes
         Sheet(1, 1, (u, v) => new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0f));
 
     /// <summary>Ground that faces up, level or as high as a function of (x, z) says.</summary>
-    public static MeshBuilder Grid(float width, float depth, int columns = 1, int rows = 1, Func<float, float, float>? heightAt = null) =>
-        Sheet(columns, rows, (u, v) =>
+    public static MeshBuilder Grid(
+        float width,
+        float depth,
+        int columns = 1,
+        int rows = 1,
+        Func<float, float, float>? heightAt = null
+    ) =>
+        Sheet(
+            columns,
+            rows,
+            (u, v) =>
             {
                 var (x, z) = ((u - 0.5f) * width, (v - 0.5f) * depth);
                 return new Vector3(x, heightAt?.Invoke(x, z) ?? 0f, z);
-            });
+            }
+        );
 
-    public static MeshBuilder Box(float width, float height, float depth) =>
-        Cube(Quad()).Scale(width, height, depth);
+    public static MeshBuilder Box(float width, float height, float depth) => Cube(Quad()).Scale(width, height, depth);
 
     /// <param name="steps">Cells in each half of a rounded edge.</param>
     public static MeshBuilder RoundedBox(float width, float height, float depth, float radius, int steps = 2)
@@ -43,10 +56,13 @@ internal static class Shapes
         var core = Vector3.Max(new Vector3(width, height, depth) / 2f - new Vector3(radius), Vector3.Zero);
         int cells = steps * 2 + 1;
         var side = Sheet(cells, cells, (u, v) => new Vector3(Spread(u), Spread(v), 0f));
-        return Cube(side).Edit(vertex =>
+        return Cube(side)
+            .Edit(vertex =>
             {
                 var signs = Vector3.CopySign(Vector3.One, vertex.Position);
-                var normal = (Vector3.Max(Vector3.Abs(vertex.Position) * 4f - Vector3.One, Vector3.Zero) * signs).Normalized;
+                var normal = (
+                    Vector3.Max(Vector3.Abs(vertex.Position) * 4f - Vector3.One, Vector3.Zero) * signs
+                ).Normalized;
                 var position = core * signs + normal * radius;
                 return new Vertex(position, normal, BoxUv(position / (core + new Vector3(radius)) / 2f, vertex.Normal));
             });
@@ -58,7 +74,8 @@ internal static class Shapes
     public static MeshBuilder Sphere(float radius, int sides = 16, int rings = 10) =>
         Lathe(sides, [.. Arc(Vector2.Zero, radius, -90f, 90f, rings)]);
 
-    public static MeshBuilder Cylinder(float radius, float height, int sides = 16) => Cone(radius, height, sides, radius);
+    public static MeshBuilder Cylinder(float radius, float height, int sides = 16) =>
+        Cone(radius, height, sides, radius);
 
     /// <param name="topRadius">Above zero, the tip is cut off.</param>
     public static MeshBuilder Cone(float radius, float height, int sides = 16, float topRadius = 0f)
@@ -86,18 +103,25 @@ internal static class Shapes
 
     /// <summary>Spins a profile of (radius, height) about +Y. It runs upwards along the outside; repeat a point for a crease.</summary>
     public static MeshBuilder Lathe(int sides, params Vector2[] profile) =>
-        Lattice(sides, profile.Length - 1, (column, row) =>
+        Lattice(
+            sides,
+            profile.Length - 1,
+            (column, row) =>
             {
                 var point = profile[row];
-                var along = (point - profile[Math.Max(row - 1, 0)]).Normalized + (profile[Math.Min(row + 1, profile.Length - 1)] - point).Normalized;
+                var along =
+                    (point - profile[Math.Max(row - 1, 0)]).Normalized
+                    + (profile[Math.Min(row + 1, profile.Length - 1)] - point).Normalized;
                 var outward = Around(column, sides);
                 // On a rounded end, one normal for the pole; a sharp tip keeps the normal of its side.
-                var normal = point.X < 1e-6f && MathF.Abs(along.Y) < 0.5f * MathF.Abs(along.X)
-                    ? Vector3.Up * -MathF.Sign(along.X)
-                    : (outward * along.Y - Vector3.Up * along.X).Normalized;
+                var normal =
+                    point.X < 1e-6f && MathF.Abs(along.Y) < 0.5f * MathF.Abs(along.X)
+                        ? Vector3.Up * -MathF.Sign(along.X)
+                        : (outward * along.Y - Vector3.Up * along.X).Normalized;
                 var uv = new Vector2((float)column / sides, (float)row / (profile.Length - 1));
                 return new Vertex(outward * point.X + Vector3.Up * point.Y, normal, uv);
-            });
+            }
+        );
 
     /// <summary>A round tube through points, such as a limb or a branch. A radius of zero closes an end.</summary>
     public static MeshBuilder Tube(int sides, params (Vector3 Centre, float Radius)[] path)
@@ -109,11 +133,15 @@ internal static class Shapes
             var along = path[Math.Min(i + 1, path.Length - 1)].Centre - path[Math.Max(i - 1, 0)].Centre;
             frames[i] = frame = Quaternion.FromTo(frame * Vector3.Up, along) * frame;
         }
-        return Sheet(sides, path.Length - 1, (u, v) =>
+        return Sheet(
+            sides,
+            path.Length - 1,
+            (u, v) =>
             {
                 int i = Maths.RoundToInt(v * (path.Length - 1));
                 return path[i].Centre + frames[i] * Around(Maths.RoundToInt(u * sides), sides) * path[i].Radius;
-            });
+            }
+        );
     }
 
     /// <summary>A flat shape in the XY plane, given depth. Its outline goes clockwise, all in sight of its average point.</summary>
@@ -133,8 +161,15 @@ internal static class Shapes
     }
 
     /// <summary>The points of an arc, for a profile or an outline; degrees count from +X towards +Y.</summary>
-    public static IEnumerable<Vector2> Arc(Vector2 centre, float radius, float fromDegrees, float toDegrees, int steps) =>
-        Enumerable.Range(0, steps + 1)
+    public static IEnumerable<Vector2> Arc(
+        Vector2 centre,
+        float radius,
+        float fromDegrees,
+        float toDegrees,
+        int steps
+    ) =>
+        Enumerable
+            .Range(0, steps + 1)
             .Select(step => float.SinCosPi(float.Lerp(fromDegrees, toDegrees, (float)step / steps) / 180f))
             .Select(angle => centre + new Vector2(angle.CosPi, angle.SinPi) * radius);
 

@@ -14,7 +14,8 @@ internal sealed class Take(string name, float seconds, float samplesPerSecond = 
 
     public void Move(ModelNode node, Func<float, Vector3> localPosition) => Positions.Add((node, Keys(localPosition)));
 
-    public void Turn(ModelNode node, Func<float, Quaternion> localRotation) => Rotations.Add((node, Keys(localRotation)));
+    public void Turn(ModelNode node, Func<float, Quaternion> localRotation) =>
+        Rotations.Add((node, Keys(localRotation)));
 
     public void Resize(ModelNode node, Func<float, Vector3> localScale) => Scales.Add((node, Keys(localScale)));
 

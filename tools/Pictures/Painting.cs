@@ -19,12 +19,19 @@ internal sealed class Painting(int width, int height)
 
     /// <summary>A tangent-space normal map of a height field; heights are in units of the picture's width.</summary>
     public static Painting NormalMap(int size, Func<Vector2, float> heightAt) =>
-        new(size, size, uv =>
+        new(
+            size,
+            size,
+            uv =>
             {
                 var (across, up) = (Vector2.Right / size, Vector2.Up / size);
-                var fall = new Vector2(heightAt(uv - across) - heightAt(uv + across), heightAt(uv - up) - heightAt(uv + up));
+                var fall = new Vector2(
+                    heightAt(uv - across) - heightAt(uv + across),
+                    heightAt(uv - up) - heightAt(uv + up)
+                );
                 return new Vector4((fall * size / 2f).WithZ(1f).Normalized * 0.5f + new Vector3(0.5f), 1f);
-            });
+            }
+        );
 
     /// <summary>Replaces each pixel by a function of its uv and its colour.</summary>
     public Painting Edit(Func<Vector2, Color, Color> change)

@@ -16,9 +16,31 @@ internal sealed record FaceLook
             ["MouthWidth"] = Rest with { MouthWidth = 0.062f },
             ["MouthHeight"] = Rest with { MouthOpening = 0.056f },
             ["Blink"] = Rest with { EyeClosure = 1f, BrowHeight = 0.064f },
-            ["Smile"] = Rest with { MouthWidth = 0.058f, MouthOpening = 0.03f, MouthCorners = 0.028f, EyeSquint = 1f, BrowHeight = 0.082f },
-            ["Frown"] = Rest with { MouthWidth = 0.032f, MouthCorners = -0.014f, EyeSize = 0.92f, BrowHeight = 0.058f, BrowSlope = 0.45f },
-            ["Surprise"] = Rest with { MouthWidth = 0.024f, MouthOpening = 0.046f, MouthCorners = 0f, EyeSize = 1.16f, BrowHeight = 0.098f, BrowSlope = -0.3f },
+            ["Smile"] = Rest with
+            {
+                MouthWidth = 0.058f,
+                MouthOpening = 0.03f,
+                MouthCorners = 0.028f,
+                EyeSquint = 1f,
+                BrowHeight = 0.082f,
+            },
+            ["Frown"] = Rest with
+            {
+                MouthWidth = 0.032f,
+                MouthCorners = -0.014f,
+                EyeSize = 0.92f,
+                BrowHeight = 0.058f,
+                BrowSlope = 0.45f,
+            },
+            ["Surprise"] = Rest with
+            {
+                MouthWidth = 0.024f,
+                MouthOpening = 0.046f,
+                MouthCorners = 0f,
+                EyeSize = 1.16f,
+                BrowHeight = 0.098f,
+                BrowSlope = -0.3f,
+            },
         };
 
     /// <summary>From the middle to a corner.</summary>

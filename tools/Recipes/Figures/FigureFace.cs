@@ -30,20 +30,34 @@ internal static class FigureFace
     {
         var iris = Color.FromHex(outfit.Eyes);
         var eye = Oval(2, 10, point => OnEye(look, point, LineWidth)).Paint(Ink);
-        eye.Add(Oval(3, 8, point => OnEye(look, point * new Vector2(0.76f, 0.62f) + new Vector2(0f, -0.24f)))
-                .Paint(vertex => Color.Lerp(Color.Lerp(iris, Color.White, 0.2f), Color.FromHex(Ink), vertex.Uv.Y)));
-        eye.Add(Oval(4, 6, point => OnEye(look, point * new Vector2(0.38f, 0.38f) + new Vector2(0f, -0.02f))).Paint(Ink));
+        eye.Add(
+            Oval(3, 8, point => OnEye(look, point * new Vector2(0.76f, 0.62f) + new Vector2(0f, -0.24f)))
+                .Paint(vertex => Color.Lerp(Color.Lerp(iris, Color.White, 0.2f), Color.FromHex(Ink), vertex.Uv.Y))
+        );
+        eye.Add(
+            Oval(4, 6, point => OnEye(look, point * new Vector2(0.38f, 0.38f) + new Vector2(0f, -0.02f))).Paint(Ink)
+        );
         if (outfit.HasLashes)
         {
             var root = OnEye(look, new Vector2(0.74f, 0.6f));
-            eye.Add(Oval(2, 4, point => root + new Vector2(0.008f + point.X * 0.017f, 0.004f + point.X * 0.009f + point.Y * 0.007f)).Paint(Ink));
+            eye.Add(
+                Oval(
+                        2,
+                        4,
+                        point =>
+                            root + new Vector2(0.008f + point.X * 0.017f, 0.004f + point.X * 0.009f + point.Y * 0.007f)
+                    )
+                    .Paint(Ink)
+            );
         }
         return eye;
     }
 
     private static MeshBuilder Glints(FaceLook look, float side) =>
         Oval(5, 6, point => OnEye(look, point * new Vector2(0.36f, 0.27f) + new Vector2(0.28f * side, 0.42f)))
-            .Add(Oval(5, 4, point => OnEye(look, point * new Vector2(0.17f, 0.12f) + new Vector2(-0.36f * side, -0.42f))));
+            .Add(
+                Oval(5, 4, point => OnEye(look, point * new Vector2(0.17f, 0.12f) + new Vector2(-0.36f * side, -0.42f)))
+            );
 
     /// <summary>Maps the unit disc onto the eye. A closed eye is a curve, as thick as <paramref name="closedWidth"/>.</summary>
     private static Vector2 OnEye(FaceLook look, Vector2 point, float closedWidth = 0f)
@@ -51,17 +65,27 @@ internal static class FigureFace
         float fullness = 1f - point.X * point.X;
         float squinted = point.Y + look.EyeSquint * 0.3f * MathF.Max(-point.Y, 0f) * (1f + fullness * 0.6f);
         var open = new Vector2(point.X, squinted) * s_eyeRadii * look.EyeSize;
-        var closed = new Vector2(point.X * s_eyeRadii.X * 1.12f, -0.008f - 0.016f * fullness + point.Y * closedWidth * 0.75f);
+        var closed = new Vector2(
+            point.X * s_eyeRadii.X * 1.12f,
+            -0.008f - 0.016f * fullness + point.Y * closedWidth * 0.75f
+        );
         return s_eyeCentre + Vector2.Lerp(open, closed, look.EyeClosure);
     }
 
     private static MeshBuilder Brow(Outfit outfit, FaceLook look) =>
-        Oval(2, 6, point =>
-            {
-                float across = point.X * 0.036f;
-                float arch = -0.008f * point.X * point.X;
-                return new Vector2(s_eyeCentre.X + across, look.BrowHeight + across * look.BrowSlope + arch + point.Y * 0.0075f);
-            })
+        Oval(
+                2,
+                6,
+                point =>
+                {
+                    float across = point.X * 0.036f;
+                    float arch = -0.008f * point.X * point.X;
+                    return new Vector2(
+                        s_eyeCentre.X + across,
+                        look.BrowHeight + across * look.BrowSlope + arch + point.Y * 0.0075f
+                    );
+                }
+            )
             .Paint(outfit.Brows);
 
     private static MeshBuilder Cheek(Outfit outfit)
@@ -89,7 +113,8 @@ internal static class FigureFace
 
     /// <summary>The unit disc, moved to a place on the face. It keeps all its triangles, even where they have no area yet.</summary>
     private static MeshBuilder Oval(int layer, int columns, Func<Vector2, Vector2> place) =>
-        Shapes.Sheet(columns, 2, (u, v) => new Vector3(float.CosPi(u), float.SinPi(u) * (2f * v - 1f), 0f))
+        Shapes
+            .Sheet(columns, 2, (u, v) => new Vector3(float.CosPi(u), float.SinPi(u) * (2f * v - 1f), 0f))
             .Edit(vertex =>
             {
                 var flat = place(vertex.Position.XY);

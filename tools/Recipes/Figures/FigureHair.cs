@@ -9,7 +9,11 @@ internal static class FigureHair
     public static MeshBuilder Tousled(string color)
     {
         var hair = Cap().Add(FringeLocks());
-        hair.Add(new[] { 112f, 140f, 166f }.Select(around => Lock((around - 6f, 25f), (around + 4f, -48f), 0.075f, flare: 0.03f).OnBothSides()));
+        hair.Add(
+            new[] { 112f, 140f, 166f }.Select(around =>
+                Lock((around - 6f, 25f), (around + 4f, -48f), 0.075f, flare: 0.03f).OnBothSides()
+            )
+        );
         var crown = FigureHead.At(150f, 76f, 0f);
         hair.Add(Tuft(crown, new Vector3(0.07f, 0.13f, 0.07f)), Tuft(crown, new Vector3(-0.08f, 0.1f, -0.05f)));
         return Dyed(hair, color);
@@ -20,7 +24,9 @@ internal static class FigureHair
     {
         var top = FigureHead.At(104f, -32f, 0.015f);
         var step = new Vector3(0.012f, -0.062f, 0.012f);
-        var plait = new MeshBuilder().Add(Enumerable.Range(0, 3).Select(i => Shapes.Sphere(0.056f - 0.007f * i, 6, 4).Move(top + step * i)));
+        var plait = new MeshBuilder().Add(
+            Enumerable.Range(0, 3).Select(i => Shapes.Sphere(0.056f - 0.007f * i, 6, 4).Move(top + step * i))
+        );
         plait.Add(Shapes.Tube(5, (top + step * 2.6f, 0.015f), (top + step * 3.3f, 0.036f), (top + step * 4.3f, 0f)));
         var ties = Shapes.Sphere(0.03f, 6, 3).Scale(1f, 0.6f, 1f).Move(top + step * 2.7f).Paint(ribbon).OnBothSides();
         return Dyed(Cap().Add(FringeLocks(), plait.OnBothSides()), color).Add(ties.TiedTo(Joint.Head));
@@ -29,7 +35,8 @@ internal static class FigureHair
     /// <summary>Only what shows under a helmet or a hood.</summary>
     public static MeshBuilder Fringe(string color) => Dyed(FringeLocks(), color);
 
-    private static MeshBuilder Cap() => FigureHead.Cap(16, CapLift, FigureHead.Edge(brow: 38f, nape: -38f, from: 50f, to: 125f));
+    private static MeshBuilder Cap() =>
+        FigureHead.Cap(16, CapLift, FigureHead.Edge(brow: 38f, nape: -38f, from: 50f, to: 125f));
 
     private static MeshBuilder FringeLocks() =>
         new MeshBuilder().Add(
@@ -42,20 +49,35 @@ internal static class FigureHair
         );
 
     /// <summary>A flat lock between two places on the head, each in degrees around and up.</summary>
-    private static MeshBuilder Lock((float Around, float Up) root, (float Around, float Up) tip, float width, float flare = 0f)
+    private static MeshBuilder Lock(
+        (float Around, float Up) root,
+        (float Around, float Up) tip,
+        float width,
+        float flare = 0f
+    )
     {
         float[] widths = [0.35f, 0.9f, 1f, 0.68f, 0f];
-        return Shapes.Sheet(4, widths.Length - 1, (u, v) =>
+        return Shapes.Sheet(
+            4,
+            widths.Length - 1,
+            (u, v) =>
             {
                 var centre = Along(v);
                 var outward = FigureHead.NormalAt(centre);
                 var across = Vector3.Cross(outward, Along(v + 0.01f) - centre).Normalized;
                 var (sin, cos) = float.SinCosPi(2f * u);
-                return centre + (across * sin * width - outward * cos * 0.024f) * widths[Maths.RoundToInt(v * (widths.Length - 1))];
-            });
+                return centre
+                    + (across * sin * width - outward * cos * 0.024f)
+                        * widths[Maths.RoundToInt(v * (widths.Length - 1))];
+            }
+        );
 
         Vector3 Along(float t) =>
-            FigureHead.At(float.Lerp(root.Around, tip.Around, t), float.Lerp(root.Up, tip.Up, t), 0.018f + 0.012f * float.SinPi(t) + flare * t * t);
+            FigureHead.At(
+                float.Lerp(root.Around, tip.Around, t),
+                float.Lerp(root.Up, tip.Up, t),
+                0.018f + 0.012f * float.SinPi(t) + flare * t * t
+            );
     }
 
     private static MeshBuilder Tuft(Vector3 root, Vector3 reach) =>
@@ -66,6 +88,7 @@ internal static class FigureHair
     {
         var dye = Color.FromHex(color);
         var (low, high) = ((dye * 0.8f).WithAlpha(1f), Color.Lerp(dye, Color.FromHex("#ffe9c4"), 0.14f));
-        return hair.Paint(vertex => Color.Lerp(low, high, Maths.InverseLerp(1.05f, 1.45f, vertex.Position.Y))).TiedTo(Joint.Head);
+        return hair.Paint(vertex => Color.Lerp(low, high, Maths.InverseLerp(1.05f, 1.45f, vertex.Position.Y)))
+            .TiedTo(Joint.Head);
     }
 }

@@ -12,8 +12,17 @@ internal static class FigureHead
         var skin = Color.FromHex(outfit.Skin);
         var flushed = Color.Lerp(skin, Color.FromHex("#f2907a"), 0.3f);
         var skull = Shapes.Sphere(1f, 20, 12).Scale(s_radii.X, s_radii.Y, s_radii.Z).Move(Centre).Paint(skin);
-        var ears = Shapes.Sphere(0.05f, 6, 4).Scale(0.75f, 1f, 0.6f).Move(At(88f, -10f, 0.008f)).Paint(flushed).OnBothSides();
-        var nose = Shapes.Sphere(0.019f, 8, 4).Scale(1.15f, 0.85f, 1f).Move(OnFace(0f, -0.072f, -0.003f)).Paint(flushed);
+        var ears = Shapes
+            .Sphere(0.05f, 6, 4)
+            .Scale(0.75f, 1f, 0.6f)
+            .Move(At(88f, -10f, 0.008f))
+            .Paint(flushed)
+            .OnBothSides();
+        var nose = Shapes
+            .Sphere(0.019f, 8, 4)
+            .Scale(1.15f, 0.85f, 1f)
+            .Move(OnFace(0f, -0.072f, -0.003f))
+            .Paint(flushed);
         return skull.Add(ears, nose).TiedTo(Joint.Head);
     }
 
@@ -35,13 +44,19 @@ internal static class FigureHead
     public static MeshBuilder Cap(int columns, float lift, Func<float, float> edgeAt)
     {
         const int rows = 6;
-        return Shapes.Sheet(columns, rows, (u, v) =>
+        return Shapes.Sheet(
+            columns,
+            rows,
+            (u, v) =>
             {
                 float around = 180f - 360f * u;
                 float edge = edgeAt(MathF.Abs(around));
                 // The first row tucks the edge in against the skull.
-                return v == 0f ? At(around, edge - 2f, -0.01f) : At(around, float.Lerp(edge, 90f, (v * rows - 1f) / (rows - 1)), lift);
-            });
+                return v == 0f
+                    ? At(around, edge - 2f, -0.01f)
+                    : At(around, float.Lerp(edge, 90f, (v * rows - 1f) / (rows - 1)), lift);
+            }
+        );
     }
 
     /// <summary>An edge for <see cref="Cap"/> that drops from the brow to the nape between two angles from the nose.</summary>

@@ -13,7 +13,10 @@ internal sealed record FigureMove(string Name, float Seconds, Func<float, Figure
             return take;
         take.Move(skeleton[Joint.Hips], phase => FigureSkeleton.PlaceOf(Joint.Hips) + At(phase).Shift);
         foreach (var joint in Enum.GetValues<Joint>())
-            take.Turn(skeleton[joint], phase => FigureSkeleton.LocalRotation(joint, At(phase).TurnOf(joint)).Normalized);
+            take.Turn(
+                skeleton[joint],
+                phase => FigureSkeleton.LocalRotation(joint, At(phase).TurnOf(joint)).Normalized
+            );
         return take;
 
         FigurePose At(float phase) => poses.TryGetValue(phase, out var pose) ? pose : poses[phase] = PoseAt(phase);

@@ -31,7 +31,8 @@ internal static class FigureMoves
 
     private static float Swing(float phase, float cycles = 1f) => float.SinPi(2f * phase * cycles);
 
-    private static float Blink(float phase, float at, float length) => Maths.Clamp01(1.3f - MathF.Abs(phase - at) / length * 2.6f);
+    private static float Blink(float phase, float at, float length) =>
+        Maths.Clamp01(1.3f - MathF.Abs(phase - at) / length * 2.6f);
 
     private static FigurePose Stand() => new FigurePose().Shifted(0f, -0.004f).Arms(new(4, 0, -6), new(-18, 0, -4));
 
@@ -64,7 +65,14 @@ internal static class FigureMoves
             .Turn(Joint.Head, -9f + 2f * Swing(phase, 2f), -4f * float.CosPi(2f * phase));
 
     /// <summary>The right foot lands at phase 0, and stays down for the share <paramref name="grounded"/> of the cycle.</summary>
-    private static FigurePose Stride(float phase, float reach, float lift, float grounded, float armSwing, float elbowBend)
+    private static FigurePose Stride(
+        float phase,
+        float reach,
+        float lift,
+        float grounded,
+        float armSwing,
+        float elbowBend
+    )
     {
         float twist = float.CosPi(2f * phase);
         var pose = new FigurePose().Turn(Joint.Hips, 0f, -7f * twist).Turn(Joint.Chest, 0f, 13f * twist);
@@ -81,13 +89,19 @@ internal static class FigureMoves
 
     /// <summary>Eases into a gesture from standing, and out again.</summary>
     private static Func<float, FigurePose> Gesture(Func<float, FigurePose> poseAt) =>
-        phase => FigurePose.Blend(Stand(), poseAt(phase), Maths.SmoothStep(0f, 1f, MathF.Min(phase, 1f - phase) / 0.2f));
+        phase =>
+            FigurePose.Blend(Stand(), poseAt(phase), Maths.SmoothStep(0f, 1f, MathF.Min(phase, 1f - phase) / 0.2f));
 
     private static FigurePose Talk(float phase) =>
         Stand()
             .Turn(Joint.Chest, 2f, -6f)
             .Turn(Joint.Head, 3f * Swing(phase, 3f), 5f, 4f * Swing(phase))
-            .Arm(Right, new(-24, 12 + 12 * Swing(phase, 1.5f), -6), new(-62 + 14 * Swing(phase, 3f), 0, -10), new(-10, 0, 15))
+            .Arm(
+                Right,
+                new(-24, 12 + 12 * Swing(phase, 1.5f), -6),
+                new(-62 + 14 * Swing(phase, 3f), 0, -10),
+                new(-10, 0, 15)
+            )
             .Face("Blink", Blink(phase, 0.5f, 0.09f));
 
     private static FigurePose Explain(float phase)
@@ -104,7 +118,11 @@ internal static class FigureMoves
     private static FigurePose Nod(float phase)
     {
         float dip = (1f - float.CosPi(4f * phase)) / 2f;
-        return Stand().Turn(Joint.Chest, 4f * dip).Turn(Joint.Neck, 5f * dip).Turn(Joint.Head, 11f * dip).Face("Blink", Blink(phase, 0.25f, 0.3f));
+        return Stand()
+            .Turn(Joint.Chest, 4f * dip)
+            .Turn(Joint.Neck, 5f * dip)
+            .Turn(Joint.Head, 11f * dip)
+            .Face("Blink", Blink(phase, 0.25f, 0.3f));
     }
 
     private static FigurePose Wave(float phase) =>
@@ -112,51 +130,113 @@ internal static class FigureMoves
             .Shifted(-0.015f, -0.006f)
             .Turn(Joint.Chest, 0f, 0f, 7f)
             .Turn(Joint.Head, -2f, 0f, 7f)
-            .Arm(Right, new(-12, -12, 66), new(0, 0, 34 + 24 * Swing(phase, 4f)), new(0, 0, 14 * Swing(phase - 0.04f, 4f)))
+            .Arm(
+                Right,
+                new(-12, -12, 66),
+                new(0, 0, 34 + 24 * Swing(phase, 4f)),
+                new(0, 0, 14 * Swing(phase - 0.04f, 4f))
+            )
             .Face("Smile");
 
     /// <summary>The blow lands at 0.4 seconds.</summary>
     private static Func<float, FigurePose> Attack()
     {
-        var raised = Stand().Shifted(0f, -0.04f, -0.05f).Foot(Right, -0.02f, 0.03f)
-            .Turn(Joint.Belly, -6f, 16f).Turn(Joint.Chest, -4f, 20f).Turn(Joint.Head, 6f, -28f)
-            .Arm(Right, new(-85, 42, 25), new(-60, 0, 0)).Arm(Left, new(-35, 0, 0), new(-40, 0, 0)).Face("Frown");
-        var struck = Stand().Shifted(0f, -0.075f, 0.12f).Foot(Right, 0.22f).Foot(Left, -0.02f, 0.02f, 25f)
-            .Turn(Joint.Belly, 12f, -14f).Turn(Joint.Chest, 6f, -18f).Turn(Joint.Head, -14f, 26f)
-            .Arm(Right, new(-72, 16, -20), new(-6, 0, 0), new(62, 0, 0)).Arm(Left, new(30, 0, 10), new(-30, 0, 0)).Face("Frown").Face("E", 0.8f);
+        var raised = Stand()
+            .Shifted(0f, -0.04f, -0.05f)
+            .Foot(Right, -0.02f, 0.03f)
+            .Turn(Joint.Belly, -6f, 16f)
+            .Turn(Joint.Chest, -4f, 20f)
+            .Turn(Joint.Head, 6f, -28f)
+            .Arm(Right, new(-85, 42, 25), new(-60, 0, 0))
+            .Arm(Left, new(-35, 0, 0), new(-40, 0, 0))
+            .Face("Frown");
+        var struck = Stand()
+            .Shifted(0f, -0.075f, 0.12f)
+            .Foot(Right, 0.22f)
+            .Foot(Left, -0.02f, 0.02f, 25f)
+            .Turn(Joint.Belly, 12f, -14f)
+            .Turn(Joint.Chest, 6f, -18f)
+            .Turn(Joint.Head, -14f, 26f)
+            .Arm(Right, new(-72, 16, -20), new(-6, 0, 0), new(62, 0, 0))
+            .Arm(Left, new(30, 0, 10), new(-30, 0, 0))
+            .Face("Frown")
+            .Face("E", 0.8f);
         return FigurePose.Through((0f, Stand()), (0.34f, raised), (0.5f, struck), (0.66f, struck), (1f, Stand()));
     }
 
     private static Func<float, FigurePose> Hit()
     {
-        var reeling = Stand().Shifted(0f, -0.03f, -0.09f).Foot(Right, 0.04f, 0.05f, -25f).Foot(Left, -0.08f)
-            .Turn(Joint.Belly, -12f).Turn(Joint.Chest, -8f, 8f).Turn(Joint.Head, -12f, 0f, 8f)
-            .Arms(new(-45, 0, 28), new(-30, 0, 0)).Face("Blink").Face("Frown").Face("MouthHeight", 0.6f);
-        var doubled = Stand().Shifted(0f, -0.045f, -0.05f).Foot(Left, -0.08f).Turn(Joint.Belly, 9f).Turn(Joint.Head, 8f).Face("Frown");
+        var reeling = Stand()
+            .Shifted(0f, -0.03f, -0.09f)
+            .Foot(Right, 0.04f, 0.05f, -25f)
+            .Foot(Left, -0.08f)
+            .Turn(Joint.Belly, -12f)
+            .Turn(Joint.Chest, -8f, 8f)
+            .Turn(Joint.Head, -12f, 0f, 8f)
+            .Arms(new(-45, 0, 28), new(-30, 0, 0))
+            .Face("Blink")
+            .Face("Frown")
+            .Face("MouthHeight", 0.6f);
+        var doubled = Stand()
+            .Shifted(0f, -0.045f, -0.05f)
+            .Foot(Left, -0.08f)
+            .Turn(Joint.Belly, 9f)
+            .Turn(Joint.Head, 8f)
+            .Face("Frown");
         return FigurePose.Through((0f, Stand()), (0.17f, reeling), (0.58f, doubled), (1f, Stand()));
     }
 
     private static Func<float, FigurePose> Victory()
     {
-        var leap = Stand().Shifted(0f, 0.22f).Foot(Right, -0.08f, 0.32f, 50f).Foot(Left, 0.02f, 0.25f, 30f)
-            .Turn(Joint.Chest, -8f).Turn(Joint.Head, -10f).Arms(new(-14, 0, 84), new(0, 0, 22)).Face("Smile").Face("A", 0.4f);
-        var proud = Stand().Shifted(-0.015f, -0.008f).Turn(Joint.Chest, -5f, 0f, 8f).Turn(Joint.Head, -7f, 0f, 8f)
-            .Arm(Right, new(-62, 40, 42), new(-42, 0, 0), new(78, 0, 0)).Arm(Left, new(14, 0, 22), new(-14, 0, -78)).Face("Smile");
-        return FigurePose.Through((0f, Stand()), (0.1f, Crouch().Face("Smile")), (0.27f, leap), (0.43f, Crouch().Face("Smile")), (0.56f, proud), (0.86f, proud), (1f, Stand()));
+        var leap = Stand()
+            .Shifted(0f, 0.22f)
+            .Foot(Right, -0.08f, 0.32f, 50f)
+            .Foot(Left, 0.02f, 0.25f, 30f)
+            .Turn(Joint.Chest, -8f)
+            .Turn(Joint.Head, -10f)
+            .Arms(new(-14, 0, 84), new(0, 0, 22))
+            .Face("Smile")
+            .Face("A", 0.4f);
+        var proud = Stand()
+            .Shifted(-0.015f, -0.008f)
+            .Turn(Joint.Chest, -5f, 0f, 8f)
+            .Turn(Joint.Head, -7f, 0f, 8f)
+            .Arm(Right, new(-62, 40, 42), new(-42, 0, 0), new(78, 0, 0))
+            .Arm(Left, new(14, 0, 22), new(-14, 0, -78))
+            .Face("Smile");
+        return FigurePose.Through(
+            (0f, Stand()),
+            (0.1f, Crouch().Face("Smile")),
+            (0.27f, leap),
+            (0.43f, Crouch().Face("Smile")),
+            (0.56f, proud),
+            (0.86f, proud),
+            (1f, Stand())
+        );
     }
 
     private static Func<float, FigurePose> Hop()
     {
-        var airborne = Stand().Shifted(0f, 0.14f).Feet(0.19f, 30f).Turn(Joint.Head, -6f).Arms(new(-10, 0, 42), new(-20, 0, 10));
+        var airborne = Stand()
+            .Shifted(0f, 0.14f)
+            .Feet(0.19f, 30f)
+            .Turn(Joint.Head, -6f)
+            .Arms(new(-10, 0, 42), new(-20, 0, 10));
         return FigurePose.Through((0f, Stand()), (0.16f, Crouch()), (0.48f, airborne), (0.8f, Crouch()), (1f, Stand()));
     }
 
     private static FigurePose Crouch() =>
-        Stand().Shifted(0f, -0.075f, -0.02f).Turn(Joint.Belly, 12f).Turn(Joint.Head, -4f).Arms(new(24, 0, 4), new(-30, 0, 0));
+        Stand()
+            .Shifted(0f, -0.075f, -0.02f)
+            .Turn(Joint.Belly, 12f)
+            .Turn(Joint.Head, -4f)
+            .Arms(new(24, 0, 4), new(-30, 0, 0));
 
     private static Func<float, FigurePose> Speak()
     {
         string[] sounds = ["U", "A", "I", "O", "U", "E", "A", "I", "U"];
-        return FigurePose.Through([.. sounds.Select((sound, i) => (i / (sounds.Length - 1f), new FigurePose().Face(sound, 0.85f)))]);
+        return FigurePose.Through([
+            .. sounds.Select((sound, i) => (i / (sounds.Length - 1f), new FigurePose().Face(sound, 0.85f))),
+        ]);
     }
 }

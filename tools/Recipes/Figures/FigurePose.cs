@@ -39,7 +39,9 @@ internal sealed class FigurePose
     public FigurePose Arm(int side, Vector3 shoulder, Vector3 elbow, Vector3 wrist = default)
     {
         var mirror = new Vector3(1f, side, side);
-        return Set(On(side, Joint.UpperArmR), shoulder * mirror).Set(On(side, Joint.LowerArmR), elbow * mirror).Set(On(side, Joint.HandR), wrist * mirror);
+        return Set(On(side, Joint.UpperArmR), shoulder * mirror)
+            .Set(On(side, Joint.LowerArmR), elbow * mirror)
+            .Set(On(side, Joint.HandR), wrist * mirror);
     }
 
     public FigurePose Arms(Vector3 shoulder, Vector3 elbow) => Arm(1, shoulder, elbow).Arm(-1, shoulder, elbow);

@@ -25,22 +25,56 @@ internal sealed class FigureRecipe : Recipe
     }
 
     private static Outfit Hero() =>
-        new(Skin: "#ffd3ae", Brows: "#6b3a1f", Eyes: "#3fa7c4", Tunic: "#2f9e94", Trim: "#f6e3b4", Legs: "#5b4a63", Boots: "#8a5530")
+        new(
+            Skin: "#ffd3ae",
+            Brows: "#6b3a1f",
+            Eyes: "#3fa7c4",
+            Tunic: "#2f9e94",
+            Trim: "#f6e3b4",
+            Legs: "#5b4a63",
+            Boots: "#8a5530"
+        )
         {
-            Extras = [FigureHair.Tousled("#a85a28"), FigureGear.Scarf("#e8503f"), FigureGear.Pack("#b97c45", "#f0d9a8")],
+            Extras =
+            [
+                FigureHair.Tousled("#a85a28"),
+                FigureGear.Scarf("#e8503f"),
+                FigureGear.Pack("#b97c45", "#f0d9a8"),
+            ],
         };
 
     private static Outfit Villager() =>
-        new(Skin: "#ffd9bd", Brows: "#9a4a22", Eyes: "#62ad4f", Tunic: "#e2705f", Trim: "#fff3dc", Legs: "#fff3dc", Boots: "#7d4a32")
+        new(
+            Skin: "#ffd9bd",
+            Brows: "#9a4a22",
+            Eyes: "#62ad4f",
+            Tunic: "#e2705f",
+            Trim: "#fff3dc",
+            Legs: "#fff3dc",
+            Boots: "#7d4a32"
+        )
         {
             HemHeight = 0.27f,
             Belt = "#fff3dc",
             HasLashes = true,
-            Extras = [FigureHair.Braided("#e08a3c", "#4f9c6a"), Headwear.StrawHat("#f0cf7d", "#4f9c6a"), FigureGear.Apron("#fff3dc")],
+            Extras =
+            [
+                FigureHair.Braided("#e08a3c", "#4f9c6a"),
+                Headwear.StrawHat("#f0cf7d", "#4f9c6a"),
+                FigureGear.Apron("#fff3dc"),
+            ],
         };
 
     private static Outfit Knight() =>
-        new(Skin: "#e9b288", Brows: "#4a2f20", Eyes: "#b07a34", Tunic: "#3f6fc9", Trim: "#f5c84c", Legs: "#59627a", Boots: "#aab6c8")
+        new(
+            Skin: "#e9b288",
+            Brows: "#4a2f20",
+            Eyes: "#b07a34",
+            Tunic: "#3f6fc9",
+            Trim: "#f5c84c",
+            Legs: "#59627a",
+            Boots: "#aab6c8"
+        )
         {
             Gloves = "#aab6c8",
             Extras =
@@ -54,7 +88,15 @@ internal sealed class FigureRecipe : Recipe
         };
 
     private static Outfit Rogue() =>
-        new(Skin: "#f6cdb4", Brows: "#6d6485", Eyes: "#d9578a", Tunic: "#4b3f66", Trim: "#d9a441", Legs: "#38324a", Boots: "#6a4434")
+        new(
+            Skin: "#f6cdb4",
+            Brows: "#6d6485",
+            Eyes: "#d9578a",
+            Tunic: "#4b3f66",
+            Trim: "#d9a441",
+            Legs: "#38324a",
+            Boots: "#6a4434"
+        )
         {
             Gloves = "#6a4434",
             HasLashes = true,

@@ -3,9 +3,25 @@ namespace Tolvara.Tools;
 /// <summary>The joints of a figure, parents first. It faces +Z, so its right side is +X.</summary>
 internal enum Joint
 {
-    Hips, Belly, Chest, Neck, Head, EyeL, EyeR,
-    UpperArmL, LowerArmL, HandL, UpperArmR, LowerArmR, HandR,
-    UpperLegL, LowerLegL, FootL, UpperLegR, LowerLegR, FootR,
+    Hips,
+    Belly,
+    Chest,
+    Neck,
+    Head,
+    EyeL,
+    EyeR,
+    UpperArmL,
+    LowerArmL,
+    HandL,
+    UpperArmR,
+    LowerArmR,
+    HandR,
+    UpperLegL,
+    LowerLegL,
+    FootL,
+    UpperLegR,
+    LowerLegR,
+    FootR,
 }
 
 /// <summary>The nodes of a figure's joints. Poses are written as if every joint's axes were the model's.</summary>
@@ -36,11 +52,13 @@ internal sealed class FigureSkeleton
         {
             var parent = s_rest[joint].Parent;
             var offset = PlaceOf(joint) - (parent is null ? Vector3.Zero : PlaceOf(parent.Value));
-            Nodes.Add(new ModelNode(joint.ToString())
+            Nodes.Add(
+                new ModelNode(joint.ToString())
                 {
                     Position = Quaternion.Conjugate(FrameOf(parent)) * offset,
                     Rotation = LocalRotation(joint, Quaternion.Identity),
-                });
+                }
+            );
             if (parent is not null)
                 this[parent.Value].Children.Add(this[joint]);
         }
@@ -65,7 +83,9 @@ internal sealed class FigureSkeleton
     private static Quaternion FrameOf(Joint? joint) =>
         joint is Joint.Belly or Joint.Chest or Joint.Head ? Quaternion.Euler(90f, 0f, 0f) : Quaternion.Identity;
 
-    private static Dictionary<Joint, (Joint? Parent, Vector3 Place)> Mirrored(Dictionary<Joint, (Joint? Parent, Vector3 Place)> joints)
+    private static Dictionary<Joint, (Joint? Parent, Vector3 Place)> Mirrored(
+        Dictionary<Joint, (Joint? Parent, Vector3 Place)> joints
+    )
     {
         foreach (var (joint, (parent, place)) in joints.ToArray())
             joints.TryAdd(LeftOf(joint), (parent is null ? null : LeftOf(parent.Value), place with { X = -place.X }));

@@ -29,8 +29,17 @@ internal static class FigureSkinning
 
     /// <summary>Adds the mirror image of something on the right side, tied to the joints of the left.</summary>
     public static MeshBuilder OnBothSides(this MeshBuilder right) =>
-        right.Add(right.Copy().Scale(-1f, 1f, 1f).Edit(vertex =>
-            vertex with { Skin = vertex.Skin with { Bone0 = Left(vertex.Skin.Bone0), Bone1 = Left(vertex.Skin.Bone1) } }));
+        right.Add(
+            right
+                .Copy()
+                .Scale(-1f, 1f, 1f)
+                .Edit(vertex =>
+                    vertex with
+                    {
+                        Skin = vertex.Skin with { Bone0 = Left(vertex.Skin.Bone0), Bone1 = Left(vertex.Skin.Bone1) },
+                    }
+                )
+        );
 
     private static int Left(int joint) => (int)FigureSkeleton.LeftOf((Joint)joint);
 

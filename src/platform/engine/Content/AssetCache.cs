@@ -31,13 +31,14 @@ internal static class AssetCache
             return [.. Matches(path, type)];
     }
 
-    /// <summary>The paths of the files that a path can mean, the exact one first.</summary>
-    public static IEnumerable<string> FilesFor(string path)
+    /// <summary>The paths of the files that a path can mean, the exact one first, then those with an importer or the plain ones.</summary>
+    public static IEnumerable<string> FilesFor(string path, bool preferPlain = false)
     {
         path = ContentRoots.Normalize(path);
         if (ContentRoots.Find(path) is not null)
             yield return path;
-        foreach (string file in ContentRoots.ListWithEndings(path))
+        var others = ContentRoots.ListWithEndings(path);
+        foreach (string file in others.OrderBy(file => (AssetImporter.For(file).Importer is null) != preferPlain))
             yield return file;
     }
 
@@ -51,10 +52,9 @@ internal static class AssetCache
     {
         string[] parts = path.Split('#', 2);
         string? partName = parts.ElementAtOrDefault(1);
-        return FilesFor(parts[0])
+        return FilesFor(parts[0], preferPlain: type == typeof(TextAsset))
             .Select(file => (Path: file, Importer: ImporterFor(file, type)))
             .Where(file => partName is not null || MayHold(file.Importer, type))
-            .OrderBy(file => file.Importer == s_textImporter)
             .SelectMany(file => Import(file.Path, file.Importer).Assets.ToArray())
             .Where(asset =>
                 asset.IsAlive()

@@ -17,17 +17,39 @@ internal static class GltfClips
             return [];
         return channel.TargetNodePath switch
         {
-            PropertyPath.translation => [Keys(path, ChannelTarget.Position, channel.GetTranslationSampler(), key => Numbers(GltfSpace.Flip(key)))],
-            PropertyPath.rotation => [Keys(path, ChannelTarget.Rotation, channel.GetRotationSampler(), key => Numbers(GltfSpace.Flip(key)))],
+            PropertyPath.translation =>
+            [
+                Keys(
+                    path,
+                    ChannelTarget.Position,
+                    channel.GetTranslationSampler(),
+                    key => Numbers(GltfSpace.Flip(key))
+                ),
+            ],
+            PropertyPath.rotation =>
+            [
+                Keys(path, ChannelTarget.Rotation, channel.GetRotationSampler(), key => Numbers(GltfSpace.Flip(key))),
+            ],
             PropertyPath.scale => [Keys(path, ChannelTarget.Scale, channel.GetScaleSampler(), Numbers)],
             PropertyPath.weights when node.Mesh is not null => GltfMeshes
                 .ShapeNames(node.Mesh)
-                .Select((name, shape) => Keys(path, ChannelTarget.BlendShape, channel.GetMorphSampler(), key => [key[shape]]) with { ShapeName = name }),
+                .Select(
+                    (name, shape) =>
+                        Keys(path, ChannelTarget.BlendShape, channel.GetMorphSampler(), key => [key[shape]]) with
+                        {
+                            ShapeName = name,
+                        }
+                ),
             _ => [],
         };
     }
 
-    private static ModelChannel Keys<T>(string path, ChannelTarget target, IAnimationSampler<T> sampler, Func<T, float[]> numbersOf)
+    private static ModelChannel Keys<T>(
+        string path,
+        ChannelTarget target,
+        IAnimationSampler<T> sampler,
+        Func<T, float[]> numbersOf
+    )
     {
         var interpolation = sampler.InterpolationMode switch
         {
@@ -37,9 +59,20 @@ internal static class GltfClips
         };
         List<(float Time, T[] Values)> keys =
             interpolation == ChannelInterpolation.Cubic
-                ? [.. sampler.GetCubicKeys().Select(key => (key.Key, new[] { key.Value.TangentIn, key.Value.Value, key.Value.TangentOut }))]
+                ?
+                [
+                    .. sampler
+                        .GetCubicKeys()
+                        .Select(key => (key.Key, new[] { key.Value.TangentIn, key.Value.Value, key.Value.TangentOut })),
+                ]
                 : [.. sampler.GetLinearKeys().Select(key => (key.Key, new[] { key.Value }))];
-        return new ModelChannel(path, target, interpolation, [.. keys.Select(key => key.Time)], [.. keys.SelectMany(key => key.Values).SelectMany(numbersOf)]);
+        return new ModelChannel(
+            path,
+            target,
+            interpolation,
+            [.. keys.Select(key => key.Time)],
+            [.. keys.SelectMany(key => key.Values).SelectMany(numbersOf)]
+        );
     }
 
     private static float[] Numbers(Vector3 vector) => [vector.X, vector.Y, vector.Z];

@@ -49,7 +49,8 @@ internal sealed class GltfMaterials(AssetFile file)
         {
             material.SetFloat("_Metallic", surface.GetFactor("MetallicFactor"));
             material.SetFloat("_Smoothness", 1f - surface.GetFactor("RoughnessFactor"));
-            bool holdsOcclusion = source.FindChannel("Occlusion")?.Texture?.PrimaryImage == surface.Texture?.PrimaryImage;
+            bool holdsOcclusion =
+                source.FindChannel("Occlusion")?.Texture?.PrimaryImage == surface.Texture?.PrimaryImage;
             if (SetMap(material, "_MaskMap", surface, srgb: false) is { } mask && !holdsOcclusion)
                 ClearOcclusion(mask);
         }

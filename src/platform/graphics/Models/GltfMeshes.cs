@@ -18,7 +18,9 @@ internal static class GltfMeshes
         if (skin is not null)
             ReadSkin(mesh, parts, skin);
         foreach (var (index, shape) in ShapeNames(source).Index())
-            mesh.BlendShapes.Add(new BlendShape(shape, Deltas(parts, index, "POSITION"), Deltas(parts, index, "NORMAL")));
+            mesh.BlendShapes.Add(
+                new BlendShape(shape, Deltas(parts, index, "POSITION"), Deltas(parts, index, "NORMAL"))
+            );
         return mesh;
     }
 
@@ -52,7 +54,9 @@ internal static class GltfMeshes
             mesh.SetColors(Array.ConvertAll(colors, color => (Color)color));
 
         if (parts.TrueForAll(part => part.Has("TANGENT")))
-            mesh.SetTangents([.. Join(parts, "TANGENT", values => values.AsVector4Array(), default)!.Select(GltfSpace.FlipTangent)]);
+            mesh.SetTangents([
+                .. Join(parts, "TANGENT", values => values.AsVector4Array(), default)!.Select(GltfSpace.FlipTangent),
+            ]);
         else if (mesh.GetUvSize(0) > 0)
             mesh.RecalculateTangents();
     }
@@ -64,7 +68,9 @@ internal static class GltfMeshes
         mesh.SetSkin([.. joints.Zip(weights, Weigh)]);
         mesh.BindPoses =
         [
-            .. Enumerable.Range(0, skin.JointsCount).Select(joint => GltfSpace.Flip(Matrix4.FromNumerics(skin.GetJoint(joint).InverseBindMatrix))),
+            .. Enumerable
+                .Range(0, skin.JointsCount)
+                .Select(joint => GltfSpace.Flip(Matrix4.FromNumerics(skin.GetJoint(joint).InverseBindMatrix))),
         ];
     }
 
@@ -72,16 +78,31 @@ internal static class GltfMeshes
     private static BoneWeight Weigh(Vector4 joints, Vector4 weights)
     {
         float total = Vector4.Sum(weights);
-        return new((int)joints.X, (int)joints.Y, (int)joints.Z, (int)joints.W, total > 0f ? weights / total : new Vector4(1, 0, 0, 0));
+        return new(
+            (int)joints.X,
+            (int)joints.Y,
+            (int)joints.Z,
+            (int)joints.W,
+            total > 0f ? weights / total : new Vector4(1, 0, 0, 0)
+        );
     }
 
     private static Vector3[] Deltas(List<Part> parts, int shape, string attribute) =>
-        [.. parts.SelectMany(part => part.Gather(part.Target(shape, attribute)?.AsVector3Array(), Vector3.Zero)).Select(GltfSpace.Flip)];
+        [
+            .. parts
+                .SelectMany(part => part.Gather(part.Target(shape, attribute)?.AsVector3Array(), Vector3.Zero))
+                .Select(GltfSpace.Flip),
+        ];
 
     /// <summary>One attribute over all parts, or null when none has it.</summary>
     private static T[]? Join<T>(List<Part> parts, string attribute, Func<Accessor, IList<T>> read, T absent) =>
         parts.Exists(part => part.Has(attribute))
-            ? [.. parts.SelectMany(part => part.Gather(part.Find(attribute) is { } values ? read(values) : null, absent))]
+            ?
+            [
+                .. parts.SelectMany(part =>
+                    part.Gather(part.Find(attribute) is { } values ? read(values) : null, absent)
+                ),
+            ]
             : null;
 
     /// <summary>One primitive. Without normals it must look faceted, so its triangles then get vertices of their own.</summary>
@@ -95,7 +116,8 @@ internal static class GltfMeshes
         public Part(MeshPrimitive primitive)
         {
             _primitive = primitive;
-            var positions = Find("POSITION")?.AsVector3Array() ?? throw new InvalidDataException("a primitive has no positions");
+            var positions =
+                Find("POSITION")?.AsVector3Array() ?? throw new InvalidDataException("a primitive has no positions");
             (Topology, Indices) = IndicesOf(primitive);
             bool isFaceted = Topology == Topology.Triangles && !Has("NORMAL");
             _sources = isFaceted ? Indices : [.. Enumerable.Range(0, positions.Count)];
@@ -117,9 +139,12 @@ internal static class GltfMeshes
         public Accessor? Find(string attribute) => _primitive.GetVertexAccessor(attribute);
 
         public Accessor? Target(int shape, string attribute) =>
-            shape < _primitive.MorphTargetsCount ? _primitive.GetMorphTargetAccessors(shape).GetValueOrDefault(attribute) : null;
+            shape < _primitive.MorphTargetsCount
+                ? _primitive.GetMorphTargetAccessors(shape).GetValueOrDefault(attribute)
+                : null;
 
-        public IEnumerable<T> Gather<T>(IList<T>? values, T absent) => _sources.Select(source => values is null ? absent : values[source]);
+        public IEnumerable<T> Gather<T>(IList<T>? values, T absent) =>
+            _sources.Select(source => values is null ? absent : values[source]);
 
         private static Vector3 FaceNormal(Vector3[] corners) =>
             Vector3.Cross((corners[1] - corners[0]).Normalized, (corners[2] - corners[0]).Normalized).Normalized;
@@ -131,9 +156,15 @@ internal static class GltfMeshes
                 case PrimitiveType.POINTS:
                     return (Topology.Points, [.. primitive.GetPointIndices()]);
                 case PrimitiveType.LINES or PrimitiveType.LINE_STRIP or PrimitiveType.LINE_LOOP:
-                    return (Topology.Lines, [.. primitive.GetLineIndices().SelectMany(line => new[] { line.A, line.B })]);
+                    return (
+                        Topology.Lines,
+                        [.. primitive.GetLineIndices().SelectMany(line => new[] { line.A, line.B })]
+                    );
                 default:
-                    int[] triangles = [.. primitive.GetTriangleIndices().SelectMany(face => new[] { face.A, face.B, face.C })];
+                    int[] triangles =
+                    [
+                        .. primitive.GetTriangleIndices().SelectMany(face => new[] { face.A, face.B, face.C }),
+                    ];
                     GltfSpace.FlipWinding(triangles);
                     return (Topology.Triangles, triangles);
             }

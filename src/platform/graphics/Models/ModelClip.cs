@@ -15,7 +15,13 @@ public sealed class ModelClip(IReadOnlyList<ModelChannel> channels) : Asset
 /// For each key, 3 numbers of a local position or scale, 4 of a local rotation, or 1 weight from 0 to 1. A cubic key
 /// holds three such groups: the arriving slope, the value and the leaving slope, with slopes per second.
 /// </param>
-public sealed record ModelChannel(string Path, ChannelTarget Target, ChannelInterpolation Interpolation, float[] Times, float[] Values)
+public sealed record ModelChannel(
+    string Path,
+    ChannelTarget Target,
+    ChannelInterpolation Interpolation,
+    float[] Times,
+    float[] Values
+)
 {
     /// <summary>Set when the target is a blend shape.</summary>
     public string? ShapeName { get; init; }
