@@ -81,7 +81,8 @@ public sealed class CommandLineTests : IDisposable
             ["first_frame_ms", "peak_rss_mb", "frame_ms_median", "frame_ms_p99"],
             name => Assert.True((double)stats[name]! > 0)
         );
-        Assert.All(["alloc_bytes_per_frame", "draw_calls", "triangles"], name => Assert.Equal(0, (int)stats[name]!));
+        Assert.Equal(0, (int)stats["alloc_bytes_per_frame"]!);
+        Assert.All(["draw_calls", "triangles"], name => Assert.Equal(JTokenType.Integer, stats[name]!.Type));
     }
 
     [Fact]

@@ -24,16 +24,16 @@ public sealed class HarnessTests
     [Fact]
     public void The_shared_context_draws_for_games_on_any_thread_and_pictures_start_at_the_bottom_left()
     {
-        Picture? picture = null;
-        var other = new Thread(() => picture = DrawCorner());
-        other.Start();
-        other.Join();
-        Assert.Equal(new Rect(0, 0, 8, 4), picture!.BoundsOf(pixel => pixel == Color.Red));
+        var picture = DrawCornerOnAnotherThread();
+        Assert.Equal(new Rect(0, 0, 8, 4), picture.BoundsOf(pixel => pixel == Color.Red));
 
         using var folder = new TempFolder();
         DrawCorner().Save(folder["corner.png"]);
         Assert.Equal(0, Picture.Load(folder["corner.png"]).CountChanged(picture));
     }
+
+    private static Picture DrawCornerOnAnotherThread() =>
+        Task.Factory.StartNew(DrawCorner, TaskCreationOptions.LongRunning).Result;
 
     private static Picture DrawCorner()
     {
