@@ -6,7 +6,9 @@ namespace Tolvara.Tests.Device;
 public abstract class DeviceFixture : IDisposable
 {
     protected const int Side = 8;
-    protected static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+    protected static readonly Color Red = new(1, 0, 0),
+        Green = new(0, 1, 0),
+        Blue = new(0, 0, 1);
 
     protected DeviceFixture()
     {
@@ -52,7 +54,8 @@ public abstract class DeviceFixture : IDisposable
     }
 
     /// <summary>Squeezes the quad into one column of the target.</summary>
-    protected static Matrix4 Column(int x, float depth = 0) => Matrix4.Compose(new((x + 0.5f) * 2 / Side - 1, 0, depth), Quaternion.Identity, new(1f / Side, 1, 1));
+    protected static Matrix4 Column(int x, float depth = 0) =>
+        Matrix4.Compose(new((x + 0.5f) * 2 / Side - 1, 0, depth), Quaternion.Identity, new(1f / Side, 1, 1));
 
     /// <summary>Executes what was recorded, reads a texture back, and starts recording again on the target.</summary>
     protected Texture2D Run(TextureRef? read = null)

@@ -29,11 +29,23 @@ public sealed class DrawTests : DeviceFixture
     [InlineData(0, -1, false, true)]
     [InlineData(0, 1, true, false)]
     [InlineData(180, 1, true, true)]
-    public void Clockwise_faces_are_front_faces_even_on_a_mirrored_object(float yaw, float scaleX, bool invert, bool visible)
+    public void Clockwise_faces_are_front_faces_even_on_a_mirrored_object(
+        float yaw,
+        float scaleX,
+        bool invert,
+        bool visible
+    )
     {
-        Commands.SetViewProjection(Matrix4.View(new(0, 0, -1), Quaternion.Identity), Matrix4.Perspective(60, 1, 0.1f, 10));
+        Commands.SetViewProjection(
+            Matrix4.View(new(0, 0, -1), Quaternion.Identity),
+            Matrix4.Perspective(60, 1, 0.1f, 10)
+        );
         Commands.SetInvertWinding(invert);
-        Commands.DrawMesh(Quad, Matrix4.Compose(Vector3.Zero, Quaternion.Euler(0, yaw, 0), new(scaleX, 1, 1)), Flat(Red));
+        Commands.DrawMesh(
+            Quad,
+            Matrix4.Compose(Vector3.Zero, Quaternion.Euler(0, yaw, 0), new(scaleX, 1, 1)),
+            Flat(Red)
+        );
         Assert.Equal(visible ? Red : Color.Clear, Run().GetPixel(4, 4));
     }
 
@@ -61,7 +73,10 @@ public sealed class DrawTests : DeviceFixture
     [Fact]
     public void A_full_instanced_draw_reads_its_own_copies_of_the_matrices_and_arrays()
     {
-        var material = Paint("INSTANCE_VALUE(_Value) * INSTANCE_VALUE(_Gain)", "PER_INSTANCE(vec4, _Value);\nPER_INSTANCE(float, _Gain);");
+        var material = Paint(
+            "INSTANCE_VALUE(_Value) * INSTANCE_VALUE(_Gain)",
+            "PER_INSTANCE(vec4, _Value);\nPER_INSTANCE(float, _Gain);"
+        );
         material.SetFloat("_Gain", 1);
         material.SetColor("_Value", Blue);
         var matrices = Enumerable.Repeat(Column(0), CommandBuffer.MaxInstances).ToArray();
@@ -176,7 +191,8 @@ public sealed class DrawTests : DeviceFixture
     [Fact]
     public void Steady_frames_make_no_garbage()
     {
-        PropertyId value = "_Value", scratch = "_Scratch";
+        PropertyId value = "_Value",
+            scratch = "_Scratch";
         var material = Paint("_Value * texture(_Unset, vec3(1))", "uniform vec4 _Value; uniform samplerCube _Unset;");
         var block = new PropertyBlock();
         Vector3[] positions = [.. Quad.Positions];

@@ -23,7 +23,10 @@ public sealed class ShaderTests : DeviceFixture
     [Fact]
     public void Only_inputs_declared_as_colours_are_converted_and_getters_return_what_was_set()
     {
-        var material = Paint("vec4(_Tint.r, _Sky[1].r, _Raw.r, _Tint.a)", "@property color _Tint 0.5 0 0 0.5\nuniform vec4 _Tint, _Raw;\nuniform srgb vec3 _Other, _Sky[2];");
+        var material = Paint(
+            "vec4(_Tint.r, _Sky[1].r, _Raw.r, _Tint.a)",
+            "@property color _Tint 0.5 0 0 0.5\nuniform vec4 _Tint, _Raw;\nuniform srgb vec3 _Other, _Sky[2];"
+        );
         Shader.Globals.SetColors("_Sky", [Color.Black, Color.Gray]);
         material.SetColor("_Raw", Color.Gray);
         Near.Equal(new Color(0.214f, 0.214f, 0.5f, 0.5f), Draw(material));
@@ -33,7 +36,10 @@ public sealed class ShaderTests : DeviceFixture
     [Fact]
     public void A_shorter_array_leaves_zeros_rather_than_old_elements()
     {
-        var material = Paint("vec4(_Levels[0], _Levels[2], _Places[1][3].x, 1)", "uniform float _Levels[3]; uniform mat4 _Places[2];");
+        var material = Paint(
+            "vec4(_Levels[0], _Levels[2], _Places[1][3].x, 1)",
+            "uniform float _Levels[3]; uniform mat4 _Places[2];"
+        );
         material.SetFloats("_Levels", [1, 2, 3, 4]);
         material.SetMatrices("_Places", [Matrix4.Identity, Matrix4.Translate(new(9, 0, 0))]);
         Assert.Equal(new Color(1, 3, 9), Draw(material));
@@ -44,7 +50,10 @@ public sealed class ShaderTests : DeviceFixture
     [Fact]
     public void Variants_follow_declared_keywords_from_every_source_and_from_includes()
     {
-        Game.Content.Write("shaders/probe/Blue.glsl", "@keywords BLUE\n#ifdef BLUE\nconst float b = 1;\n#else\nconst float b = 0;\n#endif");
+        Game.Content.Write(
+            "shaders/probe/Blue.glsl",
+            "@keywords BLUE\n#ifdef BLUE\nconst float b = 1;\n#else\nconst float b = 0;\n#endif"
+        );
         var material = Paint(
             "vec4(r, g, b, 1)",
             """
@@ -113,17 +122,32 @@ public sealed class ShaderTests : DeviceFixture
     [Fact]
     public void A_material_file_names_its_shader_and_a_misspelt_property_is_reported()
     {
-        Game.Content.Write("shaders/probe/Passes.glsl", "@pass Second Tagged\n@fullscreen\n@fragment\nout vec4 o;\nvoid main() { o = _Tint * vec4(_Map_ST.xzw, 1); }");
-        Game.Content.Write("shaders/probe/Any.shader", "@shader \"Probe/Named\"\n@queue Transparent+5\n@property color _Tint\n@property texture _Map\nuniform vec4 _Tint, _Map_ST;\n@use \"Passes.glsl\"");
-        Game.Content.Write("good.material.json", """{ "Shader": "Probe/Named", "_Tint": "#ffffff", "_Map_ST": [2, 2, 3, 4], "Keywords": ["ON"] }""");
+        Game.Content.Write(
+            "shaders/probe/Passes.glsl",
+            "@pass Second Tagged\n@fullscreen\n@fragment\nout vec4 o;\nvoid main() { o = _Tint * vec4(_Map_ST.xzw, 1); }"
+        );
+        Game.Content.Write(
+            "shaders/probe/Any.shader",
+            "@shader \"Probe/Named\"\n@queue Transparent+5\n@property color _Tint\n@property texture _Map\nuniform vec4 _Tint, _Map_ST;\n@use \"Passes.glsl\""
+        );
+        Game.Content.Write(
+            "good.material.json",
+            """{ "Shader": "Probe/Named", "_Tint": "#ffffff", "_Map_ST": [2, 2, 3, 4], "Keywords": ["ON"] }"""
+        );
         Game.Content.Write("bad.material.json", """{ "Shader": "Probe/Named", "_Tnit": 1 }""");
 
         var material = Assets.Require<Material>("good");
         Assert.Same(Shader.Find("Probe/Named"), material.Shader);
-        Assert.Equal(("Probe/Named", 3005, "Tagged"), (material.Shader.Name, material.Queue, material.Shader.Passes[0].Tag));
+        Assert.Equal(
+            ("Probe/Named", 3005, "Tagged"),
+            (material.Shader.Name, material.Queue, material.Shader.Passes[0].Tag)
+        );
         Assert.True(new Material(material).Keywords.IsEnabled("ON"));
         Near.Equal(new Color(2, 3, 4), Draw(material));
-        Assert.Contains("no property _Tnit", Assert.Throws<ContentException>(() => Assets.Require<Material>("bad")).Message);
+        Assert.Contains(
+            "no property _Tnit",
+            Assert.Throws<ContentException>(() => Assets.Require<Material>("bad")).Message
+        );
         Assert.Null(Shader.Find("Probe/Absent"));
     }
 

@@ -36,7 +36,10 @@ public sealed class TextureTests : DeviceFixture
         });
         worker.Start();
         worker.Join();
-        var material = Paint("vec4(equal(floatBitsToUint(texelFetch(_Data, ivec2(0), 0)), uvec4(1u, 0x7FC01234u, 0x80000000u, 0xFFFFFFFFu)))", "uniform sampler2D _Data;");
+        var material = Paint(
+            "vec4(equal(floatBitsToUint(texelFetch(_Data, ivec2(0), 0)), uvec4(1u, 0x7FC01234u, 0x80000000u, 0xFFFFFFFFu)))",
+            "uniform sampler2D _Data;"
+        );
         material.SetTexture("_Data", data);
         Assert.Equal(Color.White, Draw(material));
     }
@@ -46,7 +49,12 @@ public sealed class TextureTests : DeviceFixture
     [InlineData(TextureShape.Array, "sampler2DArray", "vec3(0.5, 0.5, 3)", 3)]
     [InlineData(TextureShape.Cube, "samplerCube", "vec3(0, 1, 0)", (int)CubeFace.PositiveY)]
     [InlineData(TextureShape.Volume, "sampler3D", "vec3(0.5, 0.5, 0.375)", 1)]
-    public void Every_shape_is_sampled_and_falls_back_to_its_default_when_unset_or_destroyed(TextureShape shape, string sampler, string place, int layer)
+    public void Every_shape_is_sampled_and_falls_back_to_its_default_when_unset_or_destroyed(
+        TextureShape shape,
+        string sampler,
+        string place,
+        int layer
+    )
     {
         var material = Paint($"texture(_Map, {place})", $"@property texture _Map white\nuniform {sampler} _Map;");
         Assert.Equal(Color.White, Draw(material));
@@ -85,7 +93,10 @@ public sealed class TextureTests : DeviceFixture
         Commands.SetTarget(Target);
         Commands.SetGlobalTexture("_Compared", depth);
         Commands.SetGlobalTexture("_Raw", depth);
-        var material = Paint("vec4(texture(_Compared, vec3(0.25)), texture(_Raw, v_Uv.xy).r, texture(_Unset, vec3(0.9)), _Raw_TexelSize.x)", "uniform sampler2DShadow _Compared, _Unset; uniform sampler2D _Raw; uniform vec4 _Raw_TexelSize;");
+        var material = Paint(
+            "vec4(texture(_Compared, vec3(0.25)), texture(_Raw, v_Uv.xy).r, texture(_Unset, vec3(0.9)), _Raw_TexelSize.x)",
+            "uniform sampler2DShadow _Compared, _Unset; uniform sampler2D _Raw; uniform vec4 _Raw_TexelSize;"
+        );
         Near.Equal(new Color(lit, 0.5f, 1, 0.25f), Draw(material));
     }
 
@@ -105,9 +116,13 @@ public sealed class TextureTests : DeviceFixture
     public void Several_attachments_cube_faces_copies_and_mips_hold_what_was_drawn()
     {
         var second = new RenderTexture(new RenderTextureDescriptor(Side, Side, TextureFormat.Rgba8) { Mips = true });
-        var cube = new RenderTexture(new RenderTextureDescriptor(Side, Side, TextureFormat.Rgba8, 16) { Shape = TextureShape.Cube });
+        var cube = new RenderTexture(
+            new RenderTextureDescriptor(Side, Side, TextureFormat.Rgba8, 16) { Shape = TextureShape.Cube }
+        );
         var face = new TextureRef { Texture = cube, Layer = (int)CubeFace.NegativeZ };
-        var both = Shader.Parse("@pass Both\n@fullscreen\n@fragment\nlayout(location = 0) out vec4 a;\nlayout(location = 1) out vec4 b;\nvoid main() { a = vec4(1, 0, 0, 1); b = vec4(0, 1, 0, 1); }");
+        var both = Shader.Parse(
+            "@pass Both\n@fullscreen\n@fragment\nlayout(location = 0) out vec4 a;\nlayout(location = 1) out vec4 b;\nvoid main() { a = vec4(1, 0, 0, 1); b = vec4(0, 1, 0, 1); }"
+        );
         Commands.SetTargets([Target, second]);
         Commands.DrawProcedural(new Material(both), 3);
         Commands.SetTarget(face);
@@ -116,7 +131,10 @@ public sealed class TextureTests : DeviceFixture
         Commands.GenerateMips(second);
 
         Assert.Equal(Red, Run().GetPixel(7, 7));
-        Assert.Equal([Green, Blue, Green, Blue], Gpu.ReadPixels(new TextureRef { Texture = second, Mip = 2 }).GetPixels());
+        Assert.Equal(
+            [Green, Blue, Green, Blue],
+            Gpu.ReadPixels(new TextureRef { Texture = second, Mip = 2 }).GetPixels()
+        );
         Assert.Equal(Color.Clear, Gpu.ReadPixels(cube).GetPixel(0, 0));
     }
 

@@ -16,6 +16,9 @@ public static class ContentRoots
             ? [.. s_added, Application.ContentDirectory, Path.Combine(Application.ContentDirectory, GeneratedFolder)]
             : s_added;
 
+    /// <summary>Grows with every <see cref="Refresh"/>, so that an index of the content can tell that it is stale.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Puts a folder, which need not exist yet, in front of all others.</summary>
     public static void AddFirst(string folder)
     {
@@ -24,7 +27,11 @@ public static class ContentRoots
     }
 
     /// <summary>Call it when files have changed: later loads look for each path again. Loaded assets stay as they are.</summary>
-    public static void Refresh() => AssetCache.ForgetPaths();
+    public static void Refresh()
+    {
+        Version++;
+        AssetCache.ForgetPaths();
+    }
 
     /// <summary>The full path of the file with exactly this path, or null. No path leads outside a root.</summary>
     public static string? Find(string path) => FullPaths(Normalize(path)).FirstOrDefault(File.Exists);

@@ -10,6 +10,17 @@ internal static class ShaderLibrary
 
     private static readonly ConcurrentDictionary<string, Shader> s_builtIn = new();
     private static Dictionary<string, string>? s_paths;
+    private static int s_indexedVersion;
+
+    private static Dictionary<string, string> Paths
+    {
+        get
+        {
+            if (s_paths is null || s_indexedVersion != ContentRoots.Version)
+                (s_paths, s_indexedVersion) = (IndexContent(), ContentRoots.Version);
+            return s_paths;
+        }
+    }
 
     public static Shader BuiltIn(string file) =>
         s_builtIn.TryGetValue(file, out var shader) && shader.IsAlive()
@@ -17,8 +28,7 @@ internal static class ShaderLibrary
             : s_builtIn[file] = Shader.Parse(ShaderFiles.BuiltInText(file), $"<{file}>");
 
     public static T? Find<T>(string name)
-        where T : Asset =>
-        (s_paths ??= IndexContent()).TryGetValue(name, out string? path) ? Assets.Load<T>(path) : null;
+        where T : Asset => Paths.TryGetValue(name, out string? path) ? Assets.Load<T>(path) : null;
 
     /// <summary>Content names a shader either as it names itself or by its path.</summary>
     public static T Read<T>(StoredValue value)
