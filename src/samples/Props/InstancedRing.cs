@@ -40,8 +40,14 @@ public sealed class InstancedRing : Component
         for (int index = 0; index < _matrices.Length; index++)
         {
             float angle = MathF.Tau * index / _matrices.Length;
-            var position = new Vector3(MathF.Sin(angle) * Radius, MathF.Sin(angle * Waves + Clock.Time) * Bob, MathF.Cos(angle) * Radius);
-            _matrices[index] = Transform.LocalToWorld * Matrix4.Compose(position, Quaternion.Euler(0, float.RadiansToDegrees(angle), 0), Vector3.One);
+            var position = new Vector3(
+                MathF.Sin(angle) * Radius,
+                MathF.Sin(angle * Waves + Clock.Time) * Bob,
+                MathF.Cos(angle) * Radius
+            );
+            _matrices[index] =
+                Transform.LocalToWorld
+                * Matrix4.Compose(position, Quaternion.Euler(0, float.RadiansToDegrees(angle), 0), Vector3.One);
         }
         FrameDraws.AddInstanced(new QueuedDraw(Mesh, Material) { Layer = Owner.Layer, Properties = _block }, _matrices);
     }

@@ -36,5 +36,6 @@ internal sealed class PrimitivesTextures : Recipe
         return Shade("#b97a40", grain * (0.62f + 0.38f * Maths.Clamp01(gap)));
     }
 
-    private static Color Stripes(Vector2 uv) => Color.FromHex(FromSeam(uv.Y) < 0.09f ? s_stripes[1] : s_stripes[(int)(uv.X * s_stripes.Length)]);
+    private static Color Stripes(Vector2 uv) =>
+        Color.FromHex(FromSeam(uv.Y) < 0.09f ? s_stripes[1] : s_stripes[(int)(uv.X * s_stripes.Length)]);
 }
