@@ -81,8 +81,8 @@ internal static class FigureBody
         var cuffStart = wrist - down * 0.04f;
         var sleeve = Shapes.Tube(
             LimbSides,
-            (shoulder - down * 0.055f, 0f),
-            (shoulder - down * 0.035f, 0.045f),
+            (shoulder - down * 0.042f, 0f),
+            (shoulder - down * 0.026f, 0.038f),
             (shoulder + down * 0.02f, 0.06f),
             (elbow - down * 0.035f, 0.05f),
             (elbow + down * 0.03f, 0.047f),

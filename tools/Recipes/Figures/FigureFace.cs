@@ -119,6 +119,6 @@ internal static class FigureFace
             {
                 var flat = place(vertex.Position.XY);
                 var position = FigureHead.OnFace(flat.X, flat.Y, (layer + 1) * LayerGap);
-                return new Vertex(position, FigureHead.NormalAt(position), (vertex.Position.XY + Vector2.One) / 2f);
+                return new Vertex(position, FigureHead.SkinNormalAt(position), (vertex.Position.XY + Vector2.One) / 2f);
             });
 }

@@ -8,7 +8,7 @@ internal static class FigureGear
 
     public static MeshBuilder Scarf(string color)
     {
-        var roll = Shapes.Torus(0.1f, 0.046f, 10, 5).Turn(8f, 0f, 0f).Move(0f, 0.865f, 0f);
+        var roll = Shapes.Torus(0.1f, 0.046f, 10, 5).Turn(8f, 0f, 0f).Move(0f, 0.855f, 0f);
         var end = Shapes.Tube(
             5,
             (new(0f, 0.86f, -0.02f), 0.03f),
@@ -39,7 +39,7 @@ internal static class FigureGear
                         v
                     );
                     return Quaternion.Euler(0f, 42f - 84f * u, 0f)
-                        * new Vector3(0f, height, FigureBody.SkirtRadius(height) + 0.008f);
+                        * new Vector3(0f, height, FigureBody.SkirtRadius(height) + 0.016f);
                 }
             )
             .Scale(1f, 1f, FigureBody.Slimness)
@@ -53,7 +53,7 @@ internal static class FigureGear
             3,
             (u, v) =>
             {
-                float radius = float.Lerp(0.27f, 0.15f, v * v) + 0.015f * float.CosPi(6f * u) * (1f - v);
+                float radius = float.Lerp(0.285f, 0.16f, v * v) + 0.015f * float.CosPi(6f * u) * (1f - v);
                 return Quaternion.Euler(0f, 180f + (0.5f - u) * 115f, 0f)
                     * new Vector3(0f, float.Lerp(0.4f, 0.85f, v), radius);
             }

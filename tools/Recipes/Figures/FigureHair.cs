@@ -10,8 +10,8 @@ internal static class FigureHair
     {
         var hair = Cap().Add(FringeLocks());
         hair.Add(
-            new[] { 112f, 140f, 166f }.Select(around =>
-                Lock((around - 6f, 25f), (around + 4f, -48f), 0.075f, flare: 0.03f).OnBothSides()
+            new[] { 108f, 137f, 165f }.Select(around =>
+                Lock((around - 6f, 25f), (around + 4f, -42f), 0.085f, flare: 0.03f).OnBothSides()
             )
         );
         var crown = FigureHead.At(150f, 76f, 0f);
@@ -40,12 +40,12 @@ internal static class FigureHair
 
     private static MeshBuilder FringeLocks() =>
         new MeshBuilder().Add(
-            Lock((22f, 72f), (-7f, 15f), 0.078f),
-            Lock((-10f, 70f), (-34f, 21f), 0.072f),
+            Lock((22f, 72f), (-5f, 11f), 0.078f),
+            Lock((-10f, 70f), (-31f, 20f), 0.072f),
             Lock((42f, 68f), (20f, 24f), 0.066f),
-            Lock((62f, 64f), (46f, 15f), 0.066f),
-            Lock((-44f, 64f), (-54f, 12f), 0.062f),
-            Lock((76f, 50f), (68f, -22f), 0.055f).OnBothSides()
+            Lock((62f, 64f), (46f, 9f), 0.066f),
+            Lock((-44f, 64f), (-50f, 7f), 0.062f),
+            Lock((76f, 50f), (63f, -24f), 0.06f).OnBothSides()
         );
 
     /// <summary>A flat lock between two places on the head, each in degrees around and up.</summary>
@@ -56,7 +56,7 @@ internal static class FigureHair
         float flare = 0f
     )
     {
-        float[] widths = [0.35f, 0.9f, 1f, 0.68f, 0f];
+        float[] widths = [0.3f, 0.85f, 1.05f, 0.85f, 0f];
         return Shapes.Sheet(
             4,
             widths.Length - 1,
@@ -67,7 +67,7 @@ internal static class FigureHair
                 var across = Vector3.Cross(outward, Along(v + 0.01f) - centre).Normalized;
                 var (sin, cos) = float.SinCosPi(2f * u);
                 return centre
-                    + (across * sin * width - outward * cos * 0.024f)
+                    + (across * sin * width - outward * cos * 0.02f)
                         * widths[Maths.RoundToInt(v * (widths.Length - 1))];
             }
         );
@@ -76,18 +76,19 @@ internal static class FigureHair
             FigureHead.At(
                 float.Lerp(root.Around, tip.Around, t),
                 float.Lerp(root.Up, tip.Up, t),
-                0.018f + 0.012f * float.SinPi(t) + flare * t * t
+                0.016f + 0.018f * float.SinPi(t) + flare * t * t
             );
     }
 
     private static MeshBuilder Tuft(Vector3 root, Vector3 reach) =>
         Shapes.Tube(5, (root, 0.03f), (root + reach * new Vector3(0.3f, 0.62f, 0.3f), 0.032f), (root + reach, 0f));
 
-    /// <summary>Lighter towards the crown, as if the sun had bleached it.</summary>
+    /// <summary>Lighter towards the crown, and shaded mostly as one round mass, which keeps the locks soft.</summary>
     private static MeshBuilder Dyed(MeshBuilder hair, string color)
     {
         var dye = Color.FromHex(color);
         var (low, high) = ((dye * 0.8f).WithAlpha(1f), Color.Lerp(dye, Color.FromHex("#ffe9c4"), 0.14f));
+        hair.Edit(vertex => vertex with { Normal = Vector3.Lerp(vertex.Normal, FigureHead.NormalAt(vertex.Position), 0.72f).Normalized });
         return hair.Paint(vertex => Color.Lerp(low, high, Maths.InverseLerp(1.05f, 1.45f, vertex.Position.Y)))
             .TiedTo(Joint.Head);
     }

@@ -3,7 +3,7 @@ namespace Tolvara.Tools;
 /// <summary>A figure's head, and the places on it that face, hair and headwear are laid over.</summary>
 internal static class FigureHead
 {
-    public static readonly Vector3 Centre = new(0f, 1.16f, 0f);
+    public static readonly Vector3 Centre = new(0f, 1.138f, 0f);
 
     private static readonly Vector3 s_radii = new(0.29f, 0.268f, 0.285f);
 
@@ -12,10 +12,11 @@ internal static class FigureHead
         var skin = Color.FromHex(outfit.Skin);
         var flushed = Color.Lerp(skin, Color.FromHex("#f2907a"), 0.3f);
         var skull = Shapes.Sphere(1f, 20, 12).Scale(s_radii.X, s_radii.Y, s_radii.Z).Move(Centre).Paint(skin);
+        skull.Edit(vertex => vertex with { Normal = SkinNormalAt(vertex.Position) });
         var ears = Shapes
             .Sphere(0.05f, 6, 4)
             .Scale(0.75f, 1f, 0.6f)
-            .Move(At(88f, -10f, 0.008f))
+            .Move(At(86f, -10f, -0.002f))
             .Paint(flushed)
             .OnBothSides();
         var nose = Shapes
@@ -40,10 +41,17 @@ internal static class FigureHead
 
     public static Vector3 NormalAt(Vector3 point) => ((point - Centre) / (s_radii * s_radii)).Normalized;
 
+    /// <summary>Bent forwards and upwards, so that the face is lit evenly and the chin does not sink into shade.</summary>
+    public static Vector3 SkinNormalAt(Vector3 point)
+    {
+        var normal = NormalAt(point);
+        return (normal with { Y = normal.Y * 0.45f + 0.18f } + Vector3.Forward * 0.6f * MathF.Max(normal.Z + 0.3f, 0f)).Normalized;
+    }
+
     /// <summary>A shell over the crown, down to an edge whose height, in degrees, depends on the angle from the nose.</summary>
     public static MeshBuilder Cap(int columns, float lift, Func<float, float> edgeAt)
     {
-        const int rows = 6;
+        const int rows = 7;
         return Shapes.Sheet(
             columns,
             rows,
@@ -53,7 +61,7 @@ internal static class FigureHead
                 float edge = edgeAt(MathF.Abs(around));
                 // The first row tucks the edge in against the skull.
                 return v == 0f
-                    ? At(around, edge - 2f, -0.01f)
+                    ? At(around, edge + 4f, -0.012f)
                     : At(around, float.Lerp(edge, 90f, (v * rows - 1f) / (rows - 1)), lift);
             }
         );

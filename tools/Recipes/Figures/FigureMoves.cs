@@ -201,7 +201,7 @@ internal static class FigureMoves
             .Shifted(-0.015f, -0.008f)
             .Turn(Joint.Chest, -5f, 0f, 8f)
             .Turn(Joint.Head, -7f, 0f, 8f)
-            .Arm(Right, new(-62, 40, 42), new(-42, 0, 0), new(78, 0, 0))
+            .Arm(Right, new(-72, 28, 48), new(-52, 0, 0), new(52, 0, 0))
             .Arm(Left, new(14, 0, 22), new(-14, 0, -78))
             .Face("Smile");
         return FigurePose.Through(

@@ -34,10 +34,10 @@ internal sealed class FigureSkeleton
             [Joint.Belly] = (Joint.Hips, new(0f, 0.58f, 0f)),
             [Joint.Chest] = (Joint.Belly, new(0f, 0.71f, 0f)),
             [Joint.Neck] = (Joint.Chest, new(0f, 0.86f, 0f)),
-            [Joint.Head] = (Joint.Neck, new(0f, 0.94f, 0f)),
+            [Joint.Head] = (Joint.Neck, new(0f, 0.92f, 0f)),
             // The eyes are painted on the head, so they slide over it about its middle.
             [Joint.EyeR] = (Joint.Head, FigureHead.Centre + new Vector3(0.005f, 0f, 0f)),
-            [Joint.UpperArmR] = (Joint.Chest, new(0.15f, 0.8f, 0f)),
+            [Joint.UpperArmR] = (Joint.Chest, new(0.145f, 0.79f, 0f)),
             [Joint.LowerArmR] = (Joint.UpperArmR, new(0.225f, 0.665f, 0f)),
             [Joint.HandR] = (Joint.LowerArmR, new(0.285f, 0.55f, 0f)),
             [Joint.UpperLegR] = (Joint.Hips, new(0.082f, 0.45f, 0f)),

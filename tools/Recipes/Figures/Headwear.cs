@@ -14,7 +14,7 @@ internal static class Headwear
             new(0.33f, 0.012f),
             new(0.255f, 0.022f)
         );
-        var crown = Shapes.Lathe(16, new(0.243f, 0.065f), new(0.2f, 0.135f), new(0.11f, 0.17f), new(0f, 0.178f));
+        var crown = Shapes.Lathe(16, new(0.243f, 0.068f), new(0.2f, 0.135f), new(0.11f, 0.17f), new(0f, 0.178f));
         var band = Shapes.Lathe(16, new(0.262f, 0.015f), new(0.243f, 0.068f)).Paint(ribbon);
         var flower = Shapes
             .Sphere(0.045f, 6, 3)
@@ -32,32 +32,32 @@ internal static class Headwear
 
     public static MeshBuilder Helmet(string steel, string trim, string plume)
     {
-        const float lift = 0.058f;
-        var edge = FigureHead.Edge(brow: 31f, nape: -34f, from: 45f, to: 92f);
+        const float lift = 0.062f;
+        var edge = FigureHead.Edge(brow: 35f, nape: -34f, from: 45f, to: 92f);
         var crest = Shapes.Tube(
             4,
-            [.. Enumerable.Range(0, 6).Select(i => (FigureHead.At(0f, 29f + 14f * i, lift), 0.02f))]
+            [.. Enumerable.Range(0, 6).Select(i => (FigureHead.At(0f, 33f + 13f * i, lift), 0.02f))]
         );
         var top = FigureHead.At(0f, 92f, lift);
         var feather = Shapes.Tube(
             6,
             (top, 0.025f),
-            (top + new Vector3(0f, 0.08f, -0.02f), 0.06f),
-            (top + new Vector3(0f, 0.12f, -0.12f), 0.075f),
-            (top + new Vector3(0f, 0.07f, -0.25f), 0.062f),
-            (top + new Vector3(0f, -0.07f, -0.35f), 0f)
+            (top + new Vector3(0f, 0.06f, -0.03f), 0.06f),
+            (top + new Vector3(0f, 0.075f, -0.13f), 0.075f),
+            (top + new Vector3(0f, 0.02f, -0.25f), 0.062f),
+            (top + new Vector3(0f, -0.12f, -0.36f), 0f)
         );
         return FigureHead
             .Cap(20, lift, edge)
             .Paint(steel)
-            .Add(Piping(lift, edge).Add(crest).Paint(trim), feather.Scale(0.7f, 1f, 1f).Paint(plume))
+            .Add(Piping(lift, edge).Add(crest).Paint(trim), feather.Paint(plume))
             .TiedTo(Joint.Head);
     }
 
     public static MeshBuilder Hood(string cloth, string trim)
     {
-        const float lift = 0.062f;
-        var edge = FigureHead.Edge(brow: 40f, nape: -58f, from: 38f, to: 96f);
+        const float lift = 0.066f;
+        var edge = FigureHead.Edge(brow: 44f, nape: -58f, from: 38f, to: 96f);
         var back = FigureHead.At(180f, 42f, -0.06f);
         var point = Shapes.Tube(
             8,
