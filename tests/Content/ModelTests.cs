@@ -86,6 +86,8 @@ public sealed class ModelTests
         var walk = Assets.Require<ModelClip>("models/knight#Walk");
         Near.Equal(0.7, walk.Duration);
         Assert.All(walk.Channels, channel => Assert.NotNull(figure.Find(channel.Path)));
+        var idle = Assets.Require<ModelClip>("models/knight#Idle");
+        Assert.Equal(["Blink"], idle.Channels.Select(channel => channel.ShapeName).OfType<string>());
     }
 
     private static Vector3[] Moves(SkinnedMeshRenderer renderer) =>

@@ -35,11 +35,11 @@ internal static class FigureGear
                 {
                     float height = float.Lerp(
                         0.335f + 0.1f * (u - 0.5f) * (u - 0.5f),
-                        FigureBody.WaistHeight - 0.02f,
+                        FigureBody.WaistHeight - 0.012f,
                         v
                     );
                     return Quaternion.Euler(0f, 42f - 84f * u, 0f)
-                        * new Vector3(0f, height, FigureBody.SkirtRadius(height) + 0.016f);
+                        * new Vector3(0f, height, FigureBody.SkirtRadius(height) + 0.018f - 0.014f * v);
                 }
             )
             .Scale(1f, 1f, FigureBody.Slimness)

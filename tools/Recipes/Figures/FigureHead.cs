@@ -41,11 +41,11 @@ internal static class FigureHead
 
     public static Vector3 NormalAt(Vector3 point) => ((point - Centre) / (s_radii * s_radii)).Normalized;
 
-    /// <summary>Bent forwards and upwards, so that the face is lit evenly and the chin does not sink into shade.</summary>
+    /// <summary>Bent a little forwards, so that the face is lit evenly. Much more, and its own shadow shows as streaks.</summary>
     public static Vector3 SkinNormalAt(Vector3 point)
     {
         var normal = NormalAt(point);
-        return (normal with { Y = normal.Y * 0.45f + 0.18f } + Vector3.Forward * 0.6f * MathF.Max(normal.Z + 0.3f, 0f)).Normalized;
+        return (normal with { Y = normal.Y * 0.88f } + Vector3.Forward * 0.22f * MathF.Max(normal.Z, 0f)).Normalized;
     }
 
     /// <summary>A shell over the crown, down to an edge whose height, in degrees, depends on the angle from the nose.</summary>

@@ -6,7 +6,7 @@ namespace Vanta.Graphics;
 internal static class GltfClips
 {
     public static ModelClip Read(Animation animation, GltfHierarchy hierarchy) =>
-        new([.. animation.Channels.SelectMany(channel => Read(channel, hierarchy))])
+        new([.. animation.Channels.SelectMany(channel => Read(channel, hierarchy))], animation.Duration)
         {
             Name = string.IsNullOrEmpty(animation.Name) ? $"Clip {animation.LogicalIndex}" : animation.Name,
         };
@@ -31,18 +31,20 @@ internal static class GltfClips
                 Keys(path, ChannelTarget.Rotation, channel.GetRotationSampler(), key => Numbers(GltfSpace.Flip(key))),
             ],
             PropertyPath.scale => [Keys(path, ChannelTarget.Scale, channel.GetScaleSampler(), Numbers)],
-            PropertyPath.weights when node.Mesh is not null => GltfMeshes
-                .ShapeNames(node.Mesh)
-                .Select(
-                    (name, shape) =>
-                        Keys(path, ChannelTarget.BlendShape, channel.GetMorphSampler(), key => [key[shape]]) with
-                        {
-                            ShapeName = name,
-                        }
-                ),
+            PropertyPath.weights when node.Mesh is not null => ShapeChannels(path, node, channel.GetMorphSampler()),
             _ => [],
         };
     }
+
+    /// <summary>
+    /// The format can only key all of a mesh's shapes together. Those that a clip leaves at zero are dropped, so that a
+    /// walk that only blinks does not also hold the mouth shut.
+    /// </summary>
+    private static IEnumerable<ModelChannel> ShapeChannels(string path, Node node, IAnimationSampler<float[]> sampler) =>
+        GltfMeshes
+            .ShapeNames(node.Mesh)
+            .Select((name, shape) => Keys(path, ChannelTarget.BlendShape, sampler, key => [key[shape]]) with { ShapeName = name })
+            .Where((channel, shape) => channel.Values.Append(node.MorphWeights.ElementAtOrDefault(shape)).Any(weight => weight != 0f));
 
     private static ModelChannel Keys<T>(
         string path,

@@ -1,12 +1,12 @@
 namespace Vanta.Graphics;
 
 /// <summary>An animation as a model file holds it, in our space. The animation layer makes a playable clip of it.</summary>
-public sealed class ModelClip(IReadOnlyList<ModelChannel> channels) : Asset
+public sealed class ModelClip(IReadOnlyList<ModelChannel> channels, float duration) : Asset
 {
     public IReadOnlyList<ModelChannel> Channels { get; } = channels;
 
     /// <summary>The time of the last key, in seconds.</summary>
-    public float Duration { get; } = channels.Select(channel => channel.Times[^1]).DefaultIfEmpty().Max();
+    public float Duration { get; } = duration;
 }
 
 /// <summary>The keys of one animated value.</summary>
