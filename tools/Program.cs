@@ -6,8 +6,9 @@ var all = new Option<bool>("--all") { Description = "Run every recipe, changed o
 var generate = new Command("generate", "Make the generated part of the content.") { content, all };
 generate.SetAction(arguments =>
 {
-    var sources = SourceIndex.OfThisAssembly();
-    var generator = new ContentGenerator(arguments.GetRequiredValue(content).FullName, sources.Fingerprint);
+    var sources = new Lazy<SourceIndex>(SourceIndex.OfThisAssembly);
+    string build = typeof(Recipe).Module.ModuleVersionId.ToString();
+    var generator = new ContentGenerator(arguments.GetRequiredValue(content).FullName, build, recipe => sources.Value.Fingerprint(recipe));
     var (ran, faults) = generator.Run(Recipe.FindAll(), arguments.GetValue(all));
     if (ran > 0)
         Console.WriteLine($"Generated content from {ran} {(ran == 1 ? "recipe" : "recipes")}.");

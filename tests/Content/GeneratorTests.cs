@@ -9,7 +9,7 @@ public sealed class GeneratorTests
     {
         using var content = new TempFolder();
         int Run(string version, params Recipe[] recipes) =>
-            new ContentGenerator(content.Path, recipe => recipe is Notes ? version : "").Run(recipes).Ran;
+            new ContentGenerator(content.Path, version, recipe => recipe is Notes ? version : "").Run(recipes).Ran;
 
         Assert.Equal(2, Run("1", new Notes("old.txt"), new Copier()));
         Assert.Equal(0, Run("1", new Notes("old.txt"), new Copier()));
@@ -31,7 +31,7 @@ public sealed class GeneratorTests
     public void AFaultNamesItsRecipeEveryTime(string path, string message)
     {
         using var content = new TempFolder();
-        var generator = new ContentGenerator(content.Path, _ => "");
+        var generator = new ContentGenerator(content.Path, "", _ => "");
 
         for (int run = 0; run < 2; run++)
             Assert.Contains(message, Assert.Single(generator.Run([new Notes(path), new Copier()]).Faults));

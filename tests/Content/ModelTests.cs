@@ -50,6 +50,26 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void MaterialsAndPicturesArriveWithTheirSubMeshes()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        var picture = new Painting(2, 2, uv => uv is { X: < 0.5f, Y: > 0.5f } ? Color.Red : Color.Blue);
+        var sign = new ModelNode("Sign", Shapes.Quad(), new Finish("Board") { Picture = picture });
+        var glass = new Finish("Glass") { Color = new Color(0.2f, 0.5f, 0.8f, 0.5f), Smoothness = 0.9f };
+        sign.Surfaces.Add(new Surface(Shapes.Box(1, 1, 1), glass));
+        game.Content.Write("sign.glb", GltfWriter.Write(new Model(sign)));
+
+        var renderer = Assets.Require<MeshRenderer>("sign");
+
+        var (board, pane) = (renderer.SharedMaterials[0]!, renderer.SharedMaterials[1]!);
+        Assert.Equal((6, 36), (renderer.Mesh!.GetIndices(0).Length, renderer.Mesh.GetIndices(1).Length));
+        Near.Equal(Color.Red, (Color)((Texture2D)board.MainTexture!).RawData<Color32>()[2]);
+        Near.Equal(glass.Color, pane.MainColor);
+        Near.Equal(0.9, pane.GetFloat("_Smoothness"));
+        Assert.Equal(RenderQueue.Transparent, pane.Queue);
+    }
+
+    [Fact]
     public void TheBasicSolidsFaceOutwards()
     {
         using var game = TestGame.Start(new() { RealContent = true });

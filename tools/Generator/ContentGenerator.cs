@@ -3,7 +3,8 @@ using System.Collections.Concurrent;
 namespace Tolvara.Tools;
 
 /// <summary>Brings the generated folder in line with the recipes, running only those that have changed.</summary>
-internal sealed class ContentGenerator(string contentFolder, Func<Recipe, string> sourceFingerprint)
+/// <param name="build">Tells builds of the generator apart. While it stays the same, no source needs looking at.</param>
+internal sealed class ContentGenerator(string contentFolder, string build, Func<Recipe, string> sourceFingerprint)
 {
     private readonly string _folder = Path.Combine(contentFolder, ContentRoots.GeneratedFolder);
 
@@ -17,28 +18,36 @@ internal sealed class ContentGenerator(string contentFolder, Func<Recipe, string
         var earlier = all ? [] : Manifest.Read(ManifestFile);
         var runs = new ConcurrentBag<RecipeRun>();
         var faults = new ConcurrentBag<string>();
-        var changed = new List<(Recipe Recipe, string Fingerprint)>();
+        var changed = new List<(Recipe Recipe, RecipeRun Run)>();
         foreach (var recipe in recipes)
         {
-            string fingerprint = Digest.Of([sourceFingerprint(recipe), .. recipe.Inputs.SelectMany(StampsOf)]);
-            if (earlier.TryGetValue(recipe.Name, out var run) && run.Fingerprint == fingerprint && IsWhole(run))
-                runs.Add(run);
+            var last = earlier.GetValueOrDefault(recipe.Name);
+            var now = Describe(recipe, last);
+            if (last is not null && (last.Source, last.Inputs) == (now.Source, now.Inputs) && IsWhole(last))
+                runs.Add(last with { Build = build });
             else
-                changed.Add((recipe, fingerprint));
+                changed.Add((recipe, now));
         }
 
         // An interrupted run must not leave new files under an old fingerprint.
         if (changed.Count > 0)
             Manifest.Write(ManifestFile, runs);
         var oneAtATime = Partitioner.Create(changed, EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(oneAtATime, job => Make(job.Recipe, job.Fingerprint, runs, faults));
-        if (changed.Count > 0 || runs.Count != earlier.Count)
+        Parallel.ForEach(oneAtATime, job => Make(job.Recipe, job.Run, runs, faults));
+        if (changed.Count > 0 || !runs.ToHashSet().SetEquals(earlier.Values))
             Manifest.Write(ManifestFile, runs);
         RemoveUnclaimed(runs);
         return (changed.Count, [.. faults, .. Clashes(runs)]);
     }
 
-    private void Make(Recipe recipe, string fingerprint, ConcurrentBag<RecipeRun> runs, ConcurrentBag<string> faults)
+    private RecipeRun Describe(Recipe recipe, RecipeRun? last)
+    {
+        string source = last?.Build == build ? last.Source : sourceFingerprint(recipe);
+        string inputs = recipe.Inputs.Any() ? Digest.Of(recipe.Inputs.SelectMany(StampsOf)) : "";
+        return new RecipeRun(recipe.Name, build, source, inputs, []);
+    }
+
+    private void Make(Recipe recipe, RecipeRun run, ConcurrentBag<RecipeRun> runs, ConcurrentBag<string> faults)
     {
         try
         {
@@ -46,7 +55,7 @@ internal sealed class ContentGenerator(string contentFolder, Func<Recipe, string
             recipe.Make(output);
             foreach (var (path, bytes) in output.Files)
                 AtomicFile.WriteAllBytes(SafePath.Combine(_folder, path), bytes);
-            runs.Add(new RecipeRun(recipe.Name, fingerprint, [.. output.Files.Keys.Order(StringComparer.Ordinal)]));
+            runs.Add(run with { Files = [.. output.Files.Keys.Order(StringComparer.Ordinal)] });
         }
         catch (Exception error)
         {

@@ -29,7 +29,7 @@ internal static class FigureHair
         );
         plait.Add(Shapes.Tube(5, (top + step * 2.6f, 0.015f), (top + step * 3.3f, 0.036f), (top + step * 4.3f, 0f)));
         var ties = Shapes.Sphere(0.03f, 6, 3).Scale(1f, 0.6f, 1f).Move(top + step * 2.7f).Paint(ribbon).OnBothSides();
-        return Dyed(Cap().Add(FringeLocks(), plait.OnBothSides()), color).Add(ties.TiedTo(Joint.Head));
+        return Dyed(Cap().Add(FringeLocks()), color).Add(plait.Paint(color).OnBothSides().Add(ties).TiedTo(Joint.Head));
     }
 
     /// <summary>Only what shows under a helmet or a hood.</summary>

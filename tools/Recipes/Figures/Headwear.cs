@@ -56,7 +56,7 @@ internal static class Headwear
 
     public static MeshBuilder Hood(string cloth, string trim)
     {
-        const float lift = 0.066f;
+        const float lift = 0.076f;
         var edge = FigureHead.Edge(brow: 44f, nape: -58f, from: 38f, to: 96f);
         var back = FigureHead.At(180f, 42f, -0.06f);
         var point = Shapes.Tube(
