@@ -8,7 +8,11 @@ generate.SetAction(arguments =>
 {
     var sources = new Lazy<SourceIndex>(SourceIndex.OfThisAssembly);
     string build = typeof(Recipe).Module.ModuleVersionId.ToString();
-    var generator = new ContentGenerator(arguments.GetRequiredValue(content).FullName, build, recipe => sources.Value.Fingerprint(recipe));
+    var generator = new ContentGenerator(
+        arguments.GetRequiredValue(content).FullName,
+        build,
+        recipe => sources.Value.Fingerprint(recipe)
+    );
     var (ran, faults) = generator.Run(Recipe.FindAll(), arguments.GetValue(all));
     if (ran > 0)
         Console.WriteLine($"Generated content from {ran} {(ran == 1 ? "recipe" : "recipes")}.");

@@ -11,11 +11,16 @@ internal static class Manifest
             .Select(line => line.Split('\t'))
             .Where(fields => fields.Length >= 4)
             .DistinctBy(fields => fields[0])
-            .ToDictionary(fields => fields[0], fields => new RecipeRun(fields[0], fields[1], fields[2], fields[3], fields[4..]));
+            .ToDictionary(
+                fields => fields[0],
+                fields => new RecipeRun(fields[0], fields[1], fields[2], fields[3], fields[4..])
+            );
 
     public static void Write(string file, IEnumerable<RecipeRun> runs)
     {
-        var lines = runs.Select(run => string.Join('\t', [run.Recipe, run.Build, run.Source, run.Inputs, .. run.Files]));
+        var lines = runs.Select(run =>
+            string.Join('\t', [run.Recipe, run.Build, run.Source, run.Inputs, .. run.Files])
+        );
         AtomicFile.WriteAllText(file, string.Join('\n', lines.Order(StringComparer.Ordinal)));
     }
 }

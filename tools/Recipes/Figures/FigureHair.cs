@@ -88,7 +88,12 @@ internal static class FigureHair
     {
         var dye = Color.FromHex(color);
         var (low, high) = ((dye * 0.8f).WithAlpha(1f), Color.Lerp(dye, Color.FromHex("#ffe9c4"), 0.14f));
-        hair.Edit(vertex => vertex with { Normal = Vector3.Lerp(vertex.Normal, FigureHead.NormalAt(vertex.Position), 0.72f).Normalized });
+        hair.Edit(vertex =>
+            vertex with
+            {
+                Normal = Vector3.Lerp(vertex.Normal, FigureHead.NormalAt(vertex.Position), 0.72f).Normalized,
+            }
+        );
         return hair.Paint(vertex => Color.Lerp(low, high, Maths.InverseLerp(1.05f, 1.45f, vertex.Position.Y)))
             .TiedTo(Joint.Head);
     }

@@ -11,7 +11,11 @@ internal static class FigureHead
     {
         var skin = Color.FromHex(outfit.Skin);
         var flushed = Color.Lerp(skin, Color.FromHex("#f2907a"), 0.3f);
-        var skull = Shapes.Sphere(1f, 20, 12).Scale(s_radii.X, s_radii.Y, s_radii.Z).Move(Centre).Paint(vertex => Color.Lerp(skin, flushed, (Centre.Y - 0.1f - vertex.Position.Y) * 6f));
+        var skull = Shapes
+            .Sphere(1f, 20, 12)
+            .Scale(s_radii.X, s_radii.Y, s_radii.Z)
+            .Move(Centre)
+            .Paint(vertex => Color.Lerp(skin, flushed, (Centre.Y - 0.1f - vertex.Position.Y) * 6f));
         skull.Edit(vertex => vertex with { Normal = SkinNormalAt(vertex.Position) });
         var ears = Shapes
             .Sphere(0.05f, 6, 4)

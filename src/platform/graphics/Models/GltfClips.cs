@@ -40,11 +40,24 @@ internal static class GltfClips
     /// The format can only key all of a mesh's shapes together. Those that a clip leaves at zero are dropped, so that a
     /// walk that only blinks does not also hold the mouth shut.
     /// </summary>
-    private static IEnumerable<ModelChannel> ShapeChannels(string path, Node node, IAnimationSampler<float[]> sampler) =>
+    private static IEnumerable<ModelChannel> ShapeChannels(
+        string path,
+        Node node,
+        IAnimationSampler<float[]> sampler
+    ) =>
         GltfMeshes
             .ShapeNames(node.Mesh)
-            .Select((name, shape) => Keys(path, ChannelTarget.BlendShape, sampler, key => [key[shape]]) with { ShapeName = name })
-            .Where((channel, shape) => channel.Values.Append(node.MorphWeights.ElementAtOrDefault(shape)).Any(weight => weight != 0f));
+            .Select(
+                (name, shape) =>
+                    Keys(path, ChannelTarget.BlendShape, sampler, key => [key[shape]]) with
+                    {
+                        ShapeName = name,
+                    }
+            )
+            .Where(
+                (channel, shape) =>
+                    channel.Values.Append(node.MorphWeights.ElementAtOrDefault(shape)).Any(weight => weight != 0f)
+            );
 
     private static ModelChannel Keys<T>(
         string path,
