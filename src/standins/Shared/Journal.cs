@@ -1,0 +1,32 @@
+using Newtonsoft.Json;
+
+namespace Tolvara.StandIns;
+
+/// <summary>
+/// A file of lines in the stand-ins' storage, in place of a publisher's server. A line is on disk when its call returns,
+/// so it survives a crash. Any thread may write.
+/// </summary>
+internal sealed class Journal(string name)
+{
+    private const long MaxBytes = 4 << 20;
+
+    private readonly Lock _lock = new();
+
+    public static string StoragePath(string name) => Path.Combine(Application.DataDirectory, "StandIns", name);
+
+    public void WriteJson(object record) => Append(JsonConvert.SerializeObject(record));
+
+    public void WriteTimed(string line) => Append($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line.TrimEnd()}");
+
+    private void Append(string line)
+    {
+        lock (_lock)
+        {
+            var file = new FileInfo(StoragePath(name));
+            file.Directory!.Create();
+            if (file is { Exists: true, Length: > MaxBytes })
+                File.Move(file.FullName, file.FullName + ".old", overwrite: true);
+            File.AppendAllText(file.FullName, line + "\n");
+        }
+    }
+}
