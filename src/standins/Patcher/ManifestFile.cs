@@ -1,0 +1,25 @@
+using System.Security.Cryptography;
+
+namespace Tolvara.StandIns.Patcher;
+
+/// <summary>One file of a <see cref="Manifest"/>. The server holds it as "files/" and its hash.</summary>
+/// <param name="Tag">Files without one are the base resources; the others are fetched only when asked for.</param>
+internal sealed record ManifestFile(string Path, long Size, string Sha256, string Tag)
+{
+    public const string BaseTag = "";
+
+    /// <summary>True when its path stays inside whatever folder it is joined to, and its hash is one.</summary>
+    public bool IsSound() =>
+        this is { Path: not null, Size: >= 0, Sha256.Length: 2 * SHA256.HashSizeInBytes, Tag: not null }
+        && Sha256.All(char.IsAsciiHexDigitLower)
+        && Path.IndexOfAny(['\\', ':', '\0']) < 0
+        && Path.Split('/').All(step => step is not ("" or "." or ".."));
+
+    public bool Matches(string fullPath)
+    {
+        if (new FileInfo(fullPath) is not { Exists: true } info || info.Length != Size)
+            return false;
+        using var stream = info.OpenRead();
+        return Convert.ToHexStringLower(SHA256.HashData(stream)) == Sha256;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text;
+
+namespace Tolvara.StandIns.Patcher;
+
+/// <summary>
+/// The resource folder and the record of what is in it. A change is first written down whole, then carried out, and the
+/// version is recorded last; a start that finds it still written down carries it out again. So a process killed at
+/// any moment comes back to the old version or the new one.
+/// </summary>
+internal sealed class ResourceStore(string resourceFolder, string workFolder)
+{
+    private readonly Lock _lock = new();
+
+    public Installation Installed { get; private set; } = Installation.Empty;
+
+    public Throttle WriteLimit { get; } = new();
+
+    public long FreeSpace => new DriveInfo(resourceFolder).AvailableFreeSpace;
+
+    public string WorkFolder => workFolder;
+
+    public Staging PreRelease => StagingNamed("prerelease");
+
+    private string InstalledPath => Path.Join(workFolder, "installed.json");
+    private string PendingPath => Path.Join(workFolder, "pending.json");
+
+    public Staging StagingFor(string tag) => StagingNamed(tag == ManifestFile.BaseTag ? "base" : $"tag-{Convert.ToHexString(Encoding.UTF8.GetBytes(tag))}");
+
+    /// <summary>Reads the record, and finishes what the last run or a failed change left undone.</summary>
+    public void Recover()
+    {
+        lock (_lock)
+        {
+            Installed = JsonFile.Read<Installation>(InstalledPath) ?? Installation.Empty;
+            if (JsonFile.Read<Pending>(PendingPath) is { } pending)
+                CarryOut(pending, null, null);
+        }
+    }
+
+    /// <summary>The changes that give these tags the manifest's files.</summary>
+    /// <param name="distrustInstalled">Treats every installed file as wrong.</param>
+    public List<FileChange> Compare(Manifest manifest, IReadOnlyCollection<string> tags, PackagedResources package, bool distrustInstalled, Action<Progress>? report)
+    {
+        List<FileChange> changes = [];
+        var listed = manifest.Files.Select(file => file.Path).ToHashSet();
+        // Deletions go first: a file may be giving way to a folder of its name.
+        changes.AddRange(from file in Installed.Files.Values where tags.Contains(file.Tag) && !listed.Contains(file.Path) select new FileChange(FileOperation.Delete, file));
+        Progress.Track([.. manifest.Files.Where(file => tags.Contains(file.Tag))], file => file, Check, report);
+        return changes;
+
+        void Check(ManifestFile file)
+        {
+            var present = File.Exists(PathOf(file));
+            if (present && !distrustInstalled && file.Matches(PathOf(file)))
+                return;
+            if (!package.Has(file))
+                changes.Add(new(present ? FileOperation.Replace : FileOperation.Add, file));
+            else if (present)
+                changes.Add(new(FileOperation.Delete, file));
+        }
+    }
+
+    /// <summary>Applies changes whose files are all in <paramref name="staging"/>. It cannot be cancelled.</summary>
+    public void Apply(List<FileChange> changes, IEnumerable<string> tags, Version version, Staging staging, Action<FileChange>? starting = null, Action<Progress>? report = null)
+    {
+        lock (_lock)
+            Commit(new Pending(changes, staging.Folder, Installed.After(changes, tags, version)), starting, report);
+    }
+
+    /// <summary>Removes every installed file, which brings the packaged resources back.</summary>
+    public void Clear()
+    {
+        lock (_lock)
+        {
+            List<FileChange> changes = [.. Installed.Files.Values.Select(file => new FileChange(FileOperation.Delete, file))];
+            Commit(new Pending(changes, StagingFor(ManifestFile.BaseTag).Folder, Installation.Empty), null, null);
+        }
+    }
+
+    public void RecordVersion(Version version)
+    {
+        lock (_lock)
+            JsonFile.Write(InstalledPath, Installed = Installed.After([], [ManifestFile.BaseTag], version));
+    }
+
+    private Staging StagingNamed(string name) => new(Path.Join(workFolder, "staging", name));
+
+    private string PathOf(ManifestFile file) => SafePath.Combine(resourceFolder, file.Path);
+
+    private void Commit(Pending pending, Action<FileChange>? starting, Action<Progress>? report)
+    {
+        JsonFile.Write(PendingPath, pending);
+        CarryOut(pending, starting, report);
+    }
+
+    // Every step may run twice, so staged files are copied and kept until the end.
+    private void CarryOut(Pending pending, Action<FileChange>? starting, Action<Progress>? report)
+    {
+        var staging = new Staging(pending.StagingFolder);
+        Progress.Track(pending.Changes, change => change.File, Perform, report);
+        JsonFile.Write(InstalledPath, Installed = pending.Result);
+        File.Delete(PendingPath);
+        staging.Clear();
+
+        void Perform(FileChange change)
+        {
+            starting?.Invoke(change);
+            var path = PathOf(change.File);
+            if (change.NeedsDownload)
+                Install(staging.PathOf(change.File), path);
+            else if (File.Exists(path))
+                File.Delete(path);
+        }
+    }
+
+    // A staged file that has vanished must not block every later start; the next check finds the gap and fills it.
+    private void Install(string staged, string path)
+    {
+        if (!File.Exists(staged))
+            return;
+        if (Directory.Exists(path) && !Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any())
+            Directory.Delete(path, recursive: true);
+        AtomicFile.Copy(staged, path);
+        Thread.Sleep(WriteLimit.Spend(new FileInfo(staged).Length));
+    }
+
+    private sealed record Pending(List<FileChange> Changes, string StagingFolder, Installation Result);
+}

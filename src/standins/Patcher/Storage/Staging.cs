@@ -1,0 +1,34 @@
+namespace Tolvara.StandIns.Patcher;
+
+/// <summary>A folder of downloads that have not been applied, named by their hashes. It outlives the process, so work resumes.</summary>
+internal sealed class Staging(string folder)
+{
+    public string Folder => folder;
+
+    /// <summary>A file is only ever put here whole and verified.</summary>
+    public string PathOf(ManifestFile file) => Path.Join(folder, file.Sha256);
+
+    public string PartialPathOf(ManifestFile file) => PathOf(file) + ".part";
+
+    public bool Has(ManifestFile file) => file.Matches(PathOf(file));
+
+    public long BytesMissingOf(ManifestFile file) =>
+        Has(file) ? 0
+        : new FileInfo(PartialPathOf(file)) is { Exists: true } partial && partial.Length < file.Size ? file.Size - partial.Length
+        : file.Size;
+
+    /// <summary>Takes the file over from another folder that has already fetched it.</summary>
+    public void Adopt(ManifestFile file, Staging other)
+    {
+        if (other.Folder == folder || !other.Has(file))
+            return;
+        Directory.CreateDirectory(folder);
+        File.Move(other.PathOf(file), PathOf(file), overwrite: true);
+    }
+
+    public void Clear()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+}

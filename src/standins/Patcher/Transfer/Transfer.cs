@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace Tolvara.StandIns.Patcher;
+
+/// <summary>One run of downloads into a staging folder, each verified, with the progress and speed of the whole.</summary>
+internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer.ProgressHandler report)
+{
+    private static readonly TimeSpan s_speedWindow = TimeSpan.FromSeconds(1);
+
+    private readonly Stopwatch _window = new();
+    private readonly Pace _pace = new();
+    private readonly Lock _lock = new();
+    private long _total;
+    private long _done;
+    private long _windowBytes;
+    private long _speed;
+
+    public delegate void ProgressHandler(long totalBytes, double fraction, long bytesPerSecond);
+
+    /// <summary>Files fetched side by side.</summary>
+    public int Connections { get; init; } = 1;
+
+    /// <summary>This transfer's own limit, besides the library's.</summary>
+    public Throttle Limit { get; init; } = new();
+
+    /// <summary>Gets the server and its speed when that is low without any limit being the cause.</summary>
+    public Action<string, long>? Slow { get; init; }
+
+    public async Task Run(UpdatePlan plan, CancellationToken cancel)
+    {
+        Directory.CreateDirectory(staging.Folder);
+        _total = plan.DownloadBytes;
+        _window.Start();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Connections), CancellationToken = cancel };
+        await Parallel.ForEachAsync(plan.Downloads, options, async (file, token) => await library.Servers.TryEach(() => Fetch(file, token)));
+        if (_total > 0)
+            report(_total, 1, _speed);
+    }
+
+    private async Task<bool> Fetch(ManifestFile file, CancellationToken cancel)
+    {
+        var partial = staging.PartialPathOf(file);
+        await using (var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0))
+        {
+            if (target.Length >= file.Size)
+                target.SetLength(0);
+            while (!await FetchFrom(library.Servers.Current, file, target, cancel)) { }
+            target.Flush(flushToDisk: true);
+        }
+        if (!file.Matches(partial))
+        {
+            File.Delete(partial);
+            throw new PatchException(PatchError.WrongHash, $"'{file.Path}' from {library.Servers.Current} does not match its hash.");
+        }
+        File.Move(partial, staging.PathOf(file), overwrite: true);
+        return true;
+    }
+
+    /// <summary>False when the game has switched servers, so the rest is to come from the new one.</summary>
+    private Task<bool> FetchFrom(string server, ManifestFile file, Stream target, CancellationToken cancel) =>
+        library.Downloader.Get(
+            $"{server}/files/{file.Sha256}",
+            target,
+            file.Size,
+            async (chunk, soFar, _) =>
+            {
+                Count(chunk, server);
+                await Task.Delay(Limit.Spend(chunk), cancel);
+                await library.RestAfter(chunk, cancel);
+                return soFar == file.Size || library.Servers.Current == server;
+            },
+            cancel
+        );
+
+    private void Count(int bytes, string server)
+    {
+        lock (_lock)
+        {
+            _done += bytes;
+            _windowBytes += bytes;
+            var windowIsFull = _window.Elapsed >= s_speedWindow;
+            if (windowIsFull || _done == _windowBytes)
+                _speed = (long)(_windowBytes / _window.Elapsed.TotalSeconds);
+            if (windowIsFull)
+                CloseWindow(server);
+            // A file that is fetched twice must not push the bar to its end, which is the last report's to do.
+            if (_done < _total && _pace.IsDue())
+                report(_total, (double)_done / _total, _speed);
+        }
+    }
+
+    private void CloseWindow(string server)
+    {
+        _windowBytes = 0;
+        _window.Restart();
+        if (_speed < library.Config.LowSpeed && Limit.BytesPerSecond <= 0 && library.SpeedLimit.BytesPerSecond <= 0)
+            Slow?.Invoke(server, _speed);
+    }
+}
