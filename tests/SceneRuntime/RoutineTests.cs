@@ -46,7 +46,9 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void An_exception_ends_only_its_own_routine_or_call()
     {
-        var failing = _owner.StartRoutine(Steps(() => Wait.NextFrame, () => throw new InvalidOperationException("bad step")));
+        var failing = _owner.StartRoutine(
+            Steps(() => Wait.NextFrame, () => throw new InvalidOperationException("bad step"))
+        );
         var calls = 0;
         _owner.CallRepeating(() => _ = ++calls == 1 ? throw new InvalidOperationException("bad call") : 0, 0, 0.1f);
 

@@ -10,7 +10,8 @@ internal sealed class AccountStore
 
     public static AccountStore Load() => JsonFile.Read<AccountStore>(FilePath) ?? new();
 
-    public Player PlayerOf(string userId) => Players.TryGetValue(userId, out var player) ? player : Players[userId] = new();
+    public Player PlayerOf(string userId) =>
+        Players.TryGetValue(userId, out var player) ? player : Players[userId] = new();
 
     public void Save() => JsonFile.Write(FilePath, this);
 
@@ -23,6 +24,7 @@ internal sealed class AccountStore
 
         public int GetSecondsToday() => PlayDay == Clock.Now.Date ? SecondsOnPlayDay : 0;
 
-        public void AddPlayTime(int seconds) => (SecondsOnPlayDay, PlayDay) = (GetSecondsToday() + seconds, Clock.Now.Date);
+        public void AddPlayTime(int seconds) =>
+            (SecondsOnPlayDay, PlayDay) = (GetSecondsToday() + seconds, Clock.Now.Date);
     }
 }

@@ -37,9 +37,19 @@ internal sealed record CrashContext(string AppId, string Region, CrashSdk.Strate
         var folder = Journal.StoragePath($"crash/reports/{Guid.CreateVersion7():N}-{kind}");
         foreach (var file in ExtraFiles.Where(File.Exists))
             Guard.Run(() => AtomicFile.Copy(file, Path.Combine(folder, "files", Path.GetFileName(file))));
-        JsonFile.Write(Path.Combine(folder, "report.json"), new { Kind = kind, Cause = cause, Time = Clock.UtcNow, Context = this });
+        JsonFile.Write(
+            Path.Combine(folder, "report.json"),
+            new
+            {
+                Kind = kind,
+                Cause = cause,
+                Time = Clock.UtcNow,
+                Context = this,
+            }
+        );
     }
 
     private bool IsAnotherLiveProcess() =>
-        ProcessId != Environment.ProcessId && Process.GetProcessesByName(ProcessName).Any(process => process.Id == ProcessId);
+        ProcessId != Environment.ProcessId
+        && Process.GetProcessesByName(ProcessName).Any(process => process.Id == ProcessId);
 }

@@ -24,14 +24,20 @@ internal sealed partial class CrashSdk
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         if (Assets.Load<CrashSettings>(CrashSettings.ResourcePath) is { StallTime: > 0 } settings)
             _stallTime = TimeSpan.FromSeconds(settings.StallTime);
-        _watch = new StallWatch(activity.UiThread, _stallTime, () => _context?.WriteReport("stall", "The UI thread does not answer."));
+        _watch = new StallWatch(
+            activity.UiThread,
+            _stallTime,
+            () => _context?.WriteReport("stall", "The UI thread does not answer.")
+        );
     }
 
     public void reportExtraInfo(string? text) => Change(context => context with { ExtraInfo = text });
 
-    public void reportExtraFile(string path) => Change(context => context with { ExtraFiles = [.. context.ExtraFiles.Union([path])] });
+    public void reportExtraFile(string path) =>
+        Change(context => context with { ExtraFiles = [.. context.ExtraFiles.Union([path])] });
 
-    public void testJavaCrash() => new Thread(() => throw new InvalidOperationException("This is a test crash.")).Start();
+    public void testJavaCrash() =>
+        new Thread(() => throw new InvalidOperationException("This is a test crash.")).Start();
 
     public void testANRCrash() => Thread.Sleep(_stallTime * 2);
 
@@ -72,7 +78,12 @@ internal sealed partial class CrashSdk
     }
 
     [JavaName("com.kesto.android.library.crashsdk.open.UserStrategy")]
-    internal sealed record Strategy(string? Channel = null, string? SubChannel = null, string? PluginVersion = null, int EngineType = 0);
+    internal sealed record Strategy(
+        string? Channel = null,
+        string? SubChannel = null,
+        string? PluginVersion = null,
+        int EngineType = 0
+    );
 
     [JavaName("com.kesto.android.library.crashsdk.open.UserStrategy$Builder")]
     internal sealed class StrategyBuilder

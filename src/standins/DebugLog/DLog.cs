@@ -39,8 +39,28 @@ internal static class DLog
 
     public static void e(string source, string? tag, string? msg) => WriteLine('E', source, tag, msg);
 
-    public static void userException3(Category category, string name, string reason, JavaList? stack, JavaMap? extras, int priority) =>
-        s_exceptions.WriteJson(new { time = Clock.UtcNow, user = s_userId, role = s_roleId, category = category.Name, name, reason, priority, stack = stack?.Items, extras = extras?.Pairs });
+    public static void userException3(
+        Category category,
+        string name,
+        string reason,
+        JavaList? stack,
+        JavaMap? extras,
+        int priority
+    ) =>
+        s_exceptions.WriteJson(
+            new
+            {
+                time = Clock.UtcNow,
+                user = s_userId,
+                role = s_roleId,
+                category = category.Name,
+                name,
+                reason,
+                priority,
+                stack = stack?.Items,
+                extras = extras?.Pairs,
+            }
+        );
 
     public static void reportExtraFiles(JavaList? paths, string? description, ICallback callback) =>
         s_files.Report([.. paths?.Items.Cast<string?>() ?? []], description, callback);

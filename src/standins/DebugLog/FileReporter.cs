@@ -37,7 +37,7 @@ internal sealed class FileReporter : IDisposable
             return;
         }
         _busy = true;
-        List<string> files = [.. paths.Append(_extraFile).Where(File.Exists).Distinct()!];
+        List<string> files = [.. paths.Append(_extraFile).OfType<string>().Where(File.Exists).Distinct()];
         _thread.Post(() => Copy(files, description, callback));
     }
 

@@ -20,17 +20,24 @@ internal sealed record Manifest(
     public const string Release = "manifest.json";
     public const string PreRelease = "prerelease.json";
 
-    public IEnumerable<string> Tags => Files.Select(file => file.Tag).Where(tag => tag != ManifestFile.BaseTag).Distinct();
+    public IEnumerable<string> Tags =>
+        Files.Select(file => file.Tag).Where(tag => tag != ManifestFile.BaseTag).Distinct();
 
     /// <summary>Reads a signed manifest. It delivers scripts, so nothing of it is believed before the signature is.</summary>
     public static Manifest Open(string envelope, string publicKey)
     {
         try
         {
-            if (JsonConvert.DeserializeObject<Signed>(envelope) is not { Manifest: not null, Signature: not null } signed)
+            if (
+                JsonConvert.DeserializeObject<Signed>(envelope)
+                is not { Manifest: not null, Signature: not null } signed
+            )
                 throw new PatchException(PatchError.BadPackage, "The manifest is not signed.");
             if (!signed.IsSignedBy(publicKey))
-                throw new PatchException(PatchError.BadPackage, "The manifest's signature does not match the public key.");
+                throw new PatchException(
+                    PatchError.BadPackage,
+                    "The manifest's signature does not match the public key."
+                );
             return Validated(JsonConvert.DeserializeObject<Manifest>(signed.Manifest));
         }
         catch (Exception exception) when (exception is JsonException or FormatException or CryptographicException)
@@ -41,7 +48,16 @@ internal sealed record Manifest(
 
     private static Manifest Validated(Manifest? manifest)
     {
-        if (manifest is not { ResVersion: not null, MinResVersion: not null, AppVersion: not null, MinAppVersion: not null, Files: not null })
+        if (
+            manifest
+            is not {
+                ResVersion: not null,
+                MinResVersion: not null,
+                AppVersion: not null,
+                MinAppVersion: not null,
+                Files: not null
+            }
+        )
             throw new PatchException(PatchError.BadFileList, "The manifest lacks a version or its list of files.");
         HashSet<string> paths = [];
         foreach (var file in manifest.Files)

@@ -59,7 +59,10 @@ internal sealed class PatcherLibrary : IDisposable
         if (Parse(json) is not var (settings, config))
             return ApiResult.ConfigError;
 
-        var serverList = Path.Join(folders.ServerList.Length > 0 ? folders.ServerList : folders.Work, "serverlist.json");
+        var serverList = Path.Join(
+            folders.ServerList.Length > 0 ? folders.ServerList : folders.Work,
+            "serverlist.json"
+        );
         Current = new PatcherLibrary(settings, config, store, callbacks) { ServerListPath = serverList };
         // A newer app brings newer resources, which older patches would hide.
         if (Current.LocalVersion < config.ResVersion)
@@ -91,7 +94,8 @@ internal sealed class PatcherLibrary : IDisposable
     public Task<string> FetchText(string name, CancellationToken cancel) =>
         Servers.TryEach(() => Downloader.GetText($"{Servers.Current}/{name}", cancel));
 
-    public Task<Manifest> FetchManifest(CancellationToken cancel) => Servers.TryEach(() => Fetch(Manifest.Release, cancel));
+    public Task<Manifest> FetchManifest(CancellationToken cancel) =>
+        Servers.TryEach(() => Fetch(Manifest.Release, cancel));
 
     /// <summary>The release, provided that this app can use it and that it is not behind what is installed.</summary>
     public async Task<Manifest> FetchUsableManifest(CancellationToken cancel)
@@ -100,7 +104,10 @@ internal sealed class PatcherLibrary : IDisposable
         RequireAppFor(manifest);
         return manifest.ResVersion >= LocalVersion
             ? manifest
-            : throw new PatchException(PatchError.BadPackage, $"The server's version {manifest.ResVersion} is older than {LocalVersion}.");
+            : throw new PatchException(
+                PatchError.BadPackage,
+                $"The server's version {manifest.ResVersion} is older than {LocalVersion}."
+            );
     }
 
     /// <summary>Null when the server has no version coming; a release must not fail over a faulty pre-release.</summary>
@@ -120,7 +127,10 @@ internal sealed class PatcherLibrary : IDisposable
     public void RequireAppFor(Manifest manifest)
     {
         if (Config.AppVersion < manifest.MinAppVersion)
-            throw new PatchException(PatchError.AppTooOld, $"Resources {manifest.ResVersion} need app {manifest.MinAppVersion}.");
+            throw new PatchException(
+                PatchError.AppTooOld,
+                $"Resources {manifest.ResVersion} need app {manifest.MinAppVersion}."
+            );
     }
 
     /// <summary>The first tag decides where downloads are staged.</summary>
@@ -128,7 +138,15 @@ internal sealed class PatcherLibrary : IDisposable
         new(this, manifest, tags, Store.StagingFor(tags[0]), cancel);
 
     public TagState StateOf(string tag, Manifest manifest, UpdatePlan plan) =>
-        new(tag, plan.Freshness, plan.TotalBytes, plan.TotalBytes - plan.DownloadBytes, plan.SpaceNeeded, Store.Installed.Versions.GetValueOrDefault(tag), manifest.ResVersion);
+        new(
+            tag,
+            plan.Freshness,
+            plan.TotalBytes,
+            plan.TotalBytes - plan.DownloadBytes,
+            plan.SpaceNeeded,
+            Store.Installed.Versions.GetValueOrDefault(tag),
+            manifest.ResVersion
+        );
 
     /// <summary>Keeps a download to the speed limit, and holds it while it may not run in the background.</summary>
     public async Task RestAfter(int bytes, CancellationToken cancel)
@@ -157,7 +175,8 @@ internal sealed class PatcherLibrary : IDisposable
         {
             var settings = JObject.Parse(json);
             var config = settings.ToObject<PatcherConfig>();
-            var isSound = config is { AppVersion: not null, ResVersion: not null, Servers: not null, Timeout: > 0 }
+            var isSound =
+                config is { AppVersion: not null, ResVersion: not null, Servers: not null, Timeout: > 0 }
                 && config.Servers.All(ServerList.IsWebAddress)
                 && (config.Servers.Count == 0 || !string.IsNullOrEmpty(config.PublicKey));
             return isSound ? (settings, config!) : null;

@@ -3,14 +3,14 @@ namespace Patcher;
 /// <summary>The binding's debug switch and log line.</summary>
 public static class RVPatcherUtils
 {
-public static bool debugModel;
+    public static bool debugModel;
 
-public static void Log(object? message)
-{
-if (debugModel)
-Vanta.Log.Info($"RVPatcher-Vanta: {message}");
-}
+    public static void Log(object? message)
+    {
+        if (debugModel)
+            Vanta.Log.Info($"RVPatcher-Vanta: {message}");
+    }
 
-[OnEngineStop]
-private static void Reset() => debugModel = false;
+    [OnEngineStop]
+    private static void Reset() => debugModel = false;
 }

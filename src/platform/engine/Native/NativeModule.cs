@@ -16,12 +16,16 @@ public sealed class NativeModule(string name)
 
     private nint Find(string symbol)
     {
-        Type[] standIns = [.. TypeCatalog.All.Where(type => type.GetCustomAttribute<NativeModuleAttribute>()?.Name == name)];
+        Type[] standIns =
+        [
+            .. TypeCatalog.All.Where(type => type.GetCustomAttribute<NativeModuleAttribute>()?.Name == name),
+        ];
         if (standIns.Length == 0)
             return NativeLibrary.GetExport(NativeLibrary.Load(name, typeof(NativeModule).Assembly, null), symbol);
         var function = standIns
             .Select(type => type.GetMethod(symbol, BindingFlags.Public | BindingFlags.Static))
             .FirstOrDefault(method => method?.IsDefined(typeof(UnmanagedCallersOnlyAttribute)) == true);
-        return function?.MethodHandle.GetFunctionPointer() ?? throw new EntryPointNotFoundException($"{name} has no function {symbol}.");
+        return function?.MethodHandle.GetFunctionPointer()
+            ?? throw new EntryPointNotFoundException($"{name} has no function {symbol}.");
     }
 }

@@ -46,7 +46,8 @@ internal static class JavaMembers
     }
 
     private static BindingFlags Scope(object? target) =>
-        BindingFlags.Public | (target is null ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
+        BindingFlags.Public
+        | (target is null ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
 
     // C# passes a lone null, or a lone array of texts or objects, as the argument list itself.
     private static object?[] AsList(object?[]? arguments) =>

@@ -34,12 +34,21 @@ internal static class AccountEvents
     {
         if (info is null)
             return;
-        var impersonal = Json(info, nameof(info.userId), nameof(info.realUser), nameof(info.civicType), nameof(info.age), nameof(info.gender), nameof(info.requestIp));
+        var impersonal = Json(
+            info,
+            nameof(info.userId),
+            nameof(info.realUser),
+            nameof(info.civicType),
+            nameof(info.age),
+            nameof(info.gender),
+            nameof(info.requestIp)
+        );
         Log.Info($"防沉迷信息 => {impersonal}\n");
         EventBus.Raise("Event_LoginSystem_SDKAddictionInfo", info);
     }
 
-    public static void DeviceInfoArrived(Dictionary<string, string>? info) => EventBus.Raise("HalvoSDK_DeviceInfo", info);
+    public static void DeviceInfoArrived(Dictionary<string, string>? info) =>
+        EventBus.Raise("HalvoSDK_DeviceInfo", info);
 
     public static void BoundPhoneArrived(RVHalvoCommonResult result)
     {

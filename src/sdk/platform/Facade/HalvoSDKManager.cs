@@ -43,7 +43,14 @@ public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInter
     {
         RVHalvoInitCallback.OnInitSucceed = _ => Log.Info("SDK初始化成功");
         RVHalvoInitCallback.OnInitFail = result => Log.Info($"SDK初始化失败 => {result.message}");
-        RVHalvoCore.Init(new RVHalvoInitParam { appId = _settings.appId, appKey = _settings.appKey, configFileName = "Android_fimbo_v4.5.30_1265.config" });
+        RVHalvoCore.Init(
+            new RVHalvoInitParam
+            {
+                appId = _settings.appId,
+                appKey = _settings.appKey,
+                configFileName = "Android_fimbo_v4.5.30_1265.config",
+            }
+        );
     }
 
     /// <summary>This build has no launcher to start.</summary>
@@ -106,7 +113,8 @@ public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInter
 
     public string GetRoleName() => roleName;
 
-    public void GetBoundPhone() => RVHalvoCore.GetBoundPhone(new() { OnGetPhoneResult = AccountEvents.BoundPhoneArrived });
+    public void GetBoundPhone() =>
+        RVHalvoCore.GetBoundPhone(new() { OnGetPhoneResult = AccountEvents.BoundPhoneArrived });
 
     public void OpenUserCenter() => RVHalvoCore.OpenUserCenter();
 
@@ -115,7 +123,8 @@ public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInter
     public void OpenComplianceOnWebView() => RVHalvoCore.OpenComplianceOnWebView();
 
     /// <summary>Raises "HalvoSDK_DeviceInfo" before it returns.</summary>
-    public void GetDeviceInfo() => RVHalvoCore.GetDeviceInfo(new() { OnGetDeviceInfo = AccountEvents.DeviceInfoArrived });
+    public void GetDeviceInfo() =>
+        RVHalvoCore.GetDeviceInfo(new() { OnGetDeviceInfo = AccountEvents.DeviceInfoArrived });
 
     public string? GetDeviceID() => RVHalvoCore.GetDeviceID();
 
@@ -150,26 +159,57 @@ public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInter
             _ => $"{Package.Location}/StreamingAssets/",
         };
 
-    public void RVHalvoTrackEvent(string? eventName, Dictionary<string, object?>? info) => RVHalvoCore.TrackEvent(eventName, info);
+    public void RVHalvoTrackEvent(string? eventName, Dictionary<string, object?>? info) =>
+        RVHalvoCore.TrackEvent(eventName, info);
 
-    public void TrackEventRoleLogin(string? roleID, string? serverID, string? level, string? roleName, string? serverIP, string? serverPort) =>
-        RVHalvoCore.TrackEventRoleLogin(Role(roleID, serverID, level, roleName), serverIP, serverPort);
+    public void TrackEventRoleLogin(
+        string? roleID,
+        string? serverID,
+        string? level,
+        string? roleName,
+        string? serverIP,
+        string? serverPort
+    ) => RVHalvoCore.TrackEventRoleLogin(Role(roleID, serverID, level, roleName), serverIP, serverPort);
 
-    public void TrackEventRoleLoginError(string? roleID, string? serverID, string? level, string? roleName, string? serverIP, string? serverPort, string? code, string? message) =>
-        RVHalvoCore.TrackEventRoleLoginError(Role(roleID, serverID, level, roleName), serverIP, serverPort, code, message);
+    public void TrackEventRoleLoginError(
+        string? roleID,
+        string? serverID,
+        string? level,
+        string? roleName,
+        string? serverIP,
+        string? serverPort,
+        string? code,
+        string? message
+    ) =>
+        RVHalvoCore.TrackEventRoleLoginError(
+            Role(roleID, serverID, level, roleName),
+            serverIP,
+            serverPort,
+            code,
+            message
+        );
 
     public void TrackEventRoleLogout(string? roleID, string? serverID, string? level, string? roleName) =>
         RVHalvoCore.TrackEventRoleLogout(Role(roleID, serverID, level, roleName));
 
-    public void TrackEventRoleCreate(string? roleID, string? serverID, string? level, string? roleName, string? serverIP, string? serverPort) =>
-        RVHalvoCore.TrackEventRoleCreate(Role(roleID, serverID, level, roleName), serverIP, serverPort);
+    public void TrackEventRoleCreate(
+        string? roleID,
+        string? serverID,
+        string? level,
+        string? roleName,
+        string? serverIP,
+        string? serverPort
+    ) => RVHalvoCore.TrackEventRoleCreate(Role(roleID, serverID, level, roleName), serverIP, serverPort);
 
     public void TrackEventRoleUpdate(string? roleID, string? serverID, string? level, string? roleName) =>
         RVHalvoCore.TrackEventRoleLevelUp(Role(roleID, serverID, level, roleName));
 
     /// <summary>Raises "Event_LoginSystem_SDKAddictionInfo" when the SDK has a record.</summary>
     public void GetAntiInfoAsync(string? _uid) =>
-        RVHalvoCore.FetchAntiAddictionInfo(_uid, new() { OnFetchAntiAddictionInfo = AccountEvents.AntiAddictionInfoArrived });
+        RVHalvoCore.FetchAntiAddictionInfo(
+            _uid,
+            new() { OnFetchAntiAddictionInfo = AccountEvents.AntiAddictionInfoArrived }
+        );
 
     public RVHalvoAntiAddictionInfo? GetAntiInfoSync() => RVHalvoCore.GetAntiAddictionInfo();
 

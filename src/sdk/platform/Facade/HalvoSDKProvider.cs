@@ -8,7 +8,8 @@ public interface IHalvoSDKInternal : IStartable;
 
 /// <summary>Starts the SDKs before every other service, so that they see all that follows.</summary>
 [OrbixServiceProviderOrder(0)]
-public sealed class HalvoSDKProvider() : ServiceProvider<IHalvoSDK, IHalvoSDKInternal, HalvoSDKManager>("Orbix.HalvoSDK");
+public sealed class HalvoSDKProvider()
+    : ServiceProvider<IHalvoSDK, IHalvoSDKInternal, HalvoSDKManager>("Orbix.HalvoSDK");
 
 public static class HalvoSDKProviderExtensions
 {

@@ -20,7 +20,9 @@ internal sealed class CoreBridge : AccountAgent<CoreBridge>
         _initialised = !Sdk.IsFailing(nameof(halvosdkInit));
         if (_initialised)
             Sdk.Exit.Watch();
-        Sdk.Answer(_initialised ? init.onInitSucceed : () => init.onInitFailed(AccountSdk.Failure(nameof(halvosdkInit))));
+        Sdk.Answer(
+            _initialised ? init.onInitSucceed : () => init.onInitFailed(AccountSdk.Failure(nameof(halvosdkInit)))
+        );
     }
 
     public void halvosdkLogin()
@@ -114,7 +116,13 @@ internal sealed class CoreBridge : AccountAgent<CoreBridge>
 
     public void commonIdentification(IListener listener)
     {
-        var certification = new { statusCode = 1, canIdentification = true, age = Sdk.Settings.Age, realNameStatus = 1 };
+        var certification = new
+        {
+            statusCode = 1,
+            canIdentification = true,
+            age = Sdk.Settings.Age,
+            realNameStatus = 1,
+        };
         if (Sdk.IsFailing(nameof(commonIdentification)))
             Sdk.Answer(listener, AccountSdk.Failed, AccountSdk.Failure(nameof(commonIdentification)));
         else

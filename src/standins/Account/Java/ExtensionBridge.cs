@@ -26,5 +26,8 @@ internal sealed class ExtensionBridge : AccountAgent<ExtensionBridge>
         );
 
     public void openComplianceOnWebView() =>
-        Sdk.Tell("Terms and privacy", "This stand-in keeps everything in the game's data folder and sends nothing anywhere.");
+        Sdk.Tell(
+            "Terms and privacy",
+            "This stand-in keeps everything in the game's data folder and sends nothing anywhere."
+        );
 }

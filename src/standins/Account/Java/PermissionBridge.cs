@@ -9,14 +9,38 @@ internal sealed class PermissionBridge : AccountAgent<PermissionBridge>
     private const int Clipboard = 0;
 
     // In the order of their numbers.
-    private static readonly string[] s_titles = ["clipboard", "stored files", "storage", "camera", "microphone", "rough location", "exact location", "phone", "contacts", "messages", "calendar", "body sensors"];
+    private static readonly string[] s_titles =
+    [
+        "clipboard",
+        "stored files",
+        "storage",
+        "camera",
+        "microphone",
+        "rough location",
+        "exact location",
+        "phone",
+        "contacts",
+        "messages",
+        "calendar",
+        "body sensors",
+    ];
 
     private HashSet<int> Granted => Sdk.Store.GrantedPermissions;
 
     public string GetPermissions() =>
         Sdk.IsFailing(nameof(GetPermissions))
             ? ""
-            : JsonConvert.SerializeObject(s_titles.Select((title, permissionType) => new { permissionType, title, desc = Describe(permissionType) }));
+            : JsonConvert.SerializeObject(
+                s_titles.Select(
+                    (title, permissionType) =>
+                        new
+                        {
+                            permissionType,
+                            title,
+                            desc = Describe(permissionType),
+                        }
+                )
+            );
 
     public bool CheckSelfPermission(int permission) => Granted.Contains(permission);
 
@@ -25,7 +49,13 @@ internal sealed class PermissionBridge : AccountAgent<PermissionBridge>
         if (permission < 0 || permission >= s_titles.Length || Granted.Contains(permission))
             Report();
         else
-            Sdk.Ask("Permission", Describe(permission), null, new DialogChoice("Allow", _ => Allow()), new DialogChoice("Deny", _ => Report()));
+            Sdk.Ask(
+                "Permission",
+                Describe(permission),
+                null,
+                new DialogChoice("Allow", _ => Allow()),
+                new DialogChoice("Deny", _ => Report())
+            );
 
         void Allow()
         {
@@ -45,7 +75,9 @@ internal sealed class PermissionBridge : AccountAgent<PermissionBridge>
     public void OpenApplicationSettings() =>
         Sdk.Ask(
             "App settings",
-            Granted.Count == 0 ? "No permission is granted." : $"Granted: {string.Join(", ", s_titles.Where((_, i) => Granted.Contains(i)))}.",
+            Granted.Count == 0
+                ? "No permission is granted."
+                : $"Granted: {string.Join(", ", s_titles.Where((_, i) => Granted.Contains(i)))}.",
             null,
             new DialogChoice("Revoke all", _ => Change(granted => granted.Clear())),
             new DialogChoice("Close")

@@ -70,7 +70,11 @@ internal sealed class PlatformBridge : AccountAgent<PlatformBridge>
     {
         if (Sdk.Player is { } player && !Sdk.IsFailing(method))
             return player;
-        Sdk.Answer(listener, AccountSdk.Failed, Sdk.IsFailing(method) ? AccountSdk.Failure(method) : "Nobody is logged in");
+        Sdk.Answer(
+            listener,
+            AccountSdk.Failed,
+            Sdk.IsFailing(method) ? AccountSdk.Failure(method) : "Nobody is logged in"
+        );
         return null;
     }
 

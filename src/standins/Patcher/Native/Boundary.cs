@@ -38,20 +38,34 @@ internal static class Boundary
 
     /// <summary>Starts a request that ends in exactly one <paramref name="answer"/>: code, message and, on success, the result.</summary>
     /// <param name="name">Only one request of a name runs at a time; <paramref name="busy"/> refuses a second.</param>
-    public static ApiResult Request<T>(Func<PatcherLibrary, CancellationToken, Task<T>> work, Action<int, string, T?> answer, object? name = null, ApiResult busy = ApiResult.TaskExists) =>
+    public static ApiResult Request<T>(
+        Func<PatcherLibrary, CancellationToken, Task<T>> work,
+        Action<int, string, T?> answer,
+        object? name = null,
+        ApiResult busy = ApiResult.TaskExists
+    ) =>
         Call(library =>
         {
             T? result = default;
-            var started = library.Jobs.TryStart(name ?? new object(), async cancel => result = await work(library, cancel), failure => answer((int)(failure?.Error ?? PatchError.None), failure?.Message ?? "", result));
+            var started = library.Jobs.TryStart(
+                name ?? new object(),
+                async cancel => result = await work(library, cancel),
+                failure => answer((int)(failure?.Error ?? PatchError.None), failure?.Message ?? "", result)
+            );
             return started ? ApiResult.Ok : busy;
         });
 
     /// <summary>For a function without a result, whose only way to refuse is its callback.</summary>
-    public static void RequestOrRefuse<T>(Func<PatcherLibrary, CancellationToken, Task<T>> work, Action<int, string, T?> answer, object? name = null)
+    public static void RequestOrRefuse<T>(
+        Func<PatcherLibrary, CancellationToken, Task<T>> work,
+        Action<int, string, T?> answer,
+        object? name = null
+    )
     {
         if (Request(work, answer, name, ApiResult.UpdateRunning) is not ApiResult.Ok and var refusal)
             answer((int)refusal, $"{refusal}", default);
     }
 
-    public static string[] Split(nint list) => CText.Read(list)?.Split(';', StringSplitOptions.RemoveEmptyEntries) ?? [];
+    public static string[] Split(nint list) =>
+        CText.Read(list)?.Split(';', StringSplitOptions.RemoveEmptyEntries) ?? [];
 }

@@ -11,12 +11,31 @@ namespace Tolvara.StandIns.Patcher;
 internal static unsafe class FlowExports
 {
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_init_fromJsonFile(nint configPath, int level, Folders folders, FlowCallbacks callbacks, nint deviceId, nint mediaId) =>
-        Guarded(() => PatcherLibrary.Start(() => File.Exists(Read(configPath)) ? File.ReadAllText(Read(configPath)!) : null, folders, callbacks));
+    public static ApiResult qz_patcher_init_fromJsonFile(
+        nint configPath,
+        int level,
+        Folders folders,
+        FlowCallbacks callbacks,
+        nint deviceId,
+        nint mediaId
+    ) =>
+        Guarded(() =>
+            PatcherLibrary.Start(
+                () => File.Exists(Read(configPath)) ? File.ReadAllText(Read(configPath)!) : null,
+                folders,
+                callbacks
+            )
+        );
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_init_fromJsonContent(nint config, int level, Folders folders, FlowCallbacks callbacks, nint deviceId, nint mediaId) =>
-        Guarded(() => PatcherLibrary.Start(() => Read(config), folders, callbacks));
+    public static ApiResult qz_patcher_init_fromJsonContent(
+        nint config,
+        int level,
+        Folders folders,
+        FlowCallbacks callbacks,
+        nint deviceId,
+        nint mediaId
+    ) => Guarded(() => PatcherLibrary.Start(() => Read(config), folders, callbacks));
 
     [UnmanagedCallersOnly]
     public static void qz_patcher_uninit() => Do(_ => PatcherLibrary.Stop());
@@ -32,7 +51,8 @@ internal static unsafe class FlowExports
     }
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_doupdate_withtags(nint tags, int clearResource) => Call(library => library.Update(Split(tags), clearResource != 0));
+    public static ApiResult qz_patcher_doupdate_withtags(nint tags, int clearResource) =>
+        Call(library => library.Update(Split(tags), clearResource != 0));
 
     [UnmanagedCallersOnly]
     public static ApiResult qz_patcher_doUpdate() => Call(library => library.Update([], clearResources: false));
@@ -66,11 +86,20 @@ internal static unsafe class FlowExports
     public static byte* qz_patcher_get_serverlist_file() => Lent.Text(Ask(library => library.ServerListPath));
 
     [UnmanagedCallersOnly]
-    public static byte* qz_patcher_get_cdn_list() => Lent.Text(Ask(library => string.Join(';', library.Servers.AlternativesFirst)));
+    public static byte* qz_patcher_get_cdn_list() =>
+        Lent.Text(Ask(library => string.Join(';', library.Servers.AlternativesFirst)));
 
     [UnmanagedCallersOnly]
     public static byte* qz_patcher_get_config_by_key(nint key) =>
-        Lent.Text(Ask(library => library.Settings[Read(key) ?? ""] is { } value ? value is JValue ? $"{value}" : value.ToString(Formatting.None) : null));
+        Lent.Text(
+            Ask(library =>
+                library.Settings[Read(key) ?? ""] is { } value
+                    ? value is JValue
+                        ? $"{value}"
+                        : value.ToString(Formatting.None)
+                    : null
+            )
+        );
 
     [UnmanagedCallersOnly]
     public static byte* qz_patcher_get_local_resversion() => Lent.Text(Ask(library => $"{library.LocalVersion}"));
@@ -86,17 +115,22 @@ internal static unsafe class FlowExports
         ServerList.IsWebAddress(Read(url)) ? Do(library => library.Servers.Use(Read(url)!)) : ApiResult.InvalidUrl;
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_set_max_speed(long kilobytesPerSecond) => Do(library => library.SpeedLimit.BytesPerSecond = kilobytesPerSecond * 1024);
+    public static ApiResult qz_patcher_set_max_speed(long kilobytesPerSecond) =>
+        Do(library => library.SpeedLimit.BytesPerSecond = kilobytesPerSecond * 1024);
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_set_write_limit(long bytesPerSecond) => Do(library => library.Store.WriteLimit.BytesPerSecond = bytesPerSecond);
+    public static ApiResult qz_patcher_set_write_limit(long bytesPerSecond) =>
+        Do(library => library.Store.WriteLimit.BytesPerSecond = bytesPerSecond);
 
     [UnmanagedCallersOnly]
     public static ApiResult qz_patcher_set_write_limit_by_interval(long work, long rest) =>
-        Do(library => library.Store.WriteLimit.Rhythm = (TimeSpan.FromMilliseconds(work), TimeSpan.FromMilliseconds(rest)));
+        Do(library =>
+            library.Store.WriteLimit.Rhythm = (TimeSpan.FromMilliseconds(work), TimeSpan.FromMilliseconds(rest))
+        );
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_enable_backgroundtask(int enable) => Do(library => library.WorksInBackground = enable != 0);
+    public static ApiResult qz_patcher_enable_backgroundtask(int enable) =>
+        Do(library => library.WorksInBackground = enable != 0);
 
     [UnmanagedCallersOnly]
     public static int qz_patcher_is_backgroundtask_enabled() =>
@@ -108,13 +142,16 @@ internal static unsafe class FlowExports
 
     [UnmanagedCallersOnly]
     public static ApiResult qz_patcher_set_version(nint version, nint reserved) =>
-        Version.TryParse(Read(version), out var parsed) ? Do(library => library.Store.RecordVersion(parsed)) : ApiResult.InvalidVersion;
+        Version.TryParse(Read(version), out var parsed)
+            ? Do(library => library.Store.RecordVersion(parsed))
+            : ApiResult.InvalidVersion;
 
     [UnmanagedCallersOnly]
     public static void qz_patcher_enable_push_notify(int enable) => Do(library => library.Notifies = enable != 0);
 
     [UnmanagedCallersOnly]
-    public static void qz_patcher_set_notify_content(nint content) => Do(library => library.NotificationTexts = Read(content));
+    public static void qz_patcher_set_notify_content(nint content) =>
+        Do(library => library.NotificationTexts = Read(content));
 
     private static ApiResult MapPackage(PatcherLibrary library, string folder, string prefix, string? customVersion)
     {

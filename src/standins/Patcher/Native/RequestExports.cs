@@ -12,15 +12,39 @@ internal static unsafe class RequestExports
     private const string PreReleaseJob = "prerelease";
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_base_check_resource(nint tags, delegate* unmanaged<int, byte*, Freshness, long, long, long, nint, void> done, delegate* unmanaged<int, int, long, long, byte*, long, long, nint, void> progress, nint context)
+    public static ApiResult qz_patcher_base_check_resource(
+        nint tags,
+        delegate* unmanaged<int, byte*, Freshness, long, long, long, nint, void> done,
+        delegate* unmanaged<int, int, long, long, byte*, long, long, nint, void> progress,
+        nint context
+    )
     {
         var names = Split(tags);
         return Request(
             (library, cancel) => Requests.CheckBase(library, names, at => library.Jobs.Post(() => Report(at)), cancel),
-            (code, message, plan) => done(code, Lent.Text(message), plan?.Freshness ?? Freshness.Unknown, plan?.TotalBytes ?? 0, plan?.DownloadBytes ?? 0, plan?.SpaceNeeded ?? 0, context)
+            (code, message, plan) =>
+                done(
+                    code,
+                    Lent.Text(message),
+                    plan?.Freshness ?? Freshness.Unknown,
+                    plan?.TotalBytes ?? 0,
+                    plan?.DownloadBytes ?? 0,
+                    plan?.SpaceNeeded ?? 0,
+                    context
+                )
         );
 
-        void Report(Progress at) => progress(at.Files, at.DoneFiles, at.Bytes, at.DoneBytes, Lent.Text(at.Current.Path), at.Current.Size, at.Current.Size, context);
+        void Report(Progress at) =>
+            progress(
+                at.Files,
+                at.DoneFiles,
+                at.Bytes,
+                at.DoneBytes,
+                Lent.Text(at.Current.Path),
+                at.Current.Size,
+                at.Current.Size,
+                context
+            );
     }
 
     [UnmanagedCallersOnly]
@@ -28,16 +52,20 @@ internal static unsafe class RequestExports
         RefreshServerList([], async, (code, message, path) => done(code, Lent.Text(message), Lent.Text(path)));
 
     [UnmanagedCallersOnly]
-    public static void qz_patcher_refresh_serverlist_with_context(TextCallback done, int async, nint context) => RefreshServerList([], async, Answer(done, context));
+    public static void qz_patcher_refresh_serverlist_with_context(TextCallback done, int async, nint context) =>
+        RefreshServerList([], async, Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static void qz_patcher_refresh_serverlist_with_url(TextCallback done, int async, nint urls, nint context) => RefreshServerList(Split(urls), async, Answer(done, context));
+    public static void qz_patcher_refresh_serverlist_with_url(TextCallback done, int async, nint urls, nint context) =>
+        RefreshServerList(Split(urls), async, Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_refresh_config_with_context(TextCallback done, nint context) => Request((library, cancel) => library.FetchText("config.json", cancel), Answer(done, context));
+    public static ApiResult qz_patcher_refresh_config_with_context(TextCallback done, nint context) =>
+        Request((library, cancel) => library.FetchText("config.json", cancel), Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_request_versioninfo(TextCallback done, nint context) => Request(Requests.Versions, Answer(done, context));
+    public static ApiResult qz_patcher_request_versioninfo(TextCallback done, nint context) =>
+        Request(Requests.Versions, Answer(done, context));
 
     [UnmanagedCallersOnly]
     public static ApiResult qz_patcher_request_tagversioninfo(nint tagName, TextCallback done, nint context)
@@ -47,13 +75,26 @@ internal static unsafe class RequestExports
     }
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_request_check_app_need_update(nint channelId, nint mediaId, TextCallback done, nint context) => Request(Requests.AppUpdate, Answer(done, context));
+    public static ApiResult qz_patcher_request_check_app_need_update(
+        nint channelId,
+        nint mediaId,
+        TextCallback done,
+        nint context
+    ) => Request(Requests.AppUpdate, Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_request_available_versions(TextCallback done, nint context) => Request(Requests.Branches, Answer(done, context));
+    public static ApiResult qz_patcher_request_available_versions(TextCallback done, nint context) =>
+        Request(Requests.Branches, Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_request_downloadFile(nint urlText, nint folderText, nint nameText, delegate* unmanaged<int, byte*, byte*, byte*, nint, void> done, delegate* unmanaged<byte*, byte*, byte*, long, long, nint, void> progress, nint context)
+    public static ApiResult qz_patcher_request_downloadFile(
+        nint urlText,
+        nint folderText,
+        nint nameText,
+        delegate* unmanaged<int, byte*, byte*, byte*, nint, void> done,
+        delegate* unmanaged<byte*, byte*, byte*, long, long, nint, void> progress,
+        nint context
+    )
     {
         var (url, folder, name) = (Read(urlText), Read(folderText), Read(nameText));
         if (!ServerList.IsWebAddress(url))
@@ -61,21 +102,39 @@ internal static unsafe class RequestExports
         if (DownloadPath(folder, name) is not { } path)
             return ApiResult.InvalidPath;
         return Request(
-            (library, cancel) => Requests.DownloadFile(library, url!, path, (total, soFar) => library.Jobs.Post(() => Report(total, soFar)), cancel),
+            (library, cancel) =>
+                Requests.DownloadFile(
+                    library,
+                    url!,
+                    path,
+                    (total, soFar) => library.Jobs.Post(() => Report(total, soFar)),
+                    cancel
+                ),
             (code, message, stored) => done(code, Lent.Text(url), Lent.Text(message), Lent.Text(stored), context),
             name: path
         );
 
-        void Report(long total, long soFar) => progress(Lent.Text(url), Lent.Text(folder), Lent.Text(name), total, soFar, context);
+        void Report(long total, long soFar) =>
+            progress(Lent.Text(url), Lent.Text(folder), Lent.Text(name), total, soFar, context);
     }
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_request_cancel_download(nint url, nint folder, nint name) => Cancel(DownloadPath(Read(folder), Read(name)));
+    public static ApiResult qz_patcher_request_cancel_download(nint url, nint folder, nint name) =>
+        Cancel(DownloadPath(Read(folder), Read(name)));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_preRelease_request(delegate* unmanaged<int, byte*, nint, void> done, delegate* unmanaged<long, double, long, nint, void> progress, nint context) =>
+    public static ApiResult qz_patcher_preRelease_request(
+        delegate* unmanaged<int, byte*, nint, void> done,
+        delegate* unmanaged<long, double, long, nint, void> progress,
+        nint context
+    ) =>
         Request(
-            (library, cancel) => Requests.FetchPreRelease(library, (total, fraction, speed) => library.Jobs.Post(() => progress(total, fraction, speed, context)), cancel),
+            (library, cancel) =>
+                Requests.FetchPreRelease(
+                    library,
+                    (total, fraction, speed) => library.Jobs.Post(() => progress(total, fraction, speed, context)),
+                    cancel
+                ),
             (code, message, _) => done(code, Lent.Text(message), context),
             PreReleaseJob,
             ApiResult.PreReleaseStarted
@@ -85,10 +144,27 @@ internal static unsafe class RequestExports
     public static ApiResult qz_patcher_preRelease_cancel() => Cancel(PreReleaseJob);
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_preRelease_checkStatus(delegate* unmanaged<int, long, long, long, byte*, nint, void> done, delegate* unmanaged<long, long, nint, void> progress, nint context) =>
+    public static ApiResult qz_patcher_preRelease_checkStatus(
+        delegate* unmanaged<int, long, long, long, byte*, nint, void> done,
+        delegate* unmanaged<long, long, nint, void> progress,
+        nint context
+    ) =>
         Request(
-            (library, cancel) => Requests.CheckPreRelease(library, at => library.Jobs.Post(() => progress(at.Bytes, at.DoneBytes, context)), cancel),
-            (code, message, plan) => done(code, plan?.TotalBytes ?? 0, plan?.DownloadBytes ?? 0, plan?.SpaceNeeded ?? 0, Lent.Text(message), context)
+            (library, cancel) =>
+                Requests.CheckPreRelease(
+                    library,
+                    at => library.Jobs.Post(() => progress(at.Bytes, at.DoneBytes, context)),
+                    cancel
+                ),
+            (code, message, plan) =>
+                done(
+                    code,
+                    plan?.TotalBytes ?? 0,
+                    plan?.DownloadBytes ?? 0,
+                    plan?.SpaceNeeded ?? 0,
+                    Lent.Text(message),
+                    context
+                )
         );
 
     private static Action<int, string, string?> Answer(TextCallback done, nint context) =>
@@ -102,11 +178,21 @@ internal static unsafe class RequestExports
             Do(library => library.Jobs.Wait(job));
     }
 
-    private static ApiResult Cancel(string? job) => Call(library => job is not null && library.Jobs.Cancel(job) ? ApiResult.Ok : ApiResult.TaskNotStarted);
+    private static ApiResult Cancel(string? job) =>
+        Call(library => job is not null && library.Jobs.Cancel(job) ? ApiResult.Ok : ApiResult.TaskNotStarted);
 
     /// <summary>Null unless the file would lie inside the game's data folder, which a relative folder starts from.</summary>
     private static string? DownloadPath(string? folder, string? name) =>
-        Ask(_ => folder is not null && !string.IsNullOrEmpty(name)
-            && SafePath.TryCombine(Application.DataDirectory, Path.GetRelativePath(Application.DataDirectory, Path.Combine(Application.DataDirectory, folder)), out var directory)
-            && SafePath.TryCombine(directory, name, out var path) ? path : null);
+        Ask(_ =>
+            folder is not null
+            && !string.IsNullOrEmpty(name)
+            && SafePath.TryCombine(
+                Application.DataDirectory,
+                Path.GetRelativePath(Application.DataDirectory, Path.Combine(Application.DataDirectory, folder)),
+                out var directory
+            )
+            && SafePath.TryCombine(directory, name, out var path)
+                ? path
+                : null
+        );
 }

@@ -16,21 +16,34 @@ internal static unsafe class TagExports
         RequestOrRefuse((library, cancel) => Requests.CheckTags(library, [], null, cancel), Answer(done, context));
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_tag_check_resource(nint tags, ListCallback done, delegate* unmanaged<int, int, long, long, byte*, long, long, nint, void> progress, nint context)
+    public static ApiResult qz_patcher_tag_check_resource(
+        nint tags,
+        ListCallback done,
+        delegate* unmanaged<int, int, long, long, byte*, long, long, nint, void> progress,
+        nint context
+    )
     {
         var names = Split(tags);
         return Request(
-            (library, cancel) => Requests.CheckTags(library, names, (index, left, at) => library.Jobs.Post(() => Report(index, left, at)), cancel),
+            (library, cancel) =>
+                Requests.CheckTags(
+                    library,
+                    names,
+                    (index, left, at) => library.Jobs.Post(() => Report(index, left, at)),
+                    cancel
+                ),
             Answer(done, context)
         );
 
-        void Report(int index, int left, Progress at) => progress(index, left, at.Bytes, at.DoneBytes, Lent.Text(at.Current.Tag), at.Bytes, at.DoneBytes, context);
+        void Report(int index, int left, Progress at) =>
+            progress(index, left, at.Bytes, at.DoneBytes, Lent.Text(at.Current.Tag), at.Bytes, at.DoneBytes, context);
     }
 
     [UnmanagedCallersOnly]
     public static void qz_patcher_tag_get_tasklist(ListCallback done, nint context)
     {
-        var states = Ask(library => library.Tasks.Values.Select(task => task.State ?? new TagState(task.Tag)).ToList()) ?? [];
+        var states =
+            Ask(library => library.Tasks.Values.Select(task => task.State ?? new TagState(task.Tag)).ToList()) ?? [];
         RequestOrRefuse((_, _) => Task.FromResult(states), Answer(done, context));
     }
 
@@ -38,16 +51,30 @@ internal static unsafe class TagExports
     public static nint qz_patcher_tag_get_task_byTagName(nint tag) => HandleOf(Read(tag));
 
     [UnmanagedCallersOnly]
-    public static byte* qz_patcher_tag_get_tagName(nint task) => Lent.Text(Ask(library => library.Tasks.GetValueOrDefault(task)?.Tag));
+    public static byte* qz_patcher_tag_get_tagName(nint task) =>
+        Lent.Text(Ask(library => library.Tasks.GetValueOrDefault(task)?.Tag));
 
     [UnmanagedCallersOnly]
-    public static nint qz_patcher_tag_create_updateTask(nint tagText, TagCallbacks callbacks, int autostart, int maxThreads, long maxBytesPerSecond, nint context) =>
+    public static nint qz_patcher_tag_create_updateTask(
+        nint tagText,
+        TagCallbacks callbacks,
+        int autostart,
+        int maxThreads,
+        long maxBytesPerSecond,
+        nint context
+    ) =>
         Ask(library =>
         {
             if (Read(tagText) is not { Length: > 0 } tag || HandleOf(tag) != 0)
                 return 0;
             var handle = ++s_lastHandle;
-            var task = library.Tasks[handle] = new TagTask(library, tag, new(callbacks, handle, context, library.Jobs), maxThreads, maxBytesPerSecond);
+            var task = library.Tasks[handle] = new TagTask(
+                library,
+                tag,
+                new(callbacks, handle, context, library.Jobs),
+                maxThreads,
+                maxBytesPerSecond
+            );
             if (autostart != 0)
                 task.Start();
             return handle;
@@ -67,12 +94,14 @@ internal static unsafe class TagExports
     public static ApiResult qz_patcher_tag_start_update(nint handle) => OnTask(handle, task => task.Start());
 
     [UnmanagedCallersOnly]
-    public static ApiResult qz_patcher_tag_confirm_update(nint handle, int goOn) => OnTask(handle, task => task.Confirm(goOn != 0));
+    public static ApiResult qz_patcher_tag_confirm_update(nint handle, int goOn) =>
+        OnTask(handle, task => task.Confirm(goOn != 0));
 
     [UnmanagedCallersOnly]
     public static ApiResult qz_patcher_tag_cancel_update(nint handle) => OnTask(handle, task => task.Cancel());
 
-    private static nint HandleOf(string? tag) => Ask(library => library.Tasks.FirstOrDefault(entry => entry.Value.Tag == tag).Key);
+    private static nint HandleOf(string? tag) =>
+        Ask(library => library.Tasks.FirstOrDefault(entry => entry.Value.Tag == tag).Key);
 
     private static ApiResult OnTask(nint handle, Func<TagTask, ApiResult> action) =>
         Call(library => library.Tasks.TryGetValue(handle, out var task) ? action(task) : ApiResult.InvalidTagTask);

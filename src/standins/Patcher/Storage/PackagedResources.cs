@@ -11,7 +11,9 @@ internal sealed record PackagedResources(string Root, Version Version, string Fo
         if (!file.Path.StartsWith(prefix, StringComparison.Ordinal))
             return false;
         string[] roots = [Root, Path.Join(Root, ContentRoots.GeneratedFolder)];
-        var found = roots.Select(root => Path.Join(root, Folder, file.Path[prefix.Length..])).FirstOrDefault(File.Exists);
+        var found = roots
+            .Select(root => Path.Join(root, Folder, file.Path[prefix.Length..]))
+            .FirstOrDefault(File.Exists);
         return found is not null && file.Matches(found);
     }
 }

@@ -5,7 +5,12 @@ namespace Tolvara.StandIns.Patcher;
 internal readonly record struct Progress(int Files, int DoneFiles, long Bytes, long DoneBytes, ManifestFile Current)
 {
     /// <summary>Deals with each item in turn, and reports after each.</summary>
-    public static void Track<T>(IReadOnlyList<T> items, Func<T, ManifestFile> fileOf, Action<T> work, Action<Progress>? report)
+    public static void Track<T>(
+        IReadOnlyList<T> items,
+        Func<T, ManifestFile> fileOf,
+        Action<T> work,
+        Action<Progress>? report
+    )
     {
         var (bytes, doneBytes) = (items.Sum(item => fileOf(item).Size), 0L);
         for (var i = 0; i < items.Count; i++)

@@ -24,7 +24,8 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     private string InstalledPath => Path.Join(workFolder, "installed.json");
     private string PendingPath => Path.Join(workFolder, "pending.json");
 
-    public Staging StagingFor(string tag) => StagingNamed(tag == ManifestFile.BaseTag ? "base" : $"tag-{Convert.ToHexString(Encoding.UTF8.GetBytes(tag))}");
+    public Staging StagingFor(string tag) =>
+        StagingNamed(tag == ManifestFile.BaseTag ? "base" : $"tag-{Convert.ToHexString(Encoding.UTF8.GetBytes(tag))}");
 
     /// <summary>Reads the record, and finishes what the last run or a failed change left undone.</summary>
     public void Recover()
@@ -39,12 +40,22 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
     /// <summary>The changes that give these tags the manifest's files.</summary>
     /// <param name="distrustInstalled">Treats every installed file as wrong.</param>
-    public List<FileChange> Compare(Manifest manifest, IReadOnlyCollection<string> tags, PackagedResources package, bool distrustInstalled, Action<Progress>? report)
+    public List<FileChange> Compare(
+        Manifest manifest,
+        IReadOnlyCollection<string> tags,
+        PackagedResources package,
+        bool distrustInstalled,
+        Action<Progress>? report
+    )
     {
         List<FileChange> changes = [];
         var listed = manifest.Files.Select(file => file.Path).ToHashSet();
         // Deletions go first: a file may be giving way to a folder of its name.
-        changes.AddRange(from file in Installed.Files.Values where tags.Contains(file.Tag) && !listed.Contains(file.Path) select new FileChange(FileOperation.Delete, file));
+        changes.AddRange(
+            from file in Installed.Files.Values
+            where tags.Contains(file.Tag) && !listed.Contains(file.Path)
+            select new FileChange(FileOperation.Delete, file)
+        );
         Progress.Track([.. manifest.Files.Where(file => tags.Contains(file.Tag))], file => file, Check, report);
         return changes;
 
@@ -61,7 +72,14 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     }
 
     /// <summary>Applies changes whose files are all in <paramref name="staging"/>. It cannot be cancelled.</summary>
-    public void Apply(List<FileChange> changes, IEnumerable<string> tags, Version version, Staging staging, Action<FileChange>? starting = null, Action<Progress>? report = null)
+    public void Apply(
+        List<FileChange> changes,
+        IEnumerable<string> tags,
+        Version version,
+        Staging staging,
+        Action<FileChange>? starting = null,
+        Action<Progress>? report = null
+    )
     {
         lock (_lock)
             Commit(new Pending(changes, staging.Folder, Installed.After(changes, tags, version)), starting, report);
@@ -72,7 +90,10 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     {
         lock (_lock)
         {
-            List<FileChange> changes = [.. Installed.Files.Values.Select(file => new FileChange(FileOperation.Delete, file))];
+            List<FileChange> changes =
+            [
+                .. Installed.Files.Values.Select(file => new FileChange(FileOperation.Delete, file)),
+            ];
             Commit(new Pending(changes, StagingFor(ManifestFile.BaseTag).Folder, Installation.Empty), null, null);
         }
     }

@@ -14,7 +14,8 @@ internal sealed class Staging(string folder)
 
     public long BytesMissingOf(ManifestFile file) =>
         Has(file) ? 0
-        : new FileInfo(PartialPathOf(file)) is { Exists: true } partial && partial.Length < file.Size ? file.Size - partial.Length
+        : new FileInfo(PartialPathOf(file)) is { Exists: true } partial && partial.Length < file.Size
+            ? file.Size - partial.Length
         : file.Size;
 
     /// <summary>Takes the file over from another folder that has already fetched it.</summary>

@@ -23,17 +23,30 @@ internal sealed class Downloader(TimeSpan patience) : IDisposable
     }
 
     /// <summary>Continues <paramref name="target"/> from its length. False when the handler stopped it.</summary>
-    public async Task<bool> Get(string url, Stream target, long maxBytes, ChunkHandler received, CancellationToken cancel)
+    public async Task<bool> Get(
+        string url,
+        Stream target,
+        long maxBytes,
+        ChunkHandler received,
+        CancellationToken cancel
+    )
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         if (target.Length > 0)
             request.Headers.Range = new RangeHeaderValue(target.Length, null);
-        using var reply = await Patiently(url, token => _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token), cancel);
+        using var reply = await Patiently(
+            url,
+            token => _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token),
+            cancel
+        );
         // A server that ignores or rejects the range gets to start from the beginning.
         if (reply.StatusCode is HttpStatusCode.OK or HttpStatusCode.RequestedRangeNotSatisfiable)
             target.SetLength(0);
         if (!reply.IsSuccessStatusCode)
-            throw new PatchException(reply.StatusCode < HttpStatusCode.InternalServerError ? PatchError.Request : PatchError.Server, $"{url} answered {(int)reply.StatusCode}.");
+            throw new PatchException(
+                reply.StatusCode < HttpStatusCode.InternalServerError ? PatchError.Request : PatchError.Server,
+                $"{url} answered {(int)reply.StatusCode}."
+            );
 
         var total = target.Seek(0, SeekOrigin.End) + reply.Content.Headers.ContentLength;
         var body = await reply.Content.ReadAsStreamAsync(cancel);
@@ -59,7 +72,8 @@ internal sealed class Downloader(TimeSpan patience) : IDisposable
         {
             return await step(limit.Token);
         }
-        catch (Exception exception) when (exception is OperationCanceledException or HttpRequestException or IOException)
+        catch (Exception exception)
+            when (exception is OperationCanceledException or HttpRequestException or IOException)
         {
             cancel.ThrowIfCancellationRequested();
             throw new PatchException(Classify(exception), $"{url}: {exception.Message}");

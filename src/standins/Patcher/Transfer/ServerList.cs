@@ -7,12 +7,14 @@ internal sealed class ServerList(IEnumerable<string> servers)
 
     public int Count => _currentFirst.Length;
 
-    public string Current => _currentFirst.FirstOrDefault() ?? throw new PatchException(PatchError.NoServer, "No server is configured.");
+    public string Current =>
+        _currentFirst.FirstOrDefault() ?? throw new PatchException(PatchError.NoServer, "No server is configured.");
 
     /// <summary>The one in use comes last, so that whoever takes the first really switches.</summary>
     public IEnumerable<string> AlternativesFirst => _currentFirst.Skip(1).Concat(_currentFirst.Take(1));
 
-    public static bool IsWebAddress(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     public void Use(string server) => _currentFirst = [.. AlternativesFirst.Prepend(Tidy(server)).Distinct()];
 

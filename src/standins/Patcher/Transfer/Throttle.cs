@@ -13,7 +13,7 @@ internal sealed class Throttle
     /// <summary>0 or less is no limit.</summary>
     public long BytesPerSecond { get; set; }
 
-    public (TimeSpan Work, TimeSpan Rest) Rhythm { get; set; }
+    public (TimeSpan Work, TimeSpan Pause) Rhythm { get; set; }
 
     public TimeSpan Spend(long bytes)
     {
@@ -24,8 +24,8 @@ internal sealed class Throttle
             _paidUntil = _paidUntil > now ? _paidUntil : now;
             if (BytesPerSecond is > 0 and var rate)
                 _paidUntil += TimeSpan.FromSeconds((double)bytes / rate);
-            if (Rhythm.Rest > TimeSpan.Zero && now - _shiftStart >= Rhythm.Work)
-                _shiftStart = _paidUntil += Rhythm.Rest;
+            if (Rhythm.Pause > TimeSpan.Zero && now - _shiftStart >= Rhythm.Work)
+                _shiftStart = _paidUntil += Rhythm.Pause;
             return _paidUntil - now;
         }
     }

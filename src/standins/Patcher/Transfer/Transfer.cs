@@ -31,8 +31,16 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
         Directory.CreateDirectory(staging.Folder);
         _total = plan.DownloadBytes;
         _window.Start();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Connections), CancellationToken = cancel };
-        await Parallel.ForEachAsync(plan.Downloads, options, async (file, token) => await library.Servers.TryEach(() => Fetch(file, token)));
+        var options = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Max(1, Connections),
+            CancellationToken = cancel,
+        };
+        await Parallel.ForEachAsync(
+            plan.Downloads,
+            options,
+            async (file, token) => await library.Servers.TryEach(() => Fetch(file, token))
+        );
         if (_total > 0)
             report(_total, 1, _speed);
     }
@@ -40,7 +48,9 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
     private async Task<bool> Fetch(ManifestFile file, CancellationToken cancel)
     {
         var partial = staging.PartialPathOf(file);
-        await using (var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0))
+        await using (
+            var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0)
+        )
         {
             if (target.Length >= file.Size)
                 target.SetLength(0);
@@ -50,7 +60,10 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
         if (!file.Matches(partial))
         {
             File.Delete(partial);
-            throw new PatchException(PatchError.WrongHash, $"'{file.Path}' from {library.Servers.Current} does not match its hash.");
+            throw new PatchException(
+                PatchError.WrongHash,
+                $"'{file.Path}' from {library.Servers.Current} does not match its hash."
+            );
         }
         File.Move(partial, staging.PathOf(file), overwrite: true);
         return true;

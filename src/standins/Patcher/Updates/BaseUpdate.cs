@@ -58,7 +58,11 @@ internal sealed class BaseUpdate(PatcherLibrary library, string[] extraTags, boo
         var (needed, free) = (steps.SpaceNeededFor(plan), library.Store.FreeSpace);
         _report.PreDownload(plan.DownloadBytes, needed, free);
         if (extraTags.Length > 0)
-            _report.PreDownloadWithTags(library.StepsFor(manifest, [ManifestFile.BaseTag], cancel).Estimate(), plan, free);
+            _report.PreDownloadWithTags(
+                library.StepsFor(manifest, [ManifestFile.BaseTag], cancel).Estimate(),
+                plan,
+                free
+            );
         return free >= needed;
     }
 

@@ -1,7 +1,13 @@
 namespace Tolvara.StandIns.Patcher;
 
 /// <summary>Updates one tag. It checks, reports what it would download, and goes on only when that is confirmed.</summary>
-internal sealed class TagTask(PatcherLibrary library, string tag, TagReporter report, int connections, long bytesPerSecond)
+internal sealed class TagTask(
+    PatcherLibrary library,
+    string tag,
+    TagReporter report,
+    int connections,
+    long bytesPerSecond
+)
 {
     private TaskCompletionSource<bool>? _confirmation;
 
@@ -20,7 +26,8 @@ internal sealed class TagTask(PatcherLibrary library, string tag, TagReporter re
         return ApiResult.Ok;
     }
 
-    public ApiResult Confirm(bool goOn) => _confirmation?.TrySetResult(goOn) == true ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
+    public ApiResult Confirm(bool goOn) =>
+        _confirmation?.TrySetResult(goOn) == true ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
 
     public ApiResult Cancel() => library.Jobs.Cancel(JobName) ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
 
@@ -40,7 +47,11 @@ internal sealed class TagTask(PatcherLibrary library, string tag, TagReporter re
             steps.RequireSpaceFor(plan);
             Stage = TaskStage.Download;
             var limit = new Throttle { BytesPerSecond = bytesPerSecond };
-            await new Transfer(library, steps.Staging, report.Download) { Connections = connections, Limit = limit }.Run(plan, cancel);
+            await new Transfer(library, steps.Staging, report.Download)
+            {
+                Connections = connections,
+                Limit = limit,
+            }.Run(plan, cancel);
         }
         Stage = TaskStage.Apply;
         steps.Apply(plan, null, report.FileDone);

@@ -1,7 +1,13 @@
 namespace Tolvara.StandIns.Patcher;
 
 /// <summary>The steps that the base update, tag tasks, the pre-release and the checks all go through.</summary>
-internal sealed class UpdateSteps(PatcherLibrary library, Manifest manifest, IReadOnlyCollection<string> tags, Staging staging, CancellationToken cancel)
+internal sealed class UpdateSteps(
+    PatcherLibrary library,
+    Manifest manifest,
+    IReadOnlyCollection<string> tags,
+    Staging staging,
+    CancellationToken cancel
+)
 {
     public Staging Staging => staging;
 
@@ -9,12 +15,14 @@ internal sealed class UpdateSteps(PatcherLibrary library, Manifest manifest, IRe
         library.Store.Compare(manifest, tags, library.Package, distrustInstalled, Cancellable(report));
 
     /// <summary>Takes over what the pre-release has already fetched.</summary>
-    public UpdatePlan Plan(List<FileChange> changes, Action<Progress>? report = null) => Plan(changes, library.Store.PreRelease, report);
+    public UpdatePlan Plan(List<FileChange> changes, Action<Progress>? report = null) =>
+        Plan(changes, library.Store.PreRelease, report);
 
     /// <summary>Only looks, so it may run beside an update.</summary>
     public UpdatePlan Estimate(Action<Progress>? report = null) => Plan(Compare(report: report), donor: staging, null);
 
-    public long SpaceNeededFor(UpdatePlan plan) => plan.SpaceNeeded == 0 ? 0 : plan.SpaceNeeded + library.Config.ReservedSpace;
+    public long SpaceNeededFor(UpdatePlan plan) =>
+        plan.SpaceNeeded == 0 ? 0 : plan.SpaceNeeded + library.Config.ReservedSpace;
 
     public void RequireSpaceFor(UpdatePlan plan)
     {
@@ -29,7 +37,13 @@ internal sealed class UpdateSteps(PatcherLibrary library, Manifest manifest, IRe
     }
 
     private UpdatePlan Plan(List<FileChange> changes, Staging donor, Action<Progress>? report) =>
-        UpdatePlan.For(changes, manifest.Files.Where(file => tags.Contains(file.Tag)).Sum(file => file.Size), staging, donor, Cancellable(report));
+        UpdatePlan.For(
+            changes,
+            manifest.Files.Where(file => tags.Contains(file.Tag)).Sum(file => file.Size),
+            staging,
+            donor,
+            Cancellable(report)
+        );
 
     private Action<Progress> Cancellable(Action<Progress>? report)
     {

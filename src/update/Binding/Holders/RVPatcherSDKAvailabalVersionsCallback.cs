@@ -3,6 +3,6 @@ namespace Patcher;
 /// <summary>Hears a query of the branches' versions.</summary>
 public sealed class RVPatcherSDKAvailabalVersionsCallback
 {
-/// <summary>Gets code, desc, versions.</summary>
-public Action<int, string?, List<RVAvailabalVersionInfo>?>? OnAvailabalVersion;
+    /// <summary>Gets code, desc, versions.</summary>
+    public Action<int, string?, List<RVAvailabalVersionInfo>?>? OnAvailabalVersion;
 }

@@ -3,6 +3,6 @@ namespace Patcher;
 /// <summary>Hears a listing of the tags.</summary>
 public sealed class RVPatcherSDKTagGetTagListCallback
 {
-/// <summary>Gets code, msg, resources.</summary>
-public Action<int, string?, List<RVPatcherResourceInfo>>? OnResourceList;
+    /// <summary>Gets code, msg, resources.</summary>
+    public Action<int, string?, List<RVPatcherResourceInfo>>? OnResourceList;
 }
