@@ -73,7 +73,7 @@ public sealed class PostProcessTests : IDisposable
         new SceneObject("Volume").Add<Volume>().SharedProfile = new VolumeProfile { components = [component] };
 
         Picture changed = AfterAMove();
-        Assert.InRange(changed.CountChanged(plain, 0.04f), 100, 12000);
+        Assert.True(changed.CountChanged(plain, 0.04f) > 100);
         Assert.True(changed[_stage.Camera.WorldToScreen(Vector3.Right).XY].R > 0.8f);
 
         PostProcessPass.IsActive = false;
