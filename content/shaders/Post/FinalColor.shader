@@ -1,6 +1,6 @@
 @shader "Vanta/Post/FinalColor"
-@keywords BLOOM VIGNETTE GRADING TONEMAP_NEUTRAL TONEMAP_FILMIC
-#include "Source.glsl"
+@keywords SMOOTH_EDGES BLOOM VIGNETTE GRADING TONEMAP_NEUTRAL TONEMAP_FILMIC
+#include "EdgeSmoothing.glsl"
 
 @pass Main
 @fullscreen
@@ -19,12 +19,18 @@ vec3 Grade(vec3 color) {
     return max(mix(vec3(luminance), color, _Grading.y), 0.0) * pow(luminance / MiddleGrey, _Grading.x - 1.0);
 }
 
-// Scales the whole colour, so hues hold; what no longer fits is paid out as whiteness.
+// Straight up to the shoulder, then bending towards 1.
+vec4 RollOff(vec4 x) {
+    const float Shoulder = 0.65, Room = 1.0 - Shoulder;
+    return min(x, 1.0 - Room * Room / (max(x, Shoulder) - Shoulder + Room));
+}
+
+// Rolling off each channel lets fire turn yellow and then white; rolling off only the peak keeps colours rich.
+// The brighter the light, the more it takes of the first.
 vec3 ToneMapNeutral(vec3 color) {
-    const float Shoulder = 0.7, Room = 1.0 - Shoulder;
-    float peak = max(MaxComponent(color), Shoulder);
-    float mapped = 1.0 - Room * Room / (peak - Shoulder + Room);
-    return mix(vec3(mapped), color * (mapped / peak), 1.0 / (1.0 + 0.2 * (peak - mapped)));
+    float peak = max(MaxComponent(color), 1e-5);
+    vec4 rolled = RollOff(vec4(color, peak));
+    return mix(rolled.rgb, color * (rolled.a / peak), 0.5 / max(peak, 1.0));
 }
 
 vec3 ToneMapFilmic(vec3 color) {
@@ -35,6 +41,9 @@ vec3 ToneMapFilmic(vec3 color) {
 void main() {
     vec4 source = Source(v_Uv);
     vec3 color = max(source.rgb, 0.0);
+#ifdef SMOOTH_EDGES
+    color = SmoothEdge(v_Uv, color);
+#endif
 #ifdef BLOOM
     color += textureLod(_BloomTexture, v_Uv, 0.0).rgb * _BloomTint;
 #endif

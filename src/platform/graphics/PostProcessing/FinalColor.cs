@@ -1,8 +1,9 @@
 namespace Vanta.Graphics;
 
-/// <summary>The one full-size pass that adds bloom, darkens the corners, grades and tone-maps.</summary>
+/// <summary>The one full-size pass that smooths edges, adds bloom, darkens the corners, grades and tone-maps.</summary>
 internal sealed class FinalColor
 {
+    private static readonly PropertyId s_smoothEdges = "SMOOTH_EDGES";
     private static readonly PropertyId s_bloom = "BLOOM";
     private static readonly PropertyId s_vignette = "VIGNETTE";
     private static readonly PropertyId s_grading = "GRADING";
@@ -12,7 +13,8 @@ internal sealed class FinalColor
     private Material? _material;
 
     public static bool HasWork =>
-        Stack.Get<Bloom>().IsActive()
+        Stack.Get<EdgeSmoothing>().IsActive()
+        || Stack.Get<Bloom>().IsActive()
         || Stack.Get<Vignette>().IsActive()
         || Stack.Get<ColorAdjustments>().IsActive()
         || Stack.Get<ToneMapping>().IsActive();
@@ -27,6 +29,7 @@ internal sealed class FinalColor
             return;
         }
         Material material = _material ??= BuiltInEffect.CreateMaterial("FinalColor");
+        Switch(s_smoothEdges, Stack.Get<EdgeSmoothing>().IsActive());
         if (Switch(s_bloom, Stack.Get<Bloom>().IsActive()))
             Stack.Get<Bloom>().Record(camera, commands, source, material);
         if (Switch(s_vignette, Stack.Get<Vignette>().IsActive()))
