@@ -9,7 +9,13 @@ uniform vec4 _MainLightShadowMap_TexelSize;
 uniform mat4 _WorldToShadow;    // gives metres across the light in xy, and the stored depth in z
 uniform vec4 _ShadowTiles[4];   // for each cascade, scale and offset from those metres to the map
 uniform vec4 _ShadowSplits;     // how far from the camera each cascade reaches
-uniform vec4 _ShadowParams;     // strength, distance, depth bias and normal bias in texels
+uniform vec4 _ShadowParams;     // strength, distance, depth bias in texels, normal bias in filter radii
+
+#ifdef MAIN_LIGHT_SHADOWS_SOFT
+const float ShadowFilterRadius = 2.0;
+#else
+const float ShadowFilterRadius = 1.2;
+#endif
 
 float FilterShadowMap(vec3 coord) {
 #ifdef MAIN_LIGHT_SHADOWS_SOFT
@@ -37,7 +43,10 @@ float PipelineShadow(vec3 position, vec3 normal) {
         : range < _ShadowSplits.z ? _ShadowTiles[2] : _ShadowTiles[3];
 
     float metresPerTexel = _MainLightShadowMap_TexelSize.x / tile.x;
-    position += (_MainLightDirection * _ShadowParams.z + normal * _ShadowParams.w) * metresPerTexel;
+    // The more a surface slants away from the light, the further it has to rise to clear its own texels.
+    float facing = dot(normal, _MainLightDirection);
+    float rise = _ShadowParams.w * ShadowFilterRadius * sqrt(Saturate(1.0 - facing * facing));
+    position += (_MainLightDirection * _ShadowParams.z + normal * rise) * metresPerTexel;
     vec3 coord = (_WorldToShadow * vec4(position, 1.0)).xyz;
     float light = FilterShadowMap(vec3(coord.xy * tile.xy + tile.zw, Saturate(coord.z)));
 

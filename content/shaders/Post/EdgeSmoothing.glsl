@@ -30,8 +30,10 @@ vec3 SmoothEdge(vec2 uv, vec3 color) {
     along /= min(abs(along.x), abs(along.y)) + 0.12 * (brightest - darkest) + 1e-4;
     along *= min(1.0, 2.0 * LongestReach / max(max(abs(along.x), abs(along.y)), 1e-4));
     vec2 reach = 0.5 * along * _MainTex_TexelSize.xy;
+    // Half a pixel at least, so that filtering also softens the one-pixel steps of a diagonal.
+    float inner = max(1.0 / 3.0, 1.0 / max(max(abs(along.x), abs(along.y)), 1.0));
 
-    vec3 near = MeanAcross(uv, reach / 3.0), wide = 0.5 * (near + MeanAcross(uv, reach));
+    vec3 near = MeanAcross(uv, reach * inner), wide = 0.5 * (near + MeanAcross(uv, reach));
     float brightness = Brightness(wide);
     bool leftTheEdge = brightness < darkest || brightness > brightest;
     return mix(color, Unsqueeze(leftTheEdge ? near : wide), smoothstep(0.015, 0.04, brightest - darkest));

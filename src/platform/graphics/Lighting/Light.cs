@@ -44,11 +44,11 @@ public sealed class Light : Component
     /// <summary>How much light a shadow takes away, from 0 to 1.</summary>
     public float ShadowStrength = 1;
 
-    /// <summary>How far casters are pushed away from the light, in shadow-map texels.</summary>
+    /// <summary>How far receivers look up their shadow towards the light, in shadow-map texels.</summary>
     public float ShadowDepthBias = 1;
 
-    /// <summary>How far receivers look up their shadow above their surface, in shadow-map texels.</summary>
-    public float ShadowNormalBias = 1.2f;
+    /// <summary>How far receivers look up their shadow above their surface, in radii of the shadow filter.</summary>
+    public float ShadowNormalBias = 1;
 
     /// <summary>The layers that are lit. The main light lights every layer: there this picks the shadow casters.</summary>
     public LayerMask CullingMask = LayerMask.Everything;
