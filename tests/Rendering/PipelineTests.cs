@@ -136,11 +136,13 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1f, false)]
-    [InlineData(4, 1f, true)]
-    [InlineData(1, 2f, true)]
-    public void MultisamplingAndRenderScaleSoftenEdges(int samples, float scale, bool soft)
+    [InlineData(1, 1f, false, false)]
+    [InlineData(4, 1f, false, true)]
+    [InlineData(1, 2f, false, true)]
+    [InlineData(1, 1f, true, true)]
+    public void MultisamplingRenderScaleAndSmoothingSoftenEdges(int samples, float scale, bool smoothing, bool soft)
     {
+        Stage.AddVolume<EdgeSmoothing>(edges => edges.Enabled.Override(smoothing));
         (RenderPipeline.Asset.m_MSAA, RenderPipeline.Asset.RenderScale) = (samples, scale);
         _stage.AddSquare(Stage.Unlit(Color.White)).Transform.EulerAngles = new Vector3(0, 0, 20);
 

@@ -57,6 +57,7 @@ public static class FrameDraws
 
     private static void Add(in QueuedDraw draw, Bounds bounds, DrawItem item)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)draw.SubMesh, (uint)draw.Mesh.SubMeshCount);
         (item.Mesh, item.SubMesh, item.Material) = (draw.Mesh, draw.SubMesh, draw.Material);
         if (draw.Properties is not null)
         {
