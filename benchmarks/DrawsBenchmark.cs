@@ -57,7 +57,10 @@ internal sealed class DrawsBenchmark : Benchmark
             MeshRenderer cube = new SceneObject("Cube").Add<MeshRenderer>();
             (cube.Mesh, cube.SharedMaterial) = (mesh, materials[i % MaterialCount]);
             cube.Transform.Position = new Vector3((i % Columns - Columns / 2) * 1.5f, i / Columns - Rows / 2, 0);
-            (cube.Transform.EulerAngles, cube.Transform.LocalScale) = (new Vector3(i * 7, i * 13, 0), new Vector3(0.6f));
+            (cube.Transform.EulerAngles, cube.Transform.LocalScale) = (
+                new Vector3(i * 7, i * 13, 0),
+                new Vector3(0.6f)
+            );
             cubes.Add(cube);
         }
         return cubes;
@@ -94,7 +97,9 @@ internal sealed class DrawsBenchmark : Benchmark
 
         public void Draw()
         {
-            _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            _gl.Clear(
+                ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
+            );
             foreach ((Color color, Matrix4[] matrices) in _batches)
             {
                 _gl.Uniform4(_colorLocation, color.R, color.G, color.B, color.A);

@@ -69,7 +69,11 @@ public sealed class CameraTests : IDisposable
     public void ADisabledCameraRendersOnRequestAndKeepsItsBackgroundsAlpha()
     {
         _stage.AddSquare(Stage.Unlit(Color.Red));
-        (Camera.Enabled, Camera.BackgroundColor, Camera.TargetTexture) = (false, Color.Clear, new RenderTexture(16, 16));
+        (Camera.Enabled, Camera.BackgroundColor, Camera.TargetTexture) = (
+            false,
+            Color.Clear,
+            new RenderTexture(16, 16)
+        );
 
         Camera.Render();
 

@@ -82,6 +82,17 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void AMirroredCameraKeepsTheShadowsOfOneSidedCasters()
+    {
+        AddSunAndCaster(out _);
+        _stage.Camera.ViewMatrix *= Matrix4.Scale(new Vector3(-1, 1, 1));
+        RenderPipeline.InvertWinding = true;
+
+        Near.Equal(Color.Black, _stage.ColorAt(s_shadowed));
+        Assert.True(_stage.ColorAt(s_open).G > 0.7f);
+    }
+
+    [Fact]
     public void APassThatHidesTheMainLightRemovesItsShadowsAndKeepsItsLight()
     {
         AddSunAndCaster(out _);

@@ -44,7 +44,9 @@ public sealed class PipelineTests : IDisposable
     public void APassThatThrowsIsLoggedAndThePictureStillArrives()
     {
         _stage.AddSquare(Stage.Unlit(Color.Red));
-        Stage.AddFeature(new ScriptedFeature(PassEvent.BeforeOpaques, (_, ref _) => throw new InvalidOperationException("torn")));
+        Stage.AddFeature(
+            new ScriptedFeature(PassEvent.BeforeOpaques, (_, ref _) => throw new InvalidOperationException("torn"))
+        );
         _stage.Game.Log.Expect("torn");
 
         Near.Equal(Color.Red, _stage.ColorAt());
@@ -53,21 +55,34 @@ public sealed class PipelineTests : IDisposable
     [Fact]
     public void AnUnknownTagIsDrawnOnlyByThePassThatAsksForIt()
     {
-        var material = new Material(Shader.Parse("""
-            @pass Marked Marker
-            @vertex
-            void main() { gl_Position = ObjectToClip(a_Position); }
-            @fragment
-            out vec4 o_Color;
-            void main() { o_Color = vec4(1.0); }
-            """));
+        var material = new Material(
+            Shader.Parse(
+                """
+                @pass Marked Marker
+                @vertex
+                void main() { gl_Position = ObjectToClip(a_Position); }
+                @fragment
+                out vec4 o_Color;
+                void main() { o_Color = vec4(1.0); }
+                """
+            )
+        );
         _stage.AddSquare(material).Owner.Layer = 8;
         _stage.AddSquare(material, s_beside);
         _stage.AddSquare(Stage.Unlit(Color.Red), -s_beside).Owner.Layer = 8;
         Near.Equal(Color.Black, _stage.ColorAt());
 
-        var settings = new DrawSettings(["Marker"]) { Layers = LayerMask.Of(8), OverrideMaterial = Stage.Unlit(Color.Green) };
-        Stage.AddFeature(new ScriptedFeature(PassEvent.AfterOpaques, (context, ref data) => context.DrawRenderers(data.Culling, settings)));
+        var settings = new DrawSettings(["Marker"])
+        {
+            Layers = LayerMask.Of(8),
+            OverrideMaterial = Stage.Unlit(Color.Green),
+        };
+        Stage.AddFeature(
+            new ScriptedFeature(
+                PassEvent.AfterOpaques,
+                (context, ref data) => context.DrawRenderers(data.Culling, settings)
+            )
+        );
 
         Near.Equal(Color.Green, _stage.ColorAt());
         Near.Equal(Color.Black, _stage.ColorAt(s_beside));
@@ -75,20 +90,54 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PassEvent.AfterTransparents, PassInputs.Depth, 1, "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)", 0.5f, 0.5f, 0.5f)]
-    [InlineData(PassEvent.AfterTransparents, PassInputs.Depth, 4, "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)", 0.5f, 0.5f, 0.5f)]
-    [InlineData(PassEvent.AfterPrepasses, PassInputs.Depth, 1, "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)", 0.5f, 0.5f, 0.5f)]
+    [InlineData(
+        PassEvent.AfterTransparents,
+        PassInputs.Depth,
+        1,
+        "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)",
+        0.5f,
+        0.5f,
+        0.5f
+    )]
+    [InlineData(
+        PassEvent.AfterTransparents,
+        PassInputs.Depth,
+        4,
+        "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)",
+        0.5f,
+        0.5f,
+        0.5f
+    )]
+    [InlineData(
+        PassEvent.AfterPrepasses,
+        PassInputs.Depth,
+        1,
+        "vec3(EyeDepth(SceneDepth(v_Uv)) / 10.0)",
+        0.5f,
+        0.5f,
+        0.5f
+    )]
     [InlineData(PassEvent.AfterPrepasses, PassInputs.Normals, 1, "-SceneNormal(v_Uv)", 0, 0, 1)]
     [InlineData(PassEvent.AfterTransparents, PassInputs.OpaqueColor, 1, "SceneColor(v_Uv)", 1, 0, 0)]
     [InlineData(PassEvent.AfterTransparents, PassInputs.OpaqueColor, 4, "SceneColor(v_Uv)", 1, 0, 0)]
-    public void RequestedCameraTexturesHoldTheOpaqueScene(PassEvent when, PassInputs inputs, int samples, string read, float r, float g, float b)
+    public void RequestedCameraTexturesHoldTheOpaqueScene(
+        PassEvent when,
+        PassInputs inputs,
+        int samples,
+        string read,
+        float r,
+        float g,
+        float b
+    )
     {
         RenderPipeline.Asset.m_MSAA = samples;
         FrameDraws.Add(new QueuedDraw(_stage.Square, Stage.Unlit(Color.Red)), Matrix4.Identity);
         _stage.AddSquare(Stage.Glass(Color.Green), Vector3.Back);
         var result = new RenderTexture(9, 9, TextureFormat.Rgba16F);
         Material reader = Stage.FullscreenMaterial(read);
-        Stage.AddFeature(ScriptedFeature.Recording(when, commands => commands.Blit(TextureRef.None, result, reader), inputs));
+        Stage.AddFeature(
+            ScriptedFeature.Recording(when, commands => commands.Blit(TextureRef.None, result, reader), inputs)
+        );
 
         Near.Equal(Color.Green, _stage.ColorAt());
         Near.Equal(new Color(r, g, b), Gpu.ReadPixels(result).GetPixel(4, 4));
@@ -101,11 +150,17 @@ public sealed class PipelineTests : IDisposable
         _stage.AddSquare(Stage.Unlit(Color.Green), new Vector3(0, -1.5f, 0));
         Camera mirror = Stage.AddCamera();
         mirror.CopyFrom(_stage.Camera);
-        (mirror.Enabled, mirror.PostProcessing, mirror.TargetTexture) = (false, false, new RenderTexture(16, 16, depthBits: 16));
+        (mirror.Enabled, mirror.PostProcessing, mirror.TargetTexture) = (
+            false,
+            false,
+            new RenderTexture(16, 16, depthBits: 16)
+        );
         _stage.Camera.Transform.Position = new Vector3(0, 0.2f, -5);
         mirror.ViewMatrix = _stage.Camera.ViewMatrix * Matrix4.Scale(new Vector3(1, -1, 1));
         mirror.Transform.Position = new Vector3(99);
-        mirror.ProjectionMatrix = mirror.ObliqueProjection(mirror.ViewMatrix.Inverse.Transposed * new Vector4(Vector3.Up, 0));
+        mirror.ProjectionMatrix = mirror.ObliqueProjection(
+            mirror.ViewMatrix.Inverse.Transposed * new Vector4(Vector3.Up, 0)
+        );
         List<string> events = [];
         RenderPipeline.BeginFrame += _ => events.Add("begin");
         RenderPipeline.EndFrame += _ => events.Add("end");
@@ -128,7 +183,9 @@ public sealed class PipelineTests : IDisposable
     [Fact]
     public void EachCameraUsesTheFeaturesOfItsOwnRenderer()
     {
-        RenderPipeline.Asset.Renderers.Add(new ForwardRendererAsset { Features = [Paint(PassEvent.AfterSky, Color.Green)] });
+        RenderPipeline.Asset.Renderers.Add(
+            new ForwardRendererAsset { Features = [Paint(PassEvent.AfterSky, Color.Green)] }
+        );
         Near.Equal(Color.Black, _stage.ColorAt());
 
         _stage.Camera.RendererIndex = 1;

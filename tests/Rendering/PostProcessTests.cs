@@ -20,11 +20,20 @@ public sealed class PostProcessTests : IDisposable
     [InlineData(After, false, After, true, 0.15)]
     [InlineData(After, true, After, false, 0.15)]
     [InlineData((EPostProcessEvent)7, true, After, false, 0.05)]
-    public void CustomEffectsChainInTypeOrderAroundTheStack(EPostProcessEvent firstAt, bool firstWrites, EPostProcessEvent secondAt, bool secondWrites, double expected)
+    public void CustomEffectsChainInTypeOrderAroundTheStack(
+        EPostProcessEvent firstAt,
+        bool firstWrites,
+        EPostProcessEvent secondAt,
+        bool secondWrites,
+        double expected
+    )
     {
         _stage.Camera.BackgroundColor = new Color(0.1f, 0.1f, 0.1f).Srgb;
         Stage.AddVolume<ColorAdjustments>(grading => grading.Exposure.Override(-1));
-        Stage.AddVolume<SecondEffect>(effect => effect.Author(secondAt, secondWrites ? "source * 3.0" : ""), priority: -1);
+        Stage.AddVolume<SecondEffect>(
+            effect => effect.Author(secondAt, secondWrites ? "source * 3.0" : ""),
+            priority: -1
+        );
         Stage.AddVolume<FirstEffect>(effect => effect.Author(firstAt, firstWrites ? "source + 0.1" : ""));
         Near.Equal(expected, _stage.ColorAt().Linear.G, 0.01);
 
@@ -55,8 +64,12 @@ public sealed class PostProcessTests : IDisposable
 
     [Theory]
     [InlineData("""{ "$type": "Bloom", "Intensity": 1, "Threshold": 0.5 }""")]
-    [InlineData("""{ "$type": "DepthOfField", "Mode": "Gaussian", "GaussianStart": 1, "GaussianEnd": 2, "GaussianMaxRadius": 1.5 }""")]
-    [InlineData("""{ "$type": "DepthOfField", "Mode": "Bokeh", "FocusDistance": 50, "FocalLength": 300, "Aperture": 1 }""")]
+    [InlineData(
+        """{ "$type": "DepthOfField", "Mode": "Gaussian", "GaussianStart": 1, "GaussianEnd": 2, "GaussianMaxRadius": 1.5 }"""
+    )]
+    [InlineData(
+        """{ "$type": "DepthOfField", "Mode": "Bokeh", "FocusDistance": 50, "FocalLength": 300, "Aperture": 1 }"""
+    )]
     [InlineData("""{ "$type": "PaniniProjection", "Distance": 1 }""")]
     [InlineData("""{ "$type": "MotionBlur", "Intensity": 1 }""")]
     [InlineData("""{ "$type": "RadialBlur", "Intensity": 1 }""")]
@@ -110,7 +123,12 @@ public sealed class PostProcessTests : IDisposable
     public void StoppingNaNKeepsABadPixelFromSpreading()
     {
         RenderPipeline.Asset.StopNaN = true;
-        Stage.AddFeature(ScriptedFeature.Recording(PassEvent.AfterSky, commands => commands.Clear(ClearFlags.Color, new Color(float.NaN, 1, 1))));
+        Stage.AddFeature(
+            ScriptedFeature.Recording(
+                PassEvent.AfterSky,
+                commands => commands.Clear(ClearFlags.Color, new Color(float.NaN, 1, 1))
+            )
+        );
 
         Near.Equal(Color.Black, _stage.ColorAt());
     }
@@ -134,7 +152,12 @@ public sealed class PostProcessTests : IDisposable
 
         public override void Cleanup() => Cleanups++;
 
-        public override bool Execute(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+        public override bool Execute(
+            in CameraData camera,
+            CommandBuffer commands,
+            TextureRef source,
+            TextureRef destination
+        )
         {
             if (_expression.value is not { Length: > 0 } expression)
                 return false;

@@ -91,11 +91,18 @@ public sealed class RendererTests : IDisposable
     public void ALineFacesTheCameraFromEitherSide()
     {
         LineRenderer line = new SceneObject("Line").Add<LineRenderer>();
-        (line.Positions, line.Width, line.SharedMaterial) = ([-s_beside, Vector3.Zero, s_beside], 1, Stage.Unlit(Color.Red));
+        (line.Positions, line.Width, line.SharedMaterial) = (
+            [-s_beside, Vector3.Zero, s_beside],
+            1,
+            Stage.Unlit(Color.Red)
+        );
         Near.Equal(Color.Red, _stage.ColorAt(new Vector3(2, 0.3f, 0)));
         Near.Equal(Color.Black, _stage.ColorAt(new Vector3(2, 0.7f, 0)));
 
-        (_stage.Camera.Transform.Position, _stage.Camera.Transform.EulerAngles) = (5 * Vector3.Up, new Vector3(90, 0, 0));
+        (_stage.Camera.Transform.Position, _stage.Camera.Transform.EulerAngles) = (
+            5 * Vector3.Up,
+            new Vector3(90, 0, 0)
+        );
         Near.Equal(Color.Red, _stage.ColorAt(new Vector3(-2, 0, 0.3f)));
     }
 

@@ -30,15 +30,19 @@ public sealed class Stage : IDisposable
 
     /// <summary>A blit that writes a GLSL expression of type vec3; <c>source</c> is the colour under the pixel.</summary>
     public static Material FullscreenMaterial(string color) =>
-        new(Shader.Parse($$"""
-            #include "Common/CameraTextures.glsl"
-            @pass Main
-            @fullscreen
-            @fragment
-            uniform sampler2D _MainTex;
-            out vec4 o_Color;
-            void main() { vec3 source = texture(_MainTex, v_Uv).rgb; o_Color = vec4({{color}}, 1.0); }
-            """));
+        new(
+            Shader.Parse(
+                $$"""
+                #include "Common/CameraTextures.glsl"
+                @pass Main
+                @fullscreen
+                @fragment
+                uniform sampler2D _MainTex;
+                out vec4 o_Color;
+                void main() { vec3 source = texture(_MainTex, v_Uv).rgb; o_Color = vec4({{color}}, 1.0); }
+                """
+            )
+        );
 
     public static Camera AddCamera()
     {

@@ -4,17 +4,19 @@ namespace Tolvara.Tests.Rendering;
 
 public sealed class VolumeTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start(new()
-    {
-        Files =
+    private readonly TestGame _game = TestGame.Start(
+        new()
         {
-            ["glow.asset.json"] = """
+            Files =
+            {
+                ["glow.asset.json"] = """
                 { "$type": "Vanta.Graphics.VolumeProfile", "components": [
                     { "$type": "Bloom", "Intensity": 2, "Scatter": 7, "Tint": "#ff0000" },
                     { "$type": "Vignette", "active": false, "Intensity": 1 } ] }
                 """,
-        },
-    });
+            },
+        }
+    );
 
     public void Dispose() => _game.Dispose();
 
@@ -27,7 +29,10 @@ public sealed class VolumeTests : IDisposable
         new SceneObject("Low").Add<Volume>().SharedProfile = Assets.Require<VolumeProfile>("glow");
 
         Bloom blended = Blend<Bloom>();
-        Assert.Equal((3, 1, 1, Color.Red), (blended.Intensity.value, blended.Scatter.value, blended.Threshold.value, blended.Tint.value));
+        Assert.Equal(
+            (3, 1, 1, Color.Red),
+            (blended.Intensity.value, blended.Scatter.value, blended.Threshold.value, blended.Tint.value)
+        );
         Assert.Equal(0, Blend<Vignette>().Intensity.value);
         Assert.Equal(4, high.SharedProfile.Get<Bloom>()!.Intensity.value);
 
@@ -58,7 +63,10 @@ public sealed class VolumeTests : IDisposable
 
         volume.SharedProfile!.Get<Bloom>()!.active = false;
 
-        Assert.Equal((0, false, false), (blended.Intensity.value, blended.Intensity.overrideState, blended.internalActive));
+        Assert.Equal(
+            (0, false, false),
+            (blended.Intensity.value, blended.Intensity.overrideState, blended.internalActive)
+        );
     }
 
     [Fact]
@@ -88,7 +96,10 @@ public sealed class VolumeTests : IDisposable
 
         Assert.Equal(["Bloom", "Vignette"], profile.components.Select(component => component.Name).Order());
         Bloom bloom = profile.Get<Bloom>()!;
-        Assert.Equal((2, true, false), (bloom.Intensity.value, bloom.Intensity.overrideState, bloom.Threshold.overrideState));
+        Assert.Equal(
+            (2, true, false),
+            (bloom.Intensity.value, bloom.Intensity.overrideState, bloom.Threshold.overrideState)
+        );
         Assert.Null(profile.GetComponent(typeof(BuiltInEffect)));
     }
 
@@ -98,7 +109,9 @@ public sealed class VolumeTests : IDisposable
         var profile = new VolumeProfile();
 
         Assert.Throws<ArgumentNullException>(() => profile.CopyFrom(null!));
-        Assert.Throws<InvalidOperationException>(() => profile.CopyFrom(new VolumeProfile { components = [new Bloom(), null!] }));
+        Assert.Throws<InvalidOperationException>(() =>
+            profile.CopyFrom(new VolumeProfile { components = [new Bloom(), null!] })
+        );
         Assert.Empty(profile.components);
     }
 

@@ -104,10 +104,13 @@ public abstract class CameraRenderer : IDisposable
 
     private void Execute(RenderPass pass, RenderContext context, CommandBuffer commands, ref RenderingData data)
     {
+        // Earlier passes look through a light, which a mirrored camera does not mirror.
+        bool seesThroughCamera = pass.Event >= PassEvent.BeforePrepasses;
+        commands.SetInvertWinding(seesThroughCamera && RenderPipeline.InvertWinding);
         pass.Configure(commands, data.CameraData.Target);
         if (pass.HasOwnTargets)
             pass.BindOwnTargets(commands);
-        else if (pass.Event >= PassEvent.BeforePrepasses)
+        else if (seesThroughCamera)
             Targets.Bind(commands);
         pass.ClearTargets(commands);
         commands.SetViewProjection(data.CameraData.View, data.CameraData.Projection);

@@ -70,7 +70,6 @@ internal sealed class CameraStackRenderer(RenderContext context)
 
         CameraGlobals.Write(data);
         _targets.BeginCamera(camera);
-        Gpu.Device.InvertWinding = RenderPipeline.InvertWinding;
         try
         {
             cameraData.Renderer.Render(context, _targets, ref data, _passes);

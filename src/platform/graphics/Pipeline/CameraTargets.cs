@@ -35,7 +35,7 @@ internal sealed class CameraTargets
         bool processed = (camera.PostProcessing && PostProcessPass.IsActive) || camera.Overlays.Count > 0;
         bool fits = scale == 1 && samples == Output.Samples && CoversOutput && Output.Depth is not null;
         IsDirect = (fits && !processed) || Output.Format.IsDepth;
-        _buffer = IsDirect ? Publish(Output) : null;
+        _buffer = IsDirect ? Output : null;
         Descriptor = IsDirect
             ? Output.Descriptor
             : new RenderTextureDescriptor(
@@ -49,7 +49,13 @@ internal sealed class CameraTargets
         int Scaled(float pixels) => Math.Max(1, (int)(pixels * scale));
     }
 
-    public void BeginCamera(Camera camera) => (_camera, _needsClear) = (camera, true);
+    public void BeginCamera(Camera camera)
+    {
+        (_camera, _needsClear) = (camera, true);
+        // A mirror rendered for an overlay has published its own buffers since.
+        if (_buffer is not null)
+            Publish(_buffer);
+    }
 
     /// <summary>Binds colour and depth; for a camera's first pass, clears them as the camera says.</summary>
     public void Bind(CommandBuffer commands)

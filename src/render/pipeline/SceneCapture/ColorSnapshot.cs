@@ -23,7 +23,12 @@ public sealed class ColorSnapshot : IDisposable
     public static ColorSnapshot Instance => instance ??= new ColorSnapshot();
 
     /// <summary>Records a copy of the source and publishes it as a global texture, unless a capture is held already.</summary>
-    public RenderTexture Create(CommandBuffer commands, TextureRef source, in RenderTextureDescriptor cameraTarget, PropertyId textureId)
+    public RenderTexture Create(
+        CommandBuffer commands,
+        TextureRef source,
+        in RenderTextureDescriptor cameraTarget,
+        PropertyId textureId
+    )
     {
         if (colorHandler.IsAlive())
             return colorHandler;

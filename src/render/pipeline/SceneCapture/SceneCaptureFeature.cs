@@ -23,5 +23,10 @@ internal sealed class SceneCapturePass() : RecordedPass(PassEvent.AfterRendering
     private static readonly PropertyId s_texture = "_SceneCaptureTexture";
 
     protected override void Record(CommandBuffer commands, ref RenderingData data) =>
-        ColorSnapshot.Instance.Create(commands, data.CameraData.Renderer.ColorTarget, data.CameraData.Target, s_texture);
+        ColorSnapshot.Instance.Create(
+            commands,
+            data.CameraData.Renderer.ColorTarget,
+            data.CameraData.Target,
+            s_texture
+        );
 }
