@@ -236,6 +236,23 @@ public sealed class PipelineTests : IDisposable
         Assert.Equal(0, _stage.Game.AllocatedPerFrame(5));
     }
 
+    [Fact]
+    public void TheLightingScenesEffectsFadeInAsItsCameraEntersTheVolume()
+    {
+        _stage.Game.LoadScene("lighting");
+        List<float> strengths = [];
+        for (int frame = 0; frame < 24; frame++)
+        {
+            _stage.Game.Step(seconds: 0.3);
+            strengths.Add(VolumeManager.Stack.Get<Vignette>().Intensity.value);
+        }
+
+        Assert.Equal(0, strengths[0]);
+        Assert.Equal(strengths.Order(), strengths);
+        Assert.True(strengths.Distinct().Count() > 4);
+        Assert.True(VolumeManager.Stack.Get<Bloom>().IsActive() && VolumeManager.Stack.Get<DepthOfField>().IsActive());
+    }
+
     private static ScriptedFeature Paint(PassEvent when, Color color) =>
         ScriptedFeature.Recording(when, commands => commands.Clear(ClearFlags.Color, color));
 }

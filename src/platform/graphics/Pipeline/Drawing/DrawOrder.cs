@@ -18,9 +18,10 @@ internal readonly struct DrawOrder(in DrawItem item, int index, int queue, DrawS
     /// </summary>
     private static uint DistanceKey(in DrawItem item, DrawSorting sorting)
     {
-        uint bits = BitConverter.SingleToUInt32Bits(item.Origin.Distance);
         if (sorting == DrawSorting.Transparent)
-            return ~bits;
+            return ~BitConverter.SingleToUInt32Bits(item.Origin.Distance);
+        // Going by the far side puts the ground after what stands on it, so its hidden pixels are never shaded.
+        uint bits = BitConverter.SingleToUInt32Bits(item.Origin.Distance + item.Origin.Bounds.Extents.Length());
         const uint Exponent = 0x7F80_0000;
         return bits & Exponent | ((uint)item.Material.InstanceId & 0x7FFF) << 8 | (bits & ~Exponent) >> 15;
     }
