@@ -1,5 +1,6 @@
 using Orbix;
 using Tolvara.Core;
+using VedIziz.TATools;
 
 namespace Tolvara.App;
 
@@ -18,13 +19,17 @@ public static class GameServices
         IOrbixCore core = RegisterProviders(OrbixCore.New()).OnServicesStartException(ReportFailedStart);
         foreach (OptionalService service in without)
             core.RemoveServiceProvider($"Orbix.{service}");
+        PerformanceClassificationManager.GetInstance().resolutionSettingEvent += FollowResolution;
         await core.RunAsync();
         return core;
     }
 
     // Providers of equal order start in this sequence.
     private static IOrbixCore RegisterProviders(IOrbixCore core) =>
-        core.UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer();
+        core.UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer().UseNetwork();
+
+    private static void FollowResolution(int width, int height, bool fullScreen) =>
+        (TextResolutionManager.Instance.width, TextResolutionManager.Instance.height) = (width, height);
 
     private static void ReportFailedStart(string service, OrbixException error) =>
         Log.Error($"service : {service} , throw exception : {error} ,  error code : {error.ErrorCode}");

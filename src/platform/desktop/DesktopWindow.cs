@@ -78,7 +78,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     public void ReleaseContext() => SDL_GL_MakeCurrent(Handle, null);
 
     /// <summary>Chooses whether <see cref="Swap"/> waits for the display.</summary>
-    public void SetVerticalSync(bool on) => SDL_GL_SetSwapInterval(on ? 1 : 0);
+    public void SetVerticalSync(int refreshesPerFrame) => SDL_GL_SetSwapInterval(refreshesPerFrame);
 
     public void Swap() => SDL_GL_SwapWindow(Handle);
 

@@ -13,6 +13,7 @@ public sealed class MainLoop : IDisposable
     private readonly PosixSignalRegistration[] _signals;
     private readonly bool _paced;
     private long _frameDue;
+    private int? _syncInterval;
 
     /// <summary>The picture's size as a share of the window's, which the game lowers by asking for a resolution.</summary>
     private float _pictureScale = 1f;
@@ -21,7 +22,6 @@ public sealed class MainLoop : IDisposable
     public MainLoop(DesktopWindow window, bool paced)
     {
         (_window, _events, _paced) = (window, new(window), paced);
-        window.SetVerticalSync(paced);
         Input.Host = new WindowInputHost(window);
         Screen.ResolutionRequested += OnResolutionRequested;
         _signals = [QuitOn(PosixSignal.SIGINT, exitCode: 130), QuitOn(PosixSignal.SIGTERM, exitCode: 143)];
@@ -38,6 +38,7 @@ public sealed class MainLoop : IDisposable
             var (width, height) = Int2.Round((Vector2)_window.PixelSize * _pictureScale);
             Screen.Resize(width, height);
             frame();
+            FollowSyncInterval();
             _window.Swap();
             shown();
             if (_paced)
@@ -57,10 +58,18 @@ public sealed class MainLoop : IDisposable
     private void OnResolutionRequested(Int2 size, bool fullScreen) =>
         _pictureScale = Maths.Clamp((float)size.Y / _window.PixelSize.Y, 0.1f, 1f);
 
+    private void FollowSyncInterval()
+    {
+        int wanted = _paced ? QualityOptions.Current.SyncInterval : 0;
+        if (wanted != _syncInterval)
+            _window.SetVerticalSync(wanted);
+        _syncInterval = wanted;
+    }
+
     private void Rest()
     {
         // Software drivers and hidden windows do not wait for the display, so its rate is a limit here too, with some slack.
-        float rate = _window.RefreshRate * 1.02f;
+        float rate = _window.RefreshRate * 1.02f / Math.Max(QualityOptions.Current.SyncInterval, 1);
         if (Application.IsPaused)
             rate = PausedFrameRate;
         else if (Application.TargetFrameRate > 0)

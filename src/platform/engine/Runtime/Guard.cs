@@ -39,6 +39,13 @@ public static class Guard
             Run(static call => call.handler(call.first, call.second), (handler, first, second));
     }
 
+    /// <inheritdoc cref="RaiseEach(Action?)"/>
+    public static void RaiseEach<T1, T2, T3>(this Action<T1, T2, T3>? handlers, T1 first, T2 second, T3 third)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+            Run(static call => call.handler(call.first, call.second, call.third), (handler, first, second, third));
+    }
+
     /// <summary>Lets a task run on unawaited; its failure is logged instead of being lost.</summary>
     public static async void Forget(this Task task)
     {

@@ -1,3 +1,5 @@
+using Vanta.UI;
+
 namespace Orbix;
 
 /// <summary>What only the UI kit's provider uses.</summary>
@@ -27,6 +29,8 @@ internal sealed class UIKitManager(IOrbixCore core, IAssetService assets) : IUIK
             _screens[name] = screen = assets.Load<Template>(Folder + name).Instantiate(Root);
             screen.Name = name;
         }
+        if (parameters.UseSortOrder is { } order)
+            (screen.GetInChildren<Canvas>(includeInactive: true) ?? screen.Add<Canvas>()).SortingOrder = order;
         if (behaviour is not null)
             screen.GetOrAdd(behaviour);
         screen.Active = true;

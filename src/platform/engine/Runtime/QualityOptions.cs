@@ -1,0 +1,48 @@
+namespace Vanta;
+
+/// <summary>Whether slanted textures get extra samples.</summary>
+public enum AnisotropyMode
+{
+    Off,
+    PerTexture,
+    Always,
+}
+
+/// <summary>Where baked shadows replace drawn ones.</summary>
+public enum ShadowMaskMode
+{
+    Everywhere,
+    BeyondShadowDistance,
+}
+
+/// <summary>
+/// Engine-wide quality. The desktop host acts on vertical sync; the rest describes a phone's budgets, and is
+/// kept so that quality tiers can record it.
+/// </summary>
+public sealed class QualityOptions
+{
+    /// <summary>Refreshes of the display that a frame waits for; 0 does not wait.</summary>
+    public int SyncInterval = 1;
+
+    /// <summary>How many of each texture's largest levels are left out.</summary>
+    public int TextureLimit;
+
+    public AnisotropyMode Anisotropy = AnisotropyMode.PerTexture;
+    public ShadowMaskMode ShadowMask;
+    public bool RealtimeReflectionProbes = true;
+    public bool BillboardsFaceCameraPosition = true;
+    public bool StreamsTexturesForAllCameras;
+    public float DpiScale = 1;
+    public int BonesPerVertex = 4;
+    public int ParticleRayBudget = 256;
+    public int UploadMilliseconds = 2;
+    public int UploadBufferMegabytes = 16;
+    public bool KeepsUploadBuffer = true;
+
+    private QualityOptions() { }
+
+    public static QualityOptions Current { get; private set; } = new();
+
+    [OnEngineStop]
+    private static void Reset() => Current = new();
+}

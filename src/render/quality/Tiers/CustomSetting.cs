@@ -1,0 +1,27 @@
+namespace VedIziz.TATools;
+
+/// <summary>One feature's share of a quality tier.</summary>
+public class CustomSetting : DataAsset
+{
+    /// <summary>What artists see; each kind of setting names itself.</summary>
+    public string displayName = "";
+
+    /// <summary>A tier skips its inactive settings.</summary>
+    public bool active = true;
+
+    /// <summary>An independent setting with the same values, and always active. The base has nothing to copy.</summary>
+    public virtual CustomSetting? Clone() => null;
+
+    public virtual void SetToDefaultConfig() { }
+
+    /// <summary>Pushes the values into the engine.</summary>
+    public virtual void ApplyCustomSetting() { }
+
+    public string GetDisplayName() => displayName;
+
+    public bool IsActive() => active;
+
+    public void SetActive(bool value) => active = value;
+
+    public void Initialize() => SetToDefaultConfig();
+}
