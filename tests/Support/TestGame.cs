@@ -68,7 +68,12 @@ public sealed class TestGame : IDisposable
     public void StartServices() => Await(GameServices.Start(OptionalService.PatcherSDK, OptionalService.HalvoSDK));
 
     /// <summary>Runs Lua in the game's interpreter, and answers its first result.</summary>
-    public object? Lua(string source) => OrbixCore.Require<ILua>().LuaVM.Run(source, "test").FirstOrDefault();
+    public object? Lua(string source)
+    {
+        // The test runner installs a context of its own after a fixture's constructor; awaits must not resume on that.
+        MainThread.Adopt();
+        return OrbixCore.Require<ILua>().LuaVM.Run(source, "test").FirstOrDefault();
+    }
 
     /// <summary>Runs frames of the usual length, or of <paramref name="seconds"/> each.</summary>
     public void Step(int frames = 1, double? seconds = null)

@@ -47,7 +47,9 @@ public static class Guard
     }
 
     /// <summary>Lets a task run on unawaited; its failure is logged instead of being lost.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = LogFailure(task);
+
+    private static async Task LogFailure(Task task)
     {
         try
         {

@@ -1,0 +1,27 @@
+-- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the menu.
+local alpha, destination = 0, nil
+
+function OnOpen(scene)
+    destination = scene or "menu"
+    if not scene then alpha = 1 end
+    binds.fade.Alpha = alpha
+end
+
+local function arrive(scene)
+    destination = nil
+    Clock.Scale = 1
+    if scene == "menu" then
+        Services.UIKit:CloseUI("Home")
+    else
+        Services.UIKit:OpenUI("Home", nil, { UseSortOrder = 9000 })
+    end
+    SceneLoader.Load(scene)
+end
+
+function Update()
+    if destination and alpha == 1 then return arrive(destination) end
+    local step = Clock.UnscaledDelta / binds.seconds
+    alpha = destination and math.min(alpha + step, 1) or math.max(alpha - step, 0)
+    binds.fade.Alpha = alpha
+    if alpha == 0 and not destination then Services.UIKit:CloseUI(self.Name) end
+end

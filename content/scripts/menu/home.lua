@@ -1,0 +1,1 @@
+binds.button.Clicked:Add(function() Game.travel("menu") end)

@@ -1,0 +1,45 @@
+-- Ambles about its own patch of grass, and leaps at the bell. Every sheep runs its own copy of this script.
+local GRAVITY, LEAP = 14, 4.2
+
+local place, body = self.Transform, binds.body
+local home, goal = place.Position, nil
+local height, rise = 0, 0
+
+local function wander()
+    while true do
+        await(Wait.Seconds(0.3 + math.random() * 2))
+        if not alive(self) then return end
+        goal = home + Quaternion.Euler(0, math.random(360), 0) * Vector3.Forward * binds.roam
+        await(Wait.Until(function() return not goal or not alive(self) end))
+    end
+end
+
+local function leap() if height == 0 then rise = LEAP end end
+
+-- Answers how much the body rocks.
+local function walk(seconds)
+    local ahead = goal - place.Position
+    if ahead:Length() < 0.05 then
+        goal = nil
+        return 0
+    end
+    place.Rotation = Quaternion.Slerp(place.Rotation, Quaternion.LookRotation(ahead, Vector3.Up), math.min(5 * seconds, 1))
+    place.Position = place.Position + ahead.Normalized * math.min(binds.pace * seconds, ahead:Length())
+    return math.sin(Clock.Time * 20 * binds.pace) * 6
+end
+
+function Start()
+    async(wander)
+    self:RegisterEvent("Bell", function()
+        Services.Timer:StartCountDownWithObject(math.random(0, 200), leap, self.Owner)
+    end, "Scene")
+end
+
+function Update()
+    local seconds = Clock.Delta
+    local rock = goal and walk(seconds) or 0
+    height = math.max(height + (rise - GRAVITY * seconds / 2) * seconds, 0)
+    rise = height > 0 and rise - GRAVITY * seconds or 0
+    body.LocalPosition = Vector3(0, height, 0)
+    body.LocalRotation = Quaternion.Euler(rise * -5, 0, rock)
+end
