@@ -7,8 +7,10 @@ internal sealed class LuaBenchmark : Benchmark
 {
     private const int Calls = 10_000;
 
-    private static readonly string s_callLoop = $"local t = target; return function() for i = 1, {Calls} do t:Add(0.5) end end";
-    private static readonly string s_vectorLoop = $"local t = target; return function() for i = 1, {Calls} do t.Position = t.Position end end";
+    private static readonly string s_callLoop =
+        $"local t = target; return function() for i = 1, {Calls} do t:Add(0.5) end end";
+    private static readonly string s_vectorLoop =
+        $"local t = target; return function() for i = 1, {Calls} do t.Position = t.Position end end";
 
     public override string Name => "lua";
 

@@ -23,7 +23,9 @@ public sealed class CoreTests : IDisposable
     {
         _core.Services.Instance(_steps);
         _core
-            .RegisterServiceProvider(new Recording("b", _steps) { Starting = Task.FromResult<OrbixException?>(new("no", 3)) })
+            .RegisterServiceProvider(
+                new Recording("b", _steps) { Starting = Task.FromResult<OrbixException?>(new("no", 3)) }
+            )
             .RegisterServiceProvider(new Recording("c", _steps))
             .RegisterServiceProvider(new Early("a", _steps))
             .OnServicesStartException((name, error) => _steps.Add($"{name}:failed:{error.ErrorCode}"));
@@ -42,7 +44,9 @@ public sealed class CoreTests : IDisposable
         var update = new TaskCompletionSource<OrbixException?>();
         int ticks = 0;
         Ticker.Update.Register(() => ticks++);
-        _core.RegisterServiceProvider(new Recording("slow", _steps) { Starting = update.Task }).RegisterServiceProvider(new Recording("next", _steps));
+        _core
+            .RegisterServiceProvider(new Recording("slow", _steps) { Starting = update.Task })
+            .RegisterServiceProvider(new Recording("next", _steps));
 
         Task run = _core.RunAsync();
         _game.Step(5);

@@ -21,7 +21,10 @@ public sealed class FrameworkServiceTests : IDisposable
         AtomicFile.WriteAllText(Path.Join(Application.DataDirectory, "orbixCache/VFS_VDisk/notes/day.txt"), "patched");
         Assert.Equal("patched", ReadAndRelease());
 
-        AtomicFile.WriteAllText(Path.Join(Application.DataDirectory, "orbixCache/VFS_VDisk/vfs_root/notes/day.txt"), "pushed");
+        AtomicFile.WriteAllText(
+            Path.Join(Application.DataDirectory, "orbixCache/VFS_VDisk/vfs_root/notes/day.txt"),
+            "pushed"
+        );
         Assert.Equal("pushed", ReadAndRelease());
 
         static string ReadAndRelease()
@@ -74,7 +77,12 @@ public sealed class FrameworkServiceTests : IDisposable
 
         Assert.Equal(
             ["购买", "Sell", "Other", "buy"],
-            [texts.GetText("buy", "shop"), texts.GetText("sell", "shop"), texts.GetText("x", "shop", "Other"), texts.GetText("buy", "none")]
+            [
+                texts.GetText("buy", "shop"),
+                texts.GetText("sell", "shop"),
+                texts.GetText("x", "shop", "Other"),
+                texts.GetText("buy", "none"),
+            ]
         );
     }
 

@@ -18,13 +18,19 @@ public sealed class QualityTierTests : IDisposable
           "VeryHigh": {} } }
         """;
 
-    private readonly TestGame _game = TestGame.Start(new() { RealContent = true, Files = { ["tiers.asset.json"] = Pack } });
+    private readonly TestGame _game = TestGame.Start(
+        new() { RealContent = true, Files = { ["tiers.asset.json"] = Pack } }
+    );
     private readonly PerformanceClassificationManager _tiers = PerformanceClassificationManager.GetInstance();
 
-    public QualityTierTests() => _tiers.SetPerformanceDataPack(Assets.Require<PerformanceClassificationDataPack>("tiers"));
+    public QualityTierTests() =>
+        _tiers.SetPerformanceDataPack(Assets.Require<PerformanceClassificationDataPack>("tiers"));
 
     private IEnumerable<string> EnabledKeywords =>
-        _tiers.ShaderLevelToArray().Select(PerformanceClassificationManager.ShaderLevelToKeyworld).Where(keyword => Shader.GlobalKeywords.IsEnabled(keyword));
+        _tiers
+            .ShaderLevelToArray()
+            .Select(PerformanceClassificationManager.ShaderLevelToKeyworld)
+            .Where(keyword => Shader.GlobalKeywords.IsEnabled(keyword));
 
     public void Dispose() => _game.Dispose();
 

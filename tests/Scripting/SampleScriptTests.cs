@@ -28,7 +28,8 @@ public sealed class SampleScriptTests
         Arrive("menu");
         Assert.Same(interpreter, OrbixCore.Require<ILua>().LuaVM);
 
-        void Arrive(string scene) => game.StepUntil(() => Scenes.Active.Name == scene && ui.GetUI("UIRoot_Black") is null, maxFrames: 50);
+        void Arrive(string scene) =>
+            game.StepUntil(() => Scenes.Active.Name == scene && ui.GetUI("UIRoot_Black") is null, maxFrames: 50);
     }
 
     [Theory]
@@ -36,10 +37,18 @@ public sealed class SampleScriptTests
     [InlineData(0.2)]
     public void A_click_rings_the_bell_whose_events_make_the_sheep_leap(double frameTime)
     {
-        using var game = TestGame.Start(new() { RealContent = true, FrameTime = frameTime, Width = 1200, Height = 540 });
+        using var game = TestGame.Start(
+            new()
+            {
+                RealContent = true,
+                FrameTime = frameTime,
+                Width = 1200,
+                Height = 540,
+            }
+        );
         game.LoadScene("scripts");
         game.Step();
-        Transform lamb = SceneSearch.ByName("Lamb/Body")!.Transform;
+        Transform lamb = SceneSearch.ByName("Lamb")!.Transform.Find("Body")!;
 
         game.Click("Ring the bell");
         game.StepUntil(() => lamb.LocalPosition.Y > 0.3f, maxFrames: 30);
@@ -83,8 +92,18 @@ public sealed class SampleScriptTests
             script.UObjectBindInfos = [new("sails", script.Transform)];
             script.TypeBindInfos =
             [
-                new() { Name = "speed", Type = BindType.Number, Number = 40 },
-                new() { Name = "axis", Type = BindType.Vector3, Vector = new(0, 0, 1, 0) },
+                new()
+                {
+                    Name = "speed",
+                    Type = BindType.Number,
+                    Number = 40,
+                },
+                new()
+                {
+                    Name = "axis",
+                    Type = BindType.Vector3,
+                    Vector = new(0, 0, 1, 0),
+                },
             ];
         }
     }

@@ -38,7 +38,9 @@ public sealed class LoopbackServer : IDisposable
         HttpRequest request = context.Request;
         string body = await new StreamReader(request.Body).ReadToEndAsync();
         context.Response.StatusCode = status;
-        await context.Response.WriteAsync($"{request.Method}|{request.ContentType}|{request.Headers.Authorization}|{body}");
+        await context.Response.WriteAsync(
+            $"{request.Method}|{request.ContentType}|{request.Headers.Authorization}|{body}"
+        );
     }
 
     /// <summary>Returns each message, but for those that ask for a text, a close or a broken connection.</summary>
@@ -51,7 +53,12 @@ public sealed class LoopbackServer : IDisposable
             switch (Encoding.UTF8.GetString(buffer, 0, part.Count))
             {
                 case "text please":
-                    await socket.SendAsync("你好"u8.ToArray(), WebSocketMessageType.Text, true, default(CancellationToken));
+                    await socket.SendAsync(
+                        "你好"u8.ToArray(),
+                        WebSocketMessageType.Text,
+                        true,
+                        default(CancellationToken)
+                    );
                     break;
                 case "close please":
                     await socket.CloseAsync((WebSocketCloseStatus)4001, "bye", default);
@@ -60,7 +67,12 @@ public sealed class LoopbackServer : IDisposable
                     context.Abort();
                     return;
                 default:
-                    await socket.SendAsync(buffer.AsMemory(0, part.Count), part.MessageType, part.EndOfMessage, default);
+                    await socket.SendAsync(
+                        buffer.AsMemory(0, part.Count),
+                        part.MessageType,
+                        part.EndOfMessage,
+                        default
+                    );
                     break;
             }
         }

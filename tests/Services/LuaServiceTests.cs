@@ -17,7 +17,10 @@ public sealed class LuaServiceTests
     public void Modules_resolve_by_the_configured_folder_and_ending()
     {
         using TestGame game = ScriptedGame.Start(
-            (Config, """{ "$type": "LuaConfig", "LuaFileExtensionName": "lua.txt", "FrameworkInternalLuaFolderLoadPath": "own/" }"""),
+            (
+                Config,
+                """{ "$type": "LuaConfig", "LuaFileExtensionName": "lua.txt", "FrameworkInternalLuaFolderLoadPath": "own/" }"""
+            ),
             ("own/init/init.lua.bytes", "return { '{orbix}.first' }"),
             ("own/first.lua.bytes", "first = true"),
             ("game/rules.lua.txt", "\uFEFFreturn debug.getinfo(1).short_src")
@@ -41,7 +44,10 @@ public sealed class LuaServiceTests
 
         Assert.Equal("first", game.Lua("return require 'made'"));
         Assert.Equal(false, game.Lua("return pcall(require, 'LuaDebugHook')"));
-        Assert.Equal(["[Orbix.Lua] Add \"CustomLoadHandler\" failed, the file name \"made\" already exists"], game.Log.Errors);
+        Assert.Equal(
+            ["[Orbix.Lua] Add \"CustomLoadHandler\" failed, the file name \"made\" already exists"],
+            game.Log.Errors
+        );
         Assert.Empty(game.Log.Warnings);
     }
 
@@ -50,7 +56,9 @@ public sealed class LuaServiceTests
     {
         using TestGame game = ScriptedGame.Start((Entry, ""));
         game.Step(3);
-        game.Lua("Game = { name = 'game', update = function(g) note('update', g.name) end, lateUpdate = function() note('late') end }");
+        game.Lua(
+            "Game = { name = 'game', update = function(g) note('update', g.name) end, lateUpdate = function() note('late') end }"
+        );
 
         game.Step();
         Assert.Equal("", game.TakeNotes());
@@ -61,8 +69,16 @@ public sealed class LuaServiceTests
     [Theory]
     [InlineData(Config, """{ "$type": "LuaConfig", "EnableLua": false }""", null)]
     [InlineData(InternalList, "return { '{orbix}.absent' }", "Orbix/Lua/absent.lua.bytes")]
-    [InlineData(Config, """{ "$type": "LuaConfig", "FrameworkInternalLuaFolderLoadPath": "Orbix/Lua", "EntryLuaFileLoadPath": "no.lua" }""", "no.lua")]
-    public void A_service_that_cannot_start_is_reported_and_the_next_ones_start(string path, string text, string? culprit)
+    [InlineData(
+        Config,
+        """{ "$type": "LuaConfig", "FrameworkInternalLuaFolderLoadPath": "Orbix/Lua", "EntryLuaFileLoadPath": "no.lua" }""",
+        "no.lua"
+    )]
+    public void A_service_that_cannot_start_is_reported_and_the_next_ones_start(
+        string path,
+        string text,
+        string? culprit
+    )
     {
         using TestGame game = ScriptedGame.Start((path, text));
 
@@ -71,7 +87,10 @@ public sealed class LuaServiceTests
         if (culprit is null)
             Assert.Empty(game.Log.Errors);
         else
-            Assert.Matches($"(?s)^service : Orbix.Lua , throw exception : .*{culprit}.* ,  error code : 0$", Assert.Single(game.Log.Errors));
+            Assert.Matches(
+                $"(?s)^service : Orbix.Lua , throw exception : .*{culprit}.* ,  error code : 0$",
+                Assert.Single(game.Log.Errors)
+            );
     }
 
     [Theory]

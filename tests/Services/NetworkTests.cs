@@ -64,7 +64,9 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
     [Fact]
     public void Sending_too_early_disposes_the_socket_silently()
     {
-        _game.Lua("assert(not net:ConnectSocket()); net:RegisterEvent('OnOpen', error); connect(ws); net:SendBinaryMessage('early')");
+        _game.Lua(
+            "assert(not net:ConnectSocket()); net:RegisterEvent('OnOpen', error); connect(ws); net:SendBinaryMessage('early')"
+        );
 
         // A second connection shows that there has been time for the first.
         Assert.Equal("", RunUntilDone("WebSocketData(ws, { OnOpen = function() done = true end })"));
@@ -93,8 +95,11 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
         "POST|application/x-www-form-urlencoded||uid=7&sdkToken=a%26b%3Dc%20%E9%9B%A8"
     )]
     [InlineData("note(tostring(pcall(await, net:Post('http://' .. nobody, 'u', 't', note))))", "false")]
-    [InlineData("note(net:GetHttpWebRequest(http .. '/status/200'))", "GET|application/json; charset=UTF-8||")]
-    [InlineData("note(#net:GetHttpWebRequest(http .. '/status/401'), #net:GetHttpWebRequest('http://' .. nobody))", "0,0")]
+    [InlineData("note(net:GetHttpWebRequest(http .. '/status/200'))", "GET|application/json;charset=UTF-8||")]
+    [InlineData(
+        "note(#net:GetHttpWebRequest(http .. '/status/401'), #net:GetHttpWebRequest('http://' .. nobody))",
+        "0,0"
+    )]
     public void The_service_posts_forms_and_gets_texts(string script, string expected) =>
         Assert.Equal(expected, RunUntilDone($"async(function() {script}; done = true end)"));
 
@@ -105,7 +110,9 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
     public void A_script_request_calls_back_however_it_ends(string request, string expected) =>
         Assert.Equal(
             expected,
-            RunUntilDone($"HTTPData({request}, function(request, reply) note(request.Method, reply.Status, reply.Text); done = true end, 'raw')")
+            RunUntilDone(
+                $"HTTPData({request}, function(request, reply) note(request.Method, reply.Status, reply.Text); done = true end, 'raw')"
+            )
         );
 
     [Theory]
@@ -116,7 +123,12 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
     {
         _server.Picture = new Texture2D(3, 2).EncodePng();
 
-        Assert.Equal(expected, RunUntilDone($"HTTPTextureData(http .. '{path}', function(_, sprite) note(tostring(sprite and sprite.Size or 'none')); done = true end)"));
+        Assert.Equal(
+            expected,
+            RunUntilDone(
+                $"HTTPTextureData(http .. '{path}', function(_, sprite) note(tostring(sprite and sprite.Size or 'none')); done = true end)"
+            )
+        );
     }
 
     [Fact]

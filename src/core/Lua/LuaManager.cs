@@ -132,8 +132,8 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
 
     private void ReplaceInterpreter()
     {
-        // The screens that were just closed end with this frame, and their scripts still have a last word.
-        CloseAfterThisFrame(m_LuaVM).Forget();
+        // The screens that were just closed end with the frame, and their scripts still have a last word.
+        CloseSoon(m_LuaVM).Forget();
         m_LuaVM = new LuaInterpreter();
         UnregisterTickets();
         m_EntryFunc = null;
@@ -141,9 +141,9 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
         m_GameUpdate = m_GameLateUpdate = null;
         m_Inited = false;
 
-        static async Task CloseAfterThisFrame(LuaInterpreter old)
+        static async Task CloseSoon(LuaInterpreter old)
         {
-            await Wait.NextFrame;
+            await Wait.Frames(2);
             old.Dispose();
         }
     }

@@ -79,7 +79,9 @@ internal sealed class NetworkManager : INetwork, INetworkInternal
     /// <exception cref="HttpRequestException">Nothing answered; the callback is not called.</exception>
     public async Task Post(string url, string? uid, string? sdkToken, Action<string>? callback)
     {
-        WebReply reply = await WebRequest.PostForm(url, [new("uid", uid ?? ""), new("sdkToken", sdkToken ?? "")]).Send();
+        WebReply reply = await WebRequest
+            .PostForm(url, [new("uid", uid ?? ""), new("sdkToken", sdkToken ?? "")])
+            .Send();
         if (reply.Status == 0)
             throw new HttpRequestException(reply.Error);
         callback?.Invoke(reply.Text);

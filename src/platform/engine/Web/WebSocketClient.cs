@@ -18,7 +18,9 @@ public sealed class WebSocketClient(string address) : IDisposable
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
     private static readonly HashSet<WebSocketClient> s_live = [];
 
-    private readonly Channel<Func<ClientWebSocket, Task>> _outgoing = Channel.CreateUnbounded<Func<ClientWebSocket, Task>>();
+    private readonly Channel<Func<ClientWebSocket, Task>> _outgoing = Channel.CreateUnbounded<
+        Func<ClientWebSocket, Task>
+    >();
     private readonly CancellationTokenSource _ended = new();
     private bool _wasOpened;
     private bool _isClosing;
@@ -54,7 +56,10 @@ public sealed class WebSocketClient(string address) : IDisposable
             return;
         _wasOpened = true;
         s_live.Add(this);
-        var socket = new ClientWebSocket { Options = { KeepAliveInterval = PingInterval ?? TimeSpan.Zero, KeepAliveTimeout = s_patience } };
+        var socket = new ClientWebSocket
+        {
+            Options = { KeepAliveInterval = PingInterval ?? TimeSpan.Zero, KeepAliveTimeout = s_patience },
+        };
         Task.Run(() => Run(socket)).Forget();
     }
 

@@ -38,7 +38,9 @@ public sealed class PerformanceClassificationData
     {
         var copy = new PerformanceClassificationData(this);
         foreach ((string name, CustomSetting? setting) in customSettingObjs)
-            copy.customSettingObjs[name] = (setting ?? throw new InvalidOperationException($"The tier's '{name}' has no setting to copy.")).Clone();
+            copy.customSettingObjs[name] = (
+                setting ?? throw new InvalidOperationException($"The tier's '{name}' has no setting to copy.")
+            ).Clone();
         return copy;
     }
 }

@@ -11,7 +11,16 @@ public sealed class PerformanceClassificationManager
     private const int CustomLevel = -1;
 
     private static readonly string[] shaderLevels =
-        ["Mb_VeryLow", "Ar_Low", "Ar_Mid", "Ar_High", "IOS_Low", "IOS_Mid", "IOS_High", "PC"];
+    [
+        "Mb_VeryLow",
+        "Ar_Low",
+        "Ar_Mid",
+        "Ar_High",
+        "IOS_Low",
+        "IOS_Mid",
+        "IOS_High",
+        "PC",
+    ];
 
     private static PerformanceClassificationManager? uniqueInstance;
 
@@ -134,12 +143,17 @@ public sealed class PerformanceClassificationManager
     }
 
     internal T? GetCustomSetting<T>()
-        where T : CustomSetting => GetCustomPerformanceClassificationData().customSettingObjs.GetValueOrDefault(typeof(T).Name) as T;
+        where T : CustomSetting =>
+        GetCustomPerformanceClassificationData().customSettingObjs.GetValueOrDefault(typeof(T).Name) as T;
 
     private static string KeywordAt(int shaderLevel) =>
         ShaderLevelToKeyworld(
             shaderLevels.ElementAtOrDefault(shaderLevel)
-                ?? throw new ArgumentOutOfRangeException(nameof(shaderLevel), shaderLevel, "There is no such shader level.")
+                ?? throw new ArgumentOutOfRangeException(
+                    nameof(shaderLevel),
+                    shaderLevel,
+                    "There is no such shader level."
+                )
         );
 
     private PerformanceClassificationData Tier(string name) =>
