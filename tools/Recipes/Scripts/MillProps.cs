@@ -12,14 +12,14 @@ internal sealed class MillProps : Recipe
 
     public override void Make(RecipeOutput output)
     {
-        output.Mesh("mill/meadow", Meadow());
-        output.Mesh("mill/tower", Tower());
-        output.Mesh("mill/sails", Sails());
-        output.Mesh("mill/belfry", Belfry());
-        output.Mesh("mill/bell", Bell());
-        output.Mesh("mill/sheep", Sheep());
-        output.Mesh("mill/sack", Sack());
-        output.Mesh("mill/balloon", Balloon());
+        output.Mesh("mill/meshes/meadow", Meadow());
+        output.Mesh("mill/meshes/tower", Tower());
+        output.Mesh("mill/meshes/sails", Sails());
+        output.Mesh("mill/meshes/belfry", Belfry());
+        output.Mesh("mill/meshes/bell", Bell());
+        output.Mesh("mill/meshes/sheep", Sheep());
+        output.Mesh("mill/meshes/sack", Sack());
+        output.Mesh("mill/meshes/balloon", Balloon());
     }
 
     private static MeshBuilder Beam(float width, float height, float depth) =>
