@@ -34,6 +34,10 @@ public sealed class DrawCollector
             Items.Add(item with { Instances = matrices });
     }
 
+    /// <summary>Makes the renderer's draws from here on sort as if they were so many metres farther away.</summary>
+    public void SortFarther(float metres) =>
+        _origin = _origin with { Distance = MathF.Max(_origin.Distance + metres, 0) };
+
     internal void Begin(in DrawOrigin origin, PropertyBlock? rendererProperties) =>
         (_origin, _rendererProperties) = (origin, rendererProperties);
 

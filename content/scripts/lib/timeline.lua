@@ -1,0 +1,36 @@
+-- Waits for scripts that run inside async. They follow `speed`, which may change at any moment, and never return once
+-- their owner is gone, so a script that is cut off by a change of scene simply ends there.
+
+local Timeline = {}
+Timeline.__index = Timeline
+
+function Timeline.new(owner) return setmetatable({ owner = owner, speed = 1 }, Timeline) end
+
+function Timeline:frame()
+    await(Wait.NextFrame)
+    if not alive(self.owner) then coroutine.yield() end
+end
+
+function Timeline:wait_until(condition)
+    while not condition() do self:frame() end
+end
+
+-- Calls `step` every frame with the share of the time that has passed, ending with exactly 1.
+function Timeline:over(seconds, step)
+    local share = 0
+    while share < 1 do
+        self:frame()
+        share = math.min(share + Clock.Delta * self.speed / seconds, 1)
+        if step then step(share) end
+    end
+end
+
+function Timeline:wait(seconds) self:over(seconds) end
+
+-- Carries a transform to a point, along an arc of the given height.
+function Timeline:leap(transform, to, seconds, height)
+    local from = transform.Position
+    self:over(seconds, function(t) transform.Position = from + (to - from) * t + Vector3.Up * (4 * height * t * (1 - t)) end)
+end
+
+return Timeline

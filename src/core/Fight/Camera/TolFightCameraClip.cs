@@ -1,0 +1,21 @@
+namespace Tolvara.Core;
+
+/// <summary>Marks the cameras on and below its object as one shot, and tells the scripts what to fade while that is shown.</summary>
+public sealed class TolFightCameraClip : Component
+{
+    /// <summary>Whom the shot fades.</summary>
+    public EFightCameraClipTarget clipTarget = EFightCameraClipTarget.Alliance;
+
+    /// <summary>What of them it fades.</summary>
+    public EFightCameraClipType clipType = EFightCameraClipType.Effect;
+
+    /// <summary>The opacity that they fade to.</summary>
+    public float alpha;
+
+    public void EnterCamera() => Announce(FightEvents.EnterClip);
+
+    public void ExitCamera() => Announce(FightEvents.ExitClip);
+
+    private void Announce(string eventName) =>
+        EventBus.Raise(eventName, new List<object> { (int)clipTarget, (int)clipType, alpha, Name }, FightEvents.Group);
+}
