@@ -57,7 +57,7 @@ public sealed class GameHost : IDisposable
     {
         SceneNeeds? needs = SceneLoader.ReadNeeds<SceneNeeds>(name);
         if (needs is { Services: true })
-            await GameServices.Start(needs.Without);
+            await GameServices.StartAlone(needs.Without);
         else if (withScripts && name != StartScene)
             await GameServices.Start(OptionalService.PatcherSDK, OptionalService.HalvoSDK);
         SceneLoader.Load(name);

@@ -1,4 +1,6 @@
 using Orbix;
+using Orbix.HalvoSDK;
+using Orbix.Services;
 using Tolvara.Core;
 using VedIziz.TATools;
 
@@ -24,9 +26,17 @@ public static class GameServices
         return core;
     }
 
+    /// <summary>For a scene that is opened without the start scene, which would have brought the SDK settings.</summary>
+    public static Task<IOrbixCore> StartAlone(params OptionalService[] without)
+    {
+        if (HalvoSDKConfigLoader.Instance is null && !without.Contains(OptionalService.HalvoSDK))
+            Assets.Require<Template>("templates/sdk-settings").Instantiate();
+        return Start(without);
+    }
+
     // Providers of equal order start in this sequence.
     private static IOrbixCore RegisterProviders(IOrbixCore core) =>
-        core.UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer().UseNetwork();
+        core.UsePatcherSDK().UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer().UseHalvoSDK().UseNetwork();
 
     private static void FollowResolution(int width, int height, bool fullScreen) =>
         (TextResolutionManager.Instance.width, TextResolutionManager.Instance.height) = (width, height);

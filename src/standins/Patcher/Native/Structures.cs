@@ -1,23 +1,23 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolvara.StandIns.Patcher;
 
 // The structures of the library's C interface.
 
-/// <summary>The folders that the library works in.</summary>
-internal unsafe struct Folders
+/// <summary>The folders that the library works in: five paths of 512 bytes.</summary>
+/// <remarks>Not a fixed buffer: the runtime guards those with a copy that it makes before a C entry point may run.</remarks>
+[InlineArray(5 * Length)]
+internal struct Folders
 {
     private const int Length = 512;
 
-    private fixed byte _paths[5 * Length];
+    private byte _first;
 
-    public string Resources => PathAt(0);
-    public string Work => PathAt(1);
-    public string ServerList => PathAt(3);
+    public readonly string Resources => PathAt(0);
+    public readonly string Work => PathAt(1);
+    public readonly string ServerList => PathAt(3);
 
-    private string PathAt(int index)
-    {
-        fixed (byte* paths = _paths)
-            return CText.Read(new ReadOnlySpan<byte>(paths + index * Length, Length));
-    }
+    private readonly string PathAt(int index) => CText.Read(this[..].Slice(index * Length, Length));
 }
 
 /// <summary>What the server offers.</summary>
