@@ -17,6 +17,8 @@ public sealed class SampleScriptTests
         IUIKit ui = OrbixCore.Require<IUIKit>();
         object interpreter = OrbixCore.Require<ILua>().LuaVM;
         Assert.Equal(10000, ui.GetUI("UIRoot_Black")!.Get<Canvas>()!.SortingOrder);
+        Arrive("login");
+        game.Lua("Game.travel('menu')");
         Arrive("menu");
 
         game.Click("Scripts");
@@ -25,7 +27,7 @@ public sealed class SampleScriptTests
         Arrive("menu");
 
         game.LoadScene(GameHost.StartScene);
-        Arrive("menu");
+        Arrive("login");
         Assert.Same(interpreter, OrbixCore.Require<ILua>().LuaVM);
 
         void Arrive(string scene) =>

@@ -1,8 +1,8 @@
--- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the menu.
+-- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the login.
 local alpha, destination = 0, nil
 
 function OnOpen(scene)
-    destination = scene or "menu"
+    destination = scene or "login"
     if not scene then alpha = 1 end
     binds.fade.Alpha = alpha
 end
@@ -10,7 +10,7 @@ end
 local function arrive(scene)
     destination = nil
     Clock.Scale = 1
-    if scene == "menu" then
+    if scene == "menu" or scene == "login" then
         Services.UIKit:CloseUI("Home")
     else
         Services.UIKit:OpenUI("Home", nil, { UseSortOrder = 9000 })

@@ -58,10 +58,11 @@ function Start()
     player_row:button("Log out", log_out, true)
     player_row:button("Play limit", try_play_limit, true)
     player_row:button("Account", function() sdk:OpenUserCenter() end, true)
+    player_row:button("Play", function() Game.travel("menu") end)
 
     self:RegisterEvent("Event_LoginSystem_SDKLoginSuccess", on_login)
     self:RegisterEvent("Event_LoginSystem_SDKLoginFail", on_failure)
     self:RegisterEvent("Event_LoginSystem_SDKLogOut", function() show("Logged out") end)
     self:RegisterEvent("Event_LoginSystem_SDKAddictionInfoTimeOut", on_play_limit)
-    show("A valley, a board and a battle are waiting")
+    show(sdk:IsLoggedIn() and "Welcome back" or "A valley, a board and a battle are waiting")
 end

@@ -7,6 +7,15 @@ public abstract class CallbackProxy<TDispatcher>(string interfaceName) : JavaPro
     where TDispatcher : MainThreadDispatcher<TDispatcher>
 {
     /// <summary>Read the receiving delegate inside <paramref name="delivery"/>: the game may set it until then.</summary>
-    protected static void OnMainThread(Action delivery) =>
-        MainThreadDispatcher<TDispatcher>.Instance().Enqueue(delivery);
+    protected static void OnMainThread(Action delivery)
+    {
+        try
+        {
+            MainThreadDispatcher<TDispatcher>.Instance().Enqueue(delivery);
+        }
+        catch (InvalidOperationException) when (Application.IsQuitting)
+        {
+            // An answer may be on its way while the game ends; there is nobody left to tell.
+        }
+    }
 }
