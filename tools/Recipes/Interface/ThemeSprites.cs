@@ -24,6 +24,7 @@ internal sealed class ThemeSprites : Recipe
         new("pill", canvas => canvas.DrawRoundRect(s_whole, 32, 32, Fill()), Border: 32),
         new("circle", canvas => canvas.DrawCircle(64, 64, 63, Fill())),
         new("ring", canvas => canvas.DrawCircle(64, 64, 56, Stroke(14))),
+        new("halo", canvas => canvas.DrawCircle(64, 64, 61, Stroke(4))),
         new("glow", DrawGlow),
         Line("check", "M22 68 L52 98 L106 32"),
         Line("chevron", "M24 46 L64 86 L104 46"),
