@@ -33,6 +33,15 @@ internal sealed class BenchmarkGame : IDisposable
 
     public void Step() => _host.Step();
 
+    public void OpenScene(string name)
+    {
+        var opening = _host.OpenScene(name);
+        while (!opening.IsCompleted)
+            Step();
+        opening.GetAwaiter().GetResult();
+        Step();
+    }
+
     public void Dispose()
     {
         _host.Dispose();

@@ -47,7 +47,7 @@ public sealed class ListTests
         Assert.Equal("4997 4998 4999 5000", InSight(game));
         game.Input.Drag(game.PointOf("Handle"), new(230, 0));
         Assert.Equal("9996 9997 9998 9999", InSight(game));
-        Assert.Equal((5, "test/other"), (list.scrollObjectPool.Count, game.Find<LuaBehaviour>("Pattern").LuaScriptPath));
+        Assert.Equal((5, "test/other"), (list.scrollObjectPool.Count, list.Transform.GetChild(0).Get<LuaBehaviour>()!.LuaScriptPath));
     }
 
     [Theory]

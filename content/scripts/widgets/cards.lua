@@ -4,9 +4,7 @@ local ui = require "scripts.lib.ui"
 local cards = {}
 
 function cards.spawn(template, parent)
-    local object = Assets.Require(Template, "ui/widgets/" .. template):Instantiate(parent)
-    object.Name = object.Name:gsub("%(Clone%)", "")
-    return object
+    return Assets.Require(Template, "ui/widgets/" .. template):Instantiate(parent)
 end
 
 function cards.page(parent, name)

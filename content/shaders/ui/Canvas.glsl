@@ -2,6 +2,7 @@
 // Splice it in with @use, and follow it with a fragment stage that ends in FinishUi.
 @queue Transparent
 @property color _Color 1 1 1 1
+@keywords UI_IN_WORLD
 
 @pass Main Forward
 @cull Off
@@ -25,13 +26,13 @@ varying vec4 v_Clip;        // distances inside the four edges of the rectangle 
 float GlyphCoverage(vec2 texel, vec2 dx, vec2 dy) {
     vec2 scale = 1.0 / vec2(textureSize(_UiGlyphs, 0));
     float coverage = textureLod(_UiGlyphs, texel * scale, 0.0).r;
-    if (dot(dx, dx) + dot(dy, dy) > 3.0) {
-        // Text in the world is often shown smaller than it was rasterised, and the atlas has no mips.
-        vec2 a = clamp(dx * 0.36 + dy * 0.14, -2.0, 2.0), b = clamp(dy * 0.36 - dx * 0.14, -2.0, 2.0);
-        coverage += textureLod(_UiGlyphs, (texel + a) * scale, 0.0).r + textureLod(_UiGlyphs, (texel - a) * scale, 0.0).r
-            + textureLod(_UiGlyphs, (texel + b) * scale, 0.0).r + textureLod(_UiGlyphs, (texel - b) * scale, 0.0).r;
-        coverage *= 0.2;
-    }
+#ifdef UI_IN_WORLD
+    // Text in the world is often shown smaller than it was rasterised, and the atlas has no mips.
+    vec2 a = clamp(dx * 0.3 + dy * 0.12, -2.0, 2.0), b = clamp(dy * 0.3 - dx * 0.12, -2.0, 2.0);
+    coverage += textureLod(_UiGlyphs, (texel + a) * scale, 0.0).r + textureLod(_UiGlyphs, (texel - a) * scale, 0.0).r
+        + textureLod(_UiGlyphs, (texel + b) * scale, 0.0).r + textureLod(_UiGlyphs, (texel - b) * scale, 0.0).r;
+    coverage *= 0.2;
+#endif
     // Blending in linear light would make light text look bloated and dark text thin.
     float lightness = clamp(dot(v_Color.rgb, vec3(0.6, 1.2, 0.2)), 0.0, 1.0);
     return mix(coverage * (2.0 - coverage), coverage * mix(coverage, 1.0, 0.55), lightness);

@@ -12,7 +12,7 @@ internal enum MaskRole : byte
 }
 
 /// <summary>All that a draw needs besides its mesh. Neighbours that agree on it are drawn together.</summary>
-internal record struct DrawState(Material? Material, Texture? Texture, MaskRole Role, int MaskDepth, bool DepthTested);
+internal record struct DrawState(Material? Material, Texture? Texture, MaskRole Role, int MaskDepth, CanvasMode Mode);
 
 /// <summary>One graphic as its canvas sees it in this frame. The matrix and the clip are in the canvas's space.</summary>
 internal record struct CanvasItem(
@@ -36,7 +36,7 @@ internal sealed class CanvasItems
     private List<CanvasItem> _items = [];
     private List<CanvasItem> _previous = [];
     private float _pixelsPerUnit;
-    private bool _depthTested;
+    private CanvasMode _mode;
 
     private record struct Inherited(Matrix4 ToCanvas, Rect Clip, float Alpha, bool Hittable, int MaskDepth);
 
@@ -49,7 +49,7 @@ internal sealed class CanvasItems
         _items.Clear();
         var root = canvas.Root;
         _pixelsPerUnit = root.Scale;
-        _depthTested = canvas.ActualMode != CanvasMode.Overlay;
+        _mode = canvas.ActualMode;
         if ((root == canvas || canvas.OverrideSorting) && TryInherit(canvas, out var inherited))
             Visit(canvas.Transform, canvas.UiRect, inherited);
         return !All.SequenceEqual(CollectionsMarshal.AsSpan(_previous));
@@ -126,7 +126,7 @@ internal sealed class CanvasItems
         // Following a graphic's own scale only in steps keeps a pulsing label from filling the glyph atlas.
         float scale = Math.Max(MathF.Round(inherited.ToCanvas.Column1.Length() * 2) / 2, 0.5f);
         graphic.Prepare(_pixelsPerUnit * scale);
-        var state = new DrawState(graphic.OwnMaterial, graphic.Texture, role, inherited.MaskDepth, _depthTested);
+        var state = new DrawState(graphic.OwnMaterial, graphic.Texture, role, inherited.MaskDepth, _mode);
         var tint = graphic.Tint.WithAlpha(graphic.Tint.A * inherited.Alpha);
         _items.Add(
             new CanvasItem(graphic, graphic.MeshVersion, inherited.ToCanvas, clip, tint, state, inherited.Hittable)

@@ -40,7 +40,7 @@ public static class Pointers
     private static void Dispatch()
     {
         // Hit-testing goes by the last frame drawn, which is what the user aimed at. UI made since then should take a press too.
-        if (AnyPressBegins())
+        if (AnyPressBegins() || Input.Wheel != Vector2.Zero)
             Canvases.Refresh();
         DispatchMouse();
         for (int i = 0; i < Input.Touches.Length; i++)

@@ -29,7 +29,7 @@ public sealed class WorldText : Renderer
     protected override void OnCreated()
     {
         CastShadows = ShadowCasting.Off;
-        CanvasBatches.Describe(new DrawState { DepthTested = true }, Properties);
+        CanvasBatches.Describe(new DrawState { Mode = CanvasMode.World }, Properties);
     }
 
     protected override void Collect(DrawCollector draws)
