@@ -167,7 +167,16 @@ public sealed class ControlTests
         Assert.Equal(("•••••", "untouched"), (input.Label.Text, Input.Clipboard));
     }
 
-    private static TestGame Start(double frameTime = 0.02) => TestGame.Start(new() { Width = 640, Height = 480, RealContent = true, FrameTime = frameTime });
+    private static TestGame Start(double frameTime = 0.02) =>
+        TestGame.Start(
+            new()
+            {
+                Width = 640,
+                Height = 480,
+                RealContent = true,
+                FrameTime = frameTime,
+            }
+        );
 
     private static ScrollArea LongArea()
     {

@@ -27,7 +27,10 @@ public sealed class DrawingTests
         using var game = Start();
         Stage.Box("Wide", new(10, 10, 300, 60)).Sprite = Assets.Require<Sprite>("ui/sprites#box");
         var picture = game.Capture();
-        Assert.Equal([false, false, true, true], new Vector2[] { new(11, 11), new(308, 68), new(28, 11), new(11, 28) }.Select(place => IsLit(picture[place])));
+        Assert.Equal(
+            [false, false, true, true],
+            new Vector2[] { new(11, 11), new(308, 68), new(28, 11), new(11, 28) }.Select(place => IsLit(picture[place]))
+        );
     }
 
     [Theory]
@@ -96,7 +99,18 @@ public sealed class DrawingTests
     {
         using var game = TestGame.StartWithGraphics();
         var panel = Stage.Themed<UiRect>("panel", s_screen);
-        foreach (string part in new[] { "title", "button", "toggle", "slider-row", "input-field", "drop-down", "scroll-area" })
+        foreach (
+            string part in new[]
+            {
+                "title",
+                "button",
+                "toggle",
+                "slider-row",
+                "input-field",
+                "drop-down",
+                "scroll-area",
+            }
+        )
             Assets.Require<Template>("ui/theme/" + part).Instantiate(panel.Transform);
         game.Input.MoveTo(s_screen.Center);
         game.Run(0.3);
@@ -123,7 +137,10 @@ public sealed class DrawingTests
         Assert.Equal((true, false), (IsLit(picture.Center), IsLit(picture[mask.UiRect.OnScreen(0.05f, 0.05f)])));
 
         var wall = new SceneObject("Wall").Add<MeshRenderer>();
-        (wall.Mesh, wall.SharedMaterial) = (Assets.Require<Mesh>("models/cube"), new Material(Shader.Find("Vanta/Unlit")));
+        (wall.Mesh, wall.SharedMaterial) = (
+            Assets.Require<Mesh>("models/cube"),
+            new Material(Shader.Find("Vanta/Unlit"))
+        );
         wall.SharedMaterial.SetColor("_BaseColor", Color.Black);
         wall.Transform.Position = new(0, 0, 3);
         Assert.False(IsLit(game.Capture().Center));

@@ -101,7 +101,15 @@ public sealed class PointerTests
         game.Input.Click(new(160, 90));
         Assert.Equal("crate down, crate up, crate click", Heard());
 
-        foreach (var (name, mode, z) in new[] { ("far", CanvasMode.World, 9), ("near", CanvasMode.World, 2), ("view", CanvasMode.Camera, 0), ("overlay", CanvasMode.Overlay, 0) })
+        foreach (
+            var (name, mode, z) in new[]
+            {
+                ("far", CanvasMode.World, 9),
+                ("near", CanvasMode.World, 2),
+                ("view", CanvasMode.Camera, 0),
+                ("overlay", CanvasMode.Overlay, 0),
+            }
+        )
         {
             var canvas = new SceneObject(name) { Active = false }.Add<Canvas>();
             (canvas.Mode, canvas.Camera, canvas.Transform.Position) = (mode, camera, new(0, 0, z));

@@ -47,12 +47,25 @@ internal static class Stage
     /// <summary>Loads a scene whose canvas has these children.</summary>
     public static void Load(TestGame game, string children)
     {
-        game.Content.Write("scenes/stage.scene.json", $$"""{ "objects": [{ "name": "Stage", "Canvas": {}, "children": [{{children}}] }] }""");
+        game.Content.Write(
+            "scenes/stage.scene.json",
+            $$"""{ "objects": [{ "name": "Stage", "Canvas": {}, "children": [{{children}}] }] }"""
+        );
         game.LoadScene("stage");
     }
 
-    public static Rect OnScreen(Component component) => component.Get<UiRect>()!.WorldCorners() is var corners ? Rect.FromMinMax(corners[0].XY, corners[2].XY) : default;
+    public static Rect OnScreen(Component component) =>
+        component.Get<UiRect>()!.WorldCorners() is var corners
+            ? Rect.FromMinMax(corners[0].XY, corners[2].XY)
+            : default;
 
     public static string[] LinesOf(Label label) =>
-        [.. label.Lines.Select((line, i) => label.Text[line.FirstIndex..(i + 1 < label.Lines.Count ? label.Lines[i + 1].FirstIndex : ^0)].TrimEnd())];
+        [
+            .. label.Lines.Select(
+                (line, i) =>
+                    label
+                        .Text[line.FirstIndex..(i + 1 < label.Lines.Count ? label.Lines[i + 1].FirstIndex : ^0)]
+                        .TrimEnd()
+            ),
+        ];
 }

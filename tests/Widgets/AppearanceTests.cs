@@ -44,7 +44,12 @@ public sealed class AppearanceTests
         using var game = TestGame.StartWithGraphics();
         var panel = Stage.Box("Panel", s_screen, color: Color.Blue);
         foreach (var (x, tint) in new[] { (0, Color.Red), (50, Color.Green) })
-            Stage.Box<UIImageGray>("Tinted", new(x, 0, 50, 50), panel).Get<Image>()!.Material = new Material(UiMaterials.Default) { MainColor = tint };
+            Stage.Box<UIImageGray>("Tinted", new(x, 0, 50, 50), panel).Get<Image>()!.Material = new Material(
+                UiMaterials.Default
+            )
+            {
+                MainColor = tint,
+            };
         var mask = Stage.Box<StencilMask>("Mask", new(100, 0, 50, 50), panel);
         Stage.Box("Masked", new(0, 0, 100, 50), mask, Color.Red).Owner.Add<UIMaskGray>();
         var label = Stage.Area("Text", s_screen, panel).Owner.Add<UITextGray>().Get<Label>()!;
@@ -70,7 +75,12 @@ public sealed class AppearanceTests
     [InlineData(1920, 0, 0.1f, 0.8f)]
     [InlineData(1600, 0, 0.1667f, 0.67f)]
     [InlineData(2960, 0.0946f, 0, 1)]
-    public void Cameras_get_bars_and_elements_shrink_on_other_screens(int width, float sideBar, float topBar, float scale)
+    public void Cameras_get_bars_and_elements_shrink_on_other_screens(
+        int width,
+        float sideBar,
+        float topBar,
+        float scale
+    )
     {
         using var game = TestGame.Start(new() { Width = width, Height = 1080 });
         var camera = new SceneObject().Add<CameraFit>().Get<Camera>()!;
@@ -119,8 +129,15 @@ public sealed class AppearanceTests
         using var game = TestGame.Start();
         var camera = new SceneObject().Add<Camera>();
         camera.FieldOfView = 90;
-        Near.Equal(new Vector2(0, 45), RectTransformExtension.WorldPositionToAnchoredPosition(camera, new(0, 1, 2), Stage.Canvas.UiRect), 0.01f);
-        Assert.Equal(Vector2.Zero, RectTransformExtension.WorldPositionToAnchoredPosition(camera, new(0, 1, -2), Stage.Canvas.UiRect));
+        Near.Equal(
+            new Vector2(0, 45),
+            RectTransformExtension.WorldPositionToAnchoredPosition(camera, new(0, 1, 2), Stage.Canvas.UiRect),
+            0.01f
+        );
+        Assert.Equal(
+            Vector2.Zero,
+            RectTransformExtension.WorldPositionToAnchoredPosition(camera, new(0, 1, -2), Stage.Canvas.UiRect)
+        );
         Assert.Contains("计算RectTransform.anchoredPosition位置失败。", game.Log.Warnings);
     }
 

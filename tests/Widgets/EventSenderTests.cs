@@ -43,7 +43,11 @@ public sealed class EventSenderTests
         using var game = TestGame.Start();
         var sender = Sender<UIEventSender>();
         sender.LongPressBeginEvtRegister = sender.LongPressUpEvtRegister = mode.Contains("long");
-        (sender.PressDownEvtRegister, sender.PressUpEvtRegister, sender.IsDisabled) = (mode.Contains("down"), mode.Contains("up"), mode.Contains("disabled"));
+        (sender.PressDownEvtRegister, sender.PressUpEvtRegister, sender.IsDisabled) = (
+            mode.Contains("down"),
+            mode.Contains("up"),
+            mode.Contains("disabled")
+        );
 
         game.Input.MouseDown(s_place.Center);
         if (mode.Contains("dragged"))
@@ -130,7 +134,18 @@ public sealed class EventSenderTests
     {
         var sender = Stage.Box<T>("Sender", s_place);
         sender.eventID = "Id";
-        foreach (string suffix in new[] { "", "_PressDown", "_PressUP", "_LONG_PRESSBEGIN", "_LONG_PRESSUP", "_OnPointerEnter", "_OnPointerExit" })
+        foreach (
+            string suffix in new[]
+            {
+                "",
+                "_PressDown",
+                "_PressUP",
+                "_LONG_PRESSBEGIN",
+                "_LONG_PRESSUP",
+                "_OnPointerEnter",
+                "_OnPointerExit",
+            }
+        )
             EventBus.Register("UI_EVENT_Id" + suffix, payload => _raised.Add(suffix + payload));
         return sender;
     }

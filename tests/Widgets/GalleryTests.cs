@@ -54,7 +54,9 @@ public sealed class GalleryTests
     public void The_real_window_clicks_and_types()
     {
         using var folder = new TempFolder();
-        folder.Write("probe.lua", """
+        folder.Write(
+            "probe.lua",
+            """
             local panel = require("scripts.lib.ui").panel(nil, "TopLeft", 1000)
             local input = panel:input("Name", function(text) print("entered " .. text) end)
             panel:button("Go", function() print("clicked") end)
@@ -64,7 +66,8 @@ public sealed class GalleryTests
                 await(Wait.Until(function() return input.IsFocused end))
                 print("focused")
             end)
-            """);
+            """
+        );
         using var window = new GameWindow("--scene", "widgets", "--size", "600x270", "--script", folder["probe.lua"]);
         window.Game.WaitForOutput("ready");
 
@@ -79,7 +82,14 @@ public sealed class GalleryTests
 
     private static TestGame Open()
     {
-        var game = TestGame.Start(new() { Width = 1200, Height = 540, RealContent = true });
+        var game = TestGame.Start(
+            new()
+            {
+                Width = 1200,
+                Height = 540,
+                RealContent = true,
+            }
+        );
         game.LoadScene("widgets");
         game.Step(2);
         return game;

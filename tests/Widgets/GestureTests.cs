@@ -146,7 +146,12 @@ public sealed class GestureTests
     [InlineData(-30, 900, 10, 900)]
     [InlineData(1700, 500, 1810, 500)]
     [InlineData(1900, -20, 1810, 10)]
-    public void A_floating_button_snaps_to_the_nearest_edge(float left, float bottom, float snappedLeft, float snappedBottom)
+    public void A_floating_button_snaps_to_the_nearest_edge(
+        float left,
+        float bottom,
+        float snappedLeft,
+        float snappedBottom
+    )
     {
         using var game = TestGame.Start(new() { Width = 1920, Height = 1080 });
         var button = Stage.Box<TolUIDrag>("Button", new(500, 300, 100, 100));

@@ -34,7 +34,12 @@ public sealed class ListTests
     {
         using var game = Start(List);
         var list = game.Find<ScrollView>("List");
-        Assert.Equal(5L, game.Lua("list = SceneSearch.ByName('List'):Get(ScrollView); list.Spacing = 0; return #list:GenerateCells(100000)"));
+        Assert.Equal(
+            5L,
+            game.Lua(
+                "list = SceneSearch.ByName('List'):Get(ScrollView); list.Spacing = 0; return #list:GenerateCells(100000)"
+            )
+        );
         Assert.Null(game.Lua("return list:GenerateCells(10000)"));
         Assert.Equal("0 1 2 3", InSight(game));
 
@@ -47,7 +52,10 @@ public sealed class ListTests
         Assert.Equal("4997 4998 4999 5000", InSight(game));
         game.Input.Drag(game.PointOf("Handle"), new(230, 0));
         Assert.Equal("9996 9997 9998 9999", InSight(game));
-        Assert.Equal((5, "test/other"), (list.scrollObjectPool.Count, list.Transform.GetChild(0).Get<LuaBehaviour>()!.LuaScriptPath));
+        Assert.Equal(
+            (5, "test/other"),
+            (list.scrollObjectPool.Count, list.Transform.GetChild(0).Get<LuaBehaviour>()!.LuaScriptPath)
+        );
     }
 
     [Theory]
@@ -118,16 +126,25 @@ public sealed class ListTests
     public void A_list_names_what_it_lacks()
     {
         using var game = TestGame.Start();
-        Stage.Load(game, """
+        Stage.Load(
+            game,
+            """
             { "name": "Bare", "ScrollView": { "CellPrefab": "@Empty" }, "children": { "name": "Empty" } },
             { "name": "Early", "ScrollView": { "CellPrefab": "@Cell" }, "children": { "name": "Cell", "ScrollViewCell": {} } },
             { "name": "Picker", "ScrollViewAdsorbExtend": { "Cell": "@Empty" } }
-            """);
+            """
+        );
         game.Log.Expect("请检查Cell物体 : Empty");
         game.Step();
 
-        Assert.Equal("VorrelCell<Tolvara.Core.Context> component not found in Empty.", Record.Exception(() => game.Find<ScrollView>("Bare").GenerateCells(1)).Message);
-        Assert.Equal("[LuaBehaviour] Lua Service not ready.", Record.Exception(() => game.Find<ScrollView>("Early").GenerateCells(1)).Message);
+        Assert.Equal(
+            "VorrelCell<Tolvara.Core.Context> component not found in Empty.",
+            Record.Exception(() => game.Find<ScrollView>("Bare").GenerateCells(1)).Message
+        );
+        Assert.Equal(
+            "[LuaBehaviour] Lua Service not ready.",
+            Record.Exception(() => game.Find<ScrollView>("Early").GenerateCells(1)).Message
+        );
     }
 
     [Fact]
@@ -143,19 +160,25 @@ public sealed class ListTests
             Assert.Equal(chosen, OnLine());
         }
 
-        static string OnLine() => SceneSearch.All<Label>().Single(label => Math.Abs(label.Transform.Position.Y - 90) < 0.1f && label.Style == TextStyle.Bold).Text;
+        static string OnLine() =>
+            SceneSearch
+                .All<Label>()
+                .Single(label => Math.Abs(label.Transform.Position.Y - 90) < 0.1f && label.Style == TextStyle.Bold)
+                .Text;
     }
 
     [Fact]
     public void A_chat_list_makes_items_only_for_the_messages_in_sight()
     {
-        using var game = Start("""
+        using var game = Start(
+            """
             { "name": "Chat", "UiRect": { "Size": 100 }, "ScrollArea": { "Content": "@Content" },
               "ChatList": { "Templates": { "mItemPrefab": "@Line", "mPadding": 5 } },
               "children": [
                 { "name": "Content", "UiRect": { "Anchor": "Top" } },
                 { "name": "Line", "active": false, "Label": { "FontSize": 10 }, "ContentFitter": { "Height": true }, "ChatLine": {} } ] }
-            """);
+            """
+        );
         for (int id = 0; id < 500; id++)
             game.Find<ChatList>("Chat").Add(new ChatMsgBase { id = id, content = id % 2 == 0 ? $"{id}" : $"{id}\n+" });
         game.Step();
@@ -176,8 +199,14 @@ public sealed class ListTests
     private static string InSight(TestGame game, float height = 160)
     {
         game.Step();
-        var shown = SceneSearch.All<Label>().Select(label => (label.Text, Stage.OnScreen(label).Center)).Where(label => Math.Abs(label.Center.Y - 90) < height / 2);
-        return string.Join(' ', shown.OrderBy(label => (-MathF.Round(label.Center.Y), label.Center.X)).Select(label => label.Text));
+        var shown = SceneSearch
+            .All<Label>()
+            .Select(label => (label.Text, Stage.OnScreen(label).Center))
+            .Where(label => Math.Abs(label.Center.Y - 90) < height / 2);
+        return string.Join(
+            ' ',
+            shown.OrderBy(label => (-MathF.Round(label.Center.Y), label.Center.X)).Select(label => label.Text)
+        );
     }
 }
 

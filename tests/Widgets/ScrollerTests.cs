@@ -11,7 +11,11 @@ public sealed class ScrollerTests
     [InlineData(MovementType.Elastic, -0.1416f, 0)]
     [InlineData(MovementType.Clamped, 0, 0)]
     [InlineData(MovementType.Unrestricted, -0.3f, 0)]
-    public void A_drag_past_the_first_item_stretches_stops_or_goes_on(MovementType movement, float dragged, float resting)
+    public void A_drag_past_the_first_item_stretches_stops_or_goes_on(
+        MovementType movement,
+        float dragged,
+        float resting
+    )
     {
         using var game = TestGame.Start();
         var scroller = Create(movement);

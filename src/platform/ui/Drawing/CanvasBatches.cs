@@ -40,7 +40,10 @@ internal sealed class CanvasBatches
         bool masked = state.MaskDepth > 0 || state.Role != MaskRole.None;
         values.Keywords.Set("UI_IN_WORLD", state.Mode == CanvasMode.World);
         values.SetTexture(s_picture, state.Texture ?? Texture2D.White);
-        values.SetFloat(s_depthTest, (int)(state.Mode != CanvasMode.Overlay ? CompareFunction.LessEqual : CompareFunction.Always));
+        values.SetFloat(
+            s_depthTest,
+            (int)(state.Mode != CanvasMode.Overlay ? CompareFunction.LessEqual : CompareFunction.Always)
+        );
         values.SetFloat(s_maskDepth, state.MaskDepth);
         values.SetFloat(s_maskTest, (int)(masked ? CompareFunction.Equal : CompareFunction.Always));
         values.SetFloat(s_maskOperation, (int)operation);
