@@ -36,7 +36,15 @@ public static class GameServices
 
     // Providers of equal order start in this sequence.
     private static IOrbixCore RegisterProviders(IOrbixCore core) =>
-        core.UsePatcherSDK().UseVFS().UseUIKit().UseI18N().UseLuaRuntime().UseTimer().UseHalvoSDK().UseNetwork();
+        core.UsePatcherSDK()
+            .UseVFS()
+            .UseUIKit()
+            .UseI18N()
+            .UseLuaRuntime()
+            .UseTimer()
+            .UseDialogue()
+            .UseHalvoSDK()
+            .UseNetwork();
 
     private static void FollowResolution(int width, int height, bool fullScreen) =>
         (TextResolutionManager.Instance.width, TextResolutionManager.Instance.height) = (width, height);

@@ -73,7 +73,7 @@ internal sealed class SequenceRun
     private IEnumerable<double> CheckpointsOf(TrackRun track) =>
         track.Track is SignalTrack signals
             ? signals.Signals.Select(TimeOf)
-            : track.Clips.SelectMany(clip => new[] { clip.From, clip.Until - LastInstant });
+            : track.Clips.SelectMany(clip => new[] { clip.From, clip.Until - LastInstant, clip.Until });
 
     private double TimeOf(Signal signal) => Math.Min(signal.Time, Duration - LastInstant);
 

@@ -1,0 +1,13 @@
+namespace BrixCamera;
+
+/// <summary>Projection for rig cameras, which have no matrices of their own.</summary>
+public static class BrixCameraRigHelper
+{
+    /// <summary>The third component is the world point's own z. Points behind the camera come out mirrored.</summary>
+    public static Vector3 WorldToViewportPoint(VirtualCamera camera, Vector3 point)
+    {
+        Vector3 local = camera.Transform.InverseTransformPoint(point);
+        float height = local.Z * 2 * MathF.Tan(camera.Lens.FieldOfView * Maths.DegToRad / 2);
+        return new Vector3(0.5f + local.X / (height * camera.Lens.Aspect), 0.5f + local.Y / height, point.Z);
+    }
+}
