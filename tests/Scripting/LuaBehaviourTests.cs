@@ -161,6 +161,23 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_a_script_keep_their_own_globals_even_when_one_makes_the_next()
+    {
+        _game.AddScript(
+            "twin",
+            """
+            if not _G.copied then _G.copied = true; self.Owner:Clone().Name = "copy" end
+            count = 0
+            function Update() count = count + 1; note(self.Name, count) end
+            """
+        );
+
+        _game.Step();
+
+        Assert.Equal("copy,1 twin,1", _game.TakeNotes());
+    }
+
+    [Fact]
     public void An_edited_script_is_read_again_once_nothing_runs_the_old_one()
     {
         _game.AddScript("edited", "note('old')").Owner.DestroyNow();

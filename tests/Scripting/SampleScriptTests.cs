@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Orbix;
 using Tolvara.App;
 using Tolvara.Core;
+using Vanta.Scripting;
 using Vanta.UI;
 
 namespace Tolvara.Tests.Scripting;
@@ -73,6 +74,15 @@ public sealed class SampleScriptTests
             game.LoadScene("scripts");
             return game.Capture();
         }
+    }
+
+    [Fact]
+    public void Every_script_of_the_content_compiles()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        using var lua = new LuaInterpreter();
+
+        Assert.All(ContentRoots.List(ending: ".lua"), path => lua.Compile(Assets.Require<TextAsset>(path).Bytes, path));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Tolvara.Core;
 
@@ -20,7 +21,11 @@ public class LuaBehaviour : OrbixComponentScriptBase
     /// <summary>The same for FixedUpdate.</summary>
     public int FixedUpdateOrder;
 
+    // Components with the same script share its code: they are quicker to make, and their updates stay in the cache.
+    private static readonly ConditionalWeakTable<TextAsset, LuaFunction> s_chunks = [];
+
     private ILua? m_LuaManager;
+    private LuaInterpreter? _interpreter;
     private TextAsset? _source;
     private ScriptFunctions _functions;
     private bool mAwaked;
@@ -32,6 +37,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
     private UpdateTicket? mUpdateTicks;
     private UpdateTicket? mLateUpdateTicks;
     private UpdateTicket? mFixedUpdateTicks;
+    private Action<TextAsset>? mAsset_Release_Callback;
 
     /// <summary>The script's own globals. Reads fall back to the shared ones.</summary>
     public LuaTable? scriptData { get; private set; }
@@ -41,7 +47,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
 
     // A component can outlive its interpreter when the service restarts; it then has no script any more.
     [MemberNotNullWhen(true, nameof(scriptData))]
-    private bool HasScript => scriptData is { Interpreter.IsClosed: false };
+    private bool HasScript => scriptData is not null && _interpreter is { IsClosed: false };
 
     /// <summary>Calls the script's function of this name, or else its OnMessage. Without a script the message waits.</summary>
     public override void SendMsg(string messageName, params object?[] args)
@@ -64,7 +70,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
         Find(functionName) is { } function ? function.As<Func<TResult>>()() : default;
 
     /// <summary>Calls one of the script's functions without boxing its argument.</summary>
-    [System.Runtime.CompilerServices.OverloadResolutionPriority(-1)]
+    [OverloadResolutionPriority(-1)]
     public void Invoke<TArgument>(string functionName, TArgument argument) =>
         Find(functionName)?.As<Action<TArgument>>()(argument);
 
@@ -76,7 +82,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
 
     /// <summary>Attaches a script to a component that has none, and takes it through what has already happened.</summary>
     /// <param name="scriptPath">The script's asset path, without its ending.</param>
-    /// <param name="releaseCallback">Never called: the component releases the script's asset itself.</param>
+    /// <param name="releaseCallback">Kept, but never called: the component releases the script's asset itself.</param>
     public void SetLuaScript(string? scriptPath, Action<TextAsset>? releaseCallback = null)
     {
         if (!string.IsNullOrEmpty(LuaScriptPath))
@@ -93,6 +99,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
         InitLuaScript();
         ReplayLifecycle();
         HandleUpdates();
+        mAsset_Release_Callback = releaseCallback;
         SetLuaScript_Flag = true;
     }
 
@@ -103,6 +110,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
             Log.Error($"{Name} Prefab LuaScript丢失, name:{Name}", this);
             return;
         }
+        // A script may have been attached while the object was still inactive.
         if (!SetLuaScript_Flag)
             InitLuaScript();
         Call(_functions.func_awake);
@@ -154,6 +162,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
             Log.Error(LuaConst.NotReady, this);
             return;
         }
+        _interpreter = lua;
         scriptData = lua.NewTable();
         using (LuaTable metatable = lua.NewTable())
         {
@@ -166,9 +175,16 @@ public class LuaBehaviour : OrbixComponentScriptBase
 
         string path = LuaScriptPath + m_LuaManager.LuaExtension;
         _source = assets.Load<TextAsset>(path);
-        lua.Run(_source.Bytes, path, scriptData);
+        Compiled(lua, _source, path).RunIn(scriptData);
         if (HasScript)
             _functions = new ScriptFunctions(scriptData);
+    }
+
+    private static LuaFunction Compiled(LuaInterpreter lua, TextAsset source, string path)
+    {
+        if (!s_chunks.TryGetValue(source, out LuaFunction? chunk) || chunk.Interpreter != lua)
+            s_chunks.AddOrUpdate(source, chunk = lua.Compile(source.Bytes, path));
+        return chunk;
     }
 
     private LuaTable CreateBinds(LuaInterpreter lua)
@@ -216,11 +232,14 @@ public class LuaBehaviour : OrbixComponentScriptBase
     private UpdateTicket? Register(Ticker ticker, Action? function, int order) =>
         function is null ? null : ticker.Register(() => Tick(function), order);
 
-    // An object made earlier in this frame may not have started yet, and Start comes before any update.
     private void Tick(Action function)
     {
-        if (mStarted || !IsRunning)
-            Call(function);
+        // An object made earlier in this frame may not have started yet, and Start comes before any update.
+        bool isAboutToStart = IsRunning && !mStarted;
+        if (!HasScript || IsDestroyed)
+            UnregisterTickets();
+        else if (!isAboutToStart)
+            function();
     }
 
     private void UnregisterTickets()

@@ -19,11 +19,7 @@ internal sealed class TimerManager : ITimer, ITimerInternal
     public void StartCountDownLoop(string key, float milliSeconds, Action? callBack) =>
         RunUnderKey(key, Every(milliSeconds), callBack);
 
-    public void RemoveByKey(string key)
-    {
-        if (key2Close.Remove(key, out CompositeDisposable? timers))
-            timers.Dispose();
-    }
+    public void RemoveByKey(string key) => RemoveKey(key);
 
     public void StartCountDownWithObject(
         float milliSeconds,
@@ -93,7 +89,13 @@ internal sealed class TimerManager : ITimer, ITimerInternal
 
     private void RunUnderKey(string key, Observable<Unit> source, Action? callBack)
     {
-        RemoveByKey(key);
+        RemoveKey(key);
         key2Close[key] = [Run(source, callBack)];
+    }
+
+    private void RemoveKey(string key)
+    {
+        if (key2Close.Remove(key, out CompositeDisposable? timers))
+            timers.Dispose();
     }
 }

@@ -31,6 +31,15 @@ public sealed class LuaFunction
         return call.AllResults();
     }
 
+    /// <summary>Runs a compiled chunk with a table as its globals. Any number of runs share the one compilation.</summary>
+    public void RunIn(LuaTable environment)
+    {
+        using var call = new LuaCall(Interpreter, Interpreter.Prelude.RunIn);
+        call.Push(this);
+        call.Push(environment);
+        call.Invoke(results: 0);
+    }
+
     /// <summary>The function as a delegate: the same one each time, so that it can be unsubscribed.</summary>
     public T As<T>()
         where T : Delegate
@@ -49,6 +58,12 @@ public sealed class LuaFunction
     /// <summary>The function behind a delegate; none if the delegate is compiled code.</summary>
     internal static LuaFunction? Behind(Delegate callback) =>
         s_byDelegate.TryGetValue(callback, out LuaFunction? function) ? function : null;
+
+    internal void CallWithoutArguments()
+    {
+        using LuaCall call = Begin(0);
+        call.Invoke(results: 0);
+    }
 
     internal LuaCall Begin(int arguments) => new(Interpreter, Reference, arguments);
 }

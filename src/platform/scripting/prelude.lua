@@ -3,7 +3,7 @@ local find_member, collect, find_type, load_module, is_alive, is_instance, event
     seed = ...
 
 local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
-local getinfo, traceback = debug.getinfo, debug.traceback
+local getinfo, traceback, upvaluejoin = debug.getinfo, debug.traceback, debug.upvaluejoin
 
 -- Raises an error at the nearest line that a script author wrote.
 local function fail(message)
@@ -101,17 +101,14 @@ end
 -- Types and namespaces
 
 local function expose_types(container, prefix)
-    local found = {}
+    local unknown = {}
     return setmetatable(container, {
         __index = function(_, name)
-            if type(name) ~= "string" then return nil end
-            local value = found[name]
-            if value == nil then
-                value = find_type(prefix .. name) or false
-                if value == true then value = expose_types({}, prefix .. name .. ".") end
-                found[name] = value
-            end
-            return value or nil
+            if type(name) ~= "string" or unknown[name] then return nil end
+            local value = find_type(prefix .. name)
+            if value == true then value = expose_types({}, prefix .. name .. ".") end
+            container[name], unknown[name] = value, value == nil
+            return value
         end,
     })
 end
@@ -189,6 +186,15 @@ local function get_path(value, path)
     return value
 end
 
+-- A chunk's only upvalue is its globals. The functions that it defines keep the one it has while it runs.
+local function run_in(chunk, environment)
+    local function earlier() return chunk end
+    upvaluejoin(earlier, 1, chunk, 1)
+    local _ <close> = setmetatable({}, { __close = function() upvaluejoin(chunk, 1, earlier, 1) end })
+    upvaluejoin(chunk, 1, function() return environment end, 1)
+    chunk()
+end
+
 return with_traceback,
     raiser,
     setmetatable({}, { __mode = "v" }),
@@ -199,4 +205,5 @@ return with_traceback,
     function(container, key, value) container[key] = value end,
     setmetatable,
     function(value) return value end,
-    collectgarbage
+    collectgarbage,
+    run_in

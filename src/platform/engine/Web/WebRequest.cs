@@ -4,7 +4,7 @@ namespace Vanta;
 public sealed class WebRequest(string method, string url)
 {
     private static readonly Lazy<HttpClient> s_client = new(() =>
-        new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
+        new(new SocketsHttpHandler { UseCookies = false }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
     );
     private static CancellationTokenSource s_engineStopped = new();
 

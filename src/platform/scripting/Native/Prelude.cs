@@ -44,6 +44,7 @@ internal sealed class Prelude
         SetMetatable = stack.Retain(++next);
         Identity = stack.Retain(++next);
         CollectGarbage = stack.Retain(++next);
+        RunIn = stack.Retain(++next);
         stack.Top = 0;
     }
 
@@ -58,6 +59,7 @@ internal sealed class Prelude
     public int SetMetatable { get; }
     public int Identity { get; }
     public int CollectGarbage { get; }
+    public int RunIn { get; }
 
     private static HostFunction Expose(string name) => MethodGroup.Of(typeof(ScriptSupport), name);
 

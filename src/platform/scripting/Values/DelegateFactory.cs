@@ -10,16 +10,10 @@ internal static class DelegateFactory<T>
 
     public static T Create(LuaFunction function)
     {
-        // Every script component makes several of these, and an ordinary closure is far cheaper to make.
+        // Every script component makes several of these, and a plain delegate is far cheaper to make.
         if (typeof(T) == typeof(Action))
-            return (T)(Delegate)new Action(() => CallWithoutArguments(function));
+            return (T)(Delegate)new Action(function.CallWithoutArguments);
         return (s_create ??= Compile())(function);
-    }
-
-    private static void CallWithoutArguments(LuaFunction function)
-    {
-        using LuaCall call = function.Begin(0);
-        call.Invoke(results: 0);
     }
 
     // The function returns the delegate's result first, then the values of its out and ref parameters.

@@ -1,0 +1,71 @@
+using Orbix;
+using Tolvara.App;
+using Tolvara.Core;
+
+namespace Tolvara.Tests.Services;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void A_scene_gets_the_services_it_asks_for_and_no_others()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        game.Content.Write(
+            "scenes/bare.scene.json",
+            """{ "objects": [{ "LuaBehaviour": { "LuaScriptPath": "any" }, "ObjectBind": {} }] }"""
+        );
+        game.Content.Write("scenes/typo.scene.json", """{ "needs": { "without": ["Netwrok"] }, "objects": [] }""");
+        game.Content.Write(
+            "scenes/offline.scene.json",
+            """{ "needs": { "services": true, "without": ["Network", "PatcherSDK", "HalvoSDK"] }, "objects": [] }"""
+        );
+
+        game.LoadScene("bare");
+        Assert.Null(OrbixCore.GetMainInstance());
+        Assert.Equal(
+            ["[LuaBehaviour] Lua Service not ready.", "[LuaBehaviour] Lua Service not ready."],
+            game.Log.Errors
+        );
+        Assert.Contains("Netwrok", Assert.Throws<ContentException>(() => game.LoadScene("typo")).Message);
+
+        game.LoadScene("offline");
+        Assert.True(OrbixCore.Require<ILua>().Inited);
+        Assert.Null(OrbixCore.Find<INetwork>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_debug_build_logs(bool isDebugBuild)
+    {
+        using var game = TestGame.Start(
+            new() { Configure = settings => settings with { IsDebugBuild = isDebugBuild } }
+        );
+
+        new SceneObject().Add<AppStartup>();
+        Log.Error("heard");
+
+        Assert.Equal(isDebugBuild, game.Log.Errors.Contains("heard"));
+    }
+
+    [Fact]
+    public void A_script_file_runs_in_a_scene_that_needs_no_services_and_its_error_fails_the_run()
+    {
+        using var folder = new TempFolder();
+        folder.Write("probe.lua", "print('in ' .. Scenes.Active.Name)\nerror('probe failed')");
+        using var process = new GameProcess([
+            "--scene",
+            "primitives",
+            "--size",
+            "160x90",
+            "--frames",
+            "2",
+            "--script",
+            Path.Join(folder.Path, "probe.lua"),
+        ]);
+
+        Assert.NotEqual(0, process.WaitForExit());
+        Assert.Contains("in primitives", process.Output);
+        Assert.Contains(process.Errors, line => line.Contains("probe.lua:2: probe failed"));
+    }
+}
