@@ -244,13 +244,16 @@ public sealed class PipelineTests : IDisposable
         for (int frame = 0; frame < 24; frame++)
         {
             _stage.Game.Step(seconds: 0.3);
-            strengths.Add(VolumeManager.Stack.Get<Vignette>().Intensity.value);
+            strengths.Add(Vanta.Graphics.VolumeManager.Stack.Get<Vignette>().Intensity.value);
         }
 
         Assert.Equal(0, strengths[0]);
         Assert.Equal(strengths.Order(), strengths);
         Assert.True(strengths.Distinct().Count() > 4);
-        Assert.True(VolumeManager.Stack.Get<Bloom>().IsActive() && VolumeManager.Stack.Get<DepthOfField>().IsActive());
+        Assert.True(
+            Vanta.Graphics.VolumeManager.Stack.Get<Bloom>().IsActive()
+                && Vanta.Graphics.VolumeManager.Stack.Get<DepthOfField>().IsActive()
+        );
     }
 
     private static ScriptedFeature Paint(PassEvent when, Color color) =>

@@ -1,3 +1,4 @@
+using Corvane;
 using Orbix;
 using Orbix.HalvoSDK;
 using Orbix.Services;
@@ -23,6 +24,7 @@ public static class GameServices
             core.RemoveServiceProvider($"Orbix.{service}");
         PerformanceClassificationManager.GetInstance().resolutionSettingEvent += FollowResolution;
         await core.RunAsync();
+        ConnectWeather();
         return core;
     }
 
@@ -45,6 +47,13 @@ public static class GameServices
             .UseDialogue()
             .UseHalvoSDK()
             .UseNetwork();
+
+    private static void ConnectWeather()
+    {
+        EnvironmentManager.SetModelLoader(new DayNightSysLoader());
+        Scenes.ActiveChanged += (_, _) => EnvironmentManager.GetInstance().SceneLoaded(null, null);
+        Scenes.Loaded += (_, _) => EnvironmentManager.GetInstance().SceneLoaded(null, null);
+    }
 
     private static void FollowResolution(int width, int height, bool fullScreen) =>
         (TextResolutionManager.Instance.width, TextResolutionManager.Instance.height) = (width, height);

@@ -44,6 +44,9 @@ public sealed class Camera : Component
 
     public CameraClear Clear;
 
+    /// <summary>A sky for this camera alone, in place of the scene's.</summary>
+    public Material? SkyMaterial;
+
     /// <summary>The colour that the camera clears to, in sRGB.</summary>
     public Color BackgroundColor = new(0.19f, 0.3f, 0.47f);
 
@@ -182,7 +185,7 @@ public sealed class Camera : Component
         (IsPhysical, LensShift) = (other.IsPhysical, other.LensShift);
         (NearClip, FarClip, Order) = (other.NearClip, other.FarClip, other.Order);
         (CullingMask, LayerCullDistances) = (other.CullingMask, other.LayerCullDistances);
-        (Clear, BackgroundColor) = (other.Clear, other.BackgroundColor);
+        (Clear, BackgroundColor, SkyMaterial) = (other.Clear, other.BackgroundColor, other.SkyMaterial);
         (Viewport, TargetTexture) = (other.Viewport, other.TargetTexture);
         (_aspect, _view, _projection) = (other._aspect, other._view, other._projection);
     }

@@ -31,6 +31,15 @@ public abstract class Renderer : Component
     /// <summary>Scale (xy) and offset (zw) from the mesh's second uv set to its place in the lightmap.</summary>
     public Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 
+    /// <summary>A second place in the lightmaps, kept for scripts; the pipeline lights by the first.</summary>
+    public int RealtimeLightmapIndex = -1;
+
+    /// <inheritdoc cref="RealtimeLightmapIndex"/>
+    public Vector4 RealtimeLightmapScaleOffset = new(1, 1, 0, 0);
+
+    /// <summary>The probe to reflect, in place of the one around the renderer.</summary>
+    public ReflectionProbe? ReflectionProbe;
+
     private PropertyBlock? _properties;
     private List<Material>? _ownMaterials;
 

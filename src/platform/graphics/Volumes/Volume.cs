@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vanta.Graphics;
 
 /// <summary>Applies a profile to every camera, or to those in or near a box.</summary>
@@ -26,7 +28,8 @@ public sealed class Volume : Component
 
     private VolumeProfile? _ownProfile;
 
-    /// <summary>This volume's own profile, cloned from the shared one on first access.</summary>
+    /// <summary>This volume's own profile, cloned from the shared one on first access. Null gives it up.</summary>
+    [AllowNull]
     public VolumeProfile Profile
     {
         get => _ownProfile ??= CloneSharedProfile();

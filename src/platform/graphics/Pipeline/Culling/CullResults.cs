@@ -106,6 +106,7 @@ public sealed class CullResults
             UsesLightProbes = renderer.UseLightProbes,
             LightmapIndex = renderer.LightmapIndex,
             LightmapScaleOffset = renderer.LightmapScaleOffset,
+            ReflectionProbe = renderer.ReflectionProbe,
         };
         if (!view.Classify(ref origin, renderer.CastShadows))
             return;

@@ -24,6 +24,7 @@ internal struct DrawOrigin
     public bool UsesLightProbes;
     public int LightmapIndex;
     public Vector4 LightmapScaleOffset;
+    public ReflectionProbe? ReflectionProbe;
 
     // The rest is found by culling.
     public bool IsInView;

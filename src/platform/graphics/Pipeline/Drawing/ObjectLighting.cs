@@ -20,6 +20,7 @@ internal sealed class ObjectLighting
     private static readonly PropertyId s_hasLights = "ADDITIONAL_LIGHTS";
     private static readonly PropertyId s_hasReflection = "REFLECTION_MAP";
     private static readonly PropertyId s_hasNoShadows = "RECEIVE_SHADOWS_OFF";
+    private static readonly PropertyId s_hasProbes = "LIGHT_PROBES";
     private static readonly PropertyId s_hasLightmap = "LIGHTMAP_ON";
     private static readonly PropertyId s_hasDirection = "DIRLIGHTMAP_COMBINED";
     private static readonly PropertyId s_hasShadowMask = "SHADOWS_SHADOWMASK";
@@ -49,7 +50,7 @@ internal sealed class ObjectLighting
         var inputs = new Inputs(
             LightsReaching(origin),
             !origin.ReceivesShadows,
-            IsGlossy(material) ? ReflectionAt(origin.Bounds.Center) : default,
+            IsGlossy(material) ? ReflectionFor(origin) : default,
             lightmap,
             lightmap is null ? default : origin.LightmapScaleOffset,
             _probes is not null && origin.UsesLightProbes && lightmap is null ? origin.Bounds.Center : null
@@ -80,7 +81,10 @@ internal sealed class ObjectLighting
             _block.SetVector(s_lightmapScaleOffset, inputs.LightmapScaleOffset);
         }
         if (inputs.ProbePosition is { } position)
+        {
+            _block.Keywords.Enable(s_hasProbes);
             CameraGlobals.SetAmbient(_block, _probes!.Interpolate(position));
+        }
     }
 
     private bool TryBind(PropertyId id, Texture? texture, PropertyId keyword)
@@ -114,8 +118,8 @@ internal sealed class ObjectLighting
         return _surface.IsGlossy;
     }
 
-    private Reflection ReflectionAt(Vector3 position) =>
-        ReflectionProbe.Around(position) is { } probe
+    private Reflection ReflectionFor(in DrawOrigin origin) =>
+        (origin.ReflectionProbe.OrNull() ?? ReflectionProbe.Around(origin.Bounds.Center)) is { } probe
             ? new Reflection(probe.Texture, probe.Intensity)
             : _sceneReflection;
 

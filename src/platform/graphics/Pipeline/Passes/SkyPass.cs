@@ -5,7 +5,8 @@ internal sealed class SkyPass() : RecordedPass(PassEvent.BeforeSky, "Sky")
 {
     protected override void Record(CommandBuffer commands, ref RenderingData data)
     {
-        if (LightingSettings.Current.SkyMaterial.OrNull() is not { } sky)
+        Material? sky = data.CameraData.Camera.SkyMaterial.OrNull() ?? LightingSettings.Current.SkyMaterial;
+        if (sky.IsMissing())
             return;
         for (int pass = 0; pass < sky.Shader.PassCount; pass++)
             commands.DrawMesh(Fullscreen.Mesh, Matrix4.Identity, sky, 0, pass);

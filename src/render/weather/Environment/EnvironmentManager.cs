@@ -1,0 +1,215 @@
+namespace Corvane;
+
+/// <summary>
+/// Applies weather profiles through the controllers, and keeps what they share: the sky material, the main camera
+/// and light, the asset holders and the weather camera. A scene is left alone until a weather is applied to it.
+/// </summary>
+public sealed class EnvironmentManager : Component
+{
+    public const string WEATHER_ASSET_PATH = "Assets/Corvane/DayNightSystem/Profile/Weather.asset";
+    public const string RAIN_ASSET_PATH = "Assets/Corvane/DayNightSystem/Profile/Rain.asset";
+    public const string SNOW_ASSET_PATH = "Assets/Corvane/DayNightSystem/Profile/Snow.asset";
+    public const string AHS_ASSET_PATH = "Assets/Corvane/DayNightSystem/Profile/Ash.asset";
+    public const string LIGHTNING_ASSET_PATH = "Assets/Corvane/DayNightSystem/Profile/MultiLightningAssets.asset";
+
+    private static readonly Lock Syslock = new();
+    private static readonly HolderSlot<WeatherAssets> _assets = new(WEATHER_ASSET_PATH);
+    private static WeatherCameraRig s_cameraRig = new();
+    private static EnvironmentManager? _instance;
+    private static Camera? _mainCamera;
+    private static Light? _mainLight;
+    private static int _weatherCounter;
+
+    private LightingSettings? _skyHost;
+    private Material? defaultSkyMaterial;
+
+    /// <summary>Null until <see cref="SetModelLoader"/> has run.</summary>
+    public static EnvironmentModel? Model { get; private set; }
+
+    public static WeatherAssets? Assets => _assets.Value;
+
+    /// <summary>How many kinds of precipitation are falling. While any is, the weather camera exists.</summary>
+    public static int WeatherCounter
+    {
+        get => _weatherCounter;
+        set => EnableWeather = (_weatherCounter = value) != 0;
+    }
+
+    public static bool EnableWeather
+    {
+        get => s_cameraRig.IsOn;
+        set => s_cameraRig.IsOn = value;
+    }
+
+    public static Camera? WeatherCamera => s_cameraRig.Camera;
+
+    public static Camera? MainCamera
+    {
+        get => _mainCamera = _mainCamera.OrNull() ?? Camera.Main;
+        set => _mainCamera = value;
+    }
+
+    /// <summary>The directional light on the object that <see cref="WeatherAssets.LightName"/> names.</summary>
+    public static Light? MainLight
+    {
+        get => _mainLight = _mainLight.OrNull() ?? FindMainLight();
+        set => _mainLight = value;
+    }
+
+    /// <summary>The material that the sky, body and cloud controllers write into.</summary>
+    public Material? SkyMaterial { get; set; }
+
+    /// <summary>The manager if there is one; unlike <see cref="GetInstance"/> it never makes it.</summary>
+    internal static EnvironmentManager? Existing => _instance.OrNull();
+
+    internal ControllerSet Controllers { get; } = new();
+
+    /// <summary>A manager that is made before there is a model finishes its set-up when the model arrives.</summary>
+    public static EnvironmentManager GetInstance()
+    {
+        if (Existing is { } existing)
+            return existing;
+        lock (Syslock)
+        {
+            if (Existing is { } raced)
+                return raced;
+            _instance = EnvironmentUtilities.CreateManager<EnvironmentManager>();
+            WeatherCounter = 0;
+            _instance.Init();
+            return _instance;
+        }
+    }
+
+    public static void SetModelLoader(IEnvironmentLoader? loader)
+    {
+        Model = new EnvironmentModel(loader);
+        Existing?.Init();
+    }
+
+    public static void PreloadWeatherAsset(Action? callback) => _assets.Preload(callback);
+
+    /// <summary>Writes a profile's character lighting into materials, where it hides the global one.</summary>
+    public static void ApplySpecialMaterials(VolumeProfile? profile, Material?[]? materials)
+    {
+        if (profile.IsMissing() || materials is null)
+            return;
+        if (profile.TryGet(out EnvironmentComponent? environment))
+            EnvironmentController.ApplySpecialMaterials(environment, materials);
+        if (profile.TryGet(out SunComponent? sun))
+            SunController.ApplySpecialMaterials(sun, materials);
+    }
+
+    /// <summary>Ends the weather, takes back its shader values and releases its assets.</summary>
+    public static void Dispose()
+    {
+        if (_instance is not { } instance)
+            return;
+        instance.ClearEnvironment();
+        instance.Controllers.EraseGlobals();
+        instance.SkyMaterial = null;
+        _assets.Value = null;
+        _instance = null;
+        instance.Owner.DestroyNow();
+    }
+
+    /// <summary>Follows a change of scene. A camera or light that is not given is looked up when it is next needed.</summary>
+    public void SceneLoaded(Camera? camera, Light? light)
+    {
+        if (Controllers.AreRunning)
+            SetSkyMaterial();
+        (_mainCamera, _mainLight) = (camera, light);
+        VolumeControllerManager.GetInstance().ChangeVolumeController(SceneSearch.First<VolumeControllerBase>());
+        s_cameraRig.Recenter();
+    }
+
+    public void ApplyEnvironment(VolumeProfile? profile)
+    {
+        if (profile.IsMissing())
+            return;
+        Controllers.Apply(profile, Model?.DisableComponents);
+        if (Controllers.AreRunning)
+            ResetSkybox();
+        else
+            ReturnSky();
+        s_cameraRig.Follow();
+    }
+
+    /// <summary>Ends every running controller, and gives the scene its own sky back.</summary>
+    public void ClearEnvironment()
+    {
+        Controllers.EndAll();
+        ReturnSky();
+    }
+
+    /// <summary>Makes the sky material if there is none yet, and gives it to the scene.</summary>
+    public void SetSkyMaterial()
+    {
+        CreateSkyMaterial();
+        ResetSkybox();
+    }
+
+    /// <summary>Gives the sky material to the scene again.</summary>
+    public void ResetSkybox()
+    {
+        LightingSettings scene = LightingSettings.Current;
+        if (SkyMaterial.IsMissing() || scene.SkyMaterial == SkyMaterial)
+            return;
+        ReturnSky();
+        (_skyHost, defaultSkyMaterial) = (scene, scene.SkyMaterial);
+        scene.SkyMaterial = SkyMaterial;
+    }
+
+    public void UnloadProfileAsset(int id, VolumeProfile profile) => Model?.UnloadProfileAsset(id, profile);
+
+    public void UnloadCycleProfileAsset(int id, VolumeCycleProfile cycleProfile) =>
+        Model?.UnloadCycleProfileAsset(id, cycleProfile);
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+            Dispose();
+    }
+
+    private static Light? FindMainLight() =>
+        Assets is { } assets
+        && SceneSearch.ByName(assets.LightName)?.Get<Light>() is { Kind: LightKind.Directional, Enabled: true } light
+            ? light
+            : null;
+
+    private void Init()
+    {
+        if (_assets.Held is null)
+            PreloadWeatherAsset(FinishSetUp);
+        else
+            FinishSetUp();
+    }
+
+    private void FinishSetUp()
+    {
+        if (_instance != this || Controllers.All.Count > 0)
+            return;
+        CreateSkyMaterial();
+        ControllerTable.RegisterAll(Controllers);
+    }
+
+    private void CreateSkyMaterial()
+    {
+        if (SkyMaterial.IsMissing() && _assets.Held?.skyShader is { } shader)
+            SkyMaterial = new Material(shader);
+    }
+
+    private void ReturnSky()
+    {
+        if (_skyHost is not null && _skyHost.SkyMaterial == SkyMaterial)
+            _skyHost.SkyMaterial = defaultSkyMaterial;
+        (_skyHost, defaultSkyMaterial) = (null, null);
+    }
+
+    [OnEngineStop]
+    private static void Forget()
+    {
+        _assets.Forget();
+        (_instance, Model, _mainCamera, _mainLight, _weatherCounter) = (null, null, null, null, 0);
+        s_cameraRig = new WeatherCameraRig();
+    }
+}
