@@ -1,6 +1,6 @@
 using Orbix;
 using Tolvara.Core;
-using Vanta.Graphics;
+using Vanta.Animation;
 using Vanta.UI;
 
 namespace Tolvara.Tests.Board;
@@ -44,6 +44,32 @@ public sealed class BoardSceneTests : IDisposable
                 die => Assert.Equal(die.wantedIndex, DiceRollerTests.ShownNumber(die) ?? die.wantedIndex)
             );
         }
+        Assert.Empty(_game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_listener_can_leave_for_the_battle_and_come_back_in_mid_fight()
+    {
+        var finished = false;
+        EventBus.Register(
+            "Board_Finished",
+            _ =>
+            {
+                SceneLoader.Load("battle");
+                finished = true;
+            }
+        );
+        InlineScene.Find<LuaBehaviour>("Board").SendMsg("Roll", 3, 3);
+        for (var frame = 0; frame < 100 && !finished; frame++)
+            _game.Step(1, 0.2);
+
+        _game.Step(2);
+        _game.Click("Double speed");
+        _game.Step(22, 0.1);
+        _game.LoadScene("board");
+        _game.Step(20, 0.2);
+
+        Assert.Equal(1, CameraRig.SpeedFactor);
         Assert.Empty(_game.Log.Errors);
     }
 

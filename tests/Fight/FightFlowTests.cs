@@ -65,6 +65,18 @@ public sealed class FightFlowTests
     }
 
     [Fact]
+    public void A_saved_variable_is_stored_and_a_scenes_first_value_does_not_replace_it()
+    {
+        using var game = InlineScene.With(Flow);
+        Manager.SetSavedVariable("wins", 2);
+
+        game.LoadScene("stage");
+
+        Assert.Equal(2, Manager.GetSavedVariable("wins"));
+        Assert.Equal("""{"wins":2}""", Preferences.GetString("GraphVariables"));
+    }
+
+    [Fact]
     public void A_round_shows_only_its_own_effect()
     {
         using var game = InlineScene.With(Flow);

@@ -81,6 +81,7 @@ public sealed class FightGraphicsTests
         Near.Equal(Color.Red, game.Capture()[160, 30], 0.05f);
         game.Run(1);
         Near.Equal(Color.Red, game.Capture()[160, 150], 0.05f);
+        Assert.Equal(0, game.AllocatedPerFrame());
 
         var loose = SkeletonAPI.CreatSkeletonComponent(
             new() { spawnPoint = new(1.005f, 2.125f, 3), skeletonDataAsset = data }

@@ -24,7 +24,7 @@ public sealed class ColliderTests : IDisposable
     [InlineData("capsule", 2f)]
     [InlineData("convex", 2f)]
     [InlineData("mesh", 2f)]
-    public void ARaySeesAShapeWhereItsTransformWasJustPut(string kind, float top)
+    public void A_ray_sees_a_shape_where_its_transform_was_just_put(string kind, float top)
     {
         var collider = Make(kind);
         _game.Step();
@@ -40,7 +40,7 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
-    public void QueriesSkipOtherLayersTriggersAndWhatIsTooFarOrAroundTheOrigin()
+    public void Queries_skip_other_layers_triggers_and_what_is_too_far_or_around_the_origin()
     {
         var ground = Props.Box(Vector3.Zero, Vector3.One);
         ground.Owner.Layer = 10;
@@ -61,7 +61,7 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
-    public void TheClosestPointIsOnTheSurfaceOrThePointItself()
+    public void The_closest_point_is_on_the_surface_or_the_point_itself()
     {
         var box = Props.Box(Vector3.Right * 5, Vector3.One);
         box.Center = Vector3.Up;
@@ -75,7 +75,7 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
-    public void ChildCollidersCarryABodyThatIsAddedLaterAndItRestsOnAMesh()
+    public void Child_colliders_carry_a_body_that_is_added_later_and_it_rests_on_a_mesh()
     {
         var ground = new Mesh();
         ground.SetPositions([new(-9, 0, -9), new(-9, 0, 9), new(9, 0, 9), new(9, 0, -9)]);
@@ -93,7 +93,7 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
-    public void ATriggerReportsWhatIsMovedOrFallsThroughButNotScenery()
+    public void A_trigger_reports_what_is_moved_or_falls_through_but_not_scenery()
     {
         var zone = Props.Box(Vector3.Zero, new Vector3(4));
         zone.IsTrigger = true;

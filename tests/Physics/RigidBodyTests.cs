@@ -9,7 +9,7 @@ public sealed class RigidBodyTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ADroppedBodyRestsSleepsAndFallsAgainWhenItsFloorGoes()
+    public void A_dropped_body_rests_sleeps_and_falls_again_when_its_floor_goes()
     {
         var floor = Props.Box(new(0, -0.5f, 0), new(10, 1, 10));
         var body = Props.Body(new(0, 3, 0));
@@ -28,7 +28,7 @@ public sealed class RigidBodyTests : IDisposable
     [InlineData(ForceKind.Acceleration, 0.1f, 0.1f)]
     [InlineData(ForceKind.Impulse, 0.5f, 3f)]
     [InlineData(ForceKind.VelocityChange, 1f, 1f)]
-    public void APushActsForOneStepAccordingToItsKind(ForceKind kind, float speed, float spin)
+    public void A_push_acts_for_one_step_according_to_its_kind(ForceKind kind, float speed, float spin)
     {
         var body = Props.Body(Vector3.Zero, gravity: false);
         (body.Mass, body.AngularDrag) = (2, 0);
@@ -43,7 +43,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void APushBesideTheCentreOfMassTurnsTheBody()
+    public void A_push_beside_the_centre_of_mass_turns_the_body()
     {
         var body = Props.Body(Vector3.Zero, gravity: false);
         body.CenterOfMass = Vector3.Right;
@@ -56,7 +56,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void TurnedAxesOfInertiaMakeASpinLeaveItsAxis()
+    public void Turned_axes_of_inertia_make_a_spin_leave_its_axis()
     {
         var body = Props.Body(Vector3.Zero, gravity: false);
         body.Get<BoxCollider>()!.Size = new(3, 1, 1);
@@ -68,7 +68,22 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void DragSlowsAndTheSpinIsCapped()
+    public void A_body_put_to_sleep_hangs_still_until_a_blast_wakes_it()
+    {
+        var body = Props.Body(Vector3.Right);
+        _game.Step(5);
+        body.Teleport(Vector3.Right, Quaternion.Identity);
+        body.Sleep();
+        _game.Run(0.5f);
+        Assert.Equal((true, Vector3.Right), (body.IsSleeping, body.Transform.Position));
+
+        body.AddBlast(8, Vector3.Zero, radius: 4, ForceKind.Impulse);
+
+        Assert.Equal((false, 6), (body.IsSleeping, body.Velocity.X));
+    }
+
+    [Fact]
+    public void Drag_slows_and_the_spin_is_capped()
     {
         var body = Props.Body(Vector3.Zero, gravity: false);
         (body.Drag, body.AngularDrag) = (1, 0);
@@ -81,7 +96,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void AKinematicBodyStaysPutAndATeleportDropsAllSpeed()
+    public void A_kinematic_body_stays_put_and_a_teleport_drops_all_speed()
     {
         var body = Props.Body(Vector3.Zero);
         body.IsKinematic = true;
@@ -97,7 +112,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void ABodyAtHundredsOfMetresASecondStaysInsideThinWalls()
+    public void A_body_at_hundreds_of_metres_a_second_stays_inside_thin_walls()
     {
         Props.Room(size: 8, thickness: 0.1f);
         var body = Props.Body(Vector3.Up * 4);

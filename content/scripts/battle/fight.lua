@@ -10,7 +10,7 @@ local KNIGHT_TURN, ROGUE_TURN, THE_END = 1, 2, 3
 local WIDE, CHARGE = 0, 1
 local REACH = 1.25
 
-local time = Timeline.new(self)
+local time = Timeline.new()
 local crystals = { binds.nearCrystal, binds.farCrystal }
 local knight, rogue
 
@@ -107,7 +107,7 @@ local function celebrate()
 end
 
 local function fight()
-    binds.again.Owner.Active, binds.round.Text = false, "Ready…"
+    binds.again.Owner.Active, binds.round.Text = false, "Ready!"
     knight:reset()
     rogue:reset()
     for _, crystal in ipairs(crystals) do crystal.Active = true end
@@ -157,6 +157,8 @@ function Start()
     binds.again.Clicked:Add(function() async(fight) end)
     async(fight)
 end
+
+function Update() time:update() end
 
 -- The camera rig's speed is global, and would follow the player out of the scene.
 function OnDestroy() CameraRig.SpeedFactor = 1 end

@@ -9,7 +9,7 @@ local Timeline = require "scripts.lib.timeline"
 local HOP_SECONDS, HOP_HEIGHT = 0.3, 0.55
 local FACING_CAMERA = Quaternion.Euler(0, 180, 0)
 
-local time = Timeline.new(self)
+local time = Timeline.new()
 local piece = binds.piece.Transform
 local cells, lab
 local place, stars, throws, busy = 1, 0, 0, false
@@ -123,6 +123,8 @@ function visit.battle()
     binds.piece:CrossFade("Stumble", 0.1)
     time:wait(1.4)
     EventBus.Raise("Board_Finished", stars)
+    -- A listener may have changed the scene, and then the turn must not go on.
+    time:frame()
 end
 
 -- Left to chance, the throw is any that does not end in a battle.
@@ -140,7 +142,7 @@ local function choose_throw()
 end
 
 local function throw(first, second)
-    say("Rolling…")
+    say("Rolling...")
     binds.roller:DicesClear()
     binds.roller:AddDice(binds.ivoryDie, first, 1)
     binds.roller:AddDice(binds.redDie, second, 2)
@@ -163,7 +165,7 @@ function Roll(first, second)
         throw(first, second)
         walk(first + second)
         arrive()
-        if alive(self) then set_busy(false) end
+        set_busy(false)
     end)
 end
 
@@ -188,5 +190,6 @@ function Start()
 end
 
 function Update()
+    time:update()
     if Input.WasPressed(Key.Space) then Roll() end
 end

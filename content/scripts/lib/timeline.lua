@@ -1,14 +1,22 @@
--- Waits for scripts that run inside async. They follow `speed`, which may change at any moment, and never return once
--- their owner is gone, so a script that is cut off by a change of scene simply ends there.
+-- Waits for scripts that run inside async. They follow `speed`, which may change at any moment. The owner calls
+-- `update` every frame, so a script that is cut off by a change of scene simply ends where it waits.
 
 local Timeline = {}
 Timeline.__index = Timeline
 
-function Timeline.new(owner) return setmetatable({ owner = owner, speed = 1 }, Timeline) end
+function Timeline.new() return setmetatable({ speed = 1, waiting = {} }, Timeline) end
+
+function Timeline:update()
+    for _ = 1, #self.waiting do
+        local routine = table.remove(self.waiting, 1)
+        local ok, problem = coroutine.resume(routine)
+        if not ok then error(debug.traceback(routine, tostring(problem)), 0) end
+    end
+end
 
 function Timeline:frame()
-    await(Wait.NextFrame)
-    if not alive(self.owner) then coroutine.yield() end
+    self.waiting[#self.waiting + 1] = coroutine.running()
+    coroutine.yield()
 end
 
 function Timeline:wait_until(condition)

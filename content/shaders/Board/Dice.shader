@@ -36,6 +36,8 @@ vec3 Bumped(vec3 normal) {
 void main() {
     Surface s = MakeSurface(v_Position, normalize(v_Normal), texture(_MainTex, v_Uv).rgb);
     s.smoothness = _Smoothness;
+    // From a player's seat the sides look as large as the top; dimmed, they leave no doubt which number counts.
+    s.albedo *= mix(0.55, 1.0, smoothstep(0.3, 0.8, s.normal.y));
 #ifdef _NORMALMAP
     s.normal = Bumped(s.normal);
 #endif

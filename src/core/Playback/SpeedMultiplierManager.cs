@@ -5,7 +5,14 @@ public sealed class SpeedMultiplierManager : Component
 {
     /// <summary>The members. Left empty, it is filled at the start with all those on and below this object.</summary>
     [Stored]
-    public SpeedMultiplier?[]? speedMultipliers { get; set; }
+    private SpeedMultiplier?[]? m_speedMultipliers;
+
+    /// <inheritdoc cref="m_speedMultipliers"/>
+    public SpeedMultiplier?[]? speedMultipliers
+    {
+        get => m_speedMultipliers;
+        set => m_speedMultipliers = value;
+    }
 
     private IEnumerable<SpeedMultiplier> Members => (speedMultipliers ?? []).Where(member => member.IsAlive())!;
     private SpeedMultiplier? First => speedMultipliers?.FirstOrDefault().OrNull();

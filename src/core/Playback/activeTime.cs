@@ -2,7 +2,10 @@ using Vanta.Particles;
 
 namespace Tolvara.Core;
 
-/// <summary>Makes one part of an effect start late, whenever the effect is replayed.</summary>
+/// <summary>
+/// Makes one part of an effect start late, whenever the effect is replayed. Content writes its full name,
+/// "Tolvara.Core.activeTime", because a key in lower case belongs to the object.
+/// </summary>
 public sealed class activeTime : Component
 {
     /// <summary>The part that starts late.</summary>

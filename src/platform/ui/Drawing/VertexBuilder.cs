@@ -46,7 +46,7 @@ public sealed class VertexBuilder
         return _vertices.Count - 1;
     }
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => _indices.AddRange(a, b, c);
 
     public void AddQuad(Rect rect, Color color, Rect uv = default, VertexSource source = VertexSource.Solid) =>
         AddQuad(
