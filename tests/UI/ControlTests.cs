@@ -167,6 +167,20 @@ public sealed class ControlTests
         Assert.Equal(("•••••", "untouched"), (input.Label.Text, Input.Clipboard));
     }
 
+    [Fact]
+    public void A_long_text_slides_to_keep_the_caret_in_sight_and_back_when_it_shrinks()
+    {
+        using var game = Start();
+        var input = Stage.Themed<InputField>("input-field", s_place);
+        game.Input.Click(s_place.Center);
+        game.Input.Type(new string('w', 80));
+        Assert.True(input.Label!.UiRect.Position.X < -500);
+
+        input.Text = "short";
+        game.Step();
+        Assert.Equal(Vector2.Zero, input.Label.UiRect.Position);
+    }
+
     private static TestGame Start(double frameTime = 0.02) =>
         TestGame.Start(
             new()

@@ -28,8 +28,13 @@ public sealed class GalleryTests
         using var game = Open();
         game.Click("Events");
         game.Input.Drag(game.PointOf("Token 2"), game.PointOf("Slot 3"));
+        game.Click("Press and release");
+        game.Input.Drag(game.PointOf("Slider/Slider"), game.PointOf("Slider/Slider", x: 1));
         game.Click("Through the veil");
-        Assert.Matches(@"(?s)UI_EVENT_Slot  <[^>]+>3<.*through the veil$", game.Find<Label>("Log/Text").Text);
+        Assert.Matches(
+            @"(?s)UI_EVENT_Slot  <[^>]+>3<.*_PressDown.*_PressUP.*taken.*let go.*through the veil$",
+            game.Find<Label>("Log/Text").Text
+        );
 
         game.Click("Texts");
         Assert.StartsWith("Welcome, traveller", game.Find<Label>("Greeting/Text").Text);

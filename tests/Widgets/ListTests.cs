@@ -113,7 +113,7 @@ public sealed class ListTests
 
         game.Input.Click(new(140, 110));
         Assert.StartsWith("0 1 2 3 4 5* 6", InSight(game));
-        grid.JumpTo(41, Alignment.Lower);
+        game.Lua("SceneSearch.ByName('Grid'):Get(GridView):JumpTo(41, Alignment.Lower)");
         Assert.EndsWith("39 40 41* 42 43", InSight(game));
 
         grid.OnCellClicked(index => told.Add(-index));

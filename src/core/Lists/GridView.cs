@@ -30,16 +30,6 @@ public sealed class GridView : VorrelGridView<Context>
 
     public GridView() => Context.OnCellClicked = SelectCell;
 
-    public float PaddingTop
-    {
-        get => paddingHead;
-        set => Relayout(ref paddingHead, value);
-    }
-    public float PaddingBottom
-    {
-        get => paddingTail;
-        set => Relayout(ref paddingTail, value);
-    }
     public float SpacingY
     {
         get => spacing;

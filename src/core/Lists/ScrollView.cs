@@ -19,16 +19,6 @@ public sealed class ScrollView : VorrelScrollRect<Context>
     private ILuaInternal? LuaManagerInternal;
     private bool _tableGiven;
 
-    public float PaddingTop
-    {
-        get => paddingHead;
-        set => Relayout(ref paddingHead, value);
-    }
-    public float PaddingBottom
-    {
-        get => paddingTail;
-        set => Relayout(ref paddingTail, value);
-    }
     public float Spacing
     {
         get => spacing;

@@ -27,6 +27,17 @@ public abstract class VorrelScrollRect<TContext> : VorrelScrollView<TContext>
 
     private Scroller? cachedScroller;
 
+    public float PaddingTop
+    {
+        get => paddingHead;
+        set => Relayout(ref paddingHead, value);
+    }
+    public float PaddingBottom
+    {
+        get => paddingTail;
+        set => Relayout(ref paddingTail, value);
+    }
+
     public Scroller Scroller => cachedScroller ??= Get<Scroller>()!;
 
     /// <summary>An item's length along the scroll axis, in UI units.</summary>

@@ -222,9 +222,16 @@ public class InputField : Control, IOnDrag, IFocusable
             composing > 0 ? caret : _buffer.End,
             lit ? caret : -1
         );
+        KeepInSight(label, CaretGraphic.CaretRect(label, caret));
+    }
 
-        var (box, sight) = (CaretGraphic.CaretRect(label, caret), label.UiRect.Rect);
-        var shift = Vector2.Max(Vector2.Min(label.UiRect.Position, sight.Max - box.Max), sight.Min - box.Min);
+    /// <summary>Moves the label as little as shows the caret, and back again as the text shrinks.</summary>
+    private void KeepInSight(Label label, Rect caret)
+    {
+        var sight = label.UiRect.Rect;
+        var overflow = Vector2.Max(label.Layout.Size - sight.Size, Vector2.Zero);
+        var shift = Vector2.Clamp(label.UiRect.Position, -overflow, overflow);
+        shift = Vector2.Max(Vector2.Min(shift, sight.Max - caret.Max), sight.Min - caret.Min);
         label.UiRect.Position = MultiLine ? new Vector2(0, Math.Max(shift.Y, 0)) : new Vector2(Math.Min(shift.X, 0), 0);
     }
 
