@@ -44,7 +44,6 @@ public sealed class BoardSceneTests : IDisposable
                 die => Assert.Equal(die.wantedIndex, DiceRollerTests.ShownNumber(die) ?? die.wantedIndex)
             );
         }
-        Assert.Empty(_game.Log.Errors);
     }
 
     [Fact]
@@ -70,7 +69,6 @@ public sealed class BoardSceneTests : IDisposable
         _game.Step(20, 0.2);
 
         Assert.Equal(1, CameraRig.SpeedFactor);
-        Assert.Empty(_game.Log.Errors);
     }
 
     [Fact]

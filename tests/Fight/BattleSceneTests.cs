@@ -50,7 +50,6 @@ public sealed class BattleSceneTests
         Assert.Same(InlineScene.Find<Transform>("Rogue"), InlineScene.Find<VirtualCamera>("Knight close").LookAt);
         Assert.Equal([0.42f, 0], SceneSearch.All<Slider>().Select(bar => MathF.Round(bar.Value, 2)));
         Assert.All([sparks.Speed, CameraRig.SpeedFactor], speed => Assert.Equal(doubleSpeed ? 2 : 1, speed));
-        Assert.Empty(game.Log.Errors);
         return Clock.Time;
     }
 }

@@ -154,13 +154,13 @@ internal sealed class DieSolid
                 )
                 .Min();
 
-        /// <summary>The top of its numeral: an edge of a square, and otherwise the farthest corner.</summary>
+        /// <summary>The top of its numeral. A cube's stand upright when it is spun to face the viewer; others point at the farthest corner.</summary>
         public Vector3 Up =>
-            (
-                MathF.Abs(Reach - Room * MathF.Sqrt(2)) < 1e-3f
-                    ? Corners[0] + Corners[1] - 2 * Center
-                    : Corners.MaxBy(corner => Vector3.Distance(corner, Center)) - Center
-            ).Normalized;
+            !IsSquare ? (Corners.MaxBy(corner => Vector3.Distance(corner, Center)) - Center).Normalized
+            : MathF.Abs(Normal.Y) > 0.5f ? Vector3.Forward * Normal.Y
+            : Vector3.Up;
+
+        private bool IsSquare => MathF.Abs(Reach - Room * MathF.Sqrt(2)) < 1e-3f;
 
         public Vector3 Inset(Vector3 corner) => Vector3.Lerp(Center, corner, FaceShare);
     }
