@@ -1,4 +1,4 @@
-#include "Globals.glsl"
+#include "WeatherFog.glsl"
 
 uniform vec3 _SceneFogColor;
 uniform vec4 _SceneFogTerms;   // linear start, 1 / linear length, density, density squared; zero where unused
@@ -10,7 +10,7 @@ float SceneFogAmount(vec3 position) {
     return 1.0 - clearness * exp(-range * (_SceneFogTerms.z + range * _SceneFogTerms.w));
 }
 
-// The last step of every lit and unlit surface. Height and weather fogs join here.
+// The last step of every lit and unlit surface.
 vec3 ApplyFog(vec3 color, vec3 position) {
-    return mix(color, _SceneFogColor, SceneFogAmount(position));
+    return ApplyWeatherFog(mix(color, _SceneFogColor, SceneFogAmount(position)), position);
 }

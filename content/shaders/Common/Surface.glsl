@@ -4,6 +4,7 @@
 #include "Fog.glsl"
 #include "Lighting.glsl"
 #include "Shadows.glsl"
+#include "WeatherLight.glsl"
 
 struct Surface {
     vec3 position;   // world space, like the normal
@@ -54,17 +55,17 @@ vec3 MainLightAt(Surface s) {
 #ifdef LIGHTMAP_ON
     visibility = min(visibility, BakedMainLightVisibility(s.lightmapUv));
 #endif
-    return _MainLightColor * visibility;
+    return WeatherMainLight(s.position, s.normal, s.occlusion, visibility);
 }
 
 // The ambient light on a face that looks along a direction.
 vec3 AmbientLight(Surface s, vec3 direction) {
-    return EvaluateHarmonics(_AmbientHarmonics, direction);
+    return WeatherAmbient(direction);
 }
 
 vec3 IndirectDiffuse(Surface s) {
 #ifdef LIGHTMAP_ON
-    return SampleLightmap(s.lightmapUv, s.normal);
+    return WeatherLightmap(s.lightmapUv, s.normal);
 #else
     return AmbientLight(s, s.normal);
 #endif
@@ -72,20 +73,21 @@ vec3 IndirectDiffuse(Surface s) {
 
 vec3 IndirectSpecular(Surface s, vec3 direction) {
 #ifdef REFLECTION_MAP
-    return SampleReflectionMap(direction, s.smoothness);
+    vec3 reflection = SampleReflectionMap(direction, s.smoothness);
 #else
-    return AmbientLight(s, direction);
+    vec3 reflection = AmbientLight(s, direction);
 #endif
+    return WeatherReflection(reflection, direction, s.smoothness, s.lightmapUv);
 }
 
 // How much indirect light gets in. Screen-space occlusion joins here.
 float AmbientOcclusion(Surface s) {
-    return s.occlusion;
+    return WeatherOcclusion(s.occlusion);
 }
 
 // Light that follows no model: emission, and such things as rim light and caustics.
 vec3 AddedLight(Surface s, vec3 view, vec3 mainLight) {
-    return s.emission;
+    return s.emission + WeatherAddedLight(s.position, s.normal, s.albedo, s.occlusion, view, mainLight);
 }
 
 vec3 ReflectEnvironment(Surface s, Reflectance r) {

@@ -1,0 +1,74 @@
+// The sun, the moon and the stars.
+@keywords SUNDISK MOONDISK _STAR_ON HAS_SunTex HAS_MoonTex ENVIRONMENT_CAPTURE
+
+uniform mat4 _SunMatrix, _MoonMatrix;
+uniform sampler2D _SunTex, _MoonTex;
+uniform srgb vec3 _SunColor, _MoonColor, _SunLightColor, _MoonLightColor;
+uniform float _SunSize, _SunDiskIntensity, _SunLightIntensity, _SunLightAttenuationFactor;
+uniform float _MoonSize, _MoonDiskIntensity, _MoonLightIntensity, _MoonLightAttenuationFactor;
+uniform float _StarDensity, _StarIntensity;
+
+// A bright core and a wide skirt, which spreads along the horizon where the air is deepest.
+float Halo(vec3 direction, vec3 toBody, float reach) {
+    vec3 offset = direction - toBody;
+    float core = length(offset) / max(reach, 1e-4);
+    offset.y *= 1.0 + 1.4 * Saturate(1.0 - 2.5 * abs(toBody.y));
+    return 0.6 * exp(-5.0 * core) + 0.4 * exp(-length(offset) / max(reach, 1e-4));
+}
+
+vec3 Halos(vec3 direction) {
+    return _SunLightColor * (_SunLightIntensity * Halo(direction, _SunDir, _SunLightAttenuationFactor))
+        + _MoonLightColor * (_MoonLightIntensity * Halo(direction, _MoonDir, _MoonLightAttenuationFactor));
+}
+
+// The place on a disc, from 0 to 1, and in z how much of the pixel the disc covers.
+vec3 OnDisc(vec3 direction, mat4 worldToBody, float size) {
+    vec3 local = mat3(worldToBody) * direction;
+    vec2 place = vec2(-local.x, local.y) / max(size, 1e-5);
+    float cover = local.z < 0.0 ? smoothstep(1.0, 0.9, length(place)) : 0.0;
+    return vec3(place * 0.5 + 0.5, cover * smoothstep(-0.02, 0.0, direction.y));
+}
+
+// At most one star in each cell of a grid that the sky cuts through.
+vec3 Stars(vec3 direction) {
+    const float Cells = 75.0;
+    vec3 cell = floor(direction * Cells);
+    vec3 chance = Hash3(cell + 100.0);
+    vec3 star = normalize(cell + 0.3 + 0.4 * chance) * Cells;
+    float inCell = all(lessThan(abs(star - cell - 0.5), vec3(0.36))) ? 1.0 : 0.0;
+
+    float rank = fract(chance.x * 61.0 + chance.y * 17.0);
+    float magnitude = fract(chance.z * 43.0);
+    magnitude *= magnitude * magnitude;
+    vec3 offset = (direction * Cells - star) / (0.06 + 0.05 * magnitude);
+    float twinkle = 0.8 + 0.2 * sin(_Time * (1.5 + 3.0 * chance.y) + 40.0 * chance.x);
+    float light = exp(-dot(offset, offset)) * (0.3 + 2.2 * magnitude) * twinkle * inCell * Saturate((_StarDensity - rank) * 20.0);
+    return mix(vec3(0.65, 0.78, 1.0), vec3(1.0, 0.88, 0.72), chance.y) * (light * _StarIntensity * smoothstep(0.03, 0.25, direction.y));
+}
+
+vec3 AddBodies(vec3 sky, vec3 direction) {
+    vec3 color = sky;
+#ifndef ENVIRONMENT_CAPTURE
+#ifdef _STAR_ON
+    color += Stars(direction);
+#endif
+#ifdef MOONDISK
+    vec3 onMoon = OnDisc(direction, _MoonMatrix, _MoonSize);
+    vec4 moon = vec4(_MoonColor * _MoonDiskIntensity, onMoon.z);
+#ifdef HAS_MoonTex
+    moon *= textureLod(_MoonTex, onMoon.xy, 0.0);
+#endif
+    // It hides the stars, but lies behind the air.
+    color = mix(color, sky + moon.rgb, moon.a);
+#endif
+#ifdef SUNDISK
+    vec3 onSun = OnDisc(direction, _SunMatrix, _SunSize);
+    vec4 sun = vec4(_SunColor * _SunDiskIntensity, onSun.z);
+#ifdef HAS_SunTex
+    sun *= textureLod(_SunTex, onSun.xy, 0.0);
+#endif
+    color += sun.rgb * sun.a;
+#endif
+#endif
+    return color;
+}
