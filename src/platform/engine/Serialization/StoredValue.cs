@@ -45,6 +45,15 @@ public readonly struct StoredValue
 
     public StoredValue this[string key] => Find(key) ?? throw Error($"\"{key}\" is missing");
 
+    /// <summary>Reads a record from a text that is no file of the content. Errors name <paramref name="file"/>.</summary>
+    public static T Parse<T>(string file, string json)
+    {
+        var document = new StoredDocument(file, json);
+        T record = document.Root.As<T>() ?? throw document.Root.Expected("a record");
+        document.Finish();
+        return record;
+    }
+
     /// <summary>The value of a record's key, or none.</summary>
     public StoredValue? Find(string key) => Record[key] is { } value ? At(value) : null;
 
