@@ -12,7 +12,14 @@ public sealed class LipAnalyzer
     private static readonly Vector2 s_spread = new(0.3f, 0.3f);
 
     /// <summary>The formants of a, i, u, e and o, between those of a low and a high voice.</summary>
-    private static readonly Vector2[] s_vowels = [new(780, 1280), new(300, 2350), new(330, 1050), new(540, 1900), new(520, 880)];
+    private static readonly Vector2[] s_vowels =
+    [
+        new(780, 1280),
+        new(300, 2350),
+        new(330, 1050),
+        new(540, 1900),
+        new(520, 880),
+    ];
 
     private SoundPlayer? _player;
     private int _analysedFrame = -1;

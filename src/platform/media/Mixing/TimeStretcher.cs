@@ -53,7 +53,11 @@ internal sealed class TimeStretcher
         FillTo(Math.Max(_continuation, (int)_ideal + Reach) + Piece, source);
         int start = (int)_ideal == _continuation ? _continuation : BestStart();
         for (int i = 0; i < Piece; i++)
-            _piece[i] = Vector2.Lerp(_input[_continuation + i], _input[start + i], Maths.SmoothStep(0, 1, i / (float)Piece));
+            _piece[i] = Vector2.Lerp(
+                _input[_continuation + i],
+                _input[start + i],
+                Maths.SmoothStep(0, 1, i / (float)Piece)
+            );
 
         (_handedOut, _continuation) = (0, start + Piece);
         _ideal += Piece / ratio;

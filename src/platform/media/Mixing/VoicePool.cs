@@ -3,7 +3,8 @@ namespace Vanta.Media;
 /// <summary>A fixed number of voices. A player takes its voices from the pool with its <see cref="SoundPlayer.VoicePoolId"/>.</summary>
 public sealed class VoicePool
 {
-    internal VoicePool(int voices, int id) => (Voices, Id) = ([.. Enumerable.Range(0, voices).Select(_ => new Voice())], id);
+    internal VoicePool(int voices, int id) =>
+        (Voices, Id) = ([.. Enumerable.Range(0, voices).Select(_ => new Voice())], id);
 
     public int Id { get; }
 

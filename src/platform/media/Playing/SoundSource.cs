@@ -68,7 +68,8 @@ public sealed class SoundSource : Component
         float distance = offset.Length();
         float nearness = distance <= MinDistance ? 1 : Maths.InverseLerp(MaxDistance, MinDistance, distance);
         // Within the nearest distance the sound is all around, so it does not jump from ear to ear in passing.
-        float side = Vector3.Dot(offset, ears.Rotation * Vector3.Right) / Math.Max(distance, Math.Max(MinDistance, 0.01f));
+        float side =
+            Vector3.Dot(offset, ears.Rotation * Vector3.Right) / Math.Max(distance, Math.Max(MinDistance, 0.01f));
         Player.Placement = nearness * nearness * (Vector2.One - FarEarLoss * Vector2.Max(new(side, -side), default));
     }
 }
