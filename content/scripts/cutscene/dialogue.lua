@@ -9,7 +9,7 @@ local writers = {
     [DialogSubtitleType.Center] = binds.centre,
 }
 
-local story, close, backdrop, writer
+local story, close, backdrop, writer, music
 local outcome, choices = {}, {}
 local arrow = binds.next.Transform:GetChild(0):Get(UiRect)
 
@@ -58,6 +58,11 @@ local function set_auto(is_on)
     if is_on and is_waiting() then dialogue:MoveToNext() end
 end
 
+local function stop_music()
+    if music then Services.Audio:StopAudioFromDelegate(music) end
+    music = nil
+end
+
 local function run_event(event) story.events[event.eventId](effects, outcome) end
 
 function Begin(the_story, on_close)
@@ -78,9 +83,13 @@ function Update()
     if waiting then arrow.Position = Vector2(0, 5 * math.sin(Clock.Time * 6)) end
 end
 
+OnDestroy = stop_music
+
 function RegisterDialoguePosition(script) backdrop = script end
 
-function ShowDialogText(speaker, content, _, kind)
+-- A line that has no clip on a voice track may name a sound of the audio table instead.
+function ShowDialogText(speaker, content, audio_id, kind)
+    if audio_id > 0 then Services.Audio:PlayAudio(audio_id) end
     binds.box.Active, binds.picture.Active = kind == DialogSubtitleType.Normal, false
     binds.narration.Owner.Active = kind == DialogSubtitleType.Narrator
     binds.banner.Active = kind == DialogSubtitleType.Center
@@ -111,7 +120,13 @@ function ExecuteDialogPicture(picture)
     Tweens.Point(rect.Position, picture.target.XY, 0.5, function(place) rect.Position = place end):WithEase(Ease.OutBack):OwnedBy(rect)
 end
 
-function ExecuteDialogBgm(id) end
+-- A scene that has music of its own keeps it.
+function ExecuteDialogBgm(id)
+    if id == music or SceneSearch.First(BGMAudioPlayer) then return end
+    stop_music()
+    music = id
+    Services.Audio:PlayAudioDelegate(id)
+end
 
 -- The parameter lists the buttons to show.
 function ExecuteUILogic(kind, parameter)
@@ -129,5 +144,6 @@ function OpenEndCurtain() fade(binds.curtain, 0, 1, 0.6) end
 function CloseDialog()
     for _, child in pairs(self.Transform.Children) do child.Owner.Active = false end
     fade(binds.curtain, 1, 0, 0.5):WhenCompleted(function() self.Owner:Destroy() end)
+    stop_music()
     close(outcome)
 end

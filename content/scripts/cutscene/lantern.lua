@@ -4,7 +4,7 @@ local colors = require("scripts.lib.ui").colors
 return {
     name = "The Lantern",
     template = "cutscenes/lantern/cutscene",
-    bus = "Master",
+    bus = "DspBusSetting_0",
     snapshot = "Dialogue",
 
     speakers = { Mira = colors.coral, Arin = colors.teal },

@@ -1,4 +1,5 @@
 using BrixCamera;
+using Vanta.Media;
 
 namespace BrixCutscene;
 
@@ -29,11 +30,13 @@ public sealed class Dialog : Component
     public SubtitleTrack? SubtitleTrack;
     public DialogSceneCtrlTrack? SceneCtrlTrack;
     public DialogControlTrack? ControlTrack;
-    public List<SequenceTrack> voiceTracks = [];
+    public List<CueTrack> voiceTracks = [];
     public List<DialogVolumeTrackGroup> volumeTracks = [];
 
     /// <summary>The cue sheets that the voices need while the cutscene is open.</summary>
     public List<string> sonavoSheetNames = [];
+
+    public List<SonavoLipsShapeForSourceExtend> sonavoLipsComponents = [];
 
     private SequenceDirector? director;
     private Transform? extraRoot;
@@ -90,7 +93,11 @@ public sealed class Dialog : Component
         CutSceneCamera?.IsPhysical = true;
     }
 
-    public void CloseSonavoLips(bool close) { }
+    public void CloseSonavoLips(bool close)
+    {
+        foreach (SonavoLipsShapeForSourceExtend lips in sonavoLipsComponents)
+            lips.closeSonavoLips = close;
+    }
 
     public ActorTrackGroup? GetMainActorTrackGroupById(int actorId) => FindActor(actorId)?.trackGroup;
 

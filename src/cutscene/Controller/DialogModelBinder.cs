@@ -119,6 +119,7 @@ internal sealed class DialogModelBinder(Dialog dialog)
             return;
         }
         BindAnimator(track, face.Owner.GetOrAdd<Animator>());
+        root.Get<SonavoLipsShapeForSourceExtend>()?.Face = face.Get<SkinnedMeshRenderer>();
     }
 
     private static void BindPuppet(ActorInfo actor, SceneObject root, SceneObject model)

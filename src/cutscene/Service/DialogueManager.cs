@@ -15,16 +15,14 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
 
     private LuaBehaviour? curUILuaBehaviour;
     private LuaBehaviour? dialoguePosition;
+    private SnapShotLoader? snapShotLoader;
+    private SnapShotLoader? lastSnapShotLoader;
     private float endCurtainTime = -1;
 
     public IAssetService? Assets { get; set; } = assets;
 
     /// <summary>The open cutscene. One that went with its scene counts as closed.</summary>
-    public Dialog? dialogTools
-    {
-        get => field.OrNull();
-        private set;
-    }
+    public Dialog? dialogTools { get => field.OrNull(); private set; }
 
     public string playTimelineName { get; private set; } = "";
 
@@ -41,24 +39,18 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         DialogOf(cutscene, "GetLoadingActorPath >> Not Find Dialog!!!!")?.GetLoadDependInfo();
 
     /// <summary>Places a cutscene in a scene (the active one, if the name finds none) and hands it its loaded models.</summary>
-    public void SetLoadingModelData(
-        SceneObject cutscene,
-        List<DialogDependInfo>? loadList,
-        Vector3 position,
-        string? sceneName,
-        string busName,
-        string snapShotName,
-        int fadeTime
-    )
+    public void SetLoadingModelData(SceneObject cutscene, List<DialogDependInfo>? loadList, Vector3 position, string? sceneName, string busName, string snapShotName, int fadeTime)
     {
         InitSceneDialogNode(sceneName);
         if (dialoguePosition is null)
             return;
+        snapShotLoader = dialoguePosition.Get<SnapShotLoader>();
+        if (snapShotLoader is null)
+            Log.Error("Not Find SnapShotLoader！！！", dialoguePosition);
+        else
+            (snapShotLoader.DSPBusName, snapShotLoader.SnapshotName, snapShotLoader.DelayTime) = (busName, snapShotName, fadeTime);
 
-        cutscene.Transform.SetParent(
-            dialoguePosition.GetBound<Transform>(ModelPositionBinding) ?? dialoguePosition.Transform,
-            keepWorldPose: false
-        );
+        cutscene.Transform.SetParent(dialoguePosition.GetBound<Transform>(ModelPositionBinding) ?? dialoguePosition.Transform, keepWorldPose: false);
         cutscene.Transform.ResetLocal();
         cutscene.Transform.LocalPosition = position;
         if (DialogOf(cutscene, "SetLoadingModelData >> Not Find Dialog!!!!") is not Dialog dialog)
@@ -70,23 +62,14 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         }
     }
 
-    public void OpenDialogue(
-        string name,
-        SceneObject cutscene,
-        LuaBehaviour? ui,
-        float curtainTime,
-        Action? action = null
-    )
+    public void OpenDialogue(string name, SceneObject cutscene, LuaBehaviour? ui, float curtainTime, Action? action = null)
     {
         if (dialoguePosition.IsMissing())
         {
             Log.Error("场景中找不到剧情的根节点,需要美术添加");
             return;
         }
-        if (
-            (dialogTools = DialogOf(cutscene, "OpenDialogue Can Not Find Dialog >>> " + cutscene.Name))
-            is not Dialog dialog
-        )
+        if ((dialogTools = DialogOf(cutscene, "OpenDialogue Can Not Find Dialog >>> " + cutscene.Name)) is not Dialog dialog)
             return;
 
         (playTimelineName, endCurtainTime, dialoguePosition.Owner.Active) = (name, curtainTime, true);
@@ -97,8 +80,11 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         Listen(dialog);
         dialog.SetDialogAutoState(dialogAuto);
         dialog.SetUp();
+        foreach (string sheet in dialog.sonavoSheetNames)
+            OrbixCore.Find<ISonavo>()?.AddCueSheet(sheet, $"Sonavo/{sheet}.cues", "");
 
         action?.Invoke();
+        snapShotLoader.OrNull()?.ChangeSnapShot();
         dialog.Play();
     }
 
@@ -109,10 +95,16 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
             // The scripts asked for this stop, so they need no "CloseDialog" for it.
             dialog.DelOnCompleteCallback(OnComplete);
             dialog.Stop();
+            foreach (string sheet in dialog.sonavoSheetNames)
+                OrbixCore.Find<ISonavo>()?.RemoveCueSheet(sheet);
             dialog.Owner.Destroy();
         }
         dialogTools = null;
         dialoguePosition.OrNull()?.Owner.Active = false;
+        if (lastSnapShotLoader.IsAlive())
+            lastSnapShotLoader.ChangeSnapShot();
+        else
+            Log.Error("Not Find Last SnapShotLoader!!!!!!!!!");
         curUILuaBehaviour = null;
     }
 
@@ -164,6 +156,8 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
             return;
         }
         dialoguePosition = scene.FindRoot(PositionRootName)?.Get<LuaBehaviour>();
+        if (scene.FindRoot(SnapShotRootName) is Transform mix)
+            lastSnapShotLoader = mix.Get<SnapShotLoader>();
     }
 
     private void Listen(Dialog dialog)
@@ -173,9 +167,7 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         if (endCurtainTime > 0)
             dialog.AddOnPlayCallback(OnPlay);
         dialog.AddOnCompleteCallback(OnComplete);
-        dialog.SetupSubtitle(
-            (speaker, content, audioId, type) => Send("ShowDialogText", speaker, content, audioId, type)
-        );
+        dialog.SetupSubtitle((speaker, content, audioId, type) => Send("ShowDialogText", speaker, content, audioId, type));
         dialog.SetExecuteSelectLogic(choices =>
         {
             dialog.PauseWithCurClipEnd();
@@ -206,6 +198,5 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
     }
 
     // A fault in the UI script is reported, and must not keep the rest of a step from firing.
-    private void Send(string message, params object?[] args) =>
-        Guard.Run(() => curUILuaBehaviour.OrNull()?.SendMsg(message, args));
+    private void Send(string message, params object?[] args) => Guard.Run(() => curUILuaBehaviour.OrNull()?.SendMsg(message, args));
 }

@@ -1,0 +1,158 @@
+using BrixCutscene;
+using Orbix;
+using Orbix.Dialogue;
+using Tolvara.Cutscene;
+using Vanta.Animation;
+using Vanta.Graphics;
+using Vanta.Media;
+using Vanta.UI;
+
+namespace Tolvara.Tests.Cutscene;
+
+/// <summary>The scene "cutscene", played through its Lua screen.</summary>
+public sealed class CutsceneSceneTests
+{
+    // Opens the cutscene afresh, with every message noted on its way to the screen.
+    private const string ReplayWithSpy = """
+        Services.Dialogue:DialogStop()
+        SceneSearch.ByName("Dialogue"):DestroyNow()
+        require("scripts.cutscene.player").play(require "scripts.cutscene.lantern", function(result) outcome = result end)
+        messages = {}
+        local screen = SceneSearch.ByName("Dialogue"):Get(LuaBehaviour).scriptData
+        for name, handler in pairs(screen) do
+            if name:find("^Execute") or name:find("Dialog") or name:find("Curtain") or name:find("Skip") then
+                screen[name] = function(first, second, ...)
+                    messages[#messages + 1] = name == "ShowDialogText" and second:match("%a+") or name:gsub("^Execute", ""):gsub("^Dialog", "")
+                    handler(first, second, ...)
+                end
+            end
+        end
+        """;
+
+    private const string UpToTheChoice = "ScenePicture Bgm UILogic Last Hello Your A Picture And LightWeightEvent Will SelectLogic";
+    private const string Ending = "UILogic The OpenEndCurtain CloseDialog";
+
+    private static Dialog Cutscene => SceneSearch.First<Dialog>()!;
+
+    [Theory]
+    [InlineData(60, "I will go.", "I HighWeightEvent Then SelectLogic")]
+    [InlineData(5, "I will go.", "I HighWeightEvent Then SelectLogic")]
+    [InlineData(5, "Let me rest first.", "Of")]
+    public void Clicking_through_gives_each_message_once_at_any_frame_rate(int rate, string answer, string answerMessages)
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true, FrameTime = 1.0 / rate }));
+        game.Lua(ReplayWithSpy);
+        game.Step();
+        int waits = 0;
+        for (Dialog dialog = Cutscene; WaitForPlayer(game, dialog); waits++)
+        {
+            Assert.True(dialog.ExtraRoot!.GetChild(0).Owner.Active);
+            game.Click(SceneSearch.ByName(answer)?.Name ?? SceneSearch.ByName("Farewell, Mira.")?.Name ?? "Advance");
+        }
+
+        Assert.Equal($"{UpToTheChoice} {answerMessages} {Ending}", game.Lua("return table.concat(messages, ' ')"));
+        Assert.Equal(answer == "I will go." ? (7, true) : (6, false), (waits, game.Lua("return outcome.accepted == true") is true));
+        Assert.Empty(game.Log.Errors.Concat(game.Log.Warnings));
+    }
+
+    [Fact]
+    public void Skip_stops_at_the_choice_and_closing_gives_back_the_mix_the_voices_and_the_camera()
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
+        game.Run(1);
+        //MIXDUCKED
+        game.Click("Skip");
+        WaitForPlayer(game, Cutscene);
+        Assert.StartsWith("Will you", game.Find<Label>("Box/Line").Text);
+        game.Click("Skip");
+        game.Click("Advance");
+        Assert.Equal("This part cannot be skipped", game.Find<Label>("Notice").Text);
+        Assert.False(Cutscene.isPlay);
+
+        game.Click("Let me rest first.");
+        game.Click("Skip");
+        game.Run(1);
+        Assert.Null(SceneSearch.First<Dialog>(includeInactive: true));
+        Assert.Null(SceneSearch.ByName("Dialogue"));
+        Near.Equal(new Vector3(-1.2f, 1.9f, -6.5f), Camera.Main!.Transform.Position);
+        //MIXBACK
+
+        IDialogue service = OrbixCore.Require<IDialogue>();
+        service.SkipDialog();
+        service.ClickDialogBranchItem(3);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_speaker_mouths_different_vowels_while_the_camera_keeps_both_on_their_guides()
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
+        Cutscene.JumpToStep(1);
+        SkinnedMeshRenderer[] faces = [.. Cutscene.sonavoLipsComponents.Select(lips => lips.Face!)];
+        HashSet<string>[] mouthed = [[], []];
+        while (Cutscene.isPlay)
+        {
+            game.Step();
+            for (int actor = 0; actor < faces.Length; actor++)
+                mouthed[actor].UnionWith(Vowels(faces[actor]));
+        }
+        Assert.Empty(mouthed[0]);
+        Assert.InRange(mouthed[1].Count, 3, 5);
+
+        game.Run(1);
+        Assert.Empty(Vowels(faces[1]));
+        var keep = Camera.Main!.Get<CameraRigBrain>()!.ActiveCamera!.Get<BrixCamera.KeepComposition>()!;
+        Near.Equal(new Vector2(0.33f, 0.57f), Camera.Main.WorldToViewport(keep.targetPositionOfA).XY, 0.02f);
+        Near.Equal(new Vector2(0.62f, 0.64f), Camera.Main.WorldToViewport(keep.targetPositionOfB).XY, 0.02f);
+        Assert.Equal(0, game.AllocatedPerFrame());
+
+        static IEnumerable<string> Vowels(SkinnedMeshRenderer face) =>
+            ((string[])["A", "I", "U", "E", "O"]).Where(vowel => face.GetBlendShapeWeight(face.Mesh!.FindBlendShape(vowel)) > 40);
+    }
+
+    [Fact]
+    public void Hologram_shade_lighting_and_focus_show_in_the_picture_and_outlast_a_wait()
+    {
+        using TestGame game = Open(TestGame.StartWithGraphics(new() { RealContent = true, FrameTime = 0.3 }));
+        Cutscene.JumpToStep(4);
+        WaitForPlayer(game, Cutscene);
+        Clock.Scale = 0;
+        SceneSearch.ByName("Dialogue")!.Active = false;
+        (SceneObject arin, SceneObject mira) = (Cutscene.actors[0].go!, Cutscene.actors[1].go!);
+
+        Assert.InRange(Change(() => SceneSearch.ByName("Gloom")!.Active = false), 0.5, 1);
+        Assert.InRange(Change(() => mira.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)), 0.04, 0.4);
+        Assert.InRange(Change(() => arin.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)), 0.04, 0.4);
+        Assert.InRange(Change(() =>
+        {
+            Cutscene.Director.Time = 22;
+            Cutscene.Director.Evaluate();
+        }), 0.5, 1);
+        Assert.InRange(Change(() => SceneSearch.ByName("Focus")!.Active = false), 0.04, 1);
+
+        // The share of the picture that a change touches.
+        double Change(Action change)
+        {
+            game.Step();
+            Picture before = game.Capture();
+            change();
+            game.Step();
+            return game.Capture().CountChanged(before, 0.03f) / (double)(before.Width * before.Height);
+        }
+    }
+
+    private static TestGame Open(TestGame game)
+    {
+        game.LoadScene("cutscene");
+        game.StepUntil(() => SceneSearch.First<Dialog>() is not null);
+        return game;
+    }
+
+    /// <summary>False when the cutscene ended instead.</summary>
+    private static bool WaitForPlayer(TestGame game, Dialog dialog)
+    {
+        game.StepUntil(() => dialog.IsMissing() || dialog.Director.State == DirectorState.Paused, 1000);
+        game.Step(2);
+        return dialog.IsAlive();
+    }
+}
