@@ -1,4 +1,5 @@
 using Vanta.Animation;
+using Vanta.Graphics;
 
 namespace Tolvara.Tests.Animation;
 
@@ -106,6 +107,18 @@ public sealed class AnimatorTests : IDisposable
         _game.Step();
         Near.Equal(2, part.LocalPosition.X);
         Near.Equal(Quaternion.Identity, part.Rotation);
+    }
+
+    [Fact]
+    public void A_models_cubic_channel_keeps_its_curve_and_blend_shapes_get_their_scale()
+    {
+        float[] easeIn = [0, 0, 0, 0, 0, 0, 0, 0, 0, 4, 0, 0, 4, 0, 0, 0, 0, 0];
+        AnimationClip clip = new ModelClipAdapter().Adapt(new ModelClip([
+            new("Part", ChannelTarget.Position, ChannelInterpolation.Cubic, [0, 2], easeIn),
+            new("Face", ChannelTarget.BlendShape, ChannelInterpolation.Linear, [0, 2], [0, 1]) { ShapeName = "Smile" },
+        ]));
+        Near.Equal(1, clip.Channels[0].Curve.Evaluate(1).X);
+        Near.Equal(50, clip.Channels[1].Curve.Evaluate(1).X);
     }
 
     [Fact]

@@ -83,6 +83,21 @@ public sealed class CutsceneSceneTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(8, false)]
+    public void Only_the_step_that_is_played_throws_its_switches_and_signals(int step, bool lit)
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true, FrameTime = 0.2 }));
+        HashSet<int> olderEvents = [];
+        Cutscene.Get<DialogEventOutput>()!.Setup(data => olderEvents.Add(data.triggerEventId));
+        Cutscene.JumpToStep(step);
+        game.Run(1.6);
+        Assert.Equal(lit, SceneSearch.ByName("Hearth/Flame") is not null);
+        Assert.Equal(lit, game.Find<Vanta.Particles.ParticleEmitter>("Hearth/Burst").Count > 0);
+        Assert.Equal(lit ? [2] : [], olderEvents);
+    }
+
     [Fact]
     public void The_speaker_mouths_different_vowels_while_the_camera_keeps_both_on_their_guides()
     {

@@ -11,9 +11,6 @@ public sealed class SequenceDirector : Component
     /// <summary>Starts as soon as the component runs.</summary>
     public bool PlayWhenEnabled;
 
-    /// <summary>Starts over at the end; otherwise it stops there.</summary>
-    public bool Loop;
-
     /// <summary>What each track works on, by the track's name.</summary>
     public Dictionary<string, EngineObject> Bindings = [];
 
@@ -161,10 +158,11 @@ public sealed class SequenceDirector : Component
             PlayFor(run, seconds);
         else if (_time < run.Duration)
             Evaluate(run, seconds);
-        if (IsUndisturbed(run, allowSeek: true) && _time >= run.Duration)
-            ReachEnd(run, seconds);
+        if (IsPlaying(run) && _time >= run.Duration)
+            Stop();
     }
 
+    // From checkpoint to checkpoint, for as long as no track pauses, stops or seeks.
     private void PlayFor(SequenceRun run, float seconds)
     {
         double goal = _time + seconds * Speed;
@@ -177,25 +175,10 @@ public sealed class SequenceDirector : Component
             if (_time >= run.Duration)
                 return;
             Evaluate(run, share);
-        } while (IsUndisturbed(run, allowSeek: false) && _time < Math.Min(goal, Barrier ?? goal));
+        } while (IsPlaying(run) && !_hasSought && _time < Math.Min(goal, Barrier ?? goal));
     }
 
-    private void ReachEnd(SequenceRun run, float seconds)
-    {
-        if (!Loop || run.Duration <= 0)
-        {
-            Stop();
-            return;
-        }
-        double overshoot = _time % run.Duration;
-        Time = 0;
-        Evaluate(run, 0);
-        if (IsUndisturbed(run, allowSeek: false) && Speed > 0)
-            PlayFor(run, Math.Min(seconds, (float)(overshoot / Speed)));
-    }
-
-    private bool IsUndisturbed(SequenceRun run, bool allowSeek) =>
-        _run == run && State == DirectorState.Playing && (allowSeek || !_hasSought);
+    private bool IsPlaying(SequenceRun run) => _run == run && State == DirectorState.Playing;
 
     private void Evaluate(SequenceRun run, float seconds)
     {
