@@ -113,10 +113,18 @@ public sealed class AnimatorTests : IDisposable
     public void A_models_cubic_channel_keeps_its_curve_and_blend_shapes_get_their_scale()
     {
         float[] easeIn = [0, 0, 0, 0, 0, 0, 0, 0, 0, 4, 0, 0, 4, 0, 0, 0, 0, 0];
-        AnimationClip clip = new ModelClipAdapter().Adapt(new ModelClip([
-            new("Part", ChannelTarget.Position, ChannelInterpolation.Cubic, [0, 2], easeIn),
-            new("Face", ChannelTarget.BlendShape, ChannelInterpolation.Linear, [0, 2], [0, 1]) { ShapeName = "Smile" },
-        ]));
+        AnimationClip clip = new ModelClipAdapter().Adapt(
+            new ModelClip(
+                [
+                    new("Part", ChannelTarget.Position, ChannelInterpolation.Cubic, [0, 2], easeIn),
+                    new("Face", ChannelTarget.BlendShape, ChannelInterpolation.Linear, [0, 2], [0, 1])
+                    {
+                        ShapeName = "Smile",
+                    },
+                ],
+                duration: 2
+            )
+        );
         Near.Equal(1, clip.Channels[0].Curve.Evaluate(1).X);
         Near.Equal(50, clip.Channels[1].Curve.Evaluate(1).X);
     }

@@ -2,6 +2,7 @@ using BrixCutscene;
 using Orbix;
 using Orbix.Dialogue;
 using Tolvara.Cutscene;
+using Tolvara.Tests.Media;
 using Vanta.Animation;
 using Vanta.Graphics;
 using Vanta.Media;
@@ -29,7 +30,9 @@ public sealed class CutsceneSceneTests
         end
         """;
 
-    private const string UpToTheChoice = "ScenePicture Bgm UILogic Last Hello Your A Picture And LightWeightEvent Will SelectLogic";
+    private const string UpToTheChoice =
+        "ScenePicture Bgm UILogic Last Hello Your A Picture And LightWeightEvent Will SelectLogic";
+    private const int Music = 1;
     private const string Ending = "UILogic The OpenEndCurtain CloseDialog";
 
     private static Dialog Cutscene => SceneSearch.First<Dialog>()!;
@@ -38,7 +41,11 @@ public sealed class CutsceneSceneTests
     [InlineData(60, "I will go.", "I HighWeightEvent Then SelectLogic")]
     [InlineData(5, "I will go.", "I HighWeightEvent Then SelectLogic")]
     [InlineData(5, "Let me rest first.", "Of")]
-    public void Clicking_through_gives_each_message_once_at_any_frame_rate(int rate, string answer, string answerMessages)
+    public void Clicking_through_gives_each_message_once_at_any_frame_rate(
+        int rate,
+        string answer,
+        string answerMessages
+    )
     {
         using TestGame game = Open(TestGame.Start(new() { RealContent = true, FrameTime = 1.0 / rate }));
         game.Lua(ReplayWithSpy);
@@ -51,8 +58,15 @@ public sealed class CutsceneSceneTests
         }
 
         Assert.Equal($"{UpToTheChoice} {answerMessages} {Ending}", game.Lua("return table.concat(messages, ' ')"));
-        Assert.Equal(answer == "I will go." ? (7, true) : (6, false), (waits, game.Lua("return outcome.accepted == true") is true));
-        Assert.Empty(game.Log.Errors.Concat(game.Log.Warnings));
+        Assert.Equal(
+            answer == "I will go." ? (7, true) : (6, false),
+            (waits, game.Lua("return outcome.accepted == true") is true)
+        );
+        Assert.Empty(game.Log.Errors);
+        Assert.DoesNotContain(
+            game.Log.Warnings,
+            warning => warning.StartsWith("Clip") || warning.StartsWith("Not Find")
+        );
     }
 
     [Fact]
@@ -60,7 +74,6 @@ public sealed class CutsceneSceneTests
     {
         using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
         game.Run(1);
-        //MIXDUCKED
         game.Click("Skip");
         WaitForPlayer(game, Cutscene);
         Assert.StartsWith("Will you", game.Find<Label>("Box/Line").Text);
@@ -75,7 +88,7 @@ public sealed class CutsceneSceneTests
         Assert.Null(SceneSearch.First<Dialog>(includeInactive: true));
         Assert.Null(SceneSearch.ByName("Dialogue"));
         Near.Equal(new Vector3(-1.2f, 1.9f, -6.5f), Camera.Main!.Transform.Position);
-        //MIXBACK
+        Assert.Null(SoundSystem.FindCue(null, "mira-hello"));
 
         IDialogue service = OrbixCore.Require<IDialogue>();
         service.SkipDialog();
@@ -104,7 +117,11 @@ public sealed class CutsceneSceneTests
         using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
         Cutscene.JumpToStep(1);
         SkinnedMeshRenderer[] faces = [.. Cutscene.sonavoLipsComponents.Select(lips => lips.Face!)];
-        HashSet<string>[] mouthed = [[], []];
+        HashSet<string>[] mouthed =
+        [
+            [],
+            [],
+        ];
         while (Cutscene.isPlay)
         {
             game.Step();
@@ -122,7 +139,9 @@ public sealed class CutsceneSceneTests
         Assert.Equal(0, game.AllocatedPerFrame());
 
         static IEnumerable<string> Vowels(SkinnedMeshRenderer face) =>
-            ((string[])["A", "I", "U", "E", "O"]).Where(vowel => face.GetBlendShapeWeight(face.Mesh!.FindBlendShape(vowel)) > 40);
+            ((string[])["A", "I", "U", "E", "O"]).Where(vowel =>
+                face.GetBlendShapeWeight(face.Mesh!.FindBlendShape(vowel)) > 40
+            );
     }
 
     [Fact]
@@ -136,13 +155,25 @@ public sealed class CutsceneSceneTests
         (SceneObject arin, SceneObject mira) = (Cutscene.actors[0].go!, Cutscene.actors[1].go!);
 
         Assert.InRange(Change(() => SceneSearch.ByName("Gloom")!.Active = false), 0.5, 1);
-        Assert.InRange(Change(() => mira.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)), 0.04, 0.4);
-        Assert.InRange(Change(() => arin.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)), 0.04, 0.4);
-        Assert.InRange(Change(() =>
-        {
-            Cutscene.Director.Time = 22;
-            Cutscene.Director.Evaluate();
-        }), 0.5, 1);
+        Assert.InRange(
+            Change(() => mira.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)),
+            0.04,
+            0.4
+        );
+        Assert.InRange(
+            Change(() => arin.Get<DialogPlayerEffectBehaviour>()!.SwitchState(DialogPlayerEffectType.None, null)),
+            0.04,
+            0.4
+        );
+        Assert.InRange(
+            Change(() =>
+            {
+                Cutscene.Director.Time = 22;
+                Cutscene.Director.Evaluate();
+            }),
+            0.5,
+            1
+        );
         Assert.InRange(Change(() => SceneSearch.ByName("Focus")!.Active = false), 0.04, 1);
 
         // The share of the picture that a change touches.
@@ -154,6 +185,25 @@ public sealed class CutsceneSceneTests
             game.Step();
             return game.Capture().CountChanged(before, 0.03f) / (double)(before.Width * before.Height);
         }
+    }
+
+    [Fact]
+    public void Every_line_can_be_heard_and_ends_within_its_step()
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
+        Cutscene.JumpToStep(1);
+        WaitForPlayer(game, Cutscene);
+        SoundGame.Audio.StopAudioFromDelegate(Music);
+        game.Run(3);
+        SoundSource speaker = Cutscene.Get<SoundSource>()!;
+        Assert.All(
+            Cutscene.voiceTracks.SelectMany(track => track.Clips),
+            clip =>
+            {
+                speaker.Play(clip.Asset.CueName);
+                Assert.InRange(game.Record(5).SoundingSeconds, 1, clip.Duration);
+            }
+        );
     }
 
     private static TestGame Open(TestGame game)

@@ -22,11 +22,14 @@ public sealed class DialogLogicOutput : Component
 
     public void SetExecuteSelectLogic(Action<List<DialogSelectData>>? action) => executeSelectLogic = action;
 
-    public void SetExecuteDialogLightWeightEvent(Action<DialogLightWeightEvent>? action) => executeDialogLightWeightEvent = action;
+    public void SetExecuteDialogLightWeightEvent(Action<DialogLightWeightEvent>? action) =>
+        executeDialogLightWeightEvent = action;
 
-    public void SetExecuteDialogHighWeightEvent(Action<DialogHighWeightEventData>? action) => executeDialogHighWeightEvent = action;
+    public void SetExecuteDialogHighWeightEvent(Action<DialogHighWeightEventData>? action) =>
+        executeDialogHighWeightEvent = action;
 
-    public void SetExecuteDialogScenePicture(Action<DialogScenePictureData>? action) => executeDialogScenePicture = action;
+    public void SetExecuteDialogScenePicture(Action<DialogScenePictureData>? action) =>
+        executeDialogScenePicture = action;
 
     public void SetExecuteDialogPicture(Action<DialogPicture>? action) => executeDialogPicture = action;
 
@@ -42,9 +45,11 @@ public sealed class DialogLogicOutput : Component
 
     public void ExecuteSelectLogic(List<DialogSelectData> choices) => executeSelectLogic?.Invoke(choices);
 
-    public void ExecuteDialogLightWeightEvent(DialogLightWeightEvent item) => executeDialogLightWeightEvent?.Invoke(item);
+    public void ExecuteDialogLightWeightEvent(DialogLightWeightEvent item) =>
+        executeDialogLightWeightEvent?.Invoke(item);
 
-    public void ExecuteDialogHighWeightEvent(DialogHighWeightEventData item) => executeDialogHighWeightEvent?.Invoke(item);
+    public void ExecuteDialogHighWeightEvent(DialogHighWeightEventData item) =>
+        executeDialogHighWeightEvent?.Invoke(item);
 
     public void ExecuteDialogScenePicture(DialogScenePictureData picture) => executeDialogScenePicture?.Invoke(picture);
 
@@ -69,7 +74,13 @@ public sealed class DialogLogicOutput : Component
             return;
         }
 
-        List<DoubleMeshLightmapManager> managers = [.. scene.Roots.ToArray().Select(root => root.GetInChildren<DoubleMeshLightmapManager>()).OfType<DoubleMeshLightmapManager>()];
+        List<DoubleMeshLightmapManager> managers =
+        [
+            .. scene
+                .Roots.ToArray()
+                .Select(root => root.GetInChildren<DoubleMeshLightmapManager>())
+                .OfType<DoubleMeshLightmapManager>(),
+        ];
         managers.ForEach(manager => manager.ChangeLightmap(index));
         if (managers.Count == 0)
             Log.Error("Scene Not Find DoubleMeshLightmapManager >>> " + scene.Name);

@@ -22,7 +22,11 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
     public IAssetService? Assets { get; set; } = assets;
 
     /// <summary>The open cutscene. One that went with its scene counts as closed.</summary>
-    public Dialog? dialogTools { get => field.OrNull(); private set; }
+    public Dialog? dialogTools
+    {
+        get => field.OrNull();
+        private set;
+    }
 
     public string playTimelineName { get; private set; } = "";
 
@@ -39,7 +43,15 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         DialogOf(cutscene, "GetLoadingActorPath >> Not Find Dialog!!!!")?.GetLoadDependInfo();
 
     /// <summary>Places a cutscene in a scene (the active one, if the name finds none) and hands it its loaded models.</summary>
-    public void SetLoadingModelData(SceneObject cutscene, List<DialogDependInfo>? loadList, Vector3 position, string? sceneName, string busName, string snapShotName, int fadeTime)
+    public void SetLoadingModelData(
+        SceneObject cutscene,
+        List<DialogDependInfo>? loadList,
+        Vector3 position,
+        string? sceneName,
+        string busName,
+        string snapShotName,
+        int fadeTime
+    )
     {
         InitSceneDialogNode(sceneName);
         if (dialoguePosition is null)
@@ -48,9 +60,16 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         if (snapShotLoader is null)
             Log.Error("Not Find SnapShotLoader！！！", dialoguePosition);
         else
-            (snapShotLoader.DSPBusName, snapShotLoader.SnapshotName, snapShotLoader.DelayTime) = (busName, snapShotName, fadeTime);
+            (snapShotLoader.DSPBusName, snapShotLoader.SnapshotName, snapShotLoader.DelayTime) = (
+                busName,
+                snapShotName,
+                fadeTime
+            );
 
-        cutscene.Transform.SetParent(dialoguePosition.GetBound<Transform>(ModelPositionBinding) ?? dialoguePosition.Transform, keepWorldPose: false);
+        cutscene.Transform.SetParent(
+            dialoguePosition.GetBound<Transform>(ModelPositionBinding) ?? dialoguePosition.Transform,
+            keepWorldPose: false
+        );
         cutscene.Transform.ResetLocal();
         cutscene.Transform.LocalPosition = position;
         if (DialogOf(cutscene, "SetLoadingModelData >> Not Find Dialog!!!!") is not Dialog dialog)
@@ -62,14 +81,23 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         }
     }
 
-    public void OpenDialogue(string name, SceneObject cutscene, LuaBehaviour? ui, float curtainTime, Action? action = null)
+    public void OpenDialogue(
+        string name,
+        SceneObject cutscene,
+        LuaBehaviour? ui,
+        float curtainTime,
+        Action? action = null
+    )
     {
         if (dialoguePosition.IsMissing())
         {
             Log.Error("场景中找不到剧情的根节点,需要美术添加");
             return;
         }
-        if ((dialogTools = DialogOf(cutscene, "OpenDialogue Can Not Find Dialog >>> " + cutscene.Name)) is not Dialog dialog)
+        if (
+            (dialogTools = DialogOf(cutscene, "OpenDialogue Can Not Find Dialog >>> " + cutscene.Name))
+            is not Dialog dialog
+        )
             return;
 
         (playTimelineName, endCurtainTime, dialoguePosition.Owner.Active) = (name, curtainTime, true);
@@ -81,7 +109,7 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         dialog.SetDialogAutoState(dialogAuto);
         dialog.SetUp();
         foreach (string sheet in dialog.sonavoSheetNames)
-            OrbixCore.Find<ISonavo>()?.AddCueSheet(sheet, $"Sonavo/{sheet}.cues", "");
+            OrbixCore.Find<ISonavo>()?.AddCueSheet(sheet, $"Sonavo/{sheet}.cues", null);
 
         action?.Invoke();
         snapShotLoader.OrNull()?.ChangeSnapShot();
@@ -167,7 +195,9 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         if (endCurtainTime > 0)
             dialog.AddOnPlayCallback(OnPlay);
         dialog.AddOnCompleteCallback(OnComplete);
-        dialog.SetupSubtitle((speaker, content, audioId, type) => Send("ShowDialogText", speaker, content, audioId, type));
+        dialog.SetupSubtitle(
+            (speaker, content, audioId, type) => Send("ShowDialogText", speaker, content, audioId, type)
+        );
         dialog.SetExecuteSelectLogic(choices =>
         {
             dialog.PauseWithCurClipEnd();
@@ -198,5 +228,6 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
     }
 
     // A fault in the UI script is reported, and must not keep the rest of a step from firing.
-    private void Send(string message, params object?[] args) => Guard.Run(() => curUILuaBehaviour.OrNull()?.SendMsg(message, args));
+    private void Send(string message, params object?[] args) =>
+        Guard.Run(() => curUILuaBehaviour.OrNull()?.SendMsg(message, args));
 }
