@@ -17,6 +17,7 @@ weather.ids = {
 }
 
 local SUNRISE, DEFAULT_FADE = 6, 3
+local DAY_NIGHT_LEVEL = PropertyId.Of("_DayNightLevel")
 local found_cycle, shown
 
 local function volumes() return Corvane.VolumeManager.GetInstance() end
@@ -34,7 +35,7 @@ end
 function weather.hour() return cycle().CycleProgress * 24 end
 
 -- From 0 by day to 1 at night.
-function weather.night() return Shader.Globals:GetFloat("_DayNightLevel") end
+function weather.night() return Shader.Globals:GetFloat(DAY_NIGHT_LEVEL) end
 
 -- Shows an hour at once, and stops the day there.
 function weather.set_hour(hour)
@@ -52,6 +53,8 @@ function weather.pass_day(seconds)
 end
 
 function weather.stop_day() cycle():SetAutoPlay(false) end
+
+function weather.day_passes() return cycle().useAutoPlay end
 
 -- Lays a weather over the day and over those entered before. The fade, in seconds, is also that of leaving it.
 function weather.enter(id, fade, priority)

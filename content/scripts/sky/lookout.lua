@@ -21,11 +21,9 @@ local slider, readout, passing
 local variant = DAY
 local yaw, pitch = 0, 0
 
-local function clock_text(hour) return ("%02d:%02d"):format(math.floor(hour) % 24, math.floor(hour % 1 * 60)) end
-
-local function set_hour(hour)
-    passing.IsOn = false
-    weather.set_hour(hour)
+local function clock_text(hour)
+    local minutes = math.floor(hour * 60 + 0.5)
+    return ("%02d:%02d"):format(minutes // 60 % 24, minutes % 60)
 end
 
 local function let_day_pass(passes)
@@ -34,13 +32,13 @@ end
 
 local function choose_sky(index)
     local sky = skies[index]
-    if sky.hour then set_hour(sky.hour) end
+    if sky.hour then weather.set_hour(sky.hour) end
     weather.show(sky.id, sky.hour and 0 or nil)
 end
 
 local function build_panel()
     local panel = ui.panel(nil, "BottomLeft", 640)
-    slider, readout = panel:slider("Hour", 0, 24, weather.hour(), set_hour, clock_text)
+    slider, readout = panel:slider("Hour", 0, 24, weather.hour(), weather.set_hour, clock_text)
     local names, row = {}, panel:row()
     for index, sky in ipairs(skies) do names[index] = sky[1] end
     passing = row:toggle("Day passes", true, let_day_pass)
@@ -50,6 +48,7 @@ end
 
 local function follow_hour()
     local hour = weather.hour()
+    passing:SetSilently(weather.day_passes())
     if math.abs(hour - slider.Value % 24) > 0.05 then
         slider:SetSilently(hour)
         readout.Text = clock_text(hour)

@@ -42,7 +42,7 @@ vec3 Stars(vec3 direction) {
     magnitude *= magnitude * magnitude;
     vec3 offset = (direction * Cells - star) / (0.06 + 0.05 * magnitude);
     float twinkle = 0.8 + 0.2 * sin(_Time * (1.5 + 3.0 * chance.y) + 40.0 * chance.x);
-    float light = exp(-dot(offset, offset)) * (0.3 + 2.2 * magnitude) * twinkle * inCell * Saturate((_StarDensity - rank) * 20.0);
+    float light = exp(-dot(offset, offset)) * (0.2 + 2.2 * magnitude * magnitude) * twinkle * inCell * Saturate((_StarDensity - rank) * 20.0);
     return mix(vec3(0.65, 0.78, 1.0), vec3(1.0, 0.88, 0.72), chance.y) * (light * _StarIntensity * smoothstep(0.03, 0.25, direction.y));
 }
 

@@ -1,7 +1,7 @@
 // A sheet of cloud overhead, cut out of two noises.
-@keywords _XENCLOUD_ON HAS_CloudColorRampTexture
+@keywords _XENCLOUD_ON CLOUD_SHEET_EMPTY HAS_CloudColorRampTexture
 
-#ifdef _XENCLOUD_ON
+#if defined(_XENCLOUD_ON) && !defined(CLOUD_SHEET_EMPTY)
 uniform sampler2D _XenCloudMainTex, _XenCloudDetailTex, _CloudColorRampTexture;
 uniform vec4 _XenCloudMainTex_ST, _XenCloudDetailTex_ST, _XenCloudOffsetUV;
 uniform float _ProceduralCloudAltitude, _WispyCloudDirection, _DetailTexDistribution, _DetailTexNormalDistribution;

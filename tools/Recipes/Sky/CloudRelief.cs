@@ -13,12 +13,12 @@ internal sealed class CloudRelief(int width, int height, int seed)
     /// <summary>Adds a heap with a flat base; all in pixels.</summary>
     public void AddHeap(Vector2 foot, float length, float tall)
     {
-        int puffs = 5 + (int)(2.2f * length / tall);
+        int puffs = 6 + (int)(3.6f * length / tall);
         float peak = _rng.Range(-0.3f, 0.3f);
         for (int i = 0; i < puffs; i++)
         {
             float along = 2 * (i + _rng.NextFloat()) / puffs - 1;
-            float swell = MathF.Max(1 - MathF.Abs(along - peak) / 1.1f, 0.14f);
+            float swell = MathF.Max(1 - MathF.Abs(along - peak) / 1.2f, 0.3f);
             float radius = tall * 0.4f * swell * _rng.Range(0.75f, 1.1f);
             var center = foot + new Vector2(along * length / 2, radius * (0.3f + swell * _rng.NextFloat()));
             AddPuff(center, radius, _rng.Range(0, radius * 0.5f), foot.Y + _rng.Range(-2f, 2f), generations: 2);

@@ -67,7 +67,7 @@ internal sealed class Lakeland : Recipe
     private static Color GroundColor(Vector3 point, Vector3 normal)
     {
         float patch = Noise.Perlin(point.X * 0.09f + 60, point.Z * 0.09f + 60);
-        Color color = SkyIsland.Blend("#5c9c48", "#9dbf58", patch * 1.8f - 0.4f);
+        Color color = SkyIsland.Blend("#4f8c4a", "#93b258", patch * 1.8f - 0.4f);
         color = Color.Lerp(Color.FromHex("#dcc795"), color, (point.Y - 0.25f) / 0.7f);
         color = Color.Lerp(color, Color.FromHex("#8b8799"), (point.Y - 17) / 10 + (0.86f - normal.Y) * 3);
         return Color.Lerp(color, Color.FromHex("#f6f4fa"), (point.Y - 37 - 10 * patch) / 4);

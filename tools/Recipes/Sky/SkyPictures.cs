@@ -78,7 +78,7 @@ internal sealed class SkyPictures : Recipe
         float across = Vector3.Dot(direction, new Vector3(0.62f, -0.78f, 0.08f)) + 0.12f * (mottle - 0.5f);
         float glow = MathF.Exp(-across * across * 34) * (1 - 0.6f * MathF.Exp(-across * across * 900));
         return Color
-            .Lerp(Color.FromHex("#5f6fd8"), Color.FromHex("#e6c4e8"), glow * mottle * 1.4f)
+            .Lerp(Color.FromHex("#5f6fd8"), Color.FromHex("#c8c8f4"), glow * mottle * 1.4f)
             .WithAlpha(glow * (0.3f + 0.7f * mottle) * Maths.Clamp01(direction.Y * 5));
     }
 

@@ -6,6 +6,9 @@ public sealed class XenCloudController : SkyMaterialController<XenCloudComponent
     private const float DriftScale = 0.01f;
 
     private static readonly PropertyId s_keyword = "_XENCLOUD_ON";
+
+    /// <summary>A clear sky keeps the slot so that a cover can fade in; this spares it the sheet's look-ups meanwhile.</summary>
+    private static readonly PropertyId s_isEmpty = "CLOUD_SHEET_EMPTY";
     private static readonly PropertyId s_mainTexture = "_XenCloudMainTex";
     private static readonly PropertyId s_detailTexture = "_XenCloudDetailTex";
     private static readonly PropertyId XenCloudOffsetDetail = "_XenCloudOffsetUV";
@@ -47,6 +50,7 @@ public sealed class XenCloudController : SkyMaterialController<XenCloudComponent
     private protected override void Apply(XenCloudComponent component, ShaderWriter sky)
     {
         s_bindings.Write(component, sky);
+        sky.Keywords.Set(s_isEmpty, component.cloudIntensity.value <= 0);
         sky.SetTextureScale(s_mainTexture, component.xenCloudMainTexScale.value);
         sky.SetTextureScale(s_detailTexture, component.xenCloudDetailTexScale.value);
 

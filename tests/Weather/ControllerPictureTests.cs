@@ -1,0 +1,175 @@
+using Corvane;
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.Weather;
+
+public sealed class ControllerPictureTests
+{
+    private const int Noticeable = 15;
+
+    [Theory]
+    [InlineData("SkyComponent", """ "skyGradient": ["#ff8000", "#a04060", "#202080"] """)]
+    [InlineData(
+        "SkyComponent",
+        """ "enableArtificialSkyboxMap": true, "artificialSkyboxMap": "textures/sky/aurora" """
+    )]
+    [InlineData("SkyComponent", """ "enableBlendSkyboxMap": true, "blendSkyboxMap": "textures/sky/galaxy" """)]
+    [InlineData("SunComponent", """ "enableSunDisk": true, "sunDiskDirection": [15, 180, 0], "sunSize": 0.1 """)]
+    [InlineData(
+        "MoonComponent",
+        """ "enableMoonDisk": true, "moonDiskDirection": [15, 180, 0], "moonSize": 0.1, "moonDiskIntensity": 1 """
+    )]
+    [InlineData("StarComponent", """ "starDensity": 1, "starIntensity": 2 """)]
+    [InlineData("AgileCloudComponent", """ "agileCloudMainTex": "textures/sky/towers-data" """)]
+    [InlineData("XenCloudComponent", """ "xenCloudMainTex": "textures/sky/cloud-noise", "cloudIntensity": 0.5 """)]
+    [InlineData("SixDirLightCloudsComponent", """ "cloudsSkyboxMapZDA": "textures/sky/cumulus-depth-data" """)]
+    [InlineData("SixDirLightCloudsComponent", """ "openCirrusTex": true, "cirrusMap": "textures/sky/cirrus-data" """)]
+    [InlineData(
+        "SixDirLightCloudsComponent",
+        """ "openFlowLayer": true, "cloudsFlowLayers": "textures/sky/cirrus-data" """
+    )]
+    [InlineData(
+        "SixDirTiledCloudsComponent",
+        """ "tiledCloudsA4Channels": "textures/sky/fleece-shapes-data", "tiledCloudsTiling": 1 """
+    )]
+    public void A_layer_shows_in_the_sky_until_its_weather_leaves(string component, string values) =>
+        AssertShowsAndLeaves(component, values, WeatherYard.Sky);
+
+    [Theory]
+    [InlineData("EnvironmentComponent", """ "ambientSkyColor": "#ff0000" """)]
+    [InlineData("EnvironmentComponent", """ "ambientRoleEquatorColor": "#ff0000" """)]
+    [InlineData("EnvironmentComponent", """ "indoor": 1 """)]
+    [InlineData("SunComponent", """ "mainLightColor": "#ff0000" """)]
+    [InlineData("SunComponent", """ "roleMainLightIntensity": 0 """)]
+    [InlineData("FogComponent", """ "end": 20 """)]
+    [InlineData("BilinearFogComponent", """ "distanceDensity": 8 """)]
+    [InlineData(
+        "FakeSkyShadowComponent",
+        """ "fakeSkyShadowMap": "textures/sky/cloud-noise", "fakeSkyShadowStrength": 1 """
+    )]
+    [InlineData("PSRimLightComponent", """ "RimlightColor": "#ffffff", "RimlightCutPosition": 0.4 """)]
+    [InlineData(
+        "UnderWaterComponent",
+        """ "enableUnderWaterCaustics": true, "underWaterCausticsTexture": "textures/sky/caustics-data" """
+    )]
+    [InlineData("PostProcessComponent", """ "postProcessProfile": "settings/weather/grey" """)]
+    public void A_light_or_fog_shows_on_the_ground_until_its_weather_leaves(string component, string values) =>
+        AssertShowsAndLeaves(component, values, WeatherYard.Ground);
+
+    [Theory]
+    [InlineData(""" "reflection2D": "textures/sky/moon" """)]
+    [InlineData(""" "reflectionCube": "textures/sky/aurora" """)]
+    public void Still_water_mirrors_the_weathers_pictures(string values)
+    {
+        using var yard = new WeatherYard(Only("WaterComponent", values));
+        Picture plain = yard.ShowPlain();
+        Picture mirrored = yard.ShowTrial();
+        Assert.True(mirrored.CountChanged(plain, area: new Rect(80, 0, 80, 42)) > Noticeable);
+        Assert.Equal(0, mirrored.CountChanged(plain, area: WeatherYard.Sky));
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.51f, true)]
+    public void The_moon_takes_the_main_light_once_the_night_is_past_half(float level, bool moonlit)
+    {
+        string moon = Only("MoonComponent", """ "mainLightColor": "#0000ff", "mainLightDirection": [80, 0, 0] """);
+        using var yard = new WeatherYard($"{moon}, {Only("EnvironmentComponent", $"\"dayNightLevel\": {level}")}");
+        yard.ShowPlain();
+        Color ground = yard.ShowTrial()[70, 4];
+        Assert.Equal(moonlit, ground.B > ground.R);
+    }
+
+    [Fact]
+    public void Two_sky_cube_maps_cross_fade()
+    {
+        using var yard = new WeatherYard();
+        yard.ShowPlain();
+        Corvane.VolumeProfile profile = Corvane.VolumeManager.GetInstance().CurrentProfile;
+        Assert.True(profile.TryGet(out SkyComponent? sky));
+        sky.enableArtificialSkyboxMap.value = true;
+        sky.artificialSkyboxMap.Interp(Cube(Color.Red), Cube(Color.Blue), 0.25f);
+        EnvironmentManager.GetInstance().ApplyEnvironment(profile);
+
+        Near.Equal(new Color(0.75f, 0, 0.25f).Srgb, yard.Game.Capture()[80, 80], 0.03f);
+    }
+
+    [Fact]
+    public void A_renderer_reflects_the_probe_of_its_index_at_that_probes_brightness()
+    {
+        using var yard = new WeatherYard();
+        Renderer ball = SceneSearch.ByName("Role")!.Get<Renderer>()!;
+        ball.Material!.SetFloat("_Metallic", 1);
+        ball.Material.SetFloat("_Smoothness", 1);
+        var probe = new SceneObject().Add<ReflectionProbe>();
+        (probe.Center, probe.BakedTexture) = (new Vector3(500), Cube(Color.Green));
+        var probes = ReflectionProbeManager.Instance;
+        probes.SetProbesInScene([null, probe]);
+        Vector2 place = Camera.Main!.WorldToScreen(ball.Transform.Position).XY;
+
+        probes.SetRenderersCubemapIndex([ball], 1);
+        Color green = yard.Game.Capture()[place];
+        probes.SetProbesHDR([Vector4.One, new Vector4(0.25f)]);
+        Assert.True(green is { G: > 0.3f, R: < 0.1f });
+        Assert.True(yard.Game.Capture()[place].G < green.G * 0.7f);
+    }
+
+    [Theory]
+    [InlineData(SkyConfig.Mode.HeightFog)]
+    [InlineData(SkyConfig.Mode.ScatteringFog)]
+    public void A_scenes_own_fog_hides_the_distance_and_goes_with_its_component(SkyConfig.Mode mode)
+    {
+        using var yard = new WeatherYard();
+        SceneSearch.First<Light>()!.Transform.EulerAngles = new Vector3(40, 0, 0);
+        Picture clear = yard.Game.Capture();
+        var config = new SceneObject().Add<SkyConfig>();
+        (config.fogStartDistance, config.distanceFogDensity, config.fogDistance, config.SkyMode) = (10, 1, 40, mode);
+
+        Picture hazy = yard.Game.Capture();
+        Assert.True(hazy.DifferenceFrom(clear, new Rect(0, 42, 160, 2)) > 0.05f);
+        Near.Equal(clear[70, 2], hazy[70, 2]);
+
+        config.Owner.DestroyNow();
+        Assert.Equal(0, yard.Game.Capture().CountChanged(clear));
+    }
+
+    [Fact]
+    public void The_scattering_sky_is_blue_by_day_red_at_sunset_and_takes_its_cameras_exposure()
+    {
+        using var yard = new WeatherYard();
+        Camera.Main!.SkyMaterial = new Material(Shader.Find("Corvane/ScatteringSky"));
+        var config = new SceneObject().Add<SkyConfig>();
+
+        Assert.True(SkyWithSunAt(60)[30, 80] is var day && day.B > day.R + 0.15f);
+        Assert.True(SkyWithSunAt(1)[70, 48] is var dusk && dusk.R > dusk.B + 0.15f);
+        new SceneObject().Add<SkyExposure>()._Exposure = 0;
+        Near.Equal(Color.Black, SkyWithSunAt(60)[30, 80]);
+
+        Picture SkyWithSunAt(float elevation)
+        {
+            config.MainLight!.Transform.EulerAngles = new Vector3(elevation, 180, 0);
+            config.SkyMode = SkyConfig.Mode.ScatteringFog;
+            return yard.Game.Capture();
+        }
+    }
+
+    private static string Only(string component, string values) =>
+        $$"""{ "$type": "{{component}}", "only": { {{values}} } }""";
+
+    private static TextureCube Cube(Color color)
+    {
+        var cube = new TextureCube(1);
+        for (int face = 0; face < 6; face++)
+            cube.SetPixel(0, 0, color, face);
+        cube.Apply();
+        return cube;
+    }
+
+    private static void AssertShowsAndLeaves(string component, string values, Rect area)
+    {
+        using var yard = new WeatherYard(Only(component, values));
+        Picture plain = yard.ShowPlain();
+        Assert.True(yard.ShowTrial().CountChanged(plain, area: area) > Noticeable);
+        Assert.Equal(0, yard.LeaveTrial().CountChanged(plain));
+    }
+}
