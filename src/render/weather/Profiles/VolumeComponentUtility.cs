@@ -20,10 +20,14 @@ public static class VolumeComponentUtility
 
     public static Type? GetTypeByCompIndex(int compIndex)
     {
-        if ((uint)compIndex < SlotCount)
-            return _compTypes[compIndex];
-        Log.Error($"VolumeComponent index {compIndex} 超出数组长度。");
-        return null;
+        if ((uint)compIndex >= SlotCount)
+        {
+            Log.Error($"VolumeComponent index {compIndex} 超出数组长度。");
+            return null;
+        }
+        if (_compTypes[compIndex] is null)
+            Log.Error($"Fail to find type of {(ComponentEnum)compIndex}.");
+        return _compTypes[compIndex];
     }
 
     public static IEnumerable<Type> GetAllAssemblyTypes() => TypeCatalog.All;
@@ -37,12 +41,6 @@ public static class VolumeComponentUtility
             .Where(field => field.FieldType.IsSubclassOf(typeof(VolumeParameter)))
             .OrderBy(field => field.MetadataToken);
 
-    private static Type? FindClassOfSlot(int slot)
-    {
-        string name = ((ComponentEnum)slot).ToString();
-        Type? type = typeof(VolumeComponent).Assembly.GetType($"{nameof(Corvane)}.{name}");
-        if (type is null)
-            Log.Error($"Fail to find type of {name}.");
-        return type;
-    }
+    private static Type? FindClassOfSlot(int slot) =>
+        typeof(VolumeComponent).Assembly.GetType($"{nameof(Corvane)}.{(ComponentEnum)slot}");
 }
