@@ -111,6 +111,8 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         foreach (string sheet in dialog.sonavoSheetNames)
             OrbixCore.Find<ISonavo>()?.AddCueSheet(sheet, $"Sonavo/{sheet}.cues", null);
 
+        // A cutscene that goes with its scene is never closed.
+        dialog.Destroyed += ReleaseCueSheets;
         action?.Invoke();
         snapShotLoader.OrNull()?.ChangeSnapShot();
         dialog.Play();
@@ -123,8 +125,8 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
             // The scripts asked for this stop, so they need no "CloseDialog" for it.
             dialog.DelOnCompleteCallback(OnComplete);
             dialog.Stop();
-            foreach (string sheet in dialog.sonavoSheetNames)
-                OrbixCore.Find<ISonavo>()?.RemoveCueSheet(sheet);
+            dialog.Destroyed -= ReleaseCueSheets;
+            ReleaseCueSheets(dialog);
             dialog.Owner.Destroy();
         }
         dialogTools = null;
@@ -174,6 +176,12 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         return dialog;
     }
 
+    private static void ReleaseCueSheets(EngineObject dialog)
+    {
+        foreach (string sheet in ((Dialog)dialog).sonavoSheetNames)
+            OrbixCore.Find<ISonavo>()?.RemoveCueSheet(sheet);
+    }
+
     private void InitSceneDialogNode(string? sceneName)
     {
         dialoguePosition = null;
@@ -221,9 +229,13 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
 
     private void OnComplete(object completed)
     {
+        // A director that stops because its scene is going takes the UI script, and all that it would touch, with it.
+        var dialog = (Dialog)completed;
+        if (!dialog.Director.IsRunning)
+            return;
         if (endCurtainTime == 0)
             Send("OpenEndCurtain");
-        ((Dialog)completed).RecycleActorUnableFaceAnimator();
+        dialog.RecycleActorUnableFaceAnimator();
         Send("CloseDialog");
     }
 
