@@ -5,7 +5,16 @@ internal static class IndirectTexture
 {
     private const int SmallestSideLog2 = 5;
 
-    private static readonly Queue<Texture2D>[] m_TextureMap = [[], [], [], [], [], [], []];
+    private static readonly Queue<Texture2D>[] m_TextureMap =
+    [
+        [],
+        [],
+        [],
+        [],
+        [],
+        [],
+        [],
+    ];
 
     public static Texture2D GetTexture(int side)
     {
@@ -13,7 +22,11 @@ internal static class IndirectTexture
         {
             return QueueOf(side).TryDequeue(out Texture2D? free)
                 ? free
-                : new Texture2D(side, side, TextureFormat.Rgba32F) { Name = "Indirect_Tex", Filter = TextureFilter.Point };
+                : new Texture2D(side, side, TextureFormat.Rgba32F)
+                {
+                    Name = "Indirect_Tex",
+                    Filter = TextureFilter.Point,
+                };
         }
     }
 

@@ -103,7 +103,9 @@ internal abstract class InstancedData
     }
 
     private static Lightmap? LightmapOf(RenderBatch batch) =>
-        batch.m_LightmapIndex >= 0 ? LightingSettings.Current.Lightmaps.ElementAtOrDefault(batch.m_LightmapIndex) : null;
+        batch.m_LightmapIndex >= 0
+            ? LightingSettings.Current.Lightmaps.ElementAtOrDefault(batch.m_LightmapIndex)
+            : null;
 
     private void Bind(Lightmap lightmap)
     {

@@ -8,7 +8,12 @@ internal static class MaterialPair
     private static readonly Dictionary<Material, Queue<Material>> m_VarietyMaterialMap = [];
 
     /// <summary>Puts the material that draws one instance into its slot, and returns it.</summary>
-    public static Material GetBrotherMaterial(Material source, InstancedData builder, int index, UnInstancingMaterial slots)
+    public static Material GetBrotherMaterial(
+        Material source,
+        InstancedData builder,
+        int index,
+        UnInstancingMaterial slots
+    )
     {
         bool isFading = builder is InstancedData_LOD levels && levels.IsFading(index);
         (slots.key, slots.pool[index]) = (source, isFading);

@@ -6,7 +6,7 @@ internal sealed class RenderSystem
     private readonly List<BatchBase> m_RenderBatchList = [];
 
     /// <summary>Guards the list, its batches and their builders. Nothing else is locked while it is held, but pools.</summary>
-    private readonly Lock objlock = new();
+    private readonly object objlock = new();
 
     public static RenderSystem Instance { get; private set; } = new();
 

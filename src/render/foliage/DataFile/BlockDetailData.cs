@@ -29,7 +29,8 @@ internal sealed class BlockDetailData(int side, int maxViewLen) : BolckData
         uint bits = m_BitLayer[sample];
         if ((uint)layer >= MaxLayers || (bits >> layer & 1) == 0)
             return 0;
-        return m_Scale[m_DataOffset[sample] + BitOperations.PopCount(bits & ((1u << layer) - 1))] / (float)ushort.MaxValue;
+        return m_Scale[m_DataOffset[sample] + BitOperations.PopCount(bits & ((1u << layer) - 1))]
+            / (float)ushort.MaxValue;
     }
 
     /// <exception cref="InvalidDataException">The block is not sound.</exception>

@@ -87,9 +87,11 @@ internal sealed class FoliageData(VazazavEdova field)
             ? block.m_Heights[entry] * _field.FoliageSize.Y / BlockBasicsData.HeightSteps
             : GlobalDefine.NON_HEIGHT;
 
-    public uint GetLightmapData(int tier, int x, int z) => Find(tier, x, z, out int entry)?.m_LightmapData[entry] ?? NoWord;
+    public uint GetLightmapData(int tier, int x, int z) =>
+        Find(tier, x, z, out int entry)?.m_LightmapData[entry] ?? NoWord;
 
-    public uint GetLightmapShadowMask(int tier, int x, int z) => Find(tier, x, z, out int entry)?.m_ShadowMask[entry] ?? NoWord;
+    public uint GetLightmapShadowMask(int tier, int x, int z) =>
+        Find(tier, x, z, out int entry)?.m_ShadowMask[entry] ?? NoWord;
 
     /// <summary>A layer's scale fraction at a density sample; 0 unless its block is loaded.</summary>
     public float GetScale(int layer, int x, int z) =>
@@ -103,7 +105,9 @@ internal sealed class FoliageData(VazazavEdova field)
             return _field.m_FileBytes is [_, ..] bytes ? new MemoryStream(bytes, writable: false) : null;
         return File.OpenRead(
             ContentRoots.Find(_field.m_LoadPath)
-                ?? throw new FileNotFoundException($"Grass field {_field.Name} has no data file at \"{_field.m_LoadPath}\".")
+                ?? throw new FileNotFoundException(
+                    $"Grass field {_field.Name} has no data file at \"{_field.m_LoadPath}\"."
+                )
         );
     }
 
@@ -126,9 +130,14 @@ internal sealed class FoliageData(VazazavEdova field)
 
     private void UpdateBlock(Vector2 fraction)
     {
-        Vector2 inBlocks = Vector2.Clamp(fraction * m_BlockCount, new Vector2(short.MinValue), new Vector2(short.MaxValue));
+        Vector2 inBlocks = Vector2.Clamp(
+            fraction * m_BlockCount,
+            new Vector2(short.MinValue),
+            new Vector2(short.MaxValue)
+        );
         var center = new Int2(Maths.FloorToInt(inBlocks.X), Maths.FloorToInt(inBlocks.Y));
-        int radius = (int)MathF.Min(_field.GetViewDistance() / (_field.FoliageSize.X / m_BlockCount), short.MaxValue) + 1;
+        int radius =
+            (int)MathF.Min(_field.GetViewDistance() / (_field.FoliageSize.X / m_BlockCount), short.MaxValue) + 1;
         if (center == _cameraBlock && radius == _radius)
             return;
         (_cameraBlock, _radius) = (center, radius);
@@ -151,7 +160,13 @@ internal sealed class FoliageData(VazazavEdova field)
             return;
 
         BlockDetailData detail = FoliageDataFactory.GetDetailData(m_DetailGranularity, m_MaxViewLen);
-        if (TryRead("detail", index, () => detail.Read(m_DataReader, m_DetialBeginPos + (long)DetiaAttributeSize * index)))
+        if (
+            TryRead(
+                "detail",
+                index,
+                () => detail.Read(m_DataReader, m_DetialBeginPos + (long)DetiaAttributeSize * index)
+            )
+        )
             _field.Densities.SetFoliageBlockData(OriginOf(index), m_DetialArray[index] = detail);
         else
             FoliageDataFactory.FreeDetialData(detail);
@@ -206,7 +221,15 @@ internal sealed class FoliageData(VazazavEdova field)
     {
         entry = -1;
         int last = _field.m_HeightmapResolution - 1;
-        if (!Locate(Maths.Clamp(x, 0, last), Maths.Clamp(z, 0, last), m_HeightGranularity, out int index, out int sample))
+        if (
+            !Locate(
+                Maths.Clamp(x, 0, last),
+                Maths.Clamp(z, 0, last),
+                m_HeightGranularity,
+                out int index,
+                out int sample
+            )
+        )
             return null;
         if (m_BasicsArray[index] is null && !m_DetialShowList.Contains(index))
             LoadBlock(index);

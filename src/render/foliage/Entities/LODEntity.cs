@@ -25,7 +25,12 @@ internal sealed class LODEntity : Entity
     private Vector3 m_WorldReferencePoint => m_Center;
     private int NoLevel => 1 << m_LODs.Count;
 
-    public static LODEntity Create(InstanceLODPrefab prefab, in Matrix4 root, sbyte[]? lightmaps, Vector4[]? scaleOffsets)
+    public static LODEntity Create(
+        InstanceLODPrefab prefab,
+        in Matrix4 root,
+        sbyte[]? lightmaps,
+        Vector4[]? scaleOffsets
+    )
     {
         LODEntity entity = DataStructPool<LODEntity>.Instance.Allocation();
         Vector3 scale = root.LossyScale.Abs();
@@ -179,7 +184,8 @@ internal sealed class LODEntity : Entity
         }
         foreach (LODObject level in m_LODs)
         {
-            bool isFading = GlobalDefine.LODFade && m_Fade == AnimatedFade.kFade && (level.m_LODIndexMask & m_ActivedLODMask) != 0;
+            bool isFading =
+                GlobalDefine.LODFade && m_Fade == AnimatedFade.kFade && (level.m_LODIndexMask & m_ActivedLODMask) != 0;
             level.SwitchFadeState(
                 !isFading ? FadeState.kFadeNone
                 : level.m_LODIndexMask == target ? FadeState.kFadeIn

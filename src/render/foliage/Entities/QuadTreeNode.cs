@@ -102,7 +102,8 @@ internal sealed class QuadTreeNode<T>(Vector3 center, Vector3 size)
     {
         for (int slot = 0; slot < m_ChildNodes.Length; slot++)
         {
-            Vector3 middle = m_Bounds.Center + new Vector3((slot / 2 - 0.5f) * m_HalfSize.X, 1, (slot % 2 - 0.5f) * m_HalfSize.Z);
+            Vector3 middle =
+                m_Bounds.Center + new Vector3((slot / 2 - 0.5f) * m_HalfSize.X, 1, (slot % 2 - 0.5f) * m_HalfSize.Z);
             Bounds room = m_ChildNodes[slot]?.m_Bounds ?? new Bounds(middle, m_HalfSize);
             if (room.Contains(box.Min) && room.Contains(box.Max))
                 return m_ChildNodes[slot] ??= new QuadTreeNode<T>(middle, m_HalfSize);

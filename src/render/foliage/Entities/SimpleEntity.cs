@@ -9,7 +9,12 @@ internal sealed class SimpleEntity : Entity
     /// <summary>Whether it holds a reference on the template's only level.</summary>
     private bool m_Retain;
 
-    public static SimpleEntity Create(InstancePrefab prefab, in Matrix4 root, sbyte[]? lightmaps, Vector4[]? scaleOffsets)
+    public static SimpleEntity Create(
+        InstancePrefab prefab,
+        in Matrix4 root,
+        sbyte[]? lightmaps,
+        Vector4[]? scaleOffsets
+    )
     {
         SimpleEntity entity = DataStructPool<SimpleEntity>.Instance.Allocation();
         entity.m_RenderDatas.Fill(prefab.GetRender(0), root, lightmaps, scaleOffsets);

@@ -13,12 +13,14 @@ internal static class GeneratorLink
     }
 
     /// <summary>Marks a node as stale, and with it all that follows it.</summary>
-    public static void ClearResults(this VazazavEdova field, Generator node) => field.m_Gens?.m_Results.ready.CheckRemove(node);
+    public static void ClearResults(this VazazavEdova field, Generator node) =>
+        field.m_Gens?.m_Results.ready.CheckRemove(node);
 
     public static void ClearResults(this VazazavEdova field) => field.m_Gens?.m_Results.Clear();
 
     /// <summary>Evaluates the graph, which hands any new densities to the field.</summary>
-    public static void Generate(this VazazavEdova field, Generator? changed) => field.m_Gens?.CalculateRoutine(field, changed);
+    public static void Generate(this VazazavEdova field, Generator? changed) =>
+        field.m_Gens?.CalculateRoutine(field, changed);
 
     /// <summary>Replaces the field's prototypes, and gives each its map of counts.</summary>
     public static void SetFoliageData(this VazazavEdova field, TupleSet<byte[][], FoliagePrototype[]> data)

@@ -56,5 +56,6 @@ internal sealed class OutputNode : GuiInout
         nodes.SelectMany(node => node.Inputs()).FirstOrDefault(input => input.link == this);
 
     /// <summary>Unlinks the first input that reads this output, in the graph of the scene's first field.</summary>
-    public void UnlinkInActiveGens() => GetConnectedInput(SceneSearch.First<VazazavEdova>()?.m_Gens?.list ?? [])?.Unlink();
+    public void UnlinkInActiveGens() =>
+        GetConnectedInput(SceneSearch.First<VazazavEdova>()?.m_Gens?.list ?? [])?.Unlink();
 }

@@ -68,7 +68,11 @@ internal sealed class DensityGrid(VazazavEdova field)
                 for (int z = from.Y; z < to.Y; z++)
                 {
                     for (int x = from.X; x < to.X; x++)
-                        Write(patch, GetIndex(x % _side, z % _side, slot), counts[x - xBase + totalWidth * (z - yBase)]);
+                        Write(
+                            patch,
+                            GetIndex(x % _side, z % _side, slot),
+                            counts[x - xBase + totalWidth * (z - yBase)]
+                        );
                 }
                 if (!CountsOf(patch, slot).ContainsAnyExcept((byte)0))
                     RemoveLocalLayerIndex(slot, patch);
@@ -89,7 +93,9 @@ internal sealed class DensityGrid(VazazavEdova field)
                 for (int z = from.Y; slot >= 0 && z < to.Y; z++)
                 {
                     for (int x = from.X; x < to.X; x++)
-                        counts[x - xBase + totalWidth * (z - yBase)] = patch.numberOfObjects[GetIndex(x % _side, z % _side, slot)];
+                        counts[x - xBase + totalWidth * (z - yBase)] = patch.numberOfObjects[
+                            GetIndex(x % _side, z % _side, slot)
+                        ];
                 }
             }
         }

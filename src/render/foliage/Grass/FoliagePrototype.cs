@@ -75,7 +75,9 @@ internal sealed class FoliagePrototype(FoliageLayer? layer, sbyte tier, Texture2
         }
 
         m_LODAsset = group is not null;
-        MeshRenderer?[] renderers = group is null ? [template.Root.ActiveMeshRenderers().FirstOrDefault()] : RenderersOf(group);
+        MeshRenderer?[] renderers = group is null
+            ? [template.Root.ActiveMeshRenderers().FirstOrDefault()]
+            : RenderersOf(group);
         _levels = [.. renderers.TakeWhile(renderer => renderer is not null).Select(renderer => new Level(renderer!))];
         if (_levels.Length < renderers.Length)
             Log.Error($"{template.Name} Assets Error!");
@@ -109,7 +111,8 @@ internal sealed class FoliagePrototype(FoliageLayer? layer, sbyte tier, Texture2
                 .Select(level => level.Renderers.FirstOrDefault() as MeshRenderer),
         ];
 
-    private Level? At(int level) => (m_LODAsset ? level : 0) is var slot && slot < _levels.Length ? _levels[slot] : null;
+    private Level? At(int level) =>
+        (m_LODAsset ? level : 0) is var slot && slot < _levels.Length ? _levels[slot] : null;
 
     /// <summary>One level's mesh and materials, with copies of the vertices for baking on the worker.</summary>
     private sealed class Level

@@ -15,7 +15,10 @@ internal static class GrassShaderInputs
         float middle = MathF.Max(distance.X + 1, distance.Y);
         Vector3 blendRate = Vector3.One / Vector3.Max(field.LODBlend, new Vector3(NarrowestBlend));
         PropertyBlock globals = Shader.Globals;
-        globals.SetVector(GlobalDefine._LODDistance, new Vector4(distance.X, middle, MathF.Max(middle + 1, distance.Z), 1));
+        globals.SetVector(
+            GlobalDefine._LODDistance,
+            new Vector4(distance.X, middle, MathF.Max(middle + 1, distance.Z), 1)
+        );
         globals.SetVector(GlobalDefine._LODPercent, new Vector4(field.LODPercentage, 1));
         globals.SetVector(GlobalDefine._LODBlend, new Vector4(blendRate, 1));
         globals.SetFloat(GlobalDefine._PatchSize, field.PatchSize);

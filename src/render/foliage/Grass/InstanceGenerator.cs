@@ -37,7 +37,14 @@ internal sealed class InstanceGenerator(VazazavEdova field)
     }
 
     public void GenerateData(Vector4[] buffer, int[] offsets, int layer, Int2 patch, InstanceRandom random) =>
-        Generate(buffer, offsets, layer, patch, random, static (in instance, field) => InstancePacking.Pack(instance, field.FoliageSize.Y));
+        Generate(
+            buffer,
+            offsets,
+            layer,
+            patch,
+            random,
+            static (in instance, field) => InstancePacking.Pack(instance, field.FoliageSize.Y)
+        );
 
     public void GenerateData(CombineMeshInfo[] buffer, int[] offsets, int layer, Int2 patch, InstanceRandom random) =>
         Generate(buffer, offsets, layer, patch, random, InstancePacking.Describe);
@@ -54,7 +61,8 @@ internal sealed class InstanceGenerator(VazazavEdova field)
             if (counts[sample] == 0)
                 continue;
             (int row, int column) = Math.DivRem(sample, side);
-            Vector2 corner = new Vector2(patch.X, patch.Y) / field.m_PatchCount + new Vector2(column, row) / field.Resolution;
+            Vector2 corner =
+                new Vector2(patch.X, patch.Y) / field.m_PatchCount + new Vector2(column, row) / field.Resolution;
             float growth = ScaleFraction(layer, prototype, side * patch.X + column, side * patch.Y + row);
             random.SetSeed((uint)(patchSeed + sample));
             for (int number = 1; number <= counts[sample]; number++)
@@ -76,7 +84,8 @@ internal sealed class InstanceGenerator(VazazavEdova field)
             at,
             ground.GetInterpolatedHeight(tier, at.X, at.Y),
             lean * Quaternion.AngleAxis(random.GetValue() * 360, Vector3.Up),
-            Extensions.Lerp(layer.m_MinScale, layer.m_MaxScale, growth) * random.RangedRandom(layer.m_MinFactor, layer.m_MaxFactor),
+            Extensions.Lerp(layer.m_MinScale, layer.m_MaxScale, growth)
+                * random.RangedRandom(layer.m_MinFactor, layer.m_MaxFactor),
             ground.GetLightmapData(tier, at.X, at.Y),
             ground.GetLightmapShadowMask(tier, at.X, at.Y)
         );
@@ -86,7 +95,9 @@ internal sealed class InstanceGenerator(VazazavEdova field)
     {
         if (field.IsPrefab)
             return field.m_FoliageData.GetScale(layer, x, z);
-        return prototype.m_Scale is { } grid && grid.Width == field.Resolution ? grid.RawData<float>()[x + z * grid.Width] : 0;
+        return prototype.m_Scale is { } grid && grid.Width == field.Resolution
+            ? grid.RawData<float>()[x + z * grid.Width]
+            : 0;
     }
 
     /// <summary>The band of a sample's n-th instance; <see cref="BandCount"/> for one that no level draws.</summary>

@@ -17,17 +17,28 @@ internal static class InstancePacking
         Vector3 angles = instance.Rotation.EulerAngles;
         uint sunlight = (uint)((instance.ShadowMask & 0xFF) / 255f * 63);
 
-        float x = ConverTo_Data_x(PositionCode(instance.Fraction.X), PositionCode(instance.Fraction.Y), height, out uint markX);
+        float x = ConverTo_Data_x(
+            PositionCode(instance.Fraction.X),
+            PositionCode(instance.Fraction.Y),
+            height,
+            out uint markX
+        );
         float y = ConverTo_Data_y(height, ScaleCode(instance.Scale), (uint)angles.Y, (uint)angles.X, out uint markY);
         float z = ConverTo_Data_z((uint)angles.X, (uint)angles.Z, instance.Lightmap, out uint markZ);
         uint marks = markX << 6 | markY << 4 | markZ << 2;
-        return new Vector4(x, y, z, ConverTo_Data_w(instance.Lightmap, sunlight, instance.ShadowMask >> 8 & 0xFF, marks));
+        return new Vector4(
+            x,
+            y,
+            z,
+            ConverTo_Data_w(instance.Lightmap, sunlight, instance.ShadowMask >> 8 & 0xFF, marks)
+        );
     }
 
     /// <summary>The instance with its position and scale rounded as the packed record rounds them.</summary>
     public static CombineMeshInfo Describe(in GrassInstance instance, VazazavEdova field)
     {
-        var fraction = new Vector2(PositionCode(instance.Fraction.X), PositionCode(instance.Fraction.Y)) / PositionSteps;
+        var fraction =
+            new Vector2(PositionCode(instance.Fraction.X), PositionCode(instance.Fraction.Y)) / PositionSteps;
         var scale = new Vector3((float)ScaleCode(instance.Scale) / ScaleSteps);
         uint lightmap = field.m_UseLightmap ? instance.Lightmap : FoliageData.NoWord;
         return new CombineMeshInfo(

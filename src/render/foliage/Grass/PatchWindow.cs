@@ -25,7 +25,8 @@ internal sealed class PatchWindow(VazazavEdova field)
     private static bool IsAsync => VazazavEdovaManager.Instance.AsyncProcess;
 
     /// <summary>How many patches the window reaches below the camera's; above it, it is one fewer.</summary>
-    private int Reach => (int)Math.Clamp(MathF.Ceiling(_field.GetViewDistance() / _field.PatchSize), 0, short.MaxValue) + 1;
+    private int Reach =>
+        (int)Math.Clamp(MathF.Ceiling(_field.GetViewDistance() / _field.PatchSize), 0, short.MaxValue) + 1;
 
     /// <summary>The main thread's step, after everything has moved.</summary>
     public void FollowCamera()

@@ -34,14 +34,22 @@ internal sealed class TerrainSampler(VazazavEdova field)
     {
         (int i, int k, float fx, float fz) = Locate(u, v);
         Vector3 near = Vector3.LerpClamped(CalculateNormalSobel(tier, i, k), CalculateNormalSobel(tier, i + 1, k), fx);
-        Vector3 far = Vector3.LerpClamped(CalculateNormalSobel(tier, i, k + 1), CalculateNormalSobel(tier, i + 1, k + 1), fx);
+        Vector3 far = Vector3.LerpClamped(
+            CalculateNormalSobel(tier, i, k + 1),
+            CalculateNormalSobel(tier, i + 1, k + 1),
+            fx
+        );
         return Vector3.LerpClamped(near, far, fz).Normalized;
     }
 
     public Vector3 CalculateNormalSobel(int tier, int i, int k)
     {
         float spacing = _field.FoliageSize.X / Math.Max(Cells, 1);
-        return new Vector3(-(Column(i + 1) - Column(i - 1)) / spacing, 8, -(Row(k + 1) - Row(k - 1)) / spacing).Normalized;
+        return new Vector3(
+            -(Column(i + 1) - Column(i - 1)) / spacing,
+            8,
+            -(Row(k + 1) - Row(k - 1)) / spacing
+        ).Normalized;
 
         float Column(int x) => Height(tier, x, k - 1) + 2 * Height(tier, x, k) + Height(tier, x, k + 1);
         float Row(int z) => Height(tier, i - 1, z) + 2 * Height(tier, i, z) + Height(tier, i + 1, z);

@@ -259,7 +259,8 @@ public sealed class VazazavEdova : Component
     public void SetLoadPath(string path) => m_LoadPath = path;
 
     /// <summary>Sets the grid without rebuilding anything.</summary>
-    public void SetResolution(int patchCount, int patchSamples) => (m_PatchCount, m_PatchSamples) = (patchCount, patchSamples);
+    public void SetResolution(int patchCount, int patchSamples) =>
+        (m_PatchCount, m_PatchSamples) = (patchCount, patchSamples);
 
     public string GetFoliageDataName()
     {
@@ -353,7 +354,10 @@ public sealed class VazazavEdova : Component
         }
         else
         {
-            this.ClearResults(this.GetGenerator() ?? throw new InvalidOperationException($"Grass field {Name} has no generator graph."));
+            this.ClearResults(
+                this.GetGenerator()
+                    ?? throw new InvalidOperationException($"Grass field {Name} has no generator graph.")
+            );
             this.Generate(null);
         }
         GrassShaderInputs.SetLODParam(this);

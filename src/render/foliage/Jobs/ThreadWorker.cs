@@ -41,12 +41,12 @@ internal sealed class ThreadWorker
     public void AddJob(ThreadJob job)
     {
         lock (_listLock)
-        lock (job.StageLock)
-        {
-            if (job.m_Stage == Stage.none)
-                m_JobQueue.Add(job);
-            job.SwitchStage(Stage.ready);
-        }
+            lock (job.StageLock)
+            {
+                if (job.m_Stage == Stage.none)
+                    m_JobQueue.Add(job);
+                job.SwitchStage(Stage.ready);
+            }
     }
 
     /// <summary>Has the thread run one pass now, and waits for it.</summary>
@@ -76,12 +76,12 @@ internal sealed class ThreadWorker
     public void OnExit()
     {
         lock (_passLock)
-        lock (_listLock)
-        {
-            m_JobQueue.ForEach(job => job.SwitchStage(Stage.none));
-            m_JobQueue.Clear();
-            m_Running = false;
-        }
+            lock (_listLock)
+            {
+                m_JobQueue.ForEach(job => job.SwitchStage(Stage.none));
+                m_JobQueue.Clear();
+                m_Running = false;
+            }
     }
 
     private void ThreadFunction()

@@ -51,7 +51,8 @@ internal sealed class PatchBoxes
         foreach (TierInfo box in m_TierInfoList)
         {
             bool isVisible =
-                !box.IsEmpty && FrustumDetector.Instance.Intersects(origin, box.center, box.extents, box.min, box.max, far);
+                !box.IsEmpty
+                && FrustumDetector.Instance.Intersects(origin, box.center, box.extents, box.min, box.max, far);
             changed |= isVisible != box.m_IsVisible;
             IsAnyVisible |= box.m_IsVisible = isVisible;
         }

@@ -129,18 +129,18 @@ internal sealed class PatchEntity
         if (m_FoliageInstance is not { } field)
             return;
         lock (field.Gate)
-        lock (_lock)
-        {
-            // While this waited for the gate, the entity may have left the field.
-            if (m_FoliageInstance != field || !m_IsVisible)
-                return;
-            m_Init &= !m_FoliagePatch.IsEdited;
-            if (!IsCombined)
-                PackLayers();
-            else if (IsPatchDirty || !m_Init)
-                BakeLayers();
-            (m_FoliagePatch.dirty, m_Init) = (false, true);
-        }
+            lock (_lock)
+            {
+                // While this waited for the gate, the entity may have left the field.
+                if (m_FoliageInstance != field || !m_IsVisible)
+                    return;
+                m_Init &= !m_FoliagePatch.IsEdited;
+                if (!IsCombined)
+                    PackLayers();
+                else if (IsPatchDirty || !m_Init)
+                    BakeLayers();
+                (m_FoliagePatch.dirty, m_Init) = (false, true);
+            }
     }
 
     private void PackLayers()
@@ -153,7 +153,13 @@ internal sealed class PatchEntity
         for (int i = 0; i < _validLayers.Count; i++)
         {
             if (!m_Init)
-                Field.Instances.GenerateData(Resize(m_InstancedBuffList, i), m_LODIndexOffset[i], _validLayers[i], Patch, m_Random);
+                Field.Instances.GenerateData(
+                    Resize(m_InstancedBuffList, i),
+                    m_LODIndexOffset[i],
+                    _validLayers[i],
+                    Patch,
+                    m_Random
+                );
 
             FoliagePrototype prototype = Field.GetPrototype(_validLayers[i])!;
             RenderDataIndirect data = AddRenderData<RenderDataIndirect>(
@@ -174,7 +180,13 @@ internal sealed class PatchEntity
         for (int i = 0; i < _validLayers.Count; i++)
         {
             if (!m_Init)
-                Field.Instances.GenerateData(Resize(m_CombineMeshBuff, i), m_LODIndexOffset[i], _validLayers[i], Patch, m_Random);
+                Field.Instances.GenerateData(
+                    Resize(m_CombineMeshBuff, i),
+                    m_LODIndexOffset[i],
+                    _validLayers[i],
+                    Patch,
+                    m_Random
+                );
 
             FoliagePrototype prototype = Field.GetPrototype(_validLayers[i])!;
             int shown = InstanceGenerator.CountAtLevel(m_LODIndexOffset[i], ThinningOf(prototype));

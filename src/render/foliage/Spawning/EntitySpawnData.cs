@@ -32,7 +32,11 @@ public sealed class EntitySpawnData : DataAsset
     /// <summary>Erases the placements of some templates within a circle on the ground, at any height.</summary>
     public void RemoveTrees(Vector2 position, float radius, int[] prototypeIndexs)
     {
-        foreach (SpawnData entry in prototypeIndexs.Select(index => m_SpawnList.ElementAtOrDefault(index)).OfType<SpawnData>())
+        foreach (
+            SpawnData entry in prototypeIndexs
+                .Select(index => m_SpawnList.ElementAtOrDefault(index))
+                .OfType<SpawnData>()
+        )
             Erase(entry, record => Vector2.DistanceSquared(record.position.XZ, position) <= radius * radius);
     }
 

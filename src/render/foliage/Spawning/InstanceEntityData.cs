@@ -10,7 +10,15 @@ public sealed class InstanceEntityData : DataAsset
     public Vector2 m_WorldSize = new(1024, 1024);
 
     public void TreeInstance(int nIndex, Vector3 position, Vector3 scale, Vector3 rotation) =>
-        m_EntityList.Add(new EntityData { m_PrefabIndex = nIndex, m_Position = position, m_Scale = scale, m_Rotation = rotation });
+        m_EntityList.Add(
+            new EntityData
+            {
+                m_PrefabIndex = nIndex,
+                m_Position = position,
+                m_Scale = scale,
+                m_Rotation = rotation,
+            }
+        );
 }
 
 /// <summary>One placement of an <see cref="InstanceEntityData"/>.</summary>

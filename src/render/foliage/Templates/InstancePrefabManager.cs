@@ -30,7 +30,12 @@ internal sealed class InstancePrefabManager
         return levelled;
     }
 
-    private static void AddSet(InstancePrefab prefab, Template template, IEnumerable<Renderer?> renderers, bool mayCastShadows)
+    private static void AddSet(
+        InstancePrefab prefab,
+        Template template,
+        IEnumerable<Renderer?> renderers,
+        bool mayCastShadows
+    )
     {
         var set = new InstanceRender();
         foreach ((int index, Renderer? renderer) in renderers.Index())

@@ -40,7 +40,9 @@ public sealed class InstanceRender
     internal eDataState GetDataState()
     {
         if (m_Dirty)
-            m_State = m_InstanceRenderDataList.TrueForAll(static part => part.IsVaild) ? eDataState.Allset : eDataState.Unloaded;
+            m_State = m_InstanceRenderDataList.TrueForAll(static part => part.IsVaild)
+                ? eDataState.Allset
+                : eDataState.Unloaded;
         m_Dirty = false;
         return m_State;
     }

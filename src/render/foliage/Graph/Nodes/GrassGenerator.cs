@@ -35,7 +35,10 @@ internal sealed class GrassGenerator : OutputGenerator
     {
         Layer[] planted = [.. m_BaseLayers.Where(layer => layer.m_FoliageLayer.IsAlive())];
         if (planted.Length > 0)
-            results.apply = new([.. planted.Select(layer => layer.Counts())], [.. planted.Select(layer => layer.Prototype())]);
+            results.apply = new(
+                [.. planted.Select(layer => layer.Counts())],
+                [.. planted.Select(layer => layer.Prototype())]
+            );
     }
 
     /// <summary>Writes a rectangle of raw weights into a layer.</summary>
@@ -44,7 +47,9 @@ internal sealed class GrassGenerator : OutputGenerator
         Layer layer = m_BaseLayers[index];
         for (int row = 0; row < height; row++)
         {
-            Span<float> cells = layer.m_RealTexture!.RawData<float>().Slice((yBase + row) * layer.m_Resolution, layer.m_Resolution);
+            Span<float> cells = layer
+                .m_RealTexture!.RawData<float>()
+                .Slice((yBase + row) * layer.m_Resolution, layer.m_Resolution);
             buffer.AsSpan(row * width, width).CopyTo(cells[xBase..]);
         }
         layer.SyncDataToView();
@@ -57,7 +62,11 @@ internal sealed class GrassGenerator : OutputGenerator
             return -1;
         int slots = SlotsPerTier(field.m_TierNum);
         for (int tier = 0; tier < field.m_TierNum; tier++)
-            m_BaseLayers = ArrayTools.Insert(m_BaseLayers, slots + tier * (slots + 1), () => new Layer { m_FoliageLayer = srcPrototype.m_Layer });
+            m_BaseLayers = ArrayTools.Insert(
+                m_BaseLayers,
+                slots + tier * (slots + 1),
+                () => new Layer { m_FoliageLayer = srcPrototype.m_Layer }
+            );
         Synchronise(field, field.m_TierNum);
         return slots;
     }
@@ -166,7 +175,10 @@ internal sealed class GrassGenerator : OutputGenerator
             Span<float> mask = m_MaskTexture!.RawData<float>();
             for (int i = 0; i < mask.Length; i++)
             {
-                (float u, float v) = ((float)(i % m_Resolution) / m_Resolution, (float)(i / m_Resolution) / m_Resolution);
+                (float u, float v) = (
+                    (float)(i % m_Resolution) / m_Resolution,
+                    (float)(i / m_Resolution) / m_Resolution
+                );
                 if (pBeforeMask.IsAlive())
                     mask[i] = MathF.Max(0, mask[i] - pBeforeMask.Sample(u, v).A);
                 mask[i] += pTexture.Sample(u, v).A;
@@ -187,7 +199,10 @@ internal sealed class GrassGenerator : OutputGenerator
         {
             if (grid?.Width == m_Resolution)
                 return;
-            var resized = new Texture2D(m_Resolution, m_Resolution, TextureFormat.R32F) { Filter = TextureFilter.Point };
+            var resized = new Texture2D(m_Resolution, m_Resolution, TextureFormat.R32F)
+            {
+                Filter = TextureFilter.Point,
+            };
             if (grid is not null)
                 Extensions.CopyTexture(grid, resized);
             (grid, m_IsDirty) = (resized, true);

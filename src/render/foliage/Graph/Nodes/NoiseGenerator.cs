@@ -56,7 +56,15 @@ internal sealed class NoiseGenerator : Generator
         {
             for (int x = 0; x < nResolution; x++)
             {
-                float value = noise.LegacyFractal(x + (int)m_Offset.X, z + (int)m_Offset.Y, size, octaves, m_Detail, m_Durbulence, (int)m_Type);
+                float value = noise.LegacyFractal(
+                    x + (int)m_Offset.X,
+                    z + (int)m_Offset.Y,
+                    size,
+                    octaves,
+                    m_Detail,
+                    m_Durbulence,
+                    (int)m_Type
+                );
                 grid[x, z] += Maths.Clamp01((m_High - m_Low) * value + m_Low);
             }
         }
