@@ -36,12 +36,13 @@ void main() {
 
 @pass ShadowCaster ShadowCaster
 @colormask 0
-@depthtest LessEqual
+@depthtest [G_ShadowCasterPassZTest]
 @depthwrite on
 #include "Common/DepthVaryings.glsl"
+#include "Common/ShadowCaster.glsl"
 
 @vertex
-void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
+void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, ObjectToWorldNormal(a_Normal))); }
 
 @fragment
 void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }

@@ -1,6 +1,7 @@
 // The receiving side of the pipeline's own shadow map.
 @keywords MAIN_LIGHT_SHADOWS MAIN_LIGHT_SHADOWS_SOFT
 #include "Globals.glsl"
+#include "TentShadow.glsl"
 
 #ifdef MAIN_LIGHT_SHADOWS
 
@@ -19,17 +20,7 @@ const float ShadowFilterRadius = 1.2;
 
 float FilterShadowMap(vec3 coord) {
 #ifdef MAIN_LIGHT_SHADOWS_SOFT
-    // Four bilinear comparisons, placed and weighted to make a tent three texels wide.
-    vec2 texel = coord.xy * _MainLightShadowMap_TexelSize.zw + 0.5;
-    vec2 base = floor(texel) - 0.5, f = fract(texel);
-    vec2 lowWeight = 3.0 - 2.0 * f, highWeight = 1.0 + 2.0 * f;
-    vec2 low = (base + (2.0 - f) / lowWeight - 1.0) * _MainLightShadowMap_TexelSize.xy;
-    vec2 high = (base + f / highWeight + 1.0) * _MainLightShadowMap_TexelSize.xy;
-    float below = lowWeight.x * textureLod(_MainLightShadowMap, vec3(low, coord.z), 0.0)
-        + highWeight.x * textureLod(_MainLightShadowMap, vec3(high.x, low.y, coord.z), 0.0);
-    float above = lowWeight.x * textureLod(_MainLightShadowMap, vec3(low.x, high.y, coord.z), 0.0)
-        + highWeight.x * textureLod(_MainLightShadowMap, vec3(high, coord.z), 0.0);
-    return (below * lowWeight.y + above * highWeight.y) / 16.0;
+    return TentShadow(_MainLightShadowMap, _MainLightShadowMap_TexelSize, coord);
 #else
     return textureLod(_MainLightShadowMap, coord, 0.0);
 #endif

@@ -1,6 +1,7 @@
 // Shading for every lit shader: fill in a Surface in the fragment stage and call ShadeSurface.
 // Weather, cached shadows and occlusion join in the small functions between the two, each under its own keyword.
 @keywords RECEIVE_SHADOWS_OFF
+#include "CachedShadows.glsl"
 #include "Fog.glsl"
 #include "Lighting.glsl"
 #include "Shadows.glsl"
@@ -43,7 +44,11 @@ void CoverSurface(inout Surface s) {
 
 // The shadows of other objects.
 float CastShadow(Surface s) {
+#ifdef SHADOW_CACHE_READ
+    return CachedShadow(s.position, s.normal);
+#else
     return PipelineShadow(s.position, s.normal);
+#endif
 }
 
 // The main light as it arrives: after shadows, and whatever else dims it, such as clouds.
