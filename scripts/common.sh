@@ -19,6 +19,7 @@ install_system_packages() {
 }
 
 # Builds a project unless no source has changed since it was last built: even an idle build takes seconds.
+# The projects form a chain and the compiler is a shared server, so more build nodes would only cost their start-up.
 build() {
     local project=$1 stamp="$root/artifacts/stamps/$(basename "$1")" output
     if [ -f "$stamp" ] && [ -z "$(find "$root"/{src,tools,Directory.*} "$root/$(dirname "$project")" -newer "$stamp" -print -quit)" ]; then
@@ -26,7 +27,7 @@ build() {
     fi
     mkdir -p "$(dirname "$stamp")"
     touch "$stamp.started"
-    if ! output=$(dotnet build "$root/$project" -c Release -v quiet -clp:NoSummary 2>&1); then
+    if ! output=$(dotnet build "$root/$project" -m:1 -c Release -v quiet -clp:NoSummary 2>&1); then
         echo "$output" >&2
         return 1
     fi

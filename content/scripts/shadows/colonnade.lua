@@ -4,7 +4,7 @@ local ui = require "scripts.lib.ui"
 local SPACING, HALF_ROWS, HALF_COLUMNS = 4, 12, 7
 local WALK_SPEED, WALK_REACH, TURN_RADIUS = 1.1, 20, 0.7
 local QUALITIES = { "Low", "Medium", "High", "Ultra" }
-local FILTERS = { "Hard", "4", "9", "Disc", "Tent" }
+local FILTERS = { "Hard", "4 taps", "9 taps", "Disc", "Tent" }
 
 local shell = ShadowCacheShell.Instance
 local walker = binds.walker.Transform
@@ -51,7 +51,7 @@ local function set_filter(index)
 end
 
 local function build_panel()
-    local panel = ui.panel("Cached shadows", "TopRight", 620)
+    local panel = ui.panel("Cached shadows", "TopRight", 700)
     local cached = panel:toggle("Cache", true, function(on) binds.cache.Enabled = on end)
     panel:choice(QUALITIES, 3, function(index)
         cached.IsOn = true
@@ -92,6 +92,6 @@ function Update()
         position = point_at(walked)
         walker:SetPose(position, Quaternion.LookRotation(heading, Vector3.Up))
     end
-    binds.camera.Position = Vector3(0.6, 5.2, position.Z - 8.5)
-    binds.camera:LookAt(Vector3(1.2, 1, position.Z + 1.5))
+    binds.camera.Position = Vector3(0.3, 2.7, position.Z - 7)
+    binds.camera:LookAt(Vector3(0.9, 1.25, position.Z + 1.5))
 end

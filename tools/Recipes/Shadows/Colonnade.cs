@@ -8,10 +8,13 @@ internal sealed class Colonnade : Recipe
 
     public override void Make(RecipeOutput output)
     {
-        var lintel = Shapes.Box(new Vector3(4.02f, 0.36f, 0.62f)).Move(2, 3.6f, 0).Paint("#ecd9bc");
+        var lintel = Shapes.Box(4.02f, 0.36f, 0.62f).Move(2, 3.6f, 0).Paint("#ecd9bc");
         output.Mesh("models/shadows/pillar", Pillar().Flat());
         output.Mesh("models/shadows/lintel", lintel.Flat());
-        output.Mesh("models/shadows/stump", Base().Add(Shaft(1.1f)).Add(Shapes.Sphere(0.42f, 8, 5).Move(0, 1.6f, 0).Paint("#6fae55")).Flat());
+        output.Mesh(
+            "models/shadows/stump",
+            Base().Add(Shaft(1.1f)).Add(Shapes.Sphere(0.42f, 8, 5).Move(0, 1.6f, 0).Paint("#6fae55")).Flat()
+        );
         output.Picture("textures/shadows/paving", new Painting(256, 256, Paving));
     }
 
@@ -19,13 +22,17 @@ internal sealed class Colonnade : Recipe
         Base()
             .Add(Shaft(2.8f))
             .Add(Shapes.Cone(0.26f, 0.2f, sides: 10, topRadius: 0.38f).Move(0, 3.18f, 0).Paint(Trim))
-            .Add(Shapes.Box(new Vector3(0.84f, 0.14f, 0.84f)).Move(0, 3.35f, 0).Paint(Marble));
+            .Add(Shapes.Box(0.84f, 0.14f, 0.84f).Move(0, 3.35f, 0).Paint(Marble));
 
     private static MeshBuilder Base() =>
-        Shapes.Box(new Vector3(0.9f, 0.18f, 0.9f)).Move(0, 0.09f, 0).Paint(Marble)
+        Shapes
+            .Box(0.9f, 0.18f, 0.9f)
+            .Move(0, 0.09f, 0)
+            .Paint(Marble)
             .Add(Shapes.Cone(0.4f, 0.12f, sides: 10, topRadius: 0.32f).Move(0, 0.24f, 0).Paint(Trim));
 
-    private static MeshBuilder Shaft(float height) => Shapes.Cone(0.3f, height, sides: 10, topRadius: 0.25f).Move(0, 0.29f + height / 2, 0).Paint(Marble);
+    private static MeshBuilder Shaft(float height) =>
+        Shapes.Cone(0.3f, height, sides: 10, topRadius: 0.25f).Move(0, 0.29f + height / 2, 0).Paint(Marble);
 
     /// <summary>Four quiet slabs: the picture is about the shadows on them.</summary>
     private static Color Paving(Vector2 uv)

@@ -4,8 +4,8 @@ namespace Tolvara.Render.Shadows;
 [Flags]
 public enum ELogLevel
 {
-Off = 0,
-General = 1,
-Warning = 2,
-Error = 4,
+    Off = 0,
+    General = 1,
+    Warning = 2,
+    Error = 4,
 }

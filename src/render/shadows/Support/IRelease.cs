@@ -3,5 +3,5 @@ namespace Tolvara.Render.Shadows;
 /// <summary>Something that gives up what it holds when told to.</summary>
 public interface IRelease
 {
-void Release();
+    void Release();
 }
