@@ -1,0 +1,75 @@
+// The mirror image, of whichever kind is chosen.
+@keywords _REFLECTION_CUBEMAP _REFLECTION_PROBES _REFLECTION_PLANARREFLECTION _REFLECTION_SSPR _REFLECTION_TD_SSPR
+@keywords HAS_CubemapTexture
+#include "Pixel.glsl"
+
+#if defined(_REFLECTION_CUBEMAP) || defined(_REFLECTION_PROBES) || defined(_REFLECTION_PLANARREFLECTION) || defined(_REFLECTION_SSPR) || defined(_REFLECTION_TD_SSPR)
+uniform vec4 _ReflectionParam;   // the Fresnel term's power, distortion, intensity
+uniform vec4 _MarchParam;        // steps, the first step's length
+uniform samplerCube _CubemapTexture;
+uniform sampler2D _PlanarReflectionTexture, _SSPlanarReflectionTexture;
+
+vec3 CubeReflection(WaterPixel p, vec3 direction) {
+#ifdef HAS_CubemapTexture
+    return textureLod(_CubemapTexture, direction, 0.0).rgb;
+#else
+    return SkyReflection(p, direction);
+#endif
+}
+
+// Small waves smear a mirror image mostly up and down.
+vec2 MirrorUv(WaterPixel p) {
+    vec2 across = _InverseView[0].xz;
+    return ScreenUv() + vec2(dot(p.tilt, across) * 0.04, dot(p.tilt, vec2(-across.y, across.x)) * 0.14) * _ReflectionParam.y;
+}
+
+// Steps along the ray, ever further, until it passes behind what the screen shows. Alpha tells how sure the hit is.
+vec4 MarchScreen(vec3 origin, vec3 direction) {
+    vec4 start = _ViewProjection * vec4(origin, 1.0), heading = _ViewProjection * vec4(direction, 0.0);
+    float stride = _MarchParam.y, travelled = 0.0;
+    vec3 hit = vec3(0.0);
+    int halvings = 0;
+    for (int i = 0; i < int(min(_MarchParam.x, 64.0)) && halvings < 4; i++) {
+        vec4 clip = start + heading * (travelled + stride);
+        vec3 screen = clip.xyz / clip.w * 0.5 + 0.5;
+        float inside = 1.0 - 2.0 * MaxComponent(abs(screen.xyy - 0.5));
+        float behind = EyeDepth(screen.z) - EyeDepth(SceneDepth(screen.xy));
+        if (inside > 0.0 && behind > 0.0 && behind < 2.0 * stride + 0.2) {
+            hit = vec3(screen.xy, Saturate(inside * 20.0));
+            stride *= 0.5;
+            halvings++;
+        } else {
+            travelled += stride;
+            stride *= halvings == 0 ? 1.35 : 1.0;
+        }
+    }
+    return vec4(SceneColor(hit.xy), hit.z);
+}
+
+vec3 MirrorImage(WaterPixel p, vec3 direction) {
+#if defined(_REFLECTION_PLANARREFLECTION)
+    return textureLod(_PlanarReflectionTexture, clamp(MirrorUv(p), 0.005, 0.995), 0.0).rgb;
+#elif defined(_REFLECTION_SSPR)
+    vec4 found = textureLod(_SSPlanarReflectionTexture, MirrorUv(p), 0.0);
+    return found.rgb * found.rgb / max(found.a, 1e-3) + SkyReflection(p, direction) * (1.0 - found.a);
+#elif defined(_REFLECTION_TD_SSPR)
+    vec4 found = MarchScreen(p.position, direction);
+    return mix(CubeReflection(p, direction), found.rgb, found.a);
+#elif defined(_REFLECTION_CUBEMAP)
+    return CubeReflection(p, direction);
+#else
+    return SkyReflection(p, direction);
+#endif
+}
+
+// The mirror image, and in alpha how much of the pixel it takes.
+vec4 Reflect(WaterPixel p) {
+    vec3 calmer = normalize(mix(vec3(0.0, 1.0, 0.0), p.normal, 0.4 * _ReflectionParam.y));
+    vec3 direction = reflect(-p.view, calmer);
+    direction.y = abs(direction.y);
+    float fresnel = 0.02 + 0.98 * pow(1.0001 - Saturate(dot(p.normal, p.view)), _ReflectionParam.x);
+    return vec4(MirrorImage(p, direction), Saturate(fresnel * _ReflectionParam.z));
+}
+#else
+vec4 Reflect(WaterPixel p) { return vec4(0.0); }
+#endif
