@@ -13,7 +13,7 @@ function Start()
 end
 
 local function sail()
-    local boat, angle = binds.boat, 2.6 + time * BOAT_TURN
+    local boat, angle = binds.boat, 3.9 + time * BOAT_TURN
     boat.Position = Vector3(1 + 4.4 * math.cos(angle), boat.Position.Y, 2.4 + 3.6 * math.sin(angle))
     -- The boat's buoyancy owns its height and its tilt, so only the heading is set here.
     local heading = Vector3(-4.4 * math.sin(angle), 0, 3.6 * math.cos(angle))

@@ -8,13 +8,30 @@ internal sealed class WaterTextures : Recipe
     public override void Make(RecipeOutput output)
     {
         output.Picture("water/waves-normal", Painting.NormalMap(256, WaveHeight));
-        output.Picture("water/caustics-data", new Painting(256, 256, uv => Grey(Net(uv, cells: 7, width: 0.26f, seed: 3))));
-        output.Picture("water/foam-noise", new Painting(128, 128, uv => Grey(Stretch(TilingNoise.Fractal(uv, cells: 6, layers: 3)))));
+        output.Picture(
+            "water/caustics-data",
+            new Painting(256, 256, uv => Grey(Net(uv, cells: 7, width: 0.26f, seed: 3)))
+        );
+        output.Picture(
+            "water/foam-noise",
+            new Painting(128, 128, uv => Grey(Stretch(TilingNoise.Fractal(uv, cells: 6, layers: 3))))
+        );
         output.Picture("water/foam-data", new Painting(256, 256, SeaFoam));
-        output.Picture("water/streaks-noise", new Painting(128, 128, uv => Grey(Stretch(TilingNoise.Fractal(uv, cells: 5, layers: 3, seed: 8)))));
+        output.Picture(
+            "water/streaks-noise",
+            new Painting(128, 128, uv => Grey(Stretch(TilingNoise.Fractal(uv, cells: 5, layers: 3, seed: 8))))
+        );
         output.Picture("water/stream-data", new Painting(32, 32, StreamFlow));
-        output.Picture("water/foam-ramp", new Painting(64, 1, uv => FoamRamp(uv.X)), new { Wrap = "Clamp", Mips = false });
-        output.Picture("water/sky", new Painting(SkySide, 6 * SkySide, uv => Sky(CubeDirection(uv))), new { Shape = "Cube" });
+        output.Picture(
+            "water/foam-ramp",
+            new Painting(64, 1, uv => FoamRamp(uv.X)),
+            new { Wrap = "Clamp", Mips = false }
+        );
+        output.Picture(
+            "water/sky",
+            new Painting(SkySide, 6 * SkySide, uv => Sky(CubeDirection(uv))),
+            new { Shape = "Cube" }
+        );
     }
 
     private static Color Grey(float value) => new(value, value, value);
@@ -47,7 +64,11 @@ internal sealed class WaterTextures : Recipe
         new(0.55f + Net(uv, 14, 0.7f, seed: 20), 1.4f * Net(uv, 9, 0.45f, seed: 30), Net(uv, 5, 0.2f, seed: 40));
 
     private static Color FoamRamp(float amount) =>
-        new(Maths.InverseLerp(0.6f, 1, amount), Maths.InverseLerp(0.25f, 0.6f, amount), Maths.InverseLerp(0, 0.3f, amount));
+        new(
+            Maths.InverseLerp(0.6f, 1, amount),
+            Maths.InverseLerp(0.25f, 0.6f, amount),
+            Maths.InverseLerp(0, 0.3f, amount)
+        );
 
     /// <summary>Along v and fastest in the middle, with foam at the banks.</summary>
     private static Color StreamFlow(Vector2 uv)
@@ -60,7 +81,15 @@ internal sealed class WaterTextures : Recipe
     {
         var down = (1 - uv.Y) * 6;
         var (s, t) = (uv.X * 2 - 1, down % 1 * 2 - 1);
-        Vector3[] faces = [new(1, -t, -s), new(-1, -t, s), new(s, 1, t), new(s, -1, -t), new(s, -t, 1), new(-s, -t, -1)];
+        Vector3[] faces =
+        [
+            new(1, -t, -s),
+            new(-1, -t, s),
+            new(s, 1, t),
+            new(s, -1, -t),
+            new(s, -t, 1),
+            new(-s, -t, -1),
+        ];
         return faces[(int)down].Normalized;
     }
 

@@ -9,7 +9,8 @@ public sealed class TolWater : Component
     public const int WaterLayer = 4;
 
     /// <summary>The depth bake's height above the water and half the side of its view, in metres.</summary>
-    public const float deltaHeight = 4, orthographicSize = 250;
+    public const float deltaHeight = 4,
+        orthographicSize = 250;
 
     /// <summary>The water bodies of the active scene.</summary>
     public static readonly HashSet<TolWater> waters = [];
@@ -80,7 +81,15 @@ public sealed class TolWater : Component
             return;
         settings.SetMaterial(material);
         material.SetVector(WaterIds.WaterParam1, Transform.Position);
-        material.SetVector(WaterIds.WaterParam2, new Vector4(settings.surfaceSetting.waterMaxVisibility, settings.waveSetting._maxWaveHeight, deltaHeight, orthographicSize));
+        material.SetVector(
+            WaterIds.WaterParam2,
+            new Vector4(
+                settings.surfaceSetting.waterMaxVisibility,
+                settings.waveSetting._maxWaveHeight,
+                deltaHeight,
+                orthographicSize
+            )
+        );
     }
 
     public void ChangeRippleType(RippleType newType)

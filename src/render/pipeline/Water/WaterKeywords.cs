@@ -27,5 +27,12 @@ internal static class WaterKeywords
     public static readonly PropertyId UnderWater = "USE_UNDER_WATER";
 
     /// <summary>In the order of <see cref="Data.ReflectionType"/>.</summary>
-    public static readonly PropertyId[] Reflections = ["_REFLECTION_CUBEMAP", "_REFLECTION_PROBES", "_REFLECTION_PLANARREFLECTION", "_REFLECTION_SSPR", "_REFLECTION_TD_SSPR"];
+    public static readonly PropertyId[] Reflections =
+    [
+        "_REFLECTION_CUBEMAP",
+        "_REFLECTION_PROBES",
+        "_REFLECTION_PLANARREFLECTION",
+        "_REFLECTION_SSPR",
+        "_REFLECTION_TD_SSPR",
+    ];
 }

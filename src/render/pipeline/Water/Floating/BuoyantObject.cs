@@ -50,14 +50,17 @@ public sealed class BuoyantObject : Component
 
     /// <summary>For each sample point: its local position, and the water's displacement and normal there.</summary>
     [NotStored]
-    public Vector3[] voxels = [], heights = [], normals = [];
+    public Vector3[] voxels = [],
+        heights = [],
+        normals = [];
 
     [NotStored]
     public DebugDrawing[] debugInfo = [];
 
     private Vector3[] _samplePoints = [];
     private RigidBody? _body;
-    private float _baseDrag, _baseAngularDrag;
+    private float _baseDrag,
+        _baseAngularDrag;
     private Vector3 _localArchimedesForce;
 
     private bool IsPhysical => _buoyancyType is BuoyancyType.Physical or BuoyancyType.PhysicalVoxel;
@@ -106,8 +109,14 @@ public sealed class BuoyantObject : Component
             density = body.Mass / volume;
 
         int count = voxels.Length;
-        (_samplePoints, heights, normals, debugInfo) = (new Vector3[count], new Vector3[count], new Vector3[count], new DebugDrawing[count]);
-        _localArchimedesForce = Vector3.Up * (WATER_DENSITY * MathF.Abs(PhysicsWorld.Gravity.Y) * volume / Math.Max(count, 1));
+        (_samplePoints, heights, normals, debugInfo) = (
+            new Vector3[count],
+            new Vector3[count],
+            new Vector3[count],
+            new DebugDrawing[count]
+        );
+        _localArchimedesForce =
+            Vector3.Up * (WATER_DENSITY * MathF.Abs(PhysicsWorld.Gravity.Y) * volume / Math.Max(count, 1));
     }
 
     private List<Collider> SetupColliders()
@@ -128,9 +137,16 @@ public sealed class BuoyantObject : Component
         (_baseDrag, _baseAngularDrag) = (_body.Drag, _body.AngularDrag);
     }
 
-    private void BuoyancyForce(RigidBody body, Vector3 position, float waterHeight, ref float submergedAmount, out DebugDrawing debug)
+    private void BuoyancyForce(
+        RigidBody body,
+        Vector3 position,
+        float waterHeight,
+        ref float submergedAmount,
+        out DebugDrawing debug
+    )
     {
-        Vector3 point = Transform.TransformPoint(position), force = Vector3.Zero;
+        Vector3 point = Transform.TransformPoint(position),
+            force = Vector3.Zero;
         float wet = Maths.Clamp01((waterHeight - (point.Y - voxelResolution)) / (2 * voxelResolution));
         if (wet > 0)
         {

@@ -8,14 +8,29 @@ internal static class Voxelizer
     private const float InsideTolerance = 0.01f;
 
     /// <summary>The voxels' centres and bounds in the object's own space, and the volume that they stand for.</summary>
-    public static (Vector3[] Voxels, Bounds Bounds, float Volume) SliceIntoVoxels(Transform transform, List<Collider> colliders, float edge)
+    public static (Vector3[] Voxels, Bounds Bounds, float Volume) SliceIntoVoxels(
+        Transform transform,
+        List<Collider> colliders,
+        float edge
+    )
     {
-        (Vector3 position, Quaternion rotation, Vector3 scale) = (transform.Position, transform.Rotation, transform.LocalScale);
-        (transform.Position, transform.Rotation, transform.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        (Vector3 position, Quaternion rotation, Vector3 scale) = (
+            transform.Position,
+            transform.Rotation,
+            transform.LocalScale
+        );
+        (transform.Position, transform.Rotation, transform.LocalScale) = (
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.One
+        );
 
         Bounds raw = VoxelBounds(colliders);
         var bounds = new Bounds(raw.Center, RoundVector(raw.Size, edge));
-        Vector3[] voxels = [.. Grid(bounds, edge).Where(point => colliders.Exists(c => PointIsInsideCollider(c, point)))];
+        Vector3[] voxels =
+        [
+            .. Grid(bounds, edge).Where(point => colliders.Exists(c => PointIsInsideCollider(c, point))),
+        ];
 
         (transform.Position, transform.Rotation, transform.LocalScale) = (position, rotation, scale);
         return (voxels, bounds, MathF.Min(raw.Size.X * raw.Size.Y * raw.Size.Z, edge * edge * edge * voxels.Length));

@@ -78,7 +78,9 @@ public sealed class PlanarReflections : Component
     private static bool Serves(Camera camera, PlanarReflectionSettings settings) =>
         camera.Kind switch
         {
-            CameraKind.Game => settings.targetCamera.IsAlive() ? settings.targetCamera == camera : camera.Role != CameraRole.Overlay,
+            CameraKind.Game => settings.targetCamera.IsAlive()
+                ? settings.targetCamera == camera
+                : camera.Role != CameraRole.Overlay,
             CameraKind.SceneView => true,
             _ => false,
         };
@@ -114,9 +116,16 @@ public sealed class PlanarReflections : Component
         Vector3 raised = point + normal * settings.m_ClipPlaneOffset;
 
         mirror.CopyFrom(realCamera);
-        (mirror.Viewport, mirror.CullingMask, mirror.RenderShadows) = (Rect.Unit, settings.m_ReflectLayers, settings.m_ReflectShadows);
-        mirror.ViewMatrix = realCamera.ViewMatrix * Matrix4.FromNumerics(Matrix4x4.CreateReflection(Plane.Through(raised, normal)));
-        mirror.ProjectionMatrix = realCamera.ObliqueProjection(CameraSpacePlane(mirror.ViewMatrix, raised - Vector3.Up * ClipSink, normal));
+        (mirror.Viewport, mirror.CullingMask, mirror.RenderShadows) = (
+            Rect.Unit,
+            settings.m_ReflectLayers,
+            settings.m_ReflectShadows
+        );
+        mirror.ViewMatrix =
+            realCamera.ViewMatrix * Matrix4.FromNumerics(Matrix4x4.CreateReflection(Plane.Through(raised, normal)));
+        mirror.ProjectionMatrix = realCamera.ObliqueProjection(
+            CameraSpacePlane(mirror.ViewMatrix, raised - Vector3.Up * ClipSink, normal)
+        );
 
         (Vector3 position, Vector3 forward) = (realCamera.Transform.Position, realCamera.Transform.Forward);
         mirror.Transform.Position = position with { Y = 2 * point.Y - position.Y };
@@ -127,11 +136,13 @@ public sealed class PlanarReflections : Component
     private RenderTexture PlanarReflectionTexture(Camera cam, PlanarReflectionSettings settings)
     {
         float scale = RenderPipeline.Asset.RenderScale * ScaleOf(settings.m_ResolutionMultiplier);
-        int width = Math.Max(1, (int)(cam.PixelWidth * scale)), height = Math.Max(1, (int)(cam.PixelHeight * scale));
+        int width = Math.Max(1, (int)(cam.PixelWidth * scale)),
+            height = Math.Max(1, (int)(cam.PixelHeight * scale));
         if (_reflectionTexture.OrNull() is { } texture && texture.Width == width && texture.Height == height)
             return texture;
         RenderTexture.Return(_reflectionTexture);
-        return waterData.reflectRt = _reflectionTexture = RenderTexture.Rent(new(width, height, TextureFormat.Rg11B10F, DepthBits: 16));
+        return waterData.reflectRt = _reflectionTexture =
+            RenderTexture.Rent(new(width, height, TextureFormat.Rg11B10F, DepthBits: 16));
     }
 
     private void EndFrameRendering(RenderContext context) => _reflectTargetCache.Clear();

@@ -30,7 +30,11 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
         _data.setting = setting ??= new SSRPSetting();
         _ssrpPass = new SSPlanarReflectionPass(_data);
         // The pipeline loads on first use, which may be after a water has asked for this feature.
-        Enable = setting.isEnable || TolWater.waters.Any(water => water.settingsData?.reflectionSetting is { reflectionEnable: true, refType: ReflectionType.SSPR });
+        Enable =
+            setting.isEnable
+            || TolWater.waters.Any(water =>
+                water.settingsData?.reflectionSetting is { reflectionEnable: true, refType: ReflectionType.SSPR }
+            );
     }
 
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
@@ -82,7 +86,8 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
         public ComputeShader? ssrpCS;
 
         /// <summary>How much the image is pulled outwards to cover the sides of the screen, and from how far off its middle.</summary>
-        public float stretchIntensity = 4.5f, stretchThreshold = 0.2f;
+        public float stretchIntensity = 4.5f,
+            stretchThreshold = 0.2f;
 
         public PassEvent renderEvent = PassEvent.BeforeTransparents;
         public float waterLevel;
@@ -101,7 +106,8 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
         public SSRPSetting setting = null!;
         public RenderTexture? reflectTexture;
         public GraphicsBuffer? computeBuffer;
-        public int groupX, groupY;
+        public int groupX,
+            groupY;
     }
 
     private sealed class CameraData

@@ -5,7 +5,9 @@ namespace WaterSystem;
 /// <summary>Runs the three kernels of the screen-space reflection.</summary>
 internal sealed class SSPlanarReflectionPass : RecordedPass
 {
-    private const int KernelClear = 0, KernelProject = 1, KernelFillHole = 2;
+    private const int KernelClear = 0,
+        KernelProject = 1,
+        KernelFillHole = 2;
     private const float PitchScale = 0.00001f;
 
     private static readonly PropertyId s_param1 = "_Param1";
@@ -44,7 +46,10 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
         Vector2 threads = new Vector2(_data.groupX, _data.groupY) * SSPlanarReflectionFeature.GroupSize;
         float pitch = Maths.DeltaAngle(0, camera.Transform.EulerAngles.X);
         _values.SetVector(s_param1, new Vector4(threads, setting.waterLevel, setting.scale));
-        _values.SetVector(s_param2, new Vector3(setting.stretchIntensity, setting.stretchThreshold, pitch * PitchScale));
+        _values.SetVector(
+            s_param2,
+            new Vector3(setting.stretchIntensity, setting.stretchThreshold, pitch * PitchScale)
+        );
         _values.SetTexture(s_texture, _data.reflectTexture);
         _values.SetBuffer(s_buffer, _data.computeBuffer);
     }

@@ -20,16 +20,28 @@ public sealed class RippleCircle(RippleSetting setting) : RippleKind(setting)
     /// <summary>The seconds until the newest circle has faded.</summary>
     private float _lastTrigger;
 
-    private float _minHeight, _maxHeight;
-    private Texture2D? _rippleTexture, _rippleTexture2;
+    private float _minHeight,
+        _maxHeight;
+    private Texture2D? _rippleTexture,
+        _rippleTexture2;
 
-    private bool IsGenerated => _setting.waveShape is RippleSetting.WaveShape.GravityWave or RippleSetting.WaveShape.TrochoidGravityWave;
+    private bool IsGenerated =>
+        _setting.waveShape is RippleSetting.WaveShape.GravityWave or RippleSetting.WaveShape.TrochoidGravityWave;
 
     public void Refresh()
     {
         _triggers.Clear();
         if (IsGenerated)
-            _rippleTexture2 = RippleGenerateTex.ProduceWaveTexture(_rippleTexture2, ProfileSize, _setting.param3, _setting.lifeTime, _setting.frequency, _setting.waveShape, out _minHeight, out _maxHeight);
+            _rippleTexture2 = RippleGenerateTex.ProduceWaveTexture(
+                _rippleTexture2,
+                ProfileSize,
+                _setting.param3,
+                _setting.lifeTime,
+                _setting.frequency,
+                _setting.waveShape,
+                out _minHeight,
+                out _maxHeight
+            );
         else if (_setting.waveShape == RippleSetting.WaveShape.CustomWave)
             _rippleTexture = RippleGenerateTex.ProduceCustomWaveTexture(_rippleTexture, ProfileSize, _setting.waveform);
     }
@@ -90,9 +102,15 @@ public sealed class RippleCircle(RippleSetting setting) : RippleKind(setting)
             material.Keywords.Enable(WaterKeywords.Circle);
         material.SetInt(WaterIds.RippleCount, s.RippleCount);
         material.SetTexture(WaterIds.RippleNoiseMap, s.noiseMap);
-        material.SetVector(WaterIds.RippleParam, new Vector4(s.speed * 0.5f, s.frequency * 0.5f, s.intensity, s.lifeTime));
+        material.SetVector(
+            WaterIds.RippleParam,
+            new Vector4(s.speed * 0.5f, s.frequency * 0.5f, s.intensity, s.lifeTime)
+        );
         material.SetVector(WaterIds.RippleParam2, new Vector4(s.param1, s.param2, s.param3, s.param4));
-        material.SetVector(WaterIds.RippleParam3, new Vector4(s.param5 * s.param5, s.startTimeDelay, s.param7, s.param8));
+        material.SetVector(
+            WaterIds.RippleParam3,
+            new Vector4(s.param5 * s.param5, s.startTimeDelay, s.param7, s.param8)
+        );
         material.SetTexture(WaterIds.CircleRippleHeightMap, IsGenerated ? _rippleTexture2 : _rippleTexture);
         material.Keywords.Set(WaterKeywords.CustomWave, !IsGenerated);
         if (IsGenerated)

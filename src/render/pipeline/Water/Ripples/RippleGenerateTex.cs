@@ -12,7 +12,16 @@ public static class RippleGenerateTex
     private static (WaveTextureData Inputs, float Min, float Max)? lastTexData;
 
     /// <summary>A spreading wave, by distance along u and time along v, scaled from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static Texture2D? ProduceWaveTexture(Texture2D? waveTexture, int texSize, float maxDis, float maxTime, float frequency, WaveShape waveShape, out float min, out float max)
+    public static Texture2D? ProduceWaveTexture(
+        Texture2D? waveTexture,
+        int texSize,
+        float maxDis,
+        float maxTime,
+        float frequency,
+        WaveShape waveShape,
+        out float min,
+        out float max
+    )
     {
         (min, max) = (0, 0);
         if (texSize < 1)
@@ -30,9 +39,10 @@ public static class RippleGenerateTex
     /// <summary>A curve as a strip of texels.</summary>
     public static Texture2D ProduceCustomWaveTexture(Texture2D? rippleTexture, int size, Curve waveform)
     {
-        Texture2D texture = rippleTexture.OrNull() is { } kept && kept.Width == size
-            ? kept
-            : new Texture2D(CustomWidth, 1, TextureFormat.R8) { Wrap = TextureWrap.Clamp };
+        Texture2D texture =
+            rippleTexture.OrNull() is { } kept && kept.Width == size
+                ? kept
+                : new Texture2D(CustomWidth, 1, TextureFormat.R8) { Wrap = TextureWrap.Clamp };
         for (int i = 0; i < texture.Width; i++)
             texture.SetPixel(i, 0, Color.White * waveform.Evaluate((float)i / texture.Width));
         texture.Apply();
@@ -63,9 +73,14 @@ public static class RippleGenerateTex
         for (int i = 0; i < heights.Length; i++)
         {
             (int row, int column) = Math.DivRem(i, wave.size);
-            heights[i] = HeightAt(wave.maxDis * column / steps * wave.frequency, wave.maxTime * row / steps, wave.waveShape);
+            heights[i] = HeightAt(
+                wave.maxDis * column / steps * wave.frequency,
+                wave.maxTime * row / steps,
+                wave.waveShape
+            );
         }
-        float min = MathF.Min(heights.Min(), 0), max = MathF.Max(heights.Max(), 0);
+        float min = MathF.Min(heights.Min(), 0),
+            max = MathF.Max(heights.Max(), 0);
         wave.texture.SetPixels([.. heights.Select(height => new Color(Maths.InverseLerp(min, max, height), 0, 0))]);
         wave.texture.Apply();
         return (wave, min, max);
@@ -75,12 +90,21 @@ public static class RippleGenerateTex
     {
         float sum = 0;
         for (int k = 1; k <= Harmonics; k++)
-            sum += (wavecore(2.5f * x, k, MathF.Sqrt(k), time, shape) + wavecore(-2.5f * x, k, MathF.Sqrt(k), time, shape)) / k;
+            sum +=
+                (wavecore(2.5f * x, k, MathF.Sqrt(k), time, shape) + wavecore(-2.5f * x, k, MathF.Sqrt(k), time, shape))
+                / k;
         return sum;
     }
 
     [OnEngineStop]
     private static void Forget() => lastTexData = null;
 
-    private readonly record struct WaveTextureData(int size, float maxDis, float maxTime, float frequency, WaveShape waveShape, Texture2D texture);
+    private readonly record struct WaveTextureData(
+        int size,
+        float maxDis,
+        float maxTime,
+        float frequency,
+        WaveShape waveShape,
+        Texture2D texture
+    );
 }

@@ -25,7 +25,12 @@ public sealed class RippleHeightFeature : RenderFeature
         if (!Enable || setting is null)
             return;
         _data.setting = setting;
-        WaterTargets.FitWritable(ref _data.heightRt, data.CameraData.Target.Width, data.CameraData.Target.Height, "RippleHeight");
+        WaterTargets.FitWritable(
+            ref _data.heightRt,
+            data.CameraData.Target.Width,
+            data.CameraData.Target.Height,
+            "RippleHeight"
+        );
         _pass.Event = setting.renderEvent;
         renderer.Enqueue(_pass);
     }
@@ -39,7 +44,8 @@ public sealed class RippleHeightFeature : RenderFeature
     public sealed class Setting
     {
         public PassEvent renderEvent;
-        public float viscosity, velocity;
+        public float viscosity,
+            velocity;
         public Shader? waveShader;
     }
 

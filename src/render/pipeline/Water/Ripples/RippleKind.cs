@@ -24,5 +24,6 @@ public abstract class RippleKind(RippleSetting setting)
     protected static Vector3 Scatter(RippleTrigger trigger, float scope) =>
         scope == 0
             ? trigger.Transform.Position
-            : trigger.Transform.Position + new Vector3(Rng.Shared.Range(-scope, scope), 0, Rng.Shared.Range(-scope, scope));
+            : trigger.Transform.Position
+                + new Vector3(Rng.Shared.Range(-scope, scope), 0, Rng.Shared.Range(-scope, scope));
 }

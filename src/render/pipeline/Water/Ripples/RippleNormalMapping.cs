@@ -33,7 +33,8 @@ public sealed class RippleNormalMapping(RippleSetting setting) : RippleKind(sett
         material.SetFloat("_AtanGradient", _setting.atanGradiant);
     }
 
-    public void CheckRipple(RippleTrigger trigger) => Track(trigger, MathF.Abs(_setting.HeightOf(trigger)) <= trigger.radius);
+    public void CheckRipple(RippleTrigger trigger) =>
+        Track(trigger, MathF.Abs(_setting.HeightOf(trigger)) <= trigger.radius);
 
     public void UpdateRipple(Material material)
     {

@@ -12,8 +12,13 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
     /// <summary>The step count that the impulses swing by starts again here, while a float still holds it exactly.</summary>
     private const int StepPeriod = 1 << 16;
 
-    private Material? _rippleHeightMat, _rippleCurHeightMat, _rippleNormalMat;
-    private RenderTexture? _heightTex, _normalTex, _pre, _cur;
+    private Material? _rippleHeightMat,
+        _rippleCurHeightMat,
+        _rippleNormalMat;
+    private RenderTexture? _heightTex,
+        _normalTex,
+        _pre,
+        _cur;
     private int _texSize = 512;
     private int _steps;
 
@@ -41,7 +46,11 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
     /// <summary>Starts the simulation on still water.</summary>
     public void Refresh()
     {
-        if (_setting.rippleHeightShader.IsMissing() || _setting.rippleCurHeightShader.IsMissing() || _setting.rippleNormalShader.IsMissing())
+        if (
+            _setting.rippleHeightShader.IsMissing()
+            || _setting.rippleCurHeightShader.IsMissing()
+            || _setting.rippleNormalShader.IsMissing()
+        )
             return;
         _triggers.Clear();
         CalculateTextureSize();
@@ -68,11 +77,19 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
 
     public void SetMaterial(Material material)
     {
-        if (_rippleHeightMat is null || _rippleCurHeightMat is null || _rippleNormalMat is null || _setting.targetWater.OrNull() is not { } water)
+        if (
+            _rippleHeightMat is null
+            || _rippleCurHeightMat is null
+            || _rippleNormalMat is null
+            || _setting.targetWater.OrNull() is not { } water
+        )
             return;
         material.Keywords.Enable(WaterKeywords.WaveEquation);
         float cell = 0.1f * _setting.precision / _texSize;
-        _rippleHeightMat.SetVector(WaterIds.RippleLiquidParams, GetLiquidParams(_setting.velocity, _setting.viscosity, cell, Clock.FixedDelta));
+        _rippleHeightMat.SetVector(
+            WaterIds.RippleLiquidParams,
+            GetLiquidParams(_setting.velocity, _setting.viscosity, cell, Clock.FixedDelta)
+        );
 
         Vector3 center = water.Transform.Position;
         var range = new Vector4(center.XZ, Range, Range);

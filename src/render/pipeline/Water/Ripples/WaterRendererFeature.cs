@@ -6,7 +6,9 @@ namespace WaterSystem;
 public sealed class WaterRendererFeature : RenderFeature
 {
     /// <summary>The step, impulse and normal shaders.</summary>
-    public Shader? rippleHeightShader, rippleCurHeightShader, rippleNormalShader;
+    public Shader? rippleHeightShader,
+        rippleCurHeightShader,
+        rippleNormalShader;
 
     public override void Create() { }
 

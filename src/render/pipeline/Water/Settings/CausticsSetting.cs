@@ -22,8 +22,14 @@ public sealed class CausticsSetting : WaterSettingItem
     public void SetMaterial(Material material)
     {
         material.SetTexture(WaterIds.CausticMap, causticsTexture);
-        material.SetVector(WaterIds.CausticsParam1, new Vector4(causticsIntensity, causticsSize, causticsOffset, causticsBlendDistance));
+        material.SetVector(
+            WaterIds.CausticsParam1,
+            new Vector4(causticsIntensity, causticsSize, causticsOffset, causticsBlendDistance)
+        );
         material.SetFloat(WaterIds.CausticsSpeed, causticsSpeed);
-        material.Keywords.Set(WaterKeywords.Caustics, causticsEnable && causticsIntensity > MinIntensity && causticsTexture.IsAlive());
+        material.Keywords.Set(
+            WaterKeywords.Caustics,
+            causticsEnable && causticsIntensity > MinIntensity && causticsTexture.IsAlive()
+        );
     }
 }

@@ -33,13 +33,20 @@ public sealed class FoamSetting : WaterSettingItem
     public float shallowsHeight = 1;
 
     /// <summary>The texture's size in metres, and its drift.</summary>
-    public float foamParam5 = 1, foamParam6 = 1;
+    public float foamParam5 = 1,
+        foamParam6 = 1;
 
     /// <summary>River: the bands' raggedness and opacity, the width of the rim, and the foam on ripples.</summary>
-    public float foamParam7 = 1, foamParam8 = 1, foamParam9 = 1, foamParam10 = 1;
+    public float foamParam7 = 1,
+        foamParam8 = 1,
+        foamParam9 = 1,
+        foamParam10 = 1;
 
     /// <summary>River: the bands' width, softness, spacing and speed. Sea: the first two are crest and shore foam.</summary>
-    public float foamParam1 = 1, foamParam2 = 1, foamParam3 = 1, foamParam4 = 1;
+    public float foamParam1 = 1,
+        foamParam2 = 1,
+        foamParam3 = 1,
+        foamParam4 = 1;
 
     /// <summary>How sea foam thickens: 0 by the ramp, 1 by the curve through the ramp, 2 not at all.</summary>
     public int seaFoamType = 1;
@@ -63,10 +70,16 @@ public sealed class FoamSetting : WaterSettingItem
         }
         else
         {
-            material.SetVector(WaterIds.FoamParam2, new Vector4(foamParam1, foamParam2, Inverse(foamParam3), foamParam4));
+            material.SetVector(
+                WaterIds.FoamParam2,
+                new Vector4(foamParam1, foamParam2, Inverse(foamParam3), foamParam4)
+            );
             material.SetVector(WaterIds.FoamParam3, new Vector4(foamParam7, foamParam8, foamParam9, foamParam10));
         }
-        material.SetVector(WaterIds.FoamParam, new Vector4(foamIntensity, shallowsHeight, Inverse(foamParam5), foamParam6));
+        material.SetVector(
+            WaterIds.FoamParam,
+            new Vector4(foamIntensity, shallowsHeight, Inverse(foamParam5), foamParam6)
+        );
         material.SetColor(WaterIds.FoamColor, foamColor);
 
         bool foams = foamEnable && foamIntensity > MinIntensity && foamColor != Color.Black;

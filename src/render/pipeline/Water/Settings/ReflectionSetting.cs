@@ -64,7 +64,10 @@ public sealed class ReflectionSetting : WaterSettingItem
                 break;
             case ReflectionType.TD_SSPR:
                 material.SetVector(WaterIds.MarchParam, MarchParam);
-                material.SetTexture(WaterIds.CubemapTexture, useCustomReflectionTexture ? cubemapTexture : LightingSettings.Current.CustomReflection);
+                material.SetTexture(
+                    WaterIds.CubemapTexture,
+                    useCustomReflectionTexture ? cubemapTexture : LightingSettings.Current.CustomReflection
+                );
                 break;
         }
     }
@@ -73,7 +76,11 @@ public sealed class ReflectionSetting : WaterSettingItem
     public void SetReflection(SceneObject go, Material? mat)
     {
         if (reflectionEnable && !Enum.IsDefined(refType))
-            throw new ArgumentOutOfRangeException(nameof(refType), refType, $"Water '{go.Name}' has no such reflection.");
+            throw new ArgumentOutOfRangeException(
+                nameof(refType),
+                refType,
+                $"Water '{go.Name}' has no such reflection."
+            );
 
         if (reflectionEnable && refType == ReflectionType.PlanarReflection)
             AttachMirror(go, mat);

@@ -40,25 +40,35 @@ public sealed class RippleSetting : WaterSettingItem
     public float tileSize = 0.1f;
 
     /// <summary>Normal mapping: where the rings end and begin to fade, in radii of the trigger.</summary>
-    public float radiusOutter = 3, radiusInner = 2.5f;
+    public float radiusOutter = 3,
+        radiusInner = 2.5f;
 
     /// <summary>Normal mapping: how quickly the rings reach their full size, and how much they widen outwards.</summary>
-    public float atanGradiant = 5, uvRangeScale = 0.2f;
+    public float atanGradiant = 5,
+        uvRangeScale = 0.2f;
 
     /// <summary>Normal mapping: growth for each second with a trigger, and decay for each frame without.</summary>
-    public float mergingSpeed = 2, fadingSpeed = 3;
+    public float mergingSpeed = 2,
+        fadingSpeed = 3;
 
     /// <summary>Circles: how close their rings are, the seconds that they last, and the seconds between two.</summary>
-    public float frequency = 1, lifeTime = 3, intervalTime = 3;
+    public float frequency = 1,
+        lifeTime = 3,
+        intervalTime = 3;
 
     /// <summary>Circles: the strength and scale of the noise, the profile's length, the fade's power, and the reach in metres.</summary>
-    public float param1 = 0.3f, param2 = 1, param3 = 2, param4 = 1, param5 = 2;
+    public float param1 = 0.3f,
+        param2 = 1,
+        param3 = 2,
+        param4 = 1,
+        param5 = 2;
 
     /// <summary>Circles: their age in seconds when they start.</summary>
     public float startTimeDelay;
 
     /// <summary>Circles: their steepness, and the radius of their calm middle.</summary>
-    public float param7 = 1, param8;
+    public float param7 = 1,
+        param8;
 
     /// <summary>How many triggers ripple at once, up to <see cref="RippleCountLimit"/>.</summary>
     public int maxRippleCount = 3;
@@ -69,16 +79,32 @@ public sealed class RippleSetting : WaterSettingItem
     public TolWater? targetWater;
 
     /// <summary>The profile of <see cref="WaveShape.CustomWave"/>; 0.5 is level.</summary>
-    public Curve waveform = new(new(0, 0.5f), new(0.05f, 1), new(0.15f, 0.1f), new(0.25f, 0.8f), new(0.35f, 0.3f), new(0.45f, 0.6f), new(0.55f, 0.4f), new(0.65f, 0.55f), new(0.75f, 0.46f), new(0.85f, 0.52f), new(0.99f, 0.5f));
+    public Curve waveform = new(
+        new(0, 0.5f),
+        new(0.05f, 1),
+        new(0.15f, 0.1f),
+        new(0.25f, 0.8f),
+        new(0.35f, 0.3f),
+        new(0.45f, 0.6f),
+        new(0.55f, 0.4f),
+        new(0.65f, 0.55f),
+        new(0.75f, 0.46f),
+        new(0.85f, 0.52f),
+        new(0.99f, 0.5f)
+    );
 
     /// <summary>Wave equation: the impulse, normal and step shaders.</summary>
-    public Shader? rippleCurHeightShader, rippleNormalShader, rippleHeightShader;
+    public Shader? rippleCurHeightShader,
+        rippleNormalShader,
+        rippleHeightShader;
 
     /// <summary>Wave equation: half the side of the simulated square in metres, and its texels for each metre.</summary>
-    public int rippleRange = 50, precision = 10;
+    public int rippleRange = 50,
+        precision = 10;
 
     /// <summary>Wave equation: the damping, and the speed as a fraction of the highest stable one.</summary>
-    public float viscosity = 0.15f, velocity = 0.5f;
+    public float viscosity = 0.15f,
+        velocity = 0.5f;
 
     internal readonly RippleWaveEquation _waveEquation;
     internal readonly RippleCircle _circleRipple;

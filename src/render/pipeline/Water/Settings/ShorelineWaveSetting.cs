@@ -28,7 +28,9 @@ public sealed class ShorelineWaveSetting : WaterSettingItem
     public float shorelineWaveParallax = 0.5f;
 
     // The glint on their fronts, from a light at the sun's bearing and this height over one metre.
-    public float shorelineWaveSpecularPower = 512, shorelineWaveSpecularIntensity = 0.23f, shorelineWaveLightHeight = 2;
+    public float shorelineWaveSpecularPower = 512,
+        shorelineWaveSpecularIntensity = 0.23f,
+        shorelineWaveLightHeight = 2;
 
     public float shorelineWaveFoamIntensity = 0.536f;
     public Color shorelineWaveFoamColor = new(1.27f, 1.1f, 0.88f);
@@ -37,7 +39,8 @@ public sealed class ShorelineWaveSetting : WaterSettingItem
     public Texture? shorelineCubemapTexture;
 
     public float shorelineWaveRefIntensity = 0.5f;
-    public Texture? shorelineWaveFoamTex, shorelineWaveNormalTex;
+    public Texture? shorelineWaveFoamTex,
+        shorelineWaveNormalTex;
 
     /// <summary>Lowering it from 1 shows where the breakers are, in red.</summary>
     public float shorelineDebug = 1;

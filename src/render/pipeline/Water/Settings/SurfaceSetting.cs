@@ -38,19 +38,27 @@ public sealed class SurfaceSetting : WaterSettingItem
     public Texture? surfaceMap;
 
     // Flowmap. The map holds the current in red and green and foam in blue; scale and size multiply the mesh's uv.
-    public Texture? flowMap, flowNormal;
-    public float flowMapScale, flowNormalSize, flowSpeed;
+    public Texture? flowMap,
+        flowNormal;
+    public float flowMapScale,
+        flowNormalSize,
+        flowSpeed;
     public Texture? foamMap;
-    public float foamMetallic, foamSpecular, foamSmoothness;
+    public float foamMetallic,
+        foamSpecular,
+        foamSmoothness;
     public Color foamColor;
     public float foamIntensity;
 
     // The sliding layers: steepness, repeats in ten metres, and drift in decimetres a second.
-    public float bumpScale = 0.2f, surfaceSize = 1;
+    public float bumpScale = 0.2f,
+        surfaceSize = 1;
     public Vector2 speed = new(1, 1);
-    public float bumpScale2 = 0.2f, surfaceSize2 = 4;
+    public float bumpScale2 = 0.2f,
+        surfaceSize2 = 4;
     public Vector2 speed2 = new(-2, -2);
-    public float bumpScale3 = 0.2f, surfaceSize3 = 4;
+    public float bumpScale3 = 0.2f,
+        surfaceSize3 = 4;
     public Vector2 speed3 = new(-2, -2);
 
     /// <summary>How strongly the surface bends the view of the bed.</summary>
@@ -71,40 +79,68 @@ public sealed class SurfaceSetting : WaterSettingItem
     public float specularRange = 1;
 
     /// <summary>What is left of the bed's light, and the water's own colour, from the surface to full visibility.</summary>
-    public Gradient? absorptionRamp, scatterRamp;
+    public Gradient? absorptionRamp,
+        scatterRamp;
 
     /// <summary>Whether the third sliding layer is used.</summary>
     public bool tripleNormalMap;
 
     /// <summary>The colours of <see cref="EScartterType.Simple"/>.</summary>
-    public Color shallowColor = Color.White, deepColor = Color.Black;
+    public Color shallowColor = Color.White,
+        deepColor = Color.Black;
 
     /// <summary>Adds the first colour near the camera, and the second from <see cref="additionRange"/> metres on.</summary>
     public bool additionColor;
     public float additionRange;
-    public Color additionColor1 = Color.Black, additionColor2 = Color.Black;
+    public Color additionColor1 = Color.Black,
+        additionColor2 = Color.Black;
 
     /// <summary>The baked ramps: absorption, scatter and sea foam, a row each.</summary>
     [NotStored]
     public Texture2D? _rampTexture;
 
     // KelmoFlowmap. Tile sizes are centimetres; foam fades in between the two fade speeds of the current.
-    public Texture? riverNormal, riverFlowMap, foamTexture;
+    public Texture? riverNormal,
+        riverFlowMap,
+        foamTexture;
     public Color foamBaseColor = Color.White;
-    public float flowNormalTileSize = 512, normalFlowSpeed = 1, timeScale = 1, directionCounts = 8, flowNormalFlatness = 0.1f;
-    public float foamIntensityScale = 1, foamFlowSpeed = 1, foamTileSize = 512, foamFourWaySpeed = 1, foamContrast = 0.25f;
-    public float startFadeSpeed, endFadeSpeed;
+    public float flowNormalTileSize = 512,
+        normalFlowSpeed = 1,
+        timeScale = 1,
+        directionCounts = 8,
+        flowNormalFlatness = 0.1f;
+    public float foamIntensityScale = 1,
+        foamFlowSpeed = 1,
+        foamTileSize = 512,
+        foamFourWaySpeed = 1,
+        foamContrast = 0.25f;
+    public float startFadeSpeed,
+        endFadeSpeed;
 
     /// <summary>Whether light glows through the crests.</summary>
     public bool subSurfaceEnable;
     public Color subSurfaceColor = Color.Cyan;
-    public float subSurfaceSunFallOff = 5, subSurfaceBase = 0.3f, subSurfaceSun = 3, subSurfaceScale = 0.6f;
+    public float subSurfaceSunFallOff = 5,
+        subSurfaceBase = 0.3f,
+        subSurfaceSun = 3,
+        subSurfaceScale = 0.6f;
 
     public static Gradient DefaultAbsorptionGrad() =>
-        Opaque((0, Color.White), (0.082f, new(0.22f, 0.87f, 0.87f)), (0.318f, new(0, 0.47f, 0.49f)), (0.665f, new(0, 0.275f, 0.44f)), (1, Color.Black));
+        Opaque(
+            (0, Color.White),
+            (0.082f, new(0.22f, 0.87f, 0.87f)),
+            (0.318f, new(0, 0.47f, 0.49f)),
+            (0.665f, new(0, 0.275f, 0.44f)),
+            (1, Color.Black)
+        );
 
     public static Gradient DefaultScatterGrad() =>
-        Opaque((0, Color.Black), (0.15f, new(0.08f, 0.41f, 0.34f)), (0.42f, new(0.13f, 0.55f, 0.45f)), (1, new(0.21f, 0.62f, 0.6f)));
+        Opaque(
+            (0, Color.Black),
+            (0.15f, new(0.08f, 0.41f, 0.34f)),
+            (0.42f, new(0.13f, 0.55f, 0.45f)),
+            (1, new(0.21f, 0.62f, 0.6f))
+        );
 
     /// <summary>Replaces both gradients with the default ones.</summary>
     public void Setup() => (absorptionRamp, scatterRamp) = (DefaultAbsorptionGrad(), DefaultScatterGrad());
@@ -129,7 +165,9 @@ public sealed class SurfaceSetting : WaterSettingItem
     /// <summary>Bakes <see cref="_rampTexture"/>, in place once it exists.</summary>
     public void GenerateColorRamp(FoamSetting? foamSetting)
     {
-        _rampTexture = _rampTexture.OrNull() ?? new Texture2D(rampWidth, RampRows) { Name = "Water ramp", Wrap = TextureWrap.Clamp };
+        _rampTexture =
+            _rampTexture.OrNull()
+            ?? new Texture2D(rampWidth, RampRows) { Name = "Water ramp", Wrap = TextureWrap.Clamp };
         if (absorptionRamp is null || scatterRamp is null)
             Setup();
 

@@ -35,15 +35,49 @@ public sealed class WaterfallSetting : WaterSettingItem
 
     public void SetMaterial(Material material)
     {
-        bool shown = waterfallEnable && (waterfallFoamIntensity1 > 0 || waterfallFoamIntensity2 > 0 || waterfallFoamIntensity3 > 0);
+        bool shown =
+            waterfallEnable
+            && (waterfallFoamIntensity1 > 0 || waterfallFoamIntensity2 > 0 || waterfallFoamIntensity3 > 0);
         material.Keywords.Set(WaterKeywords.Waterfall, shown);
         if (!shown)
             return;
-        Write(1, waterfallFoamTex1, waterfallFoamTexSt1, waterfallFoamIntensity1, waterfallFoamContrast1, waterfallFoamColorAdd1, waterfallFoamSpeed1);
-        Write(2, waterfallFoamTex2, waterfallFoamTexSt2, waterfallFoamIntensity2, waterfallFoamContrast2, waterfallFoamColorAdd2, waterfallFoamSpeed2);
-        Write(3, waterfallFoamTex3, waterfallFoamTexSt3, waterfallFoamIntensity3, waterfallFoamContrast3, waterfallFoamColorAdd3, waterfallFoamSpeed3);
+        Write(
+            1,
+            waterfallFoamTex1,
+            waterfallFoamTexSt1,
+            waterfallFoamIntensity1,
+            waterfallFoamContrast1,
+            waterfallFoamColorAdd1,
+            waterfallFoamSpeed1
+        );
+        Write(
+            2,
+            waterfallFoamTex2,
+            waterfallFoamTexSt2,
+            waterfallFoamIntensity2,
+            waterfallFoamContrast2,
+            waterfallFoamColorAdd2,
+            waterfallFoamSpeed2
+        );
+        Write(
+            3,
+            waterfallFoamTex3,
+            waterfallFoamTexSt3,
+            waterfallFoamIntensity3,
+            waterfallFoamContrast3,
+            waterfallFoamColorAdd3,
+            waterfallFoamSpeed3
+        );
 
-        void Write(int layer, Texture? texture, Vector4 tiling, float intensity, float contrast, Color add, Vector2 speed)
+        void Write(
+            int layer,
+            Texture? texture,
+            Vector4 tiling,
+            float intensity,
+            float contrast,
+            Color add,
+            Vector2 speed
+        )
         {
             material.SetTexture($"_WaterfallFoamTex{layer}", texture);
             material.SetVector($"_WaterfallFoamTexSt{layer}", tiling);

@@ -18,20 +18,27 @@ public sealed class UnderWaterConfigure : DataAsset
     public int meshCount = 2;
 
     /// <summary>The water's colour towards the surface and towards the depths.</summary>
-    public Color UnderWaterShallowColor, UnderWaterDeepColor;
+    public Color UnderWaterShallowColor,
+        UnderWaterDeepColor;
 
     /// <summary>How far one can see, in metres.</summary>
     public float MaxDepth;
 
     /// <summary>The strength of the shafts of light, and the depth that they reach in metres.</summary>
-    public float UnderWaterAddLightStr, UnderWaterAddLightRange = 1;
+    public float UnderWaterAddLightStr,
+        UnderWaterAddLightRange = 1;
 
     // As in the water's own CausticsSetting.
     public Texture? underWaterCausticsMap;
-    public float underWaterCausticsStrength, underWaterCausticsSize, underWaterCausticsOffset, underWaterCausticsBlendDistance;
+    public float underWaterCausticsStrength,
+        underWaterCausticsSize,
+        underWaterCausticsOffset,
+        underWaterCausticsBlendDistance;
 
     /// <summary>The line's width as a fraction of the picture's height, the share of it that is solid, and its opacity.</summary>
-    public float lineWidth, lineConRatio, lineAlpha;
+    public float lineWidth,
+        lineConRatio,
+        lineAlpha;
 
     public Color lineColor;
 }

@@ -11,7 +11,9 @@ public static class UnderWaterHelper
         int n = Math.Max(count, 2);
         var mesh = new Mesh { Name = "Under-water strip" };
         mesh.SetPositions([.. Enumerable.Range(0, 2 * n).Select(i => new Vector3(i % n / (n - 1f), i / n, 0))]);
-        mesh.SetIndices([.. Enumerable.Range(0, n - 1).SelectMany(a => new[] { a, n + a, n + a + 1, a, n + a + 1, a + 1 })]);
+        mesh.SetIndices([
+            .. Enumerable.Range(0, n - 1).SelectMany(a => new[] { a, n + a, n + a + 1, a, n + a + 1, a + 1 }),
+        ]);
         return mesh;
     }
 }

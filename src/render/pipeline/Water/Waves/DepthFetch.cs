@@ -11,7 +11,13 @@ public static class DepthFetch
     private const int Size = 1024;
 
     /// <summary>A new texture that runs from 0, just below the bake's camera, to 1 at <paramref name="waterMaxVisibility"/>.</summary>
-    public static Texture2D GetDepth(Vector3 pos, float deltaHeight, float orthographicSize, float waterMaxVisibility, Shader? depthCopyShader)
+    public static Texture2D GetDepth(
+        Vector3 pos,
+        float deltaHeight,
+        float orthographicSize,
+        float waterMaxVisibility,
+        Shader? depthCopyShader
+    )
     {
         Camera camera = HelperCamera.Create("depthCamera");
         camera.Transform.SetPose(pos + Vector3.Up * deltaHeight, Quaternion.Euler(90, 0, 0));

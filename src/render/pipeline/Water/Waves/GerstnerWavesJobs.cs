@@ -40,7 +40,12 @@ public static class GerstnerWavesJobs
         if (!init || processing)
             return;
         processing = true;
-        var job = new HeightJob { waveData = s_waves, peak = s_peak, time = Clock.Time };
+        var job = new HeightJob
+        {
+            waveData = s_waves,
+            peak = s_peak,
+            time = Clock.Time,
+        };
         s_full.Schedule(job);
         s_simple.Schedule(job with { waterLevel = s_waterLevel });
     }

@@ -30,7 +30,8 @@ internal struct HeightJob : IParallelJob
             return;
 
         float share = 1f / waveData.Length;
-        Vector3 offset = Vector3.Zero, up = Vector3.Zero;
+        Vector3 offset = Vector3.Zero,
+            up = Vector3.Zero;
         foreach (Wave wave in waveData)
         {
             if (MathF.Abs(wave.amplitude) < Tiny || wave.wavelength < Tiny)
@@ -38,9 +39,12 @@ internal struct HeightJob : IParallelJob
             float frequency = MathF.Tau / wave.wavelength;
             (float x, float z) = MathF.SinCos(wave.direction * Maths.DegToRad);
             float along = x * position[index].X + z * position[index].Z;
-            (float sin, float cos) = MathF.SinCos(frequency * along - MathF.Sqrt(Gravity * frequency) * wave.speed * time);
+            (float sin, float cos) = MathF.SinCos(
+                frequency * along - MathF.Sqrt(Gravity * frequency) * wave.speed * time
+            );
 
-            float gather = peak * share / frequency * cos, height = share * wave.amplitude;
+            float gather = peak * share / frequency * cos,
+                height = share * wave.amplitude;
             float slope = frequency * wave.amplitude * cos;
             offset += new Vector3(gather * x, height * sin, gather * z);
             up += height * new Vector3(-slope * x, 1 - peak * share * sin, -slope * z);

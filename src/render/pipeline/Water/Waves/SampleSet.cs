@@ -6,12 +6,18 @@ internal sealed class SampleSet(int capacity, bool withNormals)
     private const int BatchSize = 32;
 
     private readonly Dictionary<int, Range> _registry = [];
-    private Vector3[] _positions = [], _results = [], _normals = [];
+    private Vector3[] _positions = [],
+        _results = [],
+        _normals = [];
     private int _count;
     private JobHandle _handle;
 
     public void Allocate() =>
-        (_positions, _results, _normals) = (new Vector3[capacity], new Vector3[capacity], new Vector3[withNormals ? capacity : 0]);
+        (_positions, _results, _normals) = (
+            new Vector3[capacity],
+            new Vector3[capacity],
+            new Vector3[withNormals ? capacity : 0]
+        );
 
     /// <summary>Drops the arrays, but not the ranges.</summary>
     public void Release() => _positions = _results = _normals = [];
