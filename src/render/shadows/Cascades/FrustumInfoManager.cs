@@ -12,7 +12,7 @@ internal sealed class FrustumInfoManager : Singleton<FrustumInfoManager>
     }
 
     public FrustumData? GetFrustumData(int cascade) =>
-        (uint)cascade < m_frusDataArr.Length ? m_frusDataArr[cascade] : null;
+        Utility.IsIndexInRange(cascade, m_frusDataArr) ? m_frusDataArr[cascade] : null;
 
     public void UpdateFrustumData(int cascade, FrustumData box) =>
         GetFrustumData(cascade)

@@ -71,5 +71,18 @@ internal static class MatrixHelper
     public static Matrix4 RemapZTo01(in Matrix4 matrix) =>
         Matrix4.Compose(new(0, 0, 0.5f), Quaternion.Identity, new(1, 1, 0.5f)) * matrix;
 
+    public static Matrix4 CalculateMatrix_Trans_Rot(Transform? pose) =>
+        pose.IsMissing() ? Matrix4.Identity : Matrix4.Compose(pose.Position, pose.Rotation, Vector3.One);
+
+    /// <summary>From clip space into the first tile of the atlas.</summary>
+    public static Matrix4 RemapToCascadeCorner(ECascadeType type, in Matrix4 matrix)
+    {
+        if (!Enum.IsDefined(type))
+            return Matrix4.Translate(new Vector3(1, 1, 0)) * matrix;
+        var grid = ShadowConst.AtlasGrid(type);
+        var half = new Vector2(0.5f / grid.X, 0.5f / grid.Y);
+        return Matrix4.Compose(new(half, 0), Quaternion.Identity, new(half, 1)) * matrix;
+    }
+
     public static Matrix4 ReverseZ(in Matrix4 matrix) => Matrix4.Scale(new Vector3(1, 1, -1)) * matrix;
 }

@@ -27,7 +27,7 @@ internal sealed class ShadowObjectManager : Singleton<ShadowObjectManager>
     }
 
     public ShadowObject_Base? GetShadowObject(int index) =>
-        (uint)index < m_shadowObjects.Length ? m_shadowObjects[index] : null;
+        Utility.IsIndexInRange(index, m_shadowObjects) ? m_shadowObjects[index] : null;
 
     public bool IsShadowObjectEnable(int index) => GetShadowObject(index) is { Enable: true };
 

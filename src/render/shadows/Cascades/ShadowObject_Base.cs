@@ -61,7 +61,7 @@ internal sealed class ShadowObject_Base
     private void CheckLight(float elapsed)
     {
         m_lastGenerateTime = elapsed;
-        if (m_forward != LightManager.Instance.ForwardDir)
+        if (!Utility.Vector3Equal(m_forward, LightManager.Instance.ForwardDir))
             OnTileIntervalFinished();
     }
 

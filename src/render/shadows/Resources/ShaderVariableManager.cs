@@ -71,11 +71,12 @@ internal sealed class ShaderVariableManager : Singleton<ShaderVariableManager>
     }
 
     /// <summary>The depth and normal bias, in metres.</summary>
-    public Vector2 GetBias(int cascade) => (uint)cascade < m_biasArray.Length ? m_biasArray[cascade] : default;
+    public Vector2 GetBias(int cascade) =>
+        Utility.IsIndexInRange(cascade, m_biasArray) ? m_biasArray[cascade] : default;
 
     public void SetForwardPassMatrixVP(int cascade, in Matrix4 matrix)
     {
-        if ((uint)cascade < m_forwardPassMatrixVPs.Length)
+        if (Utility.IsIndexInRange(cascade, m_forwardPassMatrixVPs))
             m_forwardPassMatrixVPs[cascade] = matrix;
     }
 
@@ -93,7 +94,7 @@ internal sealed class ShaderVariableManager : Singleton<ShaderVariableManager>
 
     public void SetShadowIntensity(int cascade, float intensity)
     {
-        if ((uint)cascade < m_perCascadeShadowIntensity.Length)
+        if (Utility.IsIndexInRange(cascade, m_perCascadeShadowIntensity))
             m_perCascadeShadowIntensity[cascade] = Utility.ReverseShadowIntensity(intensity);
         Shader.Globals.SetFloats(ShaderID.PerCascadeIntensity, m_perCascadeShadowIntensity);
     }

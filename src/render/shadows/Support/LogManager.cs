@@ -32,6 +32,9 @@ public sealed class LogManager : Singleton<LogManager>
             ELogLevel.Warning => LogKind.Warning,
             _ => LogKind.Log,
         };
-        Vanta.Log.Write(kind, $"<color=#{Utility.GetColorStrInHex(color)}> {message} </color>");
+        Vanta.Log.Write(
+            kind,
+            StringManager.ConcatStr("<color=#", Utility.GetColorStrInHex(color), "> ", message, " </color>")
+        );
     }
 }

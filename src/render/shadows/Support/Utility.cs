@@ -52,6 +52,21 @@ internal static class Utility
         return $"{bytes.R:X2}{bytes.G:X2}{bytes.B:X2}";
     }
 
+    public static bool Vector3Equal(Vector3 a, Vector3 b) =>
+        MathHelper.FloatEqual(a.X, b.X) && MathHelper.FloatEqual(a.Y, b.Y) && MathHelper.FloatEqual(a.Z, b.Z);
+
+    public static bool IsIndexInRange(int index, Array array) => (uint)index < array.Length;
+
+    /// <summary>Writes a box's corners, the near face first and each face anticlockwise, into a list of exactly eight.</summary>
+    public static void CalculateBoundPoint(Vector3 center, Vector3 extent, IList<Vector3>? points)
+    {
+        for (var i = 0; points?.Count == CommonConst.BOUND_POINT_NUM && i < points.Count; i++)
+            points[i] = center + extent * new Vector3(i % 4 is 1 or 2 ? 1 : -1, i % 4 >= 2 ? 1 : -1, i >= 4 ? 1 : -1);
+    }
+
+    public static int CalculatePerCasacadeShadowmapSize(ECascadeType type, int size) =>
+        type == ECascadeType._1Cascade ? size : size / 2;
+
     /// <summary>The light that is left in a shadow of that intensity.</summary>
     public static float ReverseShadowIntensity(float intensity) => 1 - Math.Clamp(intensity, 0, 1);
 
