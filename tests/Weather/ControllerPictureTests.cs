@@ -80,6 +80,31 @@ public sealed class ControllerPictureTests
         Assert.Equal(moonlit, ground.B > ground.R);
     }
 
+    [Theory]
+    [InlineData(""" "global_TreeSpeed": 4 """)]
+    [InlineData(""" "windDirection": [-1, 0, 0] """)]
+    [InlineData(""" "global_TurbulenceMap": "textures/sky/moon", "detailNoiseH": "textures/sky/moon" """)]
+    public void The_wind_bends_trees(string values)
+    {
+        using var yard = new WeatherYard(Only("WindComponent", values));
+        Assets.Require<Template>("foliage/oak").Instantiate();
+        Picture breeze = yard.ShowPlain();
+        Assert.True(yard.ShowTrial().CountChanged(breeze, area: WeatherYard.Sky) > Noticeable);
+    }
+
+    [Fact]
+    public void Motes_float_round_the_camera_wherever_it_goes()
+    {
+        using var yard = new WeatherYard();
+        Camera.Main!.Transform.Position = new Vector3(900, 2, 900);
+        Picture empty = yard.ShowPlain();
+        var maker = new SceneObject().Add<CreateFloatingMesh>();
+        (maker._cubeNumber, maker._renMat) = (600, new Material(Shader.Find("Corvane/FloatingMotes")));
+        maker.RenMesh();
+        maker.Owner.Add<RenderFloatingMesh>()._renMat = maker._renMat;
+        Assert.True(yard.Game.Capture().CountChanged(empty) > Noticeable);
+    }
+
     [Fact]
     public void Two_sky_cube_maps_cross_fade()
     {

@@ -13,6 +13,7 @@ public sealed class WeatherYard : IDisposable
 
     private const string Plain = """
         { "$type": "EnvironmentComponent", "dayNightLevel": 0 },
+        { "$type": "WindComponent" },
         { "$type": "SkyComponent", "skyGradient": ["#405060", "#304060", "#102040"] },
         { "$type": "SunComponent", "mainLightDirection": [50, 40, 0], "sunLightIntensity": 0 }
         """;

@@ -20,7 +20,10 @@ vec3 ScatteredLight(vec3 direction) {
     vec3 scattered = 1.0 - Transmittance(direction.y);
 
     // High air still sees the sun through little atmosphere when it is low for us.
-    vec3 sunlight = _GlobalMainLightColor * Transmittance(_SunDirection.y + 0.5 * max(direction.y, 0.0));
+    float sunRise = _SunDirection.y + 0.5 * max(direction.y, 0.0);
+    vec3 sunlight = _GlobalMainLightColor * Transmittance(sunRise);
+    // Ozone takes out the green that would otherwise lie between a sunset's orange and its blue.
+    sunlight *= exp(-vec3(0.0, 0.04, 0.0) / (max(sunRise, 0.0) + 0.06));
     sunlight *= smoothstep(-0.2, 0.1, _SunDirection.y);
     vec3 day = (air + dust) / max(_Br + _Bm, 1e-6) * sunlight * (_Scattering / 6.0);
     return (day + _RayleighColor * vec3(0.01, 0.016, 0.035) * _NightIntensity) * scattered * _Exposure;

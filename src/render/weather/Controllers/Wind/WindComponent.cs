@@ -11,11 +11,11 @@ public sealed class WindComponent() : VolumeComponent(ComponentEnum.WindComponen
         detailNoiseH = new(),
         detailNoiseL = new();
 
-    /// <summary>How fast trees and grass sway.</summary>
+    /// <summary>The wind's speed in trees and in grass; 0.5 is a breeze.</summary>
     public readonly FloatParameter global_TreeSpeed = new(0.5f),
         global_GrassSpeed = new(0.5f);
 
-    /// <summary>The seconds for which a gust rises, holds, falls and rests.</summary>
+    /// <summary>The seconds for which a gust rises, holds, falls and rests, each multiplied by grass speed plus storm strength.</summary>
     public readonly FloatParameter stormFrontTime = new(0),
         stormMiddleTime = new(0),
         stormBackTime = new(0),

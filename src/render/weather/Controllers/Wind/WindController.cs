@@ -3,6 +3,9 @@ namespace Corvane;
 /// <summary>Publishes the wind that plants sway in.</summary>
 public sealed class WindController : ComponentController<WindComponent>
 {
+    /// <summary>Spares every plant's vertices their look-ups in a weather that has no noises.</summary>
+    private static readonly PropertyId s_hasMaps = "WIND_MAPS";
+
     private static readonly ShaderBindings<WindComponent> s_bindings = new()
     {
         { "_Global_WindDir", c => c.windDirection.value.Normalized },
@@ -15,9 +18,22 @@ public sealed class WindController : ComponentController<WindComponent>
         { "_StormStrength", c => c.stormStrength.value },
     };
 
-    protected override void Apply(WindComponent component) => s_bindings.Write(component, Globals);
+    public override void End()
+    {
+        Globals.Keywords.Disable(s_hasMaps);
+        base.End();
+    }
 
-    /// <summary>The four phases of a gust as distances, at the speed that it travels with.</summary>
+    protected override void Apply(WindComponent wind)
+    {
+        s_bindings.Write(wind, Globals);
+        Globals.Keywords.Set(
+            s_hasMaps,
+            (wind.global_TurbulenceMap.value ?? wind.detailNoiseH.value ?? wind.detailNoiseL.value).IsAlive()
+        );
+    }
+
+    /// <summary>The four phases of a gust; a stronger wind draws them out.</summary>
     private static Vector4 GustLengths(WindComponent wind) =>
         new Vector4(
             wind.stormFrontTime.value,
