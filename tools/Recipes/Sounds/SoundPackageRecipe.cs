@@ -13,6 +13,28 @@ internal sealed class SoundPackageRecipe : Recipe
         AllowTrailingCommas = true,
     };
 
+    private static readonly (string File, Func<Sound> Make)[] s_waves =
+    [
+        ("valley-calm.ogg", Music.ValleyCalm),
+        ("valley-lively.ogg", Music.ValleyLively),
+        ("battle.ogg", Music.Battle),
+        ("victory.ogg", Music.Victory),
+        ("rain.ogg", Ambience.Rain),
+        ("brook.ogg", Ambience.Brook),
+        ("birds.ogg", Ambience.Birds),
+        ("campfire.ogg", Ambience.Campfire),
+        ("thunder.ogg", Effects.Thunder),
+        ("click.wav", Effects.Click),
+        ("dice.wav", Effects.Dice),
+        ("hop.wav", Effects.Hop),
+        ("hit.wav", Effects.Hit),
+        ("coin.wav", Effects.Coin),
+        ("swing.wav", Effects.Swing),
+        ("splash.wav", Effects.Splash),
+        ("step-grass.wav", Effects.StepOnGrass),
+        ("step-wood.wav", Effects.StepOnWood),
+    ];
+
     public override IEnumerable<string> Inputs => ["sounds", "voices"];
 
     public override void Make(RecipeOutput output)
@@ -20,6 +42,7 @@ internal sealed class SoundPackageRecipe : Recipe
         var package = new SoundPackage();
         foreach (string file in FilesOf(output, "sounds", "*"))
             package.Add($"Sonavo/{Path.GetFileName(file)}", File.ReadAllBytes(file));
+        Parallel.ForEach(s_waves, wave => AddWave(package, wave.File, wave.Make()));
         Parallel.ForEach(FilesOf(output, "voices", "*" + LinesEnding), file => AddVoices(package, file));
         output.Bytes("Sonavo.pack", package.ToBytes());
     }
@@ -29,6 +52,9 @@ internal sealed class SoundPackageRecipe : Recipe
         string path = Path.Combine(output.ContentFolder, folder);
         return Directory.Exists(path) ? Directory.GetFiles(path, pattern) : [];
     }
+
+    private static void AddWave(SoundPackage package, string file, Sound sound) =>
+        package.Add($"waves/{file}", Path.GetExtension(file) == ".ogg" ? sound.ToOgg() : sound.ToWav());
 
     private static void AddVoices(SoundPackage package, string file)
     {
