@@ -9,6 +9,7 @@ internal static class ControllerTable
         set.RegisterController(new SixDirLightCloudsController(), typeof(SixDirLightCloudsComponent));
         set.RegisterController(new StarController(), typeof(StarComponent));
         set.RegisterController(new PSRimLightController(), typeof(PSRimLightComponent));
+        set.RegisterController(new FallenLeavesController(), typeof(FallenLeavesComponent));
         set.RegisterController(new WaterController(), typeof(WaterComponent));
         set.RegisterController(new BilinearFogController(), typeof(BilinearFogComponent));
         set.RegisterController(new WindController(), typeof(WindComponent));
@@ -17,10 +18,15 @@ internal static class ControllerTable
         set.RegisterController(new PostProcessController(), typeof(PostProcessComponent));
         set.RegisterController(new FogController(), typeof(FogComponent));
         set.RegisterController(new XenCloudController(), typeof(XenCloudComponent));
+        set.RegisterController(new RainController(), typeof(RainComponent));
         set.RegisterController(new FakeSkyShadowController(), typeof(FakeSkyShadowComponent));
+        set.RegisterController(new SnowController(), typeof(SnowComponent));
+        set.RegisterController(new AshController(), typeof(AshComponent));
         set.RegisterController(new SunController(), typeof(SunComponent), typeof(EnvironmentComponent));
         set.RegisterController(new UnderWaterController(), typeof(UnderWaterComponent));
         set.RegisterController(new SkyController(), typeof(SkyComponent));
         set.RegisterController(new SixDirTiledCloudsController(), typeof(SixDirTiledCloudsComponent));
+        set.RegisterController(new LightningController(), typeof(LightningComponent));
+        set.RegisterController(new MultiLightningsController(), typeof(MultiLightningsComponent));
     }
 }

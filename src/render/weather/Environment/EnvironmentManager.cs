@@ -14,6 +14,10 @@ public sealed class EnvironmentManager : Component
 
     private static readonly Lock Syslock = new();
     private static readonly HolderSlot<WeatherAssets> _assets = new(WEATHER_ASSET_PATH);
+    private static readonly HolderSlot<RainAssets> _rainAssets = new(RAIN_ASSET_PATH);
+    private static readonly HolderSlot<SnowAssets> _snowAssets = new(SNOW_ASSET_PATH);
+    private static readonly HolderSlot<AshAssets> _ashAssets = new(AHS_ASSET_PATH);
+    private static readonly HolderSlot<MultiLightningsAssets> _multiLightningsAssets = new(LIGHTNING_ASSET_PATH);
     private static WeatherCameraRig s_cameraRig = new();
     private static EnvironmentManager? _instance;
     private static Camera? _mainCamera;
@@ -27,6 +31,31 @@ public sealed class EnvironmentManager : Component
     public static EnvironmentModel? Model { get; private set; }
 
     public static WeatherAssets? Assets => _assets.Value;
+
+    /// <summary>Like the three below: reading loads the assets, and writing null unloads them.</summary>
+    public static RainAssets? RainAssets
+    {
+        get => _rainAssets.Value;
+        set => _rainAssets.Value = value;
+    }
+
+    public static SnowAssets? SnowAssets
+    {
+        get => _snowAssets.Value;
+        set => _snowAssets.Value = value;
+    }
+
+    public static AshAssets? AshAssets
+    {
+        get => _ashAssets.Value;
+        set => _ashAssets.Value = value;
+    }
+
+    public static MultiLightningsAssets? MultiLightningsAssets
+    {
+        get => _multiLightningsAssets.Value;
+        set => _multiLightningsAssets.Value = value;
+    }
 
     /// <summary>How many kinds of precipitation are falling. While any is, the weather camera exists.</summary>
     public static int WeatherCounter
@@ -88,6 +117,14 @@ public sealed class EnvironmentManager : Component
 
     public static void PreloadWeatherAsset(Action? callback) => _assets.Preload(callback);
 
+    public static void PreloadRainAsset(Action? callback) => _rainAssets.Preload(callback);
+
+    public static void PreloadSnowAsset(Action? callback) => _snowAssets.Preload(callback);
+
+    public static void PreloadAshAsset(Action? callback) => _ashAssets.Preload(callback);
+
+    public static void PreloadLightningAsset(Action? callback) => _multiLightningsAssets.Preload(callback);
+
     /// <summary>Writes a profile's character lighting into materials, where it hides the global one.</summary>
     public static void ApplySpecialMaterials(VolumeProfile? profile, Material?[]? materials)
     {
@@ -107,7 +144,7 @@ public sealed class EnvironmentManager : Component
         instance.ClearEnvironment();
         instance.Controllers.EraseGlobals();
         instance.SkyMaterial = null;
-        _assets.Value = null;
+        (RainAssets, SnowAssets, _assets.Value) = (null, null, null);
         _instance = null;
         instance.Owner.DestroyNow();
     }
@@ -159,6 +196,10 @@ public sealed class EnvironmentManager : Component
         scene.SkyMaterial = SkyMaterial;
     }
 
+    public void EnableSnowVapour(bool on) => _snowAssets.Held?.EnableVapour(on);
+
+    public void EnableSnowParticles(bool on) => _snowAssets.Held?.EnableParticles(on);
+
     public void UnloadProfileAsset(int id, VolumeProfile profile) => Model?.UnloadProfileAsset(id, profile);
 
     public void UnloadCycleProfileAsset(int id, VolumeCycleProfile cycleProfile) =>
@@ -209,6 +250,10 @@ public sealed class EnvironmentManager : Component
     private static void Forget()
     {
         _assets.Forget();
+        _rainAssets.Forget();
+        _snowAssets.Forget();
+        _ashAssets.Forget();
+        _multiLightningsAssets.Forget();
         (_instance, Model, _mainCamera, _mainLight, _weatherCounter) = (null, null, null, null, 0);
         s_cameraRig = new WeatherCameraRig();
     }

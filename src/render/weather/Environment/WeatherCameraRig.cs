@@ -32,6 +32,8 @@ internal sealed class WeatherCameraRig
             return;
         if (3 * Vector2.Distance(main.Transform.Position.XZ, _lastMainCameraPos) > camera.OrthographicSize)
             Recenter();
+        // Even a camera that draws nothing is culled for.
+        camera.Enabled = WeatherRenderer.Active;
     }
 
     public void Recenter()
@@ -44,6 +46,7 @@ internal sealed class WeatherCameraRig
         Matrix4 worldToHeightmap = camera.ProjectionMatrix * camera.ViewMatrix;
         Shader.Globals.SetMatrix(s_worldToHeightmap, worldToHeightmap);
         Shader.Globals.SetMatrix(s_heightmapToWorld, worldToHeightmap.Inverse);
+        camera.Enabled = WeatherRenderer.Active = true;
     }
 
     private void Open()
@@ -60,5 +63,8 @@ internal sealed class WeatherCameraRig
     {
         Camera?.Owner.DestroyNow();
         (_weatherCamera, _lastMainCameraPos) = (null, Vector2.Zero);
+        WeatherRenderer.ReleseTemporaryDepthRT();
+        // Shaders take a zero matrix for an open sky.
+        Shader.Globals.SetMatrix(s_worldToHeightmap, default);
     }
 }

@@ -23,9 +23,11 @@ public sealed class CreateFloatingMesh : Component
 
     public Material? _renMat;
 
-    /// <summary>For authoring tools: build now; store the mesh; and under what name.</summary>
-    public bool _createTrigger,
-        createAsset;
+    /// <summary>Builds the mesh as soon as the object exists; the mesh then ends with it.</summary>
+    public bool _createTrigger;
+
+    /// <summary>For authoring tools: whether to store the mesh, and under what name.</summary>
+    public bool createAsset;
     public string createAssetName = "导出mesh的名字";
 
     /// <summary>Builds the mesh and shows it on this object.</summary>
@@ -66,6 +68,18 @@ public sealed class CreateFloatingMesh : Component
         mesh.SetUvs(1, randomUvs);
         mesh.SetColors(colors);
         return mesh;
+    }
+
+    protected override void OnCreated()
+    {
+        if (_createTrigger)
+            RenMesh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_createTrigger)
+            _meshCreated.OrNull()?.DestroyNow();
     }
 
     private static int[] QuadIndices(int first) => [first, first + 2, first + 1, first + 2, first + 3, first + 1];

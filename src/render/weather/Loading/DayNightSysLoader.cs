@@ -28,11 +28,12 @@ public sealed class DayNightSysLoader : IEnvironmentLoader
         callback?.Invoke(holder);
     }
 
-    /// <summary>Looks for the asset by its file name, and then by its whole path.</summary>
+    /// <summary>Looks for the asset by its file name, and then by its whole path. It need not exist: most scenes have no rain mask.</summary>
     public void LoadObject(string path, Action<EngineObject?>? callback)
     {
         string fileName = Path.GetFileName(path);
-        var asset = Load<Asset>(Service.Exists(fileName) ? fileName : path, key: path);
+        string name = Service.Exists(fileName) ? fileName : path;
+        Asset? asset = Service.Exists(name) ? Load<Asset>(name, key: path) : null;
         callback?.Invoke(asset);
     }
 

@@ -54,7 +54,12 @@ public sealed class RainDrops : CustomPostProcessComponent
 
     public override bool IsActive() => Progress.value > 0;
 
-    public override bool Execute(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
+    public override bool Execute(
+        in CameraData camera,
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef destination
+    )
     {
         if (EnvironmentManager.RainAssets?.rainDropsMaterial.OrNull() is not { } material)
             return false;

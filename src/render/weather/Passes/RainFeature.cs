@@ -33,7 +33,13 @@ public sealed class RainFeature : RenderFeature
 
     [OnEngineStop]
     private static void Forget() =>
-        (rainSplashData, LightningActive, lightningMesh, LightningMatrix, LightningMat) = (default, false, null, default, null);
+        (rainSplashData, LightningActive, lightningMesh, LightningMatrix, LightningMat) = (
+            default,
+            false,
+            null,
+            default,
+            null
+        );
 
     /// <summary>The feature's authored values.</summary>
     public sealed class RainSplashSetting

@@ -18,5 +18,6 @@ internal sealed class RainSplashModel
     /// <summary>From 0 to 1 over its life.</summary>
     public float Age(float life) => life > 0 ? Maths.Clamp01((life - leftTime) / life) : 1;
 
-    public void Reset() => (leftTime, flowerLeftTime, pos, scale, enableFlower, uv) = (0, 0, default, 1, false, default);
+    public void Reset() =>
+        (leftTime, flowerLeftTime, pos, scale, enableFlower, uv) = (0, 0, default, 1, false, default);
 }

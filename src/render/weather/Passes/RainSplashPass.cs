@@ -24,14 +24,20 @@ internal sealed class RainSplashPass(PassEvent passEvent) : RecordedPass(passEve
         var (ringMesh, flowerMesh) = (_assets.rainSplashMesh, _assets.rainFlowerMesh);
         if (ring.IsMissing() || flower.IsMissing() || ringMesh.IsMissing() || flowerMesh.IsMissing())
         {
-            Log.Info($"雨相关资源加载错误，m_rainSplashMaterial={ring}，m_flowerMaterial={flower}，m_mesh={ringMesh}，m_flowerMesh={flowerMesh}");
+            Log.Info(
+                $"雨相关资源加载错误，m_rainSplashMaterial={ring}，m_flowerMaterial={flower}，m_mesh={ringMesh}，m_flowerMesh={flowerMesh}"
+            );
             return;
         }
         Camera camera = data.CameraData.Camera;
         if (_agedInFrame != Clock.Frame)
         {
             _agedInFrame = Clock.Frame;
-            _pool.PreprocessModels(RainFeature.rainSplashData, (EnvironmentManager.MainCamera ?? camera).Transform, Clock.Delta);
+            _pool.PreprocessModels(
+                RainFeature.rainSplashData,
+                (EnvironmentManager.MainCamera ?? camera).Transform,
+                Clock.Delta
+            );
         }
         FillBatches(camera.Transform.Position);
         flower.SetFloat(m_initialVelocityID, RainFeature.rainSplashData.initialVelocity);
@@ -65,7 +71,12 @@ internal sealed class RainSplashPass(PassEvent passEvent) : RecordedPass(passEve
 
         public void Add(in Matrix4 matrix, RainSplashModel splash, float time)
         {
-            (matrices[_count], samplePoses[_count], uvOffsets[_count], times[_count]) = (matrix, splash.pos, splash.uv, time);
+            (matrices[_count], samplePoses[_count], uvOffsets[_count], times[_count]) = (
+                matrix,
+                splash.pos,
+                splash.uv,
+                time
+            );
             _count++;
         }
 

@@ -1,8 +1,12 @@
 namespace Corvane;
 
 /// <summary>Draws the scene's depth from above, and adds the places that the scene's painted mask keeps dry.</summary>
-internal sealed class WeatherDepthPass(PassEvent passEvent, QueueRange queues, LayerMask layers, float metresPerMaskTexel)
-    : RenderPass(passEvent)
+internal sealed class WeatherDepthPass(
+    PassEvent passEvent,
+    QueueRange queues,
+    LayerMask layers,
+    float metresPerMaskTexel
+) : RenderPass(passEvent)
 {
     private const string ProfilerTag = "Weather Depth Pass";
 

@@ -29,7 +29,13 @@ public sealed class DynamicWindMgr : Component
     public void UpdateActorPos(Vector3 position) => ActorPos = position;
 
     /// <summary>Ignored while <see cref="MaxWindMotorCount"/> gusts wait. Only a rectangle has a direction.</summary>
-    public void AddDynamicWind(DynamicWindType type, float strength, Vector3 position, Vector3 geometry, Vector3 direction)
+    public void AddDynamicWind(
+        DynamicWindType type,
+        float strength,
+        Vector3 position,
+        Vector3 geometry,
+        Vector3 direction
+    )
     {
         if (Queue_MotorData.Count < MaxWindMotorCount)
             Queue_MotorData.Enqueue(new DynamicWindMotorData(type, position, direction, geometry, strength));

@@ -3,8 +3,11 @@ using static Corvane.WindFieldShaderIDs;
 namespace Corvane;
 
 /// <summary>Moves the wind and the dents on by a frame, and stamps what is waiting into them.</summary>
-internal sealed class DynamicWindPass(DynamicWindFeature.DynamicWindSetting windSetting, RenderTexture wind, RenderTexture dents)
-    : RecordedPass(windSetting.dynamicWindEvent, "DynamicWindPass")
+internal sealed class DynamicWindPass(
+    DynamicWindFeature.DynamicWindSetting windSetting,
+    RenderTexture wind,
+    RenderTexture dents
+) : RecordedPass(windSetting.dynamicWindEvent, "DynamicWindPass")
 {
     /// <summary>The seconds in which the shaders let the strongest gust die, and for which they hold a dent.</summary>
     private const float GustLife = 5;
@@ -53,7 +56,10 @@ internal sealed class DynamicWindPass(DynamicWindFeature.DynamicWindSetting wind
             StepWind(commands, motors);
         commands.SetGlobalTexture(WF_DynamicWindRT, wind);
         // Without dents their field is all zero, and so stands in for the lean.
-        commands.SetGlobalTexture(WF_GrassCollisionRT, HasDents && StepDents(commands) ? last_grassCollision_RT_ID : (TextureRef)dents);
+        commands.SetGlobalTexture(
+            WF_GrassCollisionRT,
+            HasDents && StepDents(commands) ? last_grassCollision_RT_ID : (TextureRef)dents
+        );
         commands.SetGlobalKeyword(s_keyword, true);
     }
 
@@ -68,7 +74,10 @@ internal sealed class DynamicWindPass(DynamicWindFeature.DynamicWindSetting wind
             RedrawWind(commands, advect, 0);
         }
         _windLeft -= Clock.Delta;
-        if (!_manager.Queue_MotorData.TryDequeue(out DynamicWindMotorData motor) || !Enum.IsDefined(motor.dynamicWindType))
+        if (
+            !_manager.Queue_MotorData.TryDequeue(out DynamicWindMotorData motor)
+            || !Enum.IsDefined(motor.dynamicWindType)
+        )
             return;
         Vector3 geometry = motor.geometryData;
         motors.SetVector(WF_DynamicWindToCenterOffset, (motor.positionWS - actor_pos) / Area);
@@ -89,7 +98,10 @@ internal sealed class DynamicWindPass(DynamicWindFeature.DynamicWindSetting wind
     /// <summary>Leaves the grass's lean in the temporary target. False if a material is missing.</summary>
     private bool StepDents(CommandBuffer commands)
     {
-        if (windSetting is not { grassCollisionFadeMat: { } fade, grassCollisionMat: { } stamp, grassCollisionMoveMat: { } spring })
+        if (
+            windSetting
+            is not { grassCollisionFadeMat: { } fade, grassCollisionMat: { } stamp, grassCollisionMoveMat: { } spring }
+        )
             return false;
         commands.GetTemporary(last_grassCollision_RT_ID, dents.Descriptor);
         fade.SetFloat(WF_FadeDeltaHeight, windSetting.fadeOutTime > 0 ? Clock.Delta / windSetting.fadeOutTime : 1);

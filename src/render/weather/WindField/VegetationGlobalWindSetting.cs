@@ -75,7 +75,8 @@ public sealed class VegetationGlobalWindSetting : Component
 
     /// <summary>The four phases of a gust as distances, at the speed that it travels with.</summary>
     public Vector4 curStormParams =>
-        new Vector4(stormFrontTime, stormMiddleTime, stormBackTime, stormSlientTime) * (globalGrassSpeed + stormStrength);
+        new Vector4(stormFrontTime, stormMiddleTime, stormBackTime, stormSlientTime)
+        * (globalGrassSpeed + stormStrength);
 
     protected override void OnStart()
     {

@@ -39,5 +39,5 @@ public abstract class ComponentControllerBase
     /// <summary>Makes the next application write every value, changed or not.</summary>
     public virtual void ResetCachedVarible() => Globals.Reset();
 
-    internal void EraseGlobals() => Globals.Erase();
+    internal virtual void EraseGlobals() => Globals.Erase();
 }

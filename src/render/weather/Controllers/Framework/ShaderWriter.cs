@@ -15,6 +15,16 @@ internal sealed class ShaderWriter(Material? target = null)
 
     public KeywordSet Keywords => target?.Keywords ?? Shader.GlobalKeywords;
 
+    private Material? Target => target;
+
+    /// <summary>Keeps a writer while its material stays the same, and makes it anew otherwise. No material, no writer.</summary>
+    public static ShaderWriter? Retarget(ref ShaderWriter? writer, Material? material)
+    {
+        if (material.IsMissing())
+            return writer = null;
+        return writer?.Target == material ? writer : writer = new ShaderWriter(material);
+    }
+
     public void SetFloat(PropertyId id, float value) => SetShaderFloat(id, value, ref _floats[id], target);
 
     public void SetInt(PropertyId id, int value) => SetShaderInt(id, value, ref _ints[id], target);

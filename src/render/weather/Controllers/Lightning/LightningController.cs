@@ -44,7 +44,11 @@ public sealed class LightningController : LightningControllerBase<LightningCompo
     {
         var (foot, span) = PickSpan(source, target);
         Quaternion yaw = Quaternion.AngleAxis(Rng.Shared.Range(0f, 360f), Vector3.Up);
-        lightningModelMat = Matrix4.Compose(foot, yaw * Quaternion.FromTo(Vector3.Up, span), new Vector3(span.Length()));
+        lightningModelMat = Matrix4.Compose(
+            foot,
+            yaw * Quaternion.FromTo(Vector3.Up, span),
+            new Vector3(span.Length())
+        );
     }
 
     protected override void Apply(LightningComponent strike)

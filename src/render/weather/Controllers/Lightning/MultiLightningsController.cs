@@ -110,7 +110,10 @@ public sealed class MultiLightningsController : LightningControllerBase<MultiLig
     {
         sourceBoxes.Clear();
         targetBoxes.Clear();
-        if (storm.startPosParent.value.OrNull() is not { } sources || storm.endPosParent.value.OrNull() is not { } targets)
+        if (
+            storm.startPosParent.value.OrNull() is not { } sources
+            || storm.endPosParent.value.OrNull() is not { } targets
+        )
             return false;
         AddActiveDescendants(sources.Transform, sourceBoxes);
         AddActiveDescendants(targets.Transform, targetBoxes);
@@ -177,7 +180,9 @@ public sealed class MultiLightningsController : LightningControllerBase<MultiLig
                 continue;
             int box = RandomSourcePosList[i];
             var material = new Material(assets.lightningShader);
-            _strikes.Add(new Strike(GenerateLightning(template, material, box), material, Rng.Shared.Range(0, latest), box));
+            _strikes.Add(
+                new Strike(GenerateLightning(template, material, box), material, Rng.Shared.Range(0, latest), box)
+            );
         }
     }
 
