@@ -82,6 +82,7 @@ public sealed class CutsceneSceneTests
         game.Click("Advance");
         Assert.Equal("This part cannot be skipped", game.Find<Label>("Notice").Text);
         Assert.False(Cutscene.isPlay);
+        float duckedMusic = MusicLevel(game);
 
         game.Click("Let me rest first.");
         game.Click("Skip");
@@ -89,6 +90,7 @@ public sealed class CutsceneSceneTests
         Assert.Null(SceneSearch.First<Dialog>(includeInactive: true));
         Assert.Null(SceneSearch.ByName("Dialogue"));
         Near.Equal(new Vector3(-1.2f, 1.9f, -6.5f), Camera.Main!.Transform.Position);
+        Assert.InRange(MusicLevel(game) / duckedMusic, 2, 3);
         Assert.Null(SoundSystem.FindCue(null, "mira-hello"));
 
         IDialogue service = OrbixCore.Require<IDialogue>();
@@ -128,9 +130,10 @@ public sealed class CutsceneSceneTests
     }
 
     [Fact]
-    public void The_speaker_mouths_different_vowels_while_the_camera_keeps_both_on_their_guides()
+    public void The_speaker_mouths_different_vowels_while_the_camera_keeps_both_on_their_guides_wherever_it_is_staged()
     {
         using TestGame game = Open(TestGame.Start(new() { RealContent = true }));
+        SceneSearch.ByName("DialoguePosition")!.Transform.SetPose(new Vector3(40, 3, -25), Quaternion.Euler(0, 130, 0));
         Cutscene.JumpToStep(1);
         SkinnedMeshRenderer[] faces = [.. Cutscene.sonavoLipsComponents.Select(lips => lips.Face!)];
         HashSet<string>[] mouthed =
