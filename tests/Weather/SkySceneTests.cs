@@ -44,6 +44,19 @@ public sealed class SkySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_looks_round_and_the_list_brings_a_painted_sky_with_its_hour()
+    {
+        _game.LoadScene("sky");
+        _game.Step(2);
+        _game.Input.Drag(new(250, 120), new(150, 120));
+        Assert.InRange(Camera.Main!.Transform.EulerAngles.Y, 20, 40);
+
+        SceneSearch.First<Vanta.UI.DropDown>()!.Value = 6;
+        Assert.Equal(22, Corvane.VolumeManager.CurWeatherId);
+        Near.Equal(23, (double)Weather("return weather.hour()")!, 0.01);
+    }
+
+    [Fact]
     public void A_whole_day_passes_at_five_frames_a_second_without_a_jump()
     {
         _game.LoadScene("sky");
