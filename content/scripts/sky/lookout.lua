@@ -61,7 +61,8 @@ local function follow_hour()
 end
 
 local function look_round()
-    if not Input.IsHeld(MouseButton.Left) or Pointers.AreOnUi then return end
+    local drags = Input.IsButtonHeld(MouseButton.Left) and not Input.WasButtonPressed(MouseButton.Left)
+    if not drags or Pointers.AreOnUi then return end
     local turn = Input.MouseDelta * (DEGREES_PER_SCREEN / Screen.Width)
     yaw, pitch = yaw - turn.X, math.max(-50, math.min(10, pitch + turn.Y))
     binds.tripod.LocalRotation = Quaternion.Euler(0, yaw, 0)

@@ -58,6 +58,15 @@ public static class Input
 
     public static bool WasReleased(MouseButton button) => s_state.Buttons.WasReleased((int)button);
 
+    /// <summary>For scripts, where a button is a plain integer and <c>IsHeld</c> would take it for a key.</summary>
+    public static bool IsButtonHeld(MouseButton button) => IsHeld(button);
+
+    /// <inheritdoc cref="IsButtonHeld"/>
+    public static bool WasButtonPressed(MouseButton button) => WasPressed(button);
+
+    /// <inheritdoc cref="IsButtonHeld"/>
+    public static bool WasButtonReleased(MouseButton button) => WasReleased(button);
+
     /// <summary>Asks for typed text; the input method's candidates appear beside <paramref name="field"/>.</summary>
     public static void StartTextInput(Rect field = default)
     {
