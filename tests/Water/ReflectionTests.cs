@@ -1,0 +1,75 @@
+using Tolvara.Tests.Rendering;
+using Vanta.Graphics;
+using WaterSystem;
+using WaterSystem.Data;
+
+namespace Tolvara.Tests.Water;
+
+public sealed class ReflectionTests
+{
+    private static bool IsRed(Color color) => color.R > 0.7f && color.G < 0.3f;
+
+    [Theory]
+    [InlineData(ReflectionType.PlanarReflection)]
+    [InlineData(ReflectionType.SSPR)]
+    [InlineData(ReflectionType.TD_SSPR)]
+    public void What_stands_above_the_water_shows_upside_down_and_what_is_under_it_does_not(ReflectionType kind)
+    {
+        using var pool = new Pool();
+        Stage.AddFeature(new SSPlanarReflectionFeature { setting = new() { ssrpCS = ComputeShader.Find("Corvane/Water/ScreenReflection"), isEnable = false } });
+        ReflectionSetting reflection = pool.Settings.reflectionSetting;
+        (reflection.reflectionEnable, reflection.refType, reflection.MarchParam) = (true, kind, new Vector2(24, 0.2f));
+        Transform sign = pool.AddSign(new(-2, 0.5f, 4)).Transform;
+
+        foreach (float x in new[] { -2f, 2f })
+        {
+            sign.Position = sign.Position with { X = x };
+            Picture picture = pool.Show();
+            Assert.True(IsRed(picture.Average(pool.Around(new(x, -0.8f, 4), 2))));
+            Assert.False(IsRed(picture.Average(pool.Around(new(-x, -0.8f, 4), 2))));
+        }
+
+        sign.Position = new Vector3(0, -1.2f, 6);
+        Assert.Equal(0, pool.Show().Count(IsRed));
+    }
+
+    [Theory]
+    [InlineData(ReflectionType.Cubemap)]
+    [InlineData(ReflectionType.ReflectionProbe)]
+    public void The_cheap_kinds_mirror_a_sky(ReflectionType kind)
+    {
+        using var pool = new Pool();
+        Texture sky = Assets.Require<TextureCube>("water/sky");
+        ReflectionSetting reflection = pool.Settings.reflectionSetting;
+        (reflection.reflectionEnable, reflection.refType) = (true, kind);
+        if (kind == ReflectionType.Cubemap)
+            reflection.cubemapTexture = sky;
+        else
+            (Stage.Lighting.ReflectionSource, Stage.Lighting.CustomReflection) = (ReflectionSource.Custom, sky);
+
+        Assert.True(pool.Show().Average(pool.Around(new(0, 0, 2))).B > 0.8f);
+    }
+
+    [Fact]
+    public void Waters_share_the_first_mirror_which_leaves_the_scene_settings_as_they_were()
+    {
+        using var pool = new Pool();
+        Stage.Lighting.Fog = pool.Settings.reflectionSetting.reflectionEnable = true;
+        pool.Water.Refresh();
+        TolWater second = Bodies.AddWater(pool.Settings);
+        pool.Game.Step();
+
+        Texture mirror = pool.Water.waterMaterial!.GetTexture("_PlanarReflectionTexture")!;
+        Assert.Same(mirror, second.waterMaterial!.GetTexture("_PlanarReflectionTexture"));
+        Assert.Equal((40, 30), (mirror.Width, mirror.Height));
+        Assert.Equal((true, false, 1f), (Stage.Lighting.Fog, RenderPipeline.InvertWinding, LodGroup.Bias));
+
+        pool.Settings.reflectionSetting.refType = ReflectionType.SSPR;
+        pool.Water.Refresh();
+        Assert.False(pool.Water.Owner.Get<PlanarReflections>()!.Enabled);
+        pool.Water.Enabled = false;
+        Assert.True(SSPlanarReflectionFeature.Enable);
+        second.Enabled = false;
+        Assert.False(SSPlanarReflectionFeature.Enable);
+    }
+}
