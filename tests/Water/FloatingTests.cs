@@ -12,9 +12,16 @@ public sealed class FloatingTests
         using var pool = new Pool();
         TolWater.isOptimized = false;
         (pool.Settings.waveSetting.waveEnable, pool.Settings.waveSetting.sharpness) = (true, 1.5f);
-        (pool.Settings.surfaceSetting.scartterType, pool.Settings.surfaceSetting.deepColor) = (EScartterType.Simple, Color.Red);
-        pool.Settings.surfaceSetting.waterMaxVisibility = 0.01f;
-        Vector3[] rest = [new(1, 0, 1)], sampled = new Vector3[1];
+        (pool.Settings.surfaceSetting.scartterType, pool.Settings.surfaceSetting.deepColor) = (
+            EScartterType.Simple,
+            Color.Red
+        );
+        (pool.Settings.surfaceSetting.waterMaxVisibility, pool.Settings.waveSetting._basicWaveSettings.amplitude) = (
+            0.01f,
+            0.7f
+        );
+        Vector3[] rest = [new(1, 0, 1)],
+            sampled = new Vector3[1];
         (pool.Surface.Transform.Position, pool.Surface.Transform.LocalScale) = (rest[0], new Vector3(0.3f));
         pool.Camera.Transform.SetPose(new Vector3(0, 6, -2), Quaternion.Euler(62, 0, 0));
         pool.Water.Refresh();
@@ -52,7 +59,9 @@ public sealed class FloatingTests
     public void Sampling_waits_for_a_water_refuses_an_overflow_and_keeps_ranges_for_the_next_water()
     {
         using var game = TestGame.Start();
-        Vector3[] tooMany = new Vector3[1024], points = new Vector3[1023], normals = new Vector3[1024];
+        Vector3[] tooMany = new Vector3[1024],
+            points = new Vector3[1023],
+            normals = new Vector3[1024];
         Assert.Equal(0, Sample(points, id: 1));
 
         TolWater water = AddWater(level: 3, new(0, 0, 5));
@@ -79,7 +88,11 @@ public sealed class FloatingTests
     [InlineData(BuoyancyType.Physical, 707, true)]
     [InlineData(BuoyancyType.PhysicalVoxel, 700, true)]
     [InlineData(BuoyancyType.PhysicalVoxel, 1500, false)]
-    public void A_body_lighter_than_water_settles_at_height_zero_whatever_the_level(BuoyancyType kind, float mass, bool floats)
+    public void A_body_lighter_than_water_settles_at_height_zero_whatever_the_level(
+        BuoyancyType kind,
+        float mass,
+        bool floats
+    )
     {
         using var game = TestGame.Start();
         AddWater(level: 5, new(0, 0, 5));

@@ -18,10 +18,14 @@ internal sealed class Pool : IDisposable
         Light sun = Stage.AddLight(LightKind.Directional);
         (sun.Transform.EulerAngles, sun.Shadows) = (new Vector3(70, 0, 0), ShadowKind.Hard);
         Camera.Transform.SetPose(new Vector3(0, 3, -6), Quaternion.Euler(26, 0, 0));
-        _stage.AddSquare(Stage.Unlit(new Color(0.6f, 0.55f, 0.4f)), new Vector3(0, 0, -3), 60).Transform.EulerAngles = new Vector3(105, 0, 0);
+        _stage.AddSquare(Stage.Unlit(new Color(0.6f, 0.55f, 0.4f)), new Vector3(0, 0, -3), 60).Transform.EulerAngles =
+            new Vector3(105, 0, 0);
 
         Settings.surfaceSetting.waterMaxVisibility = 5;
-        Settings.reflectionSetting.reflectionEnable = Settings.foamSetting.foamEnable = Settings.waveSetting.waveEnable = false;
+        Settings.reflectionSetting.reflectionEnable =
+            Settings.foamSetting.foamEnable =
+            Settings.waveSetting.waveEnable =
+                false;
         Settings.reflectionSetting.fresnelPower = 0;
         (Settings.rippleSetting.rippleRange, Settings.rippleSetting.precision) = (5, 8);
         Surface = new SceneObject("Surface").Add<MeshRenderer>();

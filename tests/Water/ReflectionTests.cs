@@ -16,7 +16,12 @@ public sealed class ReflectionTests
     public void What_stands_above_the_water_shows_upside_down_and_what_is_under_it_does_not(ReflectionType kind)
     {
         using var pool = new Pool();
-        Stage.AddFeature(new SSPlanarReflectionFeature { setting = new() { ssrpCS = ComputeShader.Find("Corvane/Water/ScreenReflection"), isEnable = false } });
+        Stage.AddFeature(
+            new SSPlanarReflectionFeature
+            {
+                setting = new() { ssrpCS = ComputeShader.Find("Corvane/Water/ScreenReflection"), isEnable = false },
+            }
+        );
         ReflectionSetting reflection = pool.Settings.reflectionSetting;
         (reflection.reflectionEnable, reflection.refType, reflection.MarchParam) = (true, kind, new Vector2(24, 0.2f));
         Transform sign = pool.AddSign(new(-2, 0.5f, 4)).Transform;

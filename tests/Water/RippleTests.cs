@@ -30,12 +30,13 @@ public sealed class RippleTests
     }
 
     [Fact]
-    public void A_ring_grows_round_a_resting_object_and_dies_once_it_has_left()
+    public void A_ring_grows_round_each_resting_object_and_dies_once_it_has_left()
     {
         using Pool pool = Rippling(RippleType.NormalMapping);
         pool.Settings.rippleSetting.fadingSpeed = 30;
         Picture still = pool.Show();
-        RippleTrigger bather = Bodies.AddTrigger(Vector3.Zero);
+        RippleTrigger bather = Bodies.AddTrigger(Vector3.Zero),
+            friend = Bodies.AddTrigger(Vector3.Right * 3);
 
         pool.Game.Step(2, seconds: 0.2);
         Assert.Equal(0, pool.Game.LastPicture().CountChanged(still));
@@ -43,9 +44,10 @@ public sealed class RippleTests
         int young = pool.Game.LastPicture().CountChanged(still);
         pool.Game.Step(15, seconds: 0.2);
         Assert.InRange(young, 20, pool.Game.LastPicture().CountChanged(still) - 20);
-        Assert.Single(pool.Water.waterMaterial!.Values.GetVectors("rippleData").ToArray(), drop => drop.Z > 0);
+        Assert.Equal(2, pool.Water.waterMaterial!.Values.GetVectors("rippleData").ToArray().Count(drop => drop.Z > 0));
 
         bather.Transform.Position = Vector3.Up * 5;
+        friend.Owner.DestroyNow();
         pool.Game.Step(30);
         Assert.Equal(0, pool.Game.LastPicture().CountChanged(still));
     }
@@ -91,14 +93,21 @@ public sealed class RippleTests
         (setting.rippleRange, setting.precision) = (range, precision);
         pool.Water.Refresh();
 
-        Assert.Equal((kept, size, warnings), (setting.precision, setting._waveEquation.Heights!.Width, pool.Game.Log.Warnings.Count));
+        Assert.Equal(
+            (kept, size, warnings),
+            (setting.precision, setting._waveEquation.Heights!.Width, pool.Game.Log.Warnings.Count)
+        );
     }
 
     [Fact]
     public void The_step_weights_are_given_even_for_an_unstable_speed()
     {
         using var game = TestGame.Start();
-        Near.Equal(new Vector4(1.497f, -0.997f, 0.125f, 0.001f), RippleWaveEquation.GetLiquidParams(0.5f, 0.15f, 0.001f, 0.02f), 1e-4f);
+        Near.Equal(
+            new Vector4(1.497f, -0.997f, 0.125f, 0.001f),
+            RippleWaveEquation.GetLiquidParams(0.5f, 0.15f, 0.001f, 0.02f),
+            1e-4f
+        );
         Assert.Empty(game.Log.Errors);
         Near.Equal(0.72, RippleWaveEquation.GetLiquidParams(1.2f, 0.15f, 0.001f, 0.02f).Z);
         Assert.Equal(["粘度系数不符合要求"], game.Log.Errors);
@@ -109,7 +118,15 @@ public sealed class RippleTests
     {
         using Pool pool = Rippling(RippleType.WaveEquation);
         pool.Water.Refresh();
-        var other = new WaterSettingsData { rippleSetting = { rippleEnable = true, rippleRange = 2, maxRippleCount = 99 } };
+        var other = new WaterSettingsData
+        {
+            rippleSetting =
+            {
+                rippleEnable = true,
+                rippleRange = 2,
+                maxRippleCount = 99,
+            },
+        };
         Bodies.AddWater(other);
         for (int i = 0; i < 20; i++)
             Bodies.AddTrigger(Vector3.Right * i);
@@ -142,7 +159,11 @@ public sealed class RippleTests
         var pool = new Pool();
         (pool.Settings.rippleSetting.rippleEnable, pool.Settings.rippleSetting.rippleType) = (true, type);
         ReflectionSetting reflection = pool.Settings.reflectionSetting;
-        (reflection.reflectionEnable, reflection.refType, reflection.fresnelPower) = (true, ReflectionType.ReflectionProbe, 1);
+        (reflection.reflectionEnable, reflection.refType, reflection.fresnelPower) = (
+            true,
+            ReflectionType.ReflectionProbe,
+            1
+        );
         return pool;
     }
 }

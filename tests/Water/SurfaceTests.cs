@@ -10,16 +10,23 @@ public sealed class SurfaceTests
     private static readonly Dictionary<string, Action<WaterSettingsData>> s_features = new()
     {
         ["bumps"] = data => data.surfaceSetting.surfaceMap = Pool.Texture("waves-normal"),
-        ["simple scatter"] = data => data.surfaceSetting.scartterType = EScartterType.Simple,
-        ["added colour"] = data => (data.surfaceSetting.additionColor, data.surfaceSetting.additionColor2) = (true, Color.Red),
+        ["simple scatter"] = data =>
+            (data.surfaceSetting.scartterType, data.surfaceSetting.deepColor) = (EScartterType.Simple, Color.Blue),
+        ["added colour"] = data =>
+            (data.surfaceSetting.additionColor, data.surfaceSetting.additionColor2) = (true, Color.Red),
         ["subsurface"] = data => data.surfaceSetting.subSurfaceEnable = true,
         ["caustics"] = data => data.causticsSetting.causticsTexture = Pool.Texture("caustics-data"),
-        ["breakers"] = data => (data.shorelineWaveSetting.shorelineWaveEnable, data.shorelineWaveSetting.windIntensity) = (true, 0),
-        ["river foam with zero divisors"] = data => (data.foamSetting.foamEnable, data.foamSetting.foamParam3, data.foamSetting.foamParam5) = (true, 0, 0),
+        ["breakers"] = data =>
+            (data.shorelineWaveSetting.shorelineWaveEnable, data.shorelineWaveSetting.windIntensity) = (true, 0),
+        ["river foam with zero divisors"] = data =>
+            (data.foamSetting.foamEnable, data.foamSetting.foamParam3, data.foamSetting.foamParam5) = (true, 0, 0),
         ["sea foam"] = data =>
         {
             (data.foamSetting.foamEnable, data.foamSetting.foamType) = (true, EFoamType.SeaFoam);
-            (data.foamSetting.foamMap, data.foamSetting.defaultFoamRamp) = (Pool.Texture("foam-data"), Pool.Texture("foam-ramp"));
+            (data.foamSetting.foamMap, data.foamSetting.defaultFoamRamp) = (
+                Pool.Texture("foam-data"),
+                Pool.Texture("foam-ramp")
+            );
         },
         ["flow map"] = data =>
         {
@@ -72,7 +79,10 @@ public sealed class SurfaceTests
         using var pool = new Pool();
         MeshRenderer roof = pool.AddSign(new(0, 4, 0));
         (roof.SharedMaterial, roof.Transform.EulerAngles) = (Stage.Lit(Color.White), new Vector3(90, 0, 0));
-        (pool.Settings.shadowSetting.shadowJitter, pool.Settings.shadowSetting.ditherTexture) = (jitter, Texture2D.Grey);
+        (pool.Settings.shadowSetting.shadowJitter, pool.Settings.shadowSetting.ditherTexture) = (
+            jitter,
+            Texture2D.Grey
+        );
         Rect shade = pool.Around(new(0, 0, 1.45f), 2);
 
         Color shadowed = pool.Show().Average(shade);
@@ -88,7 +98,10 @@ public sealed class SurfaceTests
         MeshRenderer fall = pool.AddSign(new(0, 1, 2));
         (fall.SharedMaterial, fall.SortingOrder) = (pool.Water.waterMaterial, 1);
         Picture off = pool.Show();
-        (pool.Settings.waterfallSetting.waterfallEnable, pool.Settings.waterfallSetting.waterfallFoamTex1) = (true, Texture2D.White);
+        (pool.Settings.waterfallSetting.waterfallEnable, pool.Settings.waterfallSetting.waterfallFoamTex1) = (
+            true,
+            Texture2D.White
+        );
         Picture on = pool.Show();
 
         Assert.True(on.DifferenceFrom(off, pool.Around(new(0, 1, 2))) > 0.1f);

@@ -23,7 +23,8 @@ public sealed class WaterBodyTests
     public void Waves_depend_on_their_seed_alone_and_fit_the_shader()
     {
         using var game = TestGame.Start();
-        WaveSetting first = new() { _basicWaveSettings = { numWaves = 30 } }, second = new() { _basicWaveSettings = { numWaves = 30 } };
+        WaveSetting first = new() { _basicWaveSettings = { numWaves = 30 } },
+            second = new() { _basicWaveSettings = { numWaves = 30 } };
         ulong random = Rng.Shared.State;
         first.SetupWaves(custom: false);
         Assert.Equal(random, Rng.Shared.State);
@@ -38,8 +39,10 @@ public sealed class WaterBodyTests
     public void An_asset_is_cleaned_up_with_its_last_water_and_no_other_asset_is()
     {
         using var game = TestGame.Start();
-        WaterSettingsData shared = Ringed(), other = Ringed();
-        TolWater first = Bodies.AddWater(shared), second = Bodies.AddWater(shared);
+        WaterSettingsData shared = Ringed(),
+            other = Ringed();
+        TolWater first = Bodies.AddWater(shared),
+            second = Bodies.AddWater(shared);
         Bodies.AddWater(other);
 
         first.Enabled = false;
@@ -48,7 +51,8 @@ public sealed class WaterBodyTests
         Assert.Equal([other.rippleSetting], RippleSetting.rippleHandlers);
         Assert.True(GerstnerWavesJobs.init);
 
-        static WaterSettingsData Ringed() => new() { rippleSetting = { rippleEnable = true, rippleType = RippleType.NormalMapping } };
+        static WaterSettingsData Ringed() =>
+            new() { rippleSetting = { rippleEnable = true, rippleType = RippleType.NormalMapping } };
     }
 
     [Fact]
@@ -57,7 +61,13 @@ public sealed class WaterBodyTests
         using var game = TestGame.Start();
         Button button = new SceneObject("WaterFoam").Add<Button>();
         var shared = new WaterSettingsData();
-        TolWater[] waters = [Bodies.AddWater(shared), Bodies.AddWater(shared), Bodies.AddWater(new()), Bodies.AddWater(new())];
+        TolWater[] waters =
+        [
+            Bodies.AddWater(shared),
+            Bodies.AddWater(shared),
+            Bodies.AddWater(new()),
+            Bodies.AddWater(new()),
+        ];
         game.Step();
         button.Clicked.Invoke();
 
@@ -106,7 +116,8 @@ public sealed class WaterBodyTests
 
         public override void Create() { }
 
-        public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data) => renderer.Enqueue(_pass);
+        public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data) =>
+            renderer.Enqueue(_pass);
 
         private sealed class Pass() : RenderPass(PassEvent.AfterTransparents)
         {

@@ -2,7 +2,7 @@
 
 local BOAT_TURN = 0.16            -- radians a second
 local WALK, REST = 6, 4           -- seconds
-local FROM, TO = Vector3(2.6, -0.42, -8.1), Vector3(-1.4, -0.42, -8.3)
+local FROM, TO = Vector3(3.2, -0.55, -7.5), Vector3(-0.8, -0.55, -7.7)
 
 local time = 0
 local wader, animator, spray_home, state

@@ -13,7 +13,7 @@ uniform int _RippleStep;
 out vec4 o_Height;
 
 // Shaking up and down adds no water. It goes by steps, as the field does, so the rings look alike at any frame rate.
-const float RadiansPerStep = 0.42, MetresPerStep = 0.004;
+const float RadiansPerStep = 0.55, MetresPerStep = 0.014;
 
 void main() {
     float texel = 2.0 * _RippleRange.z * _TargetSize.z, push = 0.0;

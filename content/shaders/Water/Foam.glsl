@@ -21,7 +21,7 @@ float FoamCover(WaterPixel p, float rippling) {
     float rim = smoothstep(0.0, soft, shore + (noise - 0.5) * 0.5 - 1.0 + 0.25 * _FoamParam3.z) * step(1e-3, shore);
     float band = sin((shore * _FoamParam2.z + noise * _FoamParam3.x - _Time * _FoamParam2.w * 0.2) * 2.0 * PI) * 0.5 + 0.5;
     float bands = smoothstep(0.0, soft, band * (0.6 + 0.8 * noise) - 1.4 + sqrt(shore) * _FoamParam2.x) * _FoamParam3.y;
-    return max(max(rim, bands * Saturate(shore * 4.0)), smoothstep(0.1, 0.5, rippling * (0.5 + noise)) * _FoamParam3.w);
+    return max(max(rim, bands * Saturate(shore * 4.0)), smoothstep(0.06, 0.3, rippling * (0.5 + noise)) * _FoamParam3.w);
 }
 
 #elif defined(USE_FOAM_SEA)

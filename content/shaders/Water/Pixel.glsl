@@ -12,7 +12,7 @@ struct WaterPixel {
     vec3 view;       // towards the viewer
     float eyeDepth;
     float crest;     // -1 in a trough, 1 on the highest crest
-    float depth;     // how far below lies what is seen straight through the pixel
+    float depth;     // of what is seen straight through the pixel, for the effects of the shore
     vec2 tilt;       // how the normal leans along x and z, summed over waves, bumps and ripples
     vec3 normal;
     vec3 sun;        // the main light, after shadows

@@ -65,8 +65,15 @@ void Light(inout WaterPixel p) {
     p.daylight = AmbientLight(level, level.normal) + p.sun * Saturate(_MainLightDirection.y);
 }
 
-// Only the sides of ripples that lean away catch foam, which draws each ring once rather than twice.
+// The sides of ripples that lean away catch light and foam, and the near sides darken: rings show even in clear shallows.
 float RippleGleam(vec2 tilt, vec3 view) { return 0.35 * length(tilt) - 0.65 * dot(tilt, normalize(view.xz + 1e-4)); }
+
+// The depth that foam and breakers go by. What is far away but hardly lower counts as deeper, and so does an upright
+// face, which would otherwise be painted white for as far down as a beach is.
+float ShoreDepth(vec3 surface, vec3 bed) {
+    float level = abs(normalize(cross(dFdx(bed), dFdy(bed)) + 1e-12).y);
+    return max(abs(bed.y - surface.y), 0.4 * distance(bed, surface)) * mix(3.0, 1.0, smoothstep(0.3, 0.9, level));
+}
 
 vec3 Highlights(WaterPixel p) {
     Reflectance water = Reflectance(vec3(0.0), vec3(0.03), max(0.012 * _HModifier, 0.004), p.normal, p.view);
@@ -91,6 +98,7 @@ vec3 FromAbove(WaterPixel p, vec4 foam, vec2 bedUv, vec3 bed) {
 vec4 FromBelow(WaterPixel p, vec4 foam) {
     float facing = Saturate(dot(-p.normal, p.view)), level = Saturate(-p.view.y);
     float shimmer = smoothstep(0.0, 0.25, facing - level) * 0.6;
+    foam *= 0.3;
     AddFoam(foam, p.daylight * vec3(0.55, 0.9, 0.95), shimmer);
     return foam * Clearness(distance(p.position, _CameraPosition) * 0.6);
 }
@@ -104,22 +112,24 @@ void main() {
     p.crest = v_Swell.y / max(_WaterParam2.y, 1e-4);
     p.normal = normalize(v_MeshNormal);
     float straightDepth = SceneEyeDepth(ScreenUv());
-    p.depth = abs(v_Position.y - PointAtEyeDepth(p, straightDepth).y);
+    p.depth = ShoreDepth(v_Position, PointAtEyeDepth(p, straightDepth));
     Light(p);
 
     vec4 foam = vec4(0.0);
     vec2 ripples = RippleTilt(v_Position.xz);
+    float gleam = RippleGleam(ripples, p.view);
     p.tilt = v_Swell.xz + ripples;
     AddBumps(p, foam);
     AddBreakers(p, foam);
-    AddShoreFoam(p, RippleGleam(ripples, p.view), foam);
+    AddShoreFoam(p, gleam, foam);
     AddWaterfall(p, p.normal, foam);
     p.normal = normalize(p.normal + vec3(p.tilt.x, 0.0, 0.0) + cross(vec3(1.0, 0.0, 0.0), p.normal) * p.tilt.y);
 
     vec2 bedUv;
     vec3 bed;
     Refract(p, _SurfaceParam2.w, straightDepth, bedUv, bed);
-    o_Color = vec4(FromAbove(p, foam, bedUv, bed), 1.0) * Saturate(p.depth * 10.0 / max(_SurfaceParam2.x, 1e-3));
+    vec3 color = FromAbove(p, foam, bedUv, bed) * (1.0 + clamp(gleam * 2.0, -0.3, 0.3));
+    o_Color = vec4(color, 1.0) * Saturate(p.depth * 10.0 / max(_SurfaceParam2.x, 1e-3));
 #ifdef USE_UNDER_WATER
     if (!gl_FrontFacing)
         o_Color = FromBelow(p, foam);

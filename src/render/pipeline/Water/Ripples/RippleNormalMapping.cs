@@ -59,11 +59,15 @@ public sealed class RippleNormalMapping(RippleSetting setting) : RippleKind(sett
             Trigger(Scatter(trigger, appearScope), trigger.radius, 0);
     }
 
-    /// <summary>Starts a droplet in the oldest slot, unless the newest one is already there.</summary>
+    /// <summary>Starts a droplet in the oldest slot, unless one is there already.</summary>
     public void Trigger(Vector3 pos, float relatedRadius, float startOffsetTime)
     {
-        if (_droplets[_dropCount].IsBusy && Vector3.Distance(pos, _droplets[_dropCount].Position) <= Spacing)
-            return;
+        // Every droplet counts, not only the newest: two resting triggers would take turns to use up all the slots.
+        foreach (ref readonly Droplet droplet in _droplets.AsSpan())
+        {
+            if (droplet.IsBusy && Vector3.Distance(pos, droplet.Position) <= Spacing)
+                return;
+        }
         _dropCount = (_dropCount + 1) % _droplets.Length;
         _droplets[_dropCount] = new Droplet(pos, relatedRadius, startOffsetTime, _setting);
     }
