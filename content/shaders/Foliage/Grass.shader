@@ -7,6 +7,7 @@
 @property float _Smoothness 0     // tells the pipeline that no reflection is needed
 @keywords INSTNCED_INDIRECT
 @cull Off
+#define THIN_COVER
 
 @pass Forward Forward
 #include "Common/Surface.glsl"

@@ -5,33 +5,41 @@
 @property float _Facets 0.55      // from smooth (0) to flat-shaded (1)
 @property float _Smoothness 0     // tells the pipeline that no reflection is needed
 @keywords LOD_CROSSFADE
+#define THIN_COVER
+#include "Common/Globals.glsl"
+
+#ifdef LOD_CROSSFADE
+flat varying vec2 v_Fade;   // 1 in or -1 out, and how far it has come
+#endif
 
 #ifdef VERTEX
 #include "Foliage/Sway.glsl"
+PER_INSTANCE(vec4, _FadeTime);   // the direction, nothing, the start, the signed duration
 
-vec3 SwayedPosition() {
+// Every pass calls this, so it also hands the fade on.
+vec3 PlaceVertex() {
+#ifdef LOD_CROSSFADE
+    vec4 fade = INSTANCE_VALUE(_FadeTime);
+    v_Fade = vec2(fade.x, (_Time - fade.z) / max(abs(fade.w), 1e-3));
+#endif
     mat4 toWorld = ObjectToWorld();
     vec3 position = (toWorld * vec4(a_Position, 1.0)).xyz;
     return position + TreeWind(toWorld[3].xyz, position, a_Uv0.x) * a_Uv0.y;
 }
 #endif
-#define VERTEX_TO_WORLD SwayedPosition()
 
-#if defined(FRAGMENT) && defined(LOD_CROSSFADE)
-#include "Common/Globals.glsl"
-PER_INSTANCE(vec4, _FadeTime);   // 1 in or -1 out, nothing, the start, the signed duration
-
+#ifdef FRAGMENT
 // The level that fades in takes exactly the pixels that the other gives up.
 void CrossFade() {
-    vec4 fade = INSTANCE_VALUE(_FadeTime);
-    float progress = (_Time - fade.z) / max(abs(fade.w), 1e-3);
+#ifdef LOD_CROSSFADE
     float threshold = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-    if (fade.x * (progress - threshold) < 0.0)
+    if (v_Fade.x * (v_Fade.y - threshold) < 0.0)
         discard;
-}
-#else
-void CrossFade() {}
 #endif
+}
+#endif
+
+#define VERTEX_TO_WORLD PlaceVertex()
 #define DISCARD_CUTOUT(uv, color) CrossFade()
 
 @pass Forward Forward
