@@ -84,7 +84,9 @@ public sealed class DataFileTests
             VazazavEdova field = Open(garden, file);
             garden.Game.Step();
             for (int i = 0; i < 24; i++)
-                _ = field.m_FoliageData.GetValue(i / 4, i % 2, i / 2 % 2) + field.m_FoliageData.GetScale(i, i % 2, i / 2 % 2);
+                _ =
+                    field.m_FoliageData.GetValue(i / 4, i % 2, i / 2 % 2)
+                    + field.m_FoliageData.GetScale(i, i % 2, i / 2 % 2);
             field.Owner.DestroyNow();
         }
         Assert.Empty(garden.Game.Log.Errors);

@@ -10,7 +10,12 @@ internal sealed class Garden : IDisposable
 {
     public Garden(bool graphics = false, TestGameOptions? options = null)
     {
-        options ??= new() { Width = 160, Height = 90, RealContent = true };
+        options ??= new()
+        {
+            Width = 160,
+            Height = 90,
+            RealContent = true,
+        };
         Game = graphics ? TestGame.StartWithGraphics(options) : TestGame.Start(options);
         if (graphics)
             RenderPipeline.Asset = new PipelineAsset { m_MainLightShadowmapResolution = 256, ShadowDistance = 20 };
@@ -43,7 +48,11 @@ internal sealed class Garden : IDisposable
     {
         VazazavEdova field = new SceneObject("Field") { Active = false }.Add<VazazavEdova>();
         (field.m_IsPrefab, field.m_FileBytes, field.m_HeightmapResolution) = (true, file, resolution / 2 + 1);
-        (field.Resolution, field.PatchSamples, field.FoliageSize) = (resolution, 4, new Vector3(resolution, 600, resolution));
+        (field.Resolution, field.PatchSamples, field.FoliageSize) = (
+            resolution,
+            4,
+            new Vector3(resolution, 600, resolution)
+        );
         (field.LODDistance, field.LODPercentage, field.LODBlend) = (new(3, 7, 14), new(1, 0.5f, 0.25f), new(2));
         field.m_DetailPrototypes.Add(new FoliagePrototype(Layer("grass"), 0, null));
         if (resolution > VazazavEdova.m_DataGranularity)

@@ -29,13 +29,23 @@ public sealed class GraphTests
     private static void Link(InputNode input, Generator from) => input.Link(from.Outputs().First(), from);
 
     private static VazazavEdova Grow(Garden garden, GrassGenerator.Layer layer, params Generator[] nodes) =>
-        garden.AddField(null, author: field => (field.m_IsPrefab, field.m_Gens) = (false, new() { list = [.. nodes, new GrassGenerator { m_BaseLayers = [layer] }] }));
+        garden.AddField(
+            null,
+            author: field =>
+                (field.m_IsPrefab, field.m_Gens) = (
+                    false,
+                    new() { list = [.. nodes, new GrassGenerator { m_BaseLayers = [layer] }] }
+                )
+        );
 
     [Fact]
     public void Weights_less_the_mask_become_counts_that_saturate()
     {
         using var garden = new Garden();
-        var layer = new GrassGenerator.Layer { m_FoliageLayer = new() { m_Asset = Garden.Layer("grass").m_Asset, m_PerUnitNum = 300 } };
+        var layer = new GrassGenerator.Layer
+        {
+            m_FoliageLayer = new() { m_Asset = Garden.Layer("grass").m_Asset, m_PerUnitNum = 300 },
+        };
         var mask = new Texture2D(2, 1, TextureFormat.Rgba8) { Wrap = TextureWrap.Clamp };
         mask.SetPixels([Color.Clear, Color.White]);
         (var weights, var right) = (new Source((_, z) => z / 8f), new TierMask { m_MaskTexture = mask });
@@ -52,7 +62,11 @@ public sealed class GraphTests
     {
         using var garden = new Garden();
         float weight = 0.25f;
-        (var changing, var steady, var unlinked) = (new Source((_, _) => weight), new Source((_, _) => 0), new Source((_, _) => 0));
+        (var changing, var steady, var unlinked) = (
+            new Source((_, _) => weight),
+            new Source((_, _) => 0),
+            new Source((_, _) => 0)
+        );
         var curve = new CurveGenerator();
         var layer = new GrassGenerator.Layer { m_FoliageLayer = Garden.Layer("grass") };
         Link(curve.m_Input, changing);

@@ -8,7 +8,14 @@ public sealed class GrassFieldTests
     [Fact]
     public void A_packed_instance_has_every_value_at_its_bits_and_a_huge_scale_saturates()
     {
-        var instance = new GrassInstance(new(1, 0.5f), -300, Quaternion.Euler(301.5f, 257.5f, 3.5f), 40, 0xA5C3_96E7, 0x0000_5AFF);
+        var instance = new GrassInstance(
+            new(1, 0.5f),
+            -300,
+            Quaternion.Euler(301.5f, 257.5f, 3.5f),
+            40,
+            0xA5C3_96E7,
+            0x0000_5AFF
+        );
         Vector4 packed = InstancePacking.Pack(instance, heightRange: 600);
 
         uint[] words = [.. Enumerable.Range(0, 4).Select(i => BitConverter.SingleToUInt32Bits(packed[i]))];
@@ -32,12 +39,18 @@ public sealed class GrassFieldTests
         garden.Look(new Vector3(33, 2, 33));
         garden.Game.Step(2);
 
-        PatchEntity[] row = [.. field.Window.Entities.ToArray().Where(patch => patch.m_PatchY == 8).OrderBy(patch => patch.m_PatchX)];
+        PatchEntity[] row =
+        [
+            .. field.Window.Entities.ToArray().Where(patch => patch.m_PatchY == 8).OrderBy(patch => patch.m_PatchX),
+        ];
         Assert.Equal(Enumerable.Range(3, 10), row.Select(patch => (int)patch.m_PatchX));
         Assert.Equal([2, 2, 2, 1, 0, 0, 0, 1, 2, 2], row.Select(patch => (int)patch.m_LODLevel));
         int[] perSample = [4, 2, 1];
         Assert.Equal(
-            field.Window.Entities.ToArray().Where(patch => patch.m_IsVisible).Sum(patch => 16 * perSample[patch.m_LODLevel]),
+            field
+                .Window.Entities.ToArray()
+                .Where(patch => patch.m_IsVisible)
+                .Sum(patch => 16 * perSample[patch.m_LODLevel]),
             Garden.Drawn
         );
     }
@@ -66,7 +79,10 @@ public sealed class GrassFieldTests
         };
         act();
         garden.Game.Step(2);
-        Assert.True(before > 0 && (grows ? Garden.Drawn > before : Garden.Drawn == before), $"{before} became {Garden.Drawn}");
+        Assert.True(
+            before > 0 && (grows ? Garden.Drawn > before : Garden.Drawn == before),
+            $"{before} became {Garden.Drawn}"
+        );
     }
 
     [Fact]
@@ -86,7 +102,10 @@ public sealed class GrassFieldTests
     public void Every_tier_is_drawn_and_a_layer_without_a_prototype_is_skipped()
     {
         using var garden = new Garden();
-        VazazavEdova field = garden.AddField(null, author: it => it.m_DetailPrototypes.Add(new(Garden.Layer("daisies"), 1, null)));
+        VazazavEdova field = garden.AddField(
+            null,
+            author: it => it.m_DetailPrototypes.Add(new(Garden.Layer("daisies"), 1, null))
+        );
         foreach (int layer in (int[])[7, 0, 1])
             field.PaintLayer(16, 9, 1, 1, layer, [1]);
         garden.Game.Step(2);
@@ -126,10 +145,25 @@ public sealed class GrassFieldTests
     {
         using var garden = new Garden();
         (Mesh mesh, var material) = (Assets.Require<Mesh>("models/quad"), new Material(Shader.Find("Foliage/Grass")));
-        foreach ((int count, bool hasBuffer, int drawn, int side) in new[] { (600, true, 600, 64), (500, false, 600, 64), (1000, true, 1600, 128) })
+        foreach (
+            (int count, bool hasBuffer, int drawn, int side) in new[]
+            {
+                (600, true, 600, 64),
+                (500, false, 600, 64),
+                (1000, true, 1600, 128),
+            }
+        )
         {
             Vector4[]? buffer = hasBuffer ? new Vector4[count] : null;
-            RenderSystem.Instance.AddRenderer(new RenderDataIndirect { m_Mesh = mesh, m_Material = material, m_ValidNum = count, m_InstancedBuffList = buffer });
+            RenderSystem.Instance.AddRenderer(
+                new RenderDataIndirect
+                {
+                    m_Mesh = mesh,
+                    m_Material = material,
+                    m_ValidNum = count,
+                    m_InstancedBuffList = buffer,
+                }
+            );
             RenderSystem.Instance.Render(ignoreCamera: true);
             Assert.Equal((drawn, side), (Garden.Drawn, ((IndirectBatch)Garden.Batches.Single()).m_TexSize));
         }

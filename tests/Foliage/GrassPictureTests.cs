@@ -14,7 +14,16 @@ public sealed class GrassPictureTests
     {
         using var garden = new Garden(graphics: true);
         // Below zero, steep along both axes and with words of every kind, so that each packed bit matters.
-        byte[] file = Garden.Sown(32, 2, (x, z) => new GroundSample((short)(40 * z - 25 * x - 900), (uint)(0x03F0_9F13 + x * 0x0400_000D), (uint)(0xC0FF - z * 0x505)));
+        byte[] file = Garden.Sown(
+            32,
+            2,
+            (x, z) =>
+                new GroundSample(
+                    (short)(40 * z - 25 * x - 900),
+                    (uint)(0x03F0_9F13 + x * 0x0400_000D),
+                    (uint)(0xC0FF - z * 0x505)
+                )
+        );
         VazazavEdova field = garden.AddField(file, author: it => it.FoliageSize = new Vector3(32, 600, 28));
         var eye = new Vector3(16, field.GroundHeight(new Vector3(16, 0, 4)) + 2, 4);
         garden.Look(eye);
@@ -88,7 +97,10 @@ public sealed class GrassPictureTests
         (house.Transform.Position, house.Transform.LocalScale) = (new Vector3(26, 0, 10), new Vector3(4));
         var mask = new TextureMask();
         mask.Fill(garden.AddField(null));
-        Assert.Equal((1, 0, 0, 0), (mask.m_Matrix![26, 10], mask.m_Matrix[10, 26], mask.m_Matrix[26, 22], mask.m_Matrix[6, 10]));
+        Assert.Equal(
+            (1, 0, 0, 0),
+            (mask.m_Matrix![26, 10], mask.m_Matrix[10, 26], mask.m_Matrix[26, 22], mask.m_Matrix[6, 10])
+        );
     }
 
     [Fact]
@@ -103,7 +115,10 @@ public sealed class GrassPictureTests
         Assert.InRange(Garden.Batches.Length, 10, 30);
         Assert.Equal(2, Garden.Batches.Select(batch => batch.Field).OfType<VazazavEdova>().Distinct().Count());
         VazazavEdova field = SceneSearch.All<VazazavEdova>().Single(field => field.IsPrefab);
-        Assert.All(trees.GetTreeDataList(1)!, tree => Near.Equal(tree.position.Y, field.GroundHeight(tree.position), 0.02));
+        Assert.All(
+            trees.GetTreeDataList(1)!,
+            tree => Near.Equal(tree.position.Y, field.GroundHeight(tree.position), 0.02)
+        );
         foreach (Vector3 corner in Assets.Require<Mesh>("terrains/meadow/tiles").Positions.ToArray())
             Near.Equal(corner.Y, field.GroundHeight(corner), 0.01);
     }

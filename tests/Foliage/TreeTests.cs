@@ -23,7 +23,11 @@ public sealed class TreeTests
         foreach (float x in (float[])[-0.6f, 0.6f])
         {
             MeshRenderer sign = new SceneObject("Sign", template.Root.Transform).Add<MeshRenderer>();
-            (sign.Mesh, sign.SharedMaterials, sign.Transform.Position) = (mesh, [material, material], new Vector3(x, 0, 0));
+            (sign.Mesh, sign.SharedMaterials, sign.Transform.Position) = (
+                mesh,
+                [material, material],
+                new Vector3(x, 0, 0)
+            );
         }
         return template;
     }
@@ -33,7 +37,17 @@ public sealed class TreeTests
     {
         using var garden = new Garden();
         Garden.AddSpawner(Oak, Garden.At(0, 0));
-        foreach ((float distance, float yaw, string shown) in new[] { (10f, 0f, "oak-0"), (50, 0, "oak-1"), (90, 0, "oak-2"), (900, 0, ""), (10, 180, ""), (50, 0, "oak-1") })
+        foreach (
+            (float distance, float yaw, string shown) in new[]
+            {
+                (10f, 0f, "oak-0"),
+                (50, 0, "oak-1"),
+                (90, 0, "oak-2"),
+                (900, 0, ""),
+                (10, 180, ""),
+                (50, 0, "oak-1"),
+            }
+        )
         {
             garden.Look(new Vector3(0, 3, -distance), yaw: yaw);
             garden.Game.Step(3);
@@ -79,7 +93,11 @@ public sealed class TreeTests
         Stage.Lighting.Lightmaps.Add(new Lightmap { Color = baked });
         GlobalDefine.InstancedCombine = plainUpTo;
         garden.Look(new Vector3(0, 0, -2));
-        TreeData lit = Garden.At(0, 0) with { m_LightmapIndexs = [0, 0], lightmapScaleOffsets = [new(0, 0, 0.25f, 0), new(0, 0, 0.75f, 0)] };
+        TreeData lit = Garden.At(0, 0) with
+        {
+            m_LightmapIndexs = [0, 0],
+            lightmapScaleOffsets = [new(0, 0, 0.25f, 0), new(0, 0, 0.75f, 0)],
+        };
         Template signs = Signs();
         EntitySpawn spawner = Garden.AddSpawner(signs, lit);
 

@@ -46,10 +46,15 @@ public sealed class WorkerTests
     {
         using var game = TestGame.Start();
         InstancedTick.Init();
-        ThreadWorkerManager.AddThreadJob(new ThreadJob { m_TickType = TickType.loop, Calculate = _ => throw new IOException() });
+        ThreadWorkerManager.AddThreadJob(
+            new ThreadJob { m_TickType = TickType.loop, Calculate = _ => throw new IOException() }
+        );
         ThreadWorkerManager.AddThreadJob(new ThreadJob { Apply = _ => throw new IOException() });
         game.Step(2);
-        Assert.Equal(["Thread Error", "Apply Error", "Thread Error"], game.Log.Errors.Select(error => error.Split(':')[0]));
+        Assert.Equal(
+            ["Thread Error", "Apply Error", "Thread Error"],
+            game.Log.Errors.Select(error => error.Split(':')[0])
+        );
     }
 
     [Fact]

@@ -53,8 +53,8 @@ internal sealed class Terrain
     public static Color Turf(Vector2 at)
     {
         Color green = Color.Lerp(
-            new Color(0.29f, 0.52f, 0.2f),
-            new Color(0.41f, 0.62f, 0.21f),
+            new Color(0.3f, 0.51f, 0.23f),
+            new Color(0.42f, 0.6f, 0.25f),
             Ramp(0.3f, 0.7f, Patches(at, 13, 1))
         );
         return Color.Lerp(green, new Color(0.6f, 0.66f, 0.25f), 0.8f * Ramp(0.5f, 0.8f, Patches(at, 37, 2)));

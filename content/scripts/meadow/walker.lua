@@ -3,7 +3,7 @@ local ui = require "scripts.lib.ui"
 
 local WALK_SPEED, RUN_SPEED, TURN_SPEED = 0.75, 3.5, 110
 local WANDER_RADIUS, WORLD_RADIUS = 14, 170
-local CAMERA_BEHIND, CAMERA_ABOVE = 6.5, 2.9
+local CAMERA_BEHIND, CAMERA_ABOVE = 7.2, 2.8
 
 local transform = self.Transform
 local fields = { binds.field, binds.bed }
@@ -74,7 +74,7 @@ function LateUpdate()
     local behind = onGround(hero - ahead(cameraHeading) * CAMERA_BEHIND)
     local eye = Vector3(behind.X, math.max(behind.Y, hero.Y) + CAMERA_ABOVE, behind.Z)
     binds.camera.Position = eye
-    binds.camera.Rotation = Quaternion.LookRotation(hero + Vector3.Up * 2.05 - eye)
+    binds.camera.Rotation = Quaternion.LookRotation(hero + Vector3.Up * 2.1 - eye)
 end
 
 function OnDestroy()

@@ -127,6 +127,17 @@ vec3 ShadeSurface(Surface s) {
     return ApplyFog(LightSurface(s, 1.0), s.position);
 }
 
+// The same without highlights and reflections, which is cheaper: for grass and leaves, drawn many deep.
+vec3 ShadeMatt(Surface s) {
+    CoverSurface(s);
+    vec3 view = ViewDirection(s.position), mainLight = MainLightAt(s);
+    vec3 color = (IndirectDiffuse(s) * AmbientOcclusion(s) + mainLight * Saturate(dot(s.normal, _MainLightDirection))) * s.albedo;
+#ifdef ADDITIONAL_LIGHTS
+    color += ReflectAdditionalLights(Reflectance(s.albedo, vec3(0.0), 1.0, s.normal, view), s.position);
+#endif
+    return ApplyFog(color + AddedLight(s, view, mainLight), s.position);
+}
+
 // The finished colour of a see-through surface, premultiplied: blend it with One OneMinusSrcAlpha.
 vec4 ShadeSurface(Surface s, float opacity) {
     vec3 haze = ApplyFog(vec3(0.0), s.position);

@@ -1,6 +1,7 @@
 // The grass and flowers of a grass field. In the mesh, uv.y is the height above the ground, by which a vertex bends,
 // and the colour's alpha is how much of the ground's colour the vertex takes.
 @shader "Foliage/Grass"
+@queue Opaque-1                   // before the ground, which is then not shaded where grass hides it
 @property color _BaseColor 1 1 1 1
 @property float _Bend 1           // 0 stands stiff
 @property float _Spread 1         // how far a tuft widens to make up for those that the distance has thinned out
@@ -59,5 +60,5 @@ out vec4 o_Color;
 void main() {
     Surface s = MakeSurface(v_Position, normalize(v_Normal), v_Color.rgb);
     s.occlusion = v_Color.a;
-    o_Color = vec4(ShadeSurface(s), 1.0);
+    o_Color = vec4(ShadeMatt(s), 1.0);
 }

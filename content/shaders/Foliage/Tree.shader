@@ -81,7 +81,7 @@ void main() {
 #ifdef LIGHTMAP_ON
     s.lightmapUv = v_LightmapUv;
 #endif
-    o_Color = vec4(ShadeSurface(s), 1.0);
+    o_Color = vec4(ShadeMatt(s), 1.0);
 }
 
 @use "Common/DepthPasses.glsl"

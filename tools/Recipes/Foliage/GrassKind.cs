@@ -21,7 +21,7 @@ internal sealed record GrassKind(
             4,
             0.85f,
             1.3f,
-            () => Tufts.Blades(14, radius: 0.42f, height: 0.36f, width: 0.075f, "#c2e060")
+            () => Tufts.Blades(11, radius: 0.42f, height: 0.35f, width: 0.085f, "#c8dc6e")
         ),
         new(
             "tall-grass",
@@ -56,7 +56,7 @@ internal sealed record GrassKind(
             1.25f,
             () => Tufts.Flowers(2, height: 0.52f, size: 0.095f, "#ff4632", "#a01420")
         ),
-        new("lupins", "flower", 4, 0.85f, 1.25f, () => Tufts.Spikes(3, height: 0.72f, "#6a4fd8", "#d0b4ff")),
+        new("lupins", "flower", 4, 0.85f, 1.25f, () => Tufts.Spikes(3, height: 0.72f, "#5a48b4", "#c4aaf0")),
     ];
 
     public static GrassKind Named(string name) =>

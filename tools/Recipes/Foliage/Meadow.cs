@@ -35,12 +35,12 @@ internal sealed class Meadow : Recipe
                 {
                     Places = [new(-9, 21), new(23, 6), new(-21, -9)],
                 },
-                new("oak", 900, at => Wood(at) * Ramp(26, 10, HeightAt(at)))
+                new("oak", 900, at => Wood(at) * Ramp(18, 6, HeightAt(at)))
                 {
                     Places = [new(9, 24), new(-23, 8), new(12, -21)],
                 },
                 new("birch", 340, at => Wood(at) * Ramp(0.45f, 0.65f, Patches(at, 40, 9))) { Radius = 1.8f },
-                new("pine", 1700, at => Wood(at) * Ramp(2, 16, HeightAt(at))) { Radius = 2, MaxScale = 1.45f },
+                new("pine", 1700, at => Wood(at) * Ramp(1, 12, HeightAt(at))) { Radius = 2, MaxScale = 1.45f },
                 new("bush", 260, at => Verge(at) * Ramp(120, 30, at.Length())) { Radius = 1.1f, MinScale = 0.7f },
                 new("rock", 160, at => Verge(at) * Ramp(110, 20, at.Length()))
                 {
@@ -58,7 +58,7 @@ internal sealed class Meadow : Recipe
     {
         float range = Vector2.Distance(at, s_plot);
         float hills = 9 * (Patches(at, 42) - 0.38f) + 1.2f * (Patches(at, 13, 8) - 0.5f);
-        float rim = Ramp(45, 185, range) * (6 + 40 * Patches(at, 85, 11));
+        float rim = Ramp(45, 185, range) * (52 * Patches(at, 85, 11) - 8);
         return hills * Ramp(14.5f, 36, range) + rim;
     }
 

@@ -57,7 +57,7 @@ internal sealed class Plants : Recipe
         );
     }
 
-    /// <summary>Only the first level casts shadows: the others are beyond their reach, and there are many of them.</summary>
+    /// <summary>The last of several levels casts no shadow: it is beyond their reach, and there are many of it.</summary>
     private static void WriteTree(
         RecipeOutput output,
         string name,
@@ -88,7 +88,7 @@ internal sealed class Plants : Recipe
                     {
                         Mesh = $"foliage/meshes/{name}-{level}",
                         SharedMaterials = "foliage/tree",
-                        CastShadows = level == 0 ? "On" : "Off",
+                        CastShadows = level == 0 || level < levels[^1] ? "On" : "Off",
                     },
                 }),
             }

@@ -12,7 +12,7 @@ internal static class Tufts
         foreach (Vector3 foot in Spiral(count, radius))
         {
             Vector3 lean = (foot / radius * 0.25f + Heading(rng.Range(0f, 360)) * 0.25f) * height;
-            Color color = Color.Lerp(Color.FromHex("#6fb23c"), Color.FromHex(tipColor), rng.Range(0.25f, 1));
+            Color color = Color.Lerp(Color.FromHex("#6aa844"), Color.FromHex(tipColor), rng.Range(0.25f, 1));
             Vector3 tip = foot + lean + Vector3.Up * (height * rng.Range(0.65f, 1.15f));
             AddBlade(tuft, foot, Point(tip, color, groundShare: 0.25f), width, rng);
         }
@@ -26,10 +26,10 @@ internal static class Tufts
             height,
             (head, rng) =>
             {
-                Quaternion nod = Quaternion.AngleAxis(rng.Range(20f, 45), Heading(rng.Range(0f, 360)));
+                Quaternion nod = Quaternion.AngleAxis(rng.Range(25f, 60), Heading(rng.Range(0f, 360)));
                 Vector3[] rim =
                 [
-                    .. Enumerable.Range(0, 5).Select(i => head + nod * (Heading(i * 72) + Vector3.Up * 0.45f) * size),
+                    .. Enumerable.Range(0, 5).Select(i => head + nod * (Heading(i * 72) + Vector3.Up * 0.7f) * size),
                 ];
                 return Fan(Point(head, Color.FromHex(heartColor)), rim, Color.FromHex(petalColor));
             }
