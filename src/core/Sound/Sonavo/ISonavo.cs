@@ -3,6 +3,33 @@ namespace Tolvara.Core;
 /// <summary>Cues by name on four groups ("Bgm", "Sfx", "Voice", "Spsfx"), the mix, and movies in the UI.</summary>
 public interface ISonavo
 {
+    /// <summary>Plays on the shared player, and calls <paramref name="action"/> at the end.</summary>
+    /// <param name="type">1 binds the file from the local storage; otherwise it is a path in the content.</param>
+    void PlayMovie(Graphic graphic, string movieFile, Action? action, bool isLoop, int type);
+
+    /// <summary>Appends files of the content to the shared player, and plays them.</summary>
+    void PlayMovieList(Graphic graphic, List<string> movieFiles, Action? action);
+
+    void MovieAppand(string movieFile, bool isLoop);
+
+    void StopForSeek();
+
+    /// <summary>Makes an extra player. It fails while there are six.</summary>
+    UiMovieController GetSpecialPlayer();
+
+    void ReleaseSpecial(UiMovieController specialUI);
+
+    void SetMovieLoop(bool isLoop);
+
+    /// <summary>Sets what is called once, when the shared player is next ready.</summary>
+    void SetOnRenderPrepared(Action? action);
+
+    void StopMovie();
+
+    void PauseMovie();
+
+    void ContinueMovie();
+
     /// <summary>Loads a sheet once, and indexes its cues; a name that another sheet has goes to this one.</summary>
     /// <param name="bindsType">A group whose player gets the sheet's last cue, or nothing.</param>
     void AddCueSheet(string name, string cueFile, string? bindsType);
@@ -60,6 +87,11 @@ public interface ISonavo
 
     /// <summary>Speeds "Sfx" up or down at the same pitch. Speeds of 0 or less are ignored.</summary>
     void SetTimeSpeed(float speed);
+
+    /// <summary>Binds a file of the stored movies, gives it to the player, then calls back.</summary>
+    void SetPackageFile(UiMovieController spePlayer, string filePath, Action? FinishAction, MovieSetMode setMode);
+
+    void ReleaseFileBinder(string filePath);
 
     /// <summary>Sets a selector of a group's player; an empty selector or label clears them all.</summary>
     void SetSelectorLabel(string playerType, string? selector, string? label);

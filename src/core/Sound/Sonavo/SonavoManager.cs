@@ -10,6 +10,7 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
 
     // Missing while the service is switched off; every operation then does nothing.
     private SoundGroups? _groups;
+    private SonavoMovies? _movies;
 
     public async Task<OrbixException?> Start()
     {
@@ -26,6 +27,41 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
         await Task.Yield();
         return binder.IsBound ? null : new OrbixException($"[Orbix.Sonavo] {binder.Error}");
     }
+
+    public void PlayMovie(Graphic graphic, string movieFile, Action? action, bool isLoop, int type) =>
+        _movies?.Play(graphic, movieFile, action, isLoop, type).Forget();
+
+    public void PlayMovieList(Graphic graphic, List<string> movieFiles, Action? action) =>
+        _movies?.PlayList(graphic, movieFiles, action);
+
+    public void MovieAppand(string movieFile, bool isLoop) =>
+        _movies?.Shared.SetFile(null, movieFile, isLoop ? MovieSetMode.AppendRepeatedly : MovieSetMode.Append);
+
+    public void StopForSeek() => _movies?.Shared.StopForSeek();
+
+    public UiMovieController GetSpecialPlayer() =>
+        _movies?.GetSpecialPlayer() ?? throw new OrbixException("[Orbix.Sonavo] The service is switched off.");
+
+    public void ReleaseSpecial(UiMovieController specialUI) => _movies?.ReleaseSpecial(specialUI);
+
+    public void SetMovieLoop(bool isLoop) => _movies?.Shared.Loop = isLoop;
+
+    public void SetOnRenderPrepared(Action? action) => _movies?.OnRenderPrepared = action;
+
+    public void StopMovie() => _movies?.Shared.Stop();
+
+    public void PauseMovie() => _movies?.Shared.Pause(true);
+
+    public void ContinueMovie() => _movies?.Shared.Pause(false);
+
+    public void SetPackageFile(
+        UiMovieController spePlayer,
+        string filePath,
+        Action? FinishAction,
+        MovieSetMode setMode
+    ) => _movies?.SetPackageFile(spePlayer, filePath, FinishAction, setMode).Forget();
+
+    public void ReleaseFileBinder(string filePath) => _movies?.ReleaseFileBinder(filePath);
 
     public void AddCueSheet(string name, string cueFile, string? bindsType)
     {
@@ -166,6 +202,7 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
         root.ChildNamed("SonavoLibraryInitializer").GetOrAdd<SoundInitializer>();
         root.ChildNamed("SonavoErrorHandler").GetOrAdd<SoundErrorHandler>();
         _groups = new SoundGroups(root);
+        _movies = new SonavoMovies(root);
 
         Log.Info("sonavomanager start");
         SoundSystem.AttachBusSetting("DspBusSetting_0");

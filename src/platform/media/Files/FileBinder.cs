@@ -4,8 +4,8 @@ using System.Text;
 namespace Vanta.Media;
 
 /// <summary>
-/// Keeps a file open for reading, so an update that replaces it changes nothing until it is bound again. A package is
-/// a zip archive.
+/// A file that has been opened for reading. A package is a zip archive; an update that replaces it changes nothing
+/// until it is bound again.
 /// </summary>
 public sealed class FileBinder : IDisposable
 {

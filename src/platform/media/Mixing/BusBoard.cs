@@ -10,7 +10,7 @@ internal sealed class BusBoard
     private SoundSettings _settings = new();
     private BusSetting? _attached;
 
-    private Bus Master => _buses[MasterName];
+    public Bus Master => _buses[MasterName];
 
     public void Register(SoundSettings settings)
     {

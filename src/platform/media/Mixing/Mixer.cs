@@ -16,6 +16,7 @@ internal sealed class Mixer
 
     private readonly List<VoicePool> _pools = [];
     private readonly List<Voice> _voices = [];
+    private readonly List<SoundStream> _streams = [];
     private float _limiterGain = 1;
     private int _lastId;
 
@@ -40,6 +41,14 @@ internal sealed class Mixer
             _pools.Add(pool);
             _voices.AddRange(pool.Voices);
         }
+    }
+
+    public SoundStream AddStream()
+    {
+        var stream = new SoundStream(this);
+        lock (Lock)
+            _streams.Add(stream);
+        return stream;
     }
 
     public Playback Start(SoundPlayer player, Cue cue)
@@ -88,10 +97,22 @@ internal sealed class Mixer
         {
             foreach (Voice voice in Voices)
                 voice.Mix(output, Frame);
+            MixStreams(output);
             Buses.Drain(output);
             Frame += output.Length;
         }
         Limit(output);
+    }
+
+    private void MixStreams(Span<Vector2> scratch)
+    {
+        for (int i = _streams.Count - 1; i >= 0; i--)
+        {
+            bool isClosed = _streams[i].IsClosed;
+            _streams[i].Mix(scratch, Buses.Master);
+            if (isClosed)
+                _streams.RemoveAt(i);
+        }
     }
 
     /// <summary>Turns a sum that is too loud down, which is far less harsh than the device's clipping.</summary>

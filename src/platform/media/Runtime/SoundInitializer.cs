@@ -5,5 +5,5 @@ public sealed class SoundInitializer : Component
 {
     protected override void OnCreated() => SoundSystem.Open();
 
-    protected override void OnDestroyed() => AudioOutput.Stop();
+    protected override void OnDestroyed() => SoundSystem.Close();
 }

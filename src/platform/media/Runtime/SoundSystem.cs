@@ -4,6 +4,7 @@ namespace Vanta.Media;
 public static class SoundSystem
 {
     private static readonly Dictionary<string, CueSheet> s_sheets = [];
+    private static bool s_isOpen;
 
     /// <summary>Takes broken sound content, on any thread, in place of the log.</summary>
     internal static Action<ContentException>? ErrorHandler { get; set; }
@@ -11,7 +12,18 @@ public static class SoundSystem
     internal static Mixer Mixer { get; private set; } = new();
 
     /// <summary>Connects the mixer to the audio output. Until then sounds do not progress.</summary>
-    public static void Open() => AudioOutput.Start(Mixer.Render);
+    public static void Open()
+    {
+        if (!s_isOpen)
+            AudioOutput.Start(Mixer.Render);
+        s_isOpen = true;
+    }
+
+    public static void Close()
+    {
+        AudioOutput.Stop();
+        s_isOpen = false;
+    }
 
     /// <summary>Reads the categories and bus settings of the sound project.</summary>
     public static void RegisterSettings(FileBinder package, string file)
@@ -92,6 +104,12 @@ public static class SoundSystem
         Log.Warning($"The attached bus setting has no snapshot \"{name}\".");
     }
 
+    internal static SoundStream OpenStream()
+    {
+        Open();
+        return Mixer.AddStream();
+    }
+
     internal static void Report(ContentException error)
     {
         if (ErrorHandler is { } handler)
@@ -118,6 +136,6 @@ public static class SoundSystem
     private static void Reset()
     {
         s_sheets.Clear();
-        (Mixer, ErrorHandler) = (new Mixer(), null);
+        (Mixer, ErrorHandler, s_isOpen) = (new Mixer(), null, false);
     }
 }

@@ -6,10 +6,14 @@ public class Typewriter : Component
 {
     public float CharactersPerSecond = 30;
 
+    /// <summary>Seconds that the text stays whole after <see cref="StartErasing"/>.</summary>
+    public float EraseDelay = 1.5f;
+
     /// <summary>Raised when the last character shows, also after <see cref="Skip"/>.</summary>
     public EventList Finished = new();
 
     private float _shown;
+    private bool _isErasing;
 
     public bool IsTyping { get; private set; }
 
@@ -20,7 +24,7 @@ public class Typewriter : Component
         Label.Text = text;
         Label.VisibleCharacters = 0;
         _shown = 0;
-        IsTyping = true;
+        (IsTyping, _isErasing) = (true, false);
     }
 
     /// <summary>Shows the rest at once.</summary>
@@ -33,10 +37,30 @@ public class Typewriter : Component
         Finished.Invoke();
     }
 
+    /// <summary>Takes the text away again, from its end.</summary>
+    public void StartErasing()
+    {
+        (IsTyping, _isErasing) = (false, true);
+        _shown = Label.Layout.CharacterCount + EraseDelay * CharactersPerSecond;
+    }
+
     protected override void OnUpdate()
     {
-        if (!IsTyping)
-            return;
+        if (IsTyping)
+            TypeOn();
+        else if (_isErasing)
+            EraseOn();
+    }
+
+    private void EraseOn()
+    {
+        _shown = Math.Max(_shown - CharactersPerSecond * Clock.Delta, 0);
+        Label.VisibleCharacters = (int)_shown;
+        _isErasing = _shown > 0;
+    }
+
+    private void TypeOn()
+    {
         _shown += CharactersPerSecond * Clock.Delta;
         if (_shown >= Label.Layout.CharacterCount)
             Skip();

@@ -80,11 +80,11 @@ public class Image : Graphic
             rect = new Rect(rect.Center - size / 2, size);
         }
         if (Fill is ImageFill.Clockwise or ImageFill.Anticlockwise)
-            AddSector(mesh, rect, sprite?.Uv ?? default);
+            AddSector(mesh, rect, sprite?.Uv ?? new Rect(0, 0, 1, 1));
         else if (sliced)
             AddSlices(mesh, rect, sprite!);
         else
-            AddPatch(mesh, rect, sprite?.Uv ?? default, FilledPart(rect));
+            AddPatch(mesh, rect, sprite?.Uv ?? new Rect(0, 0, 1, 1), FilledPart(rect));
     }
 
     private Rect FilledPart(Rect rect)

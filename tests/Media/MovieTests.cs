@@ -1,0 +1,178 @@
+using Orbix;
+using SkiaSharp;
+using Tolvara.Core;
+using Tolvara.Tools;
+using Vanta.Media;
+using Vanta.UI;
+using static Tolvara.Tests.Media.SoundGame;
+
+namespace Tolvara.Tests.Media;
+
+public sealed class MovieTests
+{
+    /// <summary>One second with a tone: red and then green above, blue below.</summary>
+    private static readonly Lazy<byte[]> s_clip = new(() =>
+        new MovieWriter(
+            new(32, 32),
+            1,
+            (canvas, time) => Draw(canvas, time < 0.5f ? SKColors.Red : SKColors.Lime, SKColors.Blue)
+        )
+        {
+            Sound = Tone(1000),
+            Subtitles = [(0.1, 0.4, "Über"), (0.6, 0.9, "two\nlines")],
+        }.Encode()
+    );
+
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.2)]
+    public void Picture_sound_and_subtitles_keep_together_through_a_pause(double frameTime)
+    {
+        using var game = StartWithClip();
+        using var player = new MoviePlayer { SubtitleChannel = 0 };
+        List<string> events = [];
+        player.StatusChanged += status => events.Add($"{status}");
+        player.SubtitleChanged += events.Add;
+        player.SetFile(null, "clip.mkv");
+        player.Start();
+
+        // The decoder spreads a mono track over both sides at equal power.
+        Assert.Equal(Amplitude / MathF.Sqrt(2), Run(0.4).Between(0.1, 0.3).AmplitudeAt(1000), 0.03f);
+        player.Pause(true);
+        Assert.Equal(0, Run(1).SoundingSeconds, 0.02);
+        Near.Equal(Color.Red, player.Picture!.GetPixel(16, 28), 0.05f);
+        player.Pause(false);
+        Assert.Equal(0.6, Run(1).SoundingSeconds, 0.04);
+        Near.Equal(new Color(0, 1, 0), player.Picture.GetPixel(16, 28), 0.05f);
+        Assert.Equal(["Preparing", "Ready", "Playing", "Über", "", "two\nlines", "", "PlayEnd"], events);
+        Assert.Equal(0, DecoderProcess.RunningCount);
+
+        Recording Run(double seconds) => Recording.Of(() => game.Step((int)Math.Round(seconds / frameTime), frameTime));
+    }
+
+    [Fact]
+    public void The_shared_player_ends_a_list_once_and_a_loop_never()
+    {
+        using var game = StartWithClip();
+        Image image = new SceneObject("Screen").Add<Image>();
+        List<string> calls = [];
+        Sonavo.SetOnRenderPrepared(() => calls.Add("ready"));
+        Sonavo.PlayMovieList(image, ["clip.mkv", "clip.mkv"], () => calls.Add("list"));
+        Assert.Equal(2, game.Record(2.4).SoundingSeconds, 0.1);
+        Assert.Equal(["ready", "list"], calls);
+        Assert.False(image.Enabled);
+
+        Sonavo.PlayMovie(image, "Movie/clip.mkv", () => calls.Add("loop"), isLoop: true, type: 1);
+        Assert.Equal(2.4, game.Record(2.4).SoundingSeconds, 0.05);
+        Sonavo.StopMovie();
+        Assert.Equal(0, DecoderProcess.RunningCount);
+        game.Step(5);
+        Assert.Equal(["ready", "list"], calls);
+    }
+
+    [Theory]
+    [InlineData("absent.mkv", "no such file")]
+    [InlineData("../outside.mkv", "no such file")]
+    [InlineData("text.mkv", "the decoder failed")]
+    [InlineData("cut.mkv", "breaks off")]
+    [InlineData("clip.mkv", "need the program ffprobe")]
+    public void A_movie_that_cannot_be_played_ends_in_the_error_status(string file, string reason)
+    {
+        using var game = StartWithClip();
+        game.Content.Write("text.mkv", "not a movie");
+        byte[] noise = new MovieWriter(
+            new(64, 64),
+            4,
+            (canvas, time) => canvas.Clear(new SKColor((uint)(time * 1e9) | 0xff000000))
+        ).Encode();
+        AtomicFile.WriteAllBytes(game.Content["cut.mkv"], noise.AsMemory(0, noise.Length * 2 / 3));
+        DecoderProcess.ProgramFolder = file == "clip.mkv" ? game.Content.Path : "";
+        using var player = new MoviePlayer();
+        player.SetFile(null, file);
+        player.Start();
+        game.StepUntil(() => player.Status is MovieStatus.Error or MovieStatus.PlayEnd);
+        Assert.Contains(reason, player.Error);
+        Assert.Contains(file, Assert.Single(game.Log.Errors));
+        Assert.Equal(0, DecoderProcess.RunningCount);
+    }
+
+    [Fact]
+    public void Extra_players_are_limited_refuse_paths_outside_the_storage_and_take_their_decoders_along()
+    {
+        using var game = StartWithClip();
+        UiMovieController[] extras = [.. Enumerable.Range(0, 6).Select(_ => Sonavo.GetSpecialPlayer())];
+        Assert.Throws<OrbixException>(Sonavo.GetSpecialPlayer);
+        foreach (string path in new[] { "../Sonavo.pack", Path.Join(LocalStorage.VirtualDisk, "Movie/clip.mkv") })
+            Sonavo.SetPackageFile(extras[0], path, () => Assert.Fail(path), MovieSetMode.New);
+        Assert.Equal(2, game.Log.Errors.Count(error => error.Contains("outside the local storage")));
+
+        Sonavo.SetPackageFile(extras[0], "dawn.mkv", extras[0].Player.Start, MovieSetMode.New);
+        game.StepUntil(() => extras[0].Player.Status == MovieStatus.Playing);
+        Assert.Equal(2, DecoderProcess.RunningCount);
+        Sonavo.ReleaseSpecial(extras[0]);
+        game.Step();
+        Assert.Equal(0, DecoderProcess.RunningCount);
+        Assert.NotNull(Sonavo.GetSpecialPlayer());
+    }
+
+    [Fact]
+    public void A_transparent_movie_shows_upright_over_what_is_behind_it_and_fades_by_its_material()
+    {
+        using var game = Start(graphics: true);
+        byte[] movie = new MovieWriter(new(32, 32), 4, (canvas, _) => Draw(canvas, SKColors.Red, SKColors.Transparent))
+        {
+            HasAlpha = true,
+        }.Encode();
+        AtomicFile.WriteAllBytes(game.Content["alpha.mkv"], movie);
+        game.Content.Write(
+            "screen.template.json",
+            """
+            { "Canvas": {}, "SonavoMovieControllerForUIEx": {}, "children": [
+              { "UiRect": { "Stretch": 0 }, "Image": { "Color": "#0000ff" } },
+              { "name": "Movie", "UiRect": { "Stretch": 0 }, "Image": {}, "UiMovieController": {}, "UIVideoAlpha": {} } ] }
+            """
+        );
+        SceneObject screen = Assets.Require<Template>("screen").Instantiate();
+        UiMovieController controller = screen.GetInChildren<UiMovieController>()!;
+        controller.Player.SetFile(null, "alpha.mkv");
+        controller.Player.Start();
+        game.Step(2);
+        Picture shown = game.Capture();
+        Near.Equal(Color.Red, shown[160, 150], 0.05f);
+        Near.Equal(Color.Blue, shown[160, 30], 0.05f);
+
+        controller.Get<UIVideoAlpha>()!.SetVideoAlpha(0);
+        Near.Equal(Color.Blue, game.Capture()[160, 150], 0.05f);
+        controller.Get<UIVideoAlpha>()!.SetVideoAlpha(1);
+
+        SonavoMovieControllerForUIEx fades = screen.Get<SonavoMovieControllerForUIEx>()!;
+        bool covered = false;
+        fades.SetPlayEndCallback(() => covered = true, type: 1);
+        fades.EndMovie(
+            controller.Material,
+            controller.OriginalMaterial,
+            useOriginalMaterial: false,
+            controller.Target!
+        );
+        game.StepUntil(() => covered);
+        Assert.Equal(0, game.Capture()[160, 150].R, 0.02f);
+        Assert.True(controller.Target!.Enabled);
+        game.Run(0.7);
+        Assert.False(controller.Target.Enabled);
+    }
+
+    private static TestGame StartWithClip()
+    {
+        TestGame game = Start();
+        AtomicFile.WriteAllBytes(game.Content["clip.mkv"], s_clip.Value);
+        AtomicFile.WriteAllBytes(Path.Join(LocalStorage.VirtualDisk, "Movie/clip.mkv"), s_clip.Value);
+        return game;
+    }
+
+    private static void Draw(SKCanvas canvas, SKColor above, SKColor below)
+    {
+        using var paint = new SKPaint { Color = above };
+        canvas.Clear(below);
+        canvas.DrawRect(0, 0, 32, 16, paint);
+    }
+}
