@@ -1,14 +1,16 @@
 -- The entry script: it runs once every service has started. The host calls Game:update() every frame.
+local quest = require "scripts.quest"
+
 Game = {}
 
-local away_from_menu = false
+local before_menu = { start = true, login = true, menu = true }
 
 -- Changes the scene behind the curtain.
 function Game.travel(scene)
-    away_from_menu = scene ~= "menu"
+    if scene == "menu" then quest.abandon() end
     Services.UIKit:OpenUI("UIRoot_Black", nil, { UseSortOrder = 10000 }, scene)
 end
 
 function Game:update()
-    if away_from_menu and Input.WasPressed(Key.F1) then Game.travel("menu") end
+    if Input.WasPressed(Key.F1) and not before_menu[Scenes.Active.Name] then Game.travel("menu") end
 end

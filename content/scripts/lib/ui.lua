@@ -44,7 +44,8 @@ function ui.canvas()
     return shared_canvas
 end
 
-local function dock(object, place)
+-- Puts an object at one of the nine places of its parent, a margin from the edge.
+function ui.dock(object, place)
     local rect = object:Get(UiRect)
     rect:AnchorTo(place)
     rect.Position = (Vector2(0.5, 0.5) - rect.Pivot) * (2 * MARGIN)
@@ -155,7 +156,7 @@ end
 -- A panel at one of the nine places of the screen, "TopLeft" unless given. The title is optional.
 function ui.panel(title, place, width)
     local panel = ui.box(ui.make("panel", ui.canvas(), title))
-    dock(panel.object, place or "TopLeft"):SetLength("Horizontal", width or 560)
+    ui.dock(panel.object, place or "TopLeft"):SetLength("Horizontal", width or 560)
     if title then panel:title(title) end
     return panel
 end
@@ -164,7 +165,7 @@ end
 function ui.hints(hints, place)
     local row = ui.box(ui.make("row", ui.canvas(), "Hints"))
     row.object:Add(ContentFitter).Width = true
-    dock(row.object, place or "Bottom")
+    ui.dock(row.object, place or "Bottom")
     for _, hint in ipairs(hints) do
         ui.find(add_titled(row, "key-hint", hint[2]), "Cap/Key", Label).Text = hint[1]
     end

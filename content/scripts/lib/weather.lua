@@ -34,6 +34,12 @@ end
 -- From 0 to 24.
 function weather.hour() return cycle().CycleProgress * 24 end
 
+-- An hour as a clock shows it: "06:30".
+function weather.clock_text(hour)
+    local minutes = math.floor(hour * 60 + 0.5)
+    return ("%02d:%02d"):format(minutes // 60 % 24, minutes % 60)
+end
+
 -- From 0 by day to 1 at night.
 function weather.night() return Shader.Globals:GetFloat(DAY_NIGHT_LEVEL) end
 

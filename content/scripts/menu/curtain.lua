@@ -1,6 +1,9 @@
 -- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the login.
 local alpha, destination = 0, nil
 
+-- The valley has a menu button of its own.
+local without_home = { login = true, menu = true, valley = true }
+
 function OnOpen(scene)
     destination = scene or "login"
     if not scene then alpha = 1 end
@@ -10,7 +13,7 @@ end
 local function arrive(scene)
     destination = nil
     Clock.Scale = 1
-    if scene == "menu" or scene == "login" then
+    if without_home[scene] then
         Services.UIKit:CloseUI("Home")
     else
         Services.UIKit:OpenUI("Home", nil, { UseSortOrder = 9000 })

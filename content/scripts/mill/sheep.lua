@@ -19,6 +19,7 @@ local function leap() if height == 0 then rise = LEAP end end
 -- Answers how much the body rocks.
 local function walk(seconds)
     local ahead = goal - place.Position
+    ahead.Y = 0
     if ahead:Length() < 0.05 then
         goal = nil
         return 0
@@ -26,6 +27,12 @@ local function walk(seconds)
     place.Rotation = Quaternion.Slerp(place.Rotation, Quaternion.LookRotation(ahead, Vector3.Up), math.min(5 * seconds, 1))
     place.Position = place.Position + ahead.Normalized * math.min(binds.pace * seconds, ahead:Length())
     return math.sin(Clock.Time * 20 * binds.pace) * 6
+end
+
+-- On uneven land, the value "floor" names the layer of the ground's collider.
+local function keep_to_floor()
+    local found, hit = PhysicsWorld.CastRay(Ray(place.Position + Vector3.Up * 5, Vector3.Down), 10, 1 << binds.floor)
+    if found then place.Position = hit.Point end
 end
 
 function Start()
@@ -38,6 +45,7 @@ end
 function Update()
     local seconds = Clock.Delta
     local rock = goal and walk(seconds) or 0
+    if binds.floor then keep_to_floor() end
     height = math.max(height + (rise - GRAVITY * seconds / 2) * seconds, 0)
     rise = height > 0 and rise - GRAVITY * seconds or 0
     body.LocalPosition = Vector3(0, height, 0)

@@ -21,11 +21,6 @@ local slider, readout, passing
 local variant = DAY
 local yaw, pitch = 0, 0
 
-local function clock_text(hour)
-    local minutes = math.floor(hour * 60 + 0.5)
-    return ("%02d:%02d"):format(minutes // 60 % 24, minutes % 60)
-end
-
 local function let_day_pass(passes)
     if passes then weather.pass_day(DAY_SECONDS) else weather.stop_day() end
 end
@@ -38,7 +33,7 @@ end
 
 local function build_panel()
     local panel = ui.panel(nil, "BottomLeft", 640)
-    slider, readout = panel:slider("Hour", 0, 24, weather.hour(), weather.set_hour, clock_text)
+    slider, readout = panel:slider("Hour", 0, 24, weather.hour(), weather.set_hour, weather.clock_text)
     local names, row = {}, panel:row()
     for index, sky in ipairs(skies) do names[index] = sky[1] end
     passing = row:toggle("Day passes", true, let_day_pass)
@@ -51,7 +46,7 @@ local function follow_hour()
     passing:SetSilently(weather.day_passes())
     if math.abs(hour - slider.Value % 24) > 0.05 then
         slider:SetSilently(hour)
-        readout.Text = clock_text(hour)
+        readout.Text = weather.clock_text(hour)
     end
     local wanted = weather.night() > 0.3 and NIGHT or DAY
     if wanted ~= variant then

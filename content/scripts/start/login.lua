@@ -58,7 +58,7 @@ function Start()
     player_row:button("Log out", log_out, true)
     player_row:button("Play limit", try_play_limit, true)
     player_row:button("Account", function() sdk:OpenUserCenter() end, true)
-    player_row:button("Play", function() Game.travel("menu") end)
+    player_row:button("Play", function() Game.travel("valley") end)
 
     self:RegisterEvent("Event_LoginSystem_SDKLoginSuccess", on_login)
     self:RegisterEvent("Event_LoginSystem_SDKLoginFail", on_failure)

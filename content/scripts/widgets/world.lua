@@ -1,19 +1,9 @@
 local ui = require "scripts.lib.ui"
 local cards = require "scripts.widgets.cards"
-
-local STICK_REACH = 84
+local stick = require "scripts.lib.stick"
 
 local function add_stick(overlay, hero)
-    local stick = cards.spawn("stick", overlay.Transform)
-    local controller, knob = stick:Get(VirtualController), ui.find(stick, "Knob", UiRect)
-    controller.characterInputs = hero:Get(CharacterInputs)
-    local function push(dx, dy)
-        local tilt = (Vector2(dx, dy) / (STICK_REACH * stick.Transform.LossyScale.X)):ClampLength(1)
-        knob.Position = tilt * STICK_REACH
-        controller:VirtualMoveInput(tilt.X, tilt.Y)
-    end
-    cards.with(stick:Get(LuaEventTrigger), { onDrag = push, onEndDrag = function() push(0, 0) end })
-
+    local controller = stick.add(overlay.Transform, hero:Get(CharacterInputs)):Get(VirtualController)
     local locks = ui.box(ui.make("panel", overlay.Transform, "Locks"))
     locks.object:Get(UiRect):AnchorTo("BottomRight")
     cards.with(locks.object:Get(UiRect), { Position = { 0, 0 }, Size = { 360, 0 } })

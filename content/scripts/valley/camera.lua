@@ -1,0 +1,45 @@
+-- Follows the hero on a boom, which a drag swings and the wheel stretches. It stays above ground and out of buildings.
+local ground = require "scripts.valley.ground"
+
+local DEGREES_PER_SCREEN = 220
+local LOWEST_PITCH, HIGHEST_PITCH, SHORTEST, LONGEST = -5, 60, 3, 14
+local FOCUS_HEIGHT, HEADROOM, WALL_MARGIN = 1.3, 0.7, 0.5
+-- The camera looks this many degrees over the hero's head, which leaves room for the sky.
+local LIFT = 7.5
+
+local transform = self.Transform
+local yaw, pitch, length = 0, 14, 7.5
+local focus, reach
+
+-- Cuts to a view; what is left out stays as it is.
+function Look(new_yaw, new_pitch, new_length)
+    yaw, pitch, length = new_yaw or yaw, new_pitch or pitch, new_length or length
+    focus, reach = nil, nil
+end
+
+local function read_controls()
+    if Pointers.AreOnUi then return end
+    if Input.IsHeld(MouseButton.Left) or Input.IsHeld(MouseButton.Right) then
+        local drag = Input.MouseDelta * (DEGREES_PER_SCREEN / Screen.Width)
+        yaw, pitch = yaw + drag.X, math.max(LOWEST_PITCH, math.min(pitch - drag.Y, HIGHEST_PITCH))
+    end
+    length = math.max(SHORTEST, math.min(length * 0.9 ^ Input.Wheel.Y, LONGEST))
+end
+
+local function ease(rate) return 1 - math.exp(-rate * Clock.Delta) end
+
+function LateUpdate()
+    if not binds.hero.Owner.Active then return end
+    read_controls()
+    local head = binds.hero.Position + Vector3.Up * FOCUS_HEIGHT
+    focus = focus and Vector3.Lerp(focus, head, ease(9)) or head
+
+    -- The boom shortens at once, so that no frame shows the inside of a wall, and grows back gently.
+    local back = Quaternion.Euler(pitch, yaw, 0) * -Vector3.Forward
+    local room = math.max(ground.clearance(focus, back, length + WALL_MARGIN) - WALL_MARGIN, 0.1)
+    reach = math.min(room, reach and reach + (room - reach) * ease(3) or room)
+
+    local eye = focus + back * reach
+    eye.Y = math.max(eye.Y, math.max(ground.height(eye.X, eye.Z) or 0, 0) + HEADROOM)
+    transform:SetPose(eye, Quaternion.LookRotation(focus - eye) * Quaternion.Euler(-LIFT, 0, 0))
+end

@@ -1,0 +1,59 @@
+-- The valley's weathers, and what is heard in them.
+local weather = require "scripts.lib.weather"
+
+local climate = {}
+
+local DAY_SECONDS = 480
+local BIRDS = 203
+
+local skies = {
+    { "Fair", birds = true },
+    { "Overcast", id = weather.ids.overcast, birds = true },
+    { "Fog", id = weather.ids.fog },
+}
+
+local chosen, heard = 1, nil
+
+climate.names = {}
+for index, sky in ipairs(skies) do climate.names[index] = sky[1] end
+
+function climate.index() return chosen end
+
+-- The fade is in seconds, and optional.
+function climate.show(name, fade)
+    for index, sky in ipairs(skies) do
+        if sky[1] == name then
+            chosen = index
+            return weather.show(sky.id, fade)
+        end
+    end
+    error(("the valley has no weather '%s'"):format(name), 2)
+end
+
+function climate.let_day_pass(passes)
+    if passes then weather.pass_day(DAY_SECONDS) else weather.stop_day() end
+end
+
+local function hear(sound)
+    if sound == heard then return end
+    if heard then Services.Audio:StopAudioFromDelegate(heard) end
+    if sound then Services.Audio:PlayAudioDelegate(sound) end
+    heard = sound
+end
+
+function climate.update()
+    local sky = skies[chosen]
+    hear(sky.sound or sky.birds and weather.night() < 0.3 and BIRDS or nil)
+end
+
+-- The sky is remembered, for the player's return.
+function climate.enter(hour)
+    heard = nil
+    weather.set_hour(hour)
+    climate.let_day_pass(true)
+    weather.show(skies[chosen].id, 0)
+end
+
+function climate.leave() hear(nil) end
+
+return climate

@@ -1,0 +1,24 @@
+-- Lights the village's lamps and windows as it grows dark.
+local weather = require "scripts.lib.weather"
+
+local GLOW = PropertyId.Of("_EmissionIntensity")
+local FULL_GLOW = 2.2
+
+local lamps, halos = {}, {}
+local shown
+
+function Start()
+    for _, light in pairs(self.Owner:GetAllInChildren(Light)) do lamps[light] = light.Intensity end
+    for _, emitter in pairs(self.Owner:GetAllInChildren(ParticleEmitter)) do
+        if emitter.Name == "Halo" then halos[#halos + 1] = emitter.Owner end
+    end
+end
+
+function Update()
+    local lit = Maths.InverseLerp(0.02, 0.35, weather.night())
+    if lit == shown then return end
+    shown = lit
+    binds.glass.Properties:SetFloat(GLOW, FULL_GLOW * lit)
+    for lamp, intensity in pairs(lamps) do lamp.Enabled, lamp.Intensity = lit > 0, intensity * lit end
+    for _, halo in ipairs(halos) do halo.Active = lit > 0.3 end
+end
