@@ -131,7 +131,7 @@ internal sealed class Farmhouse
 
     private void AddOpenings()
     {
-        Vector2[] arch = [new(-0.5f, 0), .. Shapes.Arc(0.5f, 180, 0, 8).Select(point => point + new Vector2(0, 1.45f)), new(0.5f, 0)];
+        Vector2[] arch = [new(-0.5f, 0), .. Shapes.Arc(new(0, 1.45f), 0.5f, 180, 0, 8), new(0.5f, 0)];
         Structure door = new Structure().Show(
             Shapes.Prism(0.26f, arch).Scale(1.22f, 1.06f, 1).Paint(DarkWood),
             Shapes.Prism(0.32f, arch).Paint(Teal),
