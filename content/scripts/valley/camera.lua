@@ -5,10 +5,10 @@ local DEGREES_PER_SCREEN = 220
 local LOWEST_PITCH, HIGHEST_PITCH, SHORTEST, LONGEST = -5, 60, 3, 14
 local FOCUS_HEIGHT, HEADROOM, WALL_MARGIN = 1.3, 0.7, 0.5
 -- The camera looks this many degrees over the hero's head, which leaves room for the sky.
-local LIFT = 7.5
+local LIFT = 8
 
 local transform = self.Transform
-local yaw, pitch, length = 0, 14, 7.5
+local yaw, pitch, length = 0, 12, 9
 local focus, reach
 
 -- Cuts to a view; what is left out stays as it is.

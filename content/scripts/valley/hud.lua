@@ -17,12 +17,6 @@ local function add_weather_panel(hud)
     hud.sky.Owner.Name = "Sky"
 end
 
-local function add_button(place, text, size, clicked, quiet)
-    local button = ui.box(ui.canvas().Owner):button(text, clicked, quiet).Owner
-    ui.dock(button, place).Size = size
-    return button
-end
-
 function Hud.new(inputs, talk)
     local hud = setmetatable({}, Hud)
     local top = ui.hints({ { "!", "Goal" } }, "TopLeft")
@@ -33,10 +27,11 @@ function Hud.new(inputs, talk)
     local pad = stick.add(ui.canvas(), inputs)
     pad.Transform.LocalScale, pad:Add(CanvasGroup).Alpha = Vector3.One * 0.75, 0.7
     ui.dock(pad, "BottomLeft")
-    ui.hints { { "WASD", "Walk" }, { "Shift", "Run" }, { "Drag", "Look" } }
-    add_button("BottomRight", "Menu", { 170, 60 }, function() Game.travel("menu") end, true)
-    hud.talk = add_button("Bottom", "Talk", { 340, 80 }, talk)
-    hud.talk:Get(UiRect).Position = { 0, 120 }
+    local hints = ui.hints({ { "WASD", "Walk" }, { "Shift", "Run" }, { "Drag", "Look" } }, "BottomRight")
+    hints:button("Menu", function() Game.travel("menu") end, true).Owner:GetOrAdd(LayoutHint).Preferred = { 150, 60 }
+
+    hud.talk = ui.box(ui.canvas().Owner):button("Talk", talk).Owner
+    ui.dock(hud.talk, "Bottom").Size = { 340, 72 }
     ui.find(hud.talk, "Text", Label).Text = "Talk to Mira  (E)"
     return hud
 end

@@ -1,8 +1,9 @@
 -- Lights the village's lamps and windows as it grows dark.
 local weather = require "scripts.lib.weather"
 
-local GLOW = PropertyId.Of("_EmissionIntensity")
+local GLOW, TINT = PropertyId.Of("_EmissionIntensity"), PropertyId.Of("_BaseColor")
 local FULL_GLOW = 2.2
+local NIGHT_SMOKE = Color.FromHex("#4c5888")
 
 local lamps, halos = {}, {}
 local shown
@@ -19,6 +20,7 @@ function Update()
     if lit == shown then return end
     shown = lit
     binds.glass.Properties:SetFloat(GLOW, FULL_GLOW * lit)
+    binds.smoke.Properties:SetColor(TINT, Color.Lerp(Color.White, NIGHT_SMOKE, lit))
     for lamp, intensity in pairs(lamps) do lamp.Enabled, lamp.Intensity = lit > 0, intensity * lit end
     for _, halo in ipairs(halos) do halo.Active = lit > 0.3 end
 end

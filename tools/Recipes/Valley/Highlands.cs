@@ -8,7 +8,7 @@ internal static class Highlands
     private const float Radius = 560;
 
     public static MeshBuilder Build() =>
-        Shapes.Sheet(150, 26, PointAt).Flat().Paint(vertex => ColorAt(vertex.Position, vertex.Normal));
+        Shapes.Sheet(170, 28, PointAt).Flat().Paint(vertex => ColorAt(vertex.Position, vertex.Normal));
 
     /// <summary>The innermost ring follows the terrain's square edge, just under it.</summary>
     private static Vector3 PointAt(float around, float outwards)
@@ -23,9 +23,9 @@ internal static class Highlands
     {
         float bearing = MathF.Abs(MathF.Atan2(at.X, at.Y)) * Maths.RadToDeg;
         float pass = 1 - 0.8f * MathF.Exp(-MathF.Pow((bearing - 28) / 9, 2));
-        float ridge = 1 - MathF.Abs(2 * Patches(at, 125, 21) - 1) * 1.7f;
+        float ridge = 1 - MathF.Abs(2 * Patches(at, 95, 21) - 1) * 1.9f;
         float foothills = 16 * Patches(at, 60, 23) * Ramp(115, 190, at.Length());
-        return pass * (foothills + Ramp(200, 440, at.Length()) * (58 * ridge * ridge + 22 * Patches(at, 30, 22)));
+        return pass * (foothills + Ramp(200, 440, at.Length()) * (62 * ridge * ridge * MathF.Abs(ridge) + 34 * Patches(at, 36, 22)));
     }
 
     private static Color ColorAt(Vector3 point, Vector3 normal)
@@ -34,6 +34,6 @@ internal static class Highlands
         float altitude = point.Y * Ramp(150, 300, point.XZ.Length());
         Color color = SkyIsland.Blend("#35704a", "#6f9c4c", patch * 2.2f - 0.6f);
         color = Color.Lerp(color, Color.FromHex("#85849e"), (altitude - 26) / 12 + (0.8f - normal.Y) * 2);
-        return Color.Lerp(color, Color.FromHex("#f6f4fa"), (altitude - 54 - 16 * patch) / 4);
+        return Color.Lerp(color, Color.FromHex("#f6f4fa"), (altitude - 46 - 16 * patch) / 4);
     }
 }

@@ -19,6 +19,17 @@ internal sealed class ValleyRecipe : Recipe
         output.Mesh("models/valley/hull", village.Hull);
         output.Mesh("models/valley/highlands", Highlands.Build());
         output.Mesh("models/valley/boat", ValleyProps.Boat());
+        WriteFittings(output, village);
+    }
+
+    private static void WriteFittings(RecipeOutput output, Structure village)
+    {
+        // Without levels of detail, of which only the nearest would cast a shadow.
+        foreach (string name in Village.Trees.Select(tree => tree.Kind).Distinct())
+            output.Json(
+                $"valley/trees/{name}.template.json",
+                new { name, MeshRenderer = new { Mesh = $"foliage/meshes/{name}-0", SharedMaterials = "foliage/tree" } }
+            );
 
         var children = village.Fittings.Select(fitting => new
         {

@@ -8,7 +8,7 @@ internal sealed class Village(Func<Vector2, float> groundAt)
     /// <summary>These are ordinary objects, unlike the woods: their shadows are cached, and their trunks are solid.</summary>
     public static readonly (string Kind, Vector2 At, float Scale)[] Trees =
     [
-        ("cherry", new(-11.5f, -0.8f), 1.15f),
+        ("cherry", new(-12.5f, -0.8f), 1.15f),
         ("cherry", ValleyLand.Islet, 1.1f),
         ("cherry", new(20, -9), 1),
         ("oak", new(18.5f, 3.5f), 1.45f),
@@ -16,7 +16,7 @@ internal sealed class Village(Func<Vector2, float> groundAt)
         ("oak", new(11, -23), 1.25f),
         ("oak", new(-34, 24), 1.2f),
         ("oak", new(14, 54), 1.3f),
-        ("birch", new(-17.5f, 3.5f), 1),
+        ("birch", new(-23, 6), 1),
         ("birch", new(26, 14), 1.1f),
         ("birch", new(28, 31), 1.15f),
         ("birch", new(-8, 55), 1.1f),
@@ -94,15 +94,15 @@ internal sealed class Village(Func<Vector2, float> groundAt)
     {
         foreach (var (kind, at, scale) in Trees)
         {
-            Structure tree = Plant(kind, scale, radius: kind == "pine" ? 1.1f : 0.3f);
+            Structure tree = Plant($"valley/trees/{kind}", scale, radius: kind == "pine" ? 1.1f : 0.3f);
             tree.Hull.Add(Shapes.Sphere(2.2f * scale, 6, 4).Move(0, 3.8f * scale, 0));
             Stand(tree, at, _rng.Range(0f, 360f));
         }
         foreach (var (kind, at, scale) in s_undergrowth)
-            Stand(Plant(kind, scale, radius: 0.7f), at, _rng.Range(0f, 360f));
+            Stand(Plant($"foliage/{kind}", scale, radius: 0.7f), at, _rng.Range(0f, 360f));
 
-        static Structure Plant(string kind, float scale, float radius) =>
-            new Structure().Fit($"foliage/{kind}", default, scale).BarCircle(radius * scale);
+        static Structure Plant(string template, float scale, float radius) =>
+            new Structure().Fit(template, default, scale).BarCircle(radius * scale);
     }
 
     private void Stand(Structure structure, Vector2 at, float yaw = 0) => _village.Add(structure, OnGround(at), yaw);
