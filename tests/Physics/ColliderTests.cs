@@ -93,6 +93,22 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_ray_does_not_slip_between_the_triangles_of_a_mesh()
+    {
+        var ground = new Mesh();
+        ground.SetPositions([new(-9, 0, -9), new(-9, 0, 9), new(9, 0, 9), new(9, 0, -9)]);
+        ground.SetIndices([0, 1, 2, 0, 2, 3]);
+        Props.At<MeshCollider>(Vector3.Zero).Mesh = ground;
+
+        for (float along = -8; along <= 8; along += 0.5f)
+        {
+            Assert.True(PhysicsWorld.CastRay(new Ray(new(along, 80, along), Vector3.Down), out var hit));
+            Near.Equal(new Vector3(along, 0, along), hit.Point);
+            Near.Equal(Vector3.Up, hit.Normal);
+        }
+    }
+
+    [Fact]
     public void A_trigger_reports_what_is_moved_or_falls_through_but_not_scenery()
     {
         var zone = Props.Box(Vector3.Zero, new Vector3(4));

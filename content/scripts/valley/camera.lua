@@ -3,7 +3,7 @@ local ground = require "scripts.valley.ground"
 
 local DEGREES_PER_SCREEN = 220
 local LOWEST_PITCH, HIGHEST_PITCH, SHORTEST, LONGEST = -5, 60, 3, 14
-local FOCUS_HEIGHT, HEADROOM, WALL_MARGIN = 1.3, 0.7, 0.5
+local FOCUS_HEIGHT, OVER_HEAD, HEADROOM, WALL_MARGIN = 1.3, 0.65, 0.7, 0.5
 -- The camera looks this many degrees over the hero's head, which leaves room for the sky.
 local LIFT = 8
 
@@ -39,7 +39,9 @@ function LateUpdate()
     local room = math.max(ground.clearance(focus, back, length + WALL_MARGIN) - WALL_MARGIN, 0.1)
     reach = math.min(room, reach and reach + (room - reach) * ease(3) or room)
 
-    local eye = focus + back * reach
+    -- With no room behind the hero, it looks over the head instead of into it.
+    local aim = focus + Vector3.Up * (OVER_HEAD * Maths.InverseLerp(2.0, 0.6, reach))
+    local eye = aim + back * reach
     eye.Y = math.max(eye.Y, math.max(ground.height(eye.X, eye.Z) or 0, 0) + HEADROOM)
-    transform:SetPose(eye, Quaternion.LookRotation(focus - eye) * Quaternion.Euler(-LIFT, 0, 0))
+    transform:SetPose(eye, Quaternion.LookRotation(aim - eye) * Quaternion.Euler(-LIFT, 0, 0))
 end

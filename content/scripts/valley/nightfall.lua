@@ -2,6 +2,7 @@
 local weather = require "scripts.lib.weather"
 
 local GLOW, TINT = PropertyId.Of("_EmissionIntensity"), PropertyId.Of("_BaseColor")
+local DUSK, DAWN, FADE_HOURS = 17.2, 6.2, 0.6
 local FULL_GLOW = 2.2
 local NIGHT_SMOKE = Color.FromHex("#4c5888")
 
@@ -16,11 +17,12 @@ function Start()
 end
 
 function Update()
-    local lit = Maths.InverseLerp(0.02, 0.35, weather.night())
+    local hour = weather.hour()
+    local lit = math.max(Maths.InverseLerp(DUSK, DUSK + FADE_HOURS, hour), Maths.InverseLerp(DAWN, DAWN - FADE_HOURS, hour))
+    binds.smoke.Properties:SetColor(TINT, Color.Lerp(Color.White, NIGHT_SMOKE, weather.night()))
     if lit == shown then return end
     shown = lit
     binds.glass.Properties:SetFloat(GLOW, FULL_GLOW * lit)
-    binds.smoke.Properties:SetColor(TINT, Color.Lerp(Color.White, NIGHT_SMOKE, lit))
     for lamp, intensity in pairs(lamps) do lamp.Enabled, lamp.Intensity = lit > 0, intensity * lit end
     for _, halo in ipairs(halos) do halo.Active = lit > 0.3 end
 end

@@ -57,7 +57,11 @@ internal static class Carpentry
                     .Box(tileWidth, 0.07f, tileLength + 0.1f)
                     .Keep(face => face.Y > -0.03f && face.Z < tileLength / 2)
                     .Turn(7, 0, 0)
-                    .Move((column + 0.5f) * tileWidth - width / 2, 0.04f, -(row + 0.5f) * tileLength - rng.Range(0, 0.06f))
+                    .Move(
+                        (column + 0.5f) * tileWidth - width / 2,
+                        0.04f,
+                        -(row + 0.5f) * tileLength - rng.Range(0, 0.06f)
+                    )
                     .Paint(SkyIsland.Blend("#c4503c", "#e2744c", rng.NextFloat()))
             );
         }

@@ -27,7 +27,14 @@ internal sealed class Farmhouse
     }
 
     private static MeshBuilder Gabled(float halfSpan, float eaves, float ridge, float length) =>
-        Shapes.Prism(length, new(-halfSpan, 0), new(-halfSpan, eaves), new(0, ridge), new(halfSpan, eaves), new(halfSpan, 0));
+        Shapes.Prism(
+            length,
+            new(-halfSpan, 0),
+            new(-halfSpan, eaves),
+            new(0, ridge),
+            new(halfSpan, eaves),
+            new(halfSpan, 0)
+        );
 
     private void AddWalls()
     {
@@ -108,7 +115,9 @@ internal sealed class Farmhouse
             Shapes.Grid(2 * HalfWidth, PorchDepth).Move(0, Sill, Middle),
             Shapes.Grid(1.7f, 0.5f).Move(0, 0.15f, Front - 0.38f)
         );
-        _house.Hull.Add(Shapes.Box(2 * HalfWidth + 0.6f, 0.8f, PorchDepth + 0.5f).Move(0, Lintel + 0.4f, Middle - 0.2f));
+        _house.Hull.Add(
+            Shapes.Box(2 * HalfWidth + 0.6f, 0.8f, PorchDepth + 0.5f).Move(0, Lintel + 0.4f, Middle - 0.2f)
+        );
 
         foreach (int side in (int[])[-1, 1])
         {
@@ -126,7 +135,11 @@ internal sealed class Farmhouse
     private static Structure Railing(float length) =>
         new Structure()
             .Show(Block(Wood, new(length, 0.08f, 0.12f), new(0, 0.68f, 0)))
-            .Show(Enumerable.Range(-2, 5).Select(i => Block(Plaster, new(0.08f, 0.66f, 0.05f), new(i * length / 6, 0.33f, 0))))
+            .Show(
+                Enumerable
+                    .Range(-2, 5)
+                    .Select(i => Block(Plaster, new(0.08f, 0.66f, 0.05f), new(i * length / 6, 0.33f, 0)))
+            )
             .BarBox(length, 0.1f);
 
     private void AddOpenings()
@@ -160,7 +173,8 @@ internal sealed class Farmhouse
     }
 
     private static Structure ShutteredWindow() =>
-        Window(0.9f, 0.95f).Show(((float[])[-0.75f, 0.75f]).Select(x => Block(Teal, new(0.38f, 1.08f, 0.09f), new(x, 0, 0))));
+        Window(0.9f, 0.95f)
+            .Show(((float[])[-0.75f, 0.75f]).Select(x => Block(Teal, new(0.38f, 1.08f, 0.09f), new(x, 0, 0))));
 
     private MeshBuilder FlowerBox()
     {
@@ -168,7 +182,10 @@ internal sealed class Farmhouse
         for (int i = -3; i <= 3; i++)
             box.Add(
                 Shapes.Sphere(0.14f, 5, 3).Move(i * 0.17f, -0.54f, -0.2f).Paint("#4f9f45"),
-                Shapes.Sphere(0.08f, 5, 3).Move(i * 0.17f, _rng.Range(-0.52f, -0.4f), -0.3f).Paint(i % 2 == 0 ? "#ff6f8a" : "#ffe08a")
+                Shapes
+                    .Sphere(0.08f, 5, 3)
+                    .Move(i * 0.17f, _rng.Range(-0.52f, -0.4f), -0.3f)
+                    .Paint(i % 2 == 0 ? "#ff6f8a" : "#ffe08a")
             );
         return box;
     }

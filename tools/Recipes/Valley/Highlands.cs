@@ -25,7 +25,11 @@ internal static class Highlands
         float pass = 1 - 0.8f * MathF.Exp(-MathF.Pow((bearing - 28) / 9, 2));
         float ridge = 1 - MathF.Abs(2 * Patches(at, 95, 21) - 1) * 1.9f;
         float foothills = 16 * Patches(at, 60, 23) * Ramp(115, 190, at.Length());
-        return pass * (foothills + Ramp(200, 440, at.Length()) * (62 * ridge * ridge * MathF.Abs(ridge) + 34 * Patches(at, 36, 22)));
+        return pass
+            * (
+                foothills
+                + Ramp(200, 440, at.Length()) * (62 * ridge * ridge * MathF.Abs(ridge) + 34 * Patches(at, 36, 22))
+            );
     }
 
     private static Color ColorAt(Vector3 point, Vector3 normal)

@@ -42,7 +42,10 @@ internal static class ValleyLand
         float bank = inland > 0 ? 1 - MathF.Exp(-inland / 3) : 2.8f * (MathF.Exp(inland / 13) - 1);
         float rolling = 2.4f * Patches(at, 19, 3) * Ramp(3, 14, inland) * Ramp(14, 30, at.Length());
         float mounds = 2.3f * Mound(at, s_rise, 16) + 3.4f * Mound(at, Mill, 13) + 3.1f * Mound(at, Islet, 7);
-        float level = MathF.Max(Ramp(8.5f, 5.5f, Vector2.Distance(at, House)), Ramp(7, 4.5f, Vector2.Distance(at, Shrine)));
+        float level = MathF.Max(
+            Ramp(8.5f, 5.5f, Vector2.Distance(at, House)),
+            Ramp(7, 4.5f, Vector2.Distance(at, Shrine))
+        );
         return float.Lerp(bank + rolling + mounds + Hills(at), GreenHeight, level);
     }
 
@@ -81,5 +84,6 @@ internal static class ValleyLand
         return (((at - s_lake) / s_lakeRadii).Length() - 1) * s_lakeRadii.Y + bays;
     }
 
-    private static float Mound(Vector2 at, Vector2 top, float radius) => Ramp(radius, radius / 8, Vector2.Distance(at, top));
+    private static float Mound(Vector2 at, Vector2 top, float radius) =>
+        Ramp(radius, radius / 8, Vector2.Distance(at, top));
 }

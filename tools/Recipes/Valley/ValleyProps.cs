@@ -29,18 +29,34 @@ internal static class ValleyProps
 
     public static Structure Bench() =>
         new Structure()
-            .Show(Block(Wood, new(1.5f, 0.07f, 0.45f), new(0, 0.4f, 0)), Block(Wood, new(1.5f, 0.22f, 0.05f), new(0, 0.74f, 0.2f)))
+            .Show(
+                Block(Wood, new(1.5f, 0.07f, 0.45f), new(0, 0.4f, 0)),
+                Block(Wood, new(1.5f, 0.22f, 0.05f), new(0, 0.74f, 0.2f))
+            )
             .Show(
                 ((float[])[-0.6f, 0.6f]).SelectMany(x =>
-                    new[] { Beam(new(x, -0.2f, -0.16f), new(x, 0.38f, -0.16f), 0.08f), Beam(new(x, -0.2f, 0.25f), new(x, 0.85f, 0.25f), 0.08f) }
+                    new[]
+                    {
+                        Beam(new(x, -0.2f, -0.16f), new(x, 0.38f, -0.16f), 0.08f),
+                        Beam(new(x, -0.2f, 0.25f), new(x, 0.85f, 0.25f), 0.08f),
+                    }
                 )
             )
             .BarBox(1.4f, 0.4f);
 
     public static Structure Barrel() =>
         new Structure()
-            .Show(Shapes.Lathe(10, new(0.29f, -0.1f), new(0.37f, 0.28f), new(0.37f, 0.55f), new(0.3f, 0.85f), new(0, 0.83f)).Flat().Paint(Wood))
-            .Show(((float[])[0.24f, 0.6f]).Select(height => Shapes.Cylinder(0.378f, 0.06f, 10).Move(0, height, 0).Paint(Iron)))
+            .Show(
+                Shapes
+                    .Lathe(10, new(0.29f, -0.1f), new(0.37f, 0.28f), new(0.37f, 0.55f), new(0.3f, 0.85f), new(0, 0.83f))
+                    .Flat()
+                    .Paint(Wood)
+            )
+            .Show(
+                ((float[])[0.24f, 0.6f]).Select(height =>
+                    Shapes.Cylinder(0.378f, 0.06f, 10).Move(0, height, 0).Paint(Iron)
+                )
+            )
             .BarCircle(0.35f);
 
     /// <summary>Runs from the origin along +Z, with its deck at height 0.</summary>
@@ -76,20 +92,34 @@ internal static class ValleyProps
         {
             float fullness = MathF.Pow(MathF.Max(float.SinPi(along), 0), 0.6f);
             (float sin, float cos) = float.SinCosPi(around);
-            return new(0.62f * fullness * cos, 0.5f - 0.14f * fullness - 0.55f * fullness * MathF.Sqrt(MathF.Max(sin, 0)), 3 * (0.5f - along));
+            return new(
+                0.62f * fullness * cos,
+                0.5f - 0.14f * fullness - 0.55f * fullness * MathF.Sqrt(MathF.Max(sin, 0)),
+                3 * (0.5f - along)
+            );
         }
     }
 
     /// <summary>A rail fence through points on the ground, in world space.</summary>
     public static Structure Fence(Vector3[] posts)
     {
-        Structure fence = new Structure().Show(posts.Select(post => Beam(post - Vector3.Up * 0.2f, post + Vector3.Up * 0.92f, 0.13f, "#a87546")));
+        Structure fence = new Structure().Show(
+            posts.Select(post => Beam(post - Vector3.Up * 0.2f, post + Vector3.Up * 0.92f, 0.13f, "#a87546"))
+        );
         foreach (var (from, to) in posts.Zip(posts.Skip(1)))
         {
             Vector3 along = to - from;
             fence
-                .Show(((float[])[0.38f, 0.72f]).Select(height => Beam(from + Vector3.Up * height, to + Vector3.Up * height, 0.08f, "#d9b683")))
-                .Add(new Structure().BarBox(0.1f, along.Length()), (from + to) / 2, MathF.Atan2(along.X, along.Z) * Maths.RadToDeg);
+                .Show(
+                    ((float[])[0.38f, 0.72f]).Select(height =>
+                        Beam(from + Vector3.Up * height, to + Vector3.Up * height, 0.08f, "#d9b683")
+                    )
+                )
+                .Add(
+                    new Structure().BarBox(0.1f, along.Length()),
+                    (from + to) / 2,
+                    MathF.Atan2(along.X, along.Z) * Maths.RadToDeg
+                );
         }
         return fence;
     }
@@ -104,7 +134,10 @@ internal static class ValleyProps
     {
         const float Scale = 2.3f;
         Structure mill = new Structure()
-            .Show(BoardBuildings.MillTower().Scale(Scale), Shapes.Cylinder(1.15f * Scale, 1.2f, 8).Move(0, -0.5f, 0).Flat().Paint(Stone))
+            .Show(
+                BoardBuildings.MillTower().Scale(Scale),
+                Shapes.Cylinder(1.15f * Scale, 1.2f, 8).Move(0, -0.5f, 0).Flat().Paint(Stone)
+            )
             .Fit("valley/sails", new Vector3(0, 2.35f, -1.2f) * Scale, Scale)
             .BarCircle(1.15f * Scale);
         mill.Glass.Add(Shapes.Box(0.55f, 0.75f, 0.3f).Move(0, 3.2f, -1.85f));

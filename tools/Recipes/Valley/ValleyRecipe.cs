@@ -54,8 +54,15 @@ internal sealed class ValleyRecipe : Recipe
                 new("tall-grass", at => Wild(at) * 0.3f * Ramp(0.6f, 0.75f, Patches(at, 9, 3))),
                 new("daisies", at => Lawn(at) * 0.25f * Ramp(0.5f, 0.7f, Patches(at, 6, 4))),
                 new("buttercups", at => Lawn(at) * 0.25f * Ramp(0.55f, 0.75f, Patches(at, 8, 6))),
-                new("poppies", at => Wild(at) * 0.25f * Ramp(0.55f, 0.7f, Patches(at, 9, 7)) + Bed(at, new(4, -16.5f), 2.6f)),
-                new("lupins", at => Bed(at, new(-4, -14.5f), 2.2f) + Bed(at, new(9.4f, -7.4f), 1.7f) + Bed(at, new(-8, -1.8f), 1.6f)),
+                new(
+                    "poppies",
+                    at => Wild(at) * 0.25f * Ramp(0.55f, 0.7f, Patches(at, 9, 7)) + Bed(at, new(4, -16.5f), 2.6f)
+                ),
+                new(
+                    "lupins",
+                    at =>
+                        Bed(at, new(-4, -14.5f), 2.2f) + Bed(at, new(9.4f, -7.4f), 1.7f) + Bed(at, new(-8, -1.8f), 1.6f)
+                ),
                 new("reeds", Reeds),
             },
             Trees =
@@ -63,7 +70,12 @@ internal sealed class ValleyRecipe : Recipe
                 new("oak", 130, at => Wood(at) * Ramp(16, 6, HeightAt(at))),
                 new("birch", 60, at => Wood(at) * Ramp(0.45f, 0.6f, Patches(at, 30, 9))) { Radius = 1.8f },
                 new("pine", 420, at => Wood(at) * Ramp(1.05f, 1.5f, Remoteness(at))) { Radius = 2, MaxScale = 1.45f },
-                new("bush", 110, Hedge) { Radius = 1.1f, MinScale = 0.9f, MaxScale = 1.5f },
+                new("bush", 110, Hedge)
+                {
+                    Radius = 1.1f,
+                    MinScale = 0.9f,
+                    MaxScale = 1.5f,
+                },
             },
         };
 
@@ -82,7 +94,10 @@ internal sealed class ValleyRecipe : Recipe
         0.55f * Ramp(radius, radius / 2, Vector2.Distance(at, middle)) * OffPath(at, margin: 0.3f);
 
     private static float Reeds(Vector2 at) =>
-        0.6f * Ramp(0.3f, 0.15f, MathF.Abs(HeightAt(at))) * Ramp(0.48f, 0.6f, Patches(at, 7, 17)) * Ramp(4, 6, Vector2.Distance(at, Jetty));
+        0.6f
+        * Ramp(0.3f, 0.15f, MathF.Abs(HeightAt(at)))
+        * Ramp(0.48f, 0.6f, Patches(at, 7, 17))
+        * Ramp(4, 6, Vector2.Distance(at, Jetty));
 
     private static float Wood(Vector2 at) =>
         Ramp(1.08f, 1.2f, Remoteness(at)) * OffPath(at, margin: 2) * (0.05f + Ramp(0.4f, 0.55f, Patches(at, 34, 12)));

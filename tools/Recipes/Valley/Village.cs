@@ -61,7 +61,13 @@ internal sealed class Village(Func<Vector2, float> groundAt)
         Stand(ValleyProps.Signpost(), new(-1.3f, -8.2f), 10);
         Stand(ValleyProps.Bench(), new(3.9f, 0.2f), 190);
         _village.Add(ValleyProps.Jetty(9.5f, _rng), OnGround(ValleyLand.Jetty) + Vector3.Up * 0.1f);
-        _village.Add(ValleyProps.Garden(at => groundAt(ValleyLand.Garden + at), _rng), OnGround(ValleyLand.Garden) with { Y = 0 });
+        _village.Add(
+            ValleyProps.Garden(at => groundAt(ValleyLand.Garden + at), _rng),
+            OnGround(ValleyLand.Garden) with
+            {
+                Y = 0,
+            }
+        );
         AddFences();
         AddPlants();
         return _village;
@@ -69,7 +75,16 @@ internal sealed class Village(Func<Vector2, float> groundAt)
 
     private void AddFences()
     {
-        Vector2[] paddock = [new(-5, 4.5f), new(4, 5), new(7, 1.5f), new(6, -4.5f), new(-5, -5), new(-7, 0), new(-5, 4.5f)];
+        Vector2[] paddock =
+        [
+            new(-5, 4.5f),
+            new(4, 5),
+            new(7, 1.5f),
+            new(6, -4.5f),
+            new(-5, -5),
+            new(-7, 0),
+            new(-5, 4.5f),
+        ];
         Fence([.. paddock.Select(corner => corner + ValleyLand.Paddock)]);
         Vector2[] garden = [new(-3.2f, 1), new(-3.2f, -2.5f), new(3.3f, -2.5f), new(3.3f, 2.4f)];
         Fence([.. garden.Select(corner => corner + ValleyLand.Garden)]);
@@ -80,7 +95,9 @@ internal sealed class Village(Func<Vector2, float> groundAt)
 
     private void Fence(params Vector2[] corners)
     {
-        IEnumerable<Vector2> posts = corners.Zip(corners.Skip(1)).SelectMany(side => PostsAlong(side.First, side.Second));
+        IEnumerable<Vector2> posts = corners
+            .Zip(corners.Skip(1))
+            .SelectMany(side => PostsAlong(side.First, side.Second));
         _village.Add(ValleyProps.Fence([.. posts.Append(corners[^1]).Select(OnGround)]), default);
 
         static IEnumerable<Vector2> PostsAlong(Vector2 from, Vector2 to)

@@ -34,9 +34,13 @@ public sealed class MeshCollider : Collider
         if (IsConvex)
             Hull.AddShape(this, points, shapes);
         else
-            shapes.AddRange(
-                TriangleShape.CreateAllShapes(new TriangleMesh(points, Triangles(Mesh!), ignoreDegenerated: true))
-            );
+            AddTriangles(new TriangleMesh(points, Triangles(Mesh!), ignoreDegenerated: true), shapes);
+    }
+
+    private static void AddTriangles(TriangleMesh mesh, List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < mesh.Indices.Length; i++)
+            shapes.Add(new SeamlessTriangle(mesh, i));
     }
 
     private static int[] Triangles(Mesh mesh) =>
