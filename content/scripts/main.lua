@@ -14,3 +14,7 @@ end
 function Game:update()
     if Input.WasPressed(Key.F1) and not before_menu[Scenes.Active.Name] then Game.travel("menu") end
 end
+
+local tiers = PerformanceClassificationManager.GetInstance()
+tiers:SetPerformanceDataPack(Assets.Require(PerformanceClassificationDataPack, "settings/quality"))
+tiers:ApplyPerformanceData()

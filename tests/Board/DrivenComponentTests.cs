@@ -1,3 +1,4 @@
+using Vanta.Graphics;
 using Orbix;
 using Tolvara.Core;
 using Vanta.Animation;
@@ -85,6 +86,59 @@ public sealed class DrivenComponentTests
         var effect = Assert.Single(SceneSearch.All<ParticleEmitter>());
         Assert.Equal((true, new Vector2(40, -40)), (effect.IsPlaying, effect.Get<UiRect>()!.Position));
         Assert.Equal("First", Assert.Single(SceneSearch.All<TolCursor>()).Name);
+    }
+
+    [Fact]
+    public void A_click_on_the_sign_boxs_preview_reaches_the_key_slot_that_it_shows()
+    {
+        using var game = InlineScene.With(
+            """
+            { "name": "UISupplyMain", "Canvas": {}, "children": { "UiRect": { "Pivot": 0, "Position": [-100, -50], "Size": [160, 90] }, "TolRawImage": {} } },
+            { "name": "PreviewCamera", "position": [0, 0, -5], "Camera": {} },
+            { "name": "Slot", "position": [2, 1, 0], "BoxCollider": {}, "SignBoxEventClick": { "side": 1, "row": 2, "column": 3 } }
+            """
+        );
+        var keys = new List<object?>();
+        EventBus.Register("Activity_SignBox_InstallKey", keys.Add);
+        var slotInPicture = InlineScene.Find<Camera>("PreviewCamera").WorldToScreen(new(2, 1, 0)).XY / 2;
+
+        game.Input.Click(new Vector2(140, 85));
+        game.Input.Click(new Vector2(60, 40) + slotInPicture);
+
+        Assert.Equal([1, 2, 3], (List<int>)Assert.Single(keys)!);
+    }
+
+    [Fact]
+    public void The_probe_names_what_is_under_the_mouse_and_moves_its_marker_there()
+    {
+        using var game = InlineScene.With(
+            Pad("""  "children": { "name": "Marker", "UiRect": {} }""")
+                + """, { "tag": "MainCamera", "position": [0, 0, -5], "Camera": {} }, { "name": "Crate", "BoxCollider": { "Size": 3 } }"""
+        );
+        var marker = InlineScene.Find<UiRect>("Marker");
+        game.Input.MoveTo(new(170, 80));
+
+        _ = new Test(InlineScene.Find<UiRect>("Pad"), marker.Owner);
+
+        Assert.Equal(("Crate", new Vector2(170, 80)), (game.Log.Messages[0], marker.OnScreen()));
+    }
+
+    [Fact]
+    public void A_plain_line_forgets_what_was_set_before_its_start_and_stops_when_an_end_is_gone()
+    {
+        using var game = TestGame.Start();
+        var (line, end) = (new SceneObject().Add<LineRenderer>(), new SceneObject().Transform);
+        var follower = line.Owner.Add<TolLine>();
+        end.Position = Vector3.Up;
+        follower.SetLine(true, line.Transform, end);
+        game.Step();
+        Assert.Equal(Vector3.Zero, line.Positions[1]);
+
+        follower.SetLine(true, line.Transform, end);
+        game.Step();
+        end.Owner.DestroyNow();
+        game.Step();
+        Assert.Equal((Vector3.Up, false), (line.Positions[1], follower.isValid));
     }
 
     [Fact]

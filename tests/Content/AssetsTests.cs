@@ -83,6 +83,17 @@ public sealed class AssetsTests
     }
 
     [Fact]
+    public void AModelAndATemplateOfOnePathAreToldApartByTypeOrEndingAndNeverGuessed()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        game.Content.Write("models/cube.template.json", """{ "name": "Mine", "MeshRenderer": { "Mesh": "models/cube" } }""");
+
+        Assert.Equal("Mine", Assets.Require<Template>("models/cube.template.json").Root.Name);
+        var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("models/cube"));
+        Assert.Contains("\"models/cube.glb\" or \"models/cube.template.json\"", fault.Message);
+    }
+
+    [Fact]
     public void ScenesLoadSinglyOrBesideOthers()
     {
         const string scene = """{ "objects": [{ "name": "Thing" }] }""";

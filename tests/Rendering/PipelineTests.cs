@@ -237,6 +237,23 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_pass_that_throws_in_every_frame_is_logged_only_at_first_and_again_after_a_pause()
+    {
+        using var stage = new Stage();
+        var feature = Stage.AddFeature(ScriptedFeature.Recording(PassEvent.AfterSky, _ => throw new InvalidOperationException("stuck")));
+        stage.Game.Log.Expect("stuck");
+
+        stage.Game.Step(30);
+        Assert.Equal((3, 1, 30), (stage.Game.Log.Exceptions.Count, stage.Game.Log.Warnings.Count, Log.ExceptionCount));
+
+        feature.SetActive(false);
+        stage.Game.Step(20);
+        feature.SetActive(true);
+        stage.Game.Step();
+        Assert.Equal(4, stage.Game.Log.Exceptions.Count);
+    }
+
+    [Fact]
     public void TheLightingScenesEffectsFadeInAsItsCameraEntersTheVolume()
     {
         _stage.Game.LoadScene("lighting");

@@ -1,3 +1,4 @@
+using Vanta.Desktop;
 using Orbix;
 using Tolvara.App;
 using Tolvara.Core;
@@ -49,6 +50,30 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_games_services_start_by_their_order_and_then_as_they_were_registered()
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+
+        GameServices.StartAlone().Forget();
+
+        Assert.Equal(
+            "HalvoSDK PatcherSDK VFS PackagedMedia Network UIKit I18N Lua Sonavo Audio Timer Dialogue",
+            string.Join(' ', OrbixCore.GetMainInstance()!.ServiceNames.Select(name => name.Split('.')[1]))
+        );
+    }
+
+    [Fact]
+    public void A_run_that_cannot_wait_for_ever_names_the_service_that_holds_it_up()
+    {
+        using var game = TestGame.Start();
+        OrbixCore.New().RegisterServiceProvider(new StuckProvider());
+
+        var waiting = GameServices.WaitAtMost(TimeSpan.FromMilliseconds(50), GameServices.Start());
+
+        Assert.StartsWith("Test.Stuck has not", Assert.Throws<HostException>(() => game.Await(waiting)).Message);
+    }
+
+    [Fact]
     public void A_script_file_runs_in_a_scene_that_needs_no_services_and_its_error_fails_the_run()
     {
         using var folder = new TempFolder();
@@ -67,5 +92,20 @@ public sealed class StartupTests
         Assert.NotEqual(0, process.WaitForExit());
         Assert.Contains("in primitives", process.Output);
         Assert.Contains(process.Errors, line => line.Contains("probe.lua:2: probe failed"));
+    }
+
+    private sealed class StuckProvider : IOrbixServiceProvider
+    {
+        public string ServiceName => "Test.Stuck";
+
+        public void OnServiceRegister(IOrbixCore core) { }
+
+        public Task<OrbixException?> OnInit(IOrbixCore core) => Task.FromResult<OrbixException?>(null);
+
+        public Task<OrbixException?> OnStart(IOrbixCore core) => new TaskCompletionSource<OrbixException?>().Task;
+
+        public void OnQuit() { }
+
+        public Task OnRestart() => Task.CompletedTask;
     }
 }

@@ -167,6 +167,21 @@ public sealed class ListTests
                 .Text;
     }
 
+    [Theory]
+    [InlineData("grid:JumpTo(41)", "36 47 41*")]
+    [InlineData("grid:JumpTo(41, Alignment.Lower)", "28 43 41*")]
+    [InlineData("grid:ScrollTo(41, 0.1, Ease.Linear, Alignment.Upper)", "36 47 ")]
+    public void A_script_reaches_the_grids_own_jumps_rather_than_those_of_its_base(string call, string shown)
+    {
+        using var game = Start(Grid);
+
+        game.Lua($"grid = SceneSearch.ByName('Grid'):Get(GridView); grid:GenerateCells(100); {call}");
+        game.Run(0.2);
+
+        string[] cells = InSight(game).Split(' ');
+        Assert.Equal(shown, $"{cells[0]} {cells[^1]} {cells.FirstOrDefault(cell => cell.EndsWith('*'))}");
+    }
+
     [Fact]
     public void A_chat_list_makes_items_only_for_the_messages_in_sight()
     {

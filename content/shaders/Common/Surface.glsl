@@ -1,6 +1,7 @@
 // Shading for every lit shader: fill in a Surface in the fragment stage and call ShadeSurface.
 // Weather, cached shadows and occlusion join in the small functions between the two, each under its own keyword.
 @keywords RECEIVE_SHADOWS_OFF
+#include "Quality.glsl"
 #include "CachedShadows.glsl"
 #include "Fog.glsl"
 #include "Lighting.glsl"

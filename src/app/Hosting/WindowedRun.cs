@@ -7,8 +7,11 @@ namespace Tolvara.App;
 /// <summary>One run of a scene in a window, from its first frame to the files that the options ask for.</summary>
 internal sealed class WindowedRun(RunOptions options, GameHost host)
 {
+    private static readonly TimeSpan s_servicePatience = TimeSpan.FromSeconds(60);
+
     private readonly FrameStats? _stats = options.Stats is null ? null : new();
     private Task _opening = Task.CompletedTask;
+    private Task _script = Task.CompletedTask;
     private int _sceneFrames;
 
     public static int Play(RunOptions options)
@@ -35,12 +38,16 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
     private int Run(MainLoop loop)
     {
         _opening = host.OpenScene(options.Scene, withScripts: options.Script is not null);
+        if (options.Frames is not null)
+            _opening = GameServices.WaitAtMost(s_servicePatience, _opening);
         ThrowIfOpeningFailed();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         loop.Run(() => host.Step(), AfterFrame);
         _stats?.Save(options.Stats!);
         if (options.Screenshot is { } path)
             AtomicFile.WriteAllBytes(path, Gpu.CaptureScreen().EncodePng());
+        if (!_script.IsCompleted && _sceneFrames == options.Frames)
+            throw new HostException("The run ended before the services had started, so the script has not run.");
         return Application.ExitCode;
     }
 
@@ -52,7 +59,7 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
             return;
         _stats?.RecordFrame();
         if (++_sceneFrames == 1 && options.Script is { } script)
-            host.RunScript(script).Forget();
+            (_script = host.RunScript(script)).Forget();
         if (_sceneFrames == options.Frames && !Application.IsQuitting)
             Application.Quit();
     }

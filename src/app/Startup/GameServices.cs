@@ -3,6 +3,7 @@ using Orbix;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
+using Vanta.Desktop;
 using VedIziz.TATools;
 
 namespace Tolvara.App;
@@ -34,6 +35,21 @@ public static class GameServices
         if (HalvoSDKConfigLoader.Instance is null && !without.Contains(OptionalService.HalvoSDK))
             Assets.Require<Template>("templates/sdk-settings").Instantiate();
         return Start(without);
+    }
+
+    /// <summary>Gives up on work that waits for the services, for a run that nobody is watching.</summary>
+    /// <exception cref="HostException">The time is up.</exception>
+    public static async Task WaitAtMost(TimeSpan patience, Task work)
+    {
+        try
+        {
+            await work.WaitAsync(patience);
+        }
+        catch (TimeoutException) when (!work.IsCompleted)
+        {
+            string culprit = OrbixCore.GetMainInstance()?.StartingService ?? "A service";
+            throw new HostException($"{culprit} has not started after {patience.TotalSeconds} seconds.");
+        }
     }
 
     // Providers of equal order start in this sequence.

@@ -11,9 +11,9 @@ public sealed class SignBoxEventClick : Component, IOnClick
     public void OnClick(PointerEvent pointer)
     {
         Log.Info($"OnPointerClick:{Name}");
-        EventBus.Raise("Activity_SignBox_InstallKey", new List<int> { side, row, column });
+        SendInstallEvent();
     }
 
-    /// <summary>Reached by a click on the box's preview picture; has no effect.</summary>
-    public void SendInstallEvent() { }
+    /// <summary>Reports this slot; a click on it in the box's preview picture comes here too.</summary>
+    public void SendInstallEvent() => EventBus.Raise("Activity_SignBox_InstallKey", new List<int> { side, row, column });
 }

@@ -52,16 +52,34 @@ internal static class AssetCache
     {
         string[] parts = path.Split('#', 2);
         string? partName = parts.ElementAtOrDefault(1);
-        return FilesFor(parts[0], preferPlain: type == typeof(TextAsset))
+        var files = FilesFor(parts[0], preferPlain: type == typeof(TextAsset))
             .Select(file => (Path: file, Importer: ImporterFor(file, type)))
             .Where(file => partName is not null || MayHold(file.Importer, type))
-            .SelectMany(file => Import(file.Path, file.Importer).Assets.ToArray())
+            .Select(file => Import(file.Path, file.Importer));
+        if (partName is null && type != typeof(TextAsset) && ContentRoots.Find(path) is null)
+            files = MeantFirst([.. files], path, type);
+        return files
+            .SelectMany(file => file.Assets.ToArray())
             .Where(asset =>
                 asset.IsAlive()
                 && (partName is null || asset.AssetPath!.EndsWith('#' + partName, StringComparison.Ordinal))
             )
             .Select(asset => ViewAs(asset, type))
             .OfType<EngineObject>();
+    }
+
+    /// <summary>Of files that differ only in their ending, one that is the wanted asset goes before one that holds some.</summary>
+    private static IEnumerable<AssetFile> MeantFirst(AssetFile[] files, string path, Type type)
+    {
+        if (files.Length < 2)
+            return files;
+        var meant = Array.FindAll(files, file => file.Main is not TextAsset && ViewAs(file.Main!, type) is not null);
+        return meant is [var one, var other, ..]
+            ? throw new ContentException(
+                path,
+                $"this {type.Name} could be \"{one.Path}\" or \"{other.Path}\"; write the ending, or rename one"
+            )
+            : meant.Union(files);
     }
 
     private static AssetImporter ImporterFor(string file, Type type) =>

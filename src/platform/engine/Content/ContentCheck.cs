@@ -13,7 +13,7 @@ public static class ContentCheck
         try
         {
             if (path.EndsWith(SceneLoader.Ending, StringComparison.Ordinal))
-                Array.ForEach(SceneLoader.Build(path), root => root.DestroyNow());
+                BuildAndDiscard(path);
             else if (AssetImporter.For(path).Importer is not null)
                 AssetCache.Load(path, typeof(Asset));
             return null;
@@ -22,5 +22,12 @@ public static class ContentCheck
         {
             return fault;
         }
+    }
+
+    private static void BuildAndDiscard(string scenePath)
+    {
+        var (roots, assets) = SceneLoader.Build(scenePath);
+        Array.ForEach(roots, root => root.DestroyNow());
+        assets.Release();
     }
 }

@@ -27,8 +27,11 @@ public static class SceneLoader
 
     /// <summary>Opens a scene at once; in single mode it replaces all others.</summary>
     /// <exception cref="ContentException">There is no such scene, or it or something it needs is broken.</exception>
-    public static Scene Load(string name, SceneMode mode = SceneMode.Single) =>
-        Scenes.Open(name, Build(PathOf(name)), mode);
+    public static Scene Load(string name, SceneMode mode = SceneMode.Single)
+    {
+        var (roots, assets) = Build(PathOf(name));
+        return Scenes.Open(new Scene(name) { InlineAssets = assets }, roots, mode);
+    }
 
     /// <inheritdoc cref="Load"/>
     public static Scene LoadAdditive(string name) => Load(name, SceneMode.Additive);
@@ -38,8 +41,8 @@ public static class SceneLoader
     public static T? ReadNeeds<T>(string name) =>
         Read(PathOf(name)).Root.Find("needs") is { } needs ? needs.As<T>() : default;
 
-    /// <summary>The dormant roots of a scene file.</summary>
-    internal static SceneObject[] Build(string path)
+    /// <summary>The dormant roots of a scene file, and the assets written inside it.</summary>
+    internal static (SceneObject[] Roots, SceneAssets Assets) Build(string path)
     {
         var document = Read(path);
         foreach (var (key, value) in document.Root.Members.Where(member => member.Key is not ("objects" or "needs")))
@@ -49,7 +52,7 @@ public static class SceneLoader
         SceneObject[] roots = [.. document.Root["objects"].Items.Select(reader.BuildTopObject)];
         reader.FillComponents();
         document.Finish();
-        return roots;
+        return (roots, new SceneAssets(document.InlineAssets, roots));
     }
 
     private static StoredDocument Read(string path) =>

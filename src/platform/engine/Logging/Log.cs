@@ -6,6 +6,7 @@ namespace Vanta;
 public static class Log
 {
     private static StackTracePolicy[] s_policies = DefaultPolicies();
+    private static RepeatFilter s_repeats = new();
     private static int s_exceptionCount;
 
     [ThreadStatic]
@@ -36,9 +37,12 @@ public static class Log
             Write(LogKind.Assertion, message, context);
     }
 
+    /// <summary>One that comes again in every frame is logged for the first few, and from then on only counted.</summary>
     public static void Exception(Exception exception, EngineObject? context = null)
     {
         Interlocked.Increment(ref s_exceptionCount);
+        if (MainThread.IsCurrent && IsTiresome(Describe(exception), context))
+            return;
         var trace = GetStackTracePolicy(LogKind.Exception) == StackTracePolicy.None ? "" : TraceOf(exception);
         Deliver(new LogEntry(LogKind.Exception, Describe(exception), trace, context, exception));
     }
@@ -52,6 +56,14 @@ public static class Log
     public static StackTracePolicy GetStackTracePolicy(LogKind kind) => s_policies[(int)kind];
 
     public static void SetStackTracePolicy(LogKind kind, StackTracePolicy policy) => s_policies[(int)kind] = policy;
+
+    private static bool IsTiresome(string message, EngineObject? context)
+    {
+        int frames = s_repeats.Count(message, context, out bool isFirstOfFrame);
+        if (isFirstOfFrame && frames == RepeatFilter.LoggedFrames + 1)
+            Warning($"This repeats frame after frame, and is not logged again until it has stopped: {message}", context);
+        return frames > RepeatFilter.LoggedFrames;
+    }
 
     private static void Deliver(LogEntry entry)
     {
@@ -89,6 +101,7 @@ public static class Log
     private static void Reset()
     {
         s_policies = DefaultPolicies();
+        s_repeats = new();
         Enabled = true;
         Received = ReceivedOnAnyThread = null;
     }

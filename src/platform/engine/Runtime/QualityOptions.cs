@@ -16,8 +16,8 @@ public enum ShadowMaskMode
 }
 
 /// <summary>
-/// Engine-wide quality. The desktop host acts on vertical sync; the rest describes a phone's budgets, and is
-/// kept so that quality tiers can record it.
+/// Engine-wide quality. The first three settings take effect; the rest describes a phone's budgets, and is kept so
+/// that quality tiers can record it.
 /// </summary>
 public sealed class QualityOptions
 {
@@ -27,9 +27,11 @@ public sealed class QualityOptions
     /// <summary>How many of each texture's largest levels are left out.</summary>
     public int TextureLimit;
 
+    /// <summary>Whether a reflection probe without a baked picture takes its own.</summary>
+    public bool RealtimeReflectionProbes = true;
+
     public AnisotropyMode Anisotropy = AnisotropyMode.PerTexture;
     public ShadowMaskMode ShadowMask;
-    public bool RealtimeReflectionProbes = true;
     public bool BillboardsFaceCameraPosition = true;
     public bool StreamsTexturesForAllCameras;
     public float DpiScale = 1;

@@ -16,6 +16,9 @@ public sealed class Scene
 
     internal List<Transform> RootList { get; } = [];
 
+    /// <summary>None for a scene that was not loaded from a file.</summary>
+    internal SceneAssets? InlineAssets { get; set; }
+
     /// <summary>The first root object of that name, active or not.</summary>
     public Transform? FindRoot(string name) => RootList.Find(root => root.Name == name);
 

@@ -40,7 +40,7 @@ public static class Scenes
     public static Scene? Find(string name) => s_loaded.Find(scene => scene.Name == name);
 
     /// <summary>Opens a scene without any objects.</summary>
-    public static Scene Create(string name, SceneMode mode = SceneMode.Additive) => Open(name, [], mode);
+    public static Scene Create(string name, SceneMode mode = SceneMode.Additive) => Open(new Scene(name), [], mode);
 
     /// <summary>Destroys a scene's objects at once. The last scene cannot be unloaded, only replaced.</summary>
     public static void Unload(Scene scene)
@@ -55,9 +55,9 @@ public static class Scenes
     }
 
     /// <summary>Makes a scene of dormant roots. They are built beforehand, so a broken file costs no running scene.</summary>
-    internal static Scene Open(string name, ReadOnlySpan<SceneObject> roots, SceneMode mode)
+    internal static Scene Open(Scene scene, ReadOnlySpan<SceneObject> roots, SceneMode mode)
     {
-        var (scene, previous) = (new Scene(name), s_active);
+        var previous = s_active;
         if (mode == SceneMode.Single)
         {
             foreach (var old in s_loaded.ToArray())
@@ -96,6 +96,8 @@ public static class Scenes
     {
         while (scene.RootList.Find(static root => !root.Owner.IsEnding) is { } root)
             root.Owner.DestroyNow();
+        scene.InlineAssets?.Release();
+        scene.InlineAssets = null;
     }
 
     [OnEngineStop(Order = EngineHookAttribute.CoreOrder)]

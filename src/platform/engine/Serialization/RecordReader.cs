@@ -80,7 +80,10 @@ internal static class RecordReader
     {
         try
         {
-            member.Set(target, ValueReader.Read(value, member.Type, member.MayFillInPlace ? member.Get(target) : null));
+            var existing = member.MayFillInPlace ? member.Get(target) : null;
+            if (member.IsShared(existing))
+                existing = ValueCopier.DeepCopy(existing);
+            member.Set(target, ValueReader.Read(value, member.Type, existing));
         }
         catch (Exception error) when (error is not ContentException)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vanta;
@@ -10,14 +11,17 @@ internal sealed class StoredMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private readonly Type _owner;
+    private StaticDefaults? _staticDefaults;
 
     public StoredMember(MemberInfo member)
     {
         Name = member.Name;
+        _owner = member.DeclaringType!;
         _property = member as PropertyInfo;
         _field = member as FieldInfo;
         if (_property is { CanWrite: false })
-            _field = member.DeclaringType!.GetField($"<{Name}>k__BackingField", Declared);
+            _field = _owner.GetField($"<{Name}>k__BackingField", Declared);
         Type = _field?.FieldType ?? _property!.PropertyType;
         MayFillInPlace = !Type.IsPrimitive && Type != typeof(string) && !Type.IsAssignableTo(typeof(EngineObject));
     }
@@ -38,6 +42,10 @@ internal sealed class StoredMember
         }
         return null;
     }
+
+    /// <summary>Whether a value of this member belongs to a static field too, and so must not be written to.</summary>
+    public bool IsShared([NotNullWhen(true)] object? value) =>
+        value is not null && (_staticDefaults ??= new(_owner, Type)).Include(value);
 
     public object? Get(object target) =>
         _field is not null

@@ -14,6 +14,9 @@ internal sealed class ValueCopier
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<IStoredCallbacks> _filled = [];
 
+    /// <summary>Copies one record or map. The caller fills it further, and sees to its after-load hook.</summary>
+    public static object? DeepCopy(object value) => new ValueCopier().Copy(value, existing: null);
+
     /// <summary>Makes references to <paramref name="original"/> lead to <paramref name="copy"/>.</summary>
     public void Redirect(object original, object copy) => _copies[original] = copy;
 
@@ -24,7 +27,10 @@ internal sealed class ValueCopier
     {
         (original as IStoredCallbacks)?.OnBeforeStore();
         foreach (var member in StoredType.Of(original.GetType()).Members)
-            member.Set(copy, Copy(member.Get(original), member.MayFillInPlace ? member.Get(copy) : null));
+        {
+            var (value, existing) = (member.Get(original), member.MayFillInPlace ? member.Get(copy) : null);
+            member.Set(copy, Copy(value, existing != value && member.IsShared(existing) ? null : existing));
+        }
 
         if (copy is ValueType and IStoredCallbacks boxed)
             boxed.OnAfterLoad();

@@ -13,6 +13,12 @@ public interface IOrbixCore
     /// <summary>The folder for what services keep between runs.</summary>
     string LocalStoragePath { get; }
 
+    /// <summary>The names of the registered services; once the core runs, in the order they start.</summary>
+    IEnumerable<string> ServiceNames { get; }
+
+    /// <summary>The service whose start the run is waiting for, if any.</summary>
+    string? StartingService { get; }
+
     IOrbixCore RegisterServiceProvider(IOrbixServiceProvider provider);
 
     /// <summary>Takes a provider out again before the run; an unknown name does nothing.</summary>

@@ -27,6 +27,10 @@ public sealed class OrbixCore : IOrbixCore
 
     public string LocalStoragePath => LocalStorage.Root;
 
+    public IEnumerable<string> ServiceNames => _providers.Select(provider => provider.ServiceName);
+
+    public string? StartingService { get; private set; }
+
     /// <summary>Makes the core of this process.</summary>
     public static IOrbixCore New() =>
         s_main is null ? s_main = new OrbixCore() : throw new OrbixException("The framework core already exists.");
@@ -130,12 +134,14 @@ public sealed class OrbixCore : IOrbixCore
     {
         foreach (IOrbixServiceProvider provider in _providers)
         {
+            StartingService = provider.ServiceName;
             if (await provider.OnStart(this) is not { } error)
                 continue;
             if (_startFailed is null)
                 Log.Error($"[Orbix] {provider.ServiceName} failed to start: {error.Message}");
             _startFailed?.Invoke(provider.ServiceName, error);
         }
+        StartingService = null;
     }
 
     private void ThrowIfRunning()

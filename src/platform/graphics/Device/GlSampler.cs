@@ -26,6 +26,8 @@ internal sealed class GlSampler : GlResource
             settings.Comparison == CompareFunction.Off ? GLEnum.None : GLEnum.CompareRefToTexture
         );
         Set(GLEnum.TextureCompareFunc, settings.Comparison.ToGl());
+        if (settings.FirstMip > 0)
+            Gl.SamplerParameter(Name, GLEnum.TextureMinLod, (float)settings.FirstMip);
     }
 
     public uint Name { get; } = Gl.CreateSampler();
@@ -39,6 +41,7 @@ internal sealed class GlSampler : GlResource
         TextureWrap WrapU,
         TextureWrap WrapV,
         bool Mips,
+        int FirstMip,
         CompareFunction Comparison
     )
     {
@@ -48,6 +51,8 @@ internal sealed class GlSampler : GlResource
                 texture.WrapU,
                 texture.WrapV,
                 texture.MipCount > 1,
+                // Only pictures of the content: what code computes has to be read as it was written.
+                texture is Texture2D { MipCount: > 1, AssetPath: not null } ? QualityOptions.Current.TextureLimit : 0,
                 compares ? texture.Comparison : CompareFunction.Off
             );
     }

@@ -51,7 +51,7 @@ public sealed class ReflectionProbe : Component
 
     internal void CaptureIfStale()
     {
-        if (!_isStale || BakedTexture.IsAlive())
+        if (!_isStale || BakedTexture.IsAlive() || !QualityOptions.Current.RealtimeReflectionProbes)
             return;
         _isStale = false;
         TextureCube picture = EnvironmentCapture.Capture(Transform.Position, Resolution, CullingMask);

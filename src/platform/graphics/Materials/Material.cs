@@ -60,6 +60,9 @@ public sealed class Material : Asset, IOpenRecord
         set => SetTexture(MainTextureId, value);
     }
 
+    /// <summary>Whether this is the copy that a renderer made for itself.</summary>
+    internal bool BelongsToRenderer { get; init; }
+
     private PropertyId MainColorId => Shader.HasProperty(s_baseColor) ? s_baseColor : s_color;
 
     private PropertyId MainTextureId => Shader.HasProperty(s_baseMap) ? s_baseMap : BuiltInIds.MainTexture;

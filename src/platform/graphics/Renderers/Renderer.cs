@@ -11,7 +11,7 @@ public enum ShadowCasting
 }
 
 /// <summary>Anything that cameras draw. A subclass says where it is and hands over its draws when it is in view.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IStoredCallbacks
 {
     /// <summary>One material for each sub-mesh. Changing one changes everything else that uses it.</summary>
     public Material?[] SharedMaterials = [];
@@ -63,7 +63,7 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>This renderer's own first material: the first read replaces the shared one with a copy.</summary>
+    /// <summary>This renderer's own first material: the first read replaces the shared one with a copy, which ends with the renderer.</summary>
     public Material? Material
     {
         get => SharedMaterials.Length > 0 ? OwnMaterial(0) : null;
@@ -101,14 +101,28 @@ public abstract class Renderer : Component
 
     protected override void OnDisabled() => RendererRegistry.Remove(this);
 
+    // The original's own materials end with it, so a clone needs copies.
+    void IStoredCallbacks.OnAfterLoad()
+    {
+        for (int slot = 0; slot < SharedMaterials.Length; slot++)
+        {
+            if (SharedMaterials[slot] is { BelongsToRenderer: true })
+                OwnMaterial(slot);
+        }
+    }
+
     private Material? OwnMaterial(int slot)
     {
         Material? current = SharedMaterials[slot].OrNull();
-        _ownMaterials ??= [];
-        if (current is null || _ownMaterials.Contains(current))
+        if (current is null || _ownMaterials?.Contains(current) == true)
             return current;
+        if (_ownMaterials is null)
+        {
+            _ownMaterials = [];
+            Destroyed += _ => _ownMaterials.ForEach(material => material.DestroyNow());
+        }
 
-        var copy = new Material(current) { Name = $"{current.Name} (Instance)" };
+        var copy = new Material(current) { Name = $"{current.Name} (Instance)", BelongsToRenderer = true };
         _ownMaterials.RemoveAll(material => !SharedMaterials.Contains(material));
         _ownMaterials.Add(copy);
         // The array itself may be shared with another renderer.

@@ -27,12 +27,13 @@ public sealed class Volume : Component
     public VolumeProfile? SharedProfile;
 
     private VolumeProfile? _ownProfile;
+    private VolumeProfile? _clone;
 
     /// <summary>This volume's own profile, cloned from the shared one on first access. Null gives it up.</summary>
     [AllowNull]
     public VolumeProfile Profile
     {
-        get => _ownProfile ??= CloneSharedProfile();
+        get => _ownProfile ??= _clone = CloneSharedProfile();
         set => _ownProfile = value;
     }
 
@@ -59,6 +60,12 @@ public sealed class Volume : Component
     protected override void OnEnabled() => VolumeManager.Register(this);
 
     protected override void OnDisabled() => VolumeManager.Unregister(this);
+
+    protected override void OnDestroyed()
+    {
+        _clone?.components.ForEach(component => component.DestroyNow());
+        _clone?.DestroyNow();
+    }
 
     private VolumeProfile CloneSharedProfile()
     {
