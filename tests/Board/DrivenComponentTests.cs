@@ -1,7 +1,7 @@
-using Vanta.Graphics;
 using Orbix;
 using Tolvara.Core;
 using Vanta.Animation;
+using Vanta.Graphics;
 using Vanta.Particles;
 using Vanta.Physics;
 using Vanta.UI;

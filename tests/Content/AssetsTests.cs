@@ -86,7 +86,10 @@ public sealed class AssetsTests
     public void AModelAndATemplateOfOnePathAreToldApartByTypeOrEndingAndNeverGuessed()
     {
         using var game = TestGame.Start(new() { RealContent = true });
-        game.Content.Write("models/cube.template.json", """{ "name": "Mine", "MeshRenderer": { "Mesh": "models/cube" } }""");
+        game.Content.Write(
+            "models/cube.template.json",
+            """{ "name": "Mine", "MeshRenderer": { "Mesh": "models/cube" } }"""
+        );
 
         Assert.Equal("Mine", Assets.Require<Template>("models/cube.template.json").Root.Name);
         var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("models/cube"));

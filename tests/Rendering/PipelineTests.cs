@@ -240,7 +240,9 @@ public sealed class PipelineTests : IDisposable
     public void A_pass_that_throws_in_every_frame_is_logged_only_at_first_and_again_after_a_pause()
     {
         using var stage = new Stage();
-        var feature = Stage.AddFeature(ScriptedFeature.Recording(PassEvent.AfterSky, _ => throw new InvalidOperationException("stuck")));
+        var feature = Stage.AddFeature(
+            ScriptedFeature.Recording(PassEvent.AfterSky, _ => throw new InvalidOperationException("stuck"))
+        );
         stage.Game.Log.Expect("stuck");
 
         stage.Game.Step(30);

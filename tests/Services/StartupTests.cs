@@ -1,7 +1,7 @@
-using Vanta.Desktop;
 using Orbix;
 using Tolvara.App;
 using Tolvara.Core;
+using Vanta.Desktop;
 
 namespace Tolvara.Tests.Services;
 

@@ -2,17 +2,12 @@
 local GRAVITY, LEAP = 14, 4.2
 
 local place, body = self.Transform, binds.body
-local home, goal = place.Position, nil
+local home, goal, rests_until = place.Position, nil, 0
 local height, rise = 0, 0
 
-local function wander()
-    while true do
-        await(Wait.Seconds(0.3 + math.random() * 2))
-        if not alive(self) then return end
-        goal = home + Quaternion.Euler(0, math.random(360), 0) * Vector3.Forward * binds.roam
-        await(Wait.Until(function() return not goal or not alive(self) end))
-    end
-end
+local function rest() goal, rests_until = nil, Clock.Time + 0.3 + math.random() * 2 end
+
+local function set_off() goal = home + Quaternion.Euler(0, math.random(360), 0) * Vector3.Forward * binds.roam end
 
 local function leap() if height == 0 then rise = LEAP end end
 
@@ -21,7 +16,7 @@ local function walk(seconds)
     local ahead = goal - place.Position
     ahead.Y = 0
     if ahead:Length() < 0.05 then
-        goal = nil
+        rest()
         return 0
     end
     place.Rotation = Quaternion.Slerp(place.Rotation, Quaternion.LookRotation(ahead, Vector3.Up), math.min(5 * seconds, 1))
@@ -36,7 +31,7 @@ local function keep_to_floor()
 end
 
 function Start()
-    async(wander)
+    rest()
     self:RegisterEvent("Bell", function()
         Services.Timer:StartCountDownWithObject(math.random(0, 200), leap, self.Owner)
     end, "Scene")
@@ -44,6 +39,7 @@ end
 
 function Update()
     local seconds = Clock.Delta
+    if not goal and Clock.Time >= rests_until then set_off() end
     local rock = goal and walk(seconds) or 0
     if binds.floor then keep_to_floor() end
     height = math.max(height + (rise - GRAVITY * seconds / 2) * seconds, 0)

@@ -15,5 +15,6 @@ public sealed class SignBoxEventClick : Component, IOnClick
     }
 
     /// <summary>Reports this slot; a click on it in the box's preview picture comes here too.</summary>
-    public void SendInstallEvent() => EventBus.Raise("Activity_SignBox_InstallKey", new List<int> { side, row, column });
+    public void SendInstallEvent() =>
+        EventBus.Raise("Activity_SignBox_InstallKey", new List<int> { side, row, column });
 }

@@ -7,7 +7,14 @@ namespace Vanta;
 internal sealed class SceneAssets(List<Asset> assets, SceneObject[] roots)
 {
     private readonly List<SceneObject> _users =
-        assets.Count == 0 ? [] : [.. roots.SelectMany(root => root.GetAllInChildren<Transform>(includeInactive: true)).Select(each => each.Owner)];
+        assets.Count == 0
+            ? []
+            :
+            [
+                .. roots
+                    .SelectMany(root => root.GetAllInChildren<Transform>(includeInactive: true))
+                    .Select(each => each.Owner),
+            ];
 
     /// <summary>Call it once the scene's objects have been destroyed.</summary>
     public void Release()

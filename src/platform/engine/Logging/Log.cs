@@ -61,7 +61,10 @@ public static class Log
     {
         int frames = s_repeats.Count(message, context, out bool isFirstOfFrame);
         if (isFirstOfFrame && frames == RepeatFilter.LoggedFrames + 1)
-            Warning($"This repeats frame after frame, and is not logged again until it has stopped: {message}", context);
+            Warning(
+                $"This repeats frame after frame, and is not logged again until it has stopped: {message}",
+                context
+            );
         return frames > RepeatFilter.LoggedFrames;
     }
 

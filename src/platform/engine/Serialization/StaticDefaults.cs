@@ -25,7 +25,11 @@ internal sealed class StaticDefaults
                     .Distinct()
                     .Where(assembly => assembly != typeof(object).Assembly)
                     .SelectMany(assembly => s_fields.GetOrAdd(assembly, StaticFieldsOf))
-                    .Where(field => memberType == typeof(object) ? field.FieldType == memberType : field.FieldType.IsAssignableTo(memberType)),
+                    .Where(field =>
+                        memberType == typeof(object)
+                            ? field.FieldType == memberType
+                            : field.FieldType.IsAssignableTo(memberType)
+                    ),
             ]
             : [];
 

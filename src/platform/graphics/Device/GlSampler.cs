@@ -52,7 +52,9 @@ internal sealed class GlSampler : GlResource
                 texture.WrapV,
                 texture.MipCount > 1,
                 // Only pictures of the content: what code computes has to be read as it was written.
-                texture is Texture2D { MipCount: > 1, AssetPath: not null } ? QualityOptions.Current.TextureLimit : 0,
+                texture is Texture2D { MipCount: > 1, AssetPath: not null }
+                    ? QualityOptions.Current.TextureLimit
+                    : 0,
                 compares ? texture.Comparison : CompareFunction.Off
             );
     }
