@@ -35,7 +35,7 @@ end
 
 function Start()
     camera_home = binds.camera.Position
-    local panel = ui.panel(nil, "BottomLeft", 760)
+    local panel = ui.panel(nil, "BottomLeft", 700)
     local row = panel:row()
     row:dropdown(names, 2, choose)
     row:button("Gust", function() raise_gust("Omni") end, true)

@@ -38,9 +38,11 @@ vec2 LightmapUv() { return vec2(0.0); }
 #endif
 
 #ifdef FRAGMENT
+#include "WeatherCover.glsl"
 
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+    CoverWithWeather(s);
 }
 
 // The shadows of other objects.

@@ -43,7 +43,7 @@ void CoverWithWater(inout Surface s, float open) {
 #endif
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
     // More of a mirror than water is: stylised ground is too bright for a true reflection to show on.
-    s.albedo = mix(s.albedo, s.albedo * 0.5 + 0.24 + 0.5 * ripples.z, puddle);
+    s.albedo = mix(s.albedo, s.albedo * 0.5 + 0.42 + 0.55 * ripples.z, puddle);
     s.metallic = mix(s.metallic, 0.85, puddle);
     s.smoothness = mix(s.smoothness, 0.93, puddle);
 #endif
@@ -56,7 +56,8 @@ uniform sampler2D _SnowAlbedoMap, _SnowNormalMap;
 
 void CoverWithSnow(inout Surface s, float open) {
 #ifdef THIN_COVER
-    vec4 snow = vec4(0.82, 0.85, 0.9, 0.5);
+    // Some of a blade's own shading stays, or a meadow would be one white blank.
+    vec4 snow = vec4(mix(s.albedo, vec3(0.9, 0.93, 1.0), 0.5 + 0.45 * Saturate(2.0 * Luminance(s.albedo))), 0.5);
     vec2 bumps = vec2(0.0);
     float softness = 0.5;
 #else

@@ -11,6 +11,7 @@
 #define THIN_COVER
 
 @pass Forward Forward
+#define THIN_COVER
 #include "Common/Surface.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;

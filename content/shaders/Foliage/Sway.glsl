@@ -1,6 +1,7 @@
 // How plants move. Each function gives the displacement of a point whose bending weight is 1.
 @keywords WIND_MAPS
 #include "Common/Globals.glsl"
+#include "Common/WindField.glsl"
 
 uniform vec3 _Global_WindDir;
 uniform float _Global_GrassSpeed, _Global_TreeSpeed, _StormStrength;
@@ -46,7 +47,7 @@ vec3 GrassWind(vec3 position) {
     float flutter = sin(dot(position.xz, vec2(5.1, 3.7)) + _Time * 3.9);
     float force = (HasWind() ? _Global_GrassSpeed : 0.5) * (1.0 + Turbulence(position)) + Gust(downwind);
     vec2 push = (heading * (0.35 + 0.4 * wave + 0.1 * flutter) + across * 0.1 * flutter) * (force / (0.7 + 0.6 * force));
-    return vec3(push.x, 0.0, push.y);
+    return vec3(push.x, 0.0, push.y) + DynamicWindAt(position);
 }
 
 vec3 TreeWind(vec3 root, vec3 position, float leafiness) {
@@ -55,12 +56,13 @@ vec3 TreeWind(vec3 root, vec3 position, float leafiness) {
     float force = (HasWind() ? _Global_TreeSpeed * 15.0 : 0.5) * (1.0 + Turbulence(root)) + Gust(downwind);
     float lean = 0.3 + 0.45 * sin(downwind * 0.12 - _Time * 1.1 + root.z);
     float rustle = 0.16 * leafiness * (sin(dot(position, vec3(2.3, 1.7, 1.9)) + _Time * 2.9) + 2.0 * LeafFlutter(position));
-    return vec3(heading.x * lean + rustle, rustle * 0.6, heading.y * lean - rustle) * (0.6 * force / (1.0 + 0.4 * force));
+    return vec3(heading.x * lean + rustle, rustle * 0.6, heading.y * lean - rustle) * (0.6 * force / (1.0 + 0.4 * force))
+        + 0.3 * DynamicWindAt(root);
 }
 
 // Away from whoever walks through the grass.
 vec3 GrassParting(vec3 position) {
     vec3 away = (position - _GlobalGrassCollisionPos) * vec3(1.0, 0.4, 1.0);
     float nearness = Saturate(1.0 - dot(away, away) / max(_GlobalGrassCollisionRadius * _GlobalGrassCollisionRadius, 1e-4));
-    return normalize(vec3(away.x, 0.0, away.z) + 1e-4) * (nearness * _GlobalGrassCollisionIntensity);
+    return normalize(vec3(away.x, 0.0, away.z) + 1e-4) * (nearness * _GlobalGrassCollisionIntensity) + GrassCollisionAt(position);
 }

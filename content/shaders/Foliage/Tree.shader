@@ -43,6 +43,7 @@ void CrossFade() {
 #define DISCARD_CUTOUT(uv, color) CrossFade()
 
 @pass Forward Forward
+#define THIN_COVER
 #include "Common/Surface.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;

@@ -31,7 +31,7 @@ void main() {
     flake.position.xz += sin(phase) * (0.06 * _FloatSpeed);
 
     float size = _Size * _Scale * (0.55 + 0.7 * flake.chance.x) * (flake.chance.y < _Embers ? 0.45 : 1.0);
-    float shown = max(size, PixelSizeAt(flake.position) * 1.1);
+    float shown = max(size, PixelSizeAt(flake.position) * 1.9);
     float opacity = _MainCol.a * flake.presence * size / shown * Saturate(distance(flake.position, _CameraPosition) - 0.7);
     opacity *= smoothstep(0.3, 0.7, Openness(flake.position + vec3(0.0, 0.5 * _HeightThreshold, 0.0)));
 
@@ -49,6 +49,6 @@ void main() {
     vec4 picture = texture(_MainTex, v_Corner * 0.5 + 0.5);
     ShadeQuad(picture.rgb, picture.a);
 #else
-    ShadeQuad(vec3(1.0), 1.0 - smoothstep(0.15, 1.0, dot(v_Corner, v_Corner)));
+    ShadeQuad(vec3(1.0), 1.0 - smoothstep(0.0, 1.0, dot(v_Corner, v_Corner)));
 #endif
 }

@@ -64,7 +64,9 @@ internal sealed class Farmstead : Recipe
             .Move(s_barn.X, 0, s_barn.Y)
             .Add(
                 BoardBuildings.Cottage().Scale(2.1f).Turn(0, 28, 0).Move(8.5f, 0, 14),
-                BoardBuildings.Fence([.. Enumerable.Range(0, 8).Select(i => new Vector3(2.2f + 0.8f * i, 0, 4.8f))]).Scale(1.5f)
+                BoardBuildings
+                    .Fence([.. Enumerable.Range(0, 8).Select(i => new Vector3(2.2f + 0.8f * i, 0, 4.8f))])
+                    .Scale(1.5f)
             );
 
     /// <summary>A roof on six posts, with hay under it.</summary>
@@ -73,7 +75,10 @@ internal sealed class Farmstead : Recipe
         var half = Shapes.Box(7.4f, 0.22f, 0.4f).Move(0, 4.18f, 0).Paint("#a8483a");
         for (int course = 0; course < 5; course++)
         {
-            var tiles = Shapes.Box(7.2f, 0.12f, 0.86f).Turn(19, 0, 0).Move(0, 4.02f - 0.29f * course, 0.4f + 0.68f * course);
+            var tiles = Shapes
+                .Box(7.2f, 0.12f, 0.86f)
+                .Turn(19, 0, 0)
+                .Move(0, 4.02f - 0.29f * course, 0.4f + 0.68f * course);
             half.Add(tiles.Paint(course % 2 == 0 ? "#d0654a" : "#c45a44"));
         }
         half.Add(Shapes.Box(6.6f, 0.2f, 0.2f).Move(0, 2.8f, 2.5f).Paint(Timber));
@@ -84,15 +89,27 @@ internal sealed class Farmstead : Recipe
             half.Add(Shapes.Cone(0.3f, 0.3f, 6, 0.22f).Move(x, 0.15f, 2.5f).Flat().Paint("#b5aaa6"));
         }
         MeshBuilder barn = half.Copy().Add(half.Scale(1, 1, -1));
-        foreach (var place in (Vector3[])[new(-2, 0.3f, 1.4f), new(-0.8f, 0.3f, 1.5f), new(-1.4f, 0.9f, 1.45f), new(-2.1f, 0.3f, 0.1f)])
+        foreach (
+            var place in (Vector3[])
+                [new(-2, 0.3f, 1.4f), new(-0.8f, 0.3f, 1.5f), new(-1.4f, 0.9f, 1.45f), new(-2.1f, 0.3f, 0.1f)]
+        )
             barn.Add(Shapes.RoundedBox(1.15f, 0.6f, 0.75f, 0.12f).Turn(0, place.X * 9, 0).Move(place).Paint("#e8c05c"));
-        return barn.Add(Shapes.Lathe(10, new(0, 0), new(0.32f, 0), new(0.42f, 0.45f), new(0.32f, 0.9f), new(0, 0.9f)).Move(2, 0, 1.5f).Flat().Paint("#a06c44"));
+        return barn.Add(
+            Shapes
+                .Lathe(10, new(0, 0), new(0.32f, 0), new(0.42f, 0.45f), new(0.32f, 0.9f), new(0, 0.9f))
+                .Move(2, 0, 1.5f)
+                .Flat()
+                .Paint("#a06c44")
+        );
     }
 
     private MeshBuilder NearTrees()
     {
-        MeshBuilder trees = Scatter(40, 7, 26, _props.Bush).Add(Scatter(30, 6, 24, _props.Rock), Scatter(90, 4, 20, _props.Flowers));
-        foreach (var place in (Vector2[])[new(-13, 13), new(-9, 18), new(16, 17), new(-21, 11), new(19, 9), new(-3, 24)])
+        MeshBuilder trees = Scatter(40, 7, 26, _props.Bush)
+            .Add(Scatter(30, 6, 24, _props.Rock), Scatter(90, 4, 20, _props.Flowers));
+        foreach (
+            var place in (Vector2[])[new(-13, 13), new(-9, 18), new(16, 17), new(-21, 11), new(19, 9), new(-3, 24)]
+        )
             trees.Add(Stand(_props.Pine().Scale(2.1f), place));
         foreach (var place in (Vector2[])[new(14.5f, 9), new(-4.5f, 15), new(-17, 19), new(9, 24)])
             trees.Add(Stand(_props.Tree().Scale(1.9f), place));
@@ -112,7 +129,13 @@ internal sealed class Farmstead : Recipe
     {
         var crops = new MeshBuilder();
         for (int i = 0; i < 2600; i++)
-            AddStalk(crops, s_field.PointAt(new Vector2(_rng.NextFloat(), _rng.NextFloat())), 0.85f, "#9a8a38", "#f7d878");
+            AddStalk(
+                crops,
+                s_field.PointAt(new Vector2(_rng.NextFloat(), _rng.NextFloat())),
+                0.85f,
+                "#9a8a38",
+                "#f7d878"
+            );
         for (int i = 0; i < 600; i++)
             AddStalk(crops, s_marsh + _rng.InUnitCircle() * 4.5f, 1.2f, "#35664a", "#9cc070");
         return crops;
@@ -147,5 +170,6 @@ internal sealed class Farmstead : Recipe
         return mesh;
     }
 
-    private static MeshBuilder Stand(MeshBuilder prop, Vector2 place) => prop.Move(place.X, HeightAt(place) - 0.05f, place.Y);
+    private static MeshBuilder Stand(MeshBuilder prop, Vector2 place) =>
+        prop.Move(place.X, HeightAt(place) - 0.05f, place.Y);
 }

@@ -7,10 +7,16 @@ internal sealed class WeatherPictures : Recipe
     {
         object clamped = new { Wrap = "Clamp" };
         output.Picture("textures/weather/ripple-data", RippleDiscs());
-        output.Picture("textures/weather/puddle-noise", new Painting(256, 256, uv => Color.White * Hollows(uv) + Color.Black));
+        output.Picture(
+            "textures/weather/puddle-noise",
+            new Painting(256, 256, uv => Color.White * Hollows(uv) + Color.Black)
+        );
         output.Picture("textures/weather/spray", Spray(), clamped);
         output.Picture("textures/weather/snow", new Painting(256, 256, Snow));
-        output.Picture("textures/weather/snow-normal", Painting.NormalMap(256, uv => 0.03f * TilingNoise.Fractal(uv, 7, 4, 3)));
+        output.Picture(
+            "textures/weather/snow-normal",
+            Painting.NormalMap(256, uv => 0.03f * TilingNoise.Fractal(uv, 7, 4, 3))
+        );
         output.Picture("textures/weather/cinder", new Painting(32, 32, Cinder), clamped);
         output.Picture("textures/weather/leaf", new Painting(64, 64, Leaf), clamped);
     }
@@ -63,7 +69,9 @@ internal sealed class WeatherPictures : Recipe
     private static Color Snow(Vector2 uv)
     {
         float drifts = TilingNoise.Fractal(uv, 7, 5, 3);
-        return SkyIsland.Blend("#dfe7f5", "#fbfcff", drifts * 2 - 0.5f).WithAlpha(Maths.Clamp(drifts * 1.5f - 0.25f, 0.05f, 1));
+        return SkyIsland
+            .Blend("#dfe7f5", "#fbfcff", drifts * 2 - 0.5f)
+            .WithAlpha(Maths.Clamp(drifts * 1.5f - 0.25f, 0.05f, 1));
     }
 
     private static Color Cinder(Vector2 uv)
@@ -76,7 +84,10 @@ internal sealed class WeatherPictures : Recipe
     {
         float across = MathF.Abs(uv.X - 0.5f);
         float halfWidth = 0.3f * MathF.Sin(MathF.PI * MathF.Pow(uv.Y, 0.75f));
-        float shade = across < 0.02f ? 0.7f : uv.X < 0.5f ? 0.88f : 1;
+        float shade =
+            across < 0.02f ? 0.7f
+            : uv.X < 0.5f ? 0.88f
+            : 1;
         return new Color(shade, shade, shade, Maths.Clamp01((halfWidth - across) * 50));
     }
 }
