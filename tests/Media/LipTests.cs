@@ -65,6 +65,17 @@ public sealed class LipTests
         Assert.False(LipSyncLibrary.IsInitialized);
     }
 
+    [Fact]
+    public void Following_a_voice_makes_no_garbage()
+    {
+        using var game = Start();
+        LipShapeForSource lips = new SceneObject("Face").Add<LipShapeForSource>();
+        lips.Source = Sonavo.GetSonavoSource();
+        Sonavo.PlayAudioLip("hum", "Tones");
+        game.Step(5);
+        Assert.Equal(0, game.AllocatedPerFrame());
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0, 0, -1)]
     [InlineData(0.4f, 0.1f, 0, 0.4f, 0.1f, -1)]

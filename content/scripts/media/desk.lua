@@ -13,6 +13,7 @@ local LINES = { { "Welcome", 301, "media.welcome" }, { "Invite", 302, "media.fir
 local VOWELS = { "A", "I", "U", "E", "O" }
 local FROM_STORAGE = 1
 
+local face = binds.lips.Face
 local meters = {}
 local snapshot = "Normal"
 
@@ -83,8 +84,9 @@ local function add_voice_panel()
         local name = names:caption(vowel)
         name.Alignment = "Center"
         name:Get(LayoutHint).Preferred = Vector2(80, 36)
-        meters[vowel] = bars:progress(0)
-        meters[vowel]:Get(LayoutHint).Preferred = Vector2(80, 20)
+        local meter = bars:progress(0)
+        meter:Get(LayoutHint).Preferred = Vector2(80, 20)
+        meters[face.Mesh:FindBlendShape(vowel)] = meter
     end
 end
 
@@ -99,10 +101,7 @@ end
 
 function Update()
     binds.plate.Enabled = binds.words.Text ~= "" and binds.words.VisibleCharacters > 0
-    local analyzer = binds.lips.Analyzer
-    if not analyzer then return end
-    local vowels = analyzer.Vowels
-    for vowel, meter in pairs(meters) do meter.Value = vowels[vowel] end
+    for shape, meter in pairs(meters) do meter.Value = face:GetBlendShapeWeight(shape) / 100 end
 end
 
 -- The services outlive the scene, so what was changed here is put back.
