@@ -58,6 +58,21 @@ public sealed class WorkerTests
     }
 
     [Fact]
+    public void A_free_running_worker_also_keeps_what_a_turning_camera_is_about_to_see()
+    {
+        using var garden = new Garden();
+        ThreadWorkerManager.Lockstep = false;
+        garden.Camera.Aspect = 1;
+        foreach ((float yaw, bool isKept) in new[] { (0f, false), (10, true), (-90, false) })
+        {
+            garden.Look(Vector3.Zero, yaw: yaw);
+            FrustumDetector.Instance.Update();
+            Vector3 justOutside = Quaternion.Euler(0, yaw + 35, 0) * Vector3.Forward * 20;
+            Assert.Equal(isKept, FrustumDetector.Instance.IntersectAABBFrustum(justOutside, Vector3.Zero));
+        }
+    }
+
+    [Fact]
     public void A_spawner_disabled_before_its_first_spawn_leaves_nothing()
     {
         using var garden = new Garden();

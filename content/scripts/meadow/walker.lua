@@ -2,7 +2,7 @@
 local ui = require "scripts.lib.ui"
 
 local WALK_SPEED, RUN_SPEED, TURN_SPEED = 0.75, 3.5, 110
-local WANDER_RADIUS, WORLD_RADIUS = 14, 170
+local WANDER_RADIUS, WORLD_RADIUS = 11, 170
 local CAMERA_BEHIND, CAMERA_ABOVE = 7.2, 2.8
 
 local transform = self.Transform
@@ -22,12 +22,12 @@ local function ahead(degrees)
     return Quaternion.Euler(0, degrees, 0) * Vector3.Forward
 end
 
--- Straight on while inside the circle, and back towards the middle once outside it.
+-- How hard to turn in order to spiral onto a circle around the flower bed.
 local function wander()
     local at = transform.Position
-    if at.XZ:Length() < WANDER_RADIUS then return 0 end
-    local homewards = math.deg(math.atan(-at.X, -at.Z)) + 30
-    return Maths.Clamp(Maths.DeltaAngle(heading, homewards) / 200, -0.3, 0.3)
+    local inwards = Maths.Clamp((at.XZ:Length() - WANDER_RADIUS) * 2.5, -30.0, 30.0)
+    local wanted = math.deg(math.atan(-at.X, -at.Z)) - 90 + inwards
+    return Maths.DeltaAngle(heading, wanted) / 200
 end
 
 local function move(name, speed, turn)

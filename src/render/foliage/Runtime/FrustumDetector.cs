@@ -5,6 +5,10 @@ internal sealed class FrustumDetector
 {
     private const float SameRotationDot = 0.999999f;
 
+    /// <summary>In degrees a frame. Anything more is a cut, which says nothing of the next frame.</summary>
+    private const float FastestTurn = 40;
+    private const float WidestHalfAngle = 85 * Maths.DegToRad;
+
     /// <summary>Makes the next update recompute, even if the camera has not changed.</summary>
     public bool m_ForceUpdate;
 
@@ -52,8 +56,8 @@ internal sealed class FrustumDetector
             m_Position = position;
             if (isSame && !m_ForceUpdate)
                 return false;
+            m_Planes = PlanesAhead(camera, Quaternion.Angle(rotation, m_LastRotation));
             (m_ForceUpdate, m_LastPositon, m_LastRotation, _lastProjection) = (false, position, rotation, projection);
-            m_Planes = camera.Frustum;
             m_HalfAngle = MathF.Tan(camera.FieldOfView * Maths.DegToRad * 0.5f);
             return true;
         }
@@ -79,6 +83,23 @@ internal sealed class FrustumDetector
     /// <summary>Whether a box is in view and within <paramref name="radius"/> of the origin.</summary>
     public bool Intersects(Vector3 origin, Vector3 center, Vector3 extents, Vector3 min, Vector3 max, float radius) =>
         IntersectAABBFrustum(center, extents) && Intersect_Sphere_AABB(origin, radius, min, max);
+
+    /// <summary>
+    /// What a free-running worker culls now is drawn a frame later, so the view is widened by the last frame's turn.
+    /// Otherwise the leading edge would be bare for as long as the camera turns.
+    /// </summary>
+    private static Frustum PlanesAhead(Camera camera, float turn)
+    {
+        if (ThreadWorkerManager.Lockstep || camera.Orthographic || turn > FastestTurn)
+            return camera.Frustum;
+        Matrix4 projection = camera.ProjectionMatrix;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float halfAngle = MathF.Atan(1 / projection[axis, axis]) + turn * Maths.DegToRad;
+            projection[axis, axis] = 1 / MathF.Tan(MathF.Min(halfAngle, WidestHalfAngle));
+        }
+        return new Frustum(projection * camera.ViewMatrix);
+    }
 
     [OnEngineStop]
     private static void Reset() => Instance = new();
