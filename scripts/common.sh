@@ -21,7 +21,7 @@ install_system_packages() {
 # Builds a project unless no source has changed since it was last built: even an idle build takes seconds.
 # The projects form a chain and the compiler is a shared server, so more build nodes would only cost their start-up.
 build() {
-    local project=$1 stamp="$root/artifacts/stamps/$(basename "$1")" output
+    local project=$1 stamp="$root/artifacts/stamps/$(basename "$1" .csproj)" output
     if [ -f "$stamp" ] && [ -z "$(find "$root"/{src,tools,Directory.*} "$root/$(dirname "$project")" -newer "$stamp" -print -quit)" ]; then
         return 0
     fi

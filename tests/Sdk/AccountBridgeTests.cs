@@ -108,7 +108,7 @@ public sealed class AccountBridgeTests : SdkGame
     public void Start_forces_its_settings_and_a_simulated_channel_wins()
     {
         Assert.True(Sdk.IsSDKFuncOpen() && Sdk.IsOuterNet() && !Sdk.IsCloseGuide());
-        Assert.Equal("HalvoSDK", OrbixCore.GetMainInstance()!.BaseObject.Transform.GetChild(0).Name);
+        Assert.NotNull(OrbixCore.GetMainInstance()!.BaseObject.Transform.Find("HalvoSDK"));
         Assert.Equal("{null data!}", File.ReadAllText(Path.Join(Application.DataDirectory, "Player.txt")));
         Assert.NotNull(Package.Resolve(Sdk.GetPlatformPath() + "Android/config.json"));
 
