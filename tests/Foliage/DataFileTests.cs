@@ -58,12 +58,12 @@ public sealed class DataFileTests
         byte[] whole = HandBuilt();
         for (int length = 1; length < whole.Length; length++)
         {
-            int before = garden.Game.Log.Exceptions.Count;
+            int before = Log.ExceptionCount;
             VazazavEdova field = Open(garden, whole[..length]);
             garden.Game.Step(2);
             Assert.Equal(length >= 90 ? 600 : 0, field.m_FoliageData.GetValue(0, 0, 0));
             Assert.Equal([0, 0, 0, 0], field.GetLayer(0, 0, 2, 2, 0)!);
-            Assert.InRange(garden.Game.Log.Exceptions.Count - before, 1, 2);
+            Assert.InRange(Log.ExceptionCount - before, 1, 2);
             field.Owner.DestroyNow();
         }
         Assert.Empty(garden.Game.Log.Errors);

@@ -57,7 +57,7 @@ internal sealed class Garden : IDisposable
         field.m_DetailPrototypes.Add(new FoliagePrototype(Layer("grass"), 0, null));
         if (resolution > VazazavEdova.m_DataGranularity)
         {
-            File.WriteAllBytes(Path.Combine(Application.ContentDirectory, "field.bytes"), file!);
+            File.WriteAllBytes(Path.Combine(Game.Content.Path, "field.bytes"), file!);
             (field.m_FileMode, field.m_LoadPath) = (true, "field.bytes");
         }
         author?.Invoke(field);
