@@ -34,7 +34,7 @@ vec2 RippleTilt(vec2 point) {
         float phase = range / (max(_TileSize, 1e-3) * (1.0 + _UvRangeScale * range)) - _Time * _Speed * 2.0 * PI;
         tilt += away * (sin(phase) * fade / (range * (1.0 + range)));
     }
-    return tilt * (0.5 * _NormalIntensity);
+    return tilt * (0.32 * _NormalIntensity);
 }
 
 #elif defined(USE_RIPPLE_CIRCLE)

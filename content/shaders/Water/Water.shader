@@ -117,6 +117,9 @@ void main() {
 
     vec4 foam = vec4(0.0);
     vec2 ripples = RippleTilt(v_Position.xz);
+#if defined(RAIN) && defined(_RAINMODE_ON)
+    ripples += Ripples(v_Position).xy * 0.6;   // the weather's raindrops
+#endif
     float gleam = RippleGleam(ripples, p.view);
     p.tilt = v_Swell.xz + ripples;
     AddBumps(p, foam);

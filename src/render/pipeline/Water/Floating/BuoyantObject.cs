@@ -59,9 +59,9 @@ public sealed class BuoyantObject : Component
 
     private Vector3[] _samplePoints = [];
     private RigidBody? _body;
-    private float _baseDrag,
-        _baseAngularDrag;
-    private Vector3 _localArchimedesForce;
+    private float baseDrag,
+        baseAngularDrag;
+    private Vector3 localArchimedesForce;
 
     private bool IsPhysical => _buoyancyType is BuoyancyType.Physical or BuoyancyType.PhysicalVoxel;
     private bool HasVoxels => _buoyancyType is BuoyancyType.NonPhysicalVoxel or BuoyancyType.PhysicalVoxel;
@@ -115,7 +115,7 @@ public sealed class BuoyantObject : Component
             new Vector3[count],
             new DebugDrawing[count]
         );
-        _localArchimedesForce =
+        localArchimedesForce =
             Vector3.Up * (WATER_DENSITY * MathF.Abs(PhysicsWorld.Gravity.Y) * volume / Math.Max(count, 1));
     }
 
@@ -134,7 +134,7 @@ public sealed class BuoyantObject : Component
             Log.Error($"Buoyancy:Object \"{Owner.Name}\" had no Rigidbody. Rigidbody has been added.", this);
         _body = Owner.GetOrAdd<RigidBody>();
         _body.CenterOfMass = centerOfMass + voxelBounds.Center;
-        (_baseDrag, _baseAngularDrag) = (_body.Drag, _body.AngularDrag);
+        (baseDrag, baseAngularDrag) = (_body.Drag, _body.AngularDrag);
     }
 
     private void BuoyancyForce(
@@ -152,7 +152,7 @@ public sealed class BuoyantObject : Component
         {
             submergedAmount += wet / voxels.Length;
             Vector3 damping = body.VelocityAt(point) * new Vector3(1, 2, 1) * (DAMPFER * body.Mass);
-            force = MathF.Sqrt(wet) * _localArchimedesForce - damping;
+            force = MathF.Sqrt(wet) * localArchimedesForce - damping;
             body.AddForceAt(force, point);
         }
         debug = new DebugDrawing(force, point, waterHeight);
@@ -161,7 +161,7 @@ public sealed class BuoyantObject : Component
     private void UpdateDrag(RigidBody body, float submergedAmount)
     {
         percentSubmerged = Maths.Lerp(percentSubmerged, submergedAmount, 0.25f);
-        body.Drag = _baseDrag * (1 + 10 * percentSubmerged);
-        body.AngularDrag = _baseAngularDrag + 0.5f * percentSubmerged;
+        body.Drag = baseDrag * (1 + 10 * percentSubmerged);
+        body.AngularDrag = baseAngularDrag + 0.5f * percentSubmerged;
     }
 }
