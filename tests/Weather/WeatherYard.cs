@@ -8,8 +8,9 @@ namespace Tolvara.Tests.Weather;
 /// </summary>
 public sealed class WeatherYard : IDisposable
 {
+    public const int TrialId = 901;
+
     private const int PlainId = 900;
-    private const int TrialId = 901;
 
     private const string Plain = """
         { "$type": "EnvironmentComponent", "dayNightLevel": 0 },
@@ -65,6 +66,11 @@ public sealed class WeatherYard : IDisposable
         // The first blend finds the fade at its end, and the volume leaves in the frame after.
         VolumeManager.GetInstance().UpdateEnvironment();
         Game.Step();
+        return ShowNextBlend();
+    }
+
+    public Picture ShowNextBlend()
+    {
         VolumeManager.GetInstance().UpdateEnvironment();
         return Game.Capture();
     }
