@@ -37,9 +37,14 @@ public sealed class LightningTests
     [Fact]
     public void A_cloud_glows_above_a_strike()
     {
-        using var yard = new WeatherYard(ManyStrikes.Replace("}", """, "beginLightningBrightness": 99, "thicknessFactor": 0 }"""));
+        using var yard = new WeatherYard(
+            ManyStrikes.Replace("}", """, "beginLightningBrightness": 99, "thicknessFactor": 0 }""")
+        );
         var cloud = new SceneObject().Add<MeshRenderer>();
-        (cloud.Mesh, cloud.SharedMaterial) = (Assets.Require<Mesh>("models/sphere"), new Material(Shader.Find("Corvane/Cumulus")));
+        (cloud.Mesh, cloud.SharedMaterial) = (
+            Assets.Require<Mesh>("models/sphere"),
+            new Material(Shader.Find("Corvane/Cumulus"))
+        );
         cloud.SharedMaterial.MainColor = Color.Black;
         (cloud.Transform.Position, cloud.Transform.LocalScale) = (new Vector3(70, 80, 176), new Vector3(40));
         cloud.Owner.Add<SetCumulusMaterial>();
@@ -59,18 +64,21 @@ public sealed class LightningTests
     {
         using var yard = new WeatherYard(ManyStrikes);
         yard.ShowPlain();
-        yard.ShowTrial();
         EnvironmentManager.MultiLightningsAssets!.LightningList.RemoveRange(models, 4 - models);
-        EnvironmentManager.Model!.GetProfileById(WeatherYard.TrialId, profile =>
-        {
-            Assert.True(profile.TryGet(out MultiLightningsComponent? storm));
-            // Boxes without colliders, and a curve that is missing.
-            storm.startPosParent.value = storm.endPosParent.value = new SceneObject();
-            for (int i = 0; i < boxes; i++)
-                _ = new SceneObject("Box", storm.startPosParent.value.Transform);
-            (storm.minNumber.value, storm.maxNumber.value, storm.fallBackCurve.value) = (least, most, null);
-        });
+        EnvironmentManager.Model!.GetProfileById(
+            WeatherYard.TrialId,
+            profile =>
+            {
+                Assert.True(profile.TryGet(out MultiLightningsComponent? storm));
+                // Boxes without colliders, and a curve that is missing.
+                storm.startPosParent.value = storm.endPosParent.value = new SceneObject();
+                for (int i = 0; i < boxes; i++)
+                    _ = new SceneObject("Box", storm.startPosParent.value.Transform);
+                (storm.minNumber.value, storm.maxNumber.value, storm.fallBackCurve.value) = (least, most, null);
+            }
+        );
 
+        yard.ShowTrial();
         AfterAPeriod(yard);
         Assert.Equal(strikes, MultiLightningsController.interactBrightnessArray.Count(brightness => brightness > 0));
     }

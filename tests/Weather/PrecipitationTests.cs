@@ -5,12 +5,15 @@ namespace Tolvara.Tests.Weather;
 
 public sealed class PrecipitationTests
 {
-    private const string Drops = """{ "$type": "RainComponent", "fadingWithNum": 1, "rainProgress": 0, "rainPostProcess": 0 }""";
-    private const string Wet = """{ "$type": "RainComponent", "rainProgress": 1, "rainPostProcess": 0, "widthRange": 0, "distanceRange": 0 }""";
+    private const string Drops =
+        """{ "$type": "RainComponent", "fadingWithNum": 1, "rainProgress": 0, "rainPostProcess": 0 }""";
+    private const string Wet =
+        """{ "$type": "RainComponent", "rainProgress": 1, "rainPostProcess": 0, "widthRange": 0, "distanceRange": 0 }""";
     private const string Lens = """{ "$type": "RainComponent", "rainProgress": 0, "rainPostProcess": 1 }""";
     private const string Mist = """{ "$type": "AshComponent", "vapourFadingWithNum": 100 }""";
     private const string Snow = """{ "$type": "SnowComponent", "snowProgress": 1, "fadingWithNum": 1 }""";
-    private const string Ash = """{ "$type": "AshComponent", "fadingWithNum": 1, "ashColorParameter": [255, 255, 255] }""";
+    private const string Ash =
+        """{ "$type": "AshComponent", "fadingWithNum": 1, "ashColorParameter": [255, 255, 255] }""";
     private const string Leaves = """{ "$type": "FallenLeavesComponent", "progress": 1 }""";
     private const string Splashes = """
         { "$type": "RainComponent", "rainProgress": 1, "rainPostProcess": 0, "rainAlbedoFactor": 1, "rainSmoothness": 0,
@@ -78,7 +81,9 @@ public sealed class PrecipitationTests
     [Fact]
     public void Puddles_ripple_between_blends()
     {
-        using var yard = new WeatherYard(Wet.Replace("}", """, "rippleTexture": "textures/weather/ripple-data", "noiseIntensity": 1 }"""));
+        using var yard = new WeatherYard(
+            Wet.Replace("}", """, "rippleTexture": "textures/weather/ripple-data", "noiseIntensity": 1 }""")
+        );
         yard.ShowPlain();
         Picture before = yard.ShowTrial();
         Clock.Scale = 1;
@@ -153,7 +158,10 @@ public sealed class PrecipitationTests
     private static void AddRoof(Vector3 centre)
     {
         var roof = new SceneObject().Add<MeshRenderer>();
-        (roof.Mesh, roof.SharedMaterial) = (Assets.Require<Mesh>("models/cube"), new Material(Shader.Find("Vanta/Lit")));
+        (roof.Mesh, roof.SharedMaterial) = (
+            Assets.Require<Mesh>("models/cube"),
+            new Material(Shader.Find("Vanta/Lit"))
+        );
         (roof.Transform.Position, roof.Transform.LocalScale) = (centre, new Vector3(42, 0.2f, 80));
     }
 }

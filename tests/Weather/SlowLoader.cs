@@ -14,7 +14,8 @@ public sealed class SlowLoader : IEnvironmentLoader
 
     public void LoadProfileByID(int id, Action<VolumeProfile?>? callback) => _real.LoadProfileByID(id, callback);
 
-    public void LoadCycleProfileByID(int id, Action<VolumeCycleProfile?>? callback) => _real.LoadCycleProfileByID(id, callback);
+    public void LoadCycleProfileByID(int id, Action<VolumeCycleProfile?>? callback) =>
+        _real.LoadCycleProfileByID(id, callback);
 
     public void LoadWeatherAssets(string path, Action<AssetBase?>? callback) => _real.LoadWeatherAssets(path, callback);
 

@@ -20,7 +20,12 @@ public sealed class WindFieldTests : IDisposable
     private static readonly Rect s_east = new(58, 0, 38, 96);
 
     private readonly TestGame _game = TestGame.StartWithGraphics(
-        new() { Width = 96, Height = 96, Files = { ["scenes/field.scene.json"] = Scene } }
+        new()
+        {
+            Width = 96,
+            Height = 96,
+            Files = { ["scenes/field.scene.json"] = Scene },
+        }
     );
 
     private readonly Picture _calm;

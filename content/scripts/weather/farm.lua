@@ -4,12 +4,23 @@ local weather = require "scripts.lib.weather"
 
 local SPEED, FADE = 3.2, 3
 local WEST, EAST, SOUTH, NORTH = -18, 11, -2, 9
+local FLASH, THUNDER = PropertyId.Of("_FogMaxIntensity"), 106
 local HOME = Vector3(-3.6, 0, 2.9)
 
 local names = { "Fair", "Rain", "Storm", "Snow", "Ash", "Leaves", "Fog" }
-local camera_home, running
+local camera_home, running, flashed
 
-local function choose(index) weather.show(weather.ids[names[index]:lower()], FADE) end
+local function choose(index)
+    local id = weather.ids[names[index]:lower()]
+    weather.show(id, FADE)
+    binds.thunderheads.Active = id == weather.ids.storm
+end
+
+local function thunder()
+    local flashes = Shader.Globals:GetFloat(FLASH) > 2.5
+    if flashes and not flashed and Services.Audio then Services.Audio:PlayAudio(THUNDER) end
+    flashed = flashes
+end
 
 local function raise_gust(kind)
     DynamicWindMgr.GetInstance():AddDynamicWind(kind, 12, Vector3(7, 0, 2), Vector3(5.5, 0, 0), Vector3.Zero)
@@ -45,4 +56,7 @@ function Start()
     weather.show(weather.ids.rain, 0)
 end
 
-function Update() walk() end
+function Update()
+    walk()
+    thunder()
+end

@@ -31,7 +31,7 @@ void CoverWithWater(inout Surface s, float open) {
 #else
     s.albedo *= mix(1.0, _RainAlbedoFactor, wet);
     s.metallic = mix(s.metallic, max(s.metallic, _RainMetallic), wet);
-    s.smoothness = mix(s.smoothness, max(s.smoothness, _RainSmoothness), wet);
+    s.smoothness = mix(s.smoothness, max(s.smoothness, _RainSmoothness), wet * Saturate(2.0 * s.normal.y - 0.7));
 
     // Water gathers on level ground, and sooner on bare ground than on turf.
     float turf = Saturate(6.0 * (s.albedo.g - s.albedo.r) / (s.albedo.g + 1e-3));
@@ -43,7 +43,7 @@ void CoverWithWater(inout Surface s, float open) {
 #endif
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
     // More of a mirror than water is: stylised ground is too bright for a true reflection to show on.
-    s.albedo = mix(s.albedo, s.albedo * 0.5 + 0.42 + 0.55 * ripples.z, puddle);
+    s.albedo = mix(s.albedo, s.albedo * 0.5 + 0.42 + 0.55 * ripples.z, puddle * puddle * puddle);
     s.metallic = mix(s.metallic, 0.85, puddle);
     s.smoothness = mix(s.smoothness, 0.93, puddle);
 #endif

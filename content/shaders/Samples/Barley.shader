@@ -20,4 +20,4 @@ void main() {
 
 @fragment
 out vec4 o_Color;
-void main() { o_Color = vec4(ShadeSurface(MakeSurface(v_Position, vec3(0.0, 1.0, 0.0), v_Color)), 1.0); }
+void main() { o_Color = vec4(ShadeMatt(MakeSurface(v_Position, vec3(0.0, 1.0, 0.0), v_Color)), 1.0); }

@@ -90,10 +90,17 @@ public sealed class VegetationGlobalWindSetting : Component
             WriteGlobals();
     }
 
+    protected override void OnDestroyed()
+    {
+        _globals.Erase();
+        _globals.Keywords.Disable(WindController.HasMaps);
+    }
+
     private void WriteGlobals()
     {
         // The weather may have written since.
         _globals.Reset();
+        _globals.Keywords.Set(WindController.HasMaps, ambientTexture.IsAlive());
         s_wind.Write(this, _globals);
         if (vegetationTreeAnimQualityType == VegetationTreeAnimQualityType.High)
             s_detail.Write(this, _globals);

@@ -4,7 +4,7 @@ namespace Corvane;
 public sealed class WindController : ComponentController<WindComponent>
 {
     /// <summary>Spares every plant's vertices their look-ups in a weather that has no noises.</summary>
-    private static readonly PropertyId s_hasMaps = "WIND_MAPS";
+    internal static readonly PropertyId HasMaps = "WIND_MAPS";
 
     private static readonly ShaderBindings<WindComponent> s_bindings = new()
     {
@@ -20,7 +20,7 @@ public sealed class WindController : ComponentController<WindComponent>
 
     public override void End()
     {
-        Globals.Keywords.Disable(s_hasMaps);
+        Globals.Keywords.Disable(HasMaps);
         base.End();
     }
 
@@ -28,7 +28,7 @@ public sealed class WindController : ComponentController<WindComponent>
     {
         s_bindings.Write(wind, Globals);
         Globals.Keywords.Set(
-            s_hasMaps,
+            HasMaps,
             (wind.global_TurbulenceMap.value ?? wind.detailNoiseH.value ?? wind.detailNoiseL.value).IsAlive()
         );
     }
