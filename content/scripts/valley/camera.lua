@@ -19,7 +19,7 @@ end
 
 local function read_controls()
     if Pointers.AreOnUi then return end
-    if Input.IsHeld(MouseButton.Left) or Input.IsHeld(MouseButton.Right) then
+    if Input.IsButtonHeld(MouseButton.Left) or Input.IsButtonHeld(MouseButton.Right) then
         local drag = Input.MouseDelta * (DEGREES_PER_SCREEN / Screen.Width)
         yaw, pitch = yaw + drag.X, math.max(LOWEST_PITCH, math.min(pitch - drag.Y, HIGHEST_PITCH))
     end
