@@ -95,6 +95,9 @@ internal sealed class Terrain
                 Shader = "Vanta/Lit",
                 _BaseMap = $"{path}/turf",
                 _Smoothness = 0,
+                Keywords = new[] { "MATT" },
+                // After what stands on it, so that hidden ground is not shaded.
+                Queue = 2100,
             }
         );
 

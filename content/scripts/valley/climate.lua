@@ -4,12 +4,16 @@ local weather = require "scripts.lib.weather"
 local climate = {}
 
 local DAY_SECONDS = 480
-local BIRDS = 203
+local RAIN, BIRDS = 201, 203
 
 local skies = {
     { "Fair", birds = true },
     { "Overcast", id = weather.ids.overcast, birds = true },
     { "Fog", id = weather.ids.fog },
+    { "Rain", id = weather.ids.rain, sound = RAIN },
+    { "Storm", id = weather.ids.storm, sound = RAIN },
+    { "Snow", id = weather.ids.snow },
+    { "Leaves", id = weather.ids.leaves, birds = true },
 }
 
 local chosen, heard = 1, nil

@@ -8,6 +8,7 @@ local lantern = require "scripts.cutscene.lantern"
 local ARRIVAL_HOUR, HOMECOMING_HOUR = 9.5, 17.5
 
 local hero = binds.hero.Transform
+local watch = require("scripts.valley.villager")(binds.mira)
 local hud
 
 local function show_cast(shown)
@@ -51,7 +52,7 @@ end
 function Update()
     climate.update()
     if not hero.Owner.Active then return end
-    local can_talk = binds.mira:Invoke("Watch", hero) and not quest.under_way
+    local can_talk = watch(hero) and not quest.under_way
     hud:update(can_talk)
     if can_talk and Input.WasPressed(Key.E) then talk() end
 end

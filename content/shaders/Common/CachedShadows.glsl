@@ -1,5 +1,6 @@
 // The receiving side of the shadow cache: cascades around the target, still casters in an atlas and moving ones in a map.
 @keywords SHADOW_CACHE_READ SHADOW_CACHE_SEPARATE_RT SHADOW_CACHE_DEBUG
+@keywords SHADOW_CACHE_UP_TO_2 SHADOW_CACHE_UP_TO_4
 @keywords SOFT_PCF_4TAP SOFT_PCF_9TAP SOFT_PCF_ROTATED_POISSON SOFT_TENT3X3
 #include "Globals.glsl"
 #include "TentShadow.glsl"
@@ -32,6 +33,15 @@ const float CacheFilterRadius = 1.8;
 const float CacheFilterRadius = 1.2;
 #endif
 
+// Every pixel reads the matrix of every cascade that there might be.
+#if defined(SHADOW_CACHE_UP_TO_2)
+const int MostCascades = 2;
+#elif defined(SHADOW_CACHE_UP_TO_4)
+const int MostCascades = 4;
+#else
+const int MostCascades = 6;
+#endif
+
 struct Cascade {
     float index;
     float sqrReach;
@@ -45,7 +55,7 @@ Cascade CascadeAt(float sqrDistance) {
     float reaches[6] = float[](_UnsafeSqrRadius1_4.x, _UnsafeSqrRadius1_4.y, _UnsafeSqrRadius1_4.z,
         _UnsafeSqrRadius1_4.w, _UnsafeSqrRadius5_8.x, _UnsafeSqrRadius5_8.y);
     Cascade found = Cascade(6.0, 0.0, 0.0, 1.0, mat4(0.0));
-    for (int i = 5; i >= 0; i--) {
+    for (int i = MostCascades - 1; i >= 0; i--) {
         if (i < _StaticCascadeCount && sqrDistance < reaches[i])
             found = Cascade(float(i), reaches[i], _ShadowCacheSampleDistance[min(i, 3)], _PerCascadeShadowIntensity[i], _MatrixVPArray[i]);
     }

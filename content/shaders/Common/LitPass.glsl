@@ -10,7 +10,7 @@
 @property texture _EmissionMap white
 
 @pass Forward Forward
-@keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap
+@keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap MATT
 #include "Common/Surface.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;
@@ -66,6 +66,8 @@ void main() {
 #endif
 #ifdef TRANSPARENT
     o_Color = ShadeSurface(s, base.a);
+#elif defined(MATT) && !defined(RAIN)
+    o_Color = vec4(ShadeMatt(s), 1.0);
 #else
     o_Color = vec4(ShadeSurface(s), 1.0);
 #endif

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vanta.Scripting;
 
 /// <summary>The overloads of one name. A call goes to the one that fits the arguments best; among equals, the first.</summary>
@@ -11,7 +13,7 @@ internal sealed class MethodGroup
 
     public MethodGroup(IEnumerable<MethodBase> methods, int hiddenArguments)
     {
-        _methods = [.. methods.Where(Marshalling.CanCall)];
+        _methods = [.. methods.Where(method => Marshalling.CanCall(method) && !IsSecondChoice(method))];
         _hiddenArguments = hiddenArguments;
         _overloads =
         [
@@ -46,6 +48,11 @@ internal sealed class MethodGroup
             candidates.Length == 1 && _generics.Length == 0 ? candidates[0] : Choose(stack, candidates, top);
         return chosen.Call(stack);
     }
+
+    /// <summary>Such an overload only spares compiled callers a box, and may answer less than the one it yields to.</summary>
+    private static bool IsSecondChoice(MethodBase method) =>
+        method.IsGenericMethodDefinition
+        && method.GetCustomAttribute<OverloadResolutionPriorityAttribute>()?.Priority < 0;
 
     private Overload[] Taking(int top) => Array.FindAll(_overloads, overload => overload.Takes(top));
 

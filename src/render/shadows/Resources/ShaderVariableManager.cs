@@ -30,7 +30,12 @@ internal sealed class ShaderVariableManager : Singleton<ShaderVariableManager>
     public static void ResetShadowcasterPassZTest(CommandBuffer commands) =>
         SetShadowcasterPassZTest(commands, CompareFunction.LessEqual);
 
-    public static void SetActiveCascadeCount(int count) => Shader.Globals.SetInt(ShaderID.StaticCascadeCount, count);
+    public static void SetActiveCascadeCount(int count)
+    {
+        Shader.Globals.SetInt(ShaderID.StaticCascadeCount, count);
+        Shader.GlobalKeywords.Set("SHADOW_CACHE_UP_TO_2", count <= 2);
+        Shader.GlobalKeywords.Set("SHADOW_CACHE_UP_TO_4", count <= 4);
+    }
 
     /// <summary>Without dynamic cascades the shaders read one empty tile.</summary>
     public static void SetDynamicCascadeCount(int count) =>
