@@ -1,5 +1,6 @@
 using Orbix;
 using Tolvara.Core;
+using Tolvara.Tests.Scripting;
 using Vanta.Animation;
 using Vanta.Graphics;
 using Vanta.Particles;
@@ -139,6 +140,25 @@ public sealed class DrivenComponentTests
         end.Owner.DestroyNow();
         game.Step();
         Assert.Equal((Vector3.Up, false), (line.Positions[1], follower.isValid));
+    }
+
+    [Fact]
+    public void A_script_places_a_dolly_through_the_facade_which_skips_a_camera_without_one()
+    {
+        using var game = ScriptedGame.Start();
+        var dolly = new SceneObject("Dolly").Add<VirtualCamera>().Owner.Add<DollyBody>();
+
+        game.Lua(
+            """
+            for _, camera in ipairs { SceneSearch.ByName("Dolly"):Get(VirtualCamera), SceneObject("Plain"):Add(VirtualCamera) } do
+                CameraRigAPI.SetPathPosition(camera, 2)
+                CameraRigAPI.SetPathOffset(camera, 1, 2, 3)
+                CameraRigAPI.SetInputAxisValue(CameraRigAPI.GetCameraRigOrbitalTransposer(camera), 1)
+            end
+            """
+        );
+
+        Assert.Equal((2, new Vector3(1, 2, 3)), (dolly.PathPosition, dolly.PathOffset));
     }
 
     [Fact]

@@ -87,6 +87,49 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void CubicKeysFollowTheirTangentsAndStripsLoopsPointsAndFansAreRead()
+    {
+        const string Model = """
+            { "asset": { "version": "2.0" }, "nodes": [{ "name": "Kite", "mesh": 0 }],
+              "meshes": [{ "primitives": [
+                { "mode": 3, "attributes": { "POSITION": 1 } }, { "mode": 2, "attributes": { "POSITION": 1 } },
+                { "mode": 0, "attributes": { "POSITION": 1 } }, { "mode": 6, "attributes": { "POSITION": 1 } }] }],
+              "animations": [{ "name": "Fly", "samplers": [{ "input": 0, "output": 2, "interpolation": "CUBICSPLINE" }],
+                "channels": [{ "sampler": 0, "target": { "node": 0, "path": "translation" } }] }],
+              "accessors": [
+                { "bufferView": 0, "componentType": 5126, "count": 2, "type": "SCALAR", "min": [0], "max": [2] },
+                { "bufferView": 1, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [0, 4, 0] },
+                { "bufferView": 2, "componentType": 5126, "count": 6, "type": "VEC3" }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 8 }, { "buffer": 0, "byteOffset": 8, "byteLength": 36 }, { "buffer": 0, "byteOffset": 8, "byteLength": 72 }],
+              "buffers": [{ "byteLength": 80, "uri": "kite.bin" }] }
+            """;
+        using var game = ContentGame.With(
+            ("kite.gltf", Model),
+            (
+                "flier.template.json",
+                """{ "template": "kite", "Animator": { "Chart": { "States": [{ "Name": "Fly", "Clip": "kite#Fly" }] } } }"""
+            )
+        );
+        // Two times; then for each key its in-tangent, its value and its out-tangent.
+        float[] data = [0, 2, 0, 0, 0, 0, 0, 0, 0, 4, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0];
+        game.Content.Write("kite.bin", MemoryMarshal.AsBytes(data.AsSpan()).ToArray());
+
+        var kite = Assets.Require<Template>("flier").Instantiate().GetInChildren<MeshRenderer>()!;
+        game.Run(1);
+
+        Near.Equal(new Vector3(-1, 1, 0), kite.Transform.LocalPosition, 0.05f);
+        Assert.Equal(
+            [
+                new(0, 4, Topology.Lines),
+                new(4, 6, Topology.Lines),
+                new(10, 3, Topology.Points),
+                new(13, 3, Topology.Triangles),
+            ],
+            Enumerable.Range(0, 4).Select(kite.Mesh!.GetSubMesh)
+        );
+    }
+
+    [Fact]
     public void AFigureIsBoundAtRestAndFollowsItsOwnJointsShapesAndClips()
     {
         using var game = TestGame.Start(new() { RealContent = true });

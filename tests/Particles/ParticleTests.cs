@@ -38,6 +38,19 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void An_effect_that_was_simulated_past_its_end_plays_again_at_the_first_call()
+    {
+        using var game = TestGame.Start();
+        var emitter = Fountain();
+        (emitter.Loop, emitter.Lifetime) = (false, 1);
+        emitter.Simulate(10);
+
+        emitter.Play();
+
+        Assert.True(emitter.IsPlaying);
+    }
+
+    [Fact]
     public void Playback_calls_reach_the_children()
     {
         using var game = TestGame.Start();

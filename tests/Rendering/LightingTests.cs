@@ -187,6 +187,43 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void BakedDirectionsAndShadowMasksShadeAndAMaterialsMapsOccludeAndGlow()
+    {
+        var page = new Lightmap { Color = Filled(new Color(0, 0, 0.5f)) };
+        Stage.Lighting.Lightmaps.Add(page);
+        _wall.LightmapIndex = 0;
+        Light sun = Stage.AddLight(LightKind.Directional);
+        (sun.Color, sun.BakeOutput) = (
+            Color.Red,
+            new()
+            {
+                IsBaked = true,
+                Kind = LightBakeKind.Mixed,
+                MixedLighting = MixedLighting.ShadowMask,
+                OcclusionMaskChannel = 1,
+            }
+        );
+        Color plain = _stage.ColorAt();
+        Assert.True(plain.R > 0.9f);
+
+        (page.Direction, page.ShadowMask) = (Filled(new Color(0.5f, 0.5f, 0)), Filled(new Color(1, 0, 1)));
+        Near.Equal(new Color(0, 0, plain.Linear.B * 1.5f), _stage.ColorAt().Linear, 0.03f);
+
+        _wall.Material!.SetTexture("_MaskMap", Filled(new Color(0, 1, 1)));
+        _wall.Material.SetTexture("_EmissionMap", Filled(Color.Green));
+        _wall.Material.SetColor("_EmissionColor", Color.White);
+        Near.Equal(Color.Green, _stage.ColorAt(), 0.03f);
+
+        static Texture2D Filled(Color color)
+        {
+            var texture = new Texture2D(1, 1, TextureFormat.Rgba8);
+            texture.SetPixel(0, 0, color);
+            texture.Apply();
+            return texture;
+        }
+    }
+
+    [Fact]
     public void AMirrorShowsWhatItsProbeSawTheRightWayRound()
     {
         _wall.SharedMaterial!.SetFloat("_Smoothness", 1);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvane;
 using Vanta.Graphics;
 
@@ -237,22 +238,67 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
-    public void A_pass_that_throws_in_every_frame_is_logged_only_at_first_and_again_after_a_pause()
+    public void APassThatThrowsInEveryFrameIsLoggedOnlyAtFirstAndAgainAfterAPause()
     {
-        using var stage = new Stage();
         var feature = Stage.AddFeature(
             ScriptedFeature.Recording(PassEvent.AfterSky, _ => throw new InvalidOperationException("stuck"))
         );
-        stage.Game.Log.Expect("stuck");
+        _stage.Game.Log.Expect("stuck");
 
-        stage.Game.Step(30);
-        Assert.Equal((3, 1, 30), (stage.Game.Log.Exceptions.Count, stage.Game.Log.Warnings.Count, Log.ExceptionCount));
+        _stage.Game.Step(30);
+        Assert.Equal(
+            (3, 1, 30),
+            (_stage.Game.Log.Exceptions.Count, _stage.Game.Log.Warnings.Count, Log.ExceptionCount)
+        );
 
         feature.SetActive(false);
-        stage.Game.Step(20);
+        _stage.Game.Step(20);
         feature.SetActive(true);
-        stage.Game.Step();
-        Assert.Equal(4, stage.Game.Log.Exceptions.Count);
+        _stage.Game.Step();
+        Assert.Equal(4, _stage.Game.Log.Exceptions.Count);
+    }
+
+    [Fact]
+    public void ADestroyedFeatureDrawsNoMore()
+    {
+        int runs = 0;
+        var feature = Stage.AddFeature(ScriptedFeature.Recording(PassEvent.AfterSky, _ => runs++));
+        _stage.Game.Step();
+
+        feature.DestroyNow();
+        _stage.Game.Step();
+
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void AQueuedIndirectDrawShowsForOneFrame()
+    {
+        using var arguments = new GraphicsBuffer(5, sizeof(uint));
+        arguments.SetData([6, 1, 0, 0, 0]);
+
+        FrameDraws.AddIndirect(new(_stage.Square, Stage.Unlit(Color.Blue)), _stage.Square.Bounds, arguments);
+
+        Near.Equal(Color.Blue, _stage.ColorAt());
+        Assert.NotEqual(Color.Blue, _stage.ColorAt());
+    }
+
+    [Fact]
+    public void ASnapshotThatIsCollectedFreesItsPictureOnTheMainThread()
+    {
+        var picture = new RenderTexture(4, 4);
+        bool? wasOnMainThread = null;
+        picture.Destroyed += _ => wasOnMainThread = MainThread.IsCurrent;
+        Abandon(picture);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        _stage.Game.Step();
+
+        Assert.True(wasOnMainThread);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void Abandon(RenderTexture picture) => _ = new ColorSnapshot { colorHandler = picture };
     }
 
     [Fact]

@@ -55,13 +55,16 @@ local function charge(attacker, victim, ...)
     time:wait(0.3)
 end
 
+-- Arrays that are filled again in every frame; tables would be copied into new ones each time.
+local ends, radii = System.Array.CreateInstance(Vector3, 3), System.Array.CreateInstance(System.Single, 3)
+
 -- The arcs tremble, and follow their targets while the camera moves.
 local function draw_chains()
-    local from, ends, radii = on_hud(knight:chest() + Vector3.Right * 0.5), {}, {}
+    local from = on_hud(knight:chest() + Vector3.Right * 0.5)
     for index, target in ipairs { rogue:chest(), crystals[1].Transform.Position, crystals[2].Transform.Position } do
         local to = on_hud(target)
-        ends[index] = to:WithZ()
-        radii[index] = Vector2.Distance(from, to) * (1.25 - 0.13 * index + 0.06 * math.sin(Clock.Time * 40 * time.speed + index))
+        ends[index - 1] = to:WithZ()
+        radii[index - 1] = Vector2.Distance(from, to) * (1.25 - 0.13 * index + 0.06 * math.sin(Clock.Time * 40 * time.speed + index))
     end
     binds.chainGlow:SetPos(from:WithZ(), ends, radii)
     binds.chainCore:SetPos(from:WithZ(), ends, radii)

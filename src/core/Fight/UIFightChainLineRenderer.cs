@@ -27,11 +27,17 @@ public sealed class UIFightChainLineRenderer : Graphic
     /// <summary>Whether anything is drawn.</summary>
     public bool isRenderOn;
 
+    private Vector2[] _ends = [];
+
     private int LastPoint => Math.Max(pointsCount, 2) - 1;
 
     public void SetPos(Vector3 begin, Vector3[] ends, float[]? heights)
     {
-        (posBegin, posEnd, height, isRenderOn) = (begin.XY, Array.ConvertAll(ends, end => end.XY), heights, true);
+        // Scripts call this in every frame while the camera moves.
+        Array.Resize(ref _ends, ends.Length);
+        for (var i = 0; i < ends.Length; i++)
+            _ends[i] = ends[i].XY;
+        (posBegin, posEnd, height, isRenderOn) = (begin.XY, _ends, heights, true);
         MarkMeshDirty();
     }
 

@@ -161,11 +161,10 @@ public sealed class ParticleEmitter : Component
 
     private void Begin()
     {
-        if (IsPaused || _emitting)
-        {
-            IsPaused = false;
+        var carriesOn = _emitting || (IsPaused && Count > 0);
+        IsPaused = false;
+        if (carriesOn)
             return;
-        }
         (_emitting, Time, _owed) = (true, 0, 0);
         if (Loop)
             Advance(Warmup);

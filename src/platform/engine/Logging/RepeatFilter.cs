@@ -6,7 +6,7 @@ internal sealed class RepeatFilter
     /// <summary>In how many frames of one streak an exception is still logged.</summary>
     public const int LoggedFrames = 3;
 
-    // Fixed steps and cameras that skip frames leave gaps in a streak.
+    // A streak begins with frames in a row. It then outlasts gaps, such as the frames without a fixed step.
     private const int LongestGap = 10;
 
     private readonly Dictionary<(string Message, int Context), (long LastFrame, int Frames)> _streaks = [];
@@ -30,7 +30,7 @@ internal sealed class RepeatFilter
         _prunedFrame = Clock.Frame;
         foreach (var (key, streak) in _streaks)
         {
-            if (Clock.Frame - streak.LastFrame > LongestGap)
+            if (Clock.Frame - streak.LastFrame > (streak.Frames < LoggedFrames ? 1 : LongestGap))
                 _streaks.Remove(key);
         }
     }

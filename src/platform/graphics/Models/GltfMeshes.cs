@@ -149,17 +149,27 @@ internal static class GltfMeshes
         private static Vector3 FaceNormal(Vector3[] corners) =>
             Vector3.Cross((corners[1] - corners[0]).Normalized, (corners[2] - corners[0]).Normalized).Normalized;
 
+        private static int[] PlainIndices(MeshPrimitive primitive) =>
+            primitive.GetIndices() is { } indices
+                ? [.. indices.Select(index => (int)index)]
+                : [.. Enumerable.Range(0, primitive.GetVertexAccessor("POSITION").Count)];
+
+        private static int[] Segments(int[] strip) =>
+            [.. strip.Zip(strip.Skip(1)).SelectMany(ends => new[] { ends.First, ends.Second })];
+
         private static (Topology, int[]) IndicesOf(MeshPrimitive primitive)
         {
             switch (primitive.DrawPrimitiveType)
             {
                 case PrimitiveType.POINTS:
-                    return (Topology.Points, [.. primitive.GetPointIndices()]);
-                case PrimitiveType.LINES or PrimitiveType.LINE_STRIP or PrimitiveType.LINE_LOOP:
-                    return (
-                        Topology.Lines,
-                        [.. primitive.GetLineIndices().SelectMany(line => new[] { line.A, line.B })]
-                    );
+                    return (Topology.Points, PlainIndices(primitive));
+                case PrimitiveType.LINES:
+                    return (Topology.Lines, PlainIndices(primitive));
+                case PrimitiveType.LINE_STRIP:
+                    return (Topology.Lines, Segments(PlainIndices(primitive)));
+                case PrimitiveType.LINE_LOOP:
+                    int[] corners = PlainIndices(primitive);
+                    return (Topology.Lines, Segments([.. corners, .. corners.Take(1)]));
                 default:
                     int[] triangles =
                     [

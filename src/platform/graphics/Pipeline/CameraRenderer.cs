@@ -64,6 +64,8 @@ public abstract class CameraRenderer : IDisposable
     {
         foreach (RenderFeature feature in _asset.Features)
         {
+            if (feature.IsMissing())
+                continue;
             try
             {
                 feature.EnsureCreated();

@@ -41,7 +41,16 @@ public static class FrameDraws
 
     /// <summary>Queues a draw whose counts the device reads from a buffer, at a byte offset.</summary>
     public static void AddIndirect(in QueuedDraw draw, Bounds bounds, GraphicsBuffer arguments, int offset = 0) =>
-        Add(draw, bounds, new DrawItem { IndirectArguments = arguments, IndirectOffset = offset });
+        Add(
+            draw,
+            bounds,
+            new DrawItem
+            {
+                Matrix = Matrix4.Identity,
+                IndirectArguments = arguments,
+                IndirectOffset = offset,
+            }
+        );
 
     [OnEngineStop]
     internal static void Clear()
