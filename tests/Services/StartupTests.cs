@@ -74,6 +74,26 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_short_run_of_the_start_scene_lasts_until_its_script_has_run()
+    {
+        using var folder = new TempFolder();
+        string script = folder.Write("probe.lua", "print('probed')");
+        using var process = new GameProcess([
+            "--size",
+            "160x90",
+            "--frames",
+            "1",
+            "--script",
+            script,
+            "--data-dir",
+            folder["data"],
+        ]);
+
+        Assert.Equal(0, process.WaitForExit());
+        Assert.Contains("probed", process.Output);
+    }
+
+    [Fact]
     public void A_script_file_runs_in_a_scene_that_needs_no_services_and_its_error_fails_the_run()
     {
         using var folder = new TempFolder();

@@ -37,32 +37,32 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
 
     private int Run(MainLoop loop)
     {
-        _opening = host.OpenScene(options.Scene, withScripts: options.Script is not null);
-        if (options.Frames is not null)
-            _opening = GameServices.WaitAtMost(s_servicePatience, _opening);
+        _opening = Bounded(host.OpenScene(options.Scene, withScripts: options.Script is not null));
         ThrowIfOpeningFailed();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         loop.Run(() => host.Step(), AfterFrame);
         _stats?.Save(options.Stats!);
         if (options.Screenshot is { } path)
             AtomicFile.WriteAllBytes(path, Gpu.CaptureScreen().EncodePng());
-        if (!_script.IsCompleted && _sceneFrames == options.Frames)
-            throw new HostException("The run ended before the services had started, so the script has not run.");
         return Application.ExitCode;
     }
 
     // Frames count from the scene's first, so that the few in which services start change no picture or figure.
+    // The start scene starts them itself, so there the count pauses until the script has run.
     private void AfterFrame()
     {
         ThrowIfOpeningFailed();
-        if (!_opening.IsCompleted)
+        if (!_opening.IsCompleted || !_script.IsCompleted)
             return;
         _stats?.RecordFrame();
         if (++_sceneFrames == 1 && options.Script is { } script)
-            (_script = host.RunScript(script)).Forget();
-        if (_sceneFrames == options.Frames && !Application.IsQuitting)
+            (_script = Bounded(host.RunScript(script))).Forget();
+        if (_sceneFrames >= options.Frames && _script.IsCompleted && !Application.IsQuitting)
             Application.Quit();
     }
+
+    private Task Bounded(Task waiting) =>
+        options.Frames is null ? waiting : GameServices.WaitAtMost(s_servicePatience, waiting);
 
     private void ThrowIfOpeningFailed()
     {
