@@ -138,6 +138,43 @@ public sealed class PatcherTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("con", 1)]
+    [InlineData("content", 0)]
+    [InlineData("content and more", 1)]
+    [InlineData("CONTENT", 1)]
+    public void A_partial_file_is_continued_kept_or_replaced(string partial, int requests)
+    {
+        _site.Publish(2, new() { ["a"] = "content" });
+        _data.Write($"work/staging/base/{PatchSite.HashOf("content")}.part", partial);
+        using var patcher = new PatcherGame(_site.Config(), _data);
+
+        Assert.Equal(
+            (RVPatcherErr.Ok, "content", requests),
+            (patcher.Update(), patcher.Installed["a"], _site.RequestsFor("content"))
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_that_cannot_be_finished_gives_way_to_the_package_and_blocks_no_later_one(bool downloadsAreGone)
+    {
+        _site.Publish(2, new() { ["a"] = "two", ["z"] = "two too" });
+        _data.Write("resources/z/obstacle", "");
+        using (var failing = new PatcherGame(_site.Config(), _data))
+            Assert.Equal(RVPatcherErr.FileOperation, failing.Update());
+        _data.Write("resources/.killed.tmp", "");
+        if (downloadsAreGone)
+            Directory.Delete(_data["work/staging"], recursive: true);
+
+        using var patcher = new PatcherGame(_site.Config(), _data);
+        Assert.Equal(("1.0", "z/obstacle"), (RVPatcherSDK.GetLocalResVersion(), patcher.Installed.Keys.Single()));
+
+        _site.Publish(3, new() { ["a"] = "three" });
+        Assert.Equal((RVPatcherErr.Ok, "three"), (patcher.Update(), patcher.Installed["a"]));
+    }
+
     [Fact]
     public void A_text_is_cut_between_characters_and_a_cut_path_is_refused()
     {

@@ -191,7 +191,14 @@ public sealed class RequestTests : IDisposable
         Assert.Single(Directory.GetFiles(_data["in"]));
 
         Assert.All(
-            [("in", "../../out"), ("/tmp", "out"), ("..", "out")],
+            [
+                ("in", "../../out"),
+                ("/tmp", "out"),
+                ("..", "out"),
+                ("", "."),
+                ("resources", "main.lua"),
+                ("work", "pending.json"),
+            ],
             ((string Folder, string Name) to) =>
                 Assert.Equal((int)RVPatcherApiResult.InvalidPath, DownloadFileRequest(url, to.Folder, to.Name, new()))
         );
@@ -243,6 +250,78 @@ public sealed class RequestTests : IDisposable
         );
         Assert.Equal(["7 bytes", "Ok"], heard);
         Assert.Equal(0, TagDestroyUpdateTask(task));
+    }
+
+    [Fact]
+    public void A_task_made_in_a_destroyed_ones_place_runs_but_cannot_undo_a_newer_update()
+    {
+        var (asked, result) = (0, (RVPatcherErr?)null);
+        RVPatcherSDKTagCallback holder = new()
+        {
+            OnPreDownload = (_, _, _, _) => asked++,
+            OnUpdateFinish = (_, code) => result = code,
+        };
+        TagDestroyUpdateTask(TagCreateUpdateTask("hd", holder, autostart: true));
+        var task = TagCreateUpdateTask("hd", holder, autostart: true);
+        _patcher.Game.WaitUntil(() => asked > 0);
+
+        _site.Publish(3, new() { ["hd/b"] = "newer" });
+        _patcher.Update();
+        TagConfirmUpdate(task);
+        _patcher.Game.WaitUntil(() => result is not null);
+
+        Assert.Equal((RVPatcherErr.State, "newer"), (result, _patcher.Installed["hd/b"]));
+    }
+
+    [Fact]
+    public void A_tag_task_first_finishes_the_update_that_failed_half_way()
+    {
+        _site.Publish(
+            2,
+            new()
+            {
+                ["a"] = "base",
+                ["z"] = "last",
+                ["hd/b"] = "texture",
+            },
+            publisher => publisher with { Tags = new() { ["hd"] = "hd" } }
+        );
+        _data.Write("resources/z/obstacle", "");
+        Assert.Equal(RVPatcherErr.FileOperation, _patcher.Update());
+        File.Delete(_data["resources/z/obstacle"]);
+
+        var result = _patcher.Answer<RVPatcherErr>(done =>
+            TagStartUpdate(
+                TagCreateUpdateTask(
+                    "hd",
+                    new()
+                    {
+                        OnPreDownload = (task, _, _, _) => TagConfirmUpdate(task),
+                        OnUpdateFinish = (_, code) => done(code),
+                    }
+                )
+            )
+        );
+
+        Assert.Equal((RVPatcherErr.Ok, "2.0"), (result, GetLocalResVersion()));
+        Assert.Equal(["a", "hd/b", "z"], _patcher.Installed.Keys.Order());
+    }
+
+    [Fact]
+    public void A_failed_download_names_its_file_without_the_secrets_in_its_url()
+    {
+        var url = $"{_site.Url().Replace("//", "//me:secret@")}/none?token=secret";
+        var message = _patcher.Answer<string?>(done =>
+            DownloadFileRequest(url, "in", "one", new() { OnDownloadResult = (_, _, text, _) => done(text) })
+        );
+        Assert.Equal($"{_site.Url()}/none answered 404.", message);
+    }
+
+    [Fact]
+    public void A_pre_release_that_is_served_as_the_release_is_refused()
+    {
+        File.Copy(_site.Folder["prerelease.json"], _site.Folder["manifest.json"], overwrite: true);
+        Assert.Equal(RVPatcherErr.BadPkg, _patcher.Update());
     }
 
     [Fact]

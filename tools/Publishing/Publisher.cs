@@ -63,6 +63,7 @@ internal sealed record Publisher(Version ResVersion)
                 MinAppVersion,
                 AppUrl,
                 Description,
+                IsPreRelease,
                 Files = files,
             }
         );

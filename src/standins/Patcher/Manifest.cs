@@ -7,6 +7,7 @@ namespace Tolvara.StandIns.Patcher;
 /// <summary>One published version of the resources.</summary>
 /// <param name="MinResVersion">Installed files older than this are fetched anew instead of being kept.</param>
 /// <param name="MinAppVersion">An older app cannot use these resources.</param>
+/// <param name="IsPreRelease">Signed with the rest, so that a server cannot release a coming version by renaming it.</param>
 internal sealed record Manifest(
     Version ResVersion,
     Version MinResVersion,
@@ -14,7 +15,8 @@ internal sealed record Manifest(
     Version MinAppVersion,
     string? AppUrl,
     string? Description,
-    List<ManifestFile> Files
+    List<ManifestFile> Files,
+    bool IsPreRelease
 )
 {
     public const string Release = "manifest.json";
@@ -24,7 +26,7 @@ internal sealed record Manifest(
         Files.Select(file => file.Tag).Where(tag => tag != ManifestFile.BaseTag).Distinct();
 
     /// <summary>Reads a signed manifest. It delivers scripts, so nothing of it is believed before the signature is.</summary>
-    public static Manifest Open(string envelope, string publicKey)
+    public static Manifest Open(string name, string envelope, string publicKey)
     {
         try
         {
@@ -38,7 +40,10 @@ internal sealed record Manifest(
                     PatchError.BadPackage,
                     "The manifest's signature does not match the public key."
                 );
-            return Validated(JsonConvert.DeserializeObject<Manifest>(signed.Manifest));
+            var manifest = Validated(JsonConvert.DeserializeObject<Manifest>(signed.Manifest));
+            return manifest.IsPreRelease && name != PreRelease
+                ? throw new PatchException(PatchError.BadPackage, $"Version {manifest.ResVersion} is not released.")
+                : manifest;
         }
         catch (Exception exception) when (exception is JsonException or FormatException or CryptographicException)
         {
@@ -65,6 +70,8 @@ internal sealed record Manifest(
             if (file?.IsSound() != true || !paths.Add(file.Path))
                 throw new PatchException(PatchError.BadFileList, $"The manifest's entry '{file?.Path}' is refused.");
         }
+        if (manifest.Files.SelectMany(file => file.GetFolders()).FirstOrDefault(paths.Contains) is { } clash)
+            throw new PatchException(PatchError.BadFileList, $"The manifest has '{clash}' as a file and as a folder.");
         return manifest;
     }
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Tolvara.StandIns.Patcher;
 
@@ -8,18 +9,33 @@ internal sealed record ManifestFile(string Path, long Size, string Sha256, strin
 {
     public const string BaseTag = "";
 
+    private const int MaxNameBytes = 255;
+
     /// <summary>True when its path stays inside whatever folder it is joined to, and its hash is one.</summary>
     public bool IsSound() =>
         this is { Path: not null, Size: >= 0, Sha256.Length: 2 * SHA256.HashSizeInBytes, Tag: not null }
         && Sha256.All(char.IsAsciiHexDigitLower)
         && Path.IndexOfAny(['\\', ':', '\0']) < 0
-        && Path.Split('/').All(step => step is not ("" or "." or ".."));
+        && Path.Split('/')
+            .All(step => step is not ("" or "." or "..") && Encoding.UTF8.GetByteCount(step) <= MaxNameBytes);
+
+    /// <summary>The folders that its path leads through.</summary>
+    public IEnumerable<string> GetFolders() =>
+        Enumerable.Range(0, Path.Length).Where(i => Path[i] == '/').Select(i => Path[..i]);
 
     public bool Matches(string fullPath)
     {
         if (new FileInfo(fullPath) is not { Exists: true } info || info.Length != Size)
             return false;
-        using var stream = info.OpenRead();
-        return Convert.ToHexStringLower(SHA256.HashData(stream)) == Sha256;
+        try
+        {
+            using var stream = info.OpenRead();
+            return Convert.ToHexStringLower(SHA256.HashData(stream)) == Sha256;
+        }
+        catch (IOException exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Checks run beside updates, which move and delete files.
+            return false;
+        }
     }
 }

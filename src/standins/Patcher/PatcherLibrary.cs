@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -31,13 +32,14 @@ internal sealed class PatcherLibrary : IDisposable
     public JobRunner Jobs { get; }
     public FlowReporter Reporter { get; }
     public Dictionary<nint, TagTask> Tasks { get; } = [];
+    public ConcurrentDictionary<string, SemaphoreSlim> TagTurns { get; } = [];
 
     /// <summary>Whether downloads go on while the window is minimised.</summary>
     public bool WorksInBackground { get; set; } = true;
     public bool Notifies { get; set; }
     public string? NotificationTexts { get; set; }
 
-    public Version LocalVersion => Store.Installed.Versions.GetValueOrDefault(ManifestFile.BaseTag) ?? Package.Version;
+    public Version LocalVersion => Store.Installed.VersionOf(ManifestFile.BaseTag) ?? Package.Version;
 
     public string ServerListPath { get; private init; } = "";
 
@@ -144,7 +146,7 @@ internal sealed class PatcherLibrary : IDisposable
             plan.TotalBytes,
             plan.TotalBytes - plan.DownloadBytes,
             plan.SpaceNeeded,
-            Store.Installed.Versions.GetValueOrDefault(tag),
+            Store.Installed.VersionOf(tag),
             manifest.ResVersion
         );
 
@@ -188,5 +190,5 @@ internal sealed class PatcherLibrary : IDisposable
     }
 
     private async Task<Manifest> Fetch(string name, CancellationToken cancel) =>
-        Manifest.Open(await Downloader.GetText($"{Servers.Current}/{name}", cancel), Config.PublicKey);
+        Manifest.Open(name, await Downloader.GetText($"{Servers.Current}/{name}", cancel), Config.PublicKey);
 }

@@ -43,7 +43,13 @@ public static unsafe class RVPatcherSDK
 
     public static void CancelUpdate() => qz_patcher_cancelUpdate();
 
-    public static void Uninit() => qz_patcher_uninit();
+    /// <summary>Requests that are still open get no answer.</summary>
+    public static void Uninit()
+    {
+        qz_patcher_uninit();
+        Contexts.ReleaseAll();
+        Reset();
+    }
 
     /// <summary>Removes the patched resources; answers through <see cref="RVPatcherSDKCallback.OnClearResComplete"/>.</summary>
     public static void Clear() => qz_patcher_clear(&FlowHandlers.ClearResCompleted);

@@ -5,6 +5,9 @@ namespace Vanta;
 /// <summary>Replaces files so that a crash or a failed write leaves the old contents or the new, never a part. Makes missing folders.</summary>
 public static class AtomicFile
 {
+    /// <summary>Matches the names of the files that a killed process leaves behind.</summary>
+    public const string TemporaryPattern = ".*.tmp";
+
     /// <summary>Writes UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 

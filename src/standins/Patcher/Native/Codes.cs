@@ -38,6 +38,7 @@ internal enum PatchError
     Network = 7,
     Request = 9,
     Server = 10,
+    Overtaken = 11,
     AppTooOld = 14,
     WrongHash = 16,
     BadPackage = 19,

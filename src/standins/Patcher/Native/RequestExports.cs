@@ -181,9 +181,12 @@ internal static unsafe class RequestExports
     private static ApiResult Cancel(string? job) =>
         Call(library => job is not null && library.Jobs.Cancel(job) ? ApiResult.Ok : ApiResult.TaskNotStarted);
 
-    /// <summary>Null unless the file would lie inside the game's data folder, which a relative folder starts from.</summary>
+    /// <summary>
+    /// Null unless the file would lie inside the game's data folder, which a relative folder starts from. Nothing vouches
+    /// for such a file, so it may not land among the resources, where it would run as a script.
+    /// </summary>
     private static string? DownloadPath(string? folder, string? name) =>
-        Ask(_ =>
+        Ask(library =>
             folder is not null
             && !string.IsNullOrEmpty(name)
             && SafePath.TryCombine(
@@ -192,6 +195,9 @@ internal static unsafe class RequestExports
                 out var directory
             )
             && SafePath.TryCombine(directory, name, out var path)
+            && !Directory.Exists(path)
+            && !Path.EndsInDirectorySeparator(path)
+            && !library.Store.Owns(path)
                 ? path
                 : null
         );

@@ -6,6 +6,13 @@ internal sealed record Installation(Dictionary<string, Version> Versions, Dictio
 {
     public static Installation Empty => new([], []);
 
+    /// <summary>True when another job has since cleared these tags, or has gone past <paramref name="version"/>.</summary>
+    public bool HasOvertaken(Installation earlier, IEnumerable<string> tags, Version version) =>
+        VersionOf(ManifestFile.BaseTag) > version
+        || tags.Any(tag => VersionOf(tag) != earlier.VersionOf(tag) && VersionOf(tag) != version);
+
+    public Version? VersionOf(string tag) => Versions.GetValueOrDefault(tag);
+
     public Installation After(IEnumerable<FileChange> changes, IEnumerable<string> tags, Version version)
     {
         var next = new Installation(new(Versions), new(Files));

@@ -27,16 +27,41 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     public Staging StagingFor(string tag) =>
         StagingNamed(tag == ManifestFile.BaseTag ? "base" : $"tag-{Convert.ToHexString(Encoding.UTF8.GetBytes(tag))}");
 
-    /// <summary>Reads the record, and finishes what the last run or a failed change left undone.</summary>
+    /// <summary>
+    /// Reads the record, and finishes what the last run or a failed change left undone. When that fails too, the
+    /// packaged resources come back: they are whole, and a change that can never succeed would block all later ones.
+    /// </summary>
     public void Recover()
     {
         lock (_lock)
         {
             Installed = JsonFile.Read<Installation>(InstalledPath) ?? Installation.Empty;
-            if (JsonFile.Read<Pending>(PendingPath) is { } pending)
-                CarryOut(pending, null, null);
+            try
+            {
+                FinishPending();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[PatcherSDK] An unfinished update is given up: {exception.Message}");
+                Clear();
+            }
         }
     }
+
+    /// <summary>Carries out the change that is still written down, if any. There is one note, so this precedes every new one.</summary>
+    public void FinishPending()
+    {
+        lock (_lock)
+        {
+            if (ReadPending() is not { } pending)
+                return;
+            RemoveLeftovers();
+            CarryOut(pending, null, null);
+        }
+    }
+
+    /// <summary>True for the folders whose contents only a signed manifest may decide.</summary>
+    public bool Owns(string path) => SafePath.IsInside(resourceFolder, path) || SafePath.IsInside(workFolder, path);
 
     /// <summary>The changes that give these tags the manifest's files.</summary>
     /// <param name="distrustInstalled">Treats every installed file as wrong.</param>
@@ -72,28 +97,35 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     }
 
     /// <summary>Applies changes whose files are all in <paramref name="staging"/>. It cannot be cancelled.</summary>
+    /// <param name="compared">What was installed when the changes were worked out.</param>
     public void Apply(
         List<FileChange> changes,
-        IEnumerable<string> tags,
+        IReadOnlyCollection<string> tags,
         Version version,
         Staging staging,
+        Installation compared,
         Action<FileChange>? starting = null,
         Action<Progress>? report = null
     )
     {
         lock (_lock)
+        {
+            FinishPending();
+            if (Installed.HasOvertaken(compared, tags, version))
+                throw new PatchException(PatchError.Overtaken, $"The resources changed while {version} was fetched.");
+            if (changes.Find(change => change.NeedsDownload && !File.Exists(staging.PathOf(change.File))) is { } lost)
+                throw new PatchException(PatchError.FileOperation, $"The download of '{lost.File.Path}' is gone.");
             Commit(new Pending(changes, staging.Folder, Installed.After(changes, tags, version)), starting, report);
+        }
     }
 
-    /// <summary>Removes every installed file, which brings the packaged resources back.</summary>
+    /// <summary>Removes every installed file, those of an unfinished change too, which brings the packaged resources back.</summary>
     public void Clear()
     {
         lock (_lock)
         {
-            List<FileChange> changes =
-            [
-                .. Installed.Files.Values.Select(file => new FileChange(FileOperation.Delete, file)),
-            ];
+            var files = Installed.Files.Values.Concat(ReadPending()?.Changes.Select(change => change.File) ?? []);
+            List<FileChange> changes = [.. files.Select(file => new FileChange(FileOperation.Delete, file))];
             Commit(new Pending(changes, StagingFor(ManifestFile.BaseTag).Folder, Installation.Empty), null, null);
         }
     }
@@ -101,7 +133,21 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     public void RecordVersion(Version version)
     {
         lock (_lock)
+        {
+            FinishPending();
             JsonFile.Write(InstalledPath, Installed = Installed.After([], [ManifestFile.BaseTag], version));
+        }
+    }
+
+    private Pending? ReadPending() => JsonFile.Read<Pending>(PendingPath);
+
+    // A kill inside a copy leaves its temporary file.
+    private void RemoveLeftovers()
+    {
+        foreach (
+            var file in Directory.GetFiles(resourceFolder, AtomicFile.TemporaryPattern, SearchOption.AllDirectories)
+        )
+            File.Delete(file);
     }
 
     private Staging StagingNamed(string name) => new(Path.Join(workFolder, "staging", name));
@@ -134,11 +180,8 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
         }
     }
 
-    // A staged file that has vanished must not block every later start; the next check finds the gap and fills it.
     private void Install(string staged, string path)
     {
-        if (!File.Exists(staged))
-            return;
         if (Directory.Exists(path) && !Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any())
             Directory.Delete(path, recursive: true);
         AtomicFile.Copy(staged, path);

@@ -13,7 +13,7 @@ internal sealed class Staging(string folder)
     public bool Has(ManifestFile file) => file.Matches(PathOf(file));
 
     public long BytesMissingOf(ManifestFile file) =>
-        Has(file) ? 0
+        Has(file) || file.Matches(PartialPathOf(file)) ? 0
         : new FileInfo(PartialPathOf(file)) is { Exists: true } partial && partial.Length < file.Size
             ? file.Size - partial.Length
         : file.Size;

@@ -45,7 +45,7 @@ internal sealed class Downloader(TimeSpan patience) : IDisposable
         if (!reply.IsSuccessStatusCode)
             throw new PatchException(
                 reply.StatusCode < HttpStatusCode.InternalServerError ? PatchError.Request : PatchError.Server,
-                $"{url} answered {(int)reply.StatusCode}."
+                $"{Shown(url)} answered {(int)reply.StatusCode}."
             );
 
         var total = target.Seek(0, SeekOrigin.End) + reply.Content.Headers.ContentLength;
@@ -54,7 +54,7 @@ internal sealed class Downloader(TimeSpan patience) : IDisposable
         while (await Patiently(url, token => body.ReadAsync(buffer, token).AsTask(), cancel) is > 0 and var count)
         {
             if (target.Length + count > maxBytes)
-                throw new PatchException(PatchError.WrongHash, $"{url} is longer than it should be.");
+                throw new PatchException(PatchError.WrongHash, $"{Shown(url)} is longer than it should be.");
             target.Write(buffer, 0, count);
             if (!await received(count, target.Length, total))
                 return false;
@@ -76,9 +76,15 @@ internal sealed class Downloader(TimeSpan patience) : IDisposable
             when (exception is OperationCanceledException or HttpRequestException or IOException)
         {
             cancel.ThrowIfCancellationRequested();
-            throw new PatchException(Classify(exception), $"{url}: {exception.Message}");
+            throw new PatchException(Classify(exception), $"{Shown(url)}: {exception.Message}");
         }
     }
+
+    // Failures are logged, and a URL may carry a password or a token.
+    private static string Shown(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            ? uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
+            : url;
 
     private static PatchError Classify(Exception exception) =>
         exception switch

@@ -48,16 +48,8 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
     private async Task<bool> Fetch(ManifestFile file, CancellationToken cancel)
     {
         var partial = staging.PartialPathOf(file);
-        await using (
-            var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0)
-        )
-        {
-            if (target.Length >= file.Size)
-                target.SetLength(0);
-            while (!await FetchFrom(library.Servers.Current, file, target, cancel)) { }
-            target.Flush(flushToDisk: true);
-        }
-        if (!file.Matches(partial))
+        // The last run may have ended between a file's last byte and its check.
+        if (!file.Matches(partial) && !await Complete(file, partial, cancel))
         {
             File.Delete(partial);
             throw new PatchException(
@@ -69,8 +61,31 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
         return true;
     }
 
+    /// <summary>Fetches the rest of the file. False when the whole then has the wrong hash.</summary>
+    private async Task<bool> Complete(ManifestFile file, string partial, CancellationToken cancel)
+    {
+        await using (
+            var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0)
+        )
+        {
+            if (target.Length >= file.Size)
+                target.SetLength(0);
+            // Servers that are all slow, and cannot resume, would otherwise pass the file around for ever.
+            var switches = library.Servers.Count;
+            while (!await FetchFrom(library.Servers.Current, file, target, mayLeave: switches-- > 0, cancel)) { }
+            target.Flush(flushToDisk: true);
+        }
+        return file.Matches(partial);
+    }
+
     /// <summary>False when the game has switched servers, so the rest is to come from the new one.</summary>
-    private Task<bool> FetchFrom(string server, ManifestFile file, Stream target, CancellationToken cancel) =>
+    private Task<bool> FetchFrom(
+        string server,
+        ManifestFile file,
+        Stream target,
+        bool mayLeave,
+        CancellationToken cancel
+    ) =>
         library.Downloader.Get(
             $"{server}/files/{file.Sha256}",
             target,
@@ -80,7 +95,7 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
                 Count(chunk, server);
                 await Task.Delay(Limit.Spend(chunk), cancel);
                 await library.RestAfter(chunk, cancel);
-                return soFar == file.Size || library.Servers.Current == server;
+                return soFar == file.Size || !mayLeave || library.Servers.Current == server;
             },
             cancel
         );

@@ -51,11 +51,7 @@ internal static class Requests
         return Json(
             tags.ToDictionary(
                 tag => tag,
-                tag => new
-                {
-                    Local = library.Store.Installed.Versions.GetValueOrDefault(tag),
-                    Remote = manifest.ResVersion,
-                }
+                tag => new { Local = library.Store.Installed.VersionOf(tag), Remote = manifest.ResVersion }
             )
         );
     }

@@ -17,23 +17,33 @@ internal sealed class TagTask(
     /// <summary>What the latest run found, once it has checked.</summary>
     public TagState? State { get; private set; }
 
-    private string JobName => $"tag {tag}";
-
-    public ApiResult Start()
-    {
-        if (!library.Jobs.TryStart(JobName, Run, Finish))
-            return ApiResult.TagTaskStarted;
-        return ApiResult.Ok;
-    }
+    public ApiResult Start() =>
+        library.Jobs.TryStart(this, RunInTurn, Finish) ? ApiResult.Ok : ApiResult.TagTaskStarted;
 
     public ApiResult Confirm(bool goOn) =>
         _confirmation?.TrySetResult(goOn) == true ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
 
-    public ApiResult Cancel() => library.Jobs.Cancel(JobName) ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
+    public ApiResult Cancel() => library.Jobs.Cancel(this) ? ApiResult.Ok : ApiResult.TagTaskNotStarted;
+
+    // A destroyed task of the same tag may still be winding down in the same staging folder.
+    private async Task RunInTurn(CancellationToken cancel)
+    {
+        var turn = library.TagTurns.GetOrAdd(tag, _ => new SemaphoreSlim(1));
+        await turn.WaitAsync(cancel);
+        try
+        {
+            await Run(cancel);
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
 
     private async Task Run(CancellationToken cancel)
     {
         Stage = TaskStage.Check;
+        library.Store.FinishPending();
         var manifest = await library.FetchUsableManifest(cancel);
         if (!manifest.Tags.Contains(tag))
             throw new PatchException(PatchError.BadArgument, $"The server has no tag '{tag}'.");

@@ -9,6 +9,8 @@ internal sealed class UpdateSteps(
     CancellationToken cancel
 )
 {
+    private readonly Installation _compared = library.Store.Installed;
+
     public Staging Staging => staging;
 
     public List<FileChange> Compare(bool distrustInstalled = false, Action<Progress>? report = null) =>
@@ -33,7 +35,7 @@ internal sealed class UpdateSteps(
     public void Apply(UpdatePlan plan, Action<FileChange>? starting, Action<Progress> report)
     {
         cancel.ThrowIfCancellationRequested();
-        library.Store.Apply(plan.Changes, tags, manifest.ResVersion, staging, starting, report);
+        library.Store.Apply(plan.Changes, tags, manifest.ResVersion, staging, _compared, starting, report);
     }
 
     private UpdatePlan Plan(List<FileChange> changes, Staging donor, Action<Progress>? report) =>

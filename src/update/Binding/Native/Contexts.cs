@@ -61,5 +61,5 @@ internal static class Contexts
     }
 
     [OnEngineStop]
-    private static void Reset() => s_holders.Clear();
+    public static void ReleaseAll() => s_holders.Clear();
 }
