@@ -37,6 +37,16 @@ public sealed class LoginTests : SdkGame
     }
 
     [Fact]
+    public void A_login_arrives_even_when_the_log_cannot_be_written()
+    {
+        Game.WaitUntil(() => Game.Log.Messages.Contains("SDK初始化成功"));
+        var log = Path.Join(Application.DataDirectory, "StandIns/account/bridge.log");
+        File.Delete(log);
+        Directory.CreateDirectory(log);
+        LogIn();
+    }
+
+    [Fact]
     public void The_back_key_cancels_a_dialog_and_otherwise_asks_before_quitting()
     {
         Sdk.Login();

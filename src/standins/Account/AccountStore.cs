@@ -13,7 +13,8 @@ internal sealed class AccountStore
     public Player PlayerOf(string userId) =>
         Players.TryGetValue(userId, out var player) ? player : Players[userId] = new();
 
-    public void Save() => JsonFile.Write(FilePath, this);
+    /// <summary>A failure is only logged: the state still holds for this run, and the play limit with it.</summary>
+    public void Save() => Guard.Run(static store => JsonFile.Write(FilePath, store), this);
 
     internal sealed class Player
     {

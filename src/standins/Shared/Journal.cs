@@ -18,7 +18,17 @@ internal sealed class Journal(string name)
 
     public void WriteTimed(string line) => Append($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line.TrimEnd()}");
 
+    // A full disk must not cost the game the answer that was being logged, and a complaint would only come back here.
     private void Append(string line)
+    {
+        try
+        {
+            AppendOrThrow(line);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException) { }
+    }
+
+    private void AppendOrThrow(string line)
     {
         lock (_lock)
         {
