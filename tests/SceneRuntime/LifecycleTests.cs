@@ -29,6 +29,48 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_that_switches_itself_on_while_it_is_created_is_enabled_afterwards()
+    {
+        var owner = new SceneObject("a") { Active = false };
+        var a = owner.Add<Recorder>();
+        a.During = hook =>
+        {
+            a.Enabled = true;
+            Recorder.Calls.Add($"/{hook}");
+        };
+        owner.Active = true;
+        Assert.Equal("a.Created /Created a.Enabled /Enabled", Recorder.Take());
+    }
+
+    [Fact]
+    public void A_last_hook_can_rescue_a_sibling_and_what_it_adds_to_the_dying_parent_goes_too()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var (first, rescued) = (new SceneObject("first", parent), new SceneObject("rescued", parent));
+        SceneObject? late = null;
+        first.Destroyed += _ => (rescued.Transform.Parent, late) = (null, new SceneObject("late", parent));
+
+        parent.Owner.DestroyNow();
+        parent.Owner.KeepAcrossScenes();
+
+        Assert.True(rescued.ActiveInHierarchy && late!.IsDestroyed);
+        Assert.Null(Scenes.Persistent.FindRoot("parent"));
+        Assert.True(new SceneObject("orphan", parent).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Nothing_is_left_running_in_a_replaced_scene_whoever_made_it_or_loaded_the_next()
+    {
+        SceneObject? straggler = null;
+        Scenes.Unloaded += _ => straggler ??= new SceneObject("straggler");
+        new SceneObject("loader").Destroyed += _ => Scenes.Create("nested", SceneMode.Single);
+
+        var wanted = Scenes.Create("wanted", SceneMode.Single);
+        Assert.Equal([wanted], Scenes.All);
+        Assert.True(straggler!.IsDestroyed);
+    }
+
+    [Fact]
     public void An_inactive_parent_defers_the_hooks_which_then_follow_the_execution_order()
     {
         var parent = new SceneObject("parent") { Active = false };

@@ -11,6 +11,7 @@ public abstract class Component : EngineObject
 
     private List<Routine>? _routines;
     private bool _created;
+    private bool _creating;
     private bool _started;
 
     public SceneObject Owner { get; private set; } = null!;
@@ -123,7 +124,8 @@ public abstract class Component : EngineObject
         else if (!_created && !IsEnding)
             Create();
 
-        if (IsRunning == ShouldRun)
+        // What OnCreated switches is settled when it returns, so that OnEnabled never meets a half-made component.
+        if (_creating || IsRunning == ShouldRun)
             return;
         if (IsRunning)
             Disable();
@@ -176,8 +178,9 @@ public abstract class Component : EngineObject
 
     private void Create()
     {
-        _created = true;
+        _created = _creating = true;
         Guard.Run(static self => self.OnCreated(), this);
+        _creating = false;
     }
 
     private void Enable()

@@ -54,6 +54,9 @@ public sealed class Routine
 
     internal void Advance()
     {
+        // The condition that it waited for may have stopped it.
+        if (IsDone)
+            return;
         var waits = MoveNext();
         if (IsDone)
             DisposeSteps();

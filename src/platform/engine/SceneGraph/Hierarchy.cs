@@ -57,6 +57,13 @@ internal static class Hierarchy
         AnnounceChildren(parent);
     }
 
+    /// <summary>A last hook may add to the siblings or take one away, hence the search after every step instead of one pass.</summary>
+    public static void DestroyEach(List<Transform>? siblings)
+    {
+        while (siblings?.Find(static node => !node.Owner.IsEnding) is { } next)
+            next.Owner.DestroyNow();
+    }
+
     /// <summary>Settles every active flag below these objects first, and only then runs hooks.</summary>
     public static void Refresh(ReadOnlySpan<SceneObject> tops)
     {

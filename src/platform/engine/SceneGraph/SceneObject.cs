@@ -13,7 +13,7 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Makes an active object under <paramref name="parent"/>, or at the root of the active scene.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
-        : this(name, parent, parent is null ? Scenes.Active : null) { }
+        : this(name, parent.OrNull(), parent.IsMissing() ? Scenes.Active : null) { }
 
     private SceneObject(string name, Transform? parent, Scene? scene)
     {
@@ -182,8 +182,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>Makes the object a root of <paramref name="scene"/>, keeping its world pose.</summary>
     public void MoveTo(Scene scene)
     {
+        if (!scene.IsLoaded)
+            throw new ArgumentException($"'{Name}' cannot move to the scene '{scene}', which is not loaded.");
         Transform.Parent = null;
-        Hierarchy.MoveToRoot(this, scene);
+        // Checked last, as leaving its parent runs hooks.
+        if (!IsEnding)
+            Hierarchy.MoveToRoot(this, scene);
     }
 
     internal void Detach(Component component) => _components.Remove(component);
@@ -198,12 +202,7 @@ public sealed class SceneObject : EngineObject
             foreach (var component in components)
                 component.DestroyNow();
         }
-        using (ScratchList<Transform>.Rent(out var children))
-        {
-            children.AddRange(Transform.Children);
-            foreach (var child in children)
-                child.Owner.DestroyNow();
-        }
+        Hierarchy.DestroyEach(Transform.ChildList);
         Hierarchy.Remove(this);
         Transform.DestroyNow();
     }

@@ -60,12 +60,14 @@ public static class Scenes
         var previous = s_active;
         if (mode == SceneMode.Single)
         {
-            foreach (var old in s_loaded.ToArray())
-                Close(old);
+            CloseAll();
             s_active = scene;
         }
         s_loaded.Add(scene);
         Hierarchy.Wake(roots, scene);
+        // One of its first hooks may already have replaced it.
+        if (!scene.IsLoaded)
+            return scene;
         if (mode == SceneMode.Single)
             ActiveChanged.RaiseEach(previous, scene);
         Loaded.RaiseEach(scene, mode);
@@ -78,7 +80,23 @@ public static class Scenes
             DestroyObjects(scene);
     }
 
+    private static void CloseAll()
+    {
+        while (s_loaded.Count > 0)
+            Close(s_loaded[0]);
+        // It has stayed the active scene since it was closed, so later hooks and handlers have put their objects there.
+        Empty(s_active);
+    }
+
     private static void Close(Scene scene)
+    {
+        Empty(scene);
+        scene.IsLoaded = false;
+        if (s_loaded.Remove(scene))
+            Unloaded.RaiseEach(scene);
+    }
+
+    private static void Empty(Scene scene)
     {
         foreach (var root in scene.Roots.ToArray())
         {
@@ -86,16 +104,11 @@ public static class Scenes
                 root.Owner.KeepAcrossScenes();
         }
         DestroyObjects(scene);
-        scene.IsLoaded = false;
-        s_loaded.Remove(scene);
-        Unloaded.RaiseEach(scene);
     }
 
-    // A last hook may make new objects, hence the search after every step instead of one pass.
     private static void DestroyObjects(Scene scene)
     {
-        while (scene.RootList.Find(static root => !root.Owner.IsEnding) is { } root)
-            root.Owner.DestroyNow();
+        Hierarchy.DestroyEach(scene.RootList);
         scene.InlineAssets?.Release();
         scene.InlineAssets = null;
     }

@@ -144,6 +144,8 @@ public sealed class Transform : Component
         }
     }
 
+    internal List<Transform>? ChildList => _children;
+
     internal List<Transform>? Siblings => _parent is null ? Owner.Scene?.RootList : _parent._children ??= [];
 
     public Transform GetChild(int index) => Children[index];
