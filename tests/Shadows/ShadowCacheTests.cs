@@ -119,6 +119,22 @@ public sealed class ShadowCacheTests : IDisposable
         Assert.Equal(0, _stage.Game.AllocatedPerFrame(5));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(MovingLayer)]
+    public void A_cut_out_caster_lets_the_light_through_its_holes(int layer)
+    {
+        var (solid, hole) = (new Vector3(0, 0, -2), new Vector3(0, 0, 2));
+        foreach (var (spot, alpha) in new[] { (solid, 1f), (hole, 0.1f) })
+        {
+            var material = AddCasterOver(spot, layer).Get<MeshRenderer>()!.SharedMaterial!;
+            material.MainColor = Color.White.WithAlpha(alpha);
+            material.Keywords.Set("_ALPHATEST_ON", true);
+        }
+        Start();
+        Assert.Equal((true, false), (IsShaded(solid), IsShaded(hole)));
+    }
+
     [Fact]
     public void The_simulated_sun_turns_the_shadows_and_a_vertical_one_still_casts()
     {

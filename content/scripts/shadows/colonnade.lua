@@ -50,6 +50,12 @@ local function set_filter(index)
     binds.cache.Enabled = true
 end
 
+-- The configuration's own switch carries it over the restarts that the other controls make.
+local function set_sun_turning(on)
+    binds.cache.config.SimulateSunMove = on
+    shell:SetSimulateSunMoveActive(on)
+end
+
 local function build_panel()
     local panel = ui.panel("Cached shadows", "TopRight", 700)
     local cached = panel:toggle("Cache", true, function(on) binds.cache.Enabled = on end)
@@ -66,7 +72,7 @@ local function build_panel()
         walking = on
         binds.walker:CrossFade(on and "Walk" or "Idle", 0.2)
     end)
-    switches:toggle("Turn sun", false, function(on) shell:SetSimulateSunMoveActive(on) end)
+    switches:toggle("Turn sun", false, set_sun_turning)
     local row = panel:row()
     row:button("Push a pillar", push_nearest_pillar, true)
     row:button("Redraw", function() shell:RegenerateAllShadow() end)
