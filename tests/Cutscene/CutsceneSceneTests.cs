@@ -71,6 +71,19 @@ public sealed class CutsceneSceneTests
     }
 
     [Fact]
+    public void Speaking_and_typing_out_a_line_makes_next_to_no_garbage()
+    {
+        using TestGame game = Open(TestGame.Start(new() { RealContent = true, FrameTime = 0.05 }));
+        WaitForPlayer(game, Cutscene);
+        Cutscene.MoveToNext();
+        game.StepUntil(() => SceneSearch.All<Typewriter>().Any(writer => writer.IsTyping));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(30);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000);
+    }
+
+    [Fact]
     public void Skip_stops_at_the_choice_and_closing_gives_back_the_mix_the_voices_and_the_camera()
     {
         using TestGame game = Open(TestGame.Start(new() { RealContent = true }));

@@ -61,7 +61,8 @@ internal sealed class DialogStepper(Dialog dialog)
 
     public void MoveToNext()
     {
-        if (ReadSteps() is not { Count: > 0 } steps)
+        // A skip that is about to land has run this step already.
+        if (dialogDelayToSkipPlayClip is not null || ReadSteps() is not { Count: > 0 } steps)
             return;
         Step? next = NextOf(steps);
         StepState state = steps.LastOrDefault(step => step.Start <= Director.Time) is Step current

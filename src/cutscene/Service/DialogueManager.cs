@@ -1,3 +1,4 @@
+using Vanta.Media;
 using Vanta.UI;
 
 namespace Orbix.Dialogue.Internal;
@@ -111,6 +112,7 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         foreach (string sheet in dialog.sonavoSheetNames)
             OrbixCore.Find<ISonavo>()?.AddCueSheet(sheet, $"Sonavo/{sheet}.cues", null);
 
+        PrepareVoices(dialog);
         // A cutscene that goes with its scene is never closed.
         dialog.Destroyed += ReleaseCueSheets;
         action?.Invoke();
@@ -174,6 +176,13 @@ public sealed class DialogueManager(IAssetService? assets = null) : IDialogue, I
         if (dialog is null)
             Log.Error(errorIfMissing, cutscene);
         return dialog;
+    }
+
+    // Decoded at its first play, a line would start late and cost that frame a third of a megabyte.
+    private static void PrepareVoices(Dialog dialog)
+    {
+        foreach (SequenceClip<CueClip> line in dialog.voiceTracks.SelectMany(track => track.Clips))
+            SoundSystem.FindCue(line.Asset.CueSheet, line.Asset.CueName)?.Prepare();
     }
 
     private static void ReleaseCueSheets(EngineObject dialog)

@@ -53,6 +53,8 @@ public sealed class DialogAnimator : Component
         if (targetAnimator is null)
             return;
         targetAnimator.FireEvents = false;
+        for (int i = 0; i < mixerPlayable.InputCount; i++)
+            targetAnimator.Prepare(((ClipNode)mixerPlayable.Input(i)).Clip);
         AnimationOutput mixerOutput = playableGraph.AddOutput("output", targetAnimator, OutputOrder);
         mixerOutput.Source = ThroughLookAt(bodyMixerPlayable);
     }

@@ -113,6 +113,9 @@ public sealed class Animator : Component
 
     public JointHandle BindJoint(Transform joint) => new(joint, Target);
 
+    /// <summary>Looks a clip's paths up now, which the first frame that shows it does otherwise.</summary>
+    public void Prepare(AnimationClip clip) => Target.Bind(clip);
+
     /// <summary>Looks the clips' paths up again, after objects were added below the animator.</summary>
     public void Rebind() => Target.ForgetClips();
 

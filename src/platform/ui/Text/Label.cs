@@ -141,6 +141,12 @@ public class Label : Graphic, ISizeSource
         var layout = Layout;
         var shown = layout.Characters[..Math.Min(VisibleCharacters, layout.CharacterCount)];
         var topLeft = new Vector2(UiRect.Rect.Min.X, UiRect.Rect.Max.Y);
+        if (shown.Length < layout.CharacterCount)
+        {
+            // Rasterises the hidden rest now, or typing it out would upload the atlas again for nearly every letter.
+            TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color);
+            mesh.Clear();
+        }
         TextMesher.AddQuads(mesh, shown, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color);
     }
 
