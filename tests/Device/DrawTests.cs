@@ -94,6 +94,46 @@ public sealed class DrawTests : DeviceFixture
         Assert.Equal((2, 2048L), (Gpu.Stats.DrawCalls, Gpu.Stats.Triangles));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Fragments_read_the_arrays_of_their_own_draw_though_later_draws_bring_others(int growth)
+    {
+        var material = Paint("INSTANCE_VALUE(_Value) * vec4(ObjectToWorld()[2].z)", "PER_INSTANCE(vec4, _Value);");
+        Color[] colors = [Red, Green, Blue, Color.White];
+        var block = new PropertyBlock();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            foreach ((int x, Color color) in colors.Index())
+            {
+                int count = 5 + growth * x;
+                block.SetColors("_Value", [.. Enumerable.Repeat(color, count)]);
+                Commands.DrawMeshInstanced(Quad, [.. Enumerable.Repeat(Column(x), count)], material, block: block);
+            }
+            AssertColumns(Run(), colors);
+            Gpu.EndFrame();
+            Array.Reverse(colors);
+        }
+    }
+
+    [Fact]
+    public void A_buffer_written_between_two_draws_gives_each_its_own_contents()
+    {
+        var material = Paint("value", "layout(std430) readonly buffer _Values { vec4 value; };");
+        using var buffer = new GraphicsBuffer(1, 16);
+        material.SetBuffer("_Values", buffer);
+        Color[] colors = [Red, Green, Blue];
+        foreach ((int x, Color color) in colors.Index())
+        {
+            buffer.SetData<Color>([color]);
+            Commands.DrawMesh(Quad, Column(x), material);
+            Gpu.Execute(Commands);
+            Commands.Reset();
+        }
+        AssertColumns(Run(), colors);
+    }
+
     [Fact]
     public void Indirect_and_procedural_draws_are_placed_by_their_shaders()
     {

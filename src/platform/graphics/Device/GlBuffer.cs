@@ -4,7 +4,8 @@ using static Vanta.Graphics.GlContext;
 namespace Vanta.Graphics;
 
 /// <summary>A buffer object.</summary>
-internal sealed unsafe class GlBuffer : GlResource
+/// <param name="isStorage">Whether shaders may read it as a storage block.</param>
+internal sealed unsafe class GlBuffer(bool isStorage = false) : GlResource
 {
     public uint Name { get; } = Gl.CreateBuffer();
 
@@ -14,7 +15,7 @@ internal sealed unsafe class GlBuffer : GlResource
         var (start, length) = buffer.TakeChanges();
         if (buffer.Native is not { IsReleased: false } native)
         {
-            buffer.Native = native = new GlBuffer();
+            buffer.Native = native = new GlBuffer(isStorage: true);
             native.Replace<byte>(buffer.Bytes);
         }
         else if (length > 0)
@@ -25,12 +26,23 @@ internal sealed unsafe class GlBuffer : GlResource
         return native;
     }
 
-    /// <summary>Gives the buffer new storage, so that draws still reading the old need not be waited for.</summary>
+    /// <summary>Gives the buffer new contents and a new size. Earlier draws still see the old.</summary>
     public void Replace<T>(ReadOnlySpan<T> data)
         where T : unmanaged
     {
+        var size = (nuint)(data.Length * sizeof(T));
         fixed (T* first = data)
-            Gl.NamedBufferData(Name, (nuint)(data.Length * sizeof(T)), first, GLEnum.DynamicDraw);
+        {
+            if (!isStorage)
+            {
+                Gl.NamedBufferData(Name, size, first, GLEnum.DynamicDraw);
+                return;
+            }
+            // llvmpipe learns a buffer's use from the target that allocates it. Allocated by name alone, the buffer is
+            // overwritten in place while queued fragments have yet to read it.
+            Gl.BindBuffer(GLEnum.ShaderStorageBuffer, Name);
+            Gl.BufferData(GLEnum.ShaderStorageBuffer, size, first, GLEnum.DynamicDraw);
+        }
     }
 
     public void Read<T>(Span<T> destination, int byteOffset)

@@ -9,7 +9,7 @@ internal sealed class StorageInput(PropertyId id, uint binding, bool isColor) : 
 {
     private static readonly float[] s_zeros = new float[16];
 
-    private readonly GlBuffer _stream = new();
+    private readonly GlBuffer _stream = new(isStorage: true);
     private long _stamp = -1;
 
     public override void Bind(ValueChain values, GlState state)
