@@ -247,6 +247,17 @@ public sealed class ShadowCacheTests : IDisposable
         Assert.True(IsShaded(Vector3.Zero));
     }
 
+    [Fact]
+    public void Temporary_radii_leave_the_far_shadows_in_place()
+    {
+        var spot = new Vector3(0, 0, 25);
+        AddCasterOver(spot);
+        LookDownOn(spot, halfSize: 5);
+        Start();
+        Shell.EnableStoryCascade();
+        Assert.True(IsShaded(spot));
+    }
+
     private static bool IsDark(Color color) => color.R < 0.5f;
 
     private void Start()

@@ -79,6 +79,7 @@ public sealed class PatchScreenTests : IDisposable
     [InlineData("corrupt file", "a.txt")]
     [InlineData("forged manifest", "signature")]
     [InlineData("escaping path", "../escaped.lua")]
+    [InlineData("file that is also a folder", "scripts")]
     public void A_bad_package_is_named_and_nothing_of_it_is_installed(string fault, string culprit)
     {
         var (file, manifest) = (_site.Folder[$"files/{PatchSite.HashOf("first")}"], _site.Folder["manifest.json"]);

@@ -24,7 +24,11 @@ public sealed class RequestTests : IDisposable
                     AppVersion = new(1, 5),
                 }
         );
-        _site.Publish(3, new() { ["a"] = "coming" }, publisher => publisher with { IsPreRelease = true });
+        _site.Publish(
+            3,
+            new() { ["a"] = "coming", ["dropped"] = "" },
+            publisher => publisher with { IsPreRelease = true }
+        );
         _patcher = new PatcherGame(_site.Config(), _data);
     }
 
@@ -221,6 +225,7 @@ public sealed class RequestTests : IDisposable
             (RVPatcherErr.Ok, "coming", 1),
             (_patcher.Update(), _patcher.Installed["a"], _site.RequestsFor("coming"))
         );
+        Assert.Empty(Directory.GetFileSystemEntries(_data["work/staging"]));
     }
 
     [Fact]

@@ -35,8 +35,12 @@ internal sealed record CrashContext(string AppId, string Region, CrashSdk.Strate
     public void WriteReport(string kind, string cause)
     {
         var folder = Journal.StoragePath($"crash/reports/{Guid.CreateVersion7():N}-{kind}");
-        foreach (var file in ExtraFiles.Where(File.Exists))
-            Guard.Run(() => AtomicFile.Copy(file, Path.Combine(folder, "files", Path.GetFileName(file))));
+        HashSet<string> taken = [];
+        foreach (var (index, file) in ExtraFiles.Where(File.Exists).Index())
+        {
+            var name = taken.Add(Path.GetFileName(file)) ? Path.GetFileName(file) : $"{index}-{Path.GetFileName(file)}";
+            Guard.Run(() => AtomicFile.Copy(file, Path.Combine(folder, "files", name)));
+        }
         JsonFile.Write(
             Path.Combine(folder, "report.json"),
             new

@@ -116,8 +116,8 @@ public sealed class ShadowCacheShell : Singleton<ShadowCacheShell>
         if (running.DynamicCascadeNum > 1)
             running.Cascade2ShadowInfo.radius = cascade2;
         generator.ReInitShadowCascadeParam();
-        generator.RegenerateShadow(0);
-        generator.RegenerateShadow(1);
+        // The far cascades are new too, and would show no shadows until their interval is up.
+        generator.RegenerateAllShadow();
     }
 
     public void ResetTempCascade() => SetTempCascade(m_cacheCascade1, m_cacheCascade2);

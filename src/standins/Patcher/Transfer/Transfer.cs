@@ -85,20 +85,22 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
         Stream target,
         bool mayLeave,
         CancellationToken cancel
-    ) =>
-        library.Downloader.Get(
-            $"{server}/files/{file.Sha256}",
-            target,
-            file.Size,
-            async (chunk, soFar, _) =>
-            {
-                Count(chunk, server);
-                await Task.Delay(Limit.Spend(chunk), cancel);
-                await library.RestAfter(chunk, cancel);
-                return soFar == file.Size || !mayLeave || library.Servers.Current == server;
-            },
-            cancel
-        );
+    )
+    {
+        var held = target.Length;
+        return library.Downloader.Get($"{server}/files/{file.Sha256}", target, file.Size, Received, cancel);
+
+        async Task<bool> Received(int chunk, long soFar, long? total)
+        {
+            // A server that cannot resume sends again what was held, so there is that much more to fetch.
+            Interlocked.Add(ref _total, held + chunk - soFar);
+            held = soFar;
+            Count(chunk, server);
+            await Task.Delay(Limit.Spend(chunk), cancel);
+            await library.RestAfter(chunk, cancel);
+            return soFar == file.Size || !mayLeave || library.Servers.Current == server;
+        }
+    }
 
     private void Count(int bytes, string server)
     {

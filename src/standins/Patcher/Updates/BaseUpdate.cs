@@ -4,6 +4,7 @@ namespace Tolvara.StandIns.Patcher;
 internal sealed class BaseUpdate(PatcherLibrary library, string[] extraTags, bool clearResources)
 {
     private readonly FlowReporter _report = library.Reporter;
+    private bool _supersedesPreRelease;
 
     /// <summary>True when it has halted for lack of space, which the report before the download has said already.</summary>
     public bool Halted { get; private set; }
@@ -26,6 +27,9 @@ internal sealed class BaseUpdate(PatcherLibrary library, string[] extraTags, boo
             await Download(steps, plan, cancel);
         }
         Apply(steps, plan);
+        // What it fetched and the release did not take over would otherwise stay for good.
+        if (_supersedesPreRelease)
+            library.Store.PreRelease.Clear();
     }
 
     /// <summary>Null when the server is behind what is installed: a replayed old manifest must not bring old scripts back.</summary>
@@ -47,7 +51,9 @@ internal sealed class BaseUpdate(PatcherLibrary library, string[] extraTags, boo
             : library.LocalVersion < manifest.ResVersion ? VersionVerdict.NewResources
             : VersionVerdict.Current;
         _report.Version(verdict, manifest);
-        _report.PreRelease(await library.FindPreRelease(cancel));
+        var coming = await library.FindPreRelease(cancel);
+        _supersedesPreRelease = verdict == VersionVerdict.NewResources && !(coming?.ResVersion > manifest.ResVersion);
+        _report.PreRelease(coming);
         _report.End(Stage.VersionCheck);
         library.RequireAppFor(manifest);
         return manifest.ResVersion < library.LocalVersion ? null : manifest;
