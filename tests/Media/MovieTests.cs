@@ -70,6 +70,90 @@ public sealed class MovieTests
         Assert.Equal(["ready", "list"], calls);
     }
 
+    [Fact]
+    public void An_appended_loop_has_no_gap_at_five_frames_a_second_and_shows_on_a_graphic_used_before()
+    {
+        using var game = StartWithClip();
+        Image image = new SceneObject("Screen").Add<Image>();
+        image.Enabled = false;
+        Sonavo.PlayMovieList(image, ["clip.mkv"], () => Assert.Fail("a loop has no end"));
+        Sonavo.MovieAppand("clip.mkv", isLoop: true);
+
+        Recording heard = Recording.Of(() => game.Step(17, 0.23));
+        for (double time = 0.1; time < 3.8; time += 0.03)
+            Assert.True(heard.Between(time, time + 0.03).Level > Amplitude / 3, $"silent at {time}");
+        Assert.Equal("Movie", image.Material.Name);
+    }
+
+    [Fact]
+    public void A_seek_goes_on_in_the_same_file_and_keeps_the_playlist()
+    {
+        using var game = StartWithClip();
+        using var player = new MoviePlayer();
+        player.SetFile(null, "clip.mkv");
+        player.SetFile(null, "clip.mkv", MovieSetMode.Append);
+        player.Start();
+        game.Step(5);
+        player.StopForSeek();
+        player.SeekTime = 0.7;
+        player.Start();
+        game.Step();
+
+        Near.Equal(new Color(0, 1, 0), player.Picture!.GetPixel(16, 28), 0.05f);
+        Assert.Equal(1.3, game.Record(2).SoundingSeconds, 0.08);
+        Assert.Equal(MovieStatus.PlayEnd, player.Status);
+    }
+
+    [Theory]
+    [InlineData("-aspect", "2:1", 64, 32)]
+    [InlineData("-aspect 2:1 -metadata:s:v", "rotate=90", 32, 64)]
+    public void A_picture_has_the_shape_that_its_file_asks_for(string options, string value, int width, int height)
+    {
+        using var game = StartWithClip();
+        string[] copy = ["-i", game.Content["clip.mkv"], "-an", "-sn", "-c", "copy", .. options.Split(' '), value];
+        ExternalTool.Run("ffmpeg", ["-v", "error", .. copy, game.Content["shaped.mp4"]], _ => { });
+
+        Assert.Equal(new Int2(width, height), MovieInfo.Probe(game.Content["shaped.mp4"], default).Size);
+    }
+
+    [Fact]
+    public void A_player_that_was_never_active_shows_its_movie_between_bars()
+    {
+        using var game = StartWithClip(graphics: true);
+        game.Content.Write(
+            "screen.template.json",
+            """
+            { "Canvas": {}, "children": { "active": false, "UiRect": { "Stretch": 0 }, "Image": {},
+              "SonavoMoviePlayer": { "RelativePath": "clip.mkv", "KeepAspect": true } } }
+            """
+        );
+        SceneObject screen = Assets.Require<Template>("screen").Instantiate();
+        screen.GetInChildren<SonavoMoviePlayer>(includeInactive: true)!.PlayMovie();
+        game.Step(5);
+
+        Picture shown = game.Capture();
+        Near.Equal(Color.Red, shown[75, 150], 0.05f);
+        Near.Equal(Color.Blue, shown[245, 30], 0.05f);
+        Near.Equal(Color.Black, shown[65, 150], 0.01f);
+    }
+
+    [Fact]
+    public void A_cover_clears_for_its_callback_and_closes_again()
+    {
+        using var game = Start();
+        Image cover = new SceneObject().Add<Image>();
+        var fades = cover.Owner.Add<SonavoMovieControllerForUIEx>();
+        float? alphaAtCallback = null;
+        fades.StartPlayMovie(cover, () => alphaAtCallback = cover.Color.A);
+        game.Step(3, 0.2);
+        Assert.Equal((0, 1), (alphaAtCallback, cover.Color.A));
+
+        cover.Tint = Color.Clear;
+        fades.StopPlayMovie(cover);
+        game.Step(3, 0.2);
+        Assert.Equal((1, 1), (cover.Tint.A, cover.Color.A));
+    }
+
     [Theory]
     [InlineData("absent.mkv", "no such file")]
     [InlineData("../outside.mkv", "no such file")]
@@ -161,9 +245,9 @@ public sealed class MovieTests
         Assert.False(controller.Target.Enabled);
     }
 
-    private static TestGame StartWithClip()
+    private static TestGame StartWithClip(bool graphics = false)
     {
-        TestGame game = Start();
+        TestGame game = Start(graphics: graphics);
         AtomicFile.WriteAllBytes(game.Content["clip.mkv"], s_clip.Value);
         AtomicFile.WriteAllBytes(Path.Join(LocalStorage.VirtualDisk, "Movie/clip.mkv"), s_clip.Value);
         return game;

@@ -122,6 +122,35 @@ public sealed class SoundServiceTests
     }
 
     [Fact]
+    public void A_timeline_cue_loads_its_sheet_and_starts_part_of_the_way_in()
+    {
+        using var game = Start();
+        Sonavo.PlayTimeLineAudio(new SceneObject().Add<SoundSource>(), "steps", "Tones", startTime: 1500, loop: true);
+
+        Recording heard = game.Record(1);
+        Assert.Equal(Amplitude, heard.Between(0.1, 0.4).AmplitudeAt(1000), 0.03f);
+        Assert.Equal(Amplitude, heard.Between(0.6, 0.9).AmplitudeAt(400), 0.03f);
+    }
+
+    [Fact]
+    public void A_buttons_player_steers_the_music_and_plays_effects()
+    {
+        using var game = Start();
+        SceneObject owner = Spawn(
+            game,
+            """{ "BGMAudioPlayer": { "BGM_ID": 2, "PlayOnStart": true }, "UIAudioPlayer": { "ID": 2, "BlockName": "Chorus" } }"""
+        );
+        game.Step(2);
+        owner.Get<UIAudioPlayer>()!.ChangeBlock();
+        game.Run(1.2);
+        owner.Get<UIAudioPlayer>()!.PlayAudioByID(5);
+
+        Recording heard = game.Record(0.5).Between(0.1, 0.5);
+        Assert.Equal(Amplitude, heard.AmplitudeAt(1000), 0.03f);
+        Assert.Equal(Amplitude, heard.AmplitudeAt(400), 0.03f);
+    }
+
+    [Fact]
     public void A_state_plays_its_sound_until_it_is_left()
     {
         using var game = Start();

@@ -137,6 +137,7 @@ public sealed class ControllerPictureTests
         probes.SetProbesHDR([Vector4.One, new Vector4(0.25f)]);
         Assert.True(green is { G: > 0.3f, R: < 0.1f });
         Assert.True(yard.Game.Capture()[place].G < green.G * 0.7f);
+        Assert.True(ball.Properties.Keywords.IsEnabled(RoleLighting.Keyword));
     }
 
     [Theory]
@@ -153,6 +154,9 @@ public sealed class ControllerPictureTests
         Picture hazy = yard.Game.Capture();
         Assert.True(hazy.DifferenceFrom(clear, new Rect(0, 42, 160, 2)) > 0.05f);
         Near.Equal(clear[70, 2], hazy[70, 2]);
+        Shader.GlobalKeywords.Enable("ATMOSPHERIC_FOG_NIGHT");
+        if (mode == SkyConfig.Mode.ScatteringFog)
+            Assert.True(yard.Game.Capture()[70, 43].Luminance < 0.5f * hazy[70, 43].Luminance);
 
         config.Owner.DestroyNow();
         Assert.Equal(0, yard.Game.Capture().CountChanged(clear));

@@ -94,6 +94,24 @@ public sealed class SkySceneTests : IDisposable
         Assert.Equal(1, Shader.Globals.GetFloat("_CorvaneShadowIntensity"));
     }
 
+    [Theory]
+    [InlineData("overcast")]
+    [InlineData("fog")]
+    public void Nothing_jumps_under_a_weather_when_sun_and_moon_hand_over(string name)
+    {
+        _game.LoadScene("sky");
+        Clock.Scale = 0;
+        Weather($"weather.show(weather.ids.{name}, 0)");
+        foreach (float handover in new[] { 0.2208f * 24, 0.7875f * 24 })
+        {
+            Picture before = At(handover - 0.002f);
+            Vector3 direction = Light.Main!.Transform.Forward;
+            Assert.InRange(At(handover + 0.002f).DifferenceFrom(before, s_ground), 0, 0.01f);
+            Assert.InRange(Light.Main.Radiance.Length(), 0, 0.001f);
+            Assert.InRange(Vector3.Angle(direction, Light.Main.Transform.Forward), 0, 2);
+        }
+    }
+
     [Fact]
     public void Weather_ends_with_its_scene_and_starts_afresh()
     {

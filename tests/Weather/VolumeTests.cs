@@ -105,18 +105,7 @@ public sealed class VolumeTests : IDisposable
     [Fact]
     public void A_zone_deepens_with_the_distance_from_its_nearest_edge()
     {
-        Enter(100, priority: VolumePriority.Global1);
-        var zone = new SceneObject("Marsh").Add<WeatherVolume>();
-        zone.LerpDistance = 2;
-        zone.BlendToEnvID(500, 0, 1);
-        var box = new SceneObject("Box", zone.Transform);
-        box.Transform.EulerAngles = new Vector3(20, 90, 0);
-        box.Add<BoxCollider>().Size = new Vector3(20, 4, 10);
-        box.Add<VolumeChild>();
-        var walker = new SceneObject("Walker");
-        walker.Transform.Position = new Vector3(30, 0, 0);
-        walker.Add<SphereCollider>();
-        walker.Add<RigidBody>().IsKinematic = true;
+        (_, SceneObject walker) = MarshAndWalker();
 
         foreach ((float x, float expected) in new[] { (4.5f, 200f), (0, 500), (5.2f, 100), (-4, 300), (30, 100) })
         {
@@ -124,6 +113,43 @@ public sealed class VolumeTests : IDisposable
             Game.Run(0.7);
             Near.Equal(expected, ShownFogEnd, 0.1);
         }
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("volume")]
+    [InlineData("box")]
+    public void A_zone_that_is_switched_off_around_its_visitor_counts_again_once_it_is_on(string part)
+    {
+        (WeatherVolume zone, SceneObject walker) = MarshAndWalker();
+        walker.Transform.Position = Vector3.Zero;
+        Action<bool> turn = part switch
+        {
+            "object" => on => zone.Owner.Active = on,
+            "volume" => on => zone.Enabled = on,
+            _ => on => zone.Transform.Find("Box")!.Owner.Active = on,
+        };
+
+        foreach (bool on in new[] { true, false, true })
+        {
+            turn(on);
+            Game.Run(0.7);
+            Assert.Equal(on ? 500 : 100, ShownFogEnd);
+        }
+    }
+
+    [Fact]
+    public void An_extension_switches_the_weather_of_its_own_volume()
+    {
+        var volume = new SceneObject().Add<WeatherVolume>();
+        (volume.Enabled, volume.IsGlobal) = (false, true);
+        volume.Enabled = true;
+        volume.Owner.Add<SingleVolumeController>();
+        var extension = volume.Owner.Add<WeatherSystemExtension>();
+
+        extension.ChangeWeather(70);
+        extension.ChangeWeather(0);
+        Assert.Equal(70, BlendNow());
     }
 
     [Theory]
@@ -162,6 +188,23 @@ public sealed class VolumeTests : IDisposable
         cycle.Pause = true;
         cycle.UpdateVolumeByTime(0);
         Assert.Equal(500, BlendNow());
+    }
+
+    private static (WeatherVolume Zone, SceneObject Walker) MarshAndWalker()
+    {
+        Enter(100, priority: VolumePriority.Global1);
+        var zone = new SceneObject("Marsh").Add<WeatherVolume>();
+        zone.LerpDistance = 2;
+        zone.BlendToEnvID(500, 0, 1);
+        var box = new SceneObject("Box", zone.Transform);
+        box.Transform.EulerAngles = new Vector3(20, 90, 0);
+        box.Add<BoxCollider>().Size = new Vector3(20, 4, 10);
+        box.Add<VolumeChild>();
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = new Vector3(30, 0, 0);
+        walker.Add<SphereCollider>();
+        walker.Add<RigidBody>().IsKinematic = true;
+        return (zone, walker);
     }
 
     private static CycleVolumeController EnterCycle(int id) =>

@@ -1,5 +1,5 @@
 // The light that the pipeline provides, and the reflectance model. Surface.glsl puts them together.
-@keywords ADDITIONAL_LIGHTS REFLECTION_MAP LIGHTMAP_ON DIRLIGHTMAP_COMBINED SHADOWS_SHADOWMASK
+@keywords ADDITIONAL_LIGHTS REFLECTION_MAP LIGHTMAP_ON DIRLIGHTMAP_COMBINED SHADOWS_SHADOWMASK REALTIME_LIGHTMAP
 #include "Globals.glsl"
 
 // The ambient light, or the light probes' blend for this object.
@@ -29,11 +29,18 @@ vec3 SampleReflectionMap(vec3 direction, float smoothness) {
 uniform sampler2D _Lightmap, _LightmapDirection, _ShadowMask;
 uniform vec4 _MainLightMaskChannel;   // picks the main light's channel of the shadow mask; zero if it has none
 uniform float _MainLightBaked;        // 1 when lightmaps already hold the main light's direct light
+#ifdef REALTIME_LIGHTMAP
+uniform sampler2D _RealtimeLightmap;
+uniform vec4 _BakedToRealtimeUv;      // scale and offset
+#endif
 
 vec3 SampleLightmap(vec2 uv, vec3 normal) {
     vec3 light = texture(_Lightmap, uv).rgb;
 #ifdef DIRLIGHTMAP_COMBINED
     light *= 1.0 + dot(normal, texture(_LightmapDirection, uv).xyz - 0.5);
+#endif
+#ifdef REALTIME_LIGHTMAP
+    light += texture(_RealtimeLightmap, uv * _BakedToRealtimeUv.xy + _BakedToRealtimeUv.zw).rgb;
 #endif
     return light;
 }

@@ -12,6 +12,11 @@ vec3 Transmittance(float rise) {
     return exp(-(_Br * 8.4 + _Bm * 1.25) / (max(rise, 0.0) + 0.06));
 }
 
+// What the air gives off without the sun.
+vec3 NightGlow(vec3 direction) {
+    return _RayleighColor * vec3(0.01, 0.016, 0.035) * (1.0 - Transmittance(direction.y)) * (_NightIntensity * _Exposure);
+}
+
 vec3 ScatteredLight(vec3 direction) {
     float facing = dot(direction, _SunDirection);
     float lobe = _MieG.y - _MieG.z * facing;
@@ -26,5 +31,5 @@ vec3 ScatteredLight(vec3 direction) {
     sunlight *= exp(-vec3(0.0, 0.04, 0.0) / (max(sunRise, 0.0) + 0.06));
     sunlight *= smoothstep(-0.2, 0.1, _SunDirection.y);
     vec3 day = (air + dust) / max(_Br + _Bm, 1e-6) * sunlight * (_Scattering / 6.0);
-    return (day + _RayleighColor * vec3(0.01, 0.016, 0.035) * _NightIntensity) * scattered * _Exposure;
+    return day * scattered * _Exposure + NightGlow(direction);
 }

@@ -1,5 +1,5 @@
 // The fogs that the weather and a scene's SkyConfig switch on. Each gives a colour and, in alpha, how much it hides.
-@keywords LINEAR_FOG _ENABLE_BILINEAR_FOG HEIGHT_FOG ATMOSPHERIC_FOG_DAY
+@keywords LINEAR_FOG _ENABLE_BILINEAR_FOG HEIGHT_FOG ATMOSPHERIC_FOG_DAY ATMOSPHERIC_FOG_NIGHT
 #include "Globals.glsl"
 
 #if defined(LINEAR_FOG) || defined(_ENABLE_BILINEAR_FOG) || defined(HEIGHT_FOG)
@@ -66,7 +66,7 @@ vec4 HeightFog(vec3 direction, float range, float height) {
 }
 #endif
 
-#ifdef ATMOSPHERIC_FOG_DAY
+#if defined(ATMOSPHERIC_FOG_DAY) || defined(ATMOSPHERIC_FOG_NIGHT)
 #include "Scattering.glsl"
 uniform float _FogDistance, _FogBlend, _FogDensity;
 uniform float _HeightFogDistance, _HeightFogBlend, _HeightFogDensity, _HeightFogStart, _HeightFogEnd;
@@ -75,7 +75,12 @@ vec4 ScatteringFog(vec3 direction, float range, float height) {
     float far = smoothstep(_FogBlend * _FogDistance, _FogDistance + 1e-2, range) * _FogDensity;
     float low = smoothstep(_HeightFogBlend * _HeightFogDistance, _HeightFogDistance + 1e-2, range) * _HeightFogDensity
         * (1.0 - smoothstep(_HeightFogStart, _HeightFogEnd + 1e-2, height));
-    return vec4(ScatteredLight(direction), Saturate(far + low - far * low));
+#ifdef ATMOSPHERIC_FOG_NIGHT
+    vec3 color = NightGlow(direction);
+#else
+    vec3 color = ScatteredLight(direction);
+#endif
+    return vec4(color, Saturate(far + low - far * low));
 }
 #endif
 
@@ -84,7 +89,7 @@ vec3 BehindFog(vec3 color, vec4 fog) { return mix(color, fog.rgb, fog.a); }
 vec3 ApplyWeatherFog(vec3 color, vec3 position) {
     float range = max(distance(position, _CameraPosition), 1e-3);
     vec3 direction = (position - _CameraPosition) / range;
-#ifdef ATMOSPHERIC_FOG_DAY
+#if defined(ATMOSPHERIC_FOG_DAY) || defined(ATMOSPHERIC_FOG_NIGHT)
     color = BehindFog(color, ScatteringFog(direction, range, position.y));
 #endif
 #ifdef _ENABLE_BILINEAR_FOG

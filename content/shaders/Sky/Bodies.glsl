@@ -1,5 +1,6 @@
 // The sun, the moon and the stars.
 @keywords SUNDISK MOONDISK _STAR_ON HAS_SunTex HAS_MoonTex ENVIRONMENT_CAPTURE
+@keywords _SUNDISK_NONE _MOONDISK_NONE _MOONDISK_HIGH_QUALITY
 
 uniform mat4 _SunMatrix, _MoonMatrix;
 uniform sampler2D _SunTex, _MoonTex;
@@ -46,9 +47,29 @@ vec3 Stars(vec3 direction) {
     return mix(vec3(0.65, 0.78, 1.0), vec3(1.0, 0.88, 0.72), chance.y) * (light * _StarIntensity * smoothstep(0.03, 0.25, direction.y));
 }
 
+// A sky that no weather drives has plain discs of its own: a sun at the main light, and a full moon opposite.
+// The sun's and the moon's controllers switch them off, and place SUNDISK and MOONDISK instead.
+vec3 PlainDiscs(vec3 direction) {
+    const float Radius = 0.035;
+    vec3 light = vec3(0.0);
+#ifndef _SUNDISK_NONE
+    light += _MainLightColor * (4.0 * smoothstep(1.0, 0.9, distance(direction, _MainLightDirection) / Radius));
+#endif
+#ifndef _MOONDISK_NONE
+    float fromCentre = distance(direction, -_MainLightDirection) / Radius;
+    float moon = smoothstep(1.0, 0.9, fromCentre);
+#ifdef _MOONDISK_HIGH_QUALITY
+    moon *= 0.4 + 0.6 * sqrt(Saturate(1.0 - fromCentre * fromCentre));   // a ball, darker towards its limb
+#endif
+    light += vec3(0.75, 0.8, 0.9) * moon;
+#endif
+    return light * step(0.0, direction.y);
+}
+
 vec3 AddBodies(vec3 sky, vec3 direction) {
     vec3 color = sky;
 #ifndef ENVIRONMENT_CAPTURE
+    color += PlainDiscs(direction);
 #ifdef _STAR_ON
     color += Stars(direction);
 #endif

@@ -38,7 +38,8 @@ public sealed class SonavoMoviePlayer : UiMovieController
         txtAnimatorPlayer = GetInChildren<Typewriter>(includeInactive: true);
         skipBtn.OrNull()?.Clicked.Add(Skip);
         Get<Button>()?.Clicked.Add(ToggleSkipButton);
-        Owner.Active = false;
+        // An object that was inactive from the start is created only now, by the movie that is showing it.
+        Owner.Active = nowName.Length > 0;
     }
 
     private void ShowAndStart()

@@ -34,7 +34,6 @@ internal sealed class SonavoMovies
         if (type == FromLocalStorage && !TryLocate(LocalStorage.VirtualDisk, movieFile, out path))
             return;
         AimAt(graphic, action);
-        graphic.Enabled = true;
         FileBinder? binder = path is null ? null : await Bind(path, key: path);
         Shared.SetFile(binder, movieFile, MovieSetMode.New);
         Shared.Loop = isLoop;
@@ -116,6 +115,8 @@ internal sealed class SonavoMovies
     {
         mMovieCallback = tempEndCallBack = whenEnded;
         mSonavoMovieControlUI.Target = graphic;
+        // The end of the movie before has switched it off.
+        graphic.Enabled = true;
     }
 
     private async Task<FileBinder> Bind(string path, string key)

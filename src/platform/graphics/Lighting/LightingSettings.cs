@@ -73,6 +73,9 @@ public sealed class LightingSettings
     /// <summary>What <see cref="Renderer.LightmapIndex"/> counts in.</summary>
     public List<Lightmap> Lightmaps = [];
 
+    /// <summary>Light that may be repainted while the game runs; <see cref="Renderer.RealtimeLightmapIndex"/> counts in it.</summary>
+    public List<Texture?> RealtimeLightmaps = [];
+
     /// <summary>When set, these light the renderers that use probes in place of the ambient light.</summary>
     public LightProbes? LightProbes;
 

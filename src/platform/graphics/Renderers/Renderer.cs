@@ -31,10 +31,10 @@ public abstract class Renderer : Component, IStoredCallbacks
     /// <summary>Scale (xy) and offset (zw) from the mesh's second uv set to its place in the lightmap.</summary>
     public Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 
-    /// <summary>A second place in the lightmaps, kept for scripts; the pipeline lights by the first.</summary>
+    /// <summary>The realtime lightmap whose light is added to that of the baked one; −1 for none.</summary>
     public int RealtimeLightmapIndex = -1;
 
-    /// <inheritdoc cref="RealtimeLightmapIndex"/>
+    /// <summary>Scale (xy) and offset (zw) from the mesh's second uv set to its place in the realtime lightmap.</summary>
     public Vector4 RealtimeLightmapScaleOffset = new(1, 1, 0, 0);
 
     /// <summary>The probe to reflect, in place of the one around the renderer.</summary>

@@ -21,9 +21,24 @@ internal sealed class SoundStream(Mixer mixer)
     /// <summary>The mixer lets go of it, once it has faded out.</summary>
     public bool IsClosed { get; set; }
 
+    /// <summary>Sounds on from this one's last sample, so that there is no gap until the next frame notices the end.</summary>
+    public SoundStream? Follower { get; set; }
+
     public double Seconds => Volatile.Read(ref _played) / (double)AudioOutput.SampleRate;
 
-    public double BufferedSeconds => Volatile.Read(ref _written) / (double)AudioOutput.SampleRate - Seconds;
+    public double WrittenSeconds => Volatile.Read(ref _written) / (double)AudioOutput.SampleRate;
+
+    public double BufferedSeconds => WrittenSeconds - Seconds;
+
+    /// <summary>Closes this stream, and lets another go on as it was: at the same volume, and without a fade.</summary>
+    public void HandOverTo(SoundStream next)
+    {
+        lock (mixer.Lock)
+        {
+            (next.IsPlaying, next.Volume, next._gain) = (IsPlaying, Volume, _gain);
+            (IsClosed, _gain) = (true, 0);
+        }
+    }
 
     /// <summary>Takes all of the frames, or none if there is no room for them yet.</summary>
     public bool TryWrite(ReadOnlySpan<Vector2> frames)
@@ -44,12 +59,20 @@ internal sealed class SoundStream(Mixer mixer)
         bool runs = IsPlaying && !IsClosed;
         if (!runs && _gain == 0)
             return;
-        int count = (int)Math.Clamp(_written - _played, 0, scratch.Length);
-        for (int i = 0; i < count; i++)
-            scratch[i] = _ring[(_played + i) % _ring.Length];
+        int count = Read(scratch);
+        if (IsComplete && Follower is { IsClosed: false } follower)
+            count += follower.Read(scratch[count..]);
         float gain = runs ? Volume : 0;
         bus.Add(scratch[..count], new(_gain), new(gain));
         _gain = gain;
-        _played += IsComplete ? scratch.Length : count;
+    }
+
+    private int Read(Span<Vector2> frames)
+    {
+        int count = (int)Math.Clamp(_written - _played, 0, frames.Length);
+        for (int i = 0; i < count; i++)
+            frames[i] = _ring[(_played + i) % _ring.Length];
+        _played += IsComplete ? frames.Length : count;
+        return count;
     }
 }

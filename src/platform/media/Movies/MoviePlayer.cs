@@ -137,16 +137,17 @@ public sealed class MoviePlayer : IDisposable
         (reel.Sound.IsPlaying, reel.Sound.Volume) = (!IsPaused, Volume);
         ShowPicture(reel);
         OpenNextReel(reel.Entry);
+        _nextReel?.CatchUp();
+        reel.Sound.Follower = reel.EndsWithItsSound && _nextReel is { IsReady: true } ? _nextReel.Sound : null;
         if (!reel.HasEnded)
             return;
-        _nextReel?.CatchUp();
         if (_nextReel is null)
             End(MovieStatus.PlayEnd);
         else if (_nextReel.IsReady || _nextReel.Error is not null)
         {
+            reel.Sound.HandOverTo(_nextReel.Sound);
             reel.Dispose();
             (_reel, _latest, _nextReel) = (_nextReel, _nextReel.Entry, null);
-            _reel.Sound.IsPlaying = !IsPaused;
             _playlist.TryDequeue(out _);
         }
     }

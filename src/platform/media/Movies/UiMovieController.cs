@@ -8,12 +8,16 @@ public class UiMovieController : Component
     private const string ShaderName = "Vanta/Movie";
 
     private static readonly PropertyId s_movieTexture = "_MovieTexture";
+    private static readonly PropertyId s_fit = "_MovieFit";
 
     /// <summary>Where the movie shows; left out, the graphic on the same object.</summary>
     public Graphic? Target;
 
     /// <summary>When stopped, the target goes on showing with its own material, and is not disabled.</summary>
     public bool UseOriginalMaterial;
+
+    /// <summary>Fits the picture inside the target, between black bars, instead of stretching it.</summary>
+    public bool KeepAspect;
 
     public MovieRenderMode RenderMode;
 
@@ -47,7 +51,11 @@ public class UiMovieController : Component
 
     protected override void OnCreated() => Target = Target.OrNull() ?? Get<Graphic>();
 
-    protected override void OnLateUpdate() => ShowWaitingPicture();
+    protected override void OnLateUpdate()
+    {
+        ShowWaitingPicture();
+        _material?.SetVector(s_fit, TargetOverPicture());
+    }
 
     protected override void OnDestroyed()
     {
@@ -81,6 +89,19 @@ public class UiMovieController : Component
             return;
         LeaveTarget();
         (_shownOn, OriginalMaterial, Target.Material) = (Target, Target.Material, Material);
+    }
+
+    /// <summary>How many times the target is as wide and as high as the picture on it.</summary>
+    private Vector2 TargetOverPicture()
+    {
+        if (
+            !KeepAspect
+            || Player.Picture is not { } picture
+            || Target.OrNull()?.Get<UiRect>()?.Rect.Size is not { X: > 0, Y: > 0 } room
+        )
+            return Vector2.One;
+        Vector2 stretch = room / new Vector2(picture.Width, picture.Height);
+        return stretch / Math.Min(stretch.X, stretch.Y);
     }
 
     private void LeaveTarget()

@@ -1,6 +1,7 @@
 namespace Corvane;
 
 /// <summary>A debugging aid: publishes the probe light at its position, split into a direction, a colour and an ambient.</summary>
+/// <remarks>A renderer with the shader "Corvane/ProbeLight" shows the result.</remarks>
 public sealed class TestParameters : Component
 {
     private static readonly PropertyId s_direction = "mainLightDir_AHD";

@@ -23,6 +23,7 @@ public sealed class IndirectLightingManager
         IndirectInfo = Assets.Load<IndirectLightingInfo>(assetDirPath + sceneName);
         _dayLightProbes = Assets.Load<LightProbes>($"{assetDirPath}{sceneName}DayLightProbes");
         _nightLightProbes = Assets.Load<LightProbes>($"{assetDirPath}{sceneName}NightLightProbes");
+        _lastStateIsDay = true;
     }
 
     /// <summary>Gives each probe the period's picture of the same position.</summary>

@@ -68,13 +68,15 @@ public sealed class ReflectionProbeManager
         return index < cells.Length ? cells[index] : -1;
     }
 
-    /// <summary>Makes renderers reflect one of the scene's probes. It replaces their other per-renderer values.</summary>
+    /// <summary>Makes renderers reflect one of the scene's probes. It replaces their other per-renderer values; a character stays one.</summary>
     public void SetRenderersCubemapIndex(Renderer?[] renderers, int cubemapIndex)
     {
         int index = enableCubeMap ? cubemapIndex : -1;
         foreach (Renderer renderer in renderers.Where(renderer => renderer.IsAlive()).OfType<Renderer>())
         {
+            bool isRole = renderer.Properties.Keywords.IsEnabled(RoleLighting.Keyword);
             renderer.Properties.Clear();
+            renderer.Properties.Keywords.Set(RoleLighting.Keyword, isRole);
             renderer.Properties.SetFloat(SpecCubeIndexID, index);
             renderer.Properties.Keywords.Enable(s_keyword);
             renderer.ReflectionProbe = probesInScene?.ElementAtOrDefault(index);

@@ -37,6 +37,8 @@ public sealed class VolumeChild : Component, ITriggerListener
             _ => ColliderState.Others,
         };
 
+    internal bool IsOccupied => _activeFlag;
+
     /// <summary>Takes the box's footprint again after it has moved. The box becomes an upright trigger.</summary>
     public void UpdatePosition()
     {
@@ -82,16 +84,24 @@ public sealed class VolumeChild : Component, ITriggerListener
         if (_weatherVolume.IsMissing() || !Matches(other))
             return;
         Log.Info($"Exit Volume:{_weatherVolume.Owner.Name}");
-        if (!_activeFlag)
-            return;
-        (_colliderTrans, _activeFlag) = (null, false);
-        _weatherVolume.ExitVolume(this);
+        Vacate();
     }
 
     protected override void OnEnabled()
     {
         _weatherVolume = Transform.Parent?.Owner.Get<WeatherVolume>();
         UpdatePosition();
+    }
+
+    // A box that is switched off hears of no exit, and would go on believing in its visitor.
+    protected override void OnDisabled() => Vacate();
+
+    private void Vacate()
+    {
+        if (!_activeFlag)
+            return;
+        (_colliderTrans, _activeFlag) = (null, false);
+        _weatherVolume.OrNull()?.ExitVolume(this);
     }
 
     private static bool Matches(Collider other) =>

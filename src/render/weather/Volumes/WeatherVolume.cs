@@ -57,7 +57,7 @@ public sealed class WeatherVolume : Component
     /// <param name="child">The box that was entered; null for a script.</param>
     public void EnterVolume(VolumeChild? child)
     {
-        if (IsGlobal)
+        if (IsGlobal || !Enabled)
             return;
         if (_fade.IsLeaving)
             _curChildList.Clear();
@@ -134,6 +134,11 @@ public sealed class WeatherVolume : Component
     {
         if (IsGlobal)
             Register();
+        foreach (Transform box in Transform.Children)
+        {
+            if (box.Owner.Get<VolumeChild>() is { IsOccupied: true } occupied)
+                EnterVolume(occupied);
+        }
     }
 
     protected override void OnUpdate()

@@ -106,6 +106,8 @@ public sealed class CullResults
             UsesLightProbes = renderer.UseLightProbes,
             LightmapIndex = renderer.LightmapIndex,
             LightmapScaleOffset = renderer.LightmapScaleOffset,
+            RealtimeLightmapIndex = renderer.RealtimeLightmapIndex,
+            RealtimeLightmapScaleOffset = renderer.RealtimeLightmapScaleOffset,
             ReflectionProbe = renderer.ReflectionProbe,
         };
         if (!view.Classify(ref origin, renderer.CastShadows))

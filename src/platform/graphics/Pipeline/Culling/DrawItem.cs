@@ -24,6 +24,8 @@ internal struct DrawOrigin
     public bool UsesLightProbes;
     public int LightmapIndex;
     public Vector4 LightmapScaleOffset;
+    public int RealtimeLightmapIndex;
+    public Vector4 RealtimeLightmapScaleOffset;
     public ReflectionProbe? ReflectionProbe;
 
     // The rest is found by culling.

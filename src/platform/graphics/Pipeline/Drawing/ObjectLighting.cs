@@ -17,6 +17,8 @@ internal sealed class ObjectLighting
     private static readonly PropertyId s_lightmapDirection = "_LightmapDirection";
     private static readonly PropertyId s_shadowMask = "_ShadowMask";
     private static readonly PropertyId s_lightmapScaleOffset = "_LightmapScaleOffset";
+    private static readonly PropertyId s_realtimeLightmap = "_RealtimeLightmap";
+    private static readonly PropertyId s_bakedToRealtimeUv = "_BakedToRealtimeUv";
     private static readonly PropertyId s_hasLights = "ADDITIONAL_LIGHTS";
     private static readonly PropertyId s_hasReflection = "REFLECTION_MAP";
     private static readonly PropertyId s_hasNoShadows = "RECEIVE_SHADOWS_OFF";
@@ -24,6 +26,7 @@ internal sealed class ObjectLighting
     private static readonly PropertyId s_hasLightmap = "LIGHTMAP_ON";
     private static readonly PropertyId s_hasDirection = "DIRLIGHTMAP_COMBINED";
     private static readonly PropertyId s_hasShadowMask = "SHADOWS_SHADOWMASK";
+    private static readonly PropertyId s_hasRealtimeLightmap = "REALTIME_LIGHTMAP";
 
     private readonly PropertyBlock _block = new();
     private CullResults _culling = null!;
@@ -53,6 +56,7 @@ internal sealed class ObjectLighting
             IsGlossy(material) ? ReflectionFor(origin) : default,
             lightmap,
             lightmap is null ? default : origin.LightmapScaleOffset,
+            lightmap is null ? default : RealtimeLightmapFor(origin),
             _probes is not null && origin.UsesLightProbes && lightmap is null ? origin.Bounds.Center : null
         );
         if (inputs != _bound)
@@ -79,6 +83,8 @@ internal sealed class ObjectLighting
             TryBind(s_lightmapDirection, lightmap.Direction, s_hasDirection);
             TryBind(s_shadowMask, lightmap.ShadowMask, s_hasShadowMask);
             _block.SetVector(s_lightmapScaleOffset, inputs.LightmapScaleOffset);
+            if (TryBind(s_realtimeLightmap, inputs.Realtime.Map, s_hasRealtimeLightmap))
+                _block.SetVector(s_bakedToRealtimeUv, inputs.Realtime.FromBakedUv);
         }
         if (inputs.ProbePosition is { } position)
         {
@@ -123,7 +129,22 @@ internal sealed class ObjectLighting
             ? new Reflection(probe.Texture, probe.Intensity)
             : _sceneReflection;
 
+    // Going by way of the baked coordinates spares every shader a second varying.
+    private RealtimeLightmap RealtimeLightmapFor(in DrawOrigin origin)
+    {
+        var (baked, realtime) = (origin.LightmapScaleOffset, origin.RealtimeLightmapScaleOffset);
+        if ((uint)origin.RealtimeLightmapIndex >= _settings.RealtimeLightmaps.Count || baked.X * baked.Y == 0)
+            return default;
+        var scale = new Vector2(realtime.X / baked.X, realtime.Y / baked.Y);
+        return new(
+            _settings.RealtimeLightmaps[origin.RealtimeLightmapIndex],
+            new Vector4(scale, realtime.Z - baked.Z * scale.X, realtime.W - baked.W * scale.Y)
+        );
+    }
+
     private readonly record struct Reflection(Texture? Map, float Intensity);
+
+    private readonly record struct RealtimeLightmap(Texture? Map, Vector4 FromBakedUv);
 
     private readonly record struct Inputs(
         int LightMask,
@@ -131,6 +152,7 @@ internal sealed class ObjectLighting
         Reflection Reflection,
         Lightmap? Lightmap,
         Vector4 LightmapScaleOffset,
+        RealtimeLightmap Realtime,
         Vector3? ProbePosition
     );
 }

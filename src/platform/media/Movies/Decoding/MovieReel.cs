@@ -9,6 +9,7 @@ namespace Vanta.Media;
 internal sealed class MovieReel : IDisposable
 {
     private const double SoundLead = 1;
+    private const double EndTolerance = 0.05;
 
     private readonly CancellationTokenSource _cancel = new();
     private readonly FrameQueue _frames = new();
@@ -38,6 +39,10 @@ internal sealed class MovieReel : IDisposable
 
     public bool HasEnded =>
         _frames.IsComplete && DueFrame >= _frames.Count && Sound is { IsComplete: true, BufferedSeconds: <= 0 };
+
+    /// <summary>Whether the sound is known to last as long as the file, so that its end is the movie's.</summary>
+    public bool EndsWithItsSound =>
+        Sound.IsComplete && Info.Seconds > 0 && _startTime + Sound.WrittenSeconds > Info.Seconds - EndTolerance;
 
     public double Time => _startTime + Sound.Seconds;
 

@@ -3,7 +3,7 @@ namespace Corvane;
 /// <summary>Marks the renderers below it as a character: they take the weather's role lighting and its rim light.</summary>
 public sealed class RoleLighting : Component
 {
-    private static readonly PropertyId s_keyword = "ROLE_LIGHTING";
+    internal static readonly PropertyId Keyword = "ROLE_LIGHTING";
 
     protected override void OnEnabled() => Mark(true);
 
@@ -12,6 +12,6 @@ public sealed class RoleLighting : Component
     private void Mark(bool isRole)
     {
         foreach (Renderer renderer in Owner.GetAllInChildren<Renderer>(includeInactive: true))
-            renderer.Properties.Keywords.Set(s_keyword, isRole);
+            renderer.Properties.Keywords.Set(Keyword, isRole);
     }
 }

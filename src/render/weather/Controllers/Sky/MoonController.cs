@@ -9,6 +9,12 @@ public sealed class MoonController() : SkyBodyController<MoonComponent>("Moon")
         Sky?.Keywords.Disable("_MOONDISK_HIGH_QUALITY");
     }
 
+    public override void SaveSceneSetting()
+    {
+        Sky?.Keywords.Disable("MOONDISK");
+        base.SaveSceneSetting();
+    }
+
     private protected override bool LightsSceneAt(float dayNightLevel) => dayNightLevel > 0.5f;
 
     private protected override MainLight LightOf(MoonComponent moon) =>
