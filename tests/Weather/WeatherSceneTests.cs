@@ -5,6 +5,9 @@ namespace Tolvara.Tests.Weather;
 
 public sealed class WeatherSceneTests : IDisposable
 {
+    private const int Fair = 0;
+    private const int Storm = 2;
+
     private static readonly Rect s_track = new(90, 8, 20, 12);
 
     private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 160, Height = 90 });
@@ -34,6 +37,18 @@ public sealed class WeatherSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_list_brings_a_storm_that_wets_the_lens_until_it_passes()
+    {
+        Choose(Storm);
+        Assert.True(Vanta.Graphics.VolumeManager.Stack.Get<RainDrops>().IsActive());
+        Assert.InRange(RainFeature.rainSplashData.count, 1000, 1023);
+
+        Choose(Fair);
+        Assert.False(Vanta.Graphics.VolumeManager.Stack.Get<RainDrops>().IsActive());
+        Assert.Equal(0, EnvironmentManager.WeatherCounter);
+    }
+
+    [Fact]
     public void Walking_into_the_marsh_deepens_the_fog()
     {
         After(1);
@@ -52,6 +67,12 @@ public sealed class WeatherSceneTests : IDisposable
         Assert.False(Shader.GlobalKeywords.IsEnabled("RAIN"));
         Assert.Null(SceneSearch.ByName("RainParticles"));
         Assert.Single(Camera.All, camera => camera.TargetTexture is null);
+    }
+
+    private void Choose(int entry)
+    {
+        SceneSearch.First<Vanta.UI.DropDown>()!.Value = entry;
+        After(4.5f);
     }
 
     private void Show(string name, float fade) =>

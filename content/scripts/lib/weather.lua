@@ -16,6 +16,7 @@ weather.ids = {
     snow = 6,
     ash = 7,
     leaves = 8,
+    wet_lens = 10,
     towers = 20,
     fleece = 21,
     aurora = 22,

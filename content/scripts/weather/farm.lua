@@ -4,21 +4,36 @@ local weather = require "scripts.lib.weather"
 
 local SPEED, FADE = 3.2, 3
 local WEST, EAST, SOUTH, NORTH = -18, 11, -2, 9
-local FLASH, THUNDER = PropertyId.Of("_FogMaxIntensity"), 106
+local THUNDER_SOUND, RAIN_SOUND = 106, 201
+local FLASH = PropertyId.Of("_FogMaxIntensity")
 local HOME = Vector3(-3.6, 0, 2.9)
 
 local names = { "Fair", "Rain", "Storm", "Snow", "Ash", "Leaves", "Fog" }
 local camera_home, running, flashed
+local patters = false
+
+local function let_patter(wanted)
+    if wanted == patters or not Services.Audio then return end
+    if wanted then Services.Audio:PlayAudioDelegate(RAIN_SOUND) else Services.Audio:StopAudioFromDelegate(RAIN_SOUND) end
+    patters = wanted
+end
+
+local function let_storm(wanted)
+    if wanted == binds.thunderheads.Active then return end
+    binds.thunderheads.Active = wanted
+    if wanted then weather.enter(weather.ids.wet_lens, FADE, "Global3") else weather.leave(weather.ids.wet_lens) end
+end
 
 local function choose(index)
     local id = weather.ids[names[index]:lower()]
     weather.show(id, FADE)
-    binds.thunderheads.Active = id == weather.ids.storm
+    let_storm(id == weather.ids.storm)
+    let_patter(id == weather.ids.rain or id == weather.ids.storm)
 end
 
 local function thunder()
     local flashes = Shader.Globals:GetFloat(FLASH) > 2.5
-    if flashes and not flashed and Services.Audio then Services.Audio:PlayAudio(THUNDER) end
+    if flashes and not flashed and Services.Audio then Services.Audio:PlayAudio(THUNDER_SOUND) end
     flashed = flashes
 end
 
@@ -54,7 +69,10 @@ function Start()
     panel:slider("Hour", 0, 24, weather.hour(), weather.set_hour, "%.1f")
     ui.hints({ { "WASD", "Walk: the marsh is to the left" } }, "BottomRight")
     weather.show(weather.ids.rain, 0)
+    let_patter(true)
 end
+
+function OnDestroy() let_patter(false) end
 
 function Update()
     walk()

@@ -1,5 +1,5 @@
 // What rain and snow leave on a surface. Surface.glsl includes this for the fragment stage.
-// A shader that is drawn many layers deep, as grass is, defines THIN_COVER first: it then looks up nothing but the shelter.
+// A shader that is drawn many layers deep, as grass is, defines THIN_COVER first: it then looks up only the shelter, and only in snow.
 @keywords RAIN _RAINMODE_ON _SNOW
 
 #if defined(RAIN) || defined(_SNOW)
@@ -78,7 +78,9 @@ void CoverWithSnow(inout Surface s, float open) {
 #endif
 
 void CoverWithWeather(inout Surface s) {
-#if defined(RAIN) || defined(_SNOW)
+#if defined(THIN_COVER) && !defined(_SNOW) && !defined(ROLE_LIGHTING)
+    float open = 1.0;
+#elif defined(RAIN) || defined(_SNOW)
     // A little way out from the surface, so that a cliff does not shelter itself.
     float open = Openness(s.position + s.normal * 0.3);
 #endif

@@ -6,16 +6,20 @@ internal sealed class WeatherPictures : Recipe
     public override void Make(RecipeOutput output)
     {
         object clamped = new { Wrap = "Clamp" };
+        // Looked up for every pixel of the ground, where mips and sRGB both cost a software rasteriser dearly.
+        object plain = new { Mips = false, Filter = "Bilinear" };
         output.Picture("textures/weather/ripple-data", RippleDiscs());
         output.Picture(
             "textures/weather/puddle-noise",
-            new Painting(256, 256, uv => Color.White * Hollows(uv) + Color.Black)
+            new Painting(256, 256, uv => Color.White * Hollows(uv) + Color.Black),
+            plain
         );
         output.Picture("textures/weather/spray", Spray(), clamped);
-        output.Picture("textures/weather/snow", new Painting(256, 256, Snow));
+        output.Picture("textures/weather/snow-data", new Painting(256, 256, Snow), plain);
         output.Picture(
             "textures/weather/snow-normal",
-            Painting.NormalMap(256, uv => 0.03f * TilingNoise.Fractal(uv, 7, 4, 3))
+            Painting.NormalMap(256, uv => 0.03f * TilingNoise.Fractal(uv, 7, 4, 3)),
+            plain
         );
         output.Picture("textures/weather/cinder", new Painting(32, 32, Cinder), clamped);
         output.Picture("textures/weather/leaf", new Painting(64, 64, Leaf), clamped);
@@ -71,7 +75,7 @@ internal sealed class WeatherPictures : Recipe
         float drifts = TilingNoise.Fractal(uv, 7, 5, 3);
         return SkyIsland
             .Blend("#dfe7f5", "#fbfcff", drifts * 2 - 0.5f)
-            .WithAlpha(Maths.Clamp(drifts * 1.5f - 0.25f, 0.05f, 1));
+            .Linear.WithAlpha(Maths.Clamp(drifts * 1.5f - 0.25f, 0.05f, 1));
     }
 
     private static Color Cinder(Vector2 uv)
