@@ -3,7 +3,7 @@ local ground = require "scripts.valley.ground"
 
 local DEGREES_PER_SCREEN = 220
 local LOWEST_PITCH, HIGHEST_PITCH, SHORTEST, LONGEST = -5, 60, 3, 14
-local FOCUS_HEIGHT, OVER_HEAD, HEADROOM, WALL_MARGIN = 1.3, 0.65, 0.7, 0.5
+local FOCUS_HEIGHT, OVER_HEAD, HEADROOM, WALL_MARGIN = 1.3, 0.75, 1.3, 0.5
 -- The camera looks this many degrees over the hero's head, which leaves room for the sky.
 local LIFT = 8
 
@@ -28,6 +28,8 @@ end
 
 local function ease(rate) return 1 - math.exp(-rate * Clock.Delta) end
 
+local function lowest_at(point) return math.max(ground.height(point.X, point.Z) or 0, 0) + HEADROOM end
+
 function LateUpdate()
     if not binds.hero.Owner.Active then return end
     read_controls()
@@ -42,6 +44,7 @@ function LateUpdate()
     -- With no room behind the hero, it looks over the head instead of into it.
     local aim = focus + Vector3.Up * (OVER_HEAD * Maths.InverseLerp(2.0, 0.6, reach))
     local eye = aim + back * reach
-    eye.Y = math.max(eye.Y, math.max(ground.height(eye.X, eye.Z) or 0, 0) + HEADROOM)
+    -- Clear of the grass where it is, and of a crest halfway to the hero.
+    eye.Y = math.max(eye.Y, lowest_at(eye), 2 * (lowest_at((eye + aim) / 2) - HEADROOM / 3) - aim.Y)
     transform:SetPose(eye, Quaternion.LookRotation(aim - eye) * Quaternion.Euler(-LIFT, 0, 0))
 end

@@ -4,22 +4,27 @@ local weather = require "scripts.lib.weather"
 local climate = {}
 
 local DAY_SECONDS = 480
-local RAIN, BIRDS = 201, 203
+local THUNDER, RAIN, BIRDS = 106, 201, 203
+-- How many times brighter lightning makes the main light.
+local FLASH = PropertyId.Of("_FogMaxIntensity")
 
 local skies = {
-    { "Fair", birds = true },
-    { "Overcast", id = weather.ids.overcast, birds = true },
+    { "Fair", mild = true },
+    { "Overcast", id = weather.ids.overcast, mild = true },
     { "Fog", id = weather.ids.fog },
     { "Rain", id = weather.ids.rain, sound = RAIN },
     { "Storm", id = weather.ids.storm, sound = RAIN },
     { "Snow", id = weather.ids.snow },
-    { "Leaves", id = weather.ids.leaves, birds = true },
+    { "Leaves", id = weather.ids.leaves, mild = true },
 }
 
-local chosen, heard = 1, nil
+local chosen, heard, flashing = 1, nil, false
 
 climate.names = {}
 for index, sky in ipairs(skies) do climate.names[index] = sky[1] end
+
+-- Whether birds and fireflies are about.
+function climate.is_mild() return skies[chosen].mild or false end
 
 function climate.index() return chosen end
 
@@ -47,7 +52,10 @@ end
 
 function climate.update()
     local sky = skies[chosen]
-    hear(sky.sound or sky.birds and weather.night() < 0.3 and BIRDS or nil)
+    hear(sky.sound or sky.mild and weather.night() < 0.3 and BIRDS or nil)
+    local flashes = Shader.Globals:GetFloat(FLASH) > 1.5
+    if flashes and not flashing then Services.Audio:PlayAudio(THUNDER) end
+    flashing = flashes
 end
 
 -- The sky is remembered, for the player's return.

@@ -75,7 +75,8 @@ local function sound_footfalls()
     if gait ~= "Idle" and footfalls > before then Services.Audio:PlayAudio(floor < -0.05 and SPLASH_SOUND or STEP_SOUND) end
 end
 
-function OnEnable() gait = "Idle" end
+-- A hidden figure starts its chart over, and the stick may have been hidden while it was held.
+function OnEnable() gait, inputs.move = "Idle", Vector2.Zero end
 
 function Update()
     if not self.IsRunning or not x then return end

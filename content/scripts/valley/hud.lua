@@ -25,7 +25,7 @@ function Hud.new(inputs, talk)
     add_weather_panel(hud)
 
     local pad = stick.add(ui.canvas(), inputs)
-    pad.Transform.LocalScale, pad:Add(CanvasGroup).Alpha = Vector3.One * 0.75, 0.7
+    pad.Transform.LocalScale, pad:Add(CanvasGroup).Alpha = Vector3.One * 0.7, 0.93
     ui.dock(pad, "BottomLeft")
     local hints = ui.hints({ { "WASD", "Walk" }, { "Shift", "Run" }, { "Drag", "Look" } }, "BottomRight")
     hints:button("Menu", function() Game.travel("menu") end, true).Owner:GetOrAdd(LayoutHint).Preferred = { 150, 60 }

@@ -5,7 +5,7 @@ local Hud = require "scripts.valley.hud"
 local cutscenes = require "scripts.cutscene.player"
 local lantern = require "scripts.cutscene.lantern"
 
-local ARRIVAL_HOUR, HOMECOMING_HOUR = 9.5, 17.5
+local ARRIVAL_HOUR, HOMECOMING_HOUR = 10.5, 17.5
 
 local hero = binds.hero.Transform
 local watch = require("scripts.valley.villager")(binds.mira)

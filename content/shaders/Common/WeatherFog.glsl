@@ -4,8 +4,9 @@
 
 #if defined(LINEAR_FOG) || defined(_ENABLE_BILINEAR_FOG) || defined(HEIGHT_FOG)
 uniform float _FogMaxIntensity;   // how many times brighter a flash of lightning makes the main light
+uniform float _FogDimming;        // the share of its light that a storm takes from the sky
 
-vec3 FlashFog(vec3 color) { return color * clamp(sqrt(_FogMaxIntensity), 1.0, 2.0); }
+vec3 FlashFog(vec3 color) { return color * (clamp(sqrt(_FogMaxIntensity), 1.0, 2.0) * (1.0 - _FogDimming)); }
 
 // From 0 to 1 as a direction turns towards the main light.
 float FogSunward(vec3 direction) {

@@ -3,7 +3,7 @@ namespace Tolvara.Tools;
 /// <summary>The colours and the timber that the valley's buildings share.</summary>
 internal static class Carpentry
 {
-    public const string Plaster = "#fbead0",
+    public const string Plaster = "#ffe8c6",
         Wood = "#b98552",
         DarkWood = "#70482e",
         Stone = "#b9aea6",

@@ -10,7 +10,7 @@ internal sealed class Farmhouse
         Sill = 0.28f,
         Eaves = 3.3f,
         Ridge = 5.7f,
-        PorchDepth = 2.1f;
+        PorchDepth = 2.6f;
 
     private readonly Structure _house = new();
     private readonly Rng _rng = new(4);
@@ -127,7 +127,7 @@ internal sealed class Farmhouse
                 _house.Show(Beam(new(x, Sill, Front), new(x, Lintel, Front), 0.16f));
             _house.Show(Beam(new(outer, Lintel - 0.5f, Front), new(outer - side * 0.5f, Lintel, Front), 0.1f));
         }
-        _house.Add(ValleyProps.Lantern().Fit("valley/lamp", new(0, -0.1f, 0)), new(1.5f, Lintel - 0.45f, Front));
+        _house.Add(ValleyProps.Lantern().Fit("valley/lamp", new(0, -0.1f, 0)), new(-1.65f, Lintel - 0.45f, Front));
         _house.Add(ValleyProps.Bench(), new(-2.05f, Sill, -HalfDepth - 0.5f));
         _house.Add(ValleyProps.Barrel(), new(HalfWidth + 0.6f, 0, -HalfDepth + 0.3f));
     }

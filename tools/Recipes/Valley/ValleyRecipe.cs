@@ -60,8 +60,7 @@ internal sealed class ValleyRecipe : Recipe
                 ),
                 new(
                     "lupins",
-                    at =>
-                        Bed(at, new(-4, -14.5f), 2.2f) + Bed(at, new(9.4f, -7.4f), 1.7f) + Bed(at, new(-8, -1.8f), 1.6f)
+                    at => Bed(at, new(-4, -14.5f), 2.2f) + Bed(at, new(9.4f, -8), 1.7f) + Bed(at, new(-8, -1.8f), 1.6f)
                 ),
                 new("reeds", Reeds),
             },
@@ -84,7 +83,7 @@ internal sealed class ValleyRecipe : Recipe
             ? 0
             : OffPath(at, margin: 0.35f)
                 * Ramp(0.4f, 0.6f, HeightAt(at))
-                * Ramp(4.6f, 5.2f, Vector2.Distance(at, House - new Vector2(0.8f, 0.55f)))
+                * Ramp(4.9f, 5.4f, Vector2.Distance(at, House - new Vector2(1.05f, 0.75f)))
                 * Ramp(2.2f, 3, Vector2.Distance(at, Garden));
 
     /// <summary>Tall plants keep away from the shrine, where they would stand before the cutscene's cameras.</summary>

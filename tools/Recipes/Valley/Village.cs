@@ -33,7 +33,7 @@ internal sealed class Village(Func<Vector2, float> groundAt)
     [
         ("bush", new(14.6f, -5.6f), 0.8f),
         ("bush", new(6.6f, 1.6f), 0.85f),
-        ("bush", new(-9.4f, -1.2f), 0.7f),
+        ("bush", new(-9.8f, -0.6f), 0.7f),
         ("bush", new(-14, -1.5f), 1),
         ("bush", new(17, -4), 1.1f),
         ("bush", new(-6.5f, -24), 0.9f),
@@ -58,7 +58,8 @@ internal sealed class Village(Func<Vector2, float> groundAt)
         Stand(ValleyProps.Mill(), ValleyLand.Mill, -25);
         Stand(ValleyProps.Paving(rings: 4, _rng).BarCircle(0.45f, 0, 1.7f).BarCircle(0.2f, 0.9f, 0), ValleyLand.Shrine);
         Stand(ValleyProps.LampPost(), new(3.7f, -9.6f), 80);
-        Stand(ValleyProps.Signpost(), new(-1.3f, -8.2f), 10);
+        Stand(ValleyProps.LampPost(), new(-8.2f, -2.7f), -50);
+        Stand(ValleyProps.Signpost(), new(-1.7f, -9.2f), 10);
         Stand(ValleyProps.Bench(), new(3.9f, 0.2f), 190);
         _village.Add(ValleyProps.Jetty(9.5f, _rng), OnGround(ValleyLand.Jetty) + Vector3.Up * 0.1f);
         _village.Add(

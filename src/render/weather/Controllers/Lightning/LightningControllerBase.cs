@@ -7,6 +7,7 @@ public abstract class LightningControllerBase<T> : ComponentController<T>
     where T : VolumeComponent
 {
     private static readonly PropertyId SkyExposure = "_SkyExposure";
+    private static readonly PropertyId FogDimming = "_FogDimming";
 
     private Bounds sourceBounds;
     private Bounds targetBounds;
@@ -39,6 +40,8 @@ public abstract class LightningControllerBase<T> : ComponentController<T>
     {
         SceneFlash.Lower(this);
         Expose(_calmExposure);
+        if (_calmExposure is not null)
+            Shader.Globals.SetFloat(FogDimming, 0);
         _calmExposure = null;
         SceneFlash.HandBack();
         base.End();
@@ -84,7 +87,10 @@ public abstract class LightningControllerBase<T> : ComponentController<T>
 
     private void Expose(float? exposure)
     {
-        if (exposure is { } value)
-            skyboxMat.OrNull()?.SetFloat(SkyExposure, value);
+        if (exposure is not { } value)
+            return;
+        skyboxMat.OrNull()?.SetFloat(SkyExposure, value);
+        // Or far hills, which are all fog, would shine against a darkened sky.
+        Shader.Globals.SetFloat(FogDimming, Maths.Clamp01(1 - value));
     }
 }

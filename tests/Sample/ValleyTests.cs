@@ -1,0 +1,75 @@
+using Vanta.Graphics;
+using Vanta.Physics;
+
+namespace Tolvara.Tests.Sample;
+
+public sealed class ValleyTests
+{
+    private const int FloorLayers = 1 << 10;
+
+    [Fact]
+    public void A_runner_is_stopped_by_walls_fences_deep_water_and_the_valleys_edge_at_five_frames_a_second()
+    {
+        (string Towards, Vector2 From, float Yaw, Func<Vector3, bool> EndsWell)[] runs =
+        [
+            // Up the step and across the porch, to just before the door.
+            ("the door", new(5.3f, -5.5f), 55, at => at.Y > 1.1f && Vector2.Distance(at.XZ, new(8.8f, -3)) < 0.4f),
+            ("the jetty's end", new(0.4f, -1), 0, at => at.Y > 0.4f && at.Z is > 10 and < 11.1f),
+            ("deep water", new(3, 2), 0, at => at.Y is < -0.3f and > -0.51f),
+            ("the gate", new(1, -27), 180, at => at.Z is < -31 and > -32),
+            ("the edge", new(34, 14), 90, at => at.X is > 39 and < 40.1f),
+        ];
+        using var game = Enter();
+        Transform hero = SceneSearch.ByName("Hero")!.Transform;
+
+        game.Input.Send(InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.LeftShift));
+        foreach (var (towards, from, yaw, endsWell) in runs)
+        {
+            Pose(game, from, yaw, pitch: 12);
+            game.Run(3.6f);
+            Assert.True(endsWell(hero.Position), $"The run towards {towards} ended at {hero.Position}.");
+        }
+    }
+
+    [Fact]
+    public void The_camera_keeps_above_a_hillside_and_out_of_the_house()
+    {
+        using var game = Enter();
+        Transform camera = Camera.Main!.Transform;
+
+        // Low, and looking downhill from the foot of the mill's mound.
+        Pose(game, new(-17, 48), yaw: 180, pitch: -5);
+        game.Step(2);
+        Vector3 eye = camera.Position;
+        Assert.True(PhysicsWorld.CastRay(new Ray(eye, Vector3.Down), out var ground, layerMask: FloorLayers));
+        Assert.InRange(ground.Distance, 1.2f, 2.5f);
+
+        // With the house right behind the hero.
+        Pose(game, new(6, -5), yaw: 235, pitch: 5);
+        game.Step(2);
+        Assert.InRange(Vector2.Distance(camera.Position.XZ, new(6, -5)), 0.5f, 3.6f);
+    }
+
+    private static TestGame Enter()
+    {
+        var game = TestGame.StartWithGraphics(
+            new()
+            {
+                Width = 160,
+                Height = 90,
+                FrameTime = 0.2,
+            }
+        );
+        game.LoadScene("valley");
+        game.Step();
+        return game;
+    }
+
+    private static void Pose(TestGame game, Vector2 at, float yaw, float pitch) =>
+        game.Lua(
+            $"""
+            SceneSearch.ByName("Hero"):Get(LuaBehaviour):SendMsg("Place", {at.X}, {at.Y}, {yaw})
+            SceneSearch.ByName("Chase"):Get(LuaBehaviour):SendMsg("Look", {yaw}, {pitch})
+            """
+        );
+}
