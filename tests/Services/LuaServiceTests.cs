@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbix;
 using Tolvara.Core;
 using Tolvara.Tests.Scripting;
@@ -64,6 +65,37 @@ public sealed class LuaServiceTests
         Assert.Equal("", game.TakeNotes());
         game.Step();
         Assert.Equal("update,game late", game.TakeNotes());
+    }
+
+    [Fact]
+    public void Destroyed_objects_are_let_go_only_as_game_time_passes()
+    {
+        using TestGame game = ScriptedGame.Start();
+        Clock.Scale = 0;
+        WeakReference held = HandToLuaAndDestroy();
+
+        game.Step(100);
+        Assert.True(IsCollected(held) is false);
+
+        Clock.Scale = 1;
+        game.Run(1.1);
+        Assert.True(IsCollected(held));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference HandToLuaAndDestroy()
+        {
+            var thing = new SceneObject("held");
+            Lua.LuaVM.Globals.Set("kept", thing);
+            thing.DestroyNow();
+            return new WeakReference(thing);
+        }
+
+        static bool IsCollected(WeakReference reference)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return !reference.IsAlive;
+        }
     }
 
     [Theory]

@@ -1,14 +1,15 @@
 namespace Tolvara.Core;
 
 /// <inheritdoc cref="ILua"/>
-internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, IDisposable
+internal sealed class LuaManager : ILua, ILuaInternal, IDisposable
 {
     private const float TickInterval = 1;
 
     private static float m_lastGCTime;
     private static bool? _isChinese;
 
-    private readonly IAssetService? m_Assets = assets;
+    private readonly IAssetService? m_Assets;
+    private readonly LuaModuleLoader m_Loader;
     private readonly CustomLoadHandlerManager m_CustomLoadHandlerManager = new();
     private LuaConfig? m_Config;
     private LuaInterpreter m_LuaVM = new();
@@ -21,6 +22,12 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
     private LuaTable? m_GameTable;
     private Action<LuaTable?>? m_GameUpdate;
     private Action<LuaTable?>? m_GameLateUpdate;
+
+    public LuaManager(IAssetService? assets)
+    {
+        m_Assets = assets;
+        m_Loader = LoadLuaFiles;
+    }
 
     public bool Inited => m_Inited;
     public LuaInterpreter LuaVM => m_LuaVM;
@@ -53,7 +60,7 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
         ReadPaths(m_Config);
         try
         {
-            m_LuaVM.AddLoader(LoadLuaFiles);
+            m_LuaVM.AddLoader(m_Loader);
             await InitInternalEntry();
             if (!string.IsNullOrEmpty(m_Config.EntryLuaFileLoadPath))
                 m_EntryFunc = await CompileAsync(m_Config.EntryLuaFileLoadPath);
@@ -173,10 +180,19 @@ internal sealed class LuaManager(IAssetService? assets) : ILua, ILuaInternal, ID
         try
         {
             string path = LuaRequireToPath(LuaConst.InternalEntry);
-            using LuaTable modules = (await CompileAsync(path)).Call() is [LuaTable list, ..]
-                ? list
-                : throw new LuaException($"{path}: a list of module names must be returned");
-            await Task.WhenAll(modules.To<List<string>>().Select(require_init_file));
+            TextAsset source = await AssetService.LoadAsync<TextAsset>(path);
+            try
+            {
+                using LuaTable modules = m_LuaVM.Compile(source.Bytes, path).Call() is [LuaTable list, ..]
+                    ? list
+                    : throw new LuaException($"{path}: a list of module names must be returned");
+                await Task.WhenAll(modules.To<List<string>>().Select(require_init_file));
+            }
+            finally
+            {
+                // The list is held until every file it names has run.
+                AssetService.Release(source);
+            }
         }
         catch (Exception exception) when (exception is not OrbixException)
         {
