@@ -25,6 +25,11 @@ public sealed class LipTests
         Assert.Equal([1, 2, 3, 4, 5], shapes.Select(shape => shape.index));
         Assert.True(shapes[0].lipHeight > shapes[1].lipHeight + 0.3f, "An a opens the mouth further than an i.");
         Assert.True(shapes[1].lipWidth > shapes[4].lipWidth + 0.3f, "An i is wider than an o.");
+        Assert.Equal(
+            "tempsTest:".Length + 64,
+            game.Log.Errors.Last(error => error.StartsWith("tempsTest:")).Length,
+            tolerance: 2
+        );
 
         SonavoLipsManager.SonavoLipsParam Say(string phoneme)
         {

@@ -71,6 +71,28 @@ public sealed class MovieTests
     }
 
     [Fact]
+    public void Playing_a_stored_movie_again_closes_the_file_it_was_read_from()
+    {
+        using var game = StartWithClip();
+        Image image = new SceneObject("Screen").Add<Image>();
+        string file = Path.GetFullPath(Path.Join(LocalStorage.VirtualDisk, "Movie/clip.mkv"));
+        int PlayAndCountOpen()
+        {
+            bool ready = false;
+            Sonavo.SetOnRenderPrepared(() => ready = true);
+            Sonavo.PlayMovie(image, "Movie/clip.mkv", null, isLoop: true, type: 1);
+            game.StepUntil(() => ready);
+            return Directory
+                .EnumerateFileSystemEntries("/proc/self/fd")
+                .Count(link => new FileInfo(link).LinkTarget == file);
+        }
+
+        int once = PlayAndCountOpen();
+        Assert.Equal(once, Enumerable.Range(0, 3).Select(_ => PlayAndCountOpen()).Last());
+        Sonavo.StopMovie();
+    }
+
+    [Fact]
     public void An_appended_loop_has_no_gap_at_five_frames_a_second_and_shows_on_a_graphic_used_before()
     {
         using var game = StartWithClip();

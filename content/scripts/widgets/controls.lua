@@ -93,7 +93,7 @@ local function add_guidance(page, binds, round, square)
         target:Get(Button).Clicked:Add(function() guide.Owner.Active = false end)
     end
     offer("Round hole", binds.circleGuide, round, "Cast the spell", -160)
-    offer("Square hole", binds.rectGuide, square, "Now open the dialog", 90)
+    offer("Square hole", binds.rectGuide, square, "Now open the dialog", 300)
     local emblem = cards.well(card, "Emblem")
     cards.icon(emblem, "glow", ui.colors.amber:WithAlpha(0.2), 380)
     cards.icon(emblem, "arrow", ui.colors.gold, 130).Transform.LocalEulerAngles = { 0, 0, 90 }

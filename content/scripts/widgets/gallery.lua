@@ -20,7 +20,10 @@ local function show(_, name)
 end
 
 function Start()
-    binds.bubble.Position = { Screen.Width * 0.3, Screen.Height - 50 }
+    -- Its canvas is not scaled, so it takes the size that the scaled canvases would give it.
+    local scale = math.min(Screen.Width / 2400, Screen.Height / 1080)
+    binds.bubble.Size = { 80 * scale, 80 * scale }
+    binds.bubble.Position = { Screen.Width * 0.3, Screen.Height - 100 * scale }
     ui.box(binds.tabs):choice(NAMES, 1, show)
     show(1, NAMES[1])
 end
