@@ -201,11 +201,14 @@ public sealed class ShadowCacheTests : IDisposable
     [Theory]
     [InlineData("Simulate Sun Move Init Failed")]
     [InlineData("RTManager Init Failed")]
+    [InlineData("RTManager Init Failed: CascadeType 3 has no atlas layout")]
     [InlineData("MaterialManager Init Failed")]
     public void A_failed_start_says_why_and_leaves_the_light_its_shadows(string failure)
     {
         if (failure.StartsWith("Simulate"))
             _config.SunMoveDuration = 0;
+        else if (failure.EndsWith("layout"))
+            _config.CascadeType = (ECascadeType)3;
         else if (failure.StartsWith("RT"))
             _config.RT_Size = (ERTSize)Gpu.MaxTextureSize;
         else

@@ -14,6 +14,9 @@ internal static class CacheManagers
         if (!sun.Init(Config.SunMoveDuration, light))
             return "Simulate Sun Move Init Failed";
         sun.IsActive = Config.SimulateSunMove;
+        // The atlas is laid out by the cascade count, and a count without a layout would stack its tiles.
+        if (!Enum.IsDefined(Config.CascadeType))
+            return $"RTManager Init Failed: CascadeType {(int)Config.CascadeType} has no atlas layout";
         if (!RTManager.Instance.Init(Config.RTSize, Config.CascadeType))
             return "RTManager Init Failed";
         if (!MaterialManager.Instance.Init())
