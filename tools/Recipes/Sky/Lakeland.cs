@@ -8,6 +8,10 @@ internal sealed class Lakeland : Recipe
 
     private const float Radius = 520;
 
+    /// <summary>The land's facets: round the lookout, and outwards.</summary>
+    private const int Spokes = 120,
+        Rings = 60;
+
     /// <summary>How many times wider the outermost ring of facets is than the innermost.</summary>
     private const float Widening = 38;
 
@@ -48,15 +52,20 @@ internal sealed class Lakeland : Recipe
         return Maths.SmoothStep(0, 1, (place.Length() - 190) / 230) * pass * (46 * ridge * ridge + 16 * crags);
     }
 
-    /// <summary>Rings that widen with distance, so that facets look about the same size everywhere.</summary>
+    /// <summary>
+    /// Rings that widen with distance, so that facets look about the same size everywhere. Straight spokes would point at
+    /// the lookout and show as upright seams, so each vertex is turned aside by up to half a facet.
+    /// </summary>
     private static MeshBuilder Land() =>
         Shapes
             .Sheet(
-                120,
-                60,
+                Spokes,
+                Rings,
                 (u, v) =>
                 {
-                    var (sin, cos) = float.SinCosPi(2 * u);
+                    var vertex = new Int2((int)MathF.Round(u * Spokes), (int)MathF.Round(v * Rings));
+                    float aside = (TilingNoise.Hash(vertex, Spokes, seed: 3) - 0.5f) * 0.9f / Spokes;
+                    var (sin, cos) = float.SinCosPi(2 * (u + aside));
                     var place = new Vector2(sin, cos) * Radius * (MathF.Pow(Widening, v) - 1) / (Widening - 1);
                     return new Vector3(place.X, HeightAt(place), place.Y);
                 }
