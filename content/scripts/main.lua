@@ -1,5 +1,6 @@
 -- The entry script: it runs once every service has started. The host calls Game:update() every frame.
 local quest = require "scripts.quest"
+local update_notice = require "scripts.start.update_notice"
 
 Game = {}
 
@@ -18,3 +19,5 @@ end
 local tiers = PerformanceClassificationManager.GetInstance()
 tiers:SetPerformanceDataPack(Assets.Require(PerformanceClassificationDataPack, "settings/quality"))
 tiers:ApplyPerformanceData()
+
+update_notice.announce()

@@ -2,6 +2,7 @@ using Orbix;
 using Orbix.PatcherSDK;
 using Patcher;
 using Tolvara.Tools;
+using Vanta.UI;
 
 namespace Tolvara.Tests.Update;
 
@@ -58,6 +59,24 @@ public sealed class PatchScreenTests : IDisposable
         Assert.Matches(@"^\d\d\.\d\d%$", Screen.ProgessText.Text);
 
         AssertUpdated();
+    }
+
+    [Fact]
+    public void The_first_start_on_new_resources_announces_them_once()
+    {
+        _site.Publish(3, new() { ["a.txt"] = "third" });
+        Start();
+        _game.WaitUntil(() => Scenes.Active.Name == "login");
+
+        Assert.Equal("更新完成，资源版本 3.0", _game.Find<Label>("Toast/Panel/Message").Text);
+        _game.Run(5);
+        // The notification announces a change of state, so the state goes back first.
+        _game.Lua(
+            "KVNotificationSDK.SetDownloadStates(KVNotiResourceDownloadState.Unknown) "
+                + "require('scripts.start.update_notice').announce()"
+        );
+        _game.Step();
+        Assert.Null(SceneSearch.ByName("Toast"));
     }
 
     [Fact]
@@ -145,6 +164,7 @@ public sealed class PatchScreenTests : IDisposable
         _game.WaitUntil(() => Scenes.Active.Name == "login");
 
         Assert.Null(_game.Lua("return Game.edition"));
+        Assert.Null(SceneSearch.ByName("Toast"));
         Assert.Equal(
             failure is not null,
             _game.Log.Errors.Any(error =>

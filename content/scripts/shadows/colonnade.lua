@@ -9,6 +9,7 @@ local FILTERS = { "Hard", "4 taps", "9 taps", "Disc", "Tent" }
 local shell = ShadowCacheShell.Instance
 local walker = binds.walker.Transform
 local walking, walked, pillars = true, 8, {}
+local cached
 
 local function place(mesh, x, z, yaw)
     local stone = binds.stone:Clone(self.Transform)
@@ -44,10 +45,27 @@ local function push_nearest_pillar()
     pillars[1]:Move(Vector3(0, 0, 1))
 end
 
+-- The tick shows whether the cache runs, which a refused start leaves off.
+local function show_running() cached:SetSilently(shell:IsInited()) end
+
+-- Starts the cache afresh through its component, or stops it. Switching it off first retries a refused start.
+local function run_cache(on)
+    binds.cache.Enabled = false
+    binds.cache.Enabled = on
+    show_running()
+end
+
 local function set_filter(index)
     binds.cache.config.SoftShadowType = index - 1
+    run_cache(true)
+end
+
+-- The preset's own start is the only one: the component, enabled after it, finds the cache running and keeps it.
+local function set_quality(index)
     binds.cache.Enabled = false
-    binds.cache.Enabled = true
+    shell:SetQuality(index)
+    if shell:IsInited() then binds.cache.Enabled = true end
+    show_running()
 end
 
 -- The configuration's own switch carries it over the restarts that the other controls make.
@@ -58,15 +76,9 @@ end
 
 local function build_panel()
     local panel = ui.panel("Cached shadows", "TopRight", 700)
-    local cached = panel:toggle("Cache", true, function(on) binds.cache.Enabled = on end)
-    panel:choice(QUALITIES, 3, function(index)
-        cached.IsOn = true
-        shell:SetQuality(index)
-    end)
-    panel:choice(FILTERS, 2, function(index)
-        cached.IsOn = true
-        set_filter(index)
-    end)
+    cached = panel:toggle("Cache", shell:IsInited(), run_cache)
+    panel:choice(QUALITIES, 3, set_quality)
+    panel:choice(FILTERS, 2, set_filter)
     local switches = panel:row()
     switches:toggle("Walk", true, function(on)
         walking = on
@@ -79,9 +91,9 @@ local function build_panel()
 end
 
 function Awake()
-    -- Presets and filters write into the configuration, which other scenes share.
+    -- Presets and filters write into the configuration, which other scenes share; so the scene leaves the
+    -- component off until it holds a copy.
     binds.cache.config = binds.cache.config:Clone()
-    binds.cache.Enabled = false
     build()
 end
 
