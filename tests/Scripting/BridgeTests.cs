@@ -242,6 +242,33 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(0, _game.AllocatedPerFrame());
     }
 
+    [Fact]
+    public void Structs_that_hold_references_are_read_each_frame_without_garbage_and_stay_copies()
+    {
+        var kept = new List<object>();
+        _lua.Globals["kept"] = kept;
+        var function = (LuaFunction)
+            _lua.Run(
+                """
+                local s = Specimen()
+                held = s.Record
+                held.Label = "held"
+                kept:Add(held)
+                return function()
+                    local fresh = s.Record
+                    fresh.Count = fresh.Count + 1
+                    collectgarbage()
+                end
+                """
+            )[0]!;
+        FrameLoop.Add(FramePhase.Update, function.As<Action>());
+
+        Assert.Equal(0, _game.AllocatedPerFrame());
+        Assert.Equal("held 0", Evaluate("return held.Label, held.Count"));
+        var copy = Assert.IsType<SpecimenRecord>(Assert.Single(kept));
+        Assert.Equal(("held", 0), (copy.Label, copy.Count));
+    }
+
     private string Evaluate(string script) =>
         (string)
             _lua.Run(
