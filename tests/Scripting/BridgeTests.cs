@@ -210,7 +210,7 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Objects_are_freed_once_neither_side_holds_them()
     {
-        (WeakReference dropped, WeakReference cyclic) = MakeGarbage();
+        (WeakReference dropped, WeakReference cyclic, WeakReference copied) = MakeGarbage();
 
         for (int round = 0; round < 3; round++)
         {
@@ -221,6 +221,7 @@ public sealed class BridgeTests : IDisposable
 
         Assert.False(dropped.IsAlive);
         Assert.False(cyclic.IsAlive);
+        Assert.False(copied.IsAlive);
     }
 
     [Fact]
@@ -280,17 +281,22 @@ public sealed class BridgeTests : IDisposable
             )[0]!;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private (WeakReference, WeakReference) MakeGarbage()
+    private (WeakReference, WeakReference, WeakReference) MakeGarbage()
     {
+        // A copy's box goes on to hold other copies, and must not keep what it held alive.
+        var label = new string('c', 6);
+        _lua.Globals["copied"] = new Specimen { Record = { Label = label } };
         object?[] made = _lua.Run(
             """
             local trigger = SceneObject():Add(StartTrigger)
             trigger.Started:Add(function() return trigger end)
+            local copy = copied.Record
+            copied = nil
             return Specimen(), trigger
             """
         );
         ((Component)made[1]!).Owner.DestroyNow();
         _game.Step();
-        return (new(made[0]), new(made[1]));
+        return (new(made[0]), new(made[1]), new(label));
     }
 }

@@ -12,11 +12,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     private readonly List<object?> _objects = [null];
     private readonly Stack<int> _freeSlots = [];
     private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
-
-    // The boxes of structs that hold references. Lua alone holds one that is lent; once it lets go, the box is used for
-    // the next copy of its type, so that a script that reads such a struct every frame makes no garbage.
-    private readonly HashSet<object> _lentBoxes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Type, Stack<object>> _spareBoxes = [];
+    private readonly StructBoxes _boxes = new();
 
     public int Count => _slots.Count;
 
@@ -46,16 +42,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
 
     /// <summary>Pushes a copy of a struct that holds references, in a box that no managed code ever sees.</summary>
     public void PushCopy<T>(LuaStack stack, T value)
-        where T : struct
-    {
-        object box;
-        if (_spareBoxes.TryGetValue(typeof(T), out Stack<object>? spares) && spares.TryPop(out object? spare))
-            Unsafe.Unbox<T>(box = spare) = value;
-        else
-            box = value;
-        _lentBoxes.Add(box);
-        Push(stack, box);
-    }
+        where T : struct => Push(stack, _boxes.Lend(value));
 
     /// <summary>Frees the slot of a proxy that Lua has collected.</summary>
     public void Release(Proxy* proxy)
@@ -67,8 +54,8 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         _freeSlots.Push(proxy->Id);
         proxy->Id = 0;
         // A newer proxy may hold the same box, if Lua dropped this one from the weak table before finalising it.
-        if (value is not null && !_slots.ContainsKey(value) && _lentBoxes.Remove(value))
-            SparesOf(value.GetType()).Push(value);
+        if (value is not null && !_slots.ContainsKey(value))
+            _boxes.TakeBack(value);
     }
 
     /// <summary>
@@ -88,8 +75,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     {
         _objects.Clear();
         _slots.Clear();
-        _lentBoxes.Clear();
-        _spareBoxes.Clear();
+        _boxes.Clear();
     }
 
     // Lua drops a proxy from the weak table some time before it runs the finaliser.
@@ -112,13 +98,6 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         }
         _objects[slot] = value;
         return _slots[value] = proxy->Id = slot;
-    }
-
-    private Stack<object> SparesOf(Type type)
-    {
-        if (!_spareBoxes.TryGetValue(type, out Stack<object>? spares))
-            _spareBoxes[type] = spares = new();
-        return spares;
     }
 
     private void Forget(int slot)
