@@ -210,7 +210,7 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Objects_are_freed_once_neither_side_holds_them()
     {
-        (WeakReference dropped, WeakReference cyclic) = MakeGarbage();
+        (WeakReference dropped, WeakReference cyclic, WeakReference copied) = MakeGarbage();
 
         for (int round = 0; round < 3; round++)
         {
@@ -221,6 +221,7 @@ public sealed class BridgeTests : IDisposable
 
         Assert.False(dropped.IsAlive);
         Assert.False(cyclic.IsAlive);
+        Assert.False(copied.IsAlive);
     }
 
     [Fact]
@@ -242,6 +243,33 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(0, _game.AllocatedPerFrame());
     }
 
+    [Fact]
+    public void Structs_that_hold_references_are_read_each_frame_without_garbage_and_stay_copies()
+    {
+        var kept = new List<object>();
+        _lua.Globals["kept"] = kept;
+        var function = (LuaFunction)
+            _lua.Run(
+                """
+                local s = Specimen()
+                held = s.Record
+                held.Label = "held"
+                kept:Add(held)
+                return function()
+                    local fresh = s.Record
+                    fresh.Count = fresh.Count + 1
+                    collectgarbage()
+                end
+                """
+            )[0]!;
+        FrameLoop.Add(FramePhase.Update, function.As<Action>());
+
+        Assert.Equal(0, _game.AllocatedPerFrame());
+        Assert.Equal("held 0", Evaluate("return held.Label, held.Count"));
+        var copy = Assert.IsType<SpecimenRecord>(Assert.Single(kept));
+        Assert.Equal(("held", 0), (copy.Label, copy.Count));
+    }
+
     private string Evaluate(string script) =>
         (string)
             _lua.Run(
@@ -253,17 +281,22 @@ public sealed class BridgeTests : IDisposable
             )[0]!;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private (WeakReference, WeakReference) MakeGarbage()
+    private (WeakReference, WeakReference, WeakReference) MakeGarbage()
     {
+        // A copy's box goes on to hold other copies, and must not keep what it held alive.
+        var label = new string('c', 6);
+        _lua.Globals["copied"] = new Specimen { Record = { Label = label } };
         object?[] made = _lua.Run(
             """
             local trigger = SceneObject():Add(StartTrigger)
             trigger.Started:Add(function() return trigger end)
+            local copy = copied.Record
+            copied = nil
             return Specimen(), trigger
             """
         );
         ((Component)made[1]!).Owner.DestroyNow();
         _game.Step();
-        return (new(made[0]), new(made[1]));
+        return (new(made[0]), new(made[1]), new(label));
     }
 }

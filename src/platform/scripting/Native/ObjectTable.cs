@@ -12,6 +12,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     private readonly List<object?> _objects = [null];
     private readonly Stack<int> _freeSlots = [];
     private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private readonly StructBoxes _boxes = new();
 
     public int Count => _slots.Count;
 
@@ -39,14 +40,22 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         stack.Pop();
     }
 
+    /// <summary>Pushes a copy of a struct that holds references, in a box that no managed code ever sees.</summary>
+    public void PushCopy<T>(LuaStack stack, T value)
+        where T : struct => Push(stack, _boxes.Lend(value));
+
     /// <summary>Frees the slot of a proxy that Lua has collected.</summary>
     public void Release(Proxy* proxy)
     {
         if (proxy == null || proxy->Tag != Proxy.ObjectTag || proxy->Id == 0)
             return;
+        object? value = _objects[proxy->Id];
         Forget(proxy->Id);
         _freeSlots.Push(proxy->Id);
         proxy->Id = 0;
+        // A newer proxy may hold the same box, if Lua dropped this one from the weak table before finalising it.
+        if (value is not null && !_slots.ContainsKey(value))
+            _boxes.TakeBack(value);
     }
 
     /// <summary>
@@ -66,6 +75,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     {
         _objects.Clear();
         _slots.Clear();
+        _boxes.Clear();
     }
 
     // Lua drops a proxy from the weak table some time before it runs the finaliser.

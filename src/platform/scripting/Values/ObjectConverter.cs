@@ -22,7 +22,15 @@ internal class ObjectConverter<T> : LuaConverter<T?>
             : Coercion<T>.Cost(stack, index);
     }
 
-    public override T? Read(LuaStack stack, int index) => Proxy.ObjectAt(stack, index) as T ?? ReadOther(stack, index);
+    // Only an interface or a base of every struct can be a box's type.
+    private static readonly bool s_takesStructs =
+        typeof(T).IsInterface || typeof(T).IsAssignableFrom(typeof(ValueType));
+
+    // A boxed struct is copied out, as by AnyConverter: its box goes on to hold other copies.
+    public override T? Read(LuaStack stack, int index) =>
+        Proxy.ObjectAt(stack, index) is T value && !(s_takesStructs && value is ValueType)
+            ? value
+            : ReadOther(stack, index);
 
     public override void Push(LuaStack stack, T? value)
     {

@@ -2,7 +2,10 @@ using static Vanta.Scripting.Cost;
 
 namespace Vanta.Scripting;
 
-/// <summary>Structs cross as copies. One without references lies in Lua's own memory; any other is boxed.</summary>
+/// <summary>
+/// Structs cross as copies. One without references lies in Lua's own memory; any other is boxed, and its box used again
+/// once Lua lets go of it.
+/// </summary>
 internal sealed unsafe class StructConverter<T> : LuaConverter<T>
     where T : struct
 {
@@ -29,7 +32,7 @@ internal sealed unsafe class StructConverter<T> : LuaConverter<T>
     {
         if (!IsPlain)
         {
-            stack.Interpreter.Objects.Push(stack, value);
+            stack.Interpreter.Objects.PushCopy(stack, value);
             return;
         }
         int metatable = stack.Interpreter.Metatables.For(_scope ??= Scope.Instances(typeof(T)));
