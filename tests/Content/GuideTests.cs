@@ -18,6 +18,8 @@ public sealed class GuideTests
             )
         )
             options.Files[file.Groups[1].Value] = file.Groups[2].Value;
+        // Shader, material, template, sequence and scene: a file that the pattern misses would fail later, saying less.
+        Assert.Equal(5, options.Files.Count);
         using var game = TestGame.StartWithGraphics(options);
         game.LoadScene("hello");
 

@@ -6,8 +6,6 @@ internal sealed class MeshBuilder
     public List<Vertex> Vertices { get; } = [];
     public List<int> Indices { get; } = [];
 
-    public int TriangleCount => Indices.Count / 3;
-
     public MeshBuilder Copy() => new MeshBuilder().Add(this);
 
     public MeshBuilder Add(params IEnumerable<MeshBuilder> others)

@@ -26,15 +26,12 @@ internal sealed class PrimitivesProps : Recipe
             Shapes
                 .Cone(0.55f, 1.5f, sides: 8)
                 .Flat()
-                .Paint(vertex => Blend("#e8564a", "#ffd35c", vertex.Position.Y / 1.5f + 0.5f))
+                .Paint(vertex => SkyIsland.Blend("#e8564a", "#ffd35c", vertex.Position.Y / 1.5f + 0.5f))
         );
     }
 
     private static Color Hue(Vector2 direction) =>
         Color.FromHsv(MathF.Atan2(direction.Y, direction.X) / MathF.Tau + 0.5f, 0.62f, 0.97f);
-
-    private static Color Blend(string from, string to, float amount) =>
-        Color.Lerp(Color.FromHex(from), Color.FromHex(to), amount);
 
     private static float Wobble(Vector3 place) => Noise.Perlin(place.X * 0.7f + place.Y + 20, place.Z * 0.7f + 20);
 
@@ -50,8 +47,8 @@ internal sealed class PrimitivesProps : Recipe
             .Lathe(22, new(5.6f, -0.6f), new(6.7f, -0.45f), new(6.5f, -0.12f), new(5, -0.08f), new(0, -0.08f))
             .Deform(Roughen)
             .Flat();
-        return rock.Paint(vertex => Blend("#7d5b4c", "#c79a68", 1 + vertex.Position.Y / 3))
-            .Add(turf.Paint(vertex => Blend("#5fa84a", "#a5cf5c", Wobble(vertex.Position))))
+        return rock.Paint(vertex => SkyIsland.Blend("#7d5b4c", "#c79a68", 1 + vertex.Position.Y / 3))
+            .Add(turf.Paint(vertex => SkyIsland.Blend("#5fa84a", "#a5cf5c", Wobble(vertex.Position))))
             .Add(Shapes.Torus(3.95f, 0.11f, 48, 6).Move(0, -0.02f, 0).Paint("#f3e3c3"));
     }
 
@@ -96,7 +93,7 @@ internal sealed class PrimitivesProps : Recipe
                     .Cone(0.95f - 0.22f * tier, 1.15f, sides: 7)
                     .Turn(0, tier * 25, 0)
                     .Move(0, 1.25f + 0.58f * tier, 0)
-                    .Paint(Blend("#35875a", "#74bd62", tier / 2f))
+                    .Paint(SkyIsland.Blend("#35875a", "#74bd62", tier / 2f))
             );
         return tree.Flat();
     }

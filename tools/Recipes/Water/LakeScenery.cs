@@ -30,16 +30,15 @@ internal sealed class LakeScenery : Recipe
         var lumps = Noise.Perlin(x * 0.16f + 40, z * 0.16f + 40);
         var height =
             reach < 1
-                ? (reach - 1) * 2.4f - 1.4f * Ease(0.85f, 0.1f, reach)
-                : MathF.Min((reach - 1) * 2.4f, 1.2f) + Ease(1.2f, 2.6f, reach) * 5 * lumps;
+                ? (reach - 1) * 2.4f - 1.4f * Terrain.Ramp(0.85f, 0.1f, reach)
+                : MathF.Min((reach - 1) * 2.4f, 1.2f) + Terrain.Ramp(1.2f, 2.6f, reach) * 5 * lumps;
 
-        var plateau = StreamLevel - 0.45f + (0.75f + lumps * 0.7f) * Ease(0.7f, 1.9f, MathF.Abs(x - StreamX));
-        var cliff = Ease(BrinkZ - 0.6f, BrinkZ + 0.7f, z + 0.012f * x * x) * Ease(19, 7, MathF.Abs(x - StreamX));
+        var plateau = StreamLevel - 0.45f + (0.75f + lumps * 0.7f) * Terrain.Ramp(0.7f, 1.9f, MathF.Abs(x - StreamX));
+        var cliff =
+            Terrain.Ramp(BrinkZ - 0.6f, BrinkZ + 0.7f, z + 0.012f * x * x)
+            * Terrain.Ramp(19, 7, MathF.Abs(x - StreamX));
         return Maths.Lerp(height, plateau, cliff);
     }
-
-    private static float Ease(float from, float to, float value) =>
-        Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, value));
 
     private static MeshBuilder Land()
     {
@@ -59,9 +58,9 @@ internal sealed class LakeScenery : Recipe
         var color = Color.Lerp(
             sand,
             SkyIsland.Blend("#5c9e45", "#97c25a", patch * 1.6f - 0.3f),
-            Ease(0.25f, 0.5f, at.Y + (patch - 0.5f) * 0.4f)
+            Terrain.Ramp(0.25f, 0.5f, at.Y + (patch - 0.5f) * 0.4f)
         );
-        return Color.Lerp(color, Color.FromHex("#8a7c78"), Ease(0.72f, 0.55f, vertex.Normal.Y));
+        return Color.Lerp(color, Color.FromHex("#8a7c78"), Terrain.Ramp(0.72f, 0.55f, vertex.Normal.Y));
     }
 
     private static MeshBuilder Stream()

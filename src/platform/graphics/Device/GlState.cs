@@ -18,13 +18,6 @@ internal sealed class GlState
     private GlProgram? _program;
     private GlMesh? _mesh;
 
-    /// <summary>Makes the next draw set everything again.</summary>
-    public void Forget()
-    {
-        (_stateKnown, _mirrored, _program, _mesh) = (false, null, null, null);
-        Array.Clear(_units);
-    }
-
     public void Use(GlProgram program)
     {
         if (_program != program)

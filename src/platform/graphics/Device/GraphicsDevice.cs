@@ -181,15 +181,6 @@ internal sealed class GraphicsDevice
     /// <summary>Waits until everything issued has been drawn.</summary>
     public void Finish() => Gl.Finish();
 
-    /// <summary>To be called after other code has used the context.</summary>
-    public void ForgetState()
-    {
-        _state.Forget();
-        _draws.Invalidate();
-        _target.Unbind();
-        _targetChosen = false;
-    }
-
     public void EndFrame()
     {
         Textures.ReleaseTemporaries();

@@ -108,9 +108,6 @@ internal static unsafe partial class LuaApi
     public static partial void* lua_newuserdatauv(nint state, nuint size, int userValues);
 
     [LibraryImport(Library)]
-    public static partial void lua_createtable(nint state, int items, int fields);
-
-    [LibraryImport(Library)]
     public static partial void lua_rawseti(nint state, int index, long key);
 
     [LibraryImport(Library)]

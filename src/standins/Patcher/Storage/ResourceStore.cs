@@ -17,8 +17,6 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
     public long FreeSpace => new DriveInfo(resourceFolder).AvailableFreeSpace;
 
-    public string WorkFolder => workFolder;
-
     public Staging PreRelease => StagingNamed("prerelease");
 
     private string InstalledPath => Path.Join(workFolder, "installed.json");
