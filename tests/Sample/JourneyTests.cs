@@ -57,7 +57,8 @@ public sealed class JourneyTests
     {
         using var folder = new TempFolder();
         using var window = new GameWindow(
-        // Half the default size and five frames a second keep it quick on a machine without a GPU.
+        // Half the default size and five frames a second keep it quick on a machine without a GPU. A bound on the
+        // frames, far off, makes any exception, shader failure or GL error fail the exit code.
         [
             "--size",
             "600x270",
