@@ -33,6 +33,12 @@ public sealed class LuaInterpreter : IDisposable
     /// <summary>Once closed, the interpreter's functions and tables throw <see cref="LuaClosedException"/>.</summary>
     public bool IsClosed { get; private set; }
 
+    /// <summary>Lua values that managed handles keep alive; a count that only grows is a leak.</summary>
+    public int ReferenceCount { get; internal set; }
+
+    /// <summary>Managed objects that scripts can reach.</summary>
+    public int ObjectCount => Objects.Count;
+
     internal LuaStack Stack { get; }
     internal Prelude Prelude { get; }
     internal Metatables Metatables { get; }
@@ -81,7 +87,7 @@ public sealed class LuaInterpreter : IDisposable
         {
             if (_functions.TryGetValue(handle.Function, out var known) && !known.TryGetTarget(out _))
                 _functions.Remove(handle.Function);
-            luaL_unref(Stack.State, Registry, handle.Reference);
+            Stack.Release(handle.Reference);
         }
     }
 

@@ -9,6 +9,8 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
     public const int LayerCount = 32;
 
+    private static int s_liveCount;
+
     private readonly List<Component> _components = [];
 
     /// <summary>Makes an active object under <paramref name="parent"/>, or at the root of the active scene.</summary>
@@ -17,6 +19,7 @@ public sealed class SceneObject : EngineObject
 
     private SceneObject(string name, Transform? parent, Scene? scene)
     {
+        Interlocked.Increment(ref s_liveCount);
         Name = name;
         Transform = new Transform();
         Transform.Attach(this, Transform);
@@ -26,6 +29,9 @@ public sealed class SceneObject : EngineObject
         else
             Transform.SetParent(parent, keepWorldPose: false);
     }
+
+    /// <summary>Objects made and not yet destroyed, dormant ones included: a count that only grows is a leak.</summary>
+    public static int LiveCount => s_liveCount;
 
     public Transform Transform { get; }
 
@@ -192,6 +198,10 @@ public sealed class SceneObject : EngineObject
 
     internal void Detach(Component component) => _components.Remove(component);
 
+    // What an earlier game in this process left undestroyed is no concern of this one.
+    [OnEngineStart(Order = int.MinValue)]
+    private static void ResetLiveCount() => s_liveCount = 0;
+
     // Everything below is disabled before anything is destroyed, so no OnDisabled meets a half-dismantled hierarchy.
     private protected override void TearDown()
     {
@@ -205,5 +215,6 @@ public sealed class SceneObject : EngineObject
         Hierarchy.DestroyEach(Transform.ChildList);
         Hierarchy.Remove(this);
         Transform.DestroyNow();
+        Interlocked.Decrement(ref s_liveCount);
     }
 }

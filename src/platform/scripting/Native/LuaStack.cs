@@ -57,7 +57,15 @@ internal readonly unsafe struct LuaStack(nint state)
     public int Retain(int index)
     {
         lua_pushvalue(State, index);
+        Interpreter.ReferenceCount++;
         return luaL_ref(State, Registry);
+    }
+
+    /// <summary>Lets go of a value that <see cref="Retain"/> kept.</summary>
+    public void Release(int reference)
+    {
+        Interpreter.ReferenceCount--;
+        luaL_unref(State, Registry, reference);
     }
 
     /// <summary>The bytes of a Lua string, valid while the string is on the stack.</summary>

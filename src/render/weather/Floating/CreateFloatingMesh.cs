@@ -23,12 +23,15 @@ public sealed class CreateFloatingMesh : Component
 
     public Material? _renMat;
 
-    /// <summary>Builds the mesh as soon as the object exists; the mesh then ends with it.</summary>
+    /// <summary>Builds the mesh as soon as the object exists.</summary>
     public bool _createTrigger;
 
     /// <summary>For authoring tools: whether to store the mesh, and under what name.</summary>
     public bool createAsset;
     public string createAssetName = "导出mesh的名字";
+
+    // What RenMesh built belongs to this component, and ends with it or with the next build.
+    private Mesh? _built;
 
     /// <summary>Builds the mesh and shows it on this object.</summary>
     public void RenMesh()
@@ -36,7 +39,8 @@ public sealed class CreateFloatingMesh : Component
         if (_renMat.IsMissing())
             Log.Error("Not Set Material For Floating Creatures");
         var renderer = Owner.GetOrAdd<MeshRenderer>();
-        renderer.Mesh = _meshCreated = CreateMesh();
+        _built.OrNull()?.DestroyNow();
+        renderer.Mesh = _meshCreated = _built = CreateMesh();
         renderer.SharedMaterial = _renMat;
     }
 
@@ -76,11 +80,7 @@ public sealed class CreateFloatingMesh : Component
             RenMesh();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_createTrigger)
-            _meshCreated.OrNull()?.DestroyNow();
-    }
+    protected override void OnDestroyed() => _built.OrNull()?.DestroyNow();
 
     private static int[] QuadIndices(int first) => [first, first + 2, first + 1, first + 2, first + 3, first + 1];
 
