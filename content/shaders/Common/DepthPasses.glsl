@@ -1,6 +1,7 @@
 // The depth, normals and shadow passes of an opaque shader: end the shader with  @use "Common/DepthPasses.glsl".
 // Before its first pass, a shader may define
 //   VERTEX_TO_WORLD             if it moves vertices: an expression for the world position;
+//   VERTEX_TO_WORLD_NORMAL      if it shades with other normals than the mesh's: an expression for the world normal;
 //   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour.
 
 @pass DepthOnly DepthOnly
@@ -23,7 +24,7 @@ varying vec3 v_DepthNormal;
 
 @vertex
 void main() {
-    v_DepthNormal = ObjectToWorldNormal(a_Normal);
+    v_DepthNormal = VERTEX_TO_WORLD_NORMAL;
     EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0));
 }
 
@@ -42,7 +43,7 @@ void main() {
 #include "Common/ShadowCaster.glsl"
 
 @vertex
-void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, ObjectToWorldNormal(a_Normal))); }
+void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_NORMAL)); }
 
 @fragment
 void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
