@@ -94,23 +94,30 @@ public sealed class GrassPictureTests
 
     /// <summary>
     /// Depth before the opaques comes from the prepass, so it holds only what has a depth pass; the sun's map only
-    /// what has a caster pass. Each is read back with the field and without it.
+    /// what has a caster pass. Each is read back with the field and without it. A field on a layer that the sun
+    /// leaves out casts nothing, and is in the depth all the same.
     /// </summary>
     [Theory]
-    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth)]
-    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth)]
-    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterShadows, PassInputs.None, SunDepth)]
-    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterShadows, PassInputs.None, SunDepth)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, false)]
+    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, false)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, true)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterShadows, PassInputs.None, SunDepth, false)]
+    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterShadows, PassInputs.None, SunDepth, false)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterShadows, PassInputs.None, SunDepth, true)]
     public void The_blades_are_in_the_camera_depth_and_the_sun_map_as_they_are_drawn(
         RenderMode mode,
         PassEvent when,
         PassInputs inputs,
-        string depth
+        string depth,
+        bool onLayerThatSunSkips
     )
     {
         using var garden = new Garden(graphics: true);
         Light sun = Stage.AddLight(LightKind.Directional);
         (sun.Transform.EulerAngles, sun.Shadows) = (new Vector3(60, 30, 0), ShadowKind.Hard);
+        const int grassLayer = 9;
+        if (onLayerThatSunSkips)
+            sun.CullingMask = ~LayerMask.Of(grassLayer);
         // Out of view behind the camera, so that the sun has a map without the field too.
         MeshRenderer post = new SceneObject("Post").Add<MeshRenderer>();
         (post.Mesh, post.SharedMaterial) = (Assets.Require<Mesh>("models/cube"), Stage.Lit(Color.White));
@@ -131,10 +138,16 @@ public sealed class GrassPictureTests
         }
         Picture bare = Look().Depth;
 
-        VazazavEdova field = garden.AddField(Garden.Sown(32, 4), author: it => it.RenderMode = mode);
+        VazazavEdova field = garden.AddField(
+            Garden.Sown(32, 4),
+            author: it => (it.RenderMode, it.GrassLayer) = (mode, onLayerThatSunSkips ? grassLayer : 0)
+        );
         (Picture drawn, Picture covered) = Look();
         int grown = covered.CountChanged(bare);
-        Assert.True(grown > 1000, $"{grown} texels of grass");
+        if (onLayerThatSunSkips && when == PassEvent.AfterShadows)
+            Assert.InRange(grown, 0, 3);
+        else
+            Assert.True(grown > 1000, $"{grown} texels of grass");
         if (when == PassEvent.AfterPrepasses)
             Assert.InRange(Disagreeing(covered, drawn), 0, drawn.Count(IsGrass) / 50);
 
