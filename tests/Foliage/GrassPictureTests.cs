@@ -155,6 +155,31 @@ public sealed class GrassPictureTests
         Assert.InRange(Look().Depth.CountChanged(bare), 0, 3);
     }
 
+    [Fact]
+    public void Blades_seen_from_either_side_give_the_camera_normals_of_the_ground()
+    {
+        using var garden = new Garden(graphics: true);
+        var result = new RenderTexture(garden.Camera.PixelWidth, garden.Camera.PixelHeight, TextureFormat.Rgba8);
+        // Red where the normal points up, green where it points down.
+        Material reader = Stage.FullscreenMaterial(
+            "vec3(step(0.9, SceneNormal(v_Uv).y), step(SceneNormal(v_Uv).y, -0.1), 0)"
+        );
+        Stage.AddFeature(
+            ScriptedFeature.Recording(
+                PassEvent.AfterPrepasses,
+                commands => commands.Blit(TextureRef.None, result, reader),
+                PassInputs.Normals
+            )
+        );
+        garden.AddField(Garden.Sown(32, 4));
+        Picture drawn = garden.Settle();
+        Texture2D normals = Gpu.ReadPixels(result);
+        var read = new Picture(normals.Width, normals.Height, normals.RawData<Color32>().ToArray());
+
+        Assert.InRange(read.Count(color => color.R > 0.5f), drawn.Count(IsGrass) * 49 / 50, int.MaxValue);
+        Assert.Equal(0, read.Count(color => color.G > 0.5f));
+    }
+
     /// <summary>Pixels where the depth has a blade and the picture has none, or the other way round.</summary>
     private static int Disagreeing(Picture depth, Picture drawn)
     {

@@ -2,7 +2,8 @@
 // Before its first pass, a shader may define
 //   VERTEX_TO_WORLD             if it moves vertices: an expression for the world position;
 //   VERTEX_TO_WORLD_NORMAL      if it shades with other normals than the mesh's: an expression for the world normal;
-//   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour.
+//   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour;
+//   SHARED_NORMAL               if both sides of a face shade with the same normal, as blades that take the ground's.
 
 @pass DepthOnly DepthOnly
 @colormask 0
@@ -32,7 +33,12 @@ void main() {
 out vec4 o_Normal;
 void main() {
     DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
-    o_Normal = vec4(normalize(v_DepthNormal) * (gl_FrontFacing ? 0.5 : -0.5) + 0.5, 1.0);
+#ifdef SHARED_NORMAL
+    float side = 0.5;
+#else
+    float side = gl_FrontFacing ? 0.5 : -0.5;
+#endif
+    o_Normal = vec4(normalize(v_DepthNormal) * side + 0.5, 1.0);
 }
 
 @pass ShadowCaster ShadowCaster

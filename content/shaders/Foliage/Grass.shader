@@ -50,6 +50,7 @@ PlacedGrass PlaceGrass() {
 
 #define VERTEX_TO_WORLD PlaceGrass().position
 #define VERTEX_TO_WORLD_NORMAL PlaceGrass().grass.normal
+#define SHARED_NORMAL
 
 @pass Forward Forward
 #define THIN_COVER

@@ -16,6 +16,7 @@ vec3 BendStalk() {
 
 #define VERTEX_TO_WORLD BendStalk()
 #define VERTEX_TO_WORLD_NORMAL vec3(0.0, 1.0, 0.0)
+#define SHARED_NORMAL
 
 @pass Forward Forward
 #include "Common/Surface.glsl"
