@@ -1,4 +1,5 @@
 using Tolvara.Render.Foliage;
+using Tolvara.Tests.Rendering;
 using Tolvara.Tools;
 using Vanta.Graphics;
 using Stage = Tolvara.Tests.Rendering.Stage;
@@ -7,6 +8,9 @@ namespace Tolvara.Tests.Foliage;
 
 public sealed class GrassPictureTests
 {
+    private const string CameraDepth = "SceneDepth(v_Uv)";
+    private const string SunDepth = "textureLod(_MainLightShadowMap, v_Uv, 0.0).r";
+
     private static bool IsGrass(Color color) => color.G > 0.1f;
 
     [Fact]
@@ -86,6 +90,104 @@ public sealed class GrassPictureTests
         Assert.True(after.CountChanged(before) > 60);
         if (cause is "walker" or "shadow")
             Assert.InRange(after.CountChanged(before, area: new Rect(0, 0, 40, 90)), 0, 3);
+    }
+
+    /// <summary>
+    /// Depth before the opaques comes from the prepass, so it holds only what has a depth pass; the sun's map only
+    /// what has a caster pass. Each is read back with the field and without it. A field on a layer that the sun
+    /// leaves out casts nothing, and is in the depth all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, false)]
+    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, false)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterPrepasses, PassInputs.Depth, CameraDepth, true)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterShadows, PassInputs.None, SunDepth, false)]
+    [InlineData(RenderMode.CombinedMesh, PassEvent.AfterShadows, PassInputs.None, SunDepth, false)]
+    [InlineData(RenderMode.InstancedIndirect, PassEvent.AfterShadows, PassInputs.None, SunDepth, true)]
+    public void The_blades_are_in_the_camera_depth_and_the_sun_map_as_they_are_drawn(
+        RenderMode mode,
+        PassEvent when,
+        PassInputs inputs,
+        string depth,
+        bool onLayerThatSunSkips
+    )
+    {
+        using var garden = new Garden(graphics: true);
+        Light sun = Stage.AddLight(LightKind.Directional);
+        (sun.Transform.EulerAngles, sun.Shadows) = (new Vector3(60, 30, 0), ShadowKind.Hard);
+        const int grassLayer = 9;
+        if (onLayerThatSunSkips)
+            sun.CullingMask = ~LayerMask.Of(grassLayer);
+        // Out of view behind the camera, so that the sun has a map without the field too.
+        MeshRenderer post = new SceneObject("Post").Add<MeshRenderer>();
+        (post.Mesh, post.SharedMaterial) = (Assets.Require<Mesh>("models/cube"), Stage.Lit(Color.White));
+        post.Transform.Position = new Vector3(16, 0, 1);
+        var result = new RenderTexture(garden.Camera.PixelWidth, garden.Camera.PixelHeight, TextureFormat.Rgba8);
+        Material reader = Stage.FullscreenMaterial(
+            $"vec3(step({depth}, 0.9999))",
+            declarations: "uniform sampler2D _MainLightShadowMap;"
+        );
+        Stage.AddFeature(
+            ScriptedFeature.Recording(when, commands => commands.Blit(TextureRef.None, result, reader), inputs)
+        );
+        (Picture Drawn, Picture Depth) Look()
+        {
+            Picture drawn = garden.Settle();
+            Texture2D depths = Gpu.ReadPixels(result);
+            return (drawn, new Picture(depths.Width, depths.Height, depths.RawData<Color32>().ToArray()));
+        }
+        Picture bare = Look().Depth;
+
+        VazazavEdova field = garden.AddField(
+            Garden.Sown(32, 4),
+            author: it => (it.RenderMode, it.GrassLayer) = (mode, onLayerThatSunSkips ? grassLayer : 0)
+        );
+        (Picture drawn, Picture covered) = Look();
+        int grown = covered.CountChanged(bare);
+        if (onLayerThatSunSkips && when == PassEvent.AfterShadows)
+            Assert.InRange(grown, 0, 3);
+        else
+            Assert.True(grown > 1000, $"{grown} texels of grass");
+        if (when == PassEvent.AfterPrepasses)
+            Assert.InRange(Disagreeing(covered, drawn), 0, drawn.Count(IsGrass) / 50);
+
+        field.Owner.Active = false;
+        Assert.InRange(Look().Depth.CountChanged(bare), 0, 3);
+    }
+
+    [Fact]
+    public void Blades_seen_from_either_side_give_the_camera_normals_of_the_ground()
+    {
+        using var garden = new Garden(graphics: true);
+        var result = new RenderTexture(garden.Camera.PixelWidth, garden.Camera.PixelHeight, TextureFormat.Rgba8);
+        // Red where the normal points up, green where it points down.
+        Material reader = Stage.FullscreenMaterial(
+            "vec3(step(0.9, SceneNormal(v_Uv).y), step(SceneNormal(v_Uv).y, -0.1), 0)"
+        );
+        Stage.AddFeature(
+            ScriptedFeature.Recording(
+                PassEvent.AfterPrepasses,
+                commands => commands.Blit(TextureRef.None, result, reader),
+                PassInputs.Normals
+            )
+        );
+        garden.AddField(Garden.Sown(32, 4));
+        Picture drawn = garden.Settle();
+        Texture2D normals = Gpu.ReadPixels(result);
+        var read = new Picture(normals.Width, normals.Height, normals.RawData<Color32>().ToArray());
+
+        Assert.InRange(read.Count(color => color.R > 0.5f), drawn.Count(IsGrass) * 49 / 50, int.MaxValue);
+        Assert.Equal(0, read.Count(color => color.G > 0.5f));
+    }
+
+    /// <summary>Pixels where the depth has a blade and the picture has none, or the other way round.</summary>
+    private static int Disagreeing(Picture depth, Picture drawn)
+    {
+        int count = 0;
+        for (int y = 0; y < drawn.Height; y++)
+        for (int x = 0; x < drawn.Width; x++)
+            count += IsGrass(drawn[x, y]) == depth[x, y].G > 0.5f ? 0 : 1;
+        return count;
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class Stage : IDisposable
     public static Material Glass(Color color) => Make("Vanta/UnlitTransparent", color);
 
     /// <summary>A blit that writes a GLSL expression of type vec3; <c>source</c> is the colour under the pixel.</summary>
-    public static Material FullscreenMaterial(string color) =>
+    public static Material FullscreenMaterial(string color, string declarations = "") =>
         new(
             Shader.Parse(
                 $$"""
@@ -38,6 +38,7 @@ public sealed class Stage : IDisposable
                 @fullscreen
                 @fragment
                 uniform sampler2D _MainTex;
+                {{declarations}}
                 out vec4 o_Color;
                 void main() { vec3 source = texture(_MainTex, v_Uv).rgb; o_Color = vec4({{color}}, 1.0); }
                 """

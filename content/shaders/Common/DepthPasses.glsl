@@ -1,7 +1,9 @@
 // The depth, normals and shadow passes of an opaque shader: end the shader with  @use "Common/DepthPasses.glsl".
 // Before its first pass, a shader may define
 //   VERTEX_TO_WORLD             if it moves vertices: an expression for the world position;
-//   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour.
+//   VERTEX_TO_WORLD_NORMAL      if it shades with other normals than the mesh's: an expression for the world normal;
+//   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour;
+//   SHARED_NORMAL               if both sides of a face shade with the same normal, as blades that take the ground's.
 
 @pass DepthOnly DepthOnly
 @colormask 0
@@ -23,7 +25,7 @@ varying vec3 v_DepthNormal;
 
 @vertex
 void main() {
-    v_DepthNormal = ObjectToWorldNormal(a_Normal);
+    v_DepthNormal = VERTEX_TO_WORLD_NORMAL;
     EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0));
 }
 
@@ -31,7 +33,12 @@ void main() {
 out vec4 o_Normal;
 void main() {
     DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
-    o_Normal = vec4(normalize(v_DepthNormal) * (gl_FrontFacing ? 0.5 : -0.5) + 0.5, 1.0);
+#ifdef SHARED_NORMAL
+    float side = 0.5;
+#else
+    float side = gl_FrontFacing ? 0.5 : -0.5;
+#endif
+    o_Normal = vec4(normalize(v_DepthNormal) * side + 0.5, 1.0);
 }
 
 @pass ShadowCaster ShadowCaster
@@ -42,7 +49,7 @@ void main() {
 #include "Common/ShadowCaster.glsl"
 
 @vertex
-void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, ObjectToWorldNormal(a_Normal))); }
+void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_NORMAL)); }
 
 @fragment
 void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }

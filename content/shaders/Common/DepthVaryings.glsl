@@ -4,6 +4,10 @@
 #define VERTEX_TO_WORLD (ObjectToWorld() * vec4(a_Position, 1.0)).xyz
 #endif
 
+#ifndef VERTEX_TO_WORLD_NORMAL
+#define VERTEX_TO_WORLD_NORMAL ObjectToWorldNormal(a_Normal)
+#endif
+
 #ifndef DISCARD_CUTOUT
 #define DISCARD_CUTOUT(uv, color)
 #endif

@@ -3,6 +3,7 @@ namespace Tolvara.Render.Foliage;
 /// <summary>All of a field's grass of one mesh and material: a texture of packed instances and one indirect draw.</summary>
 internal sealed class IndirectBatch : BatchBase
 {
+    /// <summary>For batches whose patches have no boxes yet.</summary>
     private static readonly Bounds m_Bounds = new(Vector3.Zero, new Vector3(20000));
     private static readonly int[] m_TextureSize = [32, 64, 128, 256, 512, 1024, 2048];
 
@@ -11,6 +12,7 @@ internal sealed class IndirectBatch : BatchBase
     private readonly HashSet<RenderDataIndirect> m_RenderDataList = [];
     private readonly PropertyBlock _properties = new();
     private int m_InstanceCount;
+    private Bounds _reach = m_Bounds;
     private Texture2D? m_DrawTexture;
     private GraphicsBuffer? m_ArgsBuffer;
 
@@ -72,7 +74,26 @@ internal sealed class IndirectBatch : BatchBase
         if (Field is not null)
             GrassShaderInputs.Bind(Field, _properties);
         QueuedDraw draw = Describe(m_Material, _properties, camera: null) with { UseLightProbes = true };
-        FrameDraws.AddIndirect(draw, m_Bounds, m_ArgsBuffer!);
+        FrameDraws.AddIndirect(draw, _reach, m_ArgsBuffer!);
+    }
+
+    /// <summary>
+    /// The box round all the blades. Casters are culled by it, and the sun's map spans the casters' depth: a box of
+    /// the whole world would leave too little precision for the shadows of anything.
+    /// </summary>
+    private Bounds ReachOfAll()
+    {
+        (Bounds all, bool any) = (m_Bounds, false);
+        foreach (RenderDataIndirect data in m_RenderDataList)
+        {
+            if (data.Reach is not { } reach)
+                return m_Bounds;
+            if (any)
+                all.Include(reach);
+            else
+                (all, any) = (reach, true);
+        }
+        return all;
     }
 
     /// <summary>Keeps a texture with room for twice the instances, so that a growing count seldom needs another.</summary>
@@ -109,6 +130,7 @@ internal sealed class IndirectBatch : BatchBase
         texture.Apply();
 
         m_InstanceCount = used / VazazavEdova.BuffBias;
+        _reach = ReachOfAll();
         m_Args[1] = (uint)m_InstanceCount;
         m_ArgsBuffer ??= IndirectComputeBufferPool.GetComputeBuffer();
         m_ArgsBuffer.SetData<uint>(m_Args);

@@ -43,6 +43,9 @@ internal sealed class RenderDataIndirect : PatchRenderData
     /// <summary>The field that the packed positions are fractions of.</summary>
     public VazazavEdova? Field;
 
+    /// <summary>Where the patch's blades of this layer can reach; none until its box is known.</summary>
+    public Bounds? Reach;
+
     public int ValidNum => m_ValidNum / VazazavEdova.BuffBias;
 
     public void SetLODLevel(int[] bandCounts, int level, int bias) =>
@@ -51,7 +54,7 @@ internal sealed class RenderDataIndirect : PatchRenderData
     public override void Clear()
     {
         base.Clear();
-        (m_ValidNum, Field) = (0, null);
+        (m_ValidNum, Field, Reach) = (0, null, null);
     }
 
     public override void Recycle()

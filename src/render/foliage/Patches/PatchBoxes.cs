@@ -24,6 +24,18 @@ internal sealed class PatchBoxes
 
     public bool IsShow(int tier) => Find(tier) is { m_IsVisible: true };
 
+    /// <summary>
+    /// Where a tier's blades can reach once the wind has leant them over, which is at most their height; null while
+    /// the tier has no box.
+    /// </summary>
+    public Bounds? ReachOf(int tier)
+    {
+        if (Find(tier) is not { IsEmpty: false } box)
+            return null;
+        float lean = box.max.Y - box.min.Y;
+        return Bounds.FromMinMax(box.min - new Vector3(lean, 0, lean), box.max + new Vector3(lean, 0, lean));
+    }
+
     /// <summary>Boxes every tier on which something grows; the bare ground of all tiers, if nothing does.</summary>
     public void CalcPatchBounds(VazazavEdova field, Int2 patch)
     {

@@ -247,7 +247,10 @@ internal sealed class PatchEntity
                 GenerateMeshRenderData();
             foreach (PatchRenderData data in m_RenderDataList)
             {
-                data.m_InstancedLayer = Field.GrassLayer;
+                // Grass casts as its layer says, like a renderer.
+                (data.m_InstancedLayer, data.m_CastingMode) = (Field.GrassLayer, ShadowCasting.On);
+                if (data is RenderDataIndirect indirect)
+                    indirect.Reach = Boxes.ReachOf(data.m_TierIndex);
                 if (!Boxes.IsShow(data.m_TierIndex))
                     RenderSystem.Instance.RemoveRenderer(data);
                 else if (!RenderSystem.Instance.AddRenderer(data))
