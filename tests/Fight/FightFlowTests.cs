@@ -8,7 +8,7 @@ public sealed class FightFlowTests
 {
     private const string Flow = """
         { "name": "Flow", "FlowManager": {},
-          "GraphVariables": [{ "Values": { "banner": "@Banner", "place": "@Banner:Transform" } },
+          "GraphVariables": [{ "Values": { "banner": "@Banner", "place": "@Banner:Transform", "gauge": "@Banner:Gauge" } },
                              { "Scope": "Scene", "Values": { "phase": 0 } }, { "Scope": "Saved", "Values": { "wins": 0 } }],
           "GraphRunner": { "Graph": { "Variables": { "round": 0 }, "Events": {
             "StartFight": { "$type": "CallStep", "Target": "$object.banner", "Member": "Active", "Arguments": true },
@@ -16,8 +16,11 @@ public sealed class FightFlowTests
                            { "$type": "SwitchStep", "On": "$0", "Cases": { "3": { "$type": "TriggerStep", "Event": "Phase", "Arguments": 9 } } }],
             "Phase": { "$type": "SetStep", "Variable": "$scene.phase", "To": "$0" },
             "Sequence": { "$type": "TriggerStep", "Event": "Sequence" },
+            "Refill": [{ "$type": "CallStep", "Target": "$object.gauge", "Member": "Fill", "Arguments": 2.6 },
+                       { "$type": "CallStep", "Target": "$object.gauge", "Member": "Fill", "Arguments": [3, "mm"] },
+                       { "$type": "CallStep", "Target": "$object.gauge", "Member": "Level", "Arguments": "$0" }],
             "FlowAnimationEvent": { "$type": "CallStep", "Target": "$object.banner", "Member": "Name", "Arguments": "$2" } } } } },
-        { "name": "Banner", "active": false },
+        { "name": "Banner", "active": false, "Gauge": {} },
         { "name": "Finale", "TolEnterRoundTool": { "m_round": 3, "m_effect": "@Fireworks" }, "children": { "name": "Fireworks" } },
         { "name": "Fighter", "FlowAnimationEvent": {}, "TolAnimatorEvent": {},
           "Animator": { "Chart": { "States": [{ "Name": "Idle" },
@@ -47,6 +50,42 @@ public sealed class FightFlowTests
         Assert.Equal(0, Manager.GetGraphDefinitionVariable(graph).Get("round"));
         Assert.Equal(9, Manager.GetSceneVariable("phase", null));
         Assert.Same(Manager.Owner, Manager.GetApplicationVariable("FlowFightEvent"));
+    }
+
+    [Fact]
+    public void Calls_convert_numbers_and_fill_in_optional_arguments_for_each_kind_of_value()
+    {
+        using var game = InlineScene.With(Flow);
+        var gauge = InlineScene.Find<Gauge>("Banner");
+
+        foreach (object level in new object[] { 7L, 0.5, 4L })
+            GraphRunner.Trigger(Manager.Owner, "Refill", level);
+
+        Assert.Equal(["3 cm", "3 mm", "3 cm", "3 mm", "3 cm", "3 mm"], gauge.Calls);
+        Assert.Equal(4, gauge.Level);
+    }
+
+    [Fact]
+    public void Fight_events_run_the_graph_without_garbage_once_warm()
+    {
+        using var game = InlineScene.With(Flow);
+        var (round, banner) = ((object)2L, InlineScene.Find<Transform>("Banner").Owner);
+        void Move()
+        {
+            banner.Active = false;
+            EventBus.Raise("EVENT_FIGHT_FLOW_STARTFIGHT", null, "Fight");
+            EventBus.Raise("EVENT_FIGHT_FLOW_ENTERROUND", round, "Fight");
+        }
+
+        for (var i = 0; i < 3; i++)
+            Move();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Move();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(banner.Active);
+        Assert.Equal(2, Manager.GetGraphVariable(Manager.GetMachine(Manager.Get<GraphRunner>()!)).Get("round"));
     }
 
     [Fact]
@@ -153,4 +192,13 @@ public sealed class FightFlowTests
         EventBus.Raise("Event_LuaCallCSharp", "7", "Ceremony");
         Assert.Equal("Open", gate.Name);
     }
+}
+
+internal sealed class Gauge : Component
+{
+    public float Level;
+
+    public List<string> Calls { get; } = [];
+
+    public void Fill(int amount, string unit = "cm") => Calls.Add($"{amount} {unit}");
 }

@@ -244,6 +244,22 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void Flags_and_small_whole_numbers_cross_as_objects_without_garbage()
+    {
+        var specimen = new Specimen();
+        _lua.Globals["s"] = specimen;
+        var function = (LuaFunction)_lua.Run("return function() s.Held = 255; s.Held = false; s.Held = 0 end")[0]!;
+        FrameLoop.Add(FramePhase.Update, function.As<Action>());
+
+        Assert.Equal(0, _game.AllocatedPerFrame());
+        Assert.Equal(0L, specimen.Held);
+        Assert.Equal(
+            "Int64 255 Boolean False Int64 256 Int64 -1 Double 1.5",
+            Evaluate("local b = Specimen.Boxed; return b(255), b(false), b(256), b(-1), b(1.5)")
+        );
+    }
+
+    [Fact]
     public void Structs_that_hold_references_are_read_each_frame_without_garbage_and_stay_copies()
     {
         var kept = new List<object>();

@@ -34,6 +34,7 @@ public class Specimen(string name = "plain") : ISpecimen
     public SpecimenRecord Record;
     public Action<int>? Callback;
     public SpecimenFlags Flags;
+    public object? Held;
     public List<int> Numbers = [10, 20, 30];
     public Dictionary<string, float> Weights = new() { ["a"] = 0.5f };
     public string[] Words = ["x", "y"];

@@ -22,17 +22,38 @@ local function on_hud(point)
     return place
 end
 
-local function hurt(victim, damage)
-    victim:hurt(damage, time.speed)
-    local number = binds.damage:Clone(binds.damage.Transform.Parent)
-    local label = number:Get(Label)
-    label.Text, number.Active = ("-%d"):format(damage), true
-    local function float(t)
-        label.UiRect.Position = on_hud(victim:chest() + Vector3.Up * (0.55 + 0.45 * t))
+-- Damage numbers that have faded, kept to be shown again: cloning one for every blow would make garbage in each move.
+local spare_numbers = {}
+
+-- A number with its own float and fade functions, made once, so that its tweens take the same delegates each time.
+local function new_number()
+    local number = { object = binds.damage:Clone(binds.damage.Transform.Parent) }
+    local label = number.object:Get(Label)
+    function number.float(t)
+        label.UiRect.Position = on_hud(number.victim:chest() + Vector3.Up * (0.55 + 0.45 * t))
         label.Tint = Color(1, 1, 1, math.min(1, 6 * (1 - t)))
     end
-    float(0)
-    TweenExt.To(0, 1, 1.1 / time.speed, float):OwnedBy(number):WhenCompleted(function() number:Destroy() end)
+    function number.faded()
+        number.object.Active = false
+        spare_numbers[#spare_numbers + 1] = number
+    end
+    number.label = label
+    return number
+end
+
+local function show_number(victim, damage)
+    local number = table.remove(spare_numbers) or new_number()
+    local object = number.object
+    number.victim, number.label.Text, object.Active = victim, ("-%d"):format(damage), true
+    -- The newest number is drawn over the others, as a fresh clone would be.
+    object.Transform.SiblingIndex = object.Transform.Parent.ChildCount
+    number.float(0)
+    TweenExt.To(0, 1, 1.1 / time.speed, number.float):OwnedBy(object):WhenCompleted(number.faded)
+end
+
+local function hurt(victim, damage)
+    victim:hurt(damage, time.speed)
+    show_number(victim, damage)
 end
 
 -- Runs up to the victim, strikes once for each amount of damage, and hops back.

@@ -30,6 +30,8 @@ function Fighter.new(object, card, skin)
         portrait = make_portrait(card, skin),
     }, Fighter)
 
+    -- Made once, so that each blow's tween of the health bar takes the same delegate.
+    function fighter.set_bar(share) fighter.bar.Value = share end
     object:Get(TolAnimatorEvent):RegisterAction("blow", function() fighter.on_blow() end)
     fighter.animator:GetBehaviour(TolStateMachine):RegisterTagAction("OnStateExit", function() fighter.striking = false end)
     return fighter
@@ -58,7 +60,7 @@ function Fighter:hurt(damage, speed)
     self.health = math.max(self.health - damage, 0)
     self.animator:CrossFade("Hit", 0.05)
     SkeletonAPI.SetAnimation(self.portrait, 1, "hurt", false)
-    TweenExt.To(self.bar.Value, self.health / FULL_HEALTH, 0.4 / speed, function(share) self.bar.Value = share end):OwnedBy(self.bar)
+    TweenExt.To(self.bar.Value, self.health / FULL_HEALTH, 0.4 / speed, self.set_bar):OwnedBy(self.bar)
 end
 
 return Fighter

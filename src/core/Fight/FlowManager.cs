@@ -5,6 +5,12 @@ namespace Tolvara.Core;
 /// <summary>Turns the scripts' fight events into custom events of the graphs on its object, and opens the graphs' variables to scripts.</summary>
 public sealed class FlowManager : Component
 {
+    // Rounds, phases and sequences are small numbers raised in every move; their boxed arguments are made once.
+    private static readonly object?[][] s_smallNumbers =
+    [
+        .. Enumerable.Range(0, 16).Select(number => new object?[] { number }),
+    ];
+
     private SceneObject flowFightEvent => Owner;
 
     private (string Name, Action<object?> Handler)[] Handlers =>
@@ -21,11 +27,11 @@ public sealed class FlowManager : Component
 
     public void FlowStartFight(object? payload) => Trigger("StartFight");
 
-    public void FlowEnterRound(object? payload) => Trigger("EnterRound", WholeNumber(payload));
+    public void FlowEnterRound(object? payload) => Trigger("EnterRound", WholeNumberArguments(payload));
 
-    public void FlowSwitchPhases(object? payload) => Trigger("Phase", WholeNumber(payload));
+    public void FlowSwitchPhases(object? payload) => Trigger("Phase", WholeNumberArguments(payload));
 
-    public void FlowSwitchEnterSequence(object? payload) => Trigger("Sequence", WholeNumber(payload));
+    public void FlowSwitchEnterSequence(object? payload) => Trigger("Sequence", WholeNumberArguments(payload));
 
     public void FlowAnimationEvent(object? payload)
     {
@@ -76,7 +82,12 @@ public sealed class FlowManager : Component
             EventBus.Remove(name, handler, FightEvents.Group);
     }
 
-    private static int WholeNumber(object? payload) => int.Parse(payload?.ToString() ?? "");
+    /// <summary>The payload's whole number, as the one argument of a graph event.</summary>
+    private static object?[] WholeNumberArguments(object? payload)
+    {
+        var number = int.Parse(payload?.ToString() ?? "");
+        return (uint)number < s_smallNumbers.Length ? s_smallNumbers[number] : [number];
+    }
 
     private static VariableSet? SceneDefining(string key, Scene? scene)
     {

@@ -16,6 +16,18 @@ public sealed class TolFightCameraClip : Component
 
     public void ExitCamera() => Announce(FightEvents.ExitClip);
 
-    private void Announce(string eventName) =>
-        EventBus.Raise(eventName, new List<object> { (int)clipTarget, (int)clipType, alpha, Name }, FightEvents.Group);
+    // Every change of shot announces one, so the list is kept while the fields it shows stay the same.
+    private List<object>? _payload;
+
+    private void Announce(string eventName) => EventBus.Raise(eventName, Payload(), FightEvents.Group);
+
+    private List<object> Payload()
+    {
+        if (
+            _payload is [int target, int type, float shown, string name]
+            && (target, type, shown, name) == ((int)clipTarget, (int)clipType, alpha, Name)
+        )
+            return _payload;
+        return _payload = [(int)clipTarget, (int)clipType, alpha, Name];
+    }
 }

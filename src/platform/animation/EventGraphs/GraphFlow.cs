@@ -26,7 +26,7 @@ internal readonly record struct GraphFlow(GraphRunner Runner, object?[] Argument
             : throw new InvalidOperationException($"{text} is not defined");
     }
 
-    public object?[] ReadAll(object?[] operands) => Array.ConvertAll(operands, Read);
+    public object?[] ReadAll(object?[] operands) => operands.Length == 0 ? [] : Array.ConvertAll(operands, Read);
 
     public void Write(string variable, object? value)
     {
@@ -36,11 +36,7 @@ internal readonly record struct GraphFlow(GraphRunner Runner, object?[] Argument
 
     private (VariableSet Variables, string Name) Locate(string variable)
     {
-        if (
-            variable.TrimStart('$').Split('.', 2) is not [var prefix, var name]
-            || !Enum.TryParse(prefix, ignoreCase: true, out VariableScope scope)
-        )
-            throw new InvalidOperationException($"\"{variable}\" is not of the form $scope.name");
+        var (scope, name) = VariablePath.Of(variable);
         var variables = scope == VariableScope.Graph ? Runner.Variables : VariableScopes.SeenFrom(Runner.Owner, scope);
         return (variables, name);
     }

@@ -6,25 +6,25 @@ public static class Tweens
     public const Ease DefaultEase = Ease.OutQuad;
 
     public static Tween Number(float from, float to, float seconds, Action<float> write) =>
-        NumberTo(() => from, to, seconds, write);
+        new ValueTween<float>(from, to, seconds, write, float.Lerp);
 
     public static Tween NumberTo(Func<float> read, float to, float seconds, Action<float> write) =>
         new ValueTween<float>(read, to, seconds, write, float.Lerp);
 
     public static Tween Point(Vector2 from, Vector2 to, float seconds, Action<Vector2> write) =>
-        PointTo(() => from, to, seconds, write);
+        new ValueTween<Vector2>(from, to, seconds, write, Vector2.Lerp);
 
     public static Tween PointTo(Func<Vector2> read, Vector2 to, float seconds, Action<Vector2> write) =>
         new ValueTween<Vector2>(read, to, seconds, write, Vector2.Lerp);
 
     public static Tween Vector(Vector3 from, Vector3 to, float seconds, Action<Vector3> write) =>
-        VectorTo(() => from, to, seconds, write);
+        new ValueTween<Vector3>(from, to, seconds, write, Vector3.Lerp);
 
     public static Tween VectorTo(Func<Vector3> read, Vector3 to, float seconds, Action<Vector3> write) =>
         new ValueTween<Vector3>(read, to, seconds, write, Vector3.Lerp);
 
     public static Tween Tint(Color from, Color to, float seconds, Action<Color> write) =>
-        TintTo(() => from, to, seconds, write);
+        new ValueTween<Color>(from, to, seconds, write, Color.LerpUnclamped);
 
     public static Tween TintTo(Func<Color> read, Color to, float seconds, Action<Color> write) =>
         new ValueTween<Color>(read, to, seconds, write, Color.LerpUnclamped);
@@ -40,13 +40,7 @@ public static class Tweens
     )
     {
         var reveal = new TextReveal(to, richText, filler);
-        return new ValueTween<string>(
-            () => from,
-            to,
-            seconds,
-            write,
-            (start, _, progress) => reveal.At(start, progress)
-        );
+        return new ValueTween<string>(from, to, seconds, write, (start, _, progress) => reveal.At(start, progress));
     }
 
     public static Tween Move(Transform target, Vector3 position, float seconds) =>

@@ -65,13 +65,33 @@ internal class ObjectConverter<T> : LuaConverter<T?>
 /// <summary>Values declared as <see cref="object"/>: integers are longs, other numbers doubles.</summary>
 internal sealed class AnyConverter : ObjectConverter<object>
 {
+    // Scripts raise events with flags and small counts in every move; each of those boxes is made once. A box of a
+    // number cannot be changed, so sharing one is safe.
+    private static readonly object[] s_smallIntegers =
+    [
+        .. Enumerable.Range(0, 256).Select(number => (object)(long)number),
+    ];
+    private static readonly object s_true = true;
+    private static readonly object s_false = false;
+
     public override int Cost(LuaStack stack, int index) => Boxed;
 
     public override object? Read(LuaStack stack, int index)
     {
+        if (Shared(stack, index) is { } shared)
+            return shared;
         // A struct is copied out, so that the script cannot change it behind its new holder's back.
         if (Proxy.ObjectAt(stack, index) is { } value and not ValueType)
             return value;
         return stack.NaturalTypeAt(index) is { } type ? For(type).ReadBoxed(stack, index) : base.Read(stack, index);
     }
+
+    private static object? Shared(LuaStack stack, int index) =>
+        stack.TypeAt(index) switch
+        {
+            LuaType.Boolean => stack.Read<bool>(index) ? s_true : s_false,
+            LuaType.Number when stack.IsInteger(index) && stack.Read<long>(index) is >= 0 and < 256 and var small =>
+                s_smallIntegers[small],
+            _ => null,
+        };
 }

@@ -1,12 +1,8 @@
-using System.Reflection;
-
 namespace Vanta.Animation;
 
 /// <summary>Calls a public method of an object, or sets a public property or field of it to the one argument.</summary>
 public sealed class CallStep : GraphStep
 {
-    private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
-
     /// <summary>The object: usually a variable that holds a scene object or a component.</summary>
     public object? Target;
 
@@ -16,47 +12,52 @@ public sealed class CallStep : GraphStep
     /// <summary>The arguments; optional parameters may be left out.</summary>
     public object?[] Arguments = [];
 
+    // The members found so far, one for each class of target and arguments that has come.
+    private readonly List<MemberCall> _calls = [];
+
+    // The arguments' values, read afresh for each run; a call takes them before anything else can run.
+    private object?[]? _values;
+
     internal override void Run(GraphFlow flow)
     {
         var target = flow.Read(Target);
         if (target is null or EngineObject { IsDestroyed: true })
             throw new InvalidOperationException($"{Target} is missing");
 
-        var (type, values) = (target.GetType(), flow.ReadAll(Arguments));
-        if (type.GetMethods(Members).FirstOrDefault(method => Takes(method, values)) is { } call)
-            call.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Bind(call, values), null);
-        else if (values is [var value] && type.GetProperty(Member, Members) is { SetMethod.IsPublic: true } property)
-            property.SetValue(target, ConvertTo(property.PropertyType, value));
-        else if (values is [var only] && type.GetField(Member, Members) is { } field)
-            field.SetValue(target, ConvertTo(field.FieldType, only));
-        else
-            throw new InvalidOperationException(
-                $"{type.Name} has no \"{Member}\" that takes these {values.Length} arguments"
-            );
+        var values = ReadArguments(flow);
+        try
+        {
+            CallFor(target, values).Invoke(target, values);
+        }
+        finally
+        {
+            Array.Clear(values);
+        }
     }
 
-    private bool Takes(MethodInfo method, object?[] values) =>
-        method.Name == Member
-        && method.GetParameters() is var parameters
-        && parameters.Length >= values.Length
-        && parameters.All(p => p.Position < values.Length ? Fits(p.ParameterType, values[p.Position]) : p.IsOptional);
+    private object?[] ReadArguments(GraphFlow flow)
+    {
+        if (_values?.Length != Arguments.Length)
+            _values = Arguments.Length == 0 ? [] : new object?[Arguments.Length];
+        var values = _values;
+        for (var i = 0; i < values.Length; i++)
+            values[i] = flow.Read(Arguments[i]);
+        return values;
+    }
 
-    private static object?[] Bind(MethodInfo method, object?[] values) =>
-        [
-            .. method
-                .GetParameters()
-                .Select(p =>
-                    p.Position < values.Length ? ConvertTo(p.ParameterType, values[p.Position]) : Type.Missing
-                ),
-        ];
-
-    private static bool Fits(Type type, object? value) =>
-        value is null
-            ? !type.IsValueType
-            : type.IsInstanceOfType(value) || (IsNumber(type) && IsNumber(value.GetType()));
-
-    private static object? ConvertTo(Type type, object? value) =>
-        IsNumber(type) ? Convert.ChangeType(value, type) : value;
-
-    private static bool IsNumber(Type type) => type.IsPrimitive && type != typeof(bool);
+    private MemberCall CallFor(object target, object?[] values)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Suits(target, values))
+                return call;
+        }
+        var found =
+            MemberCall.Find(target.GetType(), Member, values)
+            ?? throw new InvalidOperationException(
+                $"{target.GetType().Name} has no \"{Member}\" that takes these {values.Length} arguments"
+            );
+        _calls.Add(found);
+        return found;
+    }
 }

@@ -14,18 +14,29 @@ public static class VariableScopes
     public static VariableSet Saved => s_saved ??= LoadSaved();
 
     /// <summary>The object's variables; it is given an empty set if it has none.</summary>
-    public static VariableSet Of(SceneObject owner) =>
-        (
-            owner.GetAll<GraphVariables>().Find(declared => declared.Scope == VariableScope.Object)
-            ?? owner.Add<GraphVariables>()
-        ).Values;
+    public static VariableSet Of(SceneObject owner)
+    {
+        // Graphs read these in every run, so the search borrows its list.
+        using var scratch = ScratchList<GraphVariables>.Rent(out var found);
+        foreach (var declared in owner.GetAll(found))
+        {
+            if (declared.Scope == VariableScope.Object)
+                return declared.Values;
+        }
+        return owner.Add<GraphVariables>().Values;
+    }
 
     /// <summary>The scene's variables, if it declares any.</summary>
-    public static VariableSet? Of(Scene? scene) =>
-        SceneSearch
-            .All<GraphVariables>(includeInactive: true)
-            .Find(declared => declared.Scope == VariableScope.Scene && declared.Owner.Scene == scene)
-            ?.Values;
+    public static VariableSet? Of(Scene? scene)
+    {
+        using var scratch = ScratchList<GraphVariables>.Rent(out var found);
+        foreach (var declared in SceneSearch.All(found, includeInactive: true))
+        {
+            if (declared.Scope == VariableScope.Scene && declared.Owner.Scene == scene)
+                return declared.Values;
+        }
+        return null;
+    }
 
     internal static VariableSet SeenFrom(SceneObject owner, VariableScope scope) =>
         scope switch
