@@ -7,7 +7,8 @@ local PACKAGED_DEFAULT = "1.0"
 local notice = {}
 
 function notice.announce()
-    local patcher = Services.PatcherSDK
+    -- Services is missing when its own script failed to start; the game goes on without the notice.
+    local patcher = Services and Services.PatcherSDK
     local version = patcher and patcher:GetResVersion()
     if not version then return end
     -- Until the first update, the resources in use are those of the package.
