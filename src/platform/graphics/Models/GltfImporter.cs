@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SharpGLTF.Schema2;
 using SharpGLTF.Validation;
 
@@ -10,18 +9,16 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
     private static readonly Type[] s_partTypes = [typeof(Mesh), typeof(Material), typeof(Texture2D), typeof(ModelClip)];
 
     // Models read ahead on the thread pool, by full path; an import takes its model out.
-    private static readonly ConcurrentDictionary<string, Task<ModelRoot>> s_readAhead = [];
+    private static readonly ReadAhead<ModelRoot> s_readAhead = new();
 
     public override bool MayHold(Type wanted) => base.MayHold(wanted) || s_partTypes.Any(wanted.IsAssignableFrom);
 
     public override void Prefetch(string path, string fullPath) =>
-        s_readAhead.TryAdd(fullPath, Task.Run(() => Read(path, fullPath)));
+        s_readAhead.Start(fullPath, () => Read(path, fullPath));
 
     public override Asset Import(AssetFile file)
     {
-        var model = s_readAhead.TryRemove(file.FullPath, out var reading)
-            ? reading.GetAwaiter().GetResult()
-            : Read(file.Path, file.FullPath);
+        var model = s_readAhead.Take(file.FullPath, () => Read(file.Path, file.FullPath));
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
         var materials = new GltfMaterials(file);
@@ -55,7 +52,7 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
     }
 
     [OnEngineStop]
-    private static void Forget() => s_readAhead.Clear();
+    private static void Forget() => s_readAhead.Forget();
 
     private static Renderer AddRenderer(SceneObject owner, Mesh mesh, Node node, GltfHierarchy hierarchy)
     {
