@@ -49,6 +49,29 @@ public sealed class ModelTests
         Assert.Equal(["cut.glb", "flag.gltf"], ContentCheck.Run().Select(fault => fault.Message.Split(':')[0]));
     }
 
+    // A scene's models and pictures are read ahead on other threads, following its templates.
+    [Fact]
+    public void WhatAScenesTemplatesNameIsReadAheadAsItWouldBeAloneAndABrokenFileIsNamed()
+    {
+        using var game = ContentGame.With(
+            ("models/flag.gltf", Foreign),
+            ("templates/pole.template.json", """{ "name": "Pole", "children": [{ "template": "models/flag" }] }"""),
+            ("scenes/field.scene.json", """{ "objects": [{ "template": "templates/pole" }] }"""),
+            ("scenes/ruin.scene.json", """{ "objects": [{ "template": "templates/pole" }, { "template": "cut" }] }""")
+        );
+        float[] data = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 1, 1, 0, 0];
+        game.Content.Write("models/flag data.bin", MemoryMarshal.AsBytes(data.AsSpan()).ToArray());
+        game.Content.Write("cut.glb", GltfWriter.Write(new Model(new ModelNode("Box", Shapes.Box(1, 1, 1))))[..^200]);
+
+        var fault = Assert.Throws<ContentException>(() => SceneLoader.Load("ruin"));
+        Assert.StartsWith("cut.glb", fault.Message);
+
+        var pole = SceneLoader.Load("field").Root(0);
+        var mesh = pole.GetAllInChildren<MeshRenderer>().Single().Mesh!;
+        Assert.Same(mesh, Assets.Load<Mesh>("models/flag"));
+        Assert.Equal([Vector3.Zero, Vector3.Up, Vector3.Left], mesh.Positions.ToArray());
+    }
+
     [Fact]
     public void MaterialsAndPicturesArriveWithTheirSubMeshes()
     {

@@ -138,6 +138,31 @@ public sealed class TextureTests : DeviceFixture
         Assert.Equal(Color.Clear, Gpu.ReadPixels(cube).GetPixel(0, 0));
     }
 
+    // sRGB pictures whose sides are powers of two get their smaller levels on the CPU, others from the device: both
+    // must mean the same light, which read back raw is the sRGB code of half.
+    [Theory]
+    [InlineData(TextureFormat.Srgba8, 8, 8)]
+    [InlineData(TextureFormat.Srgba8, 8, 2)]
+    [InlineData(TextureFormat.Srgba8, 6, 6)]
+    [InlineData(TextureFormat.Rgba8, 8, 8)]
+    public void Smaller_levels_of_a_picture_average_its_light(TextureFormat format, int width, int height)
+    {
+        var picture = new Texture2D(width, height, format, mips: true);
+        var texels = new Color[width * height];
+        for (int i = 0; i < texels.Length; i++)
+            texels[i] = (i % width + i / width) % 2 == 0 ? Color.White : new Color(0, 0, 0, 0);
+        picture.SetPixels(texels);
+        picture.Apply();
+
+        float half = format == TextureFormat.Srgba8 ? 0.7354f : 0.5f;
+        var gray = new Color(half, half, half, 0.5f);
+        for (int mip = 1; mip < picture.MipCount; mip++)
+        {
+            foreach (Color texel in Gpu.ReadPixels(new TextureRef { Texture = picture, Mip = mip }).GetPixels())
+                Near.Equal(gray, texel, 0.01f);
+        }
+    }
+
     [Fact]
     public void Destroyed_resources_and_forgotten_temporaries_give_their_GL_objects_back()
     {

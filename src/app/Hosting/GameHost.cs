@@ -56,6 +56,8 @@ public sealed class GameHost : IDisposable
     public async Task OpenScene(string name, bool withScripts = false)
     {
         SceneNeeds? needs = SceneLoader.ReadNeeds<SceneNeeds>(name);
+        // Its models are read on other threads while the services start.
+        AssetPrefetch.StartForScene(name);
         if (needs is { Services: true })
             await GameServices.StartAlone(needs.Without);
         else if (withScripts && name != StartScene)

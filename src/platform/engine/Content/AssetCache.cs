@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vanta;
 
 /// <summary>Finds the file that a path means, imports it once, and picks the wanted asset from it.</summary>
@@ -7,6 +9,7 @@ internal static class AssetCache
     private static readonly Dictionary<(string Path, Type Type), EngineObject> s_answers = [];
     private static readonly Dictionary<(string FullPath, Type Importer), AssetFile> s_files = [];
     private static readonly Dictionary<(Asset Source, AssetAdapter Adapter), Asset> s_adapted = [];
+    private static readonly ConcurrentDictionary<(string FullPath, Type Importer), bool> s_imported = [];
     private static readonly AssetImporter s_textImporter = new TextImporter();
 
     /// <summary>Null when there is no such asset.</summary>
@@ -41,6 +44,10 @@ internal static class AssetCache
         foreach (string file in others.OrderBy(file => (AssetImporter.For(file).Importer is null) != preferPlain))
             yield return file;
     }
+
+    /// <summary>Whether the file has been imported. Any thread may ask, without waiting for an import that is under way.</summary>
+    public static bool IsImported(string fullPath, AssetImporter importer) =>
+        s_imported.ContainsKey((fullPath, importer.GetType()));
 
     public static void ForgetPaths()
     {
@@ -120,6 +127,7 @@ internal static class AssetCache
             return known.Main is null ? throw new ContentException(path, "the file needs itself") : known;
 
         var file = s_files[key] = new AssetFile(path, key.FullPath);
+        s_imported[key] = true;
         try
         {
             file.Import(importer);
@@ -128,6 +136,7 @@ internal static class AssetCache
         catch (ContentException)
         {
             s_files.Remove(key);
+            s_imported.TryRemove(key, out _);
             file.Main?.DestroyNow();
             throw;
         }
@@ -142,6 +151,7 @@ internal static class AssetCache
             foreach (var asset in s_files.Values.SelectMany(file => file.Assets).Concat(s_adapted.Values).ToArray())
                 asset.DestroyNow();
             s_files.Clear();
+            s_imported.Clear();
             s_adapted.Clear();
             s_answers.Clear();
         }

@@ -9,6 +9,12 @@ public abstract class AssetImporter(Type assetType, params string[] endings)
     /// <summary>Any exception is reported as a fault of the file.</summary>
     public abstract Asset Import(AssetFile file);
 
+    /// <summary>
+    /// May start, on another thread, reading that a later <see cref="Import"/> of the file takes up. It runs on the thread
+    /// pool, so it touches no engine object, and a fault is left for the import to report.
+    /// </summary>
+    public virtual void Prefetch(string path, string fullPath) { }
+
     /// <summary>Whether it is worth importing a file to look for this type, as its asset or inside it.</summary>
     public virtual bool MayHold(Type wanted) => wanted.IsAssignableFrom(assetType) || wanted.IsAssignableTo(assetType);
 

@@ -29,6 +29,7 @@ public static class SceneLoader
     /// <exception cref="ContentException">There is no such scene, or it or something it needs is broken.</exception>
     public static Scene Load(string name, SceneMode mode = SceneMode.Single)
     {
+        AssetPrefetch.StartForScene(name);
         var (roots, assets) = Build(PathOf(name));
         return Scenes.Open(new Scene(name) { InlineAssets = assets }, roots, mode);
     }
@@ -61,5 +62,5 @@ public static class SceneLoader
             File.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene"))
         );
 
-    private static string PathOf(string name) => Folder + name + Ending;
+    internal static string PathOf(string name) => Folder + name + Ending;
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 using static Vanta.Graphics.GlContext;
 
@@ -136,6 +137,11 @@ internal sealed unsafe class GlTexture : GlResource
     private void Upload(PixelTexture pixels)
     {
         _version = pixels.Version;
+        if (pixels.GeneratesMips && MipFilter.Handles(pixels))
+        {
+            UploadWithFilteredMips(pixels);
+            return;
+        }
         var (channels, type) = pixels.Format.ToTransfer();
         for (int mip = 0; mip < (pixels.GeneratesMips ? 1 : pixels.MipCount); mip++)
         {
@@ -162,6 +168,31 @@ internal sealed unsafe class GlTexture : GlResource
         }
         if (pixels.GeneratesMips)
             GenerateMips();
+    }
+
+    // Pooled, because a picture that changes every frame is uploaded every frame.
+    private void UploadWithFilteredMips(PixelTexture pixels)
+    {
+        var (channels, type) = pixels.Format.ToTransfer();
+        byte[]? pooled = null;
+        ReadOnlySpan<byte> level = pixels.AllLayers(0);
+        for (int mip = 0; ; mip++)
+        {
+            var (width, height) = (pixels.WidthOf(mip), pixels.HeightOf(mip));
+            fixed (byte* texels = level)
+                Gl.TextureSubImage2D(Name, mip, 0, 0, (uint)width, (uint)height, channels, type, texels);
+            if (mip + 1 == pixels.MipCount)
+                break;
+            int size = pixels.WidthOf(mip + 1) * pixels.HeightOf(mip + 1) * pixels.Format.BytesPerTexel;
+            byte[] smaller = ArrayPool<byte>.Shared.Rent(size);
+            MipFilter.Halve(level, width, height, smaller, pixels.Format == TextureFormat.Srgba8);
+            if (pooled is not null)
+                ArrayPool<byte>.Shared.Return(pooled);
+            pooled = smaller;
+            level = smaller.AsSpan(0, size);
+        }
+        if (pooled is not null)
+            ArrayPool<byte>.Shared.Return(pooled);
     }
 
     private void ClearAllMips()

@@ -8,11 +8,17 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
 {
     private static readonly Type[] s_partTypes = [typeof(Mesh), typeof(Material), typeof(Texture2D), typeof(ModelClip)];
 
+    // Models read ahead on the thread pool, by full path; an import takes its model out.
+    private static readonly ReadAhead<ModelRoot> s_readAhead = new();
+
     public override bool MayHold(Type wanted) => base.MayHold(wanted) || s_partTypes.Any(wanted.IsAssignableFrom);
+
+    public override void Prefetch(string path, string fullPath) =>
+        s_readAhead.Start(fullPath, () => Read(path, fullPath));
 
     public override Asset Import(AssetFile file)
     {
-        var model = Read(file);
+        var model = s_readAhead.Take(file.FullPath, () => Read(file.Path, file.FullPath));
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
         var materials = new GltfMaterials(file);
@@ -31,9 +37,9 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
     }
 
     /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
-    private static ModelRoot Read(AssetFile file)
+    private static ModelRoot Read(string path, string fullPath)
     {
-        string folder = Path.GetDirectoryName(file.Path)!;
+        string folder = Path.GetDirectoryName(path)!;
         var context = ReadContext.Create(name =>
             File.ReadAllBytes(
                 ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
@@ -41,9 +47,12 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
             )
         );
         context.Validation = ValidationMode.TryFix;
-        using var stream = File.OpenRead(file.FullPath);
+        using var stream = File.OpenRead(fullPath);
         return context.ReadSchema2(stream);
     }
+
+    [OnEngineStop]
+    private static void Forget() => s_readAhead.Forget();
 
     private static Renderer AddRenderer(SceneObject owner, Mesh mesh, Node node, GltfHierarchy hierarchy)
     {

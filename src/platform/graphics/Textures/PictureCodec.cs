@@ -10,6 +10,11 @@ internal static class PictureCodec
     public static PixelTexture Decode(ReadOnlySpan<byte> file, PictureSettings settings)
     {
         using var bitmap = DecodeBitmap(file);
+        return Decode(bitmap, settings);
+    }
+
+    public static PixelTexture Decode(SKBitmap bitmap, PictureSettings settings)
+    {
         int width = bitmap.Width;
         int height = settings.Shape == TextureShape.Flat ? bitmap.Height : width;
         int layers = bitmap.Height / height;
@@ -47,7 +52,8 @@ internal static class PictureCodec
     private static SKImageInfo Layout(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
-    private static SKBitmap DecodeBitmap(ReadOnlySpan<byte> file)
+    /// <summary>Any thread may decode.</summary>
+    public static SKBitmap DecodeBitmap(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG or JPEG picture");

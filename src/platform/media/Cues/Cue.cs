@@ -24,13 +24,27 @@ public sealed class Cue
     private Task? _decoding;
     private volatile CueState _state;
 
-    internal CueState State => _state;
+    // Without a device, an error is reported on the thread that waited, as it would be had it decoded there.
+    private ContentException? _unreported;
+
+    /// <summary>A run that must repeat decodes beside its frames, and waits here, where the waves are first needed.</summary>
+    internal CueState State
+    {
+        get
+        {
+            if (_state == CueState.Encoded && _decoding is { IsCompletedSuccessfully: false } decoding)
+                MediaWork.Await(decoding);
+            if (_unreported is not null && Interlocked.Exchange(ref _unreported, null) is { } error)
+                SoundSystem.Report(error);
+            return _state;
+        }
+    }
 
     /// <summary>The index of a block, or -1.</summary>
     public int FindBlock(string name) => Array.FindIndex(Blocks, block => block.Name == name);
 
     /// <summary>Starts to decode its waves, which the first play does otherwise.</summary>
-    public void Prepare() => _decoding ??= MediaWork.Run(Decode);
+    public void Prepare() => _decoding ??= Task.Run(Decode);
 
     private void Decode()
     {
@@ -42,8 +56,11 @@ public sealed class Cue
         }
         catch (ContentException error)
         {
+            if (MediaWork.IsRealTime)
+                SoundSystem.Report(error);
+            else
+                _unreported = error;
             _state = CueState.Broken;
-            SoundSystem.Report(error);
         }
     }
 }
