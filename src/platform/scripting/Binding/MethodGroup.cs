@@ -10,6 +10,7 @@ internal sealed class MethodGroup
     private readonly Overload[] _overloads;
     private readonly GenericMethod[] _generics;
     private readonly Overload[]?[] _byHeight = new Overload[]?[20];
+    private HostFunction? _function;
 
     public MethodGroup(IEnumerable<MethodBase> methods, int hiddenArguments)
     {
@@ -30,10 +31,13 @@ internal sealed class MethodGroup
         ];
     }
 
-    public static HostFunction? Of(string name, MethodBase[] methods, int hiddenArguments) =>
-        methods.Length == 0
-            ? null
-            : new HostFunction(name, new MethodGroup(methods, hiddenArguments).Call, hiddenArguments);
+    public static HostFunction? Of(string name, MethodBase[] methods, int hiddenArguments)
+    {
+        if (methods.Length == 0)
+            return null;
+        var group = new MethodGroup(methods, hiddenArguments);
+        return group._function = new HostFunction(name, group.Call, hiddenArguments);
+    }
 
     /// <summary>A public static method as a function.</summary>
     public static HostFunction Of(Type type, string name) => Scope.Statics(type).Methods(name)!;
@@ -44,9 +48,15 @@ internal sealed class MethodGroup
         Overload[] candidates = top < _byHeight.Length ? _byHeight[top] ??= Taking(top) : Taking(top);
 
         // A lone candidate checks its arguments as it reads them, and can say which one is wrong.
-        Overload chosen =
-            candidates.Length == 1 && _generics.Length == 0 ? candidates[0] : Choose(stack, candidates, top);
-        return chosen.Call(stack);
+        if (candidates.Length == 1 && _generics.Length == 0)
+        {
+            HostCall call = candidates[0].Call;
+            // With nothing else to choose from, later calls of this height need not come here.
+            if (_overloads.Length == 1)
+                _function?.TakeShortcut(top, call);
+            return call(stack);
+        }
+        return Choose(stack, candidates, top).Call(stack);
     }
 
     /// <summary>Such an overload only spares compiled callers a box, and may answer less than the one it yields to.</summary>

@@ -16,6 +16,7 @@ internal sealed unsafe class HostFunction
     private readonly string _name;
     private readonly int _hiddenArguments;
     private readonly HostCall _call;
+    private Shortcut? _shortcut;
 
     /// <param name="name">What error messages call the function.</param>
     /// <param name="call">Its body.</param>
@@ -28,20 +29,30 @@ internal sealed unsafe class HostFunction
         _handle = GCHandle<HostFunction>.ToIntPtr(new GCHandle<HostFunction>(this));
     }
 
+    /// <summary>
+    /// Lets calls with this many values on the stack go straight to a compiled body, which must be what the function
+    /// itself would choose for them: a method with a single overload, once it has been compiled. The first shortcut
+    /// stays.
+    /// </summary>
+    public void TakeShortcut(int height, HostCall call) => _shortcut ??= new Shortcut(height, call);
+
     public void Push(LuaStack stack)
     {
-        lua_pushinteger(stack.State, _handle);
+        lua_pushlightuserdata(stack.State, _handle);
         lua_pushcclosure(stack.State, &Dispatch, upvalues: 1);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Dispatch(nint state)
     {
-        var handle = (nint)lua_tointegerx(state, FirstUpvalue, null);
+        var handle = (nint)lua_touserdata(state, FirstUpvalue);
         HostFunction function = GCHandle<HostFunction>.FromIntPtr(handle).Target;
+        // Read out here: a native call inside the try would not be compiled inline.
+        Shortcut? shortcut = function._shortcut;
+        bool isShort = shortcut is not null && lua_gettop(state) == shortcut.Height;
         try
         {
-            return function._call(new LuaStack(state));
+            return isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
         }
         catch (Exception exception)
         {
@@ -79,4 +90,6 @@ internal sealed unsafe class HostFunction
             BindingException => $"{_name}: {exception.Message}",
             _ => $"{_name}: {exception.GetType().Name}: {exception.Message}",
         };
+
+    private sealed record Shortcut(int Height, HostCall Call);
 }

@@ -71,6 +71,9 @@ internal static unsafe partial class LuaApi
     public static partial void lua_pushnumber(nint state, double value);
 
     [LibraryImport(Library), SuppressGCTransition]
+    public static partial void lua_pushlightuserdata(nint state, nint pointer);
+
+    [LibraryImport(Library), SuppressGCTransition]
     public static partial LuaType lua_rawgeti(nint state, int index, long key);
 
     [LibraryImport(Library), SuppressGCTransition]
