@@ -9,7 +9,7 @@ namespace Vanta.Scripting;
 internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
 {
     // Slot 0 stays empty: a proxy that outlives its finaliser points there.
-    private readonly List<object?> _objects = [null];
+    private readonly List<Held> _objects = [default];
     private readonly Stack<int> _freeSlots = [];
     private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly StructBoxes _boxes = new();
@@ -22,8 +22,8 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            object? value = _objects[slot];
-            return value is EngineObject engineObject && engineObject.IsMissing() ? null : value;
+            Held held = _objects[slot];
+            return held.Engine is { } engineObject && engineObject.IsMissing() ? null : held.Value;
         }
     }
 
@@ -49,7 +49,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     {
         if (proxy == null || proxy->Tag != Proxy.ObjectTag || proxy->Id == 0)
             return;
-        object? value = _objects[proxy->Id];
+        object? value = _objects[proxy->Id].Value;
         Forget(proxy->Id);
         _freeSlots.Push(proxy->Id);
         proxy->Id = 0;
@@ -94,16 +94,23 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         if (!_freeSlots.TryPop(out int slot))
         {
             slot = _objects.Count;
-            _objects.Add(null);
+            _objects.Add(default);
         }
-        _objects[slot] = value;
+        _objects[slot] = new Held(value);
         return _slots[value] = proxy->Id = slot;
     }
 
     private void Forget(int slot)
     {
-        if (_objects[slot] is { } value && _slots.TryGetValue(value, out int current) && current == slot)
+        if (_objects[slot].Value is { } value && _slots.TryGetValue(value, out int current) && current == slot)
             _slots.Remove(value);
-        _objects[slot] = null;
+        _objects[slot] = default;
+    }
+
+    /// <summary>An object, and the same again if it is an engine object, so that reading it needs no type test.</summary>
+    private readonly struct Held(object value)
+    {
+        public readonly object? Value = value;
+        public readonly EngineObject? Engine = value as EngineObject;
     }
 }
