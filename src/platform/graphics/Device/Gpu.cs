@@ -25,6 +25,17 @@ public static class Gpu
 
     public static GpuStats Stats { get; private set; }
 
+    /// <summary>
+    /// Whether the depth buffer stores far as 0. This device keeps the GL convention (near −1, far 1), so it never does.
+    /// </summary>
+    public static bool UsesReversedDepth => false;
+
+    /// <summary>
+    /// Converts a projection to the form this device draws with, into a texture or onto the screen. Our clip space is
+    /// the device's own and texture origins match the screen's, so both targets take the matrix as it is.
+    /// </summary>
+    public static Matrix4 DeviceProjection(in Matrix4 projection, bool intoTexture) => projection;
+
     /// <summary>What <see cref="TextureRef.Screen"/> names: an sRGB target with depth and stencil, of the screen's size.</summary>
     public static RenderTexture BackBuffer => Device.Textures.BackBuffer;
 
