@@ -2,7 +2,7 @@
 local ui = require "scripts.lib.ui"
 
 local sdk = Services.HalvoSDK
-local status, page_line, board_line
+local status, page_line, event_line, board_line
 local page, board, board_area
 
 local function say(label, text, color) label.Text, label.Color = text, color or ui.colors.text end
@@ -36,10 +36,17 @@ local function open_notices()
     board:Load("list.html?types=8&scene=1")
 end
 
-local function send_event()
+-- Once the page has loaded, the game greets it with an event, and the page's answer comes back here.
+local function greet_page()
     page:SendEventToJs("festival", '{"lanterns":3,"night":true}', function(result)
-        say(status, result.IsSuccess and ("The page answered " .. result.Value) or failure(result), ui.colors.gold)
+        say(event_line, result.IsSuccess and ("The page answered " .. result.Value) or failure(result), ui.colors.gold)
     end)
+end
+
+local function open_page()
+    local loaded = RVWebviewCompleteCallback()
+    loaded.OnComplete = greet_page
+    page:Load("activity.html", loaded)
 end
 
 local function on_announcement(json)
@@ -57,15 +64,15 @@ function Start()
     status.Owner.Name, status.Wrap = "Status", true
     page_line = panel:caption("")
     page_line.Owner.Name = "PageLine"
+    event_line = panel:caption("")
+    event_line.Owner.Name = "EventLine"
     local row = panel:row()
     row:button("Red dot", function() sdk:GetNoticeRedDotisExit() end, true)
     row:button("Notices", open_notices, true)
     row = panel:row()
-    row:button("Activities", function() page:Load("activity.html") end)
+    row:button("Activities", open_page)
     row:button("Survey", function() sdk:OpenSurvey("survey.html") end, true)
-    row = panel:row()
-    row:button("Announcement", function() sdk:GetOutOfServiceAnnouncement("1") end, true)
-    row:button("Send event", send_event, true)
+    panel:button("Announcement", function() sdk:GetOutOfServiceAnnouncement("1") end, true)
 
     local notices = ui.panel("Notice board", "TopRight", 600)
     board_line = notices:caption("The list opens over this panel, on a clear background.")

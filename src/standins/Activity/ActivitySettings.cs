@@ -14,6 +14,9 @@ public sealed class ActivitySettings : DataAsset
     /// <summary>The browser's program; empty finds "chromium" on the path.</summary>
     public string Browser = "";
 
+    /// <summary>Java methods that refuse every call with -1, such as "init" or "getActivityDetail".</summary>
+    public List<string> Refusing = [];
+
     /// <summary>Seconds between the customer-service agent's messages.</summary>
     public float ServicePushSeconds = 4;
 }

@@ -79,6 +79,8 @@ internal sealed class ActivityStandIn
         _ = Send(address, content, reply);
     }
 
+    public bool IsRefusing(string method) => Settings.Refusing.Contains(method);
+
     public bool IsTrusted(string? url) => Origin(url) is { } origin && TrustedOrigins.Contains(origin);
 
     private static string? Origin(string? url) =>

@@ -14,7 +14,8 @@ internal sealed partial class ActivityVantaAgent : ActivityAgent<ActivityVantaAg
     {
         var settings = Read(config);
         if (
-            string.IsNullOrEmpty(settings?.Value<string>("appId"))
+            Sdk.IsRefusing(nameof(init))
+            || string.IsNullOrEmpty(settings?.Value<string>("appId"))
             || string.IsNullOrEmpty(settings.Value<string>("appKey"))
         )
             return Refused;
@@ -123,7 +124,7 @@ internal sealed partial class ActivityVantaAgent : ActivityAgent<ActivityVantaAg
 
     private int Ask(string method, string? envelope, Action<string> reply)
     {
-        if (!Sdk.Initialised || envelope is null)
+        if (!Sdk.Initialised || envelope is null || Sdk.IsRefusing(method))
             return Refused;
         Sdk.Ask(method, envelope, reply);
         return Accepted;

@@ -8,6 +8,8 @@ namespace Tolvara.StandIns;
 /// </summary>
 internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
 {
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, PageTab> _tabs = [];
     private Task<IBrowser>? _browser;
 
@@ -36,14 +38,34 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         foreach (var tab in _tabs.Values.ToList())
             tab.Dispose();
         _tabs.Clear();
-        if (_browser is not { IsCompletedSuccessfully: true } started)
+        if (_browser is not { } launching)
             return;
-        // Closing waits for the browser; a process that hangs is killed rather than left behind.
-        if (!Task.Run(() => started.Result.CloseAsync()).Wait(TimeSpan.FromSeconds(3)))
-            started.Result.Process?.Kill(entireProcessTree: true);
+        // A browser that is still starting is waited for, so that no process outlives the engine.
+        try
+        {
+            var browser = launching.WaitAsync(s_patience).GetAwaiter().GetResult();
+            if (!Task.Run(() => browser.CloseAsync()).Wait(s_patience))
+                browser.Process?.Kill(entireProcessTree: true);
+        }
+        catch (Exception exception) when (exception is TimeoutException or PuppeteerException or FileNotFoundException)
+        {
+            Log.Warning($"The web views' browser did not close: {exception.Message}");
+        }
     }
 
-    private Task<IBrowser> Launch() => _browser ??= Task.Run(() => Puppeteer.LaunchAsync(Options()));
+    /// <summary>A browser that cannot start is reported once; its views stay empty.</summary>
+    private Task<IBrowser> Launch()
+    {
+        if (_browser is not null)
+            return _browser;
+        _browser = Task.Run(() => Puppeteer.LaunchAsync(Options()));
+        _browser.ContinueWith(
+            failed =>
+                Log.Error($"The web views' browser did not start: {failed.Exception!.GetBaseException().Message}"),
+            TaskContinuationOptions.OnlyOnFaulted
+        );
+        return _browser;
+    }
 
     private LaunchOptions Options()
     {

@@ -240,7 +240,7 @@ internal sealed class PageTab : IDisposable
 
     private void Report(Task done)
     {
-        if (done.Exception is { } failure && !_disposed)
+        if (done.Exception is { } failure && !_disposed && !_page.IsFaulted)
             Log.Warning($"The page of web view {_name} failed: {failure.GetBaseException().Message}");
     }
 }
