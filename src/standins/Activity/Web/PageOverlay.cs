@@ -54,6 +54,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         return rect;
     }
 
+    /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
+    public void Remove() => Transform.Parent!.Owner.Destroy();
+
     /// <summary>On the main thread: the frame goes into the picture that is not on screen, which then shows.</summary>
     public void Present(DecodedFrame frame, long arrivedTicks)
     {
