@@ -11,6 +11,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     private const float WheelPixels = 40;
 
     private readonly Texture2D?[] _pictures = new Texture2D?[2];
+    private SceneObject? _root;
     private PageTab _tab = null!;
     private Image _sheet = null!;
     private UiRect _close = null!;
@@ -38,7 +39,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         button.Color = new Color(0.1f, 0.08f, 0.12f, 0.85f);
         var cross = Stretched("Cross", close.Transform).Owner.Add<Label>();
         (cross.Text, cross.FontSize, cross.Alignment, cross.HitTarget) = ("×", 30, Placement.Center, false);
-        (overlay._tab, overlay._sheet, overlay._close, button.Tab) = (tab, sheet, close, tab);
+        (overlay._root, overlay._tab, overlay._sheet, overlay._close, button.Tab) = (root, tab, sheet, close, tab);
         return overlay;
     }
 
@@ -55,7 +56,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     }
 
     /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
-    public void Remove() => Transform.Parent!.Owner.Destroy();
+    public void Remove() => _root.OrNull()?.Destroy();
 
     /// <summary>On the main thread: the frame goes into the picture that is not on screen, which then shows.</summary>
     public void Present(DecodedFrame frame, long arrivedTicks)
