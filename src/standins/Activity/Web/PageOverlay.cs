@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tolvara.StandIns;
 
 /// <summary>
@@ -13,13 +15,16 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     private readonly Texture2D?[] _pictures = new Texture2D?[2];
     private SceneObject? _root;
     private PageTab _tab = null!;
-    private Image _sheet = null!;
+    private TouchSheet _sheet = null!;
     private UiRect _close = null!;
     private int _shown;
     private Vector2 _lastMouse;
 
     /// <summary>The stopwatch time at which the frame on screen arrived.</summary>
     public long PresentedFrameTicks { get; private set; }
+
+    /// <summary>The stopwatch time at which the frame on screen was handed to the canvas.</summary>
+    public long PresentedTicks { get; private set; }
 
     /// <summary>How many frames have reached the screen.</summary>
     public int PresentedFrames { get; private set; }
@@ -30,8 +35,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         root.KeepAcrossScenes();
         var canvas = root.Add<Canvas>();
         (canvas.Mode, canvas.SortingOrder) = (CanvasMode.Overlay, SortingOrder);
-        var sheet = Stretched("Sheet", root.Transform).Owner.Add<Image>();
-        sheet.Color = Color.Clear;
+        var sheet = Stretched("Sheet", root.Transform).Owner.Add<TouchSheet>();
         var overlay = Stretched("Page", root.Transform).Owner.Add<PageOverlay>();
         overlay.Color = Color.Clear;
         var close = UiRect.Create("Close", overlay.Transform);
@@ -75,7 +79,11 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         frame.Pixels.CopyTo(picture.RawData<byte>());
         picture.Apply(generateMips: false);
         (Picture, Color, _shown) = (picture, Color.White, next);
-        (PresentedFrameTicks, PresentedFrames) = (arrivedTicks, PresentedFrames + 1);
+        (PresentedFrameTicks, PresentedTicks, PresentedFrames) = (
+            arrivedTicks,
+            Stopwatch.GetTimestamp(),
+            PresentedFrames + 1
+        );
     }
 
     public void OnPointerDown(PointerEvent pointer)
@@ -149,6 +157,12 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         var rect = UiRect.Create(name, parent);
         rect.Stretch();
         return rect;
+    }
+
+    /// <summary>Takes touches and draws nothing, so that it costs no pass over the screen.</summary>
+    internal sealed class TouchSheet : Graphic
+    {
+        protected override void BuildMesh(VertexBuilder mesh) { }
     }
 
     /// <summary>The bar's close button.</summary>
