@@ -11,6 +11,9 @@ public delegate byte[]? LuaModuleLoader(ref string name);
 /// <summary>A Lua 5.4 state whose scripts reach every public type of the game. It belongs to the thread that made it.</summary>
 public sealed class LuaInterpreter : IDisposable
 {
+    // Every open state, so that their heaps can be counted together from any thread.
+    private static readonly HashSet<nint> s_openStates = [];
+
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<LuaModuleLoader> _loaders = [];
     private readonly Dictionary<nint, WeakReference<LuaFunction>> _functions = [];
@@ -26,6 +29,23 @@ public sealed class LuaInterpreter : IDisposable
         Metatables = new Metatables(this);
         Objects = new ObjectTable(Metatables, Prelude.WeakProxies);
         Globals = new LuaTable(this, GlobalsReference);
+        lock (s_openStates)
+            s_openStates.Add(Stack.State);
+    }
+
+    /// <summary>Bytes that the Lua heaps of every open interpreter hold.</summary>
+    public static long HeapBytes
+    {
+        get
+        {
+            long sum = 0;
+            lock (s_openStates)
+            {
+                foreach (nint state in s_openStates)
+                    sum += 1024L * lua_gc(state, GcCountKilobytes, 0) + lua_gc(state, GcCountRemainder, 0);
+            }
+            return sum;
+        }
     }
 
     public LuaTable Globals { get; }
@@ -182,10 +202,17 @@ public sealed class LuaInterpreter : IDisposable
     private void Close()
     {
         var self = GCHandle<LuaInterpreter>.FromIntPtr(Stack.HostData);
-        lua_close(Stack.State);
+        lock (s_openStates)
+        {
+            s_openStates.Remove(Stack.State);
+            lua_close(Stack.State);
+        }
         self.Dispose();
         Objects.Clear();
         _functions.Clear();
         _loaders.Clear();
     }
+
+    [OnEngineStart]
+    private static void ReportHeaps() => Memory.Report("lua", () => HeapBytes);
 }

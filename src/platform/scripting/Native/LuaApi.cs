@@ -94,6 +94,13 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library)]
     public static partial void lua_close(nint state);
 
+    /// <summary>Declared with the one argument that the counting requests read; they never run the collector.</summary>
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial int lua_gc(nint state, int what, int data);
+
+    public const int GcCountKilobytes = 3;
+    public const int GcCountRemainder = 4;
+
     [LibraryImport(Library)]
     public static partial byte* lua_tolstring(nint state, int index, nuint* length);
 
