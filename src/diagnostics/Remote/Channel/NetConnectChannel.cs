@@ -138,7 +138,7 @@ public sealed class NetConnectChannel
         bool goesOn = true;
         while (goesOn && NextLength(BodyBuffer.AsSpan(used, _filled - used)) is var length and > 0)
         {
-            goesOn = Handle(BodyBuffer.AsSpan(used, length));
+            goesOn = OnRecvBody(BodyBuffer.AsSpan(used, length));
             used += length;
         }
         BodyBuffer.AsSpan(used, _filled - used).CopyTo(BodyBuffer);
@@ -159,7 +159,7 @@ public sealed class NetConnectChannel
         return length <= bytes.Length ? (int)length : -1;
     }
 
-    private bool Handle(ReadOnlySpan<byte> unit)
+    private bool OnRecvBody(ReadOnlySpan<byte> unit)
     {
         if (!_isHandShaked)
             return HandleRequest(Encoding.UTF8.GetString(unit), unit);
