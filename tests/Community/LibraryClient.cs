@@ -35,6 +35,19 @@ public sealed unsafe class LibraryClient : IDisposable
         return ((delegate* unmanaged[Cdecl]<nint, int>)Library["RvgpStandIn_LiveRecords"])(name);
     }
 
+    /// <summary>The kinds that have live records, with their counts, for a failure's message.</summary>
+    public static string LiveKinds() =>
+        string.Join(
+            ", ",
+            NativeCommunityApi
+                .EntryPointNames.Where(name => name.IndexOf('_', 1) > 0)
+                .Select(name => name[..name.IndexOf('_', 1)])
+                .Distinct()
+                .Select(kind => (kind, count: LiveRecords(kind)))
+                .Where(pair => pair.count > 0)
+                .Select(pair => $"{pair.kind} {pair.count}")
+        );
+
     public static int PendingContexts() => ((delegate* unmanaged[Cdecl]<int>)Library["RvgpStandIn_PendingContexts"])();
 
     public static int TakeViolations() => ((delegate* unmanaged[Cdecl]<int>)Library["RvgpStandIn_TakeViolations"])();
@@ -71,7 +84,7 @@ public sealed unsafe class LibraryClient : IDisposable
         NativeCommunityApi._DestroyCommunityApi(Client);
         var settled = SpinWait.SpinUntil(() => PendingContexts() == 0, TimeSpan.FromSeconds(5));
         Assert.True(settled, "the library still holds contexts");
-        Assert.Equal(0, LiveRecords());
+        Assert.True(LiveRecords() == 0, $"live records: {LiveKinds()}");
         Assert.Equal(0, TakeViolations());
         Assert.Equal(0, NativeDelegateStoreCount());
     }

@@ -14,7 +14,10 @@ internal static class Unconfigured
 
     public static nint Reason => ReasonText.Pointer;
 
-    public static void Reply(nint context, Action reply) => Replies.Post(context, reply);
+    /// <summary>Answers of requests that name no client the library knows.</summary>
+    private static readonly CallbackThread Fallback = new();
+
+    public static void Reply(nint context, Action reply) => Fallback.Post(context, reply);
 
     /// <summary>A send answers its result record at once, which the client keeps, and its outcome later.</summary>
     public static nint Send<T>(nint api, nint context, Action reply)
@@ -26,7 +29,7 @@ internal static class Unconfigured
         var result = new T();
         var handle = owner.Client.Own(result);
         SetCode(result, CommunityCode);
-        Replies.Post(context, reply);
+        owner.Client.Callbacks.Post(context, reply);
         return handle;
     }
 

@@ -14,7 +14,7 @@ public static class Controls
 
     /// <summary>Contexts of requests whose last answer has not run yet.</summary>
     [UnmanagedCallersOnly(EntryPoint = "RvgpStandIn_PendingContexts", CallConvs = [typeof(CallConvCdecl)])]
-    public static int PendingContexts() => Guard(() => Replies.PendingContexts);
+    public static int PendingContexts() => Guard(() => CallbackThread.PendingContexts);
 
     /// <summary>Handles asked about that were of another kind, destroyed or no longer lent; the count starts again.</summary>
     [UnmanagedCallersOnly(EntryPoint = "RvgpStandIn_TakeViolations", CallConvs = [typeof(CallConvCdecl)])]
