@@ -48,19 +48,20 @@ public sealed class LogUploaderTests : IDisposable
         Log.Info("before the trigger");
 
         EventBus.Raise(LogUploader.TriggerEvent, 7);
-        Log.Info(new string('a', 7_168 - Prefix(1).Length - 2));
-        Log.Info(new string('b', 7_169 - Prefix(2).Length - 2));
+        var stamp = Clock.Now;
+        Log.Info(new string('a', 7_168 - Prefix(1, stamp).Length - 2));
+        Log.Info(new string('b', 7_169 - Prefix(2, stamp).Length - 2));
         game.WaitUntil(() => host.Posts.Count == 4);
 
         var bodies = host.Posts.Select(post => Encoding.UTF8.GetString(post.Body)).ToList();
         Assert.All(host.Posts, post => Assert.Equal("7", post.PlayerId));
-        Assert.Contains($"{Prefix(0)}[LogUploader]日志开始上传PlayerId：7\n\n", bodies);
+        Assert.Contains($"{Prefix(0, stamp)}[LogUploader]日志开始上传PlayerId：7\n\n", bodies);
         Assert.Equal(
             [1, 7_168, 7_168],
             host.Posts.Select(post => post.Body.Length).Where(length => length > 100 || length == 1).Order()
         );
         Assert.DoesNotContain(bodies, body => body.Contains("before the trigger", StringComparison.Ordinal));
-        Assert.Contains(bodies, body => body.StartsWith(Prefix(1) + "aaa", StringComparison.Ordinal));
+        Assert.Contains(bodies, body => body.StartsWith(Prefix(1, stamp) + "aaa", StringComparison.Ordinal));
         Assert.Equal(File.ReadAllBytes(host.FileOf("7")).Length, host.Posts.Sum(post => post.Body.Length));
     }
 
@@ -93,7 +94,8 @@ public sealed class LogUploaderTests : IDisposable
         Assert.Equal("8", host.Posts.Single(post => Encoding.UTF8.GetString(post.Body).Contains("for eight")).PlayerId);
     }
 
-    private static string Prefix(int index) => $"{index}{Clock.Now:[HH:mm:ss]}";
+    // The stamp is taken once: the clock moves on while the test waits for the posts.
+    private static string Prefix(int index, DateTime stamp) => $"{index}{stamp:[HH:mm:ss]}";
 
     private static Exception Thrown()
     {
