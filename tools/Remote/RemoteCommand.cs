@@ -31,13 +31,18 @@ internal sealed class RemoteCommand : Command
         };
         var command = new Command("push", "Put a script in place of the game's own.") { file, to, s_host };
         command.SetAction(
-            async (arguments, cancellation) =>
-            {
-                string content = await File.ReadAllTextAsync(arguments.GetRequiredValue(file).FullName, cancellation);
-                await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
-                await client.Push(arguments.GetRequiredValue(to), content, cancellation);
-                Console.WriteLine($"Sent {arguments.GetRequiredValue(to)}.");
-            }
+            Reaching(
+                async (arguments, cancellation) =>
+                {
+                    string content = await File.ReadAllTextAsync(
+                        arguments.GetRequiredValue(file).FullName,
+                        cancellation
+                    );
+                    await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
+                    await client.Push(arguments.GetRequiredValue(to), content, cancellation);
+                    Console.WriteLine($"Sent {arguments.GetRequiredValue(to)}.");
+                }
+            )
         );
         return command;
     }
@@ -47,11 +52,13 @@ internal sealed class RemoteCommand : Command
         var text = new Argument<string>("text") { Description = "The GM command, such as \"say hello\"." };
         var command = new Command("gm", "Send one GM command.") { text, s_host };
         command.SetAction(
-            async (arguments, cancellation) =>
-            {
-                await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
-                await client.Command(arguments.GetRequiredValue(text), cancellation);
-            }
+            Reaching(
+                async (arguments, cancellation) =>
+                {
+                    await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
+                    await client.Command(arguments.GetRequiredValue(text), cancellation);
+                }
+            )
         );
         return command;
     }
@@ -63,22 +70,45 @@ internal sealed class RemoteCommand : Command
             s_host,
         };
         command.SetAction(
-            async (arguments, cancellation) =>
-            {
-                await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
-                _ = PrintBroadcasts(client, cancellation);
-                Console.Write("gm> ");
-                while (await Console.In.ReadLineAsync(cancellation) is { } line)
+            Reaching(
+                async (arguments, cancellation) =>
                 {
-                    if (line.Trim().Length > 0)
-                        await client.Command(line.Trim(), cancellation);
+                    await using var client = await GmClient.Connect(arguments.GetRequiredValue(s_host), cancellation);
+                    _ = PrintBroadcasts(client, cancellation);
                     Console.Write("gm> ");
+                    while (await Console.In.ReadLineAsync(cancellation) is { } line)
+                    {
+                        if (line.Trim().Length > 0)
+                            await client.Command(line.Trim(), cancellation);
+                        Console.Write("gm> ");
+                    }
+                    Console.WriteLine();
                 }
-                Console.WriteLine();
-            }
+            )
         );
         return command;
     }
+
+    /// <summary>An action that says in one line, not a trace, that the game could not be reached.</summary>
+    private static Func<ParseResult, CancellationToken, Task<int>> Reaching(
+        Func<ParseResult, CancellationToken, Task> action
+    ) =>
+        async (arguments, cancellation) =>
+        {
+            try
+            {
+                await action(arguments, cancellation);
+                return 0;
+            }
+            catch (Exception failure)
+                when (failure is System.Net.WebSockets.WebSocketException or System.Net.Sockets.SocketException)
+            {
+                Console.Error.WriteLine(
+                    $"Cannot reach the game at {arguments.GetRequiredValue(s_host)}: {failure.GetBaseException().Message}. Is a scene with the remote tools running?"
+                );
+                return 1;
+            }
+        };
 
     private static async Task PrintBroadcasts(GmClient client, CancellationToken cancellation)
     {
@@ -90,12 +120,14 @@ internal sealed class RemoteCommand : Command
     {
         var command = new Command("watch", "Print the game's memory samples, one a line.") { s_host };
         command.SetAction(
-            async (arguments, cancellation) =>
-            {
-                using var feed = await FeedReader.Connect(arguments.GetRequiredValue(s_host), cancellation);
-                while (await feed.Next(cancellation) is { } sample)
-                    Console.WriteLine(sample);
-            }
+            Reaching(
+                async (arguments, cancellation) =>
+                {
+                    using var feed = await FeedReader.Connect(arguments.GetRequiredValue(s_host), cancellation);
+                    while (await feed.Next(cancellation) is { } sample)
+                        Console.WriteLine(sample);
+                }
+            )
         );
         return command;
     }
@@ -121,17 +153,28 @@ internal sealed class RemoteCommand : Command
             async (arguments, cancellation) =>
             {
                 string where = arguments.GetRequiredValue(folder).FullName;
-                await using var host = await LogHost.Start(
-                    arguments.GetRequiredValue(address),
-                    where,
-                    (player, text) => Console.Write($"[{player}] {text}")
-                );
+                LogHost host;
+                try
+                {
+                    host = await LogHost.Start(
+                        arguments.GetRequiredValue(address),
+                        where,
+                        (player, text) => Console.Write($"[{player}] {text}")
+                    );
+                }
+                catch (IOException failure)
+                {
+                    Console.Error.WriteLine($"Cannot be the log host: {failure.Message}");
+                    return 1;
+                }
+                await using var hosting = host;
                 Console.WriteLine($"Receiving logs on port {LogHost.Port}; filing them in {where}.");
                 try
                 {
                     await Task.Delay(Timeout.Infinite, cancellation);
                 }
                 catch (OperationCanceledException) { }
+                return 0;
             }
         );
         return command;

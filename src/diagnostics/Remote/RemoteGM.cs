@@ -186,10 +186,19 @@ public sealed class RemoteGM : Component
         var channel = new NetConnectChannel(client, Interlocked.Increment(ref CurSocketID), this);
         lock (s_mapLock)
             mapChannels.Add(channel.SocketID, channel);
-        if (s_isClose)
+        try
+        {
+            if (s_isClose)
+                channel.CloseChannel();
+            else
+                channel.InitChannel();
+        }
+        catch
+        {
+            // A client whose socket refuses its options leaves no channel behind.
             channel.CloseChannel();
-        else
-            channel.InitChannel();
+            throw;
+        }
     }
 
     private static T? ParseOrLog<T>(string text)
