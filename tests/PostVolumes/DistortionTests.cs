@@ -44,7 +44,9 @@ public sealed class DistortionTests : IDisposable
         MeshRenderer sign = _stage.AddSquare(Stage.Unlit(Color.Red), new Vector3(-0.6f, 0.3f, 0), scale: 0.25f);
         sign.Owner.Layer = SharpLayer;
         Picture plain = _stage.Capture();
-        MeshRenderer heat = _stage.AddSquare(Assets.Require<Material>("materials/postfx/heat-haze"), scale: 1.4f);
+        var haze = new Material(Assets.Require<Material>("materials/postfx/heat-haze"));
+        haze.SetFloat("_Strength", 0.012f);
+        MeshRenderer heat = _stage.AddSquare(haze, scale: 1.4f);
         heat.Owner.Layer = HeatLayer;
 
         Picture bent = _stage.Capture();
