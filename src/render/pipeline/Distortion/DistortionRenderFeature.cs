@@ -68,7 +68,13 @@ public sealed class DistortionRenderFeature : RenderFeature
         Camera camera = data.CameraData.Camera;
         bool served =
             camera.Owner.Tag == Camera.MainTag || camera.Kind == CameraKind.SceneView || data.CameraData.IsOverlay;
-        if (Settings.enable && served && m_DistortionPassPass is not null)
+        // Between masks the shaders read white, as they would from a mask of layers that show nothing.
+        if (
+            Settings.enable
+            && served
+            && m_DistortionPassPass is not null
+            && data.Culling.ShowsAnyOf(Settings.LayerMask)
+        )
             renderer.Enqueue(m_DistortionPassPass);
     }
 
