@@ -21,6 +21,17 @@ public sealed class CullResults
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_draws.Items);
 
     /// <summary>The box around a light's shadow casters; false when it has none.</summary>
+    /// <summary>Whether anything in view lies on one of these layers: a feature can skip its passes when nothing does.</summary>
+    public bool ShowsAnyOf(LayerMask layers)
+    {
+        foreach (ref readonly DrawItem item in Items)
+        {
+            if (item.Origin.IsInView && (layers & (1 << item.Origin.Layer)) != 0)
+                return true;
+        }
+        return false;
+    }
+
     public bool TryGetShadowCasterBounds(int lightIndex, out Bounds bounds)
     {
         bool found = false;
