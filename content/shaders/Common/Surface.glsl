@@ -46,8 +46,13 @@ vec2 LightmapUv() { return vec2(0.0); }
 #include "TerrainBlend.glsl"
 #endif
 
+#include "AlbedoTool.glsl"
+#include "GroundScan.glsl"
+
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+    ScanGround(s.position);
+    s.albedo = AdjustAlbedo(s.albedo);
 #if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
     BlendWithTerrain(s);
 #endif

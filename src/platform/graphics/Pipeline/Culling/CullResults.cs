@@ -48,6 +48,23 @@ public sealed class CullResults
         return found;
     }
 
+    /// <summary>The box around what is in view on the given layers; false when nothing is.</summary>
+    public bool TryGetVisibleBounds(LayerMask layers, out Bounds bounds)
+    {
+        bool found = false;
+        bounds = default;
+        foreach (ref readonly DrawItem item in Items)
+        {
+            if (!item.Origin.IsInView || !layers.Contains(item.Origin.Layer))
+                continue;
+            if (found)
+                bounds.Include(item.Origin.Bounds);
+            else
+                (bounds, found) = (item.Origin.Bounds, true);
+        }
+        return found;
+    }
+
     /// <summary>Culls for <paramref name="camera"/>, on behalf of <paramref name="rendered"/>; they differ for a light's camera.</summary>
     internal void Fill(Camera camera, Camera rendered, float shadowDistance)
     {
