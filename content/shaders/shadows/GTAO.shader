@@ -79,7 +79,8 @@ float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jit
         vec3 toSample = ViewPositionAt(at) - centre;
         float distance2 = dot(toSample, toSample);
         float cosine = dot(toSample, view) * inversesqrt(max(distance2, 1e-6));
-        float falloff = Saturate(1.0 - distance2 / reach2);
+        // Full weight over most of the radius, fading at its rim, so that a near wall counts as a wall.
+        float falloff = Saturate(2.5 * (1.0 - distance2 / reach2));
         highest = max(highest, mix(-1.0, cosine, falloff));
     }
     return highest;

@@ -77,6 +77,9 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     /// <summary>The cameras that hold a history now.</summary>
     public int CameraCount => _perCameraDataManager.Count;
 
+    /// <summary>The history, schedule and material of a camera that has been drawn, if it still has them.</summary>
+    public PerCameraData? DataOf(Camera camera) => _perCameraDataManager.Find(camera);
+
     public static PassEvent EventOf(GTAOMode mode) =>
         mode == GTAOMode.Postprocess ? PassEvent.BeforeTransparents : PassEvent.BeforeOpaques;
 
