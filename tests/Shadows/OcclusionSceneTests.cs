@@ -77,10 +77,14 @@ public sealed class OcclusionSceneTests : IDisposable
         Assert.True(next.DifferenceFrom(settled) < 0.5f * second.DifferenceFrom(first));
     }
 
-    [Fact]
-    public void Capsules_darken_the_floor_beside_a_leg_follow_it_and_leave_the_figure_alone()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Capsules_darken_the_floor_beside_a_leg_follow_it_and_leave_the_figure_alone(bool throughFinalPass)
     {
         Only(Capsules);
+        // Without post-processing there is no final colour pass, and the capsule pass darkens the picture itself.
+        Camera.Main!.PostProcessing = throughFinalPass;
         Vector3 beside = Foot(Walker) + new Vector3(0, 0, -0.12f);
         Vector3 chest = Walker.Position + new Vector3(0, 0.6f, 0);
         var (on, off) = OnAndOff(Capsules);

@@ -107,7 +107,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
             DepthBits = 0,
             Width = Math.Max(1, (int)(cameraTarget.Width * m_settings.ScreenScale)),
             Height = Math.Max(1, (int)(cameraTarget.Height * m_settings.ScreenScale)),
-            Format = TextureFormat.Rg8,
+            Format = TextureFormat.Rg16F,
         };
         var (width, height) = ((float)m_Descriptor.Width, (float)m_Descriptor.Height);
         commands.SetGlobalVector(s_sourceSize, new Vector4(width, height, 1 / width, 1 / height));
