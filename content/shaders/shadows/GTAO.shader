@@ -63,11 +63,12 @@ vec3 ViewNormalAt(vec2 uv, vec3 centre) {
     return dot(normal, centre) > 0.0 ? -normal : normal;
 }
 
-// A 4x4 pattern, so that the blur's five taps see every direction.
+// A 4x4 ordered pattern, so that the blur's five taps see every direction. Made with bits rather than read from a
+// table, which a software rasteriser would read lane by lane.
 float Interleaved(vec2 pixel) {
-    const float pattern[16] = float[](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
-    ivec2 cell = ivec2(mod(pixel, 4.0));
-    return pattern[cell.y * 4 + cell.x] / 16.0;
+    ivec2 cell = ivec2(pixel) & 3;
+    int a = cell.x ^ cell.y, b = cell.y;
+    return float((b & 1) << 3 | (a & 1) << 2 | (b & 2) | (a & 2) >> 1) / 16.0;
 }
 
 // The cosine of the highest horizon along one screen direction, within the radius.

@@ -12,7 +12,6 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private const int MergedPass = 1;
 
     public static readonly PropertyId maskID = "_CharacterMaskTexture";
-    private static readonly PropertyId s_tempRT = "_CapsuleAOTempRT";
     private static readonly PropertyId s_sourceSize = "_SourceSize";
     private static readonly PropertyId s_depth = "_CapsuleAODepth";
     private static readonly PropertyId s_characterCount = "_CapsuleAO_CharacterCount";
@@ -33,6 +32,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private Material? material;
     private RenderTextureDescriptor m_Descriptor;
     private DrawSettings m_MaskFilteringSettings = new(m_CharacterShaderTagId);
+    private readonly PropertyId m_CapsuleAORT = "_CapsuleAOTempRT";
     private bool _merges;
     private bool _readsAttachment;
 
@@ -71,7 +71,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
         SetClear(ClearFlags.Color, Color.Black);
         _merges = data.mergeBlitEnable && IsMainGameCamera(data.CameraData);
         m_Descriptor = target with { DepthBits = 0, Samples = 1 };
-        commands.GetTemporary(s_tempRT, _merges ? FactorDescriptor(m_Descriptor) : m_Descriptor);
+        commands.GetTemporary(m_CapsuleAORT, _merges ? FactorDescriptor(m_Descriptor) : m_Descriptor);
     }
 
     public override void Execute(RenderContext context, ref RenderingData data)
@@ -103,7 +103,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     public override void OnCameraCleanup(CommandBuffer commands)
     {
         commands.ReleaseTemporary(maskID);
-        commands.ReleaseTemporary(s_tempRT);
+        commands.ReleaseTemporary(m_CapsuleAORT);
         commands.SetGlobalFloat(s_mergeEnable, 0);
         commands.SetGlobalFloat(s_enableMask, 0);
     }
@@ -123,7 +123,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     /// <summary>Leaves the factor, 1 outside the characters' reach, for the final colour pass to multiply in.</summary>
     private void RecordMerged(CommandBuffer commands, Rect reach)
     {
-        commands.SetTarget(s_tempRT);
+        commands.SetTarget(m_CapsuleAORT);
         commands.Clear(ClearFlags.Color, Color.White);
         Rect halved = Rect.FromMinMax(
             MathF.Floor(reach.X / 2),
@@ -131,8 +131,8 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
             MathF.Ceiling((reach.X + reach.Width) / 2),
             MathF.Ceiling((reach.Y + reach.Height) / 2)
         );
-        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, s_tempRT, material!, MergedPass, halved);
-        commands.SetGlobalTexture(s_mergeTexture, s_tempRT);
+        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, m_CapsuleAORT, material!, MergedPass, halved);
+        commands.SetGlobalTexture(s_mergeTexture, m_CapsuleAORT);
         commands.SetGlobalFloat(s_mergeEnable, 1);
         commands.SetGlobalFloat(s_luminanceBlend, settings.LuminanceBlend);
         commands.SetGlobalFloat(s_enableMask, 1);
@@ -141,11 +141,11 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     /// <summary>Darkens a copy of the colour within the characters' reach, and copies that part back.</summary>
     private void RecordDirect(CommandBuffer commands, Rect reach, int samples)
     {
-        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, s_tempRT, material!, DirectPass, reach);
+        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, m_CapsuleAORT, material!, DirectPass, reach);
         if (samples <= 1)
-            commands.CopyTexture(s_tempRT, CameraTextures.Color, reach, new Int2((int)reach.X, (int)reach.Y));
+            commands.CopyTexture(m_CapsuleAORT, CameraTextures.Color, reach, new Int2((int)reach.X, (int)reach.Y));
         else
-            commands.Blit(s_tempRT, CameraTextures.Color);
+            commands.Blit(m_CapsuleAORT, CameraTextures.Color);
     }
 
     private static bool IsMainGameCamera(in CameraData camera) =>
