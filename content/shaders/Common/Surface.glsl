@@ -41,9 +41,16 @@ vec2 LightmapUv() { return vec2(0.0); }
 
 #ifdef FRAGMENT
 #include "WeatherCover.glsl"
+@keywords _TERRAIN_BLENDING TERRAIN_BLEND_RECEIVER
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+#include "TerrainBlend.glsl"
+#endif
 
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+    BlendWithTerrain(s);
+#endif
     CoverWithWeather(s);
 }
 
