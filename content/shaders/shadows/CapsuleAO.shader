@@ -5,6 +5,7 @@
 
 uniform sampler2D _BaseMap;                    // the camera's colour
 uniform sampler2D _CharacterMaskTexture;       // 1 where a character is in front
+uniform sampler2D _CapsuleAODepth;             // the camera's depth buffer, or its copy
 uniform int _CapsuleAO_CharacterCount;
 uniform vec4 _CapsuleAO_PositionAndDistanceArray[8];
 uniform float _CapsuleAO_StartIDArray[8];
@@ -43,7 +44,7 @@ float CapsuleShadow(vec3 origin, vec3 toLight, vec3 a, vec3 b, float radius, flo
 // The light left at a pixel by every capsule of the characters within reach.
 float CapsuleFactor(vec2 uv, vec3 color) {
     // Derivatives first, while every pixel of the quad is still running.
-    float depth = SceneDepth(uv);
+    float depth = textureLod(_CapsuleAODepth, uv, 0.0).r;
     vec3 position = WorldPositionAt(uv, depth);
     vec3 normal = normalize(cross(dFdx(position), dFdy(position)));
     if (dot(normal, _CameraPosition - position) < 0.0) normal = -normal;
