@@ -44,7 +44,8 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         try
         {
             var browser = launching.WaitAsync(s_patience).GetAwaiter().GetResult();
-            if (!Task.Run(() => browser.CloseAsync()).Wait(s_patience))
+            var closed = Task.Run(() => browser.CloseAsync()).Wait(s_patience);
+            if (!closed || browser.Process?.WaitForExit(s_patience) == false)
                 browser.Process?.Kill(entireProcessTree: true);
         }
         catch (Exception exception) when (exception is TimeoutException or PuppeteerException or FileNotFoundException)
