@@ -6,7 +6,7 @@ namespace Tolvara.Tests.Community;
 public sealed class ChatFixture : IAsyncDisposable
 {
     public const string App = "tolvara";
-    public const string Key = "lantern-key";
+    public const string Key = "lantern-harbour";
 
     private readonly TempFolder _folder = new();
 
