@@ -72,12 +72,9 @@ internal static class UiTheme
                 RichText = false,
                 StretchWidth = true,
             },
-            ScrollView = new()
-            {
-                Background = box,
-                BackgroundColor = Well.WithAlpha(0.6f),
-                Padding = new Insets(4),
-            },
+            // No background of its own: a view is usually as large as the window it is in, and blending a second layer
+            // over all of it costs more than the rest of the window's drawing.
+            ScrollView = new() { Padding = new Insets(4) },
             ScrollBar = new()
             {
                 Background = pill,
