@@ -39,6 +39,9 @@ public abstract class SdkGame : IDisposable
     protected static string Stored(string name) =>
         File.ReadAllText(Path.Join(Application.DataDirectory, "StandIns", name));
 
+    /// <summary>How many calls have crossed into Java so far.</summary>
+    protected int CallCount => _calls.Count;
+
     protected IReadOnlyList<object?> LastCall(string method) => _calls.Last(call => call.Method == method).Arguments;
 
     protected void LogIn()

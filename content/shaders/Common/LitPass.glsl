@@ -12,6 +12,7 @@
 @pass Forward Forward
 @keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap MATT
 #include "Common/Surface.glsl"
+#include "Common/Peeled.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;
 varying vec4 v_Tangent;
@@ -65,6 +66,7 @@ void main() {
     s.emission *= texture(_EmissionMap, uv).rgb;
 #endif
 #ifdef TRANSPARENT
+    PEELED_ELSEWHERE();
     o_Color = ShadeSurface(s, base.a);
 #elif defined(MATT) && !defined(RAIN)
     o_Color = vec4(ShadeMatt(s), 1.0);

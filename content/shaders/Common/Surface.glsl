@@ -7,6 +7,8 @@
 #include "Lighting.glsl"
 #include "Shadows.glsl"
 #include "WeatherLight.glsl"
+#include "ScreenOcclusion.glsl"
+#include "CharacterShadow.glsl"
 
 struct Surface {
     vec3 position;   // world space, like the normal
@@ -39,19 +41,30 @@ vec2 LightmapUv() { return vec2(0.0); }
 
 #ifdef FRAGMENT
 #include "WeatherCover.glsl"
+@keywords _TERRAIN_BLENDING TERRAIN_BLEND_RECEIVER
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+#include "TerrainBlend.glsl"
+#endif
 
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+    BlendWithTerrain(s);
+#endif
     CoverWithWeather(s);
 }
 
 // The shadows of other objects.
 float CastShadow(Surface s) {
 #ifdef SHADOW_CACHE_READ
-    return CachedShadow(s.position, s.normal);
+    float shadow = CachedShadow(s.position, s.normal);
 #else
-    return PipelineShadow(s.position, s.normal);
+    float shadow = PipelineShadow(s.position, s.normal);
 #endif
+#ifdef _HD_SHADOW_RECEIVER
+    shadow = min(shadow, CharacterShadow(s.position, s.normal));
+#endif
+    return shadow;
 }
 
 // The main light as it arrives: after shadows, and whatever else dims it, such as clouds.
@@ -62,6 +75,9 @@ vec3 MainLightAt(Surface s) {
 #endif
 #ifdef LIGHTMAP_ON
     visibility = min(visibility, BakedMainLightVisibility(s.lightmapUv));
+#endif
+#ifdef _SCREEN_SPACE_OCCLUSION
+    visibility *= mix(1.0, ScreenOcclusion(), _AmbientOcclusionParam.w);
 #endif
     return WeatherMainLight(s.position, s.normal, s.occlusion, visibility);
 }
@@ -89,8 +105,12 @@ vec3 IndirectSpecular(Surface s, vec3 direction) {
 }
 
 // How much indirect light gets in. Screen-space occlusion joins here.
-float AmbientOcclusion(Surface s) {
-    return WeatherOcclusion(s.occlusion);
+vec3 AmbientOcclusion(Surface s) {
+    vec3 occlusion = vec3(WeatherOcclusion(s.occlusion));
+#ifdef _SCREEN_SPACE_OCCLUSION
+    occlusion *= MultiBounce(ScreenOcclusion(), s.albedo);
+#endif
+    return occlusion;
 }
 
 // Light that follows no model: emission, and such things as rim light and caustics.

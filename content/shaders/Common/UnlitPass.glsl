@@ -3,6 +3,7 @@
 
 @pass Forward Forward
 #include "Common/Fog.glsl"
+#include "Common/Peeled.glsl"
 varying vec3 v_Position;
 varying vec4 v_Color;
 varying vec2 v_Uv;
@@ -21,6 +22,8 @@ void main() {
     vec4 base = SampleBaseColor(v_Uv, v_Color);
 #ifndef TRANSPARENT
     base.a = 1.0;
+#else
+    PEELED_ELSEWHERE();
 #endif
     o_Color = vec4(ApplyFog(base.rgb, v_Position), base.a);
 }

@@ -13,6 +13,9 @@ public static class TypeCatalog
     /// <summary>Every type, ordered by full name.</summary>
     public static IReadOnlyList<Type> All { get; private set; } = [];
 
+    /// <summary>Whether an assembly is one of the platform's or the game's.</summary>
+    public static bool Holds(Assembly assembly) => Array.IndexOf(s_assemblies, assembly) >= 0;
+
     /// <summary>Adds assemblies for the life of the process. The host calls it before it starts the engine.</summary>
     public static void Include(IEnumerable<Assembly> assemblies)
     {

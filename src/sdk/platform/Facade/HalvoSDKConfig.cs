@@ -50,6 +50,9 @@ public sealed class HalvoSDKConfig : DataAsset
     /// <summary>The base URL of the LAN login server.</summary>
     public string PostUrl = $"{LanHost}:12501";
 
+    /// <summary>The publisher's web domains whose pages may talk with the game.</summary>
+    public List<string> webSecurityDomains = ["https://activity.invalid", "https://community.invalid"];
+
     /// <summary>The base URL of each development login server.</summary>
     public Dictionary<Server, string> serverDic = Enum.GetValues<Server>().ToDictionary(server => server, DefaultUrl);
 

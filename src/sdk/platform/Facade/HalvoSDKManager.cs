@@ -1,11 +1,12 @@
 using QZCrash;
 using QZDebug;
 using RVHalvoPlugin;
+using RVWebAcvititySDK;
 
 namespace Orbix.HalvoSDK;
 
 /// <summary>The one service through which scripts use the publisher's SDKs. Later results come back as events.</summary>
-public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInternal
+public sealed partial class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInternal
 {
     private const string ObjectName = "HalvoSDK";
 
@@ -28,12 +29,15 @@ public sealed class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvoSDKInter
 
         RegisterBaseDelegate();
         InitHalvoSDK();
+        InitActivitySDK();
         InitCrashSDK();
         InitDebugSDK();
         RVHalvoCore.EnableDebugMode(settings.isSDKDebug && Application.IsDebugBuild);
 
         var home = core.BaseObject.Transform;
-        (home.Find(ObjectName) ?? new SceneObject(ObjectName, home).Transform).SiblingIndex = 0;
+        var sdkObject = home.Find(ObjectName) ?? new SceneObject(ObjectName, home).Transform;
+        sdkObject.SiblingIndex = 0;
+        AttachWebView(sdkObject.Owner);
         RVHalvoTrackEvent("initpatchersdk", null);
         await Task.Yield();
         return null;

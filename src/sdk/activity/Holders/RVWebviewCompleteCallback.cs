@@ -1,0 +1,7 @@
+namespace RVWebAcvititySDK;
+
+/// <summary>A page has loaded.</summary>
+public sealed class RVWebviewCompleteCallback
+{
+    public Action? OnComplete;
+}

@@ -1,0 +1,6 @@
+namespace RVWebAcvititySDK;
+
+public sealed class RVVipServiceCustomMessage
+{
+    public string? data;
+}

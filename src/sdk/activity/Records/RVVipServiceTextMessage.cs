@@ -1,0 +1,6 @@
+namespace RVWebAcvititySDK;
+
+public sealed class RVVipServiceTextMessage
+{
+    public string? text;
+}

@@ -1,0 +1,117 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Tolvara.StandIns;
+
+/// <summary>
+/// What the agents of the web-activity stand-in share: the SDK's thread, on which every answer leaves, the backend and
+/// the browser. Its state belongs to the main thread.
+/// </summary>
+internal sealed class ActivityStandIn
+{
+    private static ActivityStandIn? s_current;
+
+    private readonly JavaThread _thread = new("Activity SDK");
+    private readonly HttpClient _http = new();
+    private ActivityBackend? _backend;
+    private PageBrowser? _browser;
+
+    public static ActivityStandIn Current => s_current ??= new();
+
+    public ActivitySettings Settings => field ??= Assets.Load<ActivitySettings>(ActivitySettings.ResourcePath) ?? new();
+
+    public bool Initialised { get; private set; }
+
+    /// <summary>The origins whose pages may talk with the game.</summary>
+    public List<string> TrustedOrigins { get; } = [];
+
+    public IJsActionCallback? PageMessages { get; private set; }
+    public IWebCloseCallback? PageClosings { get; private set; }
+
+    /// <summary>The player's uid, for the backend's stored claims.</summary>
+    public string Player { get; set; } = "";
+
+    public string? Language { get; set; }
+
+    public ActivityBackend Backend => _backend ?? throw new InvalidOperationException("init must come first.");
+
+    public PageBrowser Browser => _browser ??= new PageBrowser(this);
+
+    public CustomerService Service => field ??= new(this);
+
+    /// <summary>The video that plays over the game, if any.</summary>
+    public VideoOverlay? Video
+    {
+        get => field.OrNull();
+        set;
+    }
+
+    /// <summary>The live show that plays over the game, if any.</summary>
+    public VideoOverlay? LiveShow
+    {
+        get => field.OrNull();
+        set;
+    }
+
+    /// <summary>Starts the backend and keeps the listeners.</summary>
+    public void Init(IJsActionCallback? messages, IWebCloseCallback? closings, IEnumerable<string> domains)
+    {
+        (PageMessages, PageClosings) = (messages, closings);
+        _backend ??= new ActivityBackend(
+            Application.ContentDirectory,
+            Application.DataDirectory,
+            Settings.ReplyDelayMs
+        );
+        TrustedOrigins.Clear();
+        TrustedOrigins.Add(_backend.Origin);
+        TrustedOrigins.AddRange(domains.Select(Origin).OfType<string>());
+        Initialised = true;
+    }
+
+    /// <summary>Calls the game back later, on the SDK's thread.</summary>
+    public void Answer(Action callback) => _thread.Post(callback);
+
+    /// <summary>Sends the envelope to the backend and gives its reply, once, on the SDK's thread.</summary>
+    public void Ask(string method, string envelope, Action<string> reply)
+    {
+        var address = new Uri(Backend.Address, $"api/{method}?uid={Uri.EscapeDataString(Player)}");
+        var content = new StringContent(envelope, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
+        _ = Send(address, content, reply);
+    }
+
+    public bool IsRefusing(string method) => Settings.Refusing.Contains(method);
+
+    public bool IsTrusted(string? url) => Origin(url) is { } origin && TrustedOrigins.Contains(origin);
+
+    private static string? Origin(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : null;
+
+    private async Task Send(Uri address, HttpContent content, Action<string> reply)
+    {
+        string text;
+        try
+        {
+            using var response = await _http.PostAsync(address, content);
+            text = await response.Content.ReadAsStringAsync();
+        }
+        catch (HttpRequestException exception)
+        {
+            text =
+                $$"""{"id":"","value":"","code":-1,"message":{{Newtonsoft.Json.JsonConvert.ToString(exception.Message)}}}""";
+        }
+        Answer(() => reply(text));
+    }
+
+    [OnEngineStop]
+    private static void Reset()
+    {
+        if (s_current is not { } current)
+            return;
+        s_current = null;
+        current._browser?.Dispose();
+        current.Service.Dispose();
+        current._backend?.Dispose();
+        current._http.Dispose();
+        current._thread.Dispose();
+    }
+}

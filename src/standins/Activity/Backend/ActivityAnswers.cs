@@ -1,0 +1,89 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tolvara.StandIns;
+
+/// <summary>What the backend answers to each method: a value, or a code other than 0 with a message.</summary>
+internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims)
+{
+    public const int NotFound = 404;
+    public const int AlreadyClaimed = 409;
+    public const int BadRequest = 400;
+
+    public (string? Value, int Code, string? Message) For(string method, string? body, string player)
+    {
+        try
+        {
+            return method switch
+            {
+                "getActivityData" or "GetActivityDataWithGameUserInfo" => Ok(Data(Object(body))),
+                "getActivityList" => Ok(catalog.Activities),
+                "getActivityDetail" => Detail(Object(body).Value<string>("activityId")),
+                "getActivityListByTypes" or "showActivityListByTypes" => Ok(catalog.OfTypes(Types(body))),
+                "showActivityListByTypesAndExtend" => Ok(
+                    catalog.OfTypes(Types(Object(body).Value<string>("typeList")))
+                ),
+                "getActivityAwardsList" => Ok(catalog.OfTypes(Types(body)).Select(a => new { a.id, a.award })),
+                "GetActivityAwardsStatus" => Ok(
+                    catalog.OfTypes(Types(body)).Select(a => new { a.id, claimed = claims.HasClaimed(player, a.id) })
+                ),
+                "ReceiveActivityAwards" => Claim(Object(body).Value<string>("activityId"), player),
+                "getSocialForumData" => Ok(catalog.Forum),
+                "getRolesWithServerId" => Roles(Object(body).Value<string>("serverId")),
+                "graphicClippingAndShare" => Ok(new { shared = Object(body).Value<string>("url") }),
+                _ => (null, NotFound, $"There is no method {method}"),
+            };
+        }
+        catch (JsonException exception)
+        {
+            return (null, BadRequest, exception.Message);
+        }
+    }
+
+    /// <summary>The activities of the types in a query such as "8,3"; all of them without one.</summary>
+    public IEnumerable<ActivityCatalog.ActivityEntry> ListOfTypes(string? types) =>
+        string.IsNullOrEmpty(types)
+            ? catalog.Activities
+            : catalog.OfTypes(
+                types
+                    .Split(',')
+                    .Select(type => int.Parse(type, System.Globalization.CultureInfo.InvariantCulture))
+                    .ToList()
+            );
+
+    private static (string?, int, string?) Ok(object value) => (JsonConvert.SerializeObject(value), 0, null);
+
+    private static JObject Object(string? body) =>
+        JsonConvert.DeserializeObject<JObject>(body ?? "")
+        ?? throw new JsonSerializationException("The body is empty.");
+
+    private static List<int> Types(string? body) => JsonConvert.DeserializeObject<List<int>>(body ?? "") ?? [];
+
+    private static object Data(JObject body) =>
+        new
+        {
+            url = body.Value<string>("url"),
+            method = body.Value<string>("method"),
+            @params = body["params"],
+            encrypt = body.Value<bool?>("encrypt") ?? false,
+        };
+
+    private (string?, int, string?) Detail(string? id) =>
+        catalog.Activities.Find(activity => activity.id == id) is { } activity
+            ? Ok(activity)
+            : (null, NotFound, $"There is no activity {id}");
+
+    private (string?, int, string?) Claim(string? id, string player)
+    {
+        if (catalog.Activities.Find(activity => activity.id == id) is not { } activity)
+            return (null, NotFound, $"There is no activity {id}");
+        return claims.Claim(player, activity.id)
+            ? Ok(new { activity.id, activity.award })
+            : (null, AlreadyClaimed, $"{activity.award} has been claimed already");
+    }
+
+    private (string?, int, string?) Roles(string? server) =>
+        server is not null && catalog.Roles.TryGetValue(server, out var roles)
+            ? Ok(roles)
+            : (null, NotFound, $"There is no server {server}");
+}

@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Tolvara.StandIns;
+
+/// <summary>The image editor, which crops to the middle square, and the photo album, a folder of the data.</summary>
+internal static class PictureTools
+{
+    public static string AlbumFolder => Journal.StoragePath("album");
+
+    /// <summary>The picture from its bytes or, without any, from its path.</summary>
+    /// <exception cref="InvalidDataException">Neither gives a picture; the message says why.</exception>
+    public static byte[] Source(sbyte[] bytes, string? path)
+    {
+        if (bytes.Length > 0)
+            return (byte[])(Array)bytes;
+        if (string.IsNullOrEmpty(path))
+            throw new InvalidDataException("There is neither a picture nor a path.");
+        var file = Confined(path);
+        return file is not null && File.Exists(file)
+            ? File.ReadAllBytes(file)
+            : throw new InvalidDataException($"There is no picture at {path}.");
+    }
+
+    /// <summary>A path inside the content or the data folder, or null for one that would leave both.</summary>
+    public static string? Confined(string path)
+    {
+        var full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(Application.ContentDirectory, path));
+        bool Inside(string root) =>
+            full.StartsWith(
+                Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar,
+                StringComparison.Ordinal
+            );
+        return Inside(Application.ContentDirectory) || Inside(Application.DataDirectory) ? full : null;
+    }
+
+    /// <summary>The largest square in the middle, as PNG.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
+    public static byte[] CropToSquare(byte[] picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture) ?? throw new InvalidDataException("The bytes are not a picture.");
+        var side = Math.Min(bitmap.Width, bitmap.Height);
+        var area = SKRectI.Create((bitmap.Width - side) / 2, (bitmap.Height - side) / 2, side, side);
+        using var square = new SKBitmap(side, side);
+        bitmap.ExtractSubset(square, area);
+        using var image = SKImage.FromBitmap(square);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>Gives the new file's path.</summary>
+    public static string SaveToAlbum(byte[] picture)
+    {
+        Directory.CreateDirectory(AlbumFolder);
+        var path = Path.Combine(AlbumFolder, $"IMG_{DateTime.UtcNow:yyyyMMdd_HHmmssfff}.png");
+        AtomicFile.WriteAllBytes(path, picture);
+        return path;
+    }
+}

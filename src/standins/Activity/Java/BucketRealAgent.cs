@@ -1,0 +1,5 @@
+namespace Tolvara.StandIns;
+
+/// <summary>The object-storage agent.</summary>
+[JavaName("com.zorak.vanta.activity.BucketRealAgent")]
+internal sealed class BucketRealAgent : ActivityAgent<BucketRealAgent>;

@@ -1,0 +1,157 @@
+namespace Tolvara.StandIns;
+
+/// <summary>
+/// Draws a page's frames over the game at its rectangle, on a canvas above every other, and passes the pointer and the
+/// keys to the page while it has them. Without touches outside, a sheet under the page takes the rest of the screen's.
+/// </summary>
+internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnDragReady, IOnDrag, IOnWheel, IFocusable
+{
+    public const int SortingOrder = 30_000;
+    private const float CloseSize = 36;
+    private const float WheelPixels = 40;
+
+    private readonly Texture2D?[] _pictures = new Texture2D?[2];
+    private PageTab _tab = null!;
+    private Image _sheet = null!;
+    private UiRect _close = null!;
+    private int _shown;
+    private Vector2 _lastMouse;
+
+    /// <summary>The stopwatch time at which the frame on screen arrived.</summary>
+    public long PresentedFrameTicks { get; private set; }
+
+    /// <summary>How many frames have reached the screen.</summary>
+    public int PresentedFrames { get; private set; }
+
+    public static PageOverlay Create(string name, PageTab tab)
+    {
+        var root = new SceneObject($"Web view {name}");
+        root.KeepAcrossScenes();
+        var canvas = root.Add<Canvas>();
+        (canvas.Mode, canvas.SortingOrder) = (CanvasMode.Overlay, SortingOrder);
+        var sheet = Stretched("Sheet", root.Transform).Owner.Add<Image>();
+        sheet.Color = Color.Clear;
+        var overlay = Stretched("Page", root.Transform).Owner.Add<PageOverlay>();
+        overlay.Color = Color.Clear;
+        var close = UiRect.Create("Close", overlay.Transform);
+        var button = close.Owner.Add<CloseButton>();
+        button.Color = new Color(0.1f, 0.08f, 0.12f, 0.85f);
+        var cross = Stretched("Cross", close.Transform).Owner.Add<Label>();
+        (cross.Text, cross.FontSize, cross.Alignment, cross.HitTarget) = ("×", 30, Placement.Center, false);
+        (overlay._tab, overlay._sheet, overlay._close, button.Tab) = (tab, sheet, close, tab);
+        return overlay;
+    }
+
+    /// <summary>Moves the page and its sheet; gives the page's rectangle in screen pixels.</summary>
+    public Rect Place(PageConfig config)
+    {
+        var rect = config.ScreenRect(Screen.Size);
+        (UiRect.AnchorMin, UiRect.AnchorMax, UiRect.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        (UiRect.Position, UiRect.Size) = (rect.Position, rect.Size);
+        _sheet.HitTarget = !config.CanTouchOutside;
+        (_close.AnchorMin, _close.AnchorMax, _close.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        (_close.Position, _close.Size) = (Vector2.Zero, new Vector2(CloseSize, CloseSize));
+        return rect;
+    }
+
+    /// <summary>On the main thread: the frame goes into the picture that is not on screen, which then shows.</summary>
+    public void Present(DecodedFrame frame, long arrivedTicks)
+    {
+        if (this.IsMissing())
+            return;
+        var next = 1 - _shown;
+        if (_pictures[next] is not { } picture || picture.Width != frame.Width || picture.Height != frame.Height)
+        {
+            _pictures[next]?.Destroy();
+            _pictures[next] = picture = new Texture2D(frame.Width, frame.Height, TextureFormat.Srgba8)
+            {
+                Wrap = TextureWrap.Clamp,
+            };
+        }
+        frame.Pixels.CopyTo(picture.RawData<byte>());
+        picture.Apply(generateMips: false);
+        (Picture, Color, _shown) = (picture, Color.White, next);
+        (PresentedFrameTicks, PresentedFrames) = (arrivedTicks, PresentedFrames + 1);
+    }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        Focus.Give(this);
+        _tab.Mouse("mousePressed", PagePoint(pointer.Position), clicks: 1);
+    }
+
+    public void OnPointerUp(PointerEvent pointer) =>
+        _tab.Mouse("mouseReleased", PagePoint(pointer.Position), clicks: 1);
+
+    public void OnDragReady(PointerEvent pointer) => pointer.DragsAtOnce = true;
+
+    public void OnDrag(PointerEvent pointer) => _tab.Mouse("mouseMoved", PagePoint(pointer.Position));
+
+    public void OnWheel(PointerEvent pointer) =>
+        _tab.Mouse(
+            "mouseWheel",
+            PagePoint(pointer.Position),
+            wheel: new Vector2(pointer.Wheel.X, -pointer.Wheel.Y) * WheelPixels
+        );
+
+    public void OnFocusLost() { }
+
+    // Hovering moves the page's pointer too, so that its buttons light up under it.
+    protected override void OnUpdate()
+    {
+        var mouse = Input.MousePosition;
+        if (mouse != _lastMouse && ScreenRect.Contains(mouse))
+            _tab.Mouse("mouseMoved", PagePoint(mouse));
+        _lastMouse = mouse;
+        if (Focus.Current == this)
+            PassKeys();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Focus.Release(this);
+        foreach (var picture in _pictures)
+            picture?.Destroy();
+        base.OnDestroyed();
+    }
+
+    private void PassKeys()
+    {
+        foreach (var stroke in Input.Keystrokes)
+        {
+            if (stroke.Text is { Length: > 0 } text)
+                _tab.Type(text);
+            else if (stroke.Key == Key.Escape)
+                _tab.CloseFromPage();
+            else if (PageKeys.Of(stroke.Key) is var (key, code, keyCode))
+            {
+                _tab.Key("rawKeyDown", key, code, keyCode);
+                _tab.Key("keyUp", key, code, keyCode);
+            }
+        }
+    }
+
+    /// <summary>Screen pixels from the bottom left to the page's pixels from its top left.</summary>
+    private Vector2 PagePoint(Vector2 screen)
+    {
+        var rect = ScreenRect;
+        return new Vector2(screen.X - rect.X, rect.Y + rect.Height - screen.Y);
+    }
+
+    private Rect ScreenRect => new(UiRect.Position, UiRect.Size);
+
+    private static UiRect Stretched(string name, Transform parent)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.Stretch();
+        return rect;
+    }
+
+    /// <summary>The bar's close button.</summary>
+    internal sealed class CloseButton : Image, IOnClick
+    {
+        public PageTab? Tab;
+
+        public void OnClick(PointerEvent pointer) => Tab?.CloseFromPage();
+    }
+}

@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Newtonsoft.Json;
+using PuppeteerSharp;
+
+namespace Tolvara.StandIns;
+
+/// <summary>
+/// One view's tab: its pictures reach the game's overlay, the game's pointer and keys reach it, and its channel
+/// reaches the game. Calls into the browser run in order, away from the main thread.
+/// </summary>
+internal sealed class PageTab : IDisposable
+{
+    private readonly string _name;
+    private readonly ActivityStandIn _sdk;
+    private readonly Action _closed;
+    private readonly Task<IPage> _page;
+    private readonly PageOverlay _overlay;
+    private readonly FramePipe _frames;
+    private readonly Lock _lock = new();
+    private Task _work;
+    private string? _url;
+    private PageChannel _channel = new();
+    private IWebCompleteListener? _loaded;
+    private bool _disposed;
+
+    public PageTab(string name, Task<IBrowser> browser, ActivityStandIn sdk, Action closed)
+    {
+        (_name, _sdk, _closed) = (name, sdk, closed);
+        _overlay = PageOverlay.Create(name, this);
+        _frames = new FramePipe(_overlay);
+        _page = browser.ContinueWith(started => Prepare(started.Result)).Unwrap();
+        _work = _page;
+    }
+
+    public string? Url => _url;
+
+    /// <summary>When the last screencast frame came, on the stopwatch.</summary>
+    public long LastFrameTicks => _frames.LastArrival;
+
+    /// <summary>Shows the page, or moves and restyles the tab when it shows this page already.</summary>
+    public void Show(string url, PageConfig config, IWebCompleteListener? loaded, PageChannel channel)
+    {
+        var sameUrl = _url == url;
+        (_url, _loaded, _channel) = (url, loaded, channel);
+        var rect = _overlay.Place(config);
+        Run(async page =>
+        {
+            await page.SetViewportAsync(
+                new ViewPortOptions { Width = Pixels(rect.Width), Height = Pixels(rect.Height) }
+            );
+            await Background(page, config.Background);
+            if (!sameUrl)
+                await page.GoToAsync(url, WaitUntilNavigation.Load);
+            else if (loaded is not null)
+                _sdk.Answer(loaded.onComplete);
+        });
+    }
+
+    /// <summary>"reload", "goBack" and "goForward"; false for any other.</summary>
+    public bool Execute(string? action)
+    {
+        Func<IPage, Task>? step = action switch
+        {
+            "reload" => page => page.ReloadAsync(),
+            "goBack" => page => page.GoBackAsync(),
+            "goForward" => page => page.GoForwardAsync(),
+            _ => null,
+        };
+        if (step is null)
+            return false;
+        Run(step);
+        return true;
+    }
+
+    /// <summary>Calls the page's <c>activity.onResponse</c> with the envelope's value.</summary>
+    public void Respond(string value) =>
+        Run(page => page.EvaluateExpressionAsync($"globalThis.activity?.onResponse?.({JsonConvert.ToString(value)})"));
+
+    /// <summary>Calls the page's <c>activity.onEvent</c> with the event and gives back what it returns, as JSON.</summary>
+    public void SendEvent(string body, Action<string> answer) =>
+        Run(async page =>
+        {
+            var result = await page.EvaluateExpressionAsync<string>(
+                $"(async () => JSON.stringify((await globalThis.activity?.onEvent?.({body})) ?? null))()"
+            );
+            answer(result);
+        });
+
+    public void Mouse(string type, Vector2 at, int clicks = 0, Vector2 wheel = default) =>
+        Send(
+            "Input.dispatchMouseEvent",
+            new Dictionary<string, object>
+            {
+                ["type"] = type,
+                ["x"] = at.X,
+                ["y"] = at.Y,
+                ["button"] = type == "mouseMoved" || type == "mouseWheel" ? "none" : "left",
+                ["clickCount"] = clicks,
+                ["deltaX"] = wheel.X,
+                ["deltaY"] = wheel.Y,
+            }
+        );
+
+    public void Key(string type, string key, string code, int keyCode) =>
+        Send(
+            "Input.dispatchKeyEvent",
+            new Dictionary<string, object>
+            {
+                ["type"] = type,
+                ["key"] = key,
+                ["code"] = code,
+                ["windowsVirtualKeyCode"] = keyCode,
+            }
+        );
+
+    public void Type(string text) => Send("Input.insertText", new Dictionary<string, object> { ["text"] = text });
+
+    /// <summary>The page, its bar or Escape closed the view: the game hears it.</summary>
+    public void CloseFromPage()
+    {
+        if (_disposed)
+            return;
+        Dispose();
+        _closed();
+        if (_sdk.PageClosings is { } closings)
+            _sdk.Answer(() => closings.onWebClose(_name));
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            if (_disposed)
+                return;
+            _disposed = true;
+        }
+        _overlay.Owner.Destroy();
+        _frames.Dispose();
+        _ = _page.ContinueWith(opened => opened.Result.CloseAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
+    private static int Pixels(float length) => Math.Max(1, (int)MathF.Round(length));
+
+    private static Task Background(IPage page, Color color) =>
+        page.Client.SendAsync(
+            "Emulation.setDefaultBackgroundColorOverride",
+            new Dictionary<string, object>
+            {
+                ["color"] = new Dictionary<string, object>
+                {
+                    ["r"] = (int)MathF.Round(color.R * 255),
+                    ["g"] = (int)MathF.Round(color.G * 255),
+                    ["b"] = (int)MathF.Round(color.B * 255),
+                    ["a"] = color.A,
+                },
+            }
+        );
+
+    private async Task<IPage> Prepare(IBrowser browser)
+    {
+        var page = await browser.NewPageAsync();
+        var client = page.Client;
+        client.MessageReceived += (_, message) => Heard(client, message.MessageID, message.MessageData);
+        page.Load += (_, _) => Loaded();
+        await client.SendAsync("Runtime.addBinding", new Dictionary<string, object> { ["name"] = PageChannel.Binding });
+        await page.EvaluateExpressionOnNewDocumentAsync(PageChannel.Script(_sdk.TrustedOrigins));
+        await client.SendAsync(
+            "Page.startScreencast",
+            new Dictionary<string, object> { ["format"] = "png", ["everyNthFrame"] = 1 }
+        );
+        return page;
+    }
+
+    private void Heard(ICDPSession client, string method, JsonElement data)
+    {
+        switch (method)
+        {
+            case "Page.screencastFrame":
+                // Acknowledged at once, so that the browser sends the next while this one is decoded.
+                _ = client.SendAsync(
+                    "Page.screencastFrameAck",
+                    new Dictionary<string, object> { ["sessionId"] = data.GetProperty("sessionId").GetInt32() },
+                    waitForCallback: false
+                );
+                _frames.Arrived(data.GetProperty("data").GetString() ?? "", Stopwatch.GetTimestamp());
+                break;
+            case "Runtime.bindingCalled" when data.GetProperty("name").GetString() == PageChannel.Binding:
+                FromPage(data.GetProperty("payload").GetString());
+                break;
+        }
+    }
+
+    private void Loaded()
+    {
+        if (_loaded is { } loaded)
+            _sdk.Answer(loaded.onComplete);
+    }
+
+    // The page's own origin is checked again here: a page that got hold of the binding still cannot speak.
+    private void FromPage(string? payload)
+    {
+        var page = _page.Result;
+        if (
+            !_sdk.IsTrusted(page.Url)
+            || JsonConvert.DeserializeObject<PageChannel.Message>(payload ?? "") is not { } message
+        )
+            return;
+        switch (message.kind)
+        {
+            case "post" when _sdk.PageMessages is { } messages:
+                var envelope = Envelope(Guid.NewGuid().ToString("D"), message.text);
+                _sdk.Answer(() => messages.onJsAction(_name, envelope));
+                break;
+            case "survey" when _channel.Survey is { } survey:
+                var finished = Envelope(_channel.SurveyId, message.text);
+                _sdk.Answer(() => survey.onSurveyFinish(_name, finished));
+                break;
+            case "close":
+                MainThread.Post(CloseFromPage);
+                break;
+        }
+    }
+
+    private static string Envelope(string? id, string value) =>
+        JsonConvert.SerializeObject(new ActivityBackend.Envelope { id = id, value = value });
+
+    private void Send(string method, Dictionary<string, object> arguments) =>
+        Run(page => page.Client.SendAsync(method, arguments, waitForCallback: false));
+
+    private void Run(Func<IPage, Task> step)
+    {
+        lock (_lock)
+        {
+            if (_disposed)
+                return;
+            _work = _work.ContinueWith(async _ => await step(await _page)).Unwrap().ContinueWith(Report);
+        }
+    }
+
+    private void Report(Task done)
+    {
+        if (done.Exception is { } failure && !_disposed && !_page.IsFaulted)
+            Log.Warning($"The page of web view {_name} failed: {failure.GetBaseException().Message}");
+    }
+}

@@ -1,0 +1,112 @@
+using Tolvara.StandIns;
+using Vanta.UI;
+
+namespace Tolvara.Tests.Activity;
+
+/// <summary>The scene's pages are real pages in the browser, drawn over the game and driven through hit-testing.</summary>
+public sealed class ActivitySceneTests : IDisposable
+{
+    private const int Height = 540;
+
+    // Where the activity page's own controls are, in page pixels from its top left.
+    private static readonly Vector2 s_firstClaim = new(1098, 173);
+    private static readonly Vector2 s_firstCard = new(300, 200);
+    private static readonly Vector2 s_pageClose = new(1121, 53);
+
+    private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 1200, Height = Height });
+
+    public ActivitySceneTests() => _game.LoadScene("activity");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_page_covers_the_game_and_a_claim_clicked_on_it_is_answered_on_the_page()
+    {
+        var game = _game.Capture();
+        _game.Click("Activities");
+        var overlay = WaitForFrames(1);
+        var page = _game.Capture();
+        Assert.True(page.DifferenceFrom(game) > 0.2f);
+        Assert.True(page[OnScreen(s_firstCard)].R > 0.9f, "the card is the page's paper colour");
+
+        var frames = overlay.PresentedFrames;
+        _game.Input.Click(OnScreen(s_firstClaim));
+        _game.WaitUntil(() => Text("Status").StartsWith("Granted: Paper lantern", StringComparison.Ordinal));
+        Assert.Contains("\"activityId\":\"lantern-festival\"", Text("PageLine"));
+        WaitForFrames(frames + 1);
+        _game.Run(0.3);
+        Assert.True(_game.Capture().CountChanged(page, area: CardArea()) > 1000, "the claimed card turns green");
+
+        _game.Input.Click(OnScreen(s_firstClaim));
+        _game.WaitUntil(() =>
+            Text("Status").StartsWith("Refused: Paper lantern has been claimed", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void An_event_from_the_game_is_answered_by_the_page_and_closing_the_page_is_heard()
+    {
+        _game.Click("Activities");
+        _game.WaitUntil(() => Text("EventLine") == "The page answered {\"seen\":\"festival\",\"lanterns\":0}");
+
+        _game.Input.Click(OnScreen(s_pageClose));
+        _game.WaitUntil(() => Text("PageLine") == "The page was closed");
+        _game.Step(2);
+        Assert.Empty(SceneSearch.All<PageOverlay>());
+    }
+
+    [Fact]
+    public void The_notice_list_shows_over_its_panel_on_a_clear_background_and_the_game_around_it()
+    {
+        var game = _game.Capture();
+        var area = BoardArea();
+        _game.Click("Notices");
+        Picture? shown = null;
+        _game.WaitUntil(() => (shown = _game.Capture()).CountChanged(game, area: area) > area.Width * area.Height / 3);
+        Assert.Equal(0, shown!.CountChanged(game, area: new Rect(300, 0, 500, Height)));
+        Assert.True(
+            shown.CountChanged(game, area: area with { Y = area.Y - 16, Height = 8 }) < area.Width / 4,
+            "the frame ends at the panel"
+        );
+    }
+
+    [Fact]
+    public void A_page_of_another_origin_has_no_channel_to_the_game()
+    {
+        var backend = ActivityStandIn.Current.Backend;
+        var view = _game.Find<RVWebAcvititySDK.WebView>("Activity page");
+        var heard = 0;
+        view.OnMessageReceived += (_, _, _) => heard++;
+        view.Load(backend.Address.AbsoluteUri.Replace("127.0.0.1", "localhost") + "pages/activity.html");
+        var overlay = WaitForFrames(1);
+        _game.Run(0.3);
+        var frames = overlay.PresentedFrames;
+        _game.Input.Click(OnScreen(s_firstClaim));
+        WaitForFrames(frames + 1);
+        _game.Run(1);
+        Assert.Equal(0, heard);
+        Assert.Equal("Ask the activity service something", Text("Status"));
+    }
+
+    private static Vector2 OnScreen(Vector2 pagePoint) => new(pagePoint.X, Height - pagePoint.Y);
+
+    private static Rect CardArea() => new(40, Height - 210, 900, 70);
+
+    private Rect BoardArea()
+    {
+        var rect = _game.Find<UiRect>("BoardArea");
+        var (min, max) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
+        return new Rect(min + Vector2.One * 4, max - min - Vector2.One * 8);
+    }
+
+    private string Text(string label) => _game.Find<Label>(label).Text;
+
+    private PageOverlay WaitForFrames(int count)
+    {
+        PageOverlay? overlay = null;
+        _game.WaitUntil(() =>
+            (overlay = SceneSearch.All<PageOverlay>().FirstOrDefault()) is { } shown && shown.PresentedFrames >= count
+        );
+        return overlay!;
+    }
+}
