@@ -58,6 +58,7 @@ internal static class UiTheme
             Label = new()
             {
                 TextColor = Text,
+                Alignment = Placement.TopLeft,
                 Padding = new Insets(2, 3, 2, 3),
                 Margin = new Insets(4, 2, 4, 2),
             },
