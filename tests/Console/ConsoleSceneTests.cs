@@ -23,6 +23,8 @@ public sealed class ConsoleSceneTests : IDisposable
         _game.Step();
     }
 
+    private byte[][]? _garbage;
+
     private GameDebugHandler Handler => _game.Find<GameDebugHandler>("Console");
 
     public void Dispose() => _game.Dispose();
@@ -125,6 +127,33 @@ public sealed class ConsoleSceneTests : IDisposable
         var after = _game.Capture();
         Assert.False(ball.Active);
         Assert.True(after.DifferenceFrom(before, new Rect(500, 180, 200, 160)) > 0.05);
+    }
+
+    [Fact]
+    public void Talk_logs_the_scene_load_opens_the_dialogue_scene_and_raises_its_parameters()
+    {
+        var payloads = new List<object?>();
+        using var listening = Orbix.EventBus.Register(GameDebugHandler.GmEvent, payloads.Add);
+        DebugConsole.Submit("#talk a  b");
+        _game.Step(3);
+        Assert.Equal(["#talk a b"], payloads);
+        Assert.Contains(_game.Log.Errors, error => error.Contains("TalkScene"));
+        Assert.Equal("TalkScene", Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Collecting_from_the_memory_tab_lowers_the_managed_heap_in_use()
+    {
+        DebugConsole.Submit("#profiler");
+        _game.Step(2);
+        var window = Handler.Get<DebugWindowTest>()!;
+        (window._expansion, window._debugType, window._windowRect) = (true, DebugType.Memory, new(20, 60, 600, 360));
+        _game.Step(2);
+        _garbage = [.. Enumerable.Range(0, 64).Select(_ => new byte[1 << 20])];
+        long before = Memory.ManagedInUse;
+        _garbage = null;
+        _game.Input.Click(Middle(window.ButtonRects[1]));
+        Assert.True(Memory.ManagedInUse < before - (32 << 20));
     }
 
     [Fact]

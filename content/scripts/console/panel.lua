@@ -3,6 +3,8 @@ local ui = require "scripts.lib.ui"
 
 local SHOWN_LINES = 6
 
+local listening
+
 local function last_lines(text, count)
     local lines = {}
     for line in text:gmatch("[^\n]+") do
@@ -17,7 +19,7 @@ function Start()
     payload.Name = "Payload"
     local trace = panel:label("")
     trace.Name = "Trace"
-    EventBus.Register("GameDebugHandler_GM", function(text) payload.Text = text end)
+    listening = EventBus.Register("GameDebugHandler_GM", function(text) payload.Text = text end)
 
     local row = panel:row()
     row:button("Start trace", function() DebugTrace.Instance:StartTrace() end)
@@ -28,4 +30,8 @@ function Start()
         trace.Text = path and last_lines(ReadStringFile.ReadAStringFile(path), SHOWN_LINES) or "Nothing traced yet."
     end)
     row:button("Log an error", function() Log.Error("The panel logged an error.") end)
+end
+
+function OnDestroy()
+    if listening then listening:Dispose() end
 end
