@@ -1,7 +1,7 @@
 -- The way back to the valley, and a button for every other scene of the content.
 local ui = require "scripts.lib.ui"
 
-local unlisted = { start = true, menu = true, valley = true }
+local unlisted = { start = true, menu = true, valley = true, TalkScene = true }
 
 local function title_of(scene) return (scene:gsub("^%l", string.upper):gsub("-", " ")) end
 

@@ -38,6 +38,15 @@ public static class DeviceInfo
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>The graphics card's PCI device id where the system shows it, else 0.</summary>
+    public static int GraphicsDeviceId => field == 0 ? field = ReadPciId("device") : field;
+
+    /// <summary>The graphics card's PCI vendor id where the system shows it, else 0.</summary>
+    public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
+
+    /// <summary>The engine's own version, which the game's is not.</summary>
+    public static string EngineVersion => typeof(DeviceInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
     /// <summary>32 hex digits that stay the same for this product on this machine, and reveal nothing about either.</summary>
     public static string UniqueId =>
         Convert.ToHexStringLower(
@@ -45,6 +54,23 @@ public static class DeviceInfo
             0,
             16
         );
+
+    private static int ReadPciId(string part)
+    {
+        const string Cards = "/sys/class/drm";
+        if (!Directory.Exists(Cards))
+            return 0;
+        foreach (string card in Directory.EnumerateDirectories(Cards, "card*").Order())
+        {
+            string text = ReadLines(Path.Combine(card, "device", part)).FirstOrDefault() ?? "";
+            if (
+                text.StartsWith("0x", StringComparison.Ordinal)
+                && int.TryParse(text.AsSpan(2), System.Globalization.NumberStyles.HexNumber, null, out int id)
+            )
+                return id;
+        }
+        return 0;
+    }
 
     private static string[] ReadLines(string path)
     {
