@@ -7,6 +7,8 @@ namespace Vanta;
 public readonly struct ScratchList<T> : IDisposable
 {
     [ThreadStatic]
+    // Idle lists, lent again by any game.
+    [SurvivesEngineStop]
     private static Stack<List<T>>? s_free;
 
     private readonly List<T> _list;
