@@ -15,6 +15,9 @@ internal abstract class GlResource
 
     public static int LiveCount => s_live.Count;
 
+    public static Dictionary<string, int> CountByKind() =>
+        s_live.GroupBy(KindOf).ToDictionary(kind => kind.Key, kind => kind.Count());
+
     public bool IsReleased { get; private set; }
 
     public static void DeleteReleased()
@@ -42,6 +45,17 @@ internal abstract class GlResource
         OnReleased();
         ResourceChanges.Note();
     }
+
+    private static string KindOf(GlResource resource) =>
+        resource switch
+        {
+            GlTexture => "textures",
+            GlBuffer => "buffers",
+            GlProgram => "programs",
+            GlFramebuffer => "targets",
+            GlMesh => "vertex arrays",
+            _ => "samplers",
+        };
 
     /// <summary>The place to release the resources that this one owns.</summary>
     protected virtual void OnReleased() { }
