@@ -9,6 +9,9 @@ public static class DeviceInfo
 {
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static string Name => Environment.MachineName;
+
+    // The machine does not change between games.
+    [SurvivesEngineStop]
     public static string Model => field ??= ReadLines("/sys/class/dmi/id/product_name").FirstOrDefault() ?? "PC";
     public static DeviceKind Kind => IsMobile ? DeviceKind.Handheld : DeviceKind.Desktop;
 
@@ -28,6 +31,7 @@ public static class DeviceInfo
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
+    [SurvivesEngineStop]
     public static string ProcessorType =>
         field ??=
             ReadLines("/proc/cpuinfo")

@@ -119,6 +119,10 @@ public static class Gpu
         EndFrame();
     }
 
+    /// <summary>The live device objects by kind: textures, buffers, programs, targets, vertex arrays and samplers.</summary>
+    /// <remarks>For reports and leak tests: it makes garbage.</remarks>
+    public static IReadOnlyDictionary<string, int> LiveObjectsByKind() => GlResource.CountByKind();
+
     /// <summary>Ends the frame without showing it: frees what was released, takes the counts, and logs GL errors.</summary>
     public static void EndFrame()
     {
