@@ -32,9 +32,10 @@ public sealed class VolumetricsSceneTests : IDisposable
     }
 
     [Fact]
-    public void ASteadyFrameOfTheHallWithoutTheTemporalFilterMakesNoGarbage()
+    public void ASteadyFrameOfTheHallMakesNoGarbage()
     {
-        VolumetricLightFeature.Find()!._Setting.enableTime = false;
+        // The second history texture and the filter's variants are made in the first frames.
+        _game.Step(10);
         Assert.Equal(0, _game.AllocatedPerFrame(5));
     }
 

@@ -45,10 +45,20 @@ public sealed class ParticleLODGroup : Component
     public static float CalculateFOVHalfAngle(float fieldOfView) => MathF.Tan(fieldOfView * 0.017453292f * 0.5f);
 
     /// <summary>The squared distance, scaled by the lens and the bias, that a level's threshold is compared with.</summary>
-    public static float CalculatePerspectiveDistance(Vector3 position, Vector3 camera, float fieldOfView, float bias)
+    public static float CalculatePerspectiveDistance(Vector3 position, Vector3 camera, float fieldOfView, float bias) =>
+        (position - camera).LengthSquared() * LensFactor(fieldOfView, bias);
+
+    // Every group asks with the same lens each frame, so its tangent is worked out once for all of them.
+    private static (float FieldOfView, float Bias, float Factor) s_lens = (float.NaN, 0, 0);
+
+    private static float LensFactor(float fieldOfView, float bias)
     {
-        float lens = 2 * CalculateFOVHalfAngle(fieldOfView) / bias;
-        return (position - camera).LengthSquared() * lens * lens;
+        if (s_lens.FieldOfView != fieldOfView || s_lens.Bias != bias)
+        {
+            float lens = 2 * CalculateFOVHalfAngle(fieldOfView) / bias;
+            s_lens = (fieldOfView, bias, lens * lens);
+        }
+        return s_lens.Factor;
     }
 
     protected override void OnStart() => InitLODData();

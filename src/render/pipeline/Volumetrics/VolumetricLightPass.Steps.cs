@@ -14,7 +14,12 @@ public sealed partial class VolumetricLightPass
             m_VolumetricLightMat = new Material(shader) { HideFlags = HideFlags.HiddenAndUnsaved };
         RenderTextureDescriptor light = LightSized(camera.Target, _settings._Scale);
         if (_settings.enableBlur)
-            GetRenderTexture(m_VolumetricLightBlurName, light, TextureFilter.Bilinear, ref m_VolumetricLightBlurRT);
+            PersistentTexture.Keep(
+                m_VolumetricLightBlurName,
+                light,
+                TextureFilter.Bilinear,
+                ref m_VolumetricLightBlurRT
+            );
         if (curRtIndex == -1)
             curRtIndex = 0;
         if (_historyIsNew)
@@ -24,7 +29,9 @@ public sealed partial class VolumetricLightPass
             (_slotHolds[0], _slotHolds[1]) = (false, false);
             return;
         }
-        if (GetRenderTexture(LightTexNames[curRtIndex], light, TextureFilter.Bilinear, ref _HistoryRT[curRtIndex]))
+        if (
+            PersistentTexture.Keep(LightTexNames[curRtIndex], light, TextureFilter.Bilinear, ref _HistoryRT[curRtIndex])
+        )
             (_slotHolds[0], _slotHolds[1]) = (false, false);
         _historyUsable = _slotHolds[OtherSlot];
         m_historyBlendParams = new Vector4(

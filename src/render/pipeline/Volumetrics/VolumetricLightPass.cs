@@ -71,7 +71,7 @@ public sealed partial class VolumetricLightPass() : RenderPass(PassEvent.AfterTr
     {
         RenderTextureDescriptor light = LightSized(cameraTarget, _settings._Scale);
         commands.GetTemporary(_lightRT, light, TextureFilter.Point);
-        bool fresh = GetRenderTexture(
+        bool fresh = PersistentTexture.Keep(
             m_VolumetricLightMotionName,
             light,
             TextureFilter.Bilinear,
@@ -128,29 +128,5 @@ public sealed partial class VolumetricLightPass() : RenderPass(PassEvent.AfterTr
         RenderTexture.Return(m_VolumetricLightBlurRT);
         (m_VolumetricObjectMotionRT, m_VolumetricLightBlurRT) = (null, null);
         curRtIndex = -1;
-    }
-
-    /// <summary>
-    /// Keeps a persistent texture while its size and filter still fit, and rents a new one otherwise. True when the
-    /// texture is new, and so holds nothing of earlier frames.
-    /// </summary>
-    private static bool GetRenderTexture(
-        string name,
-        in RenderTextureDescriptor descriptor,
-        TextureFilter filter,
-        ref RenderTexture? current
-    )
-    {
-        if (
-            current.IsAlive()
-            && current.Width == descriptor.Width
-            && current.Height == descriptor.Height
-            && current.Filter == filter
-        )
-            return false;
-        RenderTexture.Return(current);
-        current = RenderTexture.Rent(descriptor, filter);
-        current.Name = name;
-        return true;
     }
 }
