@@ -1,0 +1,57 @@
+-- The characters scene: flattening the near figure, swapping the ground, tinting every surface, turning the sun, and
+-- a bust that walks in and out from under a roof.
+
+local ui = require "scripts.lib.ui"
+
+local correction = binds.near:Get(CharacterPerspectiveCorrection)
+local WARM = Color(1, 0.86, 0.72, 1)
+local sun_pitch = 35
+
+local function flatten(on) correction.RemoveSlider = on and 1 or 0 end
+
+local function next_ground()
+    local grounds = binds.grounds
+    grounds.curGroundIndex = (grounds.curGroundIndex + 1) % grounds.groundDatas.Count
+end
+
+local function warm(on)
+    binds.albedo.MultiColor = on and WARM or Color.White
+    binds.albedo:SetShaderProperty()
+end
+
+local function turn_sun(yaw) binds.sun.EulerAngles = Vector3(sun_pitch, yaw, 0) end
+
+-- The near figure's own materials take the character shader, which can flatten it.
+local function use_character_shader()
+    local shader = Shader.Find("Corvane/Character")
+    local renderers = binds.near:GetAllInChildren(Renderer)
+    for i = 0, renderers.Count - 1 do
+        local materials = renderers[i].Materials
+        for j = 0, materials.Length - 1 do materials[j].Shader = shader end
+    end
+end
+
+local function build_panel()
+    local panel = ui.panel("Characters", "TopRight", 480)
+    local row = panel:row()
+    row:toggle("Flatten", false, flatten).Owner.Name = "Flatten"
+    row:toggle("Warm", false, warm).Owner.Name = "Warm"
+    panel:button("Ground", next_ground).Owner.Name = "Ground"
+    panel:slider("Sun", -180, 180, 20, turn_sun, "%d°").Owner.Name = "Sun"
+end
+
+function Awake()
+    use_character_shader()
+    build_panel()
+end
+
+function Start()
+    -- Face and shadow write the same material, the face's own copy.
+    binds.shadow.targetMaterial = binds.face.targetMaterial
+end
+
+-- The bust strolls between the open and the roof.
+function Update()
+    local x = 0.9 + 1.7 * (0.5 - 0.5 * math.cos(Clock.Time * 0.6))
+    binds.bust.Position = Vector3(x, 0, 1.2)
+end
