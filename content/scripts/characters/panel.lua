@@ -4,6 +4,9 @@
 local ui = require "scripts.lib.ui"
 
 local correction = binds.near:Get(CharacterPerspectiveCorrection)
+local effects = binds.near:Get(TolChangeMaterialAlpha)
+local rim = binds.near:Get(RimlightController)
+local selected = false
 local WARM = Color(1, 0.86, 0.72, 1)
 local sun_pitch = 35
 
@@ -29,6 +32,7 @@ local function use_character_shader()
         local materials = renderers[i].Materials
         for j = 0, materials.Length - 1 do materials[j].Shader = shader end
     end
+    rim.mat = renderers[0].SharedMaterial
 end
 
 local function build_panel()
@@ -37,6 +41,14 @@ local function build_panel()
     row:toggle("Flatten", false, flatten).Owner.Name = "Flatten"
     row:toggle("Warm", false, warm).Owner.Name = "Warm"
     panel:button("Ground", next_ground).Owner.Name = "Ground"
+    local effect_row = panel:row()
+    effect_row:button("Dissolve", function() effects:Dissolve(60, 11) end, true).Owner.Name = "Dissolve"
+    effect_row:button("Stepped", function() effects:ToDissolve() end, true).Owner.Name = "Stepped"
+    effect_row:button("Reverse", function() effects:ToReverseDissolve() end, true).Owner.Name = "Reverse"
+    effect_row:button("Select", function()
+        selected = not selected
+        if selected then rim:select() else rim:deSelect() end
+    end, true).Owner.Name = "Select"
     panel:slider("Sun", -180, 180, 20, turn_sun, "%d°").Owner.Name = "Sun"
 end
 
