@@ -33,6 +33,38 @@ internal sealed class CharactersBenchmark : Benchmark
         figures["without_ms"] = without.Milliseconds;
         figures["ratio"] = withMs / without.Milliseconds;
         figures["alloc_bytes"] = Math.Max(with.AllocatedBytes, withAgain.AllocatedBytes);
+        figures["footprints_alloc_bytes"] = WalkingWithFootprints(game);
+    }
+
+    // Two feet that walk over ground of layer 10 until both pools are full, then the bytes of a frame of walking.
+    private static double WalkingWithFootprints(BenchmarkGame game)
+    {
+        var ground = new SceneObject("Ground") { Layer = 10 };
+        ground.Add<BoxCollider>().Size = new Vector3(1000, 0.1f, 1000);
+        ground.Transform.Position = new Vector3(0, -0.05f, 0);
+        Template print = Assets.Require<Template>("templates/characters/footprint");
+        SceneObject[] feet = [Foot(print, left: true), Foot(print, left: false)];
+        float walked = 0;
+        void Walk()
+        {
+            walked += 0.06f;
+            for (int side = 0; side < feet.Length; side++)
+                feet[side].Transform.Position = new Vector3(walked, 0.05f, side * 0.3f);
+            game.Step();
+        }
+        for (int frame = 0; frame < 300; frame++)
+            Walk();
+        return Timing.Measure(Walk, rounds: 200).AllocatedBytes;
+    }
+
+    private static SceneObject Foot(Template print, bool left)
+    {
+        var foot = new SceneObject(left ? "Left foot" : "Right foot");
+        foot.Active = false;
+        var decal = foot.Add<FootDecal>();
+        (decal.FootprintDecal, decal.RotateTransform, decal.isLeft) = (print.Root, foot.Transform, left);
+        foot.Active = true;
+        return foot;
     }
 
     private static void Switch(List<Component> components, bool enabled)

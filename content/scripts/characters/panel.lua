@@ -52,8 +52,29 @@ local function build_panel()
     panel:slider("Sun", -180, 180, 20, turn_sun, "%d°").Owner.Name = "Sun"
 end
 
+-- The walker's feet leave prints: a foot component on each foot bone, found by name.
+local function find(transform, name)
+    if transform.Owner.Name == name then return transform end
+    for i = 0, transform.ChildCount - 1 do
+        local found = find(transform:GetChild(i), name)
+        if found then return found end
+    end
+end
+
+local function give_feet_prints()
+    for _, side in ipairs { { "FootL", true }, { "FootR", false } } do
+        local foot = find(binds.walker.Transform, side[1])
+        if foot then
+            local decal = foot.Owner:Add(FootDecal)
+            decal.isLeft, decal.FootprintDecal, decal.RotateTransform = side[2], binds.footprint, binds.walker.Transform
+            decal.maxObjectCount = 16
+        end
+    end
+end
+
 function Awake()
     use_character_shader()
+    give_feet_prints()
     build_panel()
 end
 
@@ -62,8 +83,11 @@ function Start()
     binds.shadow.targetMaterial = binds.face.targetMaterial
 end
 
--- The bust strolls between the open and the roof.
+-- The bust strolls between the open and the roof; the walker walks a ring.
 function Update()
     local x = 0.9 + 1.7 * (0.5 - 0.5 * math.cos(Clock.Time * 0.6))
     binds.bust.Position = Vector3(x, 0, 1.2)
+    local angle = Clock.Time * 0.45
+    binds.walker.Transform:SetPose(Vector3(1.2 + 1.6 * math.cos(angle), 0, 3.6 + 1.6 * math.sin(angle)),
+        Quaternion.Euler(0, -math.deg(angle), 0))
 end
