@@ -4,57 +4,9 @@
 #include "ShaderDebugInputs.glsl"
 #include "CapsuleOcclusion.glsl"
 
+#include "ShaderDebugView.glsl"
+
 #if defined(DEBUG) && defined(FRAGMENT)
-uniform float _DebugId;
-uniform float _DebugViewMode;        // 0 the value itself, 1 through the pseudo-colour table
-uniform int _DebugViewRGBAMask;      // R 1, G 2, B 4, A 8
-uniform float _DebugViewMin, _DebugViewMax;
-uniform vec4 _PseudoColorTable[13];
-
-vec3 DebugToSrgb(vec3 light) {
-    vec3 c = max(light, 0.0);
-    return mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, c));
-}
-
-vec3 DebugToLinear(vec3 encoded) {
-    vec3 c = clamp(encoded, 0.0, 1.0);
-    return mix(c / 12.92, pow((c + 0.055) / 1.055, vec3(2.4)), step(0.04045, c));
-}
-
-// Channels that are off read 0; alpha alone is shown as grey.
-vec4 DebugMasked(vec4 value) {
-    int mask = _DebugViewRGBAMask;
-    if (mask == 8)
-        return vec4(vec3(value.a), 1.0);
-    return vec4((mask & 1) != 0 ? value.r : 0.0, (mask & 2) != 0 ? value.g : 0.0, (mask & 4) != 0 ? value.b : 0.0, 1.0);
-}
-
-// The mean of the chosen channels, in bands that match the legend: below min, at min, ten steps, above max.
-vec3 DebugPseudoColor(vec4 value) {
-    int mask = _DebugViewRGBAMask, count = 0;
-    float sum = 0.0;
-    for (int channel = 0; channel < 4; channel++) {
-        if ((mask & (1 << channel)) != 0) {
-            sum += value[channel];
-            count++;
-        }
-    }
-    float mean = count > 0 ? sum / float(count) : 0.0;
-    float span = max(_DebugViewMax - _DebugViewMin, 1e-6);
-    int band = mean < _DebugViewMin ? 0
-        : mean <= _DebugViewMin + span * 1e-4 ? 1
-        : mean > _DebugViewMax ? 12
-        : clamp(1 + int(ceil((mean - _DebugViewMin) / span * 10.0)), 2, 11);
-    vec3 color = _PseudoColorTable[0].rgb;
-    for (int i = 1; i < 13; i++)
-        color = band == i ? _PseudoColorTable[i].rgb : color;
-    return color;
-}
-
-float DebugFog(vec3 position) {
-    return 1.0 - (ApplyFog(vec3(1.0), position) - ApplyFog(vec3(0.0), position)).g;
-}
-
 float DebugScreenOcclusion() {
 #ifdef _SCREEN_SPACE_OCCLUSION
     return ScreenOcclusion();
@@ -82,7 +34,7 @@ float DebugCachedShadow(Surface s) {
 // The value of the output that "_DebugId" names, as it would be looked at: colours in sRGB, numbers as they are.
 vec4 DebugValue(Surface s) {
     vec3 view = ViewDirection(s.position);
-    switch (int(_DebugId + 0.5)) {
+    switch (DebugOutputId()) {
     // @debug 1 "Surface/Base colour"
     case 1: return vec4(DebugToSrgb(s.albedo), g_DebugAlpha);
     // @debug 2 "Surface/Alpha"
@@ -132,8 +84,7 @@ vec4 DebugValue(Surface s) {
 // What a lit shader writes in place of its colour, linear, so that the screen shows the value as it is.
 vec3 ShaderDebugColor(Surface s) {
     CoverSurface(s);
-    vec4 value = DebugValue(s);
-    vec3 shown = _DebugViewMode > 0.5 ? DebugPseudoColor(value) : DebugMasked(value).rgb;
-    return DebugToLinear(shown);
+    return DebugShow(DebugValue(s));
 }
+
 #endif
