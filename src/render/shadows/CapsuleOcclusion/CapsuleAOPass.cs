@@ -23,6 +23,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private static readonly PropertyId s_luminanceBlend = "_CapsuleAO_LuminanceBlend";
     private static readonly PropertyId s_params = "_CapsuleAO_Params";
     private static readonly PropertyId s_enable = "_Enable_CapsuleAO";
+    private static readonly PropertyId s_debug = "DEBUG";
     private static readonly PropertyId s_mergeTexture = "_Merge_CapsuleAOTex";
     private static readonly PropertyId s_mergeEnable = "_Merge_EnableCapsuleAO";
     private static readonly PropertyId s_enableMask = "_Enable_CharacterMaskTexture";
@@ -155,23 +156,28 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     {
         var (width, height) = ((float)m_Descriptor.Width, (float)m_Descriptor.Height);
         commands.SetGlobalVector(s_sourceSize, new Vector4(width, height, 1 / width, 1 / height));
-        Material values = material!;
+        var shape = new Vector4(
+            1 - settings.ShadowIntensity,
+            settings.ShadowSharpness,
+            1 - settings.AOIntensity,
+            settings.AOScale
+        );
+        Write(material!.Values, data, shape);
+        material.SetFloat(s_luminanceBlend, settings.LuminanceBlend);
+        // The debug view shows the capsules on every lit surface, and reads them as globals.
+        if (Shader.GlobalKeywords.IsEnabled(s_debug))
+            Write(Shader.Globals, data, shape);
+        commands.SetGlobalFloat(s_enable, 1);
+    }
+
+    private static void Write(PropertyBlock values, AOShaderData data, Vector4 shape)
+    {
         values.SetInt(s_characterCount, data.characterCount);
         values.SetVectors(s_positions, data.posAndDistanceArray);
         values.SetFloats(s_starts, data.startIDArray);
         values.SetFloats(s_ends, data.endIDArray);
         values.SetVectors(s_centres, data.centerRadiusArray);
         values.SetVectors(s_offsets, data.offsetDistanceArray);
-        values.SetFloat(s_luminanceBlend, settings.LuminanceBlend);
-        values.SetVector(
-            s_params,
-            new Vector4(
-                1 - settings.ShadowIntensity,
-                settings.ShadowSharpness,
-                1 - settings.AOIntensity,
-                settings.AOScale
-            )
-        );
-        commands.SetGlobalFloat(s_enable, 1);
+        values.SetVector(s_params, shape);
     }
 }
