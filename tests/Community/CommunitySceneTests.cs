@@ -49,7 +49,7 @@ public sealed class CommunitySceneTests : IDisposable
         Assert.Equal("Channel: world", _game.Find<Label>("Channel").Text);
 
         Say("你好, Mira");
-        _game.WaitUntil(() => Console.History.Contains("mira: Hello"));
+        _game.WaitUntil(() => Console.History.Contains("Mira: Hello"));
         _game.WaitUntil(() => Console.Picture is not null);
         _game.Step(2);
 
@@ -72,7 +72,7 @@ public sealed class CommunitySceneTests : IDisposable
         _game.Run(1);
 
         Assert.Equal("Not sent: -6", _game.Find<Label>("Status").Text);
-        Assert.DoesNotContain("mira:", Console.History);
+        Assert.DoesNotContain("Mira:", Console.History);
         _chat = OffThread(() => ChatFixture.Start());
     }
 

@@ -15,8 +15,9 @@ public sealed class CommunityConsole : Component, CommunityListener
     public string AppId = "";
     public string AppKey = "";
 
-    /// <summary>The role that texts go to.</summary>
+    /// <summary>The role that texts go to, and the name it is shown by.</summary>
     public string Peer = "";
+    public string PeerName = "";
 
     /// <summary>The channel shown once signed in.</summary>
     public string Channel = "";
@@ -184,12 +185,14 @@ public sealed class CommunityConsole : Component, CommunityListener
     {
         if (message.ImageMsg is { OriginImgUuid: { } uuid })
         {
-            Add($"#{message.MsgSeq} {message.From} sent a picture");
+            Add($"#{message.MsgSeq} {NameOf(message.From)} sent a picture");
             Download(uuid, message.From);
             return;
         }
-        Add($"#{message.MsgSeq} {message.From}: {message.TextMsg?.Text}");
+        Add($"#{message.MsgSeq} {NameOf(message.From)}: {message.TextMsg?.Text}");
     }
+
+    private string? NameOf(string? role) => role == Peer && PeerName.Length > 0 ? PeerName : role;
 
     private void Download(string uuid, string? from)
     {

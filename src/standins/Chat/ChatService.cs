@@ -75,12 +75,12 @@ internal sealed partial class ChatService
         }
     }
 
-    /// <summary>Saves within a moment of a change, on another thread: a burst of messages is written once.</summary>
+    /// <summary>Saves within a second of a change, on another thread: a burst of messages is written once.</summary>
     private void Changed()
     {
         if (Interlocked.Exchange(ref _dirty, 1) == 1)
             return;
-        Task.Delay(200)
+        Task.Delay(1000)
             .ContinueWith(_ =>
             {
                 Interlocked.Exchange(ref _dirty, 0);
@@ -88,10 +88,13 @@ internal sealed partial class ChatService
             });
     }
 
+    /// <summary>The state is copied out under the lock, and written to disk without holding it.</summary>
     public void Save()
     {
+        string text;
         lock (_lock)
-            Guard.Run(static service => JsonFile.Write(service._stateFile, service.State), this);
+            text = Newtonsoft.Json.JsonConvert.SerializeObject(State);
+        Guard.Run(static save => AtomicFile.WriteAllText(save.File, save.Text), (File: _stateFile, Text: text));
     }
 
     private Frame Init(ChatConnection connection, Frame request)
