@@ -35,4 +35,25 @@ public sealed class CrashSampleTests : IDisposable
             next.LoadScene("login");
         Assert.Single(Directory.GetFiles(_data.Path, "report.json", SearchOption.AllDirectories));
     }
+
+    [Fact]
+    public void Menu_buttons_take_a_share_of_the_width_and_a_row_ends_where_the_next_would_pass_the_screen()
+    {
+        using var game = TestGame.StartWithGraphics(
+            new()
+            {
+                Width = 1000,
+                Height = 1500,
+                RealContent = true,
+            }
+        );
+        game.LoadScene("sample-crash");
+        game.Step(2);
+        var rects = game.Find<Tolvara.Samples.QZCrashTestIMGUI>("Menu").ButtonRects;
+
+        Assert.Equal(new Vector2(250, 75), rects["InitQZCrashSdk"].Size);
+        Assert.Equal(rects["InitQZCrashSdk"].Y, rects["ReportExtraFile"].Y);
+        Assert.True(rects["TestVantaCrash"].Y > rects["ReportExtraFile"].Y);
+        Assert.Equal(rects["InitQZCrashSdk"].X, rects["TestVantaCrash"].X);
+    }
 }

@@ -73,4 +73,19 @@ public sealed class DebugLogSampleTests : IDisposable
         _game.Step(2);
         Assert.Equal("SampleScene", Scenes.Active.Name);
     }
+
+    [Fact]
+    public void Extra_information_rides_with_a_collected_error()
+    {
+        _game.LoadScene("SampleScene");
+        _game.Click("InitDebugSDK");
+        _game.Click("AddExtraInfo");
+        QZDebugAgentTest.slevel = 3;
+        _game.Click("TestOneLog");
+        _game.Step(5);
+
+        string reports = File.ReadAllText(Path.Join(Application.DataDirectory, "StandIns/debug-log/exceptions.jsonl"));
+        Assert.Contains("\"ScreenSolution\":\"1200x540\"", reports);
+        Assert.StartsWith("TestOneLog:", _game.Find<Vanta.UI.Label>("Toast_Log").Text);
+    }
 }
