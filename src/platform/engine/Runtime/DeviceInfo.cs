@@ -50,6 +50,9 @@ public static class DeviceInfo
     [SurvivesEngineStop]
     public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
 
+    /// <summary>The graphics device's own memory in megabytes, as its driver tells it; 0 where it tells nothing.</summary>
+    public static int GraphicsMemoryMegabytes { get; set; }
+
     /// <summary>The engine's own version, which the game's is not.</summary>
     public static string EngineVersion => typeof(DeviceInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 

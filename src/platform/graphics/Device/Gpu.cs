@@ -58,7 +58,7 @@ public static class Gpu
             Gl.GetStringS(GLEnum.Version)
         );
         (MaxTextureSize, MaxSamples) = (Gl.GetInteger(GLEnum.MaxTextureSize), Gl.GetInteger(GLEnum.MaxSamples));
-        MemoryMegabytes = ReadMemoryMegabytes();
+        DeviceInfo.GraphicsMemoryMegabytes = MemoryMegabytes = ReadMemoryMegabytes();
         IsAvailable = true;
     }
 
