@@ -19,6 +19,6 @@ generate.SetAction(arguments =>
     faults.ForEach(Console.Error.WriteLine);
     return faults.Count == 0 ? 0 : 1;
 });
-return new RootCommand("Tolvara's content tools.") { generate, new PublishCommand() }
+return new RootCommand("Tolvara's content tools.") { generate, new PublishCommand(), new RemoteCommand() }
     .Parse(args)
     .Invoke();

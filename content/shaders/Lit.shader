@@ -1,3 +1,4 @@
 @shader "Vanta/Lit"
 @use "Common/LitPass.glsl"
 @use "Common/DepthPasses.glsl"
+@use "Common/OutlineFill.glsl"

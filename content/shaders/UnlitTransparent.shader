@@ -5,3 +5,4 @@
 @use "Common/UnlitPass.glsl"
 @blend SrcAlpha [_DstBlend] One OneMinusSrcAlpha
 @depthwrite off
+@use "Common/DepthPeeling.glsl"

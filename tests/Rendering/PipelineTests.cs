@@ -211,7 +211,7 @@ public sealed class PipelineTests : IDisposable
     public void TheSceneCaptureKeepsItsFirstPictureUntilItIsDisposed()
     {
         MeshRenderer square = _stage.AddSquare(Stage.Unlit(Color.Red));
-        Stage.AddFeature(new SceneCaptureFeature());
+        Stage.AddFeature(new SceneCaptureFeature { internalActive = true });
         _stage.Game.Step();
         square.SharedMaterial!.MainColor = Color.Green;
         _stage.Game.Step();

@@ -22,6 +22,7 @@ public sealed class LoopbackServer : IDisposable
         _app.Map("/echo", Echo);
         _app.Map("/status/{status:int}", Describe);
         _app.Map("/picture", () => Results.Bytes(Picture));
+        _app.Map("/flood", Flood);
         Task.Run(() => _app.StartAsync()).Wait();
     }
 
@@ -43,6 +44,14 @@ public sealed class LoopbackServer : IDisposable
         );
     }
 
+    /// <summary>A body that never ends, until the client hangs up.</summary>
+    private static async Task Flood(HttpContext context)
+    {
+        byte[] chunk = new byte[64 * 1024];
+        while (!context.RequestAborted.IsCancellationRequested)
+            await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+    }
+
     /// <summary>Returns each message, but for those that ask for a text, a close or a broken connection.</summary>
     private static async Task Echo(HttpContext context)
     {
@@ -62,6 +71,10 @@ public sealed class LoopbackServer : IDisposable
                     break;
                 case "close please":
                     await socket.CloseAsync((WebSocketCloseStatus)4001, "bye", default);
+                    return;
+                case "flood please":
+                    while (!context.RequestAborted.IsCancellationRequested)
+                        await socket.SendAsync(new byte[64 * 1024], WebSocketMessageType.Binary, false, default);
                     return;
                 case "drop please":
                     context.Abort();

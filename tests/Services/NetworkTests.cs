@@ -45,6 +45,30 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
     }
 
     [Fact]
+    public void A_peer_that_never_ends_a_message_or_a_body_fails_that_connection_alone()
+    {
+        string? failure = null;
+        var socket = new WebSocketClient($"ws://{_server.Authority}/echo") { MessageLimit = 1 << 20 };
+        socket.Opened += open => open.Send("flood please");
+        socket.Failed += (_, text) => failure = text;
+        socket.Open();
+        _game.StepUntil(() => failure is not null);
+
+        var request = WebRequest.Get($"http://{_server.Authority}/flood");
+        request.BodyLimit = 1 << 20;
+        WebReply reply = _game.Await(request.Send());
+
+        Assert.Equal("The server sent a message longer than the limit of 1048576 bytes.", failure);
+        Assert.Equal("The reply is longer than the limit of 1048576 bytes.", reply.Error);
+        Assert.Equal(
+            "open,true text,你好 closed,4001,bye",
+            RunUntilDone(
+                "connect(ws, function() net:SendBinaryMessage('text please'); net:SendBinaryMessage('close please') end)"
+            )
+        );
+    }
+
+    [Fact]
     public void A_silent_server_is_given_up()
     {
         var waited = Stopwatch.StartNew();
@@ -92,7 +116,7 @@ public sealed class NetworkTests : IClassFixture<LoopbackServer>, IDisposable
     [Theory]
     [InlineData(
         "await(net:Post(http .. '/status/500', 7, 'a&b=c 雨', note))",
-        "POST|application/x-www-form-urlencoded||uid=7&sdkToken=a%26b%3Dc%20%E9%9B%A8"
+        "POST|application/x-www-form-urlencoded||uid=7&sdkToken=a%26b%3Dc+%E9%9B%A8"
     )]
     [InlineData("note(tostring(pcall(await, net:Post('http://' .. nobody, 'u', 't', note))))", "false")]
     [InlineData("note(net:GetHttpWebRequest(http .. '/status/200'))", "GET|application/json;charset=UTF-8||")]

@@ -1,4 +1,4 @@
-// The depth, normals and shadow passes of an opaque shader: end the shader with  @use "Common/DepthPasses.glsl".
+// The depth, normals and shadow passes of an opaque shader, with the character shadow and mask passes: end the shader with  @use "Common/DepthPasses.glsl".
 // Before its first pass, a shader may define
 //   VERTEX_TO_WORLD             if it moves vertices: an expression for the world position;
 //   VERTEX_TO_WORLD_NORMAL      if it shades with other normals than the mesh's: an expression for the world normal;
@@ -53,3 +53,34 @@ void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_
 
 @fragment
 void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+
+// Both sides: the nearest surface to the light is kept whichever way it winds, and the biases keep it off itself.
+@pass HDShadowCaster HDShadowCaster
+@cull Off
+@colormask 0
+@depthtest LessEqual
+@depthwrite on
+#include "Common/DepthVaryings.glsl"
+#include "Common/CharacterShadow.glsl"
+
+@vertex
+void main() { EmitDepthVertex(CharacterShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_NORMAL)); }
+
+@fragment
+void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+
+// Marks a character's pixels in a mask, where they are in front, for effects that must leave the character alone.
+@pass RoleBloomControl RoleBloomControl
+@depthtest LessEqual
+@depthwrite off
+#include "Common/DepthVaryings.glsl"
+
+@vertex
+void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
+
+@fragment
+out vec4 o_Mask;
+void main() {
+    DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
+    o_Mask = vec4(1.0);
+}

@@ -12,6 +12,7 @@
 @pass Forward Forward
 @keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap MATT
 #include "Common/Surface.glsl"
+#include "Common/Peeled.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;
 varying vec4 v_Tangent;
@@ -64,7 +65,9 @@ void main() {
 #ifdef HAS_EmissionMap
     s.emission *= texture(_EmissionMap, uv).rgb;
 #endif
+    DebugInputs(v_Uv, v_Color, base.a, normalize(v_Normal));
 #ifdef TRANSPARENT
+    PEELED_ELSEWHERE();
     o_Color = ShadeSurface(s, base.a);
 #elif defined(MATT) && !defined(RAIN)
     o_Color = vec4(ShadeMatt(s), 1.0);

@@ -7,6 +7,8 @@
 #include "Lighting.glsl"
 #include "Shadows.glsl"
 #include "WeatherLight.glsl"
+#include "ScreenOcclusion.glsl"
+#include "CharacterShadow.glsl"
 
 struct Surface {
     vec3 position;   // world space, like the normal
@@ -38,20 +40,37 @@ vec2 LightmapUv() { return vec2(0.0); }
 #endif
 
 #ifdef FRAGMENT
+#include "ShaderDebugInputs.glsl"
 #include "WeatherCover.glsl"
+@keywords _TERRAIN_BLENDING TERRAIN_BLEND_RECEIVER
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+#include "TerrainBlend.glsl"
+#endif
+
+#include "AlbedoTool.glsl"
+#include "GroundScan.glsl"
 
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+    ScanGround(s.position);
+    s.albedo = AdjustAlbedo(s.albedo);
+#if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
+    BlendWithTerrain(s);
+#endif
     CoverWithWeather(s);
 }
 
 // The shadows of other objects.
 float CastShadow(Surface s) {
 #ifdef SHADOW_CACHE_READ
-    return CachedShadow(s.position, s.normal);
+    float shadow = CachedShadow(s.position, s.normal);
 #else
-    return PipelineShadow(s.position, s.normal);
+    float shadow = PipelineShadow(s.position, s.normal);
 #endif
+#ifdef _HD_SHADOW_RECEIVER
+    shadow = min(shadow, CharacterShadow(s.position, s.normal));
+#endif
+    return shadow;
 }
 
 // The main light as it arrives: after shadows, and whatever else dims it, such as clouds.
@@ -62,6 +81,9 @@ vec3 MainLightAt(Surface s) {
 #endif
 #ifdef LIGHTMAP_ON
     visibility = min(visibility, BakedMainLightVisibility(s.lightmapUv));
+#endif
+#ifdef _SCREEN_SPACE_OCCLUSION
+    visibility *= mix(1.0, ScreenOcclusion(), _AmbientOcclusionParam.w);
 #endif
     return WeatherMainLight(s.position, s.normal, s.occlusion, visibility);
 }
@@ -89,14 +111,20 @@ vec3 IndirectSpecular(Surface s, vec3 direction) {
 }
 
 // How much indirect light gets in. Screen-space occlusion joins here.
-float AmbientOcclusion(Surface s) {
-    return WeatherOcclusion(s.occlusion);
+vec3 AmbientOcclusion(Surface s) {
+    vec3 occlusion = vec3(WeatherOcclusion(s.occlusion));
+#ifdef _SCREEN_SPACE_OCCLUSION
+    occlusion *= MultiBounce(ScreenOcclusion(), s.albedo);
+#endif
+    return occlusion;
 }
 
 // Light that follows no model: emission, and such things as rim light and caustics.
 vec3 AddedLight(Surface s, vec3 view, vec3 mainLight) {
     return s.emission + WeatherAddedLight(s.position, s.normal, s.albedo, s.occlusion, view, mainLight);
 }
+
+#include "ShaderDebug.glsl"
 
 vec3 ReflectEnvironment(Surface s, Reflectance r) {
     float grazing = 1.0 - Saturate(dot(r.normal, r.view));
@@ -127,11 +155,17 @@ vec3 LightSurface(Surface s, float opacity) {
 
 // The finished colour of an opaque surface.
 vec3 ShadeSurface(Surface s) {
+#ifdef DEBUG
+    return ShaderDebugColor(s);
+#endif
     return ApplyFog(LightSurface(s, 1.0), s.position);
 }
 
 // The same without highlights and reflections, which is cheaper: for grass and leaves, drawn many deep.
 vec3 ShadeMatt(Surface s) {
+#ifdef DEBUG
+    return ShaderDebugColor(s);
+#endif
     CoverSurface(s);
     vec3 view = ViewDirection(s.position), mainLight = MainLightAt(s);
     vec3 color = (IndirectDiffuse(s) * AmbientOcclusion(s) + mainLight * Saturate(dot(s.normal, _MainLightDirection))) * s.albedo;
@@ -143,6 +177,9 @@ vec3 ShadeMatt(Surface s) {
 
 // The finished colour of a see-through surface, premultiplied: blend it with One OneMinusSrcAlpha.
 vec4 ShadeSurface(Surface s, float opacity) {
+#ifdef DEBUG
+    return vec4(ShaderDebugColor(s), 1.0);
+#endif
     vec3 haze = ApplyFog(vec3(0.0), s.position);
     return vec4(ApplyFog(LightSurface(s, opacity), s.position) - haze * (1.0 - opacity), opacity);
 }

@@ -1,5 +1,5 @@
 @shader "Vanta/Post/FinalColor"
-@keywords SMOOTH_EDGES BLOOM VIGNETTE GRADING TONEMAP_NEUTRAL TONEMAP_FILMIC
+@keywords SMOOTH_EDGES BLOOM VIGNETTE GRADING TONEMAP_NEUTRAL TONEMAP_FILMIC MERGE_CAPSULE_AO
 #include "EdgeSmoothing.glsl"
 
 @pass Main
@@ -11,6 +11,10 @@ uniform vec3 _VignetteColor;
 uniform vec4 _VignetteShape;   // centre, intensity, smoothness
 uniform vec3 _ColorFilter;
 uniform vec2 _Grading;         // contrast, saturation
+#ifdef MERGE_CAPSULE_AO
+uniform sampler2D _Merge_CapsuleAOTex;   // r: the light that the capsules leave, at a lower resolution
+uniform sampler2D _CharacterMaskTexture; // 1 where a character is in front, which keeps all its light
+#endif
 
 vec3 Grade(vec3 color) {
     const float MiddleGrey = 0.18;
@@ -43,6 +47,9 @@ void main() {
     vec3 color = max(source.rgb, 0.0);
 #ifdef SMOOTH_EDGES
     color = SmoothEdge(v_Uv, color);
+#endif
+#ifdef MERGE_CAPSULE_AO
+    color *= max(textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r, textureLod(_CharacterMaskTexture, v_Uv, 0.0).r);
 #endif
 #ifdef BLOOM
     color += textureLod(_BloomTexture, v_Uv, 0.0).rgb * _BloomTint;

@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
             Gpu.Start(DesktopWindow.FindFunction);
         }
         s_catalogued.Value.Wait();
-        _engine = Engine.Start(settings with { ProductName = ProductName });
+        _engine = Engine.Start(settings with { ProductName = ProductName, CompanyName = ProductName });
     }
 
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>
@@ -58,6 +58,8 @@ public sealed class GameHost : IDisposable
         SceneNeeds? needs = SceneLoader.ReadNeeds<SceneNeeds>(name);
         // Its models are read on other threads while the services start.
         AssetPrefetch.StartForScene(name);
+        if (needs is { Chat: true })
+            await Tolvara.StandIns.Chat.ChatStandIn.Start();
         if (needs is { Services: true })
             await GameServices.StartAlone(needs.Without);
         else if (withScripts && name != StartScene)

@@ -20,6 +20,8 @@ public static class GameServices
             return existing;
         }
 
+        if (without.Contains(OptionalService.PatcherSDK))
+            await Orbix.PatcherSDK.PatcherSDKManager.FinishInterruptedUpdate();
         IOrbixCore core = RegisterProviders(OrbixCore.New()).OnServicesStartException(ReportFailedStart);
         foreach (OptionalService service in without)
             core.RemoveServiceProvider($"Orbix.{service}");

@@ -19,4 +19,7 @@ internal sealed class SceneNeeds
 
     /// <summary>Services that need not start for it.</summary>
     public OptionalService[] Without = [];
+
+    /// <summary>Whether it talks to the chat service, which is then hosted or joined first.</summary>
+    public bool Chat;
 }

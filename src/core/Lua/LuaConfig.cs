@@ -14,4 +14,10 @@ public sealed class LuaConfig : DataAsset
 
     /// <summary>The full asset path of the script that starts the game; empty for none.</summary>
     public string EntryLuaFileLoadPath = "";
+
+    /// <summary>How long, in seconds, one call into the scripts may run before it fails; 0 for no limit.</summary>
+    public float ScriptCallBudget = 2;
+
+    /// <summary>The largest Lua heap, in MiB; past it, a script gets "not enough memory". 0 for no limit.</summary>
+    public int ScriptMemoryLimit = 1024;
 }

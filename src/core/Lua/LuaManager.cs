@@ -58,6 +58,7 @@ internal sealed class LuaManager : ILua, ILuaInternal, IDisposable
             return null;
 
         ReadPaths(m_Config);
+        ApplyLimits(m_Config);
         try
         {
             m_LuaVM.AddLoader(m_Loader);
@@ -135,6 +136,12 @@ internal sealed class LuaManager : ILua, ILuaInternal, IDisposable
             m_Internal_Lua_Folder_Load_Path = folder.EndsWith('/') ? folder[..^1] : folder;
         string extension = config.LuaFileExtensionName;
         m_LuaExtension = extension.StartsWith('.') ? extension : "." + extension;
+    }
+
+    private void ApplyLimits(LuaConfig config)
+    {
+        m_LuaVM.CallBudget = TimeSpan.FromSeconds(Math.Max(0, config.ScriptCallBudget));
+        m_LuaVM.MemoryLimit = Math.Max(0, config.ScriptMemoryLimit) * (1L << 20);
     }
 
     private void ReplaceInterpreter()

@@ -11,24 +11,73 @@ public delegate byte[]? LuaModuleLoader(ref string name);
 /// <summary>A Lua 5.4 state whose scripts reach every public type of the game. It belongs to the thread that made it.</summary>
 public sealed class LuaInterpreter : IDisposable
 {
+    // Every open state, so that their heaps can be counted together from any thread.
+    private static readonly HashSet<nint> s_openStates = [];
+
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<LuaModuleLoader> _loaders = [];
     private readonly Dictionary<nint, WeakReference<LuaFunction>> _functions = [];
     private readonly ConcurrentQueue<(int Reference, nint Function)> _abandoned = [];
+    private readonly HeapLimit _heap = new(DefaultMemoryLimit);
     private int _callDepth;
 
     public LuaInterpreter()
     {
-        Stack = new LuaStack(luaL_newstate());
+        unsafe
+        {
+            Stack = new LuaStack(lua_newstate(_heap.Allocator, _heap.Data));
+        }
         Stack.HostData = GCHandle<LuaInterpreter>.ToIntPtr(new GCHandle<LuaInterpreter>(this));
         luaL_openlibs(Stack.State);
         Prelude = new Prelude(Stack);
+        Budget = Prelude.StartBudget(this);
+        Budget.Limit = DefaultCallBudget;
         Metatables = new Metatables(this);
         Objects = new ObjectTable(Metatables, Prelude.WeakProxies);
         Globals = new LuaTable(this, GlobalsReference);
+        lock (s_openStates)
+            s_openStates.Add(Stack.State);
     }
 
+    /// <summary>Bytes that the Lua heaps of every open interpreter hold.</summary>
+    public static long HeapBytes
+    {
+        get
+        {
+            long sum = 0;
+            lock (s_openStates)
+            {
+                foreach (nint state in s_openStates)
+                    sum += 1024L * lua_gc(state, GcCountKilobytes, 0) + lua_gc(state, GcCountRemainder, 0);
+            }
+            return sum;
+        }
+    }
+
+    public static readonly TimeSpan DefaultCallBudget = TimeSpan.FromSeconds(2);
+    public const long DefaultMemoryLimit = 1L << 30;
+
     public LuaTable Globals { get; }
+
+    /// <summary>
+    /// How long one call from the host may run, nested calls and the host's own work included, before it fails with a
+    /// script error; zero for no limit.
+    /// </summary>
+    public TimeSpan CallBudget
+    {
+        get => Budget.Limit;
+        set => Budget.Limit = value;
+    }
+
+    /// <summary>The largest Lua heap, in bytes; zero for no limit. Past it, scripts get "not enough memory".</summary>
+    public long MemoryLimit
+    {
+        get => _heap.Limit;
+        set => _heap.Limit = value;
+    }
+
+    /// <summary>The bytes of the Lua heap.</summary>
+    public long MemoryUsed => _heap.Used;
 
     /// <summary>Once closed, the interpreter's functions and tables throw <see cref="LuaClosedException"/>.</summary>
     public bool IsClosed { get; private set; }
@@ -41,6 +90,12 @@ public sealed class LuaInterpreter : IDisposable
 
     internal LuaStack Stack { get; }
     internal Prelude Prelude { get; }
+    internal CallBudget Budget { get; }
+
+    /// <summary>Counts the calls from the host that are not inside another, so that the budget knows a new one.</summary>
+    internal int Entries { get; private set; }
+
+    internal bool IsCalling => _callDepth > 0;
     internal Metatables Metatables { get; }
     internal ObjectTable Objects { get; }
 
@@ -154,7 +209,8 @@ public sealed class LuaInterpreter : IDisposable
         if (Environment.CurrentManagedThreadId != _thread)
             throw new InvalidOperationException("Lua can only be called on the thread that made the interpreter.");
         Stack.Reserve(slots);
-        _callDepth++;
+        if (_callDepth++ == 0)
+            Entries++;
         return Stack;
     }
 
@@ -182,10 +238,19 @@ public sealed class LuaInterpreter : IDisposable
     private void Close()
     {
         var self = GCHandle<LuaInterpreter>.FromIntPtr(Stack.HostData);
-        lua_close(Stack.State);
+        Budget.Dispose();
+        lock (s_openStates)
+        {
+            s_openStates.Remove(Stack.State);
+            lua_close(Stack.State);
+        }
+        _heap.Dispose();
         self.Dispose();
         Objects.Clear();
         _functions.Clear();
         _loaders.Clear();
     }
+
+    [OnEngineStart]
+    private static void ReportHeaps() => Memory.Report("lua", () => HeapBytes);
 }

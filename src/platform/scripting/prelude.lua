@@ -1,9 +1,9 @@
 -- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
 local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
-    seed = ...
+    overrun, running, seed = ...
 
 local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
-local getinfo, traceback, upvaluejoin = debug.getinfo, debug.traceback, debug.upvaluejoin
+local getinfo, traceback, upvaluejoin, sethook = debug.getinfo, debug.traceback, debug.upvaluejoin, debug.sethook
 
 -- Raises an error at the nearest line that a script author wrote.
 local function fail(message)
@@ -121,6 +121,33 @@ function is(value, class) return is_instance(value, class) end
 
 function event(target, name) return event_of(target, name) end
 
+-- Coroutines tell the host which of them runs, so that the time budget can reach a script that never yields
+
+local create, system_resume, running_now, close = coroutine.create, coroutine.resume, coroutine.running, coroutine.close
+
+local function leave(outer, ...)
+    running(outer)
+    return ...
+end
+
+function coroutine.resume(routine, ...)
+    local outer = running_now()
+    running(routine)
+    return leave(outer, system_resume(routine, ...))
+end
+
+local function unwrap(routine, ok, ...)
+    if ok then return ... end
+    local problem = ...
+    close(routine)
+    error(problem, type(problem) == "string" and 2 or 0)
+end
+
+function coroutine.wrap(body)
+    local routine = create(body)
+    return function(...) return unwrap(routine, coroutine.resume(routine, ...)) end
+end
+
 -- Awaiting
 
 local function resume(routine, ...)
@@ -171,10 +198,19 @@ os = {
 }
 package.loaded.os, package.loaded.io, package.loadlib, package.searchpath = os, nil, nil, nil
 io, dofile, loadfile = nil, nil, nil
+
+-- Lua does not verify bytecode, so only text compiles; the time budget's hook is the host's alone
+local system_load = load
+function load(chunk, name, _, environment) return system_load(chunk, name, "t", environment) end
+string.dump, debug.sethook, debug.gethook, debug.getregistry = nil, nil, nil, nil
 math.randomseed(seed)
 
 -- Most garbage is vectors that die within the frame.
 collectgarbage("generational")
+
+-- A call past its time budget ends here: the host hands the thread to Lua's own hook, which calls this
+local function budget_raiser() fail(overrun()) end
+local weak_proxies = setmetatable({}, { __mode = "v" })
 
 -- What the host calls, in the order that Prelude.cs reads it
 
@@ -195,9 +231,11 @@ local function run_in(chunk, environment)
     chunk()
 end
 
+-- This leaves Lua's hook set, for the host to take; nothing below calls a function
+sethook(budget_raiser, "c")
 return with_traceback,
     raiser,
-    setmetatable({}, { __mode = "v" }),
+    weak_proxies,
     new_metatable,
     function() return {} end,
     function(container, key) return container[key] end,
@@ -206,4 +244,5 @@ return with_traceback,
     setmetatable,
     function(value) return value end,
     collectgarbage,
-    run_in
+    run_in,
+    budget_raiser

@@ -190,6 +190,8 @@ public abstract class Component : EngineObject
             ComponentScheduler.Join(this);
         else
             ComponentScheduler.QueueStart(this);
+        foreach (var follower in Traits.Followers)
+            follower.Joined(this);
         Guard.Run(static self => self.OnEnabled(), this);
     }
 
@@ -198,6 +200,8 @@ public abstract class Component : EngineObject
         IsRunning = false;
         if (_started)
             ComponentScheduler.Leave(this);
+        foreach (var follower in Traits.Followers)
+            follower.Left(this);
         Guard.Run(static self => self.OnDisabled(), this);
     }
 

@@ -5,13 +5,22 @@ namespace Vanta;
 /// <summary>The types of platform and game, for everything that finds a type by its name or by its base.</summary>
 public static class TypeCatalog
 {
+    // Assemblies stay loaded for the life of the process.
+    [SurvivesEngineStop]
     private static Assembly[] s_assemblies = [];
+
+    // Follows the assemblies.
+    [SurvivesEngineStop]
     private static ILookup<string, Type> s_byName = null!;
 
     static TypeCatalog() => Include([typeof(TypeCatalog).Assembly]);
 
     /// <summary>Every type, ordered by full name.</summary>
+    [SurvivesEngineStop]
     public static IReadOnlyList<Type> All { get; private set; } = [];
+
+    /// <summary>Whether an assembly is one of the platform's or the game's.</summary>
+    public static bool Holds(Assembly assembly) => Array.IndexOf(s_assemblies, assembly) >= 0;
 
     /// <summary>Adds assemblies for the life of the process. The host calls it before it starts the engine.</summary>
     public static void Include(IEnumerable<Assembly> assemblies)

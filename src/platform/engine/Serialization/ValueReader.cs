@@ -46,14 +46,19 @@ internal static class ValueReader
         };
         if (!fits)
             throw value.Expected(what);
+        object number;
         try
         {
-            return Convert.ChangeType(((JValue)value.Token).Value!, type, CultureInfo.InvariantCulture);
+            number = Convert.ChangeType(((JValue)value.Token).Value!, type, CultureInfo.InvariantCulture);
         }
         catch (Exception error) when (error is OverflowException or InvalidCastException)
         {
             throw value.Error($"{value.Token} is outside the range of {type.Name}");
         }
+        // One NaN in a colour or a curve spreads through every sum it meets, and shows only as a black screen.
+        return number is float single && !float.IsFinite(single) || number is double wide && !double.IsFinite(wide)
+            ? throw value.Error($"{value.Token} is not a finite number")
+            : number;
     }
 
     private static object ReadEnum(StoredValue value, Type type)
@@ -73,7 +78,9 @@ internal static class ValueReader
         {
             JArray => value.As<object?[]>(),
             JValue { Value: long whole and >= int.MinValue and <= int.MaxValue } => (int)whole,
-            JValue { Value: double fraction } => (float)fraction,
+            JValue { Value: double fraction } => float.IsFinite((float)fraction)
+                ? (float)fraction
+                : throw value.Error($"{value.Token} is not a finite number"),
             var other => ((JValue)other).Value,
         };
 

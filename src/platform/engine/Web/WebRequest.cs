@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Vanta;
 
 /// <summary>An HTTP request, or a read of a packaged or stored file by its address. Failures come back in the reply and are never thrown.</summary>
@@ -13,6 +15,12 @@ public sealed class WebRequest(string method, string url)
     public byte[]? Body { get; init; }
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The default <see cref="BodyLimit"/>: 64 MiB.</summary>
+    public const long DefaultBodyLimit = 64L << 20;
+
+    /// <summary>The longest body of a reply, in bytes; a longer one fails the request, and what came is let go.</summary>
+    public long BodyLimit { get; set; } = DefaultBodyLimit;
+
     /// <summary>Real time for the whole exchange.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
@@ -27,7 +35,8 @@ public sealed class WebRequest(string method, string url)
 
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
     {
-        var pairs = fields.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}");
+        // Form encoding, in which a space is a plus sign.
+        var pairs = fields.Select(field => $"{WebUtility.UrlEncode(field.Key)}={WebUtility.UrlEncode(field.Value)}");
         return Post(
             url,
             System.Text.Encoding.ASCII.GetBytes(string.Join('&', pairs)),
@@ -70,8 +79,12 @@ public sealed class WebRequest(string method, string url)
         try
         {
             using var message = BuildMessage();
-            using var response = await s_client.Value.SendAsync(message, limit.Token);
-            return ToReply(response, await response.Content.ReadAsByteArrayAsync(limit.Token));
+            using var response = await s_client.Value.SendAsync(
+                message,
+                HttpCompletionOption.ResponseHeadersRead,
+                limit.Token
+            );
+            return ToReply(response, await ReadBody(response.Content, limit.Token));
         }
         catch (OperationCanceledException)
         {
@@ -80,11 +93,30 @@ public sealed class WebRequest(string method, string url)
                 Error = cancellation.IsCancellationRequested ? "The request was cancelled." : "The request timed out.",
             };
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or FormatException)
+        catch (Exception exception)
+            when (exception is HttpRequestException or IOException or FormatException or InvalidDataException)
         {
             return new() { Error = exception.Message };
         }
     }
+
+    private async Task<byte[]> ReadBody(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > BodyLimit)
+            throw TooLong();
+        await using Stream body = await content.ReadAsStreamAsync(token);
+        using var read = new MemoryStream();
+        byte[] chunk = new byte[64 * 1024];
+        for (int count; (count = await body.ReadAsync(chunk, token)) > 0; )
+        {
+            if (read.Length + count > BodyLimit)
+                throw TooLong();
+            read.Write(chunk, 0, count);
+        }
+        return read.ToArray();
+    }
+
+    private InvalidDataException TooLong() => new($"The reply is longer than the limit of {BodyLimit} bytes.");
 
     private HttpRequestMessage BuildMessage()
     {

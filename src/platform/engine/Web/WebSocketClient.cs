@@ -13,6 +13,9 @@ public sealed class WebSocketClient(string address) : IDisposable
 {
     public const ushort NormalClosure = 1000;
 
+    /// <summary>The default <see cref="MessageLimit"/>: 16 MiB.</summary>
+    public const int DefaultMessageLimit = 16 << 20;
+
     private const int ReceiveChunk = 16 * 1024;
 
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
@@ -46,6 +49,12 @@ public sealed class WebSocketClient(string address) : IDisposable
 
     /// <summary>Real time without a message after which the connection is given up; none to wait for ever.</summary>
     public TimeSpan? SilenceLimit { get; set; }
+
+    /// <summary>
+    /// The largest message, in bytes. A peer that sends a longer one, or never ends one, fails the connection, and what
+    /// it had sent is let go.
+    /// </summary>
+    public int MessageLimit { get; set; } = DefaultMessageLimit;
 
     /// <summary>Whether opening and ending are written to the log.</summary>
     public bool LogsConnection { get; set; }
@@ -142,6 +151,8 @@ public sealed class WebSocketClient(string address) : IDisposable
     {
         ValueWebSocketReceiveResult part = await socket.ReceiveAsync(message.GetMemory(ReceiveChunk), token);
         message.Advance(part.Count);
+        if (message.WrittenCount > MessageLimit)
+            throw new InvalidDataException($"The server sent a message longer than the limit of {MessageLimit} bytes.");
         if (!part.EndOfMessage || part.MessageType == WebSocketMessageType.Close)
             return;
         byte[] bytes = message.WrittenSpan.ToArray();

@@ -56,6 +56,12 @@ public sealed class Camera : Component
     /// <summary>Where the picture goes; the screen when there is none.</summary>
     public RenderTexture? TargetTexture;
 
+    /// <summary>The display that the picture goes to when there is no target texture. The window is display 0, and a camera of another is not drawn.</summary>
+    public int TargetDisplay;
+
+    /// <summary>Raised when the camera stops rendering, because it or its object was switched off.</summary>
+    public event Action<Camera>? Disabled;
+
     /// <summary>Which of the pipeline asset's renderers draws this camera; a negative index means its default.</summary>
     public int RendererIndex = -1;
 
@@ -192,7 +198,11 @@ public sealed class Camera : Component
 
     protected override void OnEnabled() => s_enabled.Add(this);
 
-    protected override void OnDisabled() => s_enabled.Remove(this);
+    protected override void OnDisabled()
+    {
+        s_enabled.Remove(this);
+        Disabled?.Invoke(this);
+    }
 
     private Matrix4 LensProjection()
     {

@@ -42,6 +42,9 @@ internal sealed class TextureTable
 
     public void GetTemporary(PropertyId id, RenderTextureDescriptor descriptor, TextureFilter filter)
     {
+        // Passes that ask for the camera's live colour under its name mean to draw into it, not into a new target.
+        if (id == CameraTextures.Color && !_temporaries.ContainsKey(id) && Shader.Globals.GetTexture(id) is not null)
+            return;
         ReleaseTemporary(id);
         Shader.Globals.SetTexture(id, _temporaries[id] = RenderTexture.Rent(descriptor, filter));
     }

@@ -31,6 +31,7 @@ internal sealed unsafe class GlBuffer(bool isStorage = false) : GlResource
         where T : unmanaged
     {
         var size = (nuint)(data.Length * sizeof(T));
+        Occupies((long)size);
         fixed (T* first = data)
         {
             if (!isStorage)

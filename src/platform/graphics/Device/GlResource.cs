@@ -10,10 +10,18 @@ internal abstract class GlResource
 {
     private static readonly HashSet<GlResource> s_live = [];
     private static readonly ConcurrentQueue<GlResource> s_released = new();
+    private static long s_deviceBytes;
+    private long _deviceBytes;
 
     protected GlResource() => s_live.Add(this);
 
     public static int LiveCount => s_live.Count;
+
+    /// <summary>What the live resources hold in device memory, as their sizes and formats give it.</summary>
+    public static long DeviceBytes => Interlocked.Read(ref s_deviceBytes);
+
+    public static Dictionary<string, int> CountByKind() =>
+        s_live.GroupBy(KindOf).ToDictionary(kind => kind.Key, kind => kind.Count());
 
     public bool IsReleased { get; private set; }
 
@@ -22,7 +30,10 @@ internal abstract class GlResource
         while (s_released.TryDequeue(out var resource))
         {
             if (s_live.Remove(resource))
+            {
                 resource.Delete();
+                resource.Occupies(0);
+            }
         }
     }
 
@@ -42,6 +53,27 @@ internal abstract class GlResource
         OnReleased();
         ResourceChanges.Note();
     }
+
+    /// <summary>Counts <paramref name="bytes"/> as this resource's device memory, in place of what it counted before.</summary>
+    protected void Occupies(long bytes)
+    {
+        Interlocked.Add(ref s_deviceBytes, bytes - _deviceBytes);
+        _deviceBytes = bytes;
+    }
+
+    [OnEngineStart]
+    private static void ReportDeviceMemory() => Memory.Report("device", static () => DeviceBytes);
+
+    private static string KindOf(GlResource resource) =>
+        resource switch
+        {
+            GlTexture => "textures",
+            GlBuffer => "buffers",
+            GlProgram => "programs",
+            GlFramebuffer => "targets",
+            GlMesh => "vertex arrays",
+            _ => "samplers",
+        };
 
     /// <summary>The place to release the resources that this one owns.</summary>
     protected virtual void OnReleased() { }

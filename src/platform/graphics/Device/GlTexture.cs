@@ -28,6 +28,7 @@ internal sealed unsafe class GlTexture : GlResource
             Gl.TextureStorage2D(Name, mips, format, width, height);
         else
             Gl.TextureStorage3D(Name, mips, format, width, height, (uint)texture.Layers);
+        Occupies(StorageBytes(texture));
 
         if (texture is not RenderTexture target)
             return;
@@ -42,6 +43,7 @@ internal sealed unsafe class GlTexture : GlResource
                 width,
                 height
             );
+            Occupies(StorageBytes(texture) * (1 + Math.Min(target.Samples, Gpu.MaxSamples)));
         }
     }
 
@@ -126,6 +128,14 @@ internal sealed unsafe class GlTexture : GlResource
                 (uint)bytes.Length,
                 first
             );
+    }
+
+    private static long StorageBytes(Texture texture)
+    {
+        long texels = 0;
+        for (int mip = 0; mip < texture.MipCount; mip++)
+            texels += (long)texture.WidthOf(mip) * texture.HeightOf(mip) * texture.LayersOf(mip);
+        return texels * texture.Format.BytesPerTexel;
     }
 
     protected override void Delete()

@@ -31,6 +31,7 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
         ref readonly CameraData camera = ref data.CameraData;
         bool endsWithPostProcess = camera.IsLastInStack && Targets.CoversOutput && !HasPassAfter(_postProcess.Event);
         bool postProcesses = _postProcess.Prepare(camera, endsWithPostProcess);
+        data.mergeBlitEnable = postProcesses && endsWithPostProcess;
         PassInputs inputs = RequestedInputs(camera.Camera) | (postProcesses ? _postProcess.Inputs : PassInputs.None);
         bool hasPrepass = Includes(inputs, PassInputs.Normals) || NeedsDepthBeforeOpaques();
         _prepass.WithNormals = Includes(inputs, PassInputs.Normals);

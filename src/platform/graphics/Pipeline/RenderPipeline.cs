@@ -83,7 +83,10 @@ public static class RenderPipeline
         StableSort.ByKey(cameras, static camera => camera.Order);
         foreach (Camera camera in cameras)
         {
-            if (camera is { IsRunning: true, Role: CameraRole.Base })
+            if (
+                camera is { IsRunning: true, Role: CameraRole.Base }
+                && (camera.TargetDisplay == 0 || camera.TargetTexture.IsAlive())
+            )
                 Guard.Run(RenderNow, camera);
         }
     }

@@ -3,6 +3,12 @@ namespace Vanta.Graphics;
 /// <summary>What the passes of one camera share. It goes by reference, so a pass's changes reach the later ones.</summary>
 public struct RenderingData
 {
+    /// <summary>
+    /// Whether the camera ends in the final colour pass, which then applies the effect textures handed to it through
+    /// "_Merge_"-prefixed globals. Effect passes only read it.
+    /// </summary>
+    public bool mergeBlitEnable;
+
     public CameraData CameraData;
     public CullResults Culling;
 

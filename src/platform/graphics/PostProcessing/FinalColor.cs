@@ -1,6 +1,9 @@
 namespace Vanta.Graphics;
 
-/// <summary>The one full-size pass that smooths edges, adds bloom, darkens the corners, grades and tone-maps.</summary>
+/// <summary>
+/// The one full-size pass that smooths edges, multiplies in the factors that effects hand it, adds bloom, darkens the
+/// corners, grades and tone-maps.
+/// </summary>
 internal sealed class FinalColor
 {
     private static readonly PropertyId s_smoothEdges = "SMOOTH_EDGES";
@@ -9,6 +12,8 @@ internal sealed class FinalColor
     private static readonly PropertyId s_grading = "GRADING";
     private static readonly PropertyId s_neutral = "TONEMAP_NEUTRAL";
     private static readonly PropertyId s_filmic = "TONEMAP_FILMIC";
+    private static readonly PropertyId s_mergeCapsuleAO = "MERGE_CAPSULE_AO";
+    private static readonly PropertyId s_mergeEnableCapsuleAO = "_Merge_EnableCapsuleAO";
 
     private Material? _material;
 
@@ -21,15 +26,20 @@ internal sealed class FinalColor
 
     private static VolumeStack Stack => VolumeManager.Stack;
 
+    /// <summary>Capsule occlusion that an earlier pass of this camera left for the final pass to multiply in.</summary>
+    private static bool MergesCapsuleAO => Shader.Globals.GetFloat(s_mergeEnableCapsuleAO) == 1;
+
     public void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
     {
-        if (!HasWork)
+        bool mergesCapsuleAO = MergesCapsuleAO;
+        if (!HasWork && !mergesCapsuleAO)
         {
             commands.Blit(source, destination);
             return;
         }
         Material material = _material ??= BuiltInEffect.CreateMaterial("FinalColor");
         Switch(s_smoothEdges, Stack.Get<EdgeSmoothing>().IsActive());
+        Switch(s_mergeCapsuleAO, mergesCapsuleAO);
         if (Switch(s_bloom, Stack.Get<Bloom>().IsActive()))
             Stack.Get<Bloom>().Record(camera, commands, source, material);
         if (Switch(s_vignette, Stack.Get<Vignette>().IsActive()))

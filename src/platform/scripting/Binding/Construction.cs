@@ -9,6 +9,8 @@ internal sealed class Construction(Type type)
 
     public int Call(LuaStack stack)
     {
+        if (!Reach.IsOpen(type))
+            throw Reach.Refuse(type);
         if (_hasDefaultValue && stack.Top == 1)
             stack.Push(_defaultValue ??= Activator.CreateInstance(type));
         else if (!type.IsConstructedGenericType && Proxy.ObjectAt(stack, 2) is Type && Closed(stack) is { } closed)

@@ -91,6 +91,25 @@ internal sealed class MethodGroup
         }
     }
 
+    // The first nil where every method of the name wants a type: Get(nil) says so, not what overloads there are.
+    private int? MissingType(LuaStack stack, int top)
+    {
+        for (int index = _hiddenArguments + 1; index <= top; index++)
+        {
+            int position = index - _hiddenArguments - 1;
+            if (stack.IsNil(index) && _methods.All(method => WantsType(method, position)))
+                return index;
+        }
+        return null;
+    }
+
+    private static bool WantsType(MethodBase method, int position) =>
+        method.IsGenericMethodDefinition
+            ? position < method.GetGenericArguments().Length
+            : method.GetParameters() is var parameters
+                && position < parameters.Length
+                && parameters[position].ParameterType == typeof(Type);
+
     private BindingException NoFit(LuaStack stack, int top)
     {
         if (
@@ -99,6 +118,8 @@ internal sealed class MethodGroup
             && stack.NaturalTypeAt(1)?.IsAssignableTo(first.DeclaringType) != true
         )
             return new ConversionException(stack, 1, first.DeclaringType!);
+        if (MissingType(stack, top) is { } missing)
+            return new ConversionException(stack, missing, typeof(Type));
         IEnumerable<string> given = Enumerable
             .Range(_hiddenArguments + 1, Math.Max(0, top - _hiddenArguments))
             .Select(stack.Describe);

@@ -58,13 +58,16 @@ internal sealed class Scope
             BindingFlags.Public | BindingFlags.DeclaredOnly | (IsStatic ? BindingFlags.Static : BindingFlags.Instance);
         for (Type? type = Type; type is not null; type = type.BaseType)
         {
-            foreach (MemberInfo member in type.GetMember(name, flags))
+            foreach (MemberInfo member in type.GetMember(name, flags).Where(Reach.Shows))
                 yield return member;
         }
         foreach (
             MemberInfo member in IsStatic ? [] : Type.GetInterfaces().SelectMany(face => face.GetMember(name, flags))
         )
-            yield return member;
+        {
+            if (Reach.Shows(member))
+                yield return member;
+        }
     }
 
     /// <summary>The methods of a name, extensions included, as one function; none if there is no such method.</summary>
@@ -79,16 +82,18 @@ internal sealed class Scope
     }
 
     private Member Bind(string name) =>
-        Declarations(name).FirstOrDefault() switch
-        {
-            FieldInfo { IsLiteral: true } constant => new Member(constant.GetValue(null)),
-            FieldInfo field => Accessors.Of(field),
-            EventInfo member => Accessors.Of(member),
-            Type nested when IsStatic => new Member(nested),
-            PropertyInfo property when property.GetIndexParameters().Length == 0 => Property(name),
-            MethodInfo => new Member(Methods(name)),
-            _ => Methods(name) is { } extension ? new Member(extension) : Property(name),
-        };
+        IsStatic && !Reach.IsOpen(Type)
+            ? throw Reach.Refuse(Type)
+            : Declarations(name).FirstOrDefault() switch
+            {
+                FieldInfo { IsLiteral: true } constant => new Member(constant.GetValue(null)),
+                FieldInfo field => Accessors.Of(field),
+                EventInfo member => Accessors.Of(member),
+                Type nested when IsStatic => new Member(nested),
+                PropertyInfo property when property.GetIndexParameters().Length == 0 => Property(name),
+                MethodInfo => new Member(Methods(name)),
+                _ => Methods(name) is { } extension ? new Member(extension) : Property(name),
+            };
 
     private Member Property(string name) =>
         new(

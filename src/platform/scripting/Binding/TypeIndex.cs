@@ -1,8 +1,8 @@
 namespace Vanta.Scripting;
 
 /// <summary>
-/// The types that scripts can name: every public type of the game, by its own name or with its namespace, and the
-/// everyday types of the base library.
+/// The types that scripts can name: every public type of the game, by its own name or with its namespace, the
+/// everyday types of the base library by their own names, and its other plain types by their full names.
 /// </summary>
 internal static class TypeIndex
 {
@@ -18,22 +18,18 @@ internal static class TypeIndex
         typeof(HashSet<>),
     ];
 
-    private static readonly string[] s_systemNamespaces =
-    [
-        "System",
-        "System.Collections",
-        "System.Collections.Generic",
-        "System.Numerics",
-        "System.Text",
-        "System.Threading",
-        "System.Threading.Tasks",
-    ];
+    // Task stands for Task<T> too, as a game type does for its generic kin.
+    private static readonly Dictionary<string, Type> s_plainByFullName = Reach
+        .PlainTypes.GroupBy(type => TypeNames.WithoutArity(type.FullName!))
+        .ToDictionary(group => group.Key, group => group.MinBy(type => type.GetGenericArguments().Length)!);
 
     private static readonly Dictionary<string, List<Type>> s_types = [];
-    private static readonly HashSet<string> s_namespaces = [.. s_systemNamespaces];
+    private static readonly HashSet<string> s_namespaces = [];
 
     static TypeIndex()
     {
+        foreach (Type type in Reach.PlainTypes)
+            AddNamespace(type.Namespace!);
         foreach (Type type in PublicTypes.Concat(s_everyday))
         {
             string name = TypeNames.WithoutArity(type.Name);
@@ -41,8 +37,7 @@ internal static class TypeIndex
             if (type.Namespace is not { } space)
                 continue;
             Add($"{space}.{name}", type);
-            while (s_namespaces.Add(space) && space.LastIndexOf('.') is > 0 and var dot)
-                space = space[..dot];
+            AddNamespace(space);
         }
     }
 
@@ -53,7 +48,7 @@ internal static class TypeIndex
     public static Type? Find(string name)
     {
         if (!s_types.TryGetValue(name, out List<Type>? found))
-            return name.StartsWith("System.", StringComparison.Ordinal) ? FindSystemType(name) : null;
+            return s_plainByFullName.GetValueOrDefault(name);
         if (found.Any(type => type.Namespace != found[0].Namespace))
             throw new BindingException(
                 $"'{name}' is ambiguous: write {string.Join(" or ", found.Select(type => type.FullName))}"
@@ -74,6 +69,9 @@ internal static class TypeIndex
         types.Add(type);
     }
 
-    private static Type? FindSystemType(string name) =>
-        (Type.GetType(name) ?? Type.GetType(name + "`1")) is { IsPublic: true } type ? type : null;
+    private static void AddNamespace(string space)
+    {
+        while (s_namespaces.Add(space) && space.LastIndexOf('.') is > 0 and var dot)
+            space = space[..dot];
+    }
 }

@@ -13,6 +13,7 @@ internal static class TypeNames
             _ when type == typeof(float) || type == typeof(double) => "number",
             _ when type == typeof(int) || type == typeof(long) => "integer",
             _ when type == typeof(LuaTable) => "table",
+            _ when type == typeof(Type) => "type",
             _ when type == typeof(LuaFunction) || type.IsSubclassOf(typeof(Delegate)) => "function",
             { IsArray: true } => Of(type.GetElementType()!) + "[]",
             { IsConstructedGenericType: true } =>

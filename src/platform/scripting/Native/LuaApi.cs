@@ -7,8 +7,8 @@ namespace Vanta.Scripting;
 /// script error outside a protected call, because a Lua error that jumps over a managed frame ends the process.
 /// </summary>
 /// <remarks>
-/// They are imported here so that those which cannot reach the Lua collector, and so never call back, can skip the
-/// runtime's transition: it would cost more than they do.
+/// They are imported here so that those which cannot reach the Lua collector or the allocator, and so never call
+/// back, can skip the runtime's transition: it would cost more than they do.
 /// </remarks>
 internal static unsafe partial class LuaApi
 {
@@ -82,8 +82,15 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library), SuppressGCTransition]
     public static partial int lua_setmetatable(nint state, int index);
 
-    [LibraryImport(Library), SuppressGCTransition]
+    // Growing the stack calls the allocator, which is managed code.
+    [LibraryImport(Library)]
     public static partial int lua_checkstack(nint state, int slots);
+
+    [LibraryImport(Library)]
+    public static partial nint lua_newstate(
+        delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> allocator,
+        nint data
+    );
 
     [LibraryImport(Library)]
     public static partial nint luaL_newstate();
@@ -91,8 +98,41 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library)]
     public static partial void luaL_openlibs(nint state);
 
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial void lua_sethook(
+        nint state,
+        delegate* unmanaged[Cdecl]<nint, nint, void> hook,
+        int mask,
+        int count
+    );
+
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial delegate* unmanaged[Cdecl]<nint, nint, void> lua_gethook(nint state);
+
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial int lua_pushthread(nint state);
+
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial nint lua_tothread(nint state, int index);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial LuaType lua_getfield(nint state, int index, string key);
+
+    [LibraryImport(Library)]
+    public static partial void lua_rawset(nint state, int index);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int lua_getinfo(nint state, string what, nint debug);
+
     [LibraryImport(Library)]
     public static partial void lua_close(nint state);
+
+    /// <summary>Declared with the one argument that the counting requests read; they never run the collector.</summary>
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial int lua_gc(nint state, int what, int data);
+
+    public const int GcCountKilobytes = 3;
+    public const int GcCountRemainder = 4;
 
     [LibraryImport(Library)]
     public static partial byte* lua_tolstring(nint state, int index, nuint* length);

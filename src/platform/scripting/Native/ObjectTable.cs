@@ -10,7 +10,9 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
 {
     // Slot 0 stays empty: a proxy that outlives its finaliser points there.
     private readonly List<Held> _objects = [default];
-    private readonly Stack<int> _freeSlots = [];
+
+    // Room from the start: the first proxy that Lua collects in a steady frame must not make garbage.
+    private readonly Stack<int> _freeSlots = new(64);
     private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly StructBoxes _boxes = new();
 

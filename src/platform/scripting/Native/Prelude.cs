@@ -20,7 +20,11 @@ internal sealed class Prelude
         Expose(nameof(ScriptSupport.ResumeAfter)),
         Expose(nameof(ScriptSupport.Print)),
         Expose(nameof(ScriptSupport.UnixTime)),
+        new("overrun", Overrun),
+        new("running", Running),
     ];
+
+    private readonly nint _raiseHook;
 
     public Prelude(LuaStack stack)
     {
@@ -31,6 +35,11 @@ internal sealed class Prelude
         stack.Push(Rng.Shared.Range(0, int.MaxValue));
         if (lua_pcallk(stack.State, s_hostFunctions.Length + 1, AllResults, 0, 0, 0) != 0)
             throw new LuaException(stack.Read<string>(-1));
+        unsafe
+        {
+            _raiseHook = (nint)lua_gethook(stack.State);
+            lua_sethook(stack.State, null, 0, 0);
+        }
 
         int next = 0;
         ErrorHandler = stack.Retain(++next);
@@ -45,6 +54,7 @@ internal sealed class Prelude
         Identity = stack.Retain(++next);
         CollectGarbage = stack.Retain(++next);
         RunIn = stack.Retain(++next);
+        BudgetRaiser = stack.Retain(++next);
         stack.Top = 0;
     }
 
@@ -60,6 +70,11 @@ internal sealed class Prelude
     public int Identity { get; }
     public int CollectGarbage { get; }
     public int RunIn { get; }
+    public int BudgetRaiser { get; }
+
+    /// <summary>The budget, with the hook that the prelude set: Lua's own, whose table now knows the raiser.</summary>
+    public unsafe CallBudget StartBudget(LuaInterpreter interpreter) =>
+        new(interpreter, (delegate* unmanaged[Cdecl]<nint, nint, void>)_raiseHook);
 
     private static HostFunction Expose(string name) => MethodGroup.Of(typeof(ScriptSupport), name);
 
@@ -71,6 +86,20 @@ internal sealed class Prelude
         stack.Push(member.Getter);
         stack.Push(member.Setter);
         return 3;
+    }
+
+    // () -> what the budget's error says
+    private static int Overrun(LuaStack stack)
+    {
+        stack.Push(stack.Interpreter.Budget.Overrun(stack.State));
+        return 1;
+    }
+
+    // (the thread that runs now) ->
+    private static int Running(LuaStack stack)
+    {
+        stack.Interpreter.Budget.Running(lua_tothread(stack.State, 1));
+        return 0;
     }
 
     private static unsafe int Collect(LuaStack stack)

@@ -42,6 +42,7 @@ internal abstract class LuaConverter
         : type == typeof(LuaTable) ? new TableConverter()
         : type == typeof(LuaFunction) ? new FunctionConverter()
         : type == typeof(HostFunction) ? new HostFunctionConverter()
+        : type == typeof(Type) ? new TypeConverter()
         : null;
 
     private static Type ConverterTypeFor(Type type)

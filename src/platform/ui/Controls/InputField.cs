@@ -94,7 +94,7 @@ public class InputField : Control, IOnDrag, IFocusable
     {
         base.OnUpdate();
         string before = Text;
-        for (int i = 0; IsFocused && i < Input.Keystrokes.Length; i++)
+        for (int i = 0; IsFocused && !UiEventSource.IsSilenced && i < Input.Keystrokes.Length; i++)
             Handle(Input.Keystrokes[i]);
         RaiseIfChanged(before);
     }
@@ -148,22 +148,10 @@ public class InputField : Control, IOnDrag, IFocusable
 
     private void Command(Key key, bool control)
     {
+        if (_buffer.ApplyEditKey(key, control, MultiLine, Secret, CharacterLimit))
+            return;
         switch (key)
         {
-            case Key.Backspace or Key.Delete:
-                _buffer.Delete(key == Key.Delete ? 1 : -1, byWord: control);
-                break;
-            case Key.A when control:
-                _buffer.SelectAll();
-                break;
-            case Key.C or Key.X when control && _buffer.HasSelection && !Secret:
-                Input.Clipboard = _buffer.Selected;
-                if (key == Key.X)
-                    Insert("");
-                break;
-            case Key.V when control:
-                Insert(Input.Clipboard);
-                break;
             case Key.Enter when MultiLine:
                 Insert("\n");
                 break;
@@ -178,8 +166,8 @@ public class InputField : Control, IOnDrag, IFocusable
     private int? Destination(Key key, bool control, bool selecting) =>
         key switch
         {
-            Key.Left => _buffer.HasSelection && !selecting ? _buffer.Start : _buffer.Step(-1, control),
-            Key.Right => _buffer.HasSelection && !selecting ? _buffer.End : _buffer.Step(1, control),
+            Key.Left => _buffer.Beside(-1, control, selecting),
+            Key.Right => _buffer.Beside(1, control, selecting),
             Key.Home => control ? 0 : IndexOnLine(0, float.MinValue),
             Key.End => control ? Text.Length : IndexOnLine(0, float.MaxValue),
             Key.Up => IndexOnLine(-1, null),
@@ -199,7 +187,7 @@ public class InputField : Control, IOnDrag, IFocusable
         return layout.IndexAt(new Vector2(x ?? layout.CaretX(_buffer.Caret, own), line.Top - line.Height / 2));
     }
 
-    private void Insert(string text) => _buffer.Insert(text.ReplaceLineEndings(MultiLine ? "\n" : " "), CharacterLimit);
+    private void Insert(string text) => _buffer.InsertTyped(text, MultiLine, CharacterLimit);
 
     private void PutCaretUnder(PointerEvent pointer, bool selecting)
     {

@@ -53,6 +53,40 @@ internal sealed class TextBuffer
         MoveTo(start + room, selecting: false);
     }
 
+    /// <summary>Where Left or Right takes the caret: one step, or to the selection's side that lies that way.</summary>
+    public int Beside(int direction, bool byWord, bool selecting) =>
+        HasSelection && !selecting ? (direction < 0 ? Start : End) : Step(direction, byWord);
+
+    /// <summary>Inserts typed or pasted text, its line ends made newlines or blanks.</summary>
+    public void InsertTyped(string text, bool multiLine, int limit) =>
+        Insert(text.ReplaceLineEndings(multiLine ? "\n" : " "), limit);
+
+    /// <summary>
+    /// Applies the editing keys that every text control shares: deleting, selecting all and the clipboard, which a
+    /// secret text stays off. Tells whether the key was one of them.
+    /// </summary>
+    public bool ApplyEditKey(Key key, bool control, bool multiLine, bool secret, int limit)
+    {
+        switch (key)
+        {
+            case Key.Backspace or Key.Delete:
+                Delete(key == Key.Delete ? 1 : -1, byWord: control);
+                return true;
+            case Key.A when control:
+                SelectAll();
+                return true;
+            case Key.C or Key.X when control && HasSelection && !secret:
+                Input.Clipboard = Selected;
+                if (key == Key.X)
+                    Insert("", limit);
+                return true;
+            case Key.V when control:
+                InsertTyped(Input.Clipboard, multiLine, limit);
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Deletes the selection or, without one, what lies next to the caret.</summary>
     public void Delete(int direction, bool byWord)
     {

@@ -58,6 +58,7 @@ public static class HitTest
             if (
                 UiMaths.TryMeetPlane(ray, graphic.Transform.WorldToLocal, out var local, out _)
                 && graphic.UiRect.Rect.Contains(local)
+                && graphic.IsHitAt(local)
             )
                 hits.Add(
                     new PointerHit(

@@ -38,6 +38,9 @@ public abstract class Graphic : UiComponent
     internal VertexBuilder Mesh => _mesh;
     internal int MeshVersion { get; private set; }
 
+    /// <summary>Whether a point of its rectangle, in its own space, takes the pointer.</summary>
+    internal virtual bool IsHitAt(Vector2 local) => true;
+
     /// <summary>Whether the canvas should move it onto whole pixels.</summary>
     internal virtual bool SnapsToPixels => false;
 

@@ -109,33 +109,11 @@ public class Image : Graphic
 
     private void AddSlices(VertexBuilder mesh, Rect rect, Sprite sprite)
     {
-        // Borders that do not fit shrink on both axes alike, which turns a rounded box into a pill rather than squashing it.
-        var (border, uv) = (sprite.Border, sprite.Uv);
-        var overhang = new Vector2(sprite.Overhang);
-        var fit = rect.Size / (border.Total - 2 * overhang);
-        float scale = Math.Min(BorderScale / sprite.PixelsPerUnit, Math.Min(fit.X, fit.Y));
-        rect = Rect.FromMinMax(rect.Min - overhang * scale, rect.Max + overhang * scale);
-        ReadOnlySpan<Vector2> stops =
-        [
-            rect.Min,
-            rect.Min + border.BottomLeft * scale,
-            rect.Max - border.TopRight * scale,
-            rect.Max,
-        ];
-        ReadOnlySpan<Vector2> uvs =
-        [
-            uv.Min,
-            uv.Min + border.BottomLeft / sprite.TextureSize,
-            uv.Max - border.TopRight / sprite.TextureSize,
-            uv.Max,
-        ];
-        var shown = FilledPart(rect);
+        var grid = new SliceGrid(rect, sprite, BorderScale);
+        var shown = FilledPart(grid.Bounds);
         for (int slice = 0; slice < 9; slice++)
-            AddPatch(mesh, Slice(stops, slice % 3, slice / 3), Slice(uvs, slice % 3, slice / 3), shown);
+            AddPatch(mesh, grid[slice].Place, grid[slice].Uv, shown);
     }
-
-    private static Rect Slice(ReadOnlySpan<Vector2> stops, int x, int y) =>
-        new(stops[x].X, stops[y].Y, stops[x + 1].X - stops[x].X, stops[y + 1].Y - stops[y].Y);
 
     private void AddSector(VertexBuilder mesh, Rect rect, Rect uv)
     {

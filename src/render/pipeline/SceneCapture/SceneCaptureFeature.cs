@@ -2,10 +2,15 @@ using Vanta.Graphics;
 
 namespace Corvane;
 
-/// <summary>While active, keeps a game camera's finished picture in "_SceneCaptureTexture" for transitions to show.</summary>
+/// <summary>
+/// While active, keeps a game camera's finished picture in "_SceneCaptureTexture" for transitions to show. It starts
+/// switched off, so that the first picture it keeps is the one of the frame in which a transition switches it on.
+/// </summary>
 public sealed class SceneCaptureFeature : RenderFeature
 {
     private SceneCapturePass _pass = null!;
+
+    public SceneCaptureFeature() => internalActive = false;
 
     public override void Create() => _pass = new SceneCapturePass();
 

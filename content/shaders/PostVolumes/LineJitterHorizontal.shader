@@ -1,0 +1,7 @@
+// Rows jitter sideways.
+@shader "Corvane/PostVolumes/Line Jitter Horizontal"
+@property float _Amount 0.5
+@property float _Threshold 0
+@property float _Frequency 0
+#define JITTER_AXIS vec2(1.0, 0.0)
+@use "PostVolumes/LineJitter.glsl"

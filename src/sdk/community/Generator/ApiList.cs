@@ -1,0 +1,286 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
+namespace Tolvara.Sdk.Community.Generator;
+
+/// <summary>A value as it crosses the C interface.</summary>
+internal enum Kind
+{
+    Handle,
+    Int,
+    Int64,
+    Bool,
+    Text,
+    Blob,
+    Pointer,
+    Context,
+    Callback,
+}
+
+internal sealed record Value(Kind Kind, string Name, string? Type = null);
+
+internal sealed record Field(Value Value, string? SetterName);
+
+internal sealed record RecordDef(string Name, bool GettersOnly, IReadOnlyList<Field> Fields, int CloneAt);
+
+/// <summary>A list record; <see cref="Element"/> is "text" for a list of texts.</summary>
+internal sealed record ListDef(string Name, string Element)
+{
+    public bool OfTexts => Element == "text";
+}
+
+internal sealed record CallbackDef(string Name, IReadOnlyList<Value> Arguments);
+
+internal sealed record TableDef(string Name, IReadOnlyList<(string Callback, string Field)> Slots);
+
+/// <summary>What an accessor does, so that the library can write its body.</summary>
+internal enum Operation
+{
+    Function,
+    Get,
+    GetLength,
+    Set,
+    Clone,
+    Destroy,
+    ListLength,
+    ListElement,
+    ListElementLength,
+    ListPush,
+}
+
+internal sealed record Entry(
+    string Name,
+    IReadOnlyList<Value> Arguments,
+    Kind? Result,
+    Operation Operation,
+    string? Owner = null,
+    Field? Field = null
+);
+
+/// <summary>The interface's list, read from its text form.</summary>
+internal sealed class ApiList
+{
+    public List<RecordDef> Records { get; } = [];
+    public List<ListDef> Lists { get; } = [];
+    public List<CallbackDef> Callbacks { get; } = [];
+    public List<TableDef> Tables { get; } = [];
+    public List<Entry> Functions { get; } = [];
+
+    public IEnumerable<Entry> Entries => Functions.Concat(Accessors());
+
+    public CallbackDef Callback(string name) =>
+        Callbacks.FirstOrDefault(c => c.Name == name) ?? throw new FormatException($"no callback {name}");
+
+    public static ApiList Parse(string text)
+    {
+        var list = new ApiList();
+        string? record = null;
+        var gettersOnly = false;
+        var cloneAt = -1;
+        List<Field>? fields = null;
+        string? table = null;
+        List<(string, string)>? slots = null;
+        void Close()
+        {
+            if (record is not null)
+                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt));
+            if (table is not null)
+                list.Tables.Add(new TableDef(table, slots!));
+            record = table = null;
+        }
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#')
+                continue;
+            var words = line.Split([' '], StringSplitOptions.RemoveEmptyEntries);
+            var indented = raw.StartsWith(" ");
+            try
+            {
+                if (indented && record is not null)
+                {
+                    if (words[0] == "clone")
+                        cloneAt = fields!.Count;
+                    else
+                        fields!.Add(ParseField(words));
+                    continue;
+                }
+                if (indented && table is not null)
+                {
+                    slots!.Add((words[0], words[1]));
+                    continue;
+                }
+                Close();
+                switch (words[0])
+                {
+                    case "record":
+                        record = words[1];
+                        gettersOnly = words.Length > 2 && words[2] == "getters";
+                        cloneAt = -1;
+                        fields = [];
+                        break;
+                    case "list":
+                        list.Lists.Add(new ListDef(words[1], words[2]));
+                        break;
+                    case "table":
+                        table = words[1];
+                        slots = [];
+                        break;
+                    case "callback":
+                        var (callbackName, callbackArguments, _) = ParseSignature(line.Substring("callback".Length));
+                        list.Callbacks.Add(new CallbackDef(callbackName, callbackArguments));
+                        break;
+                    case "fn":
+                        var (name, arguments, result) = ParseSignature(line.Substring("fn".Length));
+                        list.Functions.Add(new Entry(name, arguments, result, Operation.Function));
+                        break;
+                    default:
+                        throw new FormatException($"unknown word {words[0]}");
+                }
+            }
+            catch (Exception exception) when (exception is FormatException or IndexOutOfRangeException)
+            {
+                throw new FormatException($"line {number}: {exception.Message}");
+            }
+        }
+        Close();
+        return list;
+    }
+
+    private static Field ParseField(string[] words)
+    {
+        var setter = words.Skip(2).FirstOrDefault(w => w.StartsWith("set="))?.Substring(4);
+        return new Field(ParseValue(words[0], words[1]), setter);
+    }
+
+    private static (string Name, List<Value> Arguments, Kind? Result) ParseSignature(string text)
+    {
+        var open = text.IndexOf('(');
+        var close = text.IndexOf(')');
+        var name = text.Substring(0, open).Trim();
+        var arguments = text.Substring(open + 1, close - open - 1)
+            .Split([','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(a => a.Trim().Split(' '))
+            .Select(a => ParseValue(a[0], a[1]))
+            .ToList();
+        var rest = text.Substring(close + 1).Trim();
+        return (name, arguments, rest.Length == 0 ? null : ParseValue(rest, "result").Kind);
+    }
+
+    private static Value ParseValue(string kind, string name)
+    {
+        if (kind.StartsWith("handle:"))
+            return new Value(Kind.Handle, name, kind.Substring(7));
+        return kind switch
+        {
+            "handle" => new Value(Kind.Handle, name),
+            "int" => new Value(Kind.Int, name),
+            "int64" => new Value(Kind.Int64, name),
+            "bool" => new Value(Kind.Bool, name),
+            "text" => new Value(Kind.Text, name),
+            "blob" => new Value(Kind.Blob, name),
+            "ptr" => new Value(Kind.Pointer, name),
+            "context" => new Value(Kind.Context, name),
+            _ => new Value(Kind.Callback, name, kind),
+        };
+    }
+
+    private static readonly Value This = new(Kind.Handle, "This");
+
+    private IEnumerable<Entry> Accessors()
+    {
+        foreach (var list in Lists)
+        {
+            var index = new Value(Kind.Int, "index");
+            yield return new Entry($"{list.Name}_getListLen", [This], Kind.Int, Operation.ListLength, list.Name);
+            yield return new Entry(
+                $"{list.Name}_getElement",
+                [This, index],
+                list.OfTexts ? Kind.Text : Kind.Handle,
+                Operation.ListElement,
+                list.Name
+            );
+            if (!list.OfTexts)
+                continue;
+            yield return new Entry(
+                $"{list.Name}_getElementLen",
+                [This, index],
+                Kind.Int,
+                Operation.ListElementLength,
+                list.Name
+            );
+            yield return new Entry(
+                $"{list.Name}_pushElementData",
+                [This, new Value(Kind.Pointer, "data"), new Value(Kind.Int, "len")],
+                null,
+                Operation.ListPush,
+                list.Name
+            );
+        }
+        foreach (var record in Records)
+        {
+            for (var i = 0; i < record.Fields.Count; i++)
+            {
+                if (i == record.CloneAt)
+                    foreach (var pair in ClonePair(record))
+                        yield return pair;
+                foreach (var accessor in FieldAccessors(record, record.Fields[i]))
+                    yield return accessor;
+            }
+            if (record.CloneAt == record.Fields.Count)
+                foreach (var pair in ClonePair(record))
+                    yield return pair;
+        }
+    }
+
+    private static IEnumerable<Entry> ClonePair(RecordDef record)
+    {
+        yield return new Entry($"{record.Name}_clone", [This], Kind.Handle, Operation.Clone, record.Name);
+        yield return new Entry(
+            $"{record.Name}_destroy",
+            [This, new Value(Kind.Handle, "message")],
+            null,
+            Operation.Destroy,
+            record.Name
+        );
+    }
+
+    private static IEnumerable<Entry> FieldAccessors(RecordDef record, Field field)
+    {
+        var name = field.Value.Name;
+        var blob = field.Value.Kind == Kind.Blob;
+        yield return new Entry(
+            $"{record.Name}_get{name}",
+            [This],
+            blob ? Kind.Pointer : field.Value.Kind,
+            Operation.Get,
+            record.Name,
+            field
+        );
+        if (blob)
+            yield return new Entry(
+                $"{record.Name}_get{name}Len",
+                [This],
+                Kind.Int,
+                Operation.GetLength,
+                record.Name,
+                field
+            );
+        if (record.GettersOnly)
+            yield break;
+        IReadOnlyList<Value> arguments = blob
+            ? [This, new Value(Kind.Pointer, "data"), new Value(Kind.Int, "len")]
+            : [This, new Value(field.Value.Kind, "value")];
+        yield return new Entry(
+            $"{record.Name}_{field.SetterName ?? "set" + name}",
+            arguments,
+            null,
+            Operation.Set,
+            record.Name,
+            field
+        );
+    }
+}

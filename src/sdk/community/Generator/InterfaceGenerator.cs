@@ -1,0 +1,55 @@
+using System;
+using System.Linq;
+using Microsoft.CodeAnalysis;
+
+namespace Tolvara.Sdk.Community.Generator;
+
+/// <summary>
+/// Reads the interface's list (an additional file ending in .api) and writes the side that the project's
+/// <c>CommunitySide</c> property names: <c>Binding</c> or <c>Library</c>.
+/// </summary>
+[Generator]
+public sealed class InterfaceGenerator : IIncrementalGenerator
+{
+    private static readonly DiagnosticDescriptor BadList = new(
+        "COMMUNITY001",
+        "The interface list cannot be read",
+        "{0}: {1}",
+        "Interface",
+        DiagnosticSeverity.Error,
+        true
+    );
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var lists = context.AdditionalTextsProvider.Where(file => file.Path.EndsWith(".api", StringComparison.Ordinal));
+        var side = context.AnalyzerConfigOptionsProvider.Select(
+            (options, _) =>
+                (
+                    Side: options.GlobalOptions.TryGetValue("build_property.CommunitySide", out var value) ? value : "",
+                    Root: options.GlobalOptions.TryGetValue("build_property.RootNamespace", out var root) ? root : ""
+                )
+        );
+        context.RegisterSourceOutput(
+            lists.Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? "")).Combine(side),
+            (output, pair) =>
+            {
+                var ((path, text), (which, root)) = pair;
+                ApiList api;
+                try
+                {
+                    api = ApiList.Parse(text);
+                }
+                catch (FormatException exception)
+                {
+                    output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
+                    return;
+                }
+                if (which == "Binding")
+                    output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
+                else if (which == "Library")
+                    output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
+            }
+        );
+    }
+}

@@ -1,0 +1,7 @@
+namespace QZSDK.win.CommunitySDK;
+
+/// <summary>The text body of a message.</summary>
+public sealed class ChatTextMsg
+{
+    public string? Text { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace QZSDK.win.CommunitySDK;
+
+/// <summary>The shape of one of the library's lists. Answers come as ordered lists instead; nothing fills this.</summary>
+public sealed class ChatStringList
+{
+    public int ListLen { get; set; }
+    public string? Element { get; set; }
+    public int ElementLen { get; set; }
+}

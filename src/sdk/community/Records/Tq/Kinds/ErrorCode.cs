@@ -1,0 +1,35 @@
+namespace QZSDK.win.CommunitySDK;
+
+/// <summary>The community library's result codes.</summary>
+public enum ErrorCode
+{
+    kOK = 0,
+    kParamError = -1,
+    kConverReqError = -2,
+    kIMSDKNotInited = -3,
+    kIMSDKInitFailed = -4,
+    kIMClientInitFailed = -5,
+    kIMLoginFailed = -6,
+    kIMDuplicateLogin = -7,
+    kIMLogoutFailed = -8,
+    kIMNoLoginAccount = -9,
+    kUnknownMessageType = -10,
+    kErrorResponse = -11,
+    kErrorNullResult = -12,
+    kErrorImInfo = -13,
+    kErrorImToken = -14,
+    kErrorDeleteFriend = -15,
+    kErrorInterfaceVersion = -16,
+    kErrorNullAppId = -17,
+    kErrorNullAppKey = -18,
+    kErrorSDKInitializing = -19,
+    kErrorNullRoleId = -20,
+    kErrorNullMsg = -21,
+    kErrorNullTo = -22,
+    kErrorNullGid = -23,
+    kErrorNullCid = -24,
+    kErrorLoginfoFormat = -25,
+    kUnSupport = -100,
+    kHttpError = -1000,
+    kFailed = -9999,
+}

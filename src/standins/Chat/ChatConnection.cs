@@ -1,0 +1,77 @@
+using System.Net.WebSockets;
+using System.Text;
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+/// <summary>One signed-in client's socket: its requests in order, and what the service pushes to it.</summary>
+internal sealed class ChatConnection(WebSocket socket, ChatService service)
+{
+    private readonly SemaphoreSlim _sending = new(1, 1);
+
+    /// <summary>The app that the client named at its start, and the role it signed in as.</summary>
+    public string? App { get; set; }
+    public string? RoleId { get; set; }
+
+    public async Task Run(CancellationToken stop)
+    {
+        var buffer = new byte[64 * 1024];
+        var text = new MemoryStream();
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                var received = await socket.ReceiveAsync(buffer, stop);
+                if (received.MessageType == WebSocketMessageType.Close)
+                    break;
+                text.Write(buffer, 0, received.Count);
+                if (!received.EndOfMessage)
+                    continue;
+                var frame = Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
+                text.SetLength(0);
+                await Answer(frame);
+            }
+        }
+        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
+        finally
+        {
+            service.Leave(this);
+        }
+    }
+
+    public async Task Send(Frame frame)
+    {
+        var bytes = Encoding.UTF8.GetBytes(Wire.Write(frame));
+        await _sending.WaitAsync();
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+                await socket.SendAsync(bytes, WebSocketMessageType.Text, true, CancellationToken.None);
+        }
+        catch (WebSocketException) { }
+        finally
+        {
+            _sending.Release();
+        }
+    }
+
+    private async Task Answer(string text)
+    {
+        service.Frames.Add(text);
+        if (Wire.Read(text) is not { Op: not null, Id: { } id } request)
+        {
+            await Send(
+                new Frame
+                {
+                    Re = 0,
+                    Code = Codes.Refused,
+                    Desc = "not a request",
+                }
+            );
+            return;
+        }
+        var reply = service.Handle(this, request);
+        reply.Re = id;
+        await Send(reply);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tolvara.StandIns.Chat;
+
+/// <summary>Where the chat service listens, and what a new service knows: its apps, groups, channels and scripted peers.</summary>
+public sealed class ChatSettings : DataAsset
+{
+    public const string ResourcePath = "StandIns/Chat";
+
+    /// <summary>Host and port on the loopback range. The first game to find nothing answering there hosts the service.</summary>
+    public string Address = "127.0.0.1:47110";
+
+    public List<App> Apps = [];
+    public List<SeedGroup> Groups = [];
+    public List<SeedChannel> Channels = [];
+    public List<Peer> Peers = [];
+
+    public sealed class App
+    {
+        public string Id = "";
+        public string Key = "";
+    }
+
+    public sealed class SeedGroup
+    {
+        public string Id = "";
+        public string Name = "";
+        public string Owner = "";
+        public List<string> Members = [];
+    }
+
+    public sealed class SeedChannel
+    {
+        public string Id = "";
+        public string Name = "";
+        public List<string> Members = [];
+    }
+
+    /// <summary>A role that the service plays itself.</summary>
+    public sealed class Peer
+    {
+        public string Role = "";
+        public string Name = "";
+        public string Server = "";
+
+        /// <summary>Seconds before it answers a text; what it answers, "{text}" standing for what it was sent.</summary>
+        public float ReplyAfter = 1;
+        public string Reply = "";
+
+        /// <summary>A picture of the content that it sends after its answer, or none.</summary>
+        public string? Picture;
+
+        public bool AcceptsInvitations = true;
+    }
+}

@@ -1,0 +1,82 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+/// <summary>What the service knows, kept in memory and written out whole; a restart reads it back, history and all.</summary>
+internal sealed class ChatState
+{
+    public Dictionary<string, Role> Roles { get; set; } = [];
+    public Dictionary<string, HashSet<string>> Friends { get; set; } = [];
+    public Dictionary<string, Group> Groups { get; set; } = [];
+    public Dictionary<string, Channel> Channels { get; set; } = [];
+
+    /// <summary>By <see cref="ConversationKey"/>: two roles, a group or a channel.</summary>
+    public Dictionary<string, Conversation> Conversations { get; set; } = [];
+    public long LastMessageId { get; set; }
+
+    public static string ConversationKey(Message message, string from)
+    {
+        if (message.Scope != Message.Single)
+            return $"{message.Scope}:{message.To}";
+        var (first, second) = string.CompareOrdinal(from, message.To) < 0 ? (from, message.To) : (message.To, from);
+        return $"single:{first}|{second}";
+    }
+
+    /// <summary>Numbers a message in its conversation and keeps it.</summary>
+    public void Record(Message message, string from, long now)
+    {
+        var key = ConversationKey(message, from);
+        if (!Conversations.TryGetValue(key, out var conversation))
+            Conversations[key] = conversation = new();
+        message.From = from;
+        message.Id = ++LastMessageId;
+        message.Seq = (++conversation.LastSeq).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        message.Time = now;
+        conversation.Messages.Add(message);
+    }
+
+    /// <summary>Adds what the settings name and the state lacks, so that a kept state is never overwritten.</summary>
+    public void Seed(ChatSettings settings)
+    {
+        foreach (var peer in settings.Peers)
+            Roles.TryAdd(
+                peer.Role,
+                new Role
+                {
+                    Id = peer.Role,
+                    Name = peer.Name,
+                    Server = peer.Server,
+                }
+            );
+        foreach (var seed in settings.Groups)
+            Groups.TryAdd(
+                seed.Id,
+                new Group
+                {
+                    Id = seed.Id,
+                    Name = seed.Name,
+                    Owner = seed.Owner,
+                    Members =
+                    [
+                        .. seed.Members.Select(uid => new Member { Uid = uid, Standing = uid == seed.Owner ? 2 : 0 }),
+                    ],
+                }
+            );
+        foreach (var seed in settings.Channels)
+            Channels.TryAdd(
+                seed.Id,
+                new Channel
+                {
+                    Id = seed.Id,
+                    Name = seed.Name,
+                    Members = [.. seed.Members],
+                }
+            );
+    }
+
+    internal sealed class Conversation
+    {
+        public long LastSeq { get; set; }
+        public List<Message> Messages { get; set; } = [];
+    }
+}

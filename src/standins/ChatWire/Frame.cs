@@ -1,0 +1,38 @@
+namespace Tolvara.StandIns.ChatWire;
+
+/// <summary>
+/// One text frame. A request has <see cref="Op"/> and <see cref="Id"/> and gets exactly one reply, whose
+/// <see cref="Re"/> is that id; a push has <see cref="Push"/>. The other members are what an op or push carries.
+/// </summary>
+public sealed class Frame
+{
+    public string? Op { get; set; }
+    public long? Id { get; set; }
+    public long? Re { get; set; }
+    public string? Push { get; set; }
+
+    /// <summary>A reply's result: 0, or one of <see cref="Codes"/>.</summary>
+    public int? Code { get; set; }
+    public string? Desc { get; set; }
+
+    public string? App { get; set; }
+    public string? Key { get; set; }
+    public Role? Role { get; set; }
+
+    /// <summary>A sign-in's account and its token; the service checks the token's form only.</summary>
+    public string? User { get; set; }
+    public string? Token { get; set; }
+
+    public string? To { get; set; }
+    public string? Gid { get; set; }
+    public string? Cid { get; set; }
+    public string? Name { get; set; }
+    public int? RoleType { get; set; }
+    public bool? Kick { get; set; }
+    public List<string>? Roles { get; set; }
+    public List<Member>? Members { get; set; }
+    public Message? Message { get; set; }
+    public List<Message>? Messages { get; set; }
+    public List<Group>? Groups { get; set; }
+    public List<Channel>? Channels { get; set; }
+}

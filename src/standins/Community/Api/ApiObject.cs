@@ -1,0 +1,19 @@
+namespace Tolvara.StandIns.Community;
+
+/// <summary>One of a client's sub-APIs or builders. It lives as long as its client, and remembers who signed in through it.</summary>
+internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
+{
+    public ClientObject Client { get; } = client;
+
+    /// <summary>The listener table last registered, read again for every event, and the context registered with it.</summary>
+    public nint Listener { get; set; }
+    public nint ListenerContext { get; set; }
+
+    public string? App { get; set; }
+    public string? Key { get; set; }
+
+    /// <summary>The role signed in, or none.</summary>
+    public string? Role { get; set; }
+
+    public override bool IsData => false;
+}

@@ -1,0 +1,58 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Community;
+
+/// <summary>
+/// A client of the library: it hands out its sub-APIs, each made once, keeps one connection to the service and one
+/// thread for calling back, and takes them all with it when destroyed.
+/// </summary>
+internal sealed class ClientObject : Record
+{
+    public const string Version = "1.6.6.0";
+
+    private readonly Dictionary<string, nint> _parts = [];
+
+    public ClientObject()
+        : base("IIMClient") => Link = new ServiceLink(Pushed, () => { });
+
+    public override bool IsData => false;
+
+    public CallbackThread Callbacks { get; } = new();
+    public ServiceLink Link { get; }
+
+    public int LogLevel { get; set; }
+    public string? LogPath { get; set; }
+    public int BridgeMode { get; set; }
+
+    public nint Part(string kind)
+    {
+        lock (_parts)
+        {
+            if (!_parts.TryGetValue(kind, out var handle))
+                _parts[kind] = handle = Own(new ApiObject(kind, this));
+            return handle;
+        }
+    }
+
+    /// <summary>The versioned getters know one version only.</summary>
+    public nint Part(string kind, nint version) => NativeText.Read(version) == Version ? Part(kind) : 0;
+
+    public ApiObject? Existing(string kind)
+    {
+        lock (_parts)
+            return _parts.TryGetValue(kind, out var handle) ? Handles.Find(handle) as ApiObject : null;
+    }
+
+    /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
+    private void Pushed(Frame frame)
+    {
+        if (frame is { Push: "message", Message: { } message } && Existing(Api.Community) is { } community)
+            Callbacks.Post(0, () => CommunityEvents.Deliver(community, message));
+    }
+
+    protected override void ReleaseFields()
+    {
+        Link.Dispose();
+        Callbacks.Dispose();
+    }
+}

@@ -1,0 +1,133 @@
+using Tolvara.StandIns.ChatWire;
+using static Tolvara.StandIns.Community.Requests;
+
+namespace Tolvara.StandIns.Community;
+
+// What the community API's functions share: signing in and out, sending, and downloading.
+internal static partial class Api
+{
+    private static async Task<Frame> SignIn(ApiObject api, Role role, string? user, string? token)
+    {
+        if (api.App is null)
+            return new Frame { Code = Codes.BeforeInit, Desc = "the API has not been started" };
+        if (role.Id.Length == 0)
+            return new Frame { Code = -20, Desc = "no role id" };
+        Frame[] greeting =
+        [
+            new()
+            {
+                Op = "init",
+                App = api.App,
+                Key = api.Key,
+            },
+            new()
+            {
+                Op = "login",
+                Role = role,
+                User = user,
+                Token = token,
+            },
+        ];
+        var reply = await api.Client.Link.Greet(greeting);
+        if (reply.Code == Codes.Ok)
+            api.Role = role.Id;
+        return reply;
+    }
+
+    private static async Task<Frame> SignOut(ApiObject api)
+    {
+        var reply = await SignedIn(api, new Frame { Op = "logout" });
+        if (reply.Code == Codes.Ok)
+        {
+            api.Role = null;
+            api.Client.Link.Forget();
+        }
+        return reply;
+    }
+
+    /// <summary>
+    /// Answers the send-result record at once, which the client keeps until it is destroyed; uploads the message's file
+    /// if it has one, sends it, and then numbers the caller's message as the service did.
+    /// </summary>
+    private static nint Send<TResult>(
+        nint This,
+        nint msg,
+        Message? message,
+        nint ctx,
+        Action<int, string?, Message?, Lent> answer
+    )
+        where TResult : Record, new()
+    {
+        if (Handles.Find<ApiObject>(This) is not { } api)
+            return 0;
+        var refusal =
+            message is null ? Codes.NoMessage
+            : api.Role is null ? Codes.BeforeLogin
+            : Codes.Ok;
+        var result = new TResult();
+        SendResults.Fill(result, message?.ClientMsgId, refusal);
+        var handle = api.Client.Own(result);
+        Run(
+            This,
+            ctx,
+            async owner =>
+            {
+                if (refusal != Codes.Ok)
+                    return new Frame { Code = refusal, Desc = message is null ? "no message" : "no role is signed in" };
+                if (TqWire.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
+                    return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
+                var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
+                SendResults.Confirm(msg, message!, reply);
+                return reply;
+            },
+            (reply, lent) => answer(reply.Code ?? 0, reply.Desc, reply.Message, lent)
+        );
+        return handle;
+    }
+
+    /// <summary>Progress after every piece, with the context unchanged, and then one completion.</summary>
+    private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx)
+    {
+        CallbackThread.Expect(ctx);
+        var api = Handles.Find<ApiObject>(This);
+        _ = Task.Run(async () =>
+        {
+            var (code, desc, path) = (Codes.Ok, "", (string?)null);
+            try
+            {
+                if (api?.Role is null)
+                    (code, desc) = (Codes.BeforeLogin, "no role is signed in");
+                else
+                    path = await Transfers.Download(
+                        uuid ?? "",
+                        (done, total) => Progress(api, uuid, progress, ctx, done, total)
+                    );
+            }
+            catch (Exception exception)
+            {
+                (code, desc) = (Codes.Refused, exception.Message);
+            }
+            (api?.Client.Callbacks ?? Fallback).Post(
+                ctx,
+                () =>
+                {
+                    using var lent = new Lent();
+                    Callbacks.OnDownloadComplete(cb, code, lent.Text(desc), lent.Text(uuid), lent.Text(path), ctx);
+                }
+            );
+        });
+    }
+
+    private static readonly CallbackThread Fallback = new();
+
+    private static void Progress(ApiObject api, string? uuid, nint progress, nint ctx, long done, long total) =>
+        api.Client.Callbacks.Post(
+            ctx,
+            () =>
+            {
+                using var lent = new Lent();
+                Callbacks.OnDownloadProgress(progress, lent.Text(uuid), done, total, ctx);
+            },
+            last: false
+        );
+}

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Tolvara.StandIns.Community;
+
+/// <summary>
+/// Where the chat service is and where the library keeps its files. The host tells it through
+/// <c>RvgpStandIn_Configure</c>; until then the library behaves as one without a network.
+/// </summary>
+public static class Configuration
+{
+    private static volatile Settings? s_current;
+
+    internal static Settings? Current => s_current;
+
+    /// <summary>A null or empty address forgets the service.</summary>
+    [UnmanagedCallersOnly(EntryPoint = "RvgpStandIn_Configure", CallConvs = [typeof(CallConvCdecl)])]
+    public static void Configure(nint address, nint dataFolder)
+    {
+        try
+        {
+            var host = NativeText.Read(address);
+            s_current = string.IsNullOrEmpty(host) ? null : new Settings(host, NativeText.Read(dataFolder) ?? ".");
+        }
+        catch (Exception exception)
+        {
+            Boundary.Fault("RvgpStandIn_Configure", exception);
+        }
+    }
+
+    internal sealed record Settings(string Address, string DataFolder)
+    {
+        public Uri Socket => new($"ws://{Address}/chat");
+        public Uri Files => new($"http://{Address}/files/");
+        public string Cache => Path.Combine(DataFolder, "cache");
+    }
+}

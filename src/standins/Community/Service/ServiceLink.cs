@@ -1,0 +1,158 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Text;
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Community;
+
+/// <summary>
+/// A client's one connection to the chat service: requests with their replies matched by id, and the pushes that come
+/// between them. It connects on the first request and again on the first request after it was lost.
+/// </summary>
+internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposable
+{
+    private readonly ConcurrentDictionary<long, TaskCompletionSource<Frame>> _waiting = new();
+    private readonly SemaphoreSlim _connecting = new(1, 1);
+    private readonly SemaphoreSlim _sending = new(1, 1);
+    private readonly CancellationTokenSource _stop = new();
+    private ClientWebSocket? _socket;
+    private long _lastId;
+
+    public static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
+
+    private Frame[] _greeting = [];
+
+    /// <summary>
+    /// Sends the frames that make a connection someone's (starting the app, signing in) and keeps them, to say again
+    /// whenever the connection is made anew. Answers the last reply, or the first that failed.
+    /// </summary>
+    public async Task<Frame> Greet(Frame[] greeting)
+    {
+        try
+        {
+            var socket = await Connected();
+            var reply = await Exchange(socket, greeting);
+            if (reply.Code == Codes.Ok)
+                _greeting = greeting;
+            return reply;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return Unreachable(exception);
+        }
+    }
+
+    /// <summary>A connection made after this is nobody's until the next greeting.</summary>
+    public void Forget() => _greeting = [];
+
+    /// <summary>The reply to a request, or a reply of <see cref="Codes.NoService"/> when the service cannot be reached.</summary>
+    public async Task<Frame> Ask(Frame request)
+    {
+        try
+        {
+            return await Exchange(await Connected(), [request]);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return Unreachable(exception);
+        }
+    }
+
+    private static Frame Unreachable(Exception exception) =>
+        new() { Code = Codes.NoService, Desc = $"the chat service cannot be reached: {exception.Message}" };
+
+    private async Task<Frame> Exchange(ClientWebSocket socket, Frame[] requests)
+    {
+        var last = new Frame { Code = Codes.Ok };
+        foreach (var request in requests)
+        {
+            last = await Exchange(socket, request);
+            if (last.Code != Codes.Ok)
+                break;
+        }
+        return last;
+    }
+
+    private async Task<Frame> Exchange(ClientWebSocket socket, Frame request)
+    {
+        {
+            var id = Interlocked.Increment(ref _lastId);
+            request.Id = id;
+            var reply = new TaskCompletionSource<Frame>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _waiting[id] = reply;
+            var bytes = Encoding.UTF8.GetBytes(Wire.Write(request));
+            await _sending.WaitAsync(_stop.Token);
+            try
+            {
+                await socket.SendAsync(bytes, WebSocketMessageType.Text, true, _stop.Token);
+            }
+            finally
+            {
+                _sending.Release();
+            }
+            return await reply.Task.WaitAsync(TimeSpan.FromSeconds(30), _stop.Token);
+        }
+    }
+
+    public bool IsOpen => _socket?.State == WebSocketState.Open;
+
+    private async Task<ClientWebSocket> Connected()
+    {
+        await _connecting.WaitAsync(_stop.Token);
+        try
+        {
+            if (_socket is { State: WebSocketState.Open } open)
+                return open;
+            var settings =
+                Configuration.Current ?? throw new InvalidOperationException("no chat service is configured");
+            var socket = new ClientWebSocket();
+            await socket.ConnectAsync(settings.Socket, _stop.Token);
+            _socket = socket;
+            _ = Receive(socket);
+            if (_greeting.Length > 0)
+                await Exchange(socket, _greeting);
+            return socket;
+        }
+        finally
+        {
+            _connecting.Release();
+        }
+    }
+
+    private async Task Receive(ClientWebSocket socket)
+    {
+        var buffer = new byte[64 * 1024];
+        var text = new MemoryStream();
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                var received = await socket.ReceiveAsync(buffer, _stop.Token);
+                if (received.MessageType == WebSocketMessageType.Close)
+                    break;
+                text.Write(buffer, 0, received.Count);
+                if (!received.EndOfMessage)
+                    continue;
+                var frame = Wire.Read(Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length));
+                text.SetLength(0);
+                if (frame is { Re: { } re } && _waiting.TryRemove(re, out var waiting))
+                    waiting.TrySetResult(frame);
+                else if (frame is { Push: not null })
+                    pushed(frame);
+            }
+        }
+        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
+        foreach (var (id, waiting) in _waiting)
+            if (_waiting.TryRemove(id, out _))
+                waiting.TrySetResult(new Frame { Code = Codes.NoService, Desc = "the chat service went away" });
+        if (!_stop.IsCancellationRequested)
+            lost();
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _socket?.Abort();
+        _socket?.Dispose();
+    }
+}

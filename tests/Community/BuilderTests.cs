@@ -1,0 +1,105 @@
+using QZSDK.win.CommunitySDK;
+using Api = QZSDK.win.CommunitySDK.NativeCommunityApi;
+
+namespace Tolvara.Tests.Community;
+
+[Collection(CommunityLibraryCollection.Name)]
+public sealed unsafe class BuilderTests : IDisposable
+{
+    private readonly LibraryClient _library = new();
+
+    public void Dispose() => _library.Dispose();
+
+    [Fact]
+    public void AMakerThatAnswersNullGivesNoRecord()
+    {
+        LibraryClient.FailNext("IChatBuilder_createImageMessage");
+        Assert.Null(_library.Chat.createImageMessage("a.png"));
+
+        var next = _library.Chat.createImageMessage("pictures/a.png")!;
+        Assert.Equal(("pictures/a.png", "a.png"), (next.ImageMsg!.Path, next.ImageMsg.OriginImgFileName));
+        _library.Chat.destroyChatMessage(next);
+    }
+
+    /// <summary>The second destroy would reach the library with a freed handle, which it counts as a violation.</summary>
+    [Fact]
+    public void DestroyingTwiceCallsTheLibraryOnce()
+    {
+        var builder = _library.Messages;
+        var message = builder.createChannelTextMessage("hi")!;
+        Assert.Equal(2, LibraryClient.LiveRecords());
+
+        builder.destroyTQChannelMessage(message);
+        builder.destroyTQChannelMessage(message);
+        Assert.Equal(0, message.handle_);
+        Assert.Equal(0, LibraryClient.LiveRecords());
+        Assert.Throws<ArgumentNullException>(() => builder.destroyTQMessage(null!));
+    }
+
+    [Fact]
+    public void AFreedOrForeignHandleAnswersNothingAndIsCounted()
+    {
+        var builder = _library.Chat;
+        var message = builder.createTextMessage("gone")!;
+        var handle = message.handle_;
+        builder.destroyChatMessage(message);
+
+        Assert.Equal(0, Api.IChatMessage_getMsgType(handle));
+        Assert.Equal(0, Api.IChatChannelMessage_getMsgType(builder.handle_));
+        Assert.Equal(2, LibraryClient.TakeViolations());
+    }
+
+    [Fact]
+    public void TheMakersFillTheirBodies()
+    {
+        var tq = _library.Messages;
+        var sound = tq.createChannelSoundMessage("voice/hello.ogg", 3, [1, 2, 3], "hello")!;
+        var video = tq.createVideoMessage("clip.mp4", "mp4", 9, "clip.jpg")!;
+        var place = tq.createLocationMessage("harbour", "121.5", "31.2")!;
+
+        Assert.Equal(
+            ("voice/hello.ogg", 3, "hello", ""),
+            (sound.SoundMsg!.Path, sound.SoundMsg.Duration, sound.SoundMsg.AttachText, sound.SoundMsg.Format)
+        );
+        Assert.Equal([1, 2, 3], sound.SoundMsg.Data);
+        Assert.Equal(3, sound.SoundMsg.DataLen);
+        Assert.Equal(TQMessageType.TQMessageTypeVoice, sound.MsgType);
+        Assert.Equal(
+            ("clip.mp4", "mp4", 9, "clip.jpg"),
+            (video.VideoMsg!.VideoPath, video.VideoMsg.VideoType, video.VideoMsg.Duration, video.VideoMsg.SnapshotPath)
+        );
+        Assert.Equal(("121.5", "31.2"), (place.LocationMsg!.Longitude, place.LocationMsg.Latitude));
+        var face = tq.createFaceMessage(1, [])!;
+        Assert.Equal((null, 0, 1), (face.FaceMsg!.Data, face.FaceMsg.DataLen, face.FaceMsg.Index));
+        tq.destroyTQMessage(face);
+        tq.destroyTQChannelMessage(sound);
+        tq.destroyTQMessage(video);
+        tq.destroyTQMessage(place);
+    }
+
+    [Fact]
+    public void LogInformationReachesTheLibraryAndStaysWhenItAnswersNone()
+    {
+        var builder = _library.Chat;
+        var message = builder.createChannelTextMessage("log me")!;
+        var handle = message.handle_;
+
+        Assert.Same(message, builder.setChatChannelMessageLogInfo(message, "first"));
+        Assert.Equal("first", TQConvert.IntPtrToChatChannelMessage(handle).LogInfo);
+
+        LibraryClient.FailNext("IChatBuilder_setChatChannelMessageLogInfo");
+        builder.setChatChannelMessageLogInfo(message, "second");
+        Assert.Equal(("second", handle), (message.LogInfo, message.handle_));
+        Assert.Equal("first", TQConvert.IntPtrToChatChannelMessage(handle).LogInfo);
+        Assert.Null(builder.setChatMessageLogInfo(null, "none"));
+        builder.destroyChatChannelMessage(message);
+    }
+
+    [Fact]
+    public void VersionedGettersKnowOneVersion()
+    {
+        Assert.Equal(0, _library.Versioned(&Api.IIMClient_GetChatApi, "1.6.5.0"));
+        Assert.NotEqual(0, _library.Versioned(&Api.IIMClient_GetChatApi));
+        Assert.Equal(_library.Versioned(&Api.IIMClient_GetRVKefuApi), Api.IIMClient_GetRVKefu(_library.Client));
+    }
+}

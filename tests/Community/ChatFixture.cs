@@ -1,0 +1,68 @@
+using Tolvara.StandIns.Chat;
+
+namespace Tolvara.Tests.Community;
+
+/// <summary>A private chat service on a port of its own, behind the library, with one app, a group, a channel and a scripted peer.</summary>
+public sealed class ChatFixture : IAsyncDisposable
+{
+    public const string App = "tolvara";
+    public const string Key = "lantern-harbour";
+
+    private readonly TempFolder _folder = new();
+
+    public ChatServer Server { get; private set; } = null!;
+    public string Folder => _folder.Path;
+
+    public static async Task<ChatFixture> Start(string? picture = null, float replyAfter = 0.2f)
+    {
+        var fixture = new ChatFixture();
+        var settings = new ChatSettings
+        {
+            Apps = [new() { Id = App, Key = Key }],
+            Groups =
+            [
+                new()
+                {
+                    Id = "lantern",
+                    Name = "Lantern",
+                    Owner = "mira",
+                    Members = ["mira", "ayla"],
+                },
+            ],
+            Channels =
+            [
+                new()
+                {
+                    Id = "world",
+                    Name = "World",
+                    Members = ["ayla", "mira", "oren"],
+                },
+            ],
+            Peers =
+            [
+                new()
+                {
+                    Role = "mira",
+                    Name = "Mira",
+                    Server = "s1",
+                    ReplyAfter = replyAfter,
+                    Reply = "Hello! You said: {text}",
+                    Picture = picture,
+                },
+            ],
+        };
+        fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
+        ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
+        return fixture;
+    }
+
+    /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>
+    public IEnumerable<string> FramesWith(string part) =>
+        Server.Frames.Where(frame => frame.Contains(part, StringComparison.Ordinal));
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+using Tolvara.App;
+using Tolvara.Diagnostics;
+using Tolvara.Tools;
+using Vanta.UI;
+
+namespace Tolvara.Tests.Remote;
+
+public sealed class RemoteSceneTests
+{
+    private const string Address = "127.0.0.25";
+
+    [Fact]
+    public void A_pushed_module_turns_the_cube_red_once_a_gm_command_reloads_it_and_the_feed_shows_50_megabytes_held()
+    {
+        using var game = TestGame.StartWithGraphics(new() { FrameTime = 0.05 });
+        string scene = File.ReadAllText(Path.Join(GameHost.DefaultContentDirectory, "scenes/remote.scene.json"));
+        game.Content.Write("scenes/remote.scene.json", scene.Replace("127.0.0.1", Address));
+        game.LoadScene("remote");
+        int redBefore = game.Capture().Count(IsRed);
+
+        var client = game.Await(GmClient.Connect(Address));
+        game.Await(
+            client.Push(
+                "scripts/diag/spin.lua",
+                File.ReadAllText(Path.Join(GameHost.DefaultContentDirectory, "../tools/Remote/red-spin.lua"))
+            )
+        );
+        game.Await(client.Command("reload scripts.diag.spin"));
+        game.WaitUntil(() => game.Find<Label>("LastCommand").Text == "Reloaded scripts.diag.spin");
+        game.Await(client.Command("say hello"));
+        game.WaitUntil(() => game.Find<Label>("LastCommand").Text == "hello");
+        game.Await(client.DisposeAsync().AsTask());
+
+        Assert.Equal(0, redBefore);
+        Assert.True(game.Capture().Count(IsRed) > 1_000);
+
+        var sample = RemoteProfiler.Instance!.meeoryInfo;
+        long before = sample.currentMemory;
+        game.Click("Allocate 50 MB");
+        game.Step();
+        Assert.InRange(sample.currentMemory - before, 49, 60);
+        Assert.True(sample.fps > 0);
+        game.Click("Free");
+        game.Step();
+        Assert.InRange(sample.currentMemory - before, -5, 5);
+    }
+
+    private static bool IsRed(Color color) => color.R > 0.5f && color.G < 0.3f && color.B < 0.3f;
+}

@@ -1,0 +1,47 @@
+namespace Tolvara.Tools;
+
+/// <summary>The heights and ground pictures of the render-features scene's terrain.</summary>
+internal sealed class FeaturesTerrain : Recipe
+{
+    private const int HeightSize = 129;
+    private const int GroundSize = 128;
+
+    public override void Make(RecipeOutput output)
+    {
+        output.Picture("features/hills-data", new Painting(HeightSize, HeightSize, Height), new { Mips = false });
+        output.Picture("features/meadow", new Painting(GroundSize, GroundSize, Meadow), new { Filter = "Trilinear" });
+        output.Picture("features/earth", new Painting(GroundSize, GroundSize, Earth), new { Filter = "Trilinear" });
+        output.Picture("features/rock", new Painting(GroundSize, GroundSize, Rock), new { Filter = "Trilinear" });
+        output.Picture("features/snow", new Painting(GroundSize, GroundSize, Snow), new { Filter = "Trilinear" });
+    }
+
+    // A flat hollow in the middle, where the scene stands, ringed by hills that climb to a ridge at the back.
+    private static Color Height(Vector2 uv)
+    {
+        Vector2 fromMiddle = uv - new Vector2(0.5f, 0.42f);
+        float ring = Maths.Clamp01((fromMiddle.Length() - 0.14f) * 3.2f);
+        float hills = 0.35f * Noise.Perlin(uv.X * 6, uv.Y * 6) + 0.25f * Noise.Perlin(uv.X * 13 + 4, uv.Y * 13);
+        float ridge = Maths.Clamp01((uv.Y - 0.6f) * 2.5f);
+        float height = 0.03f + ring * ring * (hills + 0.5f * ridge * ridge);
+        return new Color(height, height, height, 1);
+    }
+
+    // Periodic across the tile, so that repeats meet without a seam.
+    private static float Mottle(Vector2 uv, float scale)
+    {
+        float a = MathF.Sin(uv.X * MathF.Tau * scale) * MathF.Sin(uv.Y * MathF.Tau * (scale + 1));
+        float b = MathF.Sin((uv.X + uv.Y) * MathF.Tau * (scale * 2 + 1)) * MathF.Cos((uv.X - uv.Y) * MathF.Tau * scale);
+        return 0.5f + 0.25f * a + 0.25f * b;
+    }
+
+    private static Color Shade(string hex, float brightness) => (Color.FromHex(hex) * brightness).WithAlpha(1);
+
+    private static Color Meadow(Vector2 uv) => Shade("#6f9a45", 0.8f + 0.35f * Mottle(uv, 3));
+
+    private static Color Earth(Vector2 uv) => Shade("#8a6a48", 0.75f + 0.4f * Mottle(uv, 5));
+
+    private static Color Rock(Vector2 uv) =>
+        Shade("#8c8a86", 0.7f + 0.3f * Mottle(uv, 2) + 0.15f * MathF.Abs(MathF.Sin(uv.Y * MathF.Tau * 9)));
+
+    private static Color Snow(Vector2 uv) => Shade("#eef2f6", 0.92f + 0.08f * Mottle(uv, 4));
+}

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Tolvara.Tools;
+
+/// <summary>
+/// Receives the lines that a game's log uploader posts to /sendlog?PLAYER, prints them and appends each player's to a
+/// file of its own.
+/// </summary>
+public sealed class LogHost : IAsyncDisposable
+{
+    public const int Port = 6789;
+
+    private readonly WebApplication _app;
+    private readonly string _folder;
+    private readonly Action<string, string>? _received;
+    private readonly ConcurrentQueue<(string PlayerId, byte[] Body)> _posts = new();
+    private readonly Lock _filing = new();
+
+    private LogHost(string address, int port, string folder, Action<string, string>? received)
+    {
+        (_folder, _received) = (folder, received);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls($"http://{address}:{port}");
+        _app = builder.Build();
+        _app.MapPost("/sendlog", Receive);
+    }
+
+    /// <summary>Every post so far, in the order they came.</summary>
+    public IReadOnlyList<(string PlayerId, byte[] Body)> Posts => [.. _posts];
+
+    /// <summary>Starts listening on the address; <paramref name="received"/> hears each post's player and text.</summary>
+    public static async Task<LogHost> Start(
+        string address,
+        string folder,
+        Action<string, string>? received = null,
+        int port = Port
+    )
+    {
+        var host = new LogHost(address, port, folder, received);
+        await host._app.StartAsync();
+        return host;
+    }
+
+    /// <summary>The file that a player's lines go to: its name is the player's id as the address carried it, escaped.</summary>
+    public string FileOf(string playerId) =>
+        Path.Combine(_folder, (playerId.Length == 0 ? "_" : Uri.EscapeDataString(playerId)) + ".log");
+
+    public async ValueTask DisposeAsync() => await _app.DisposeAsync();
+
+    private async Task Receive(HttpContext context)
+    {
+        string query = context.Request.QueryString.Value ?? "";
+        string playerId = Uri.UnescapeDataString(query.TrimStart('?'));
+        var body = new MemoryStream();
+        await context.Request.Body.CopyToAsync(body);
+        byte[] bytes = body.ToArray();
+        _posts.Enqueue((playerId, bytes));
+        lock (_filing)
+        {
+            Directory.CreateDirectory(_folder);
+            using var file = new FileStream(FileOf(playerId), FileMode.Append);
+            file.Write(bytes);
+        }
+        _received?.Invoke(playerId, Encoding.UTF8.GetString(bytes));
+    }
+}

@@ -1,0 +1,5 @@
+-- A faster, red cube.
+return {
+    degrees_per_second = 160,
+    color = "#e0302a",
+}
