@@ -61,6 +61,27 @@ public sealed class VolumetricFogTests : IDisposable
         Assert.Equal(2, pass.CamerasWithHistory);
     }
 
+    [Fact]
+    public void TheHeightBakeReadsHowFarDownTheNearestSurfaceLies()
+    {
+        MeshRenderer ground = new SceneObject("Ground").Add<MeshRenderer>();
+        (ground.Mesh, ground.SharedMaterial) = (Assets.Require<Mesh>("models/cube"), Stage.Unlit(Color.White));
+        (ground.Transform.Position, ground.Transform.LocalScale) = (new Vector3(0, -5, 0), new Vector3(40, 1, 40));
+        Texture2D baked = HeightTexFetch.GetDepth(
+            Vector3.Zero,
+            4,
+            20,
+            1,
+            LayerMask.Everything,
+            16,
+            Shader.Find("Corvane/VolumetricFog/Height Bake"),
+            ""
+        );
+
+        // The ground's top lies 4.5 m down, and an orthographic depth is linear over the 20 m range.
+        Near.Equal(4.5 / 20, baked.GetPixel(8, 8).R, 0.02);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0.5f)]

@@ -28,6 +28,8 @@ public sealed class ParticleLODGroup : Component
     private bool _isInited;
     private int _curLODLevel = CULLED_LEVEL;
     private Camera? _curCamera;
+    private List<ParticleEmitter>? psList;
+    private double _lastPreviewTime;
 
     public int CurLodLevel => _curLODLevel;
 
@@ -190,6 +192,25 @@ public sealed class ParticleLODGroup : Component
         if (!_isInited)
             InitLODData();
         ApplyLODLevel(level, replay);
+    }
+
+    /// <summary>Plays the effect's emitters forward by the real time since the last call, as an authoring preview does.</summary>
+    public void UpdateEditorPreview()
+    {
+        if (!_isInited)
+            return;
+        psList ??= GetAllInChildren<ParticleEmitter>(includeInactive: true);
+        double now = Clock.Realtime;
+        float elapsed = _lastPreviewTime == 0 ? 0 : (float)(now - _lastPreviewTime);
+        _lastPreviewTime = now;
+        foreach (ParticleEmitter emitter in psList)
+        {
+            if (!emitter.Owner.ActiveInHierarchy)
+                continue;
+            if (!emitter.IsPlaying)
+                emitter.Play();
+            emitter.Simulate(elapsed, withChildren: false, restart: false);
+        }
     }
 
     [OnEngineStop]

@@ -214,7 +214,7 @@ public sealed class FrustumMeshVolumetricLightWithShadow : Component
             projection.SetRow(2, -projection.Row(2));
 
         Vector4 apex = Transform.LocalToWorld * new Vector4(0, near / Transform.LossyScale.Y, 0, 1);
-        Quaternion turn = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90 * Deg2Rad);
+        Quaternion turn = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.Right, 90 * Deg2Rad);
         Matrix4 view = Matrix4.Compose(apex.XYZ / apex.W, turn, new Vector3(1, 1, -1)).Inverse;
         Matrix4 toTexture = Matrix4.Identity;
         (toTexture[0, 0], toTexture[1, 1], toTexture[2, 2]) = (0.5f, 0.5f, 0.5f);
