@@ -1,5 +1,6 @@
 using Corvane;
 using Orbix;
+using Orbix.Effect;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
@@ -64,6 +65,7 @@ public static class GameServices
             .UseAudio()
             .UseTimer()
             .UseDialogue()
+            .UseEffect()
             .UseHalvoSDK()
             .UseNetwork();
 
