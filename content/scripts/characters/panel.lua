@@ -6,7 +6,7 @@ local ui = require "scripts.lib.ui"
 local correction = binds.near:Get(CharacterPerspectiveCorrection)
 local effects = binds.near:Get(TolChangeMaterialAlpha)
 local rim = binds.near:Get(RimlightController)
-local selected = false
+local selected, glowing = false, false
 local WARM = Color(1, 0.86, 0.72, 1)
 local sun_pitch = 35
 
@@ -49,6 +49,10 @@ local function build_panel()
         selected = not selected
         if selected then rim:select() else rim:deSelect() end
     end, true).Owner.Name = "Select"
+    panel:button("Aura", function()
+        glowing = not glowing
+        binds.near:Get(Animator):Play(glowing and "Glow" or "Idle")
+    end, true).Owner.Name = "Aura"
     panel:slider("Sun", -180, 180, 20, turn_sun, "%d°").Owner.Name = "Sun"
 end
 
