@@ -81,6 +81,28 @@ public sealed class ShaderDebugSceneTests : IDisposable
         Near.Equal(20, double.Parse(last[1..], System.Globalization.CultureInfo.InvariantCulture), 0.01);
     }
 
+    [Fact]
+    public void A_starred_output_is_still_a_favourite_after_the_scene_restarts()
+    {
+        _game.Click("Shader debug");
+        _game.Step();
+        ClickRow(1);
+        ClickRow(RowNamed("Smoothness"));
+        _game.Input.Click(Tree.RowAt(RowNamed("Smoothness"))!.Transform.Find("Star")!.Owner.Get<UiRect>()!.OnScreen());
+        _game.Step();
+        Assert.Equal("Surface/Smoothness\n", File.ReadAllText(ShaderDebugEnv.FavoriteFileOnDisk));
+
+        _game.LoadScene("lighting");
+        _game.Step(2);
+        _game.Click("Shader debug");
+        _game.Step(2);
+        var favourites = SceneSearch.ByName("Favourite list")!.Get<RecyclingListView>()!;
+        Assert.Equal(1, favourites.Adapter!.Count);
+        _game.Input.Click(favourites.RowAt(0)!.OnScreen(0.3f));
+        _game.Step();
+        Assert.Equal(5, ShaderDebug.GetId());
+    }
+
     private int RowNamed(string name)
     {
         for (int row = 0; row < Tree.Adapter!.Count; row++)

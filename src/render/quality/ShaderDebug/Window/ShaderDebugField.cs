@@ -25,7 +25,7 @@ public sealed class ShaderDebugField : UiComponent
     private InspectorSkin? m_skin;
     private int m_skinVersion = int.MinValue;
     private bool m_isSelected;
-    private ExpandedState m_isExpanded = ExpandedState.Collapsed;
+    private ExpandedState m_isExpanded = (ExpandedState)(-1);
     private Action? _favoriteChanged;
 
     public ShaderDebugData.FieldData? Data { get; private set; }
@@ -139,7 +139,9 @@ public sealed class ShaderDebugField : UiComponent
                 return;
             m_isExpanded = value;
             expandArrow.Enabled = value != ExpandedState.ArrowHidden;
-            expandArrow.Transform.LocalEulerAngles = new Vector3(0, 0, value == ExpandedState.Expanded ? -90 : 0);
+            // The chevron points down, so a quarter turn makes it point right while closed.
+            float turn = value == ExpandedState.Expanded ? -90 : 0;
+            expandArrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90 + turn);
         }
     }
 
