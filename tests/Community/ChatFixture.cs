@@ -37,6 +37,7 @@ public sealed class ChatFixture : IAsyncDisposable
                     Name = "World",
                     Members = ["ayla", "mira", "oren"],
                 },
+                new() { Id = "trade", Name = "Trade" },
             ],
             Peers =
             [

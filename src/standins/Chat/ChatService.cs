@@ -57,6 +57,9 @@ internal sealed partial class ChatService
                 "groupRename" => GroupRename(connection.RoleId, request),
                 "groupOwner" => GroupOwner(connection.RoleId, request),
                 "groupInvite" => GroupInvite(connection.RoleId, request),
+                "joinChannels" => JoinChannels(connection.RoleId, request.Roles),
+                "quitChannel" => QuitChannel(connection.RoleId, request.Cid),
+                "channels" => JoinedChannels(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
                 _ => Fail(Codes.Refused, $"no operation {request.Op}"),
             };
             if (reply.Code == Codes.Ok)
