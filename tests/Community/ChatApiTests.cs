@@ -108,6 +108,103 @@ public sealed class ChatApiTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task SessionsCountWhatIsUnreadUntilTheConversationIsRead()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+            foreach (var text in new[] { "first", "second" })
+            {
+                var message = builder.createTextMessage(text)!;
+                var sent = new TaskCompletionSource<int>();
+                oren.SendChatMessage(message, "ayla", "", (c, _, _, _, _, _) => sent.SetResult(c), null);
+                Assert.Equal(0, await sent.Task.WaitAsync(Patience));
+                builder.destroyChatMessage(message);
+            }
+
+            var sessions = await Answer<List<ChatSession>>(done =>
+                chat.QuerySessions(0, 10, false, (_, _, list, _) => done(list), null)
+            );
+            var session = Assert.Single(sessions);
+            Assert.Equal(("oren", 2, "second"), (session.To, session.UnreadCount, session.LastMsg!.TextMsg?.Text));
+
+            var history = await Answer<List<ChatMessage>>(done =>
+                chat.GetHistorySingleMessageList(10, "oren", (_, _, list, _) => done(list), null)
+            );
+            Assert.Equal(["first", "second"], history.Select(m => m.TextMsg?.Text));
+            Assert.Equal(["1", "2"], history.Select(m => m.MsgSeq));
+
+            var read = await Answer<ChatSession>(done =>
+                chat.QuerySession(ChatSessionType.ChatSessionTypeSingle, "oren", (_, _, one, _) => done(one), null)
+            );
+            Assert.Equal(0, read.UnreadCount);
+
+            var online = await Answer<List<ChatUserOnlineStatus>>(done =>
+                chat.QueryUserIsOnlineList(["oren", "mira"], (_, _, list, _) => done(list), null)
+            );
+            Assert.Equal([("oren", true), ("mira", false)], online.Select(o => (o.Uid, o.OnlineStatus)));
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
+    [Fact]
+    public async Task ASilencedRoleIsRefusedWhereTheSilenceHolds()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        var message = builder.createTextMessage("let me speak")!;
+        var refused = new TaskCompletionSource<(int, string?)>();
+        chat.SendGroupMessage(
+            message,
+            "quiet",
+            false,
+            null,
+            "",
+            (c, desc, _, _, _, _) => refused.SetResult((c, desc)),
+            null
+        );
+        var (code, why) = await refused.Task.WaitAsync(Patience);
+        builder.destroyChatMessage(message);
+
+        Assert.Equal(-11, code);
+        Assert.Contains("too loud", why);
+        var silences = await Answer<List<ChatUserSilence>>(done =>
+            chat.QueryUserListSilenceState(
+                ["ayla", "oren"],
+                ChatQuerySilenceType.ChatQuerySilenceTypeAll,
+                (_, _, list, _) => done(list),
+                null
+            )
+        );
+        Assert.Equal(["ayla", "oren"], silences.Select(s => s.RoleId));
+        var silence = Assert.Single(silences[0].UserSilenceDataList!);
+        Assert.Equal(
+            (ChatSilenceType.ChatSilenceTypeGroup, "quiet", 600L),
+            (silence.SilenceType, silence.TargetId, silence.Expire)
+        );
+        Assert.Empty(silences[1].UserSilenceDataList!);
+        Assert.Contains(_service.FramesWith("\"op\":\"silences\""), f => f.Contains("\"roles\":[\"ayla\",\"oren\"]"));
+
+        var groups = await Answer<List<ChatGroupInfo>>(done =>
+            chat.GetJoinedGroupList(0, 10, (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal(["lantern", "quiet"], groups.Select(g => g.GroupID));
+    }
+
+    private static async Task<T> Answer<T>(Action<Action<T>> call)
+    {
+        var answered = new TaskCompletionSource<T>();
+        call(answered.SetResult);
+        return await answered.Task.WaitAsync(Patience);
+    }
+
     private static nint Versioned(nint client)
     {
         using var version = TQConvert.StringToIntPtr(IMClient.ClientVersion);

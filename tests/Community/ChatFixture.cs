@@ -23,6 +23,13 @@ public sealed class ChatFixture : IAsyncDisposable
             [
                 new()
                 {
+                    Id = "quiet",
+                    Name = "Quiet",
+                    Owner = "oren",
+                    Members = ["oren", "ayla"],
+                },
+                new()
+                {
                     Id = "lantern",
                     Name = "Lantern",
                     Owner = "mira",
@@ -38,6 +45,17 @@ public sealed class ChatFixture : IAsyncDisposable
                     Members = ["ayla", "mira", "oren"],
                 },
                 new() { Id = "trade", Name = "Trade" },
+            ],
+            Silences =
+            [
+                new()
+                {
+                    Role = "ayla",
+                    Scope = 2,
+                    Where = "quiet",
+                    Comment = "too loud",
+                    Seconds = 600,
+                },
             ],
             Peers =
             [

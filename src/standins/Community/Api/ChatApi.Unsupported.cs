@@ -3,13 +3,6 @@ namespace Tolvara.StandIns.Community;
 // The chat API's requests that this library does not serve yet: each answers that it is not supported.
 internal static partial class Api
 {
-    internal static partial void IChat_GetJoinedGroupList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnGroupListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
     internal static partial void IChat_GetLocalSingleMessageList(
         nint This,
         nint fromMsgSeq,
@@ -59,73 +52,11 @@ internal static partial class Api
                 )
         );
 
-    internal static partial void IChat_GetHistorySingleMessageList(nint This, int count, nint @to, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnChatMessageListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_GetHistoryGroupMessageList(nint This, int count, nint gId, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnChatMessageListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_GetHistoryChannelMessageList(
-        nint This,
-        int count,
-        nint cid,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnChatChannelMessageListResult(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    ctx
-                )
-        );
-
     internal static partial void IChat_QueryUserInfo(nint This, nint roleId, nint cb, nint ctx) =>
         Unsupported.Reply(
             This,
             ctx,
             lent => Callbacks.IChat_OnUserInfoResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_QueryUserOnline(nint This, nint roleId, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnUserOnlineResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, 0, ctx)
-        );
-
-    internal static partial void IChat_QuerySessions(
-        nint This,
-        long fromUpdateTime,
-        int count,
-        int isTop,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnSessionInfoListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_QuerySession(nint This, int type, nint @to, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnSessionInfoResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
         );
 
     internal static partial void IChat_DownloadMessageResource(
@@ -283,14 +214,6 @@ internal static partial class Api
                 )
         );
 
-    internal static partial void IChat_QueryUserIsOnlineList(nint This, nint queryUidList, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnQueryUserListOnlineStatus(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
     internal static partial void IChat_UpdateUserInfo(
         nint This,
         nint roleName,
@@ -304,20 +227,6 @@ internal static partial class Api
             This,
             ctx,
             lent => Callbacks.IChat_OnResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), ctx)
-        );
-
-    internal static partial void IChat_QueryUserListSilenceState(
-        nint This,
-        nint queryUidList,
-        int type,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnQueryUserListSilenceState(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
         );
 
     internal static partial void IChat_getLocalNotificationMessageList(
