@@ -144,9 +144,12 @@ public sealed class ChatApiTests : IAsyncLifetime
             Assert.Equal(0, read.UnreadCount);
 
             var online = await Answer<List<ChatUserOnlineStatus>>(done =>
-                chat.QueryUserIsOnlineList(["oren", "mira"], (_, _, list, _) => done(list), null)
+                chat.QueryUserIsOnlineList(["oren", "mira", "nobody"], (_, _, list, _) => done(list), null)
             );
-            Assert.Equal([("oren", true), ("mira", false)], online.Select(o => (o.Uid, o.OnlineStatus)));
+            Assert.Equal(
+                [("oren", true), ("mira", true), ("nobody", false)],
+                online.Select(o => (o.Uid, o.OnlineStatus))
+            );
         }
         finally
         {

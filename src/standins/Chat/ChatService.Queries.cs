@@ -58,6 +58,10 @@ internal sealed partial class ChatService
             {
                 Scope = last.Scope,
                 Peer = peer,
+                Name =
+                    last.Scope == Message.InGroup
+                        ? State.Groups.GetValueOrDefault(peer)?.Name
+                        : State.Roles.GetValueOrDefault(peer)?.Name,
                 Last = last,
                 Unread = unread?.GetValueOrDefault(key) ?? 0,
                 Updated = last.Time,
@@ -87,7 +91,7 @@ internal sealed partial class ChatService
         {
             Code = Codes.Ok,
             Desc = "",
-            Roles = [.. (roles ?? []).Where(role => Online(role).Any())],
+            Roles = [.. (roles ?? []).Where(role => Online(role).Any() || _peers.Plays(role))],
         };
 
     /// <summary>The unexpired silences of the roles asked about, of one scope or (-1) all.</summary>

@@ -5,6 +5,9 @@ public sealed class Session
 {
     public string Scope { get; set; } = Message.Single;
     public string Peer { get; set; } = "";
+
+    /// <summary>The peer's name, or the group's.</summary>
+    public string? Name { get; set; }
     public Message? Last { get; set; }
     public int Unread { get; set; }
     public long Updated { get; set; }

@@ -67,7 +67,7 @@ internal static class ChatRecords
             AtMe = session.Last?.At?.Contains(me ?? "") == true ? 1 : 0,
         };
         record.To.Set(session.Peer);
-        record.ShowName.Set(session.Peer);
+        record.ShowName.Set(session.Name ?? session.Peer);
         record.LastMsgSeq.Set(session.Last?.Seq);
         if (session.Last is { } last)
             record.LastMsg = record.Own(ChatWireMessages.In(last, me));
