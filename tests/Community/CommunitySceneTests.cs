@@ -23,7 +23,7 @@ public sealed class CommunitySceneTests : IDisposable
                 Height = 540,
             }
         );
-        _chat = OffThread(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f));
+        _chat = OffThread(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f, quietLantern: true));
         _game.LoadScene("community");
         _game.WaitUntil(() => Console.Groups == "Lantern");
     }
@@ -82,6 +82,43 @@ public sealed class CommunitySceneTests : IDisposable
         _game.Click("Leave");
         _game.WaitUntil(() => Console.Groups == "");
         Assert.Equal("No group", _game.Find<Label>("Groups").Text);
+    }
+
+    /// <summary>Mira's answers wait unread until her conversation opens in the chat tab, and then the badge goes.</summary>
+    [Fact]
+    public void TheChatTabsBadgeCountsWhatIsUnreadUntilTheConversationOpens()
+    {
+        Say("你好, Mira");
+        _game.WaitUntil(() => Console.Picture is not null);
+        _game.Click("Chat");
+        var chat = _game.Find<ChatConsole>("Console");
+        _game.WaitUntil(() => chat.SessionCount == 1 && chat.SessionOnline(0));
+        _game.Step(2);
+
+        Assert.Equal("Logged in", _game.Find<Label>("Chat status").Text);
+        Assert.Equal("2", _game.Find<Label>("Badge 1/Count").Text);
+        var badge = Coral("Marks 1");
+        Assert.True(badge > 200, $"the badge is not drawn ({badge} coral pixels)");
+
+        _game.Click("Session 1");
+        _game.WaitUntil(() => chat.SessionUnread(0) == 0);
+        _game.Step(2);
+        Assert.True(Coral("Marks 1") < badge / 10, "the badge is still drawn");
+        Assert.Contains("Hello! You said: 你好, Mira", chat.Conversation);
+
+        _game.Click("Join");
+        _game.WaitUntil(() => chat.Failures != "");
+        Assert.Equal(("world   trade", "nowhere -24"), (chat.Channels, chat.Failures));
+        _game.Click("Say hello at the lantern");
+        _game.WaitUntil(() => chat.StatusCode != 0);
+        Assert.Equal("Refused: -11", _game.Find<Label>("Chat status").Text);
+    }
+
+    private int Coral(string name)
+    {
+        var rect = _game.Find<UiRect>(name);
+        var (low, high) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
+        return _game.Capture().Count(c => c.R > 0.7f && c.G < 0.6f && c.B < 0.5f, new Rect(low, high - low));
     }
 
     private void Say(string text)

@@ -2,6 +2,8 @@
 -- talk with Mira and the picture that Mira sends back. The console tells of every change; the view is drawn again.
 local ui = require "scripts.lib.ui"
 
+local chat_tab = require "scripts.community.chat"
+
 local console = binds.console
 local status, groups, channel, history, input, progress, frame, picture
 
@@ -24,6 +26,7 @@ end
 
 function Start()
     local panel = ui.panel("Community", "TopLeft", 900)
+    panel.object.Name = "Community panel"
     status = panel:label()
     status.Owner.Name = "Status"
     local places = panel:row()
@@ -49,4 +52,13 @@ function Start()
     console.Changed:Add(show)
     show()
     console:SignIn("ayla", "Ayla", "s1", "lantern", "Lantern")
+
+    local chat_panel = chat_tab(binds.chat)
+    chat_panel.object.Active = false
+    local tabs = ui.box(ui.make("row", ui.canvas(), "Tabs"), true)
+    ui.dock(tabs.object, "Top"):SetLength("Horizontal", 420)
+    tabs:choice({ "Community", "Chat" }, 1, function(index)
+        panel.object.Active, chat_panel.object.Active = index == 1, index == 2
+        if index == 2 then binds.chat:LogIn("ayla", "Ayla", "s1") end
+    end)
 end

@@ -57,6 +57,14 @@ internal sealed partial class ChatService
                 "groupRename" => GroupRename(connection.RoleId, request),
                 "groupOwner" => GroupOwner(connection.RoleId, request),
                 "groupInvite" => GroupInvite(connection.RoleId, request),
+                "joinChannels" => JoinChannels(connection.RoleId, request.Roles),
+                "quitChannel" => QuitChannel(connection.RoleId, request.Cid),
+                "channels" => JoinedChannels(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
+                "groups" => JoinedGroups(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
+                "history" => History(connection.RoleId, request),
+                "sessions" => Sessions(connection.RoleId),
+                "online" => Online(request.Roles),
+                "silences" => SilencesOf(request.Roles, request.Scope ?? -1),
                 _ => Fail(Codes.Refused, $"no operation {request.Op}"),
             };
             if (reply.Code == Codes.Ok)
@@ -140,7 +148,11 @@ internal sealed partial class ChatService
             return Fail(Codes.NoMessage, "no message");
         if (Refusal(from, message) is { } refusal)
             return refusal;
+        if (Silenced(from, message) is { } silence)
+            return Fail(Codes.Refused, $"{from} is silenced: {silence.Comment}");
         State.Record(message, from, Now);
+        foreach (var role in Receivers(from, message))
+            CountUnread(role, ChatState.ConversationKey(message, from));
         foreach (var role in Receivers(from, message))
         foreach (var connection in Online(role))
             _ = connection.Send(new Frame { Push = "message", Message = message });
@@ -188,6 +200,13 @@ internal sealed partial class ChatService
             Message.InGroup => State.Groups[message.To!].Members.Select(m => m.Uid).Where(uid => uid != from),
             _ => State.Channels[message.To!].Members.Where(uid => uid != from),
         };
+
+    private void CountUnread(string role, string key)
+    {
+        if (!State.Unread.TryGetValue(role, out var unread))
+            State.Unread[role] = unread = [];
+        unread[key] = unread.GetValueOrDefault(key) + 1;
+    }
 
     private static Frame Ok() => new() { Code = Codes.Ok, Desc = "" };
 

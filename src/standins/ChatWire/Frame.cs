@@ -35,4 +35,11 @@ public sealed class Frame
     public List<Message>? Messages { get; set; }
     public List<Group>? Groups { get; set; }
     public List<Channel>? Channels { get; set; }
+    public List<Failure>? Failed { get; set; }
+    public int? Page { get; set; }
+    public int? Count { get; set; }
+    public int? Scope { get; set; }
+    public List<Session>? Sessions { get; set; }
+    public List<Silence>? Silences { get; set; }
+    public int? PageSize { get; set; }
 }

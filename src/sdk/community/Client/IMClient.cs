@@ -66,6 +66,12 @@ public sealed class IMClient
         return new() { handle_ = Required(Api.IIMClient_GetChatBuilder(handle_, text), "chat builder") };
     }
 
+    public Chat GetChatApi(string version)
+    {
+        using var text = TQConvert.StringToIntPtr(version);
+        return new() { handle_ = Required(Api.IIMClient_GetChatApi(handle_, text), "chat API") };
+    }
+
     public Community GetCommunity() =>
         new() { handle_ = Required(Api.IIMClient_GetCommunity(handle_), "community API") };
 
