@@ -78,7 +78,8 @@ internal sealed class ActivityStandIn
     {
         var address = new Uri(Backend.Address, $"api/{method}?uid={Uri.EscapeDataString(Player)}");
         var content = new StringContent(envelope, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
-        _ = Send(address, content, reply);
+        // Started on the pool: the caller's context may be a frame loop that has stopped turning by the time it answers.
+        _ = Task.Run(() => Send(address, content, reply));
     }
 
     public bool IsRefusing(string method) => Settings.Refusing.Contains(method);

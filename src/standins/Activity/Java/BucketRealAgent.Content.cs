@@ -44,7 +44,7 @@ internal sealed partial class BucketRealAgent
     public int UploadImageList(string? jsonArray, JavaList contents, IBucketUploadImageListCallback callback)
     {
         var records = JsonConvert.DeserializeObject<List<string>>(jsonArray ?? "[]") ?? [];
-        _ = UploadEach(records, contents, callback);
+        _ = Task.Run(() => UploadEach(records, contents, callback));
         return Accepted;
     }
 
@@ -53,7 +53,7 @@ internal sealed partial class BucketRealAgent
         Pick(
             3,
             pictures: true,
-            picked => _ = UploadPicked(picked, callback),
+            picked => _ = Task.Run(() => UploadPicked(picked, callback)),
             () => callback.onFail(BucketCodes.Cancelled, "The player cancelled.")
         );
         return Accepted;

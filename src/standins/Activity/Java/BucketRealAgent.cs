@@ -184,7 +184,8 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
     {
         try
         {
-            await transfer();
+            // On the pool: the caller's context may be a frame loop that has stopped turning by the time it ends.
+            await Task.Run(transfer).ConfigureAwait(false);
         }
         catch (BucketException refused)
         {

@@ -48,7 +48,7 @@ internal sealed class LiveAgent : ActivityAgent<LiveAgent>
     {
         if (!Sdk.Initialised || !Uri.TryCreate(url, UriKind.Absolute, out var address) || !address.IsLoopback)
             return Refused;
-        _ = Fetch(address, share);
+        _ = Task.Run(() => Fetch(address, share));
         return Accepted;
     }
 
