@@ -13,7 +13,7 @@ public abstract class RuntimeField : UiComponent
     public UiRect? visibleArea;
 
     protected InspectorSkin? m_skin;
-    protected int m_skinVersion = int.MinValue;
+    protected SkinStamp m_skinVersion;
     protected Type? m_boundVariableType;
     protected object? m_value;
     protected Func<object?>? getter;
@@ -49,9 +49,9 @@ public abstract class RuntimeField : UiComponent
         get => m_skin;
         set
         {
-            if (value is null || (value == m_skin && value.Version == m_skinVersion))
+            if (!m_skinVersion.Takes(value))
                 return;
-            (m_skin, m_skinVersion) = (value, value.Version);
+            m_skin = value;
             OnSkinChanged();
         }
     }
