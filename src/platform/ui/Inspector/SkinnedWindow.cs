@@ -5,17 +5,14 @@ public abstract class SkinnedWindow : UiComponent
 {
     public InspectorSkin? Skin;
 
-    private InspectorSkin? _shownSkin;
-    private int _shownVersion = int.MinValue;
+    private SkinStamp _shown;
 
     /// <summary>Paints the window in the skin's colours.</summary>
     protected abstract void RefreshSkin();
 
     protected override void OnLateUpdate()
     {
-        if (Skin.IsMissing() || (Skin == _shownSkin && Skin!.Version == _shownVersion))
-            return;
-        (_shownSkin, _shownVersion) = (Skin, Skin!.Version);
-        RefreshSkin();
+        if (Skin.IsAlive() && _shown.Takes(Skin))
+            RefreshSkin();
     }
 }

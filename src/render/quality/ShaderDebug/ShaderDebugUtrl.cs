@@ -19,6 +19,13 @@ public static class ShaderDebugUtrl
         text.Color = skin.InputFieldTextColor;
     }
 
+    /// <summary>The least and the preferred height of a row.</summary>
+    public static void SetHeight(LayoutHint layout, float height)
+    {
+        layout.Minimum = layout.Minimum with { Y = height };
+        layout.Preferred = layout.Preferred with { Y = height };
+    }
+
     /// <summary>Darkens a light colour and lightens a dark one by the amount; alpha is kept.</summary>
     public static Color Tint(Color color, float amount)
     {

@@ -23,7 +23,7 @@ public sealed class ShaderDebugField : UiComponent
     public bool favoriteMode;
 
     private InspectorSkin? m_skin;
-    private int m_skinVersion = int.MinValue;
+    private SkinStamp m_skinVersion;
     private bool m_isSelected;
     private ExpandedState m_isExpanded = (ExpandedState)(-1);
     private Action? _favoriteChanged;
@@ -75,9 +75,9 @@ public sealed class ShaderDebugField : UiComponent
         get => m_skin;
         set
         {
-            if (value is null || (value == m_skin && value.Version == m_skinVersion))
+            if (value is null || !m_skinVersion.Takes(value))
                 return;
-            (m_skin, m_skinVersion) = (value, value.Version);
+            m_skin = value;
             float line = value.LineHeight;
             UiRect.Size = UiRect.Size with { Y = line };
             ShaderDebugUtrl.SetSkinText(nameText, value);

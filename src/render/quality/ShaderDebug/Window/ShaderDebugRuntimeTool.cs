@@ -43,18 +43,17 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
     public RecyclingListView listView = null!;
     public FavoriteRuntime favoriteRuntime = null!;
     public Image background = null!;
-    public Toggle debugOutputToggle = null!,
+    public ToggleField debugOutputToggle = null!,
         closePostProcessToggle = null!;
-    public Label selectedOutputText = null!;
-    public DropDown colorMode = null!,
+    public TextLayout selectedOutputText = null!;
+    public EnumDropDownField colorMode = null!,
         numRange = null!;
     public RGBAField rgbaMode = null!;
-    public Label[] colorCardLayout = [];
-    public MinMaxSlider minMaxSliderField = null!;
+    public ColorCardLayout colorCardLayout = null!;
+    public MinMaxSliderField minMaxSliderField = null!;
     public RangeType rangeType = RangeType.Range0_1;
 
     private readonly List<ShaderDebugField> drawers = new(32);
-    private UiRect _colorCard = null!;
     private bool initialized;
     private bool isListViewDirty = true;
     private int totalItemCount;
@@ -70,7 +69,7 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
 
     public void SetSelectedText(string text)
     {
-        selectedOutputText.Text = text;
+        selectedOutputText.SetText(text);
         SetListViewDirty();
     }
 
@@ -157,6 +156,8 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
         background.Color = Skin.BackgroundColor;
         listView.Owner.Get<Image>()!.Color = Skin.ScrollbarColor with { A = 0.35f };
         rgbaMode.OnSkinChanged(Skin);
+        foreach (RuntimeField field in Fields())
+            field.Skin = Skin;
         foreach (ShaderDebugField row in drawers)
             row.Skin = Skin;
         SetListViewDirty();
@@ -177,56 +178,69 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
         if (shaderDebugData.debugIdMenu.error is { } error)
             SetSelectedText(error);
 
-        debugOutputToggle.SetSilently(ShaderDebug.IsEnabled());
-        debugOutputToggle.Changed.Add(ShaderDebug.Enable);
-        closePostProcessToggle.SetSilently(Camera.Main?.PostProcessing ?? true);
-        closePostProcessToggle.Changed.Add(on => Camera.Main.OrNull()?.PostProcessing = on);
+        foreach (RuntimeField field in Fields())
+            field.Skin = Skin;
+        debugOutputToggle.input.SetSilently(ShaderDebug.IsEnabled());
+        debugOutputToggle.AddListener(ShaderDebug.Enable);
+        closePostProcessToggle.input.SetSilently(Camera.Main?.PostProcessing ?? true);
+        closePostProcessToggle.AddListener(on => Camera.Main.OrNull()?.PostProcessing = on);
         if (shaderDebugData.GetDataFromID(ShaderDebug.GetId()) is { } current)
             Select(current);
 
-        colorMode.Options = [.. ShaderDebug.ViewModeNames];
-        colorMode.SetSilently((int)ShaderDebug.GetViewMode());
-        colorMode.Changed.Add(ChooseViewMode);
-        _colorCard.Owner.Active = ShaderDebug.GetViewMode() != ShaderDebug.ViewMode.Normal;
+        colorMode.SetOptions(ShaderDebug.ViewModeNames);
+        colorMode.BindTo(typeof(ShaderDebug.ViewMode), "", null, _ => { });
+        colorMode.onValueChanged = ChooseViewMode;
+        colorMode.SetValueWithoutNotify((int)ShaderDebug.GetViewMode());
+        colorCardLayout.Owner.Active = ShaderDebug.GetViewMode() != ShaderDebug.ViewMode.Normal;
+        colorMode.Initialize();
+        colorMode.Name = "显示模式";
 
         rgbaMode.Initialize();
         rgbaMode.Show(ShaderDebug.GetRGBAMask());
 
-        numRange.Options = [.. RangeLables];
-        numRange.SetSilently((int)rangeType);
-        numRange.Changed.Add(ChooseRange);
+        numRange.SetOptions(RangeLables);
+        numRange.BindTo(typeof(RangeType), "", null, null);
+        numRange.onValueChanged = ChooseRange;
+        numRange.SetValueWithoutNotify((int)rangeType);
+        numRange.Initialize();
+        numRange.Name = "数值范围";
 
-        minMaxSliderField.Changed += SetRange;
-        minMaxSliderField.SetLimits(0, 1);
-        minMaxSliderField.SetValues(0, 1);
-        ShowLegend();
+        colorCardLayout.SetValue(ShaderDebug.GetPseudoColorLabels());
+        minMaxSliderField.SetLimite(0, 1);
+        minMaxSliderField.SetValue(0, 1);
+        minMaxSliderField.Init(SetRange);
         initialized = true;
     }
+
+    private RuntimeField[] Fields() =>
+        [
+            debugOutputToggle,
+            closePostProcessToggle,
+            selectedOutputText,
+            colorMode,
+            numRange,
+            colorCardLayout,
+            minMaxSliderField,
+        ];
 
     private void ChooseViewMode(int index)
     {
         ShaderDebug.SetViewMode((ShaderDebug.ViewMode)index);
-        _colorCard.Owner.Active = index != 0;
+        colorCardLayout.Owner.Active = index != 0;
     }
 
+    /// <summary>New limits for the slider, which reports the values it keeps within them.</summary>
     private void ChooseRange(int index)
     {
         rangeType = (RangeType)index;
         var (min, max) = RangeLimits[index];
-        minMaxSliderField.SetLimits(min, max);
+        minMaxSliderField.SetLimite(min, max);
     }
 
     private void SetRange(float min, float max)
     {
         ShaderDebug.SetViewRange(min, max);
-        ShowLegend();
-    }
-
-    private void ShowLegend()
-    {
-        string[] labels = ShaderDebug.GetPseudoColorLabels();
-        for (int i = 0; i < colorCardLayout.Length && i < labels.Length; i++)
-            colorCardLayout[i].Text = labels[i];
+        colorCardLayout.SetValue(ShaderDebug.GetPseudoColorLabels());
     }
 
     /// <summary>The parts, from the theme's controls and the skin's colours.</summary>
@@ -239,30 +253,23 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
         background.Sprite = Assets.Load<Sprite>("ui/sprites#panel");
         Transform root = Transform;
 
-        debugOutputToggle = WindowParts
-            .At(WindowParts.Theme("toggle", root, "Debug output").Get<UiRect>()!, 24, 20, 360, 48)
-            .Owner.Get<Toggle>()!;
-        closePostProcessToggle = WindowParts
-            .At(WindowParts.Theme("toggle", root, "Post-processing").Get<UiRect>()!, 400, 20, 360, 48)
-            .Owner.Get<Toggle>()!;
-        selectedOutputText = WindowParts.Text(root, "Selected output");
-        WindowParts.At(selectedOutputText.UiRect, 24, 80, ControlsWidth - 24, 40);
-        colorMode = WindowParts
-            .At(WindowParts.Theme("drop-down", root, "View mode").Get<UiRect>()!, 24, 128, 360, 56)
-            .Owner.Get<DropDown>()!;
-        numRange = WindowParts
-            .At(WindowParts.Theme("drop-down", root, "Value range").Get<UiRect>()!, 400, 128, 360, 56)
-            .Owner.Get<DropDown>()!;
+        debugOutputToggle = Toggle(root, "Debug output", 24);
+        closePostProcessToggle = Toggle(root, "Post-processing", 400);
+        selectedOutputText = Owner.Add<TextLayout>();
+        selectedOutputText.variableNameText = WindowParts.Text(root, "Selected output");
+        WindowParts.At(selectedOutputText.variableNameText.UiRect, 24, 76, ControlsWidth - 24, 40);
+        colorMode = DropDownField(root, "View mode", 24);
+        numRange = DropDownField(root, "Value range", 400);
         BuildChannels(root);
         BuildSlider(root);
         BuildColorCard(root);
-        listView = WindowParts.List(root, "Outputs", new Insets(24, 440, Width - ControlsWidth + 12, 24));
+        listView = WindowParts.List(root, "Outputs", new Insets(24, 450, Width - ControlsWidth + 12, 24));
         favoriteRuntime = FavoriteRuntime.Create(root, this, new Insets(ControlsWidth + 12, 20, 24, 24));
     }
 
     private void BuildChannels(Transform root)
     {
-        UiRect row = WindowParts.At(UiRect.Create("Channels", root), 24, 196, ControlsWidth - 24, 52);
+        UiRect row = WindowParts.At(UiRect.Create("Channels", root), 24, 220, ControlsWidth - 24, 52);
         rgbaMode = row.Owner.Add<RGBAField>();
         Button Channel(string name, int slot) =>
             WindowParts
@@ -277,46 +284,70 @@ public sealed class ShaderDebugRuntimeTool : SkinnedWindow, IListAdapter
         );
     }
 
+    private static ToggleField Toggle(Transform root, string name, float x)
+    {
+        SceneObject made = WindowParts.Theme("toggle", root, name);
+        WindowParts.At(made.Get<UiRect>()!, x, 20, 360, 48);
+        var field = made.Add<ToggleField>();
+        (field.input, field.toggleBackground) = (made.Get<Toggle>()!, made.Transform.Find("Box")?.Owner.Get<Image>());
+        field.variableNameText = made.Transform.Find("Text")?.Owner.Get<Label>();
+        return field;
+    }
+
+    private static EnumDropDownField DropDownField(Transform root, string name, float x)
+    {
+        SceneObject made = WindowParts.Theme("drop-down", root, name);
+        WindowParts.At(made.Get<UiRect>()!, x, 152, 360, 56);
+        var field = made.Add<EnumDropDownField>();
+        field.dropDown = made.Get<DropDown>()!;
+        field.variableNameText = WindowParts.Text(root, name + " label");
+        WindowParts.At(field.variableNameText.UiRect, x, 116, 360, 32);
+        return field;
+    }
+
     private void BuildSlider(Transform root)
     {
-        UiRect track = WindowParts.At(UiRect.Create("Range", root), 40, 272, ControlsWidth - 80, 24);
-        track.Owner.Add<Image>().Color = new Color(0.35f, 0.28f, 0.37f);
-        minMaxSliderField = track.Owner.Add<MinMaxSlider>();
+        UiRect track = WindowParts.At(UiRect.Create("Range", root), 120, 296, ControlsWidth - 240, 24);
+        minMaxSliderField = track.Owner.Add<MinMaxSliderField>();
+        minMaxSliderField.inSlider = track.Owner.Add<Image>();
+        MinMaxSlider slider = minMaxSliderField.minMaxSlider = track.Owner.Add<MinMaxSlider>();
         UiRect span = UiRect.Create("Span", track.Transform);
-        span.Owner.Add<Image>().Color = new Color(1, 0.78f, 0.46f, 0.6f);
-        UiRect Handle(string name)
-        {
-            UiRect handle = UiRect.Create(name, track.Transform);
-            handle.Size = new Vector2(32, 40);
-            var image = handle.Owner.Add<Image>();
-            (image.Sprite, image.Color) = (Assets.Load<Sprite>("ui/sprites#circle"), new Color(1, 0.78f, 0.46f));
-            return handle;
-        }
-        (minMaxSliderField.Span, minMaxSliderField.MinHandle, minMaxSliderField.MaxHandle) = (
+        minMaxSliderField.outSlider = span.Owner.Add<Image>();
+        minMaxSliderField.outSlider.Tint = new Color(1, 1, 1, 0.6f);
+        (slider.Span, slider.MinHandle, slider.MaxHandle) = (
             span,
-            Handle("Min"),
-            Handle("Max")
+            Handle(track, "Min", out minMaxSliderField.minHandle),
+            Handle(track, "Max", out minMaxSliderField.maxHandle)
         );
+        minMaxSliderField.mintext = WindowParts.Text(root, "Range min");
+        WindowParts.At(minMaxSliderField.mintext.UiRect, 24, 288, 90, 40);
+        minMaxSliderField.maxtext = WindowParts.Text(root, "Range max");
+        WindowParts.At(minMaxSliderField.maxtext.UiRect, ControlsWidth - 110, 288, 110, 40);
+    }
+
+    private static UiRect Handle(UiRect track, string name, out Image? image)
+    {
+        UiRect handle = UiRect.Create(name, track.Transform);
+        handle.Size = new Vector2(32, 40);
+        image = handle.Owner.Add<Image>();
+        image.Sprite = Assets.Load<Sprite>("ui/sprites#circle");
+        return handle;
     }
 
     private void BuildColorCard(Transform root)
     {
-        _colorCard = WindowParts.At(UiRect.Create("Colour card", root), 24, 316, ControlsWidth - 24, 100);
-        colorCardLayout = new Label[ShaderDebug.PseudoColorTable.Length];
-        float cell = (ControlsWidth - 24) / colorCardLayout.Length;
-        for (int i = 0; i < colorCardLayout.Length; i++)
+        UiRect card = WindowParts.At(UiRect.Create("Colour card", root), 24, 336, ControlsWidth - 24, 100);
+        colorCardLayout = card.Owner.Add<ColorCardLayout>();
+        var texts = new Label[ShaderDebug.PseudoColorTable.Length];
+        float cell = (ControlsWidth - 24) / texts.Length;
+        for (int i = 0; i < texts.Length; i++)
         {
-            UiRect swatch = WindowParts.At(
-                UiRect.Create("Colour " + i, _colorCard.Transform),
-                i * cell,
-                0,
-                cell - 4,
-                40
-            );
+            UiRect swatch = WindowParts.At(UiRect.Create("Colour " + i, card.Transform), i * cell, 0, cell - 4, 40);
             swatch.Owner.Add<Image>().Color = ShaderDebug.PseudoColorTable[i];
-            colorCardLayout[i] = WindowParts.Text(_colorCard.Transform, "Legend " + i, 18);
-            WindowParts.At(colorCardLayout[i].UiRect, i * cell, 48, cell, 40);
+            texts[i] = WindowParts.Text(card.Transform, "Legend " + i, 18);
+            WindowParts.At(texts[i].UiRect, i * cell, 48, cell, 40);
         }
+        colorCardLayout.texts = texts;
     }
 
     [OnEngineStop]
