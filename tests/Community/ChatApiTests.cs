@@ -201,6 +201,42 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal(["lantern", "quiet"], groups.Select(g => g.GroupID));
     }
 
+    [Fact]
+    public async Task NotificationsArriveAtLoginAndAreCountedUntilMarkedRead()
+    {
+        var notices = new Notices();
+        var chat = IMClient.G_.GetChatApi(IMClient.ClientVersion);
+        chat.SetNotificationMessageListener(notices, "notices");
+        await SignIn(chat, "ayla", _ayla);
+
+        var notice = await notices.Arrived.Task.WaitAsync(Patience);
+        Assert.Equal(
+            ("The lanterns are lit at dusk.", "service", false),
+            (notice.TextMsg?.Text, notice.From, notice.IsRead)
+        );
+        Assert.Equal(
+            1,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
+        Assert.Equal(0, await Code(cb => chat.MarkAllNotificationMessageAsRead(cb, null)));
+        Assert.Equal(
+            0,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
+        var kept = await Answer<List<ChatNotificationMessage>>(done =>
+            chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal(("1", true), (Assert.Single(kept).MsgSeq, kept[0].IsRead));
+    }
+
+    private sealed class Notices : ChatNotificationMessageListener
+    {
+        public TaskCompletionSource<ChatNotificationMessage> Arrived { get; } = new();
+
+        public void onRecvNewNotificationMessage(ChatNotificationMessage notificationMessage, object? context) =>
+            Arrived.TrySetResult(notificationMessage);
+    }
+
     private static async Task<T> Answer<T>(Action<Action<T>> call)
     {
         var answered = new TaskCompletionSource<T>();

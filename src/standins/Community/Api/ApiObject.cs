@@ -13,6 +13,10 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     public (nint Table, nint Context) LoginListener { get; set; }
     public (nint Table, nint Context) NotificationListener { get; set; }
 
+    /// <summary>The notifications received, kept by the library, and how many of them are read.</summary>
+    public List<ChatWire.Message> Notices { get; } = [];
+    public int NoticesRead { get; set; }
+
     public string? App { get; set; }
     public string? Key { get; set; }
 

@@ -228,39 +228,4 @@ internal static partial class Api
             ctx,
             lent => Callbacks.IChat_OnResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), ctx)
         );
-
-    internal static partial void IChat_getLocalNotificationMessageList(
-        nint This,
-        nint @from,
-        nint fromMsgSeq,
-        int count,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnChatNotificationMessageListResult(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    ctx
-                )
-        );
-
-    internal static partial void IChat_getTotalUnReadNotificationMessageCount(nint This, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnGetCountResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_markAllNotificationMessageAsRead(nint This, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), ctx)
-        );
 }

@@ -46,6 +46,8 @@ internal sealed class ClientObject : Record
     /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
     private void Pushed(Frame frame)
     {
+        if (frame is { Push: "notice", Message: { } notice } && Existing(Api.Chat) is { } notified)
+            Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
         if (frame is not { Push: "message", Message: { } message })
             return;
         if (Existing(Api.Community) is { } community)

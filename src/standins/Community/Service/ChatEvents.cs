@@ -38,6 +38,21 @@ internal static unsafe class ChatEvents
         }
     }
 
+    /// <summary>Keeps a notification, and hands it to the notification listener.</summary>
+    public static void Notice(ApiObject chat, Message notice)
+    {
+        lock (chat.Notices)
+            chat.Notices.Add(notice);
+        if (chat.NotificationListener is not { Table: not 0 } listener)
+            return;
+        using var lent = new Lent();
+        Callbacks.IChatNotificationMessageListener_onRecvNewNotificationMessage(
+            (*(ChatNotificationMessageListener_Callback*)listener.Table).cb_onRecvNewNotificationMessage_Callback,
+            lent.Record(ChatRecords.Notice(notice, read: false)),
+            listener.Context
+        );
+    }
+
     /// <summary>A login state: 1 signing in, 2 signed in, 3 failed; 7 signing out, 8 signed out, 9 failed.</summary>
     public static void LoginState(ApiObject chat, int state) =>
         chat.Client.Callbacks.Post(

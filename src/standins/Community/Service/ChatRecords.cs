@@ -74,6 +74,33 @@ internal static class ChatRecords
         return record;
     }
 
+    public static IChatNotificationMessage Notice(Message notice, bool read)
+    {
+        var record = new IChatNotificationMessage
+        {
+            MsgId = notice.Id,
+            MsgTime = notice.Time,
+            MsgType = TqWire.KindNumber(notice.Kind),
+            IsRead = read ? 1 : 0,
+        };
+        record.MsgSeq.Set(notice.Seq);
+        record.From.Set(notice.From);
+        record.Ext.Set(notice.Ext);
+        if (notice.Kind == "custom")
+            record.CustomMsg = record.Own(new IChatCustomMsg { Data = Blob(notice.Data) });
+        else
+            record.TextMsg = record.Own(new IChatTextMsg { Text = NativeText.From(notice.Text) });
+        return record;
+    }
+
+    private static unsafe NativeBlob Blob(byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 })
+            return default;
+        fixed (byte* data = bytes)
+            return NativeBlob.From((nint)data, bytes.Length);
+    }
+
     /// <summary>One entry per role asked about, with its silences; a role without any has an empty list.</summary>
     public static IChatUserSilenceList Silences(List<string> roles, List<Silence>? silences)
     {
