@@ -229,6 +229,67 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal(("1", true), (Assert.Single(kept).MsgSeq, kept[0].IsRead));
     }
 
+    [Fact]
+    public async Task UsersAndMembersAnswerFromTheServicesState()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        Assert.Equal(
+            0,
+            await Code(cb => chat.UpdateUserInfo("Ayla of the Harbour", "harbour.png", "s2", "", cb, null))
+        );
+        var me = await Answer<ChatUserInfo>(done => chat.QueryUserInfo("ayla", (_, _, info, _) => done(info), null));
+        Assert.Equal(
+            ("ayla", "Ayla of the Harbour", "harbour.png", "s2"),
+            (me.Uid, me.Nickname, me.Avatar, me.ServerId)
+        );
+        var mira = await Answer<ChatUserInfo>(done => chat.QueryUserInfo("mira", (_, _, info, _) => done(info), null));
+        Assert.Equal("Mira", mira.Nickname);
+
+        var first = await Answer<(List<ChatGroupMember>, bool, long)>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                0,
+                1,
+                ChatGroupMemberRole.ChatGroupMemberRoleAll,
+                (_, _, list, more, next, _) => done((list, more, next)),
+                null
+            )
+        );
+        Assert.Equal(("mira", true, 1L), (Uids(first.Item1), first.Item2, first.Item3));
+        var rest = await Answer<(List<ChatGroupMember>, bool)>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                first.Item3,
+                5,
+                ChatGroupMemberRole.ChatGroupMemberRoleAll,
+                (_, _, list, more, _, _) => done((list, more)),
+                null
+            )
+        );
+        Assert.Equal(("ayla", false), (Uids(rest.Item1), rest.Item2));
+        var owners = await Answer<List<ChatGroupMember>>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                0,
+                5,
+                ChatGroupMemberRole.ChatGroupMemberRoleLord,
+                (_, _, list, _, _, _) => done(list),
+                null
+            )
+        );
+        Assert.Equal([("mira", ChatGroupMemberRole.ChatGroupMemberRoleLord)], owners.Select(m => (m.Uid, m.Role)));
+
+        var channel = await Answer<(List<ChatChannelMember>, bool, long)>(done =>
+            chat.GetChannelMemberList("world", 1, 1, (_, _, list, more, next, _) => done((list, more, next)), null)
+        );
+        Assert.Equal(
+            ("mira", true, 2L),
+            (string.Join(",", channel.Item1.Select(m => m.Uid)), channel.Item2, channel.Item3)
+        );
+    }
+
+    private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
+
     private sealed class Notices : ChatNotificationMessageListener
     {
         public TaskCompletionSource<ChatNotificationMessage> Arrived { get; } = new();

@@ -52,13 +52,6 @@ internal static partial class Api
                 )
         );
 
-    internal static partial void IChat_QueryUserInfo(nint This, nint roleId, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnUserInfoResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
     internal static partial void IChat_DownloadMessageResource(
         nint This,
         nint uuid,
@@ -169,60 +162,6 @@ internal static partial class Api
         );
 
     internal static partial void IChat_GroupChangeOwner(nint This, nint gid, nint newOwner, nint cb, nint ctx) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), ctx)
-        );
-
-    internal static partial void IChat_GetGroupMemberList(
-        nint This,
-        nint gid,
-        long fromId,
-        int count,
-        int roleFilter,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnGetGroupMemberList(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_GetChannelMemberList(
-        nint This,
-        nint cid,
-        long fromCursor,
-        int count,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnGetChannelMemberList(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    0,
-                    0,
-                    ctx
-                )
-        );
-
-    internal static partial void IChat_UpdateUserInfo(
-        nint This,
-        nint roleName,
-        nint avatar,
-        nint serverId,
-        nint gameExt,
-        nint cb,
-        nint ctx
-    ) =>
         Unsupported.Reply(
             This,
             ctx,

@@ -74,6 +74,47 @@ internal static class ChatRecords
         return record;
     }
 
+    public static IChatUserInfo? User(Role? role)
+    {
+        if (role is null)
+            return null;
+        var info = new IChatUserInfo();
+        info.Uid.Set(role.Id);
+        info.Nickname.Set(role.Name);
+        info.Avatar.Set(role.Avatar);
+        info.ServerId.Set(role.Server);
+        info.Ext.Set(role.Ext);
+        return info;
+    }
+
+    public static IChatGroupMemberList GroupMembers(string? gid, List<Member>? members)
+    {
+        var list = new IChatGroupMemberList();
+        foreach (var member in members ?? [])
+        {
+            var record = new IChatGroupMember { Role = member.Standing, CreateTime = member.Joined };
+            record.Uid.Set(member.Uid);
+            record.Gid.Set(gid);
+            record.GroupNickname.Set(member.Nickname);
+            record.ShowName.Set(member.Nickname ?? member.Uid);
+            list.Add(record);
+        }
+        return list;
+    }
+
+    public static IChatChannelMemberList ChannelMembers(List<Member>? members)
+    {
+        var list = new IChatChannelMemberList();
+        foreach (var member in members ?? [])
+        {
+            var record = new IChatChannelMember { JoinTime = member.Joined };
+            record.Uid.Set(member.Uid);
+            record.Nickname.Set(member.Nickname);
+            list.Add(record);
+        }
+        return list;
+    }
+
     public static IChatNotificationMessage Notice(Message notice, bool read)
     {
         var record = new IChatNotificationMessage
