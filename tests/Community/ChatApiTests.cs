@@ -288,6 +288,41 @@ public sealed class ChatApiTests : IAsyncLifetime
         );
     }
 
+    [Fact]
+    public async Task AChatAttachmentComesDownWithItsConversationNamed()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        using var files = new TempFolder();
+        var path = files.Write("note.txt", new string('n', 70_000));
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        var message = builder.createFileMessage(path, "note.txt")!;
+        Assert.Equal(
+            0,
+            await Answer<int>(done => chat.SendChatMessage(message, "mira", "", (c, _, _, _, _, _) => done(c), null))
+        );
+        var uuid = TQConvert.IntPtrToChatMessage(message.handle_).FileMsg!.Uuid;
+        builder.destroyChatMessage(message);
+
+        var pieces = new ConcurrentQueue<long>();
+        var done = await Answer<(int, string?, ChatSessionType, ChatMessageType, string?)>(finish =>
+            chat.DownloadMessageResource(
+                uuid,
+                "mira",
+                ChatSessionType.ChatSessionTypeSingle,
+                ChatMessageType.ChatMessageTypeFile,
+                (_, got, _, _) => pieces.Enqueue(got),
+                (code, _, to, type, subtype, _, file, _) => finish((code, to, type, subtype, file)),
+                null
+            )
+        );
+        Assert.Equal(
+            (0, "mira", ChatSessionType.ChatSessionTypeSingle, ChatMessageType.ChatMessageTypeFile),
+            (done.Item1, done.Item2, done.Item3, done.Item4)
+        );
+        Assert.Equal([65536L, 70_000L], pieces);
+        Assert.Equal(70_000, new FileInfo(done.Item5!).Length);
+    }
+
     private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
 
     private sealed class Notices : ChatNotificationMessageListener

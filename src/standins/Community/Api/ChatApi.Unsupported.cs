@@ -52,58 +52,6 @@ internal static partial class Api
                 )
         );
 
-    internal static partial void IChat_DownloadMessageResource(
-        nint This,
-        nint uuid,
-        nint @to,
-        int msgtype,
-        int subtype,
-        nint progress,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnDownloadComplete(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    0,
-                    0,
-                    0,
-                    0,
-                    ctx
-                )
-        );
-
-    internal static partial void IChat_DownloadChannelMessageResource(
-        nint This,
-        nint uuid,
-        nint @to,
-        int subtype,
-        nint progress,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnChannelDownloadComplete(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    0,
-                    0,
-                    0,
-                    ctx
-                )
-        );
-
     internal static partial void IChat_RemoveFriend(nint This, nint uid, nint cb, nint ctx) =>
         Unsupported.Reply(
             This,

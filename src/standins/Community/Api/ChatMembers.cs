@@ -88,6 +88,68 @@ internal static partial class Api
         );
     }
 
+    internal static partial void IChat_DownloadMessageResource(
+        nint This,
+        nint uuid,
+        nint @to,
+        int msgtype,
+        int subtype,
+        nint progress,
+        nint cb,
+        nint ctx
+    )
+    {
+        var (id, peer) = (NativeText.Read(uuid), NativeText.Read(@to));
+        Download(
+            This,
+            id,
+            progress,
+            ctx,
+            (code, desc, path, lent) =>
+                Callbacks.IChat_OnDownloadComplete(
+                    cb,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(peer),
+                    msgtype,
+                    subtype,
+                    lent.Text(id),
+                    lent.Text(path),
+                    ctx
+                )
+        );
+    }
+
+    internal static partial void IChat_DownloadChannelMessageResource(
+        nint This,
+        nint uuid,
+        nint @to,
+        int subtype,
+        nint progress,
+        nint cb,
+        nint ctx
+    )
+    {
+        var (id, channel) = (NativeText.Read(uuid), NativeText.Read(@to));
+        Download(
+            This,
+            id,
+            progress,
+            ctx,
+            (code, desc, path, lent) =>
+                Callbacks.IChat_OnChannelDownloadComplete(
+                    cb,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(channel),
+                    subtype,
+                    lent.Text(id),
+                    lent.Text(path),
+                    ctx
+                )
+        );
+    }
+
     internal static partial void IChat_GetChannelMemberList(
         nint This,
         nint cid,

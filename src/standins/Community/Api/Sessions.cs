@@ -85,8 +85,27 @@ internal static partial class Api
         return handle;
     }
 
-    /// <summary>Progress after every piece, with the context unchanged, and then one completion.</summary>
-    private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx)
+    private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx) =>
+        Download(
+            This,
+            uuid,
+            progress,
+            ctx,
+            (code, desc, path, lent) =>
+                Callbacks.OnDownloadComplete(cb, code, lent.Text(desc), lent.Text(uuid), lent.Text(path), ctx)
+        );
+
+    /// <summary>
+    /// Progress after every piece, with the context unchanged, and then one completion. The progress callbacks of both
+    /// APIs have one shape; their completions differ, so the caller gives its own.
+    /// </summary>
+    private static void Download(
+        nint This,
+        string? uuid,
+        nint progress,
+        nint ctx,
+        Action<int, string?, string?, Lent> complete
+    )
     {
         CallbackThread.Expect(ctx);
         var api = Handles.Find<ApiObject>(This);
@@ -112,7 +131,7 @@ internal static partial class Api
                 () =>
                 {
                     using var lent = new Lent();
-                    Callbacks.OnDownloadComplete(cb, code, lent.Text(desc), lent.Text(uuid), lent.Text(path), ctx);
+                    complete(code, desc, path, lent);
                 }
             );
         });
