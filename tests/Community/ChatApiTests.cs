@@ -323,6 +323,48 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal(70_000, new FileInfo(done.Item5!).Length);
     }
 
+    /// <summary>The library keeps what its client sent and received; a client that was not there has none of it.</summary>
+    [Fact]
+    public async Task LocalHistoryIsTheClientsOwnAndReadsOnFromASequence()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        foreach (var text in new[] { "one", "two", "three" })
+        {
+            var message = builder.createTextMessage(text)!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done =>
+                    chat.SendChatMessage(message, "oren", "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatMessage(message);
+        }
+
+        var after = await Answer<List<ChatMessage>>(done =>
+            chat.GetLocalSingleMessageList("1", 10, "oren", (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal(["two", "three"], after.Select(m => m.TextMsg?.Text));
+        Assert.Equal(["2", "3"], after.Select(m => m.MsgSeq));
+
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            var local = await Answer<List<ChatMessage>>(done =>
+                oren.GetLocalSingleMessageList("", 10, "ayla", (_, _, list, _) => done(list), null)
+            );
+            var server = await Answer<List<ChatMessage>>(done =>
+                oren.GetHistorySingleMessageList(10, "ayla", (_, _, list, _) => done(list), null)
+            );
+            Assert.Equal((0, 3), (local.Count(m => m.From == "ayla"), server.Count));
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
     private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
 
     private sealed class Notices : ChatNotificationMessageListener

@@ -3,55 +3,6 @@ namespace Tolvara.StandIns.Community;
 // The chat API's requests that this library does not serve yet: each answers that it is not supported.
 internal static partial class Api
 {
-    internal static partial void IChat_GetLocalSingleMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint @to,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnChatMessageListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_GetLocalGroupMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint gId,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent => Callbacks.IChat_OnChatMessageListResult(cb, Unsupported.Code, lent.Text(Unsupported.Reason), 0, ctx)
-        );
-
-    internal static partial void IChat_GetLocalChannelMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint cid,
-        nint cb,
-        nint ctx
-    ) =>
-        Unsupported.Reply(
-            This,
-            ctx,
-            lent =>
-                Callbacks.IChat_OnChatChannelMessageListResult(
-                    cb,
-                    Unsupported.Code,
-                    lent.Text(Unsupported.Reason),
-                    0,
-                    ctx
-                )
-        );
-
     internal static partial void IChat_RemoveFriend(nint This, nint uid, nint cb, nint ctx) =>
         Unsupported.Reply(
             This,

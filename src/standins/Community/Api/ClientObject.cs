@@ -18,6 +18,10 @@ internal sealed class ClientObject : Record
     public override bool IsData => false;
 
     public CallbackThread Callbacks { get; } = new();
+    public LocalHistory History { get; } = new();
+
+    /// <summary>The role signed in through either API, whose local history this client keeps.</summary>
+    public string? Role => Existing(Api.Chat)?.Role ?? Existing(Api.Community)?.Role;
     public ServiceLink Link { get; }
 
     public int LogLevel { get; set; }
@@ -50,6 +54,7 @@ internal sealed class ClientObject : Record
             Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
         if (frame is not { Push: "message", Message: { } message })
             return;
+        History.Keep(Role, message);
         if (Existing(Api.Community) is { } community)
             Callbacks.Post(0, () => CommunityEvents.Deliver(community, message));
         if (Existing(Api.Chat) is { } chat)

@@ -78,6 +78,16 @@ internal static partial class Api
                     return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
                 var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
                 SendResults.Confirm(msg, message!, reply);
+                if (reply is { Code: Codes.Ok, Message: { } numbered })
+                {
+                    (message!.Id, message.Seq, message.Time, message.From) = (
+                        numbered.Id,
+                        numbered.Seq,
+                        numbered.Time,
+                        owner.Role
+                    );
+                    owner.Client.History.Keep(owner.Role, message);
+                }
                 return reply;
             },
             (reply, lent) => answer(reply.Code ?? 0, reply.Desc, reply.Message, lent)
