@@ -365,6 +365,42 @@ public sealed class ChatApiTests : IAsyncLifetime
         }
     }
 
+    /// <summary>Group and channel events carry their number and a JSON text of the group or channel and the role.</summary>
+    [Fact]
+    public async Task GroupAndChannelEventsReachTheMembers()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            // One registration holds for the process: the last one hears the events of both clients.
+            chat.SetListener(_ayla, "client");
+            Assert.Equal(0, await Code(cb => oren.GroupJoin("lantern", "Lantern", 0, cb, null)));
+            Assert.Equal(0, await Code(cb => oren.QuitChannel("world", cb, null)));
+            var invited = new ChatGroupMember { Uid = "zed", GroupNickname = "Zed" };
+            Assert.Equal(0, await Code(cb => chat.GroupInvite("lantern", "Lantern", [invited, null], 0, cb, null)));
+
+            // Both clients are members, and both hear each event.
+            Assert.True(
+                SpinWait.SpinUntil(() => _ayla.Events.Distinct().Count() == 3, Patience),
+                string.Join("; ", _ayla.Events)
+            );
+            Assert.Equal(
+                [
+                    "group 1 {\"gid\":\"lantern\",\"uid\":\"oren\"}",
+                    "channel 2 {\"cid\":\"world\",\"uid\":\"oren\"}",
+                    "group 3 {\"gid\":\"lantern\",\"uid\":\"zed\"}",
+                ],
+                _ayla.Events.Distinct()
+            );
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
     private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
 
     private sealed class Notices : ChatNotificationMessageListener
@@ -427,10 +463,15 @@ public sealed class ChatApiTests : IAsyncLifetime
 
         public void onRecvNewGroupMessage(ChatMessage message, object? context) { }
 
-        public void onGroupEvent(int eventType, string? eventContent, object? context) { }
+        public ConcurrentQueue<string> Events { get; } = new();
 
-        public void onSessionEvent(int eventType, string? eventContent, object? context) { }
+        public void onGroupEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"group {eventType} {eventContent}");
 
-        public void onChannelEvent(int eventType, string? eventContent, object? context) { }
+        public void onSessionEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"session {eventType} {eventContent}");
+
+        public void onChannelEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"channel {eventType} {eventContent}");
     }
 }

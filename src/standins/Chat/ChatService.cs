@@ -72,7 +72,10 @@ internal sealed partial class ChatService
                 _ => Fail(Codes.Refused, $"no operation {request.Op}"),
             };
             if (reply.Code == Codes.Ok)
+            {
                 Changed();
+                Announce(connection.RoleId, request);
+            }
             return reply;
         }
     }

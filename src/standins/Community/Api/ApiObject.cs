@@ -24,4 +24,11 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     public string? Role { get; set; }
 
     public override bool IsData => false;
+
+    protected override void ReleaseFields()
+    {
+        Tables.Free(Listener);
+        Tables.Free(LoginListener.Table);
+        Tables.Free(NotificationListener.Table);
+    }
 }

@@ -52,6 +52,8 @@ internal sealed class ClientObject : Record
     {
         if (frame is { Push: "notice", Message: { } notice } && Existing(Api.Chat) is { } notified)
             Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
+        if (frame is { Push: "event", Name: { } kind, Scope: { } number } && Existing(Api.Chat) is { } listening)
+            Callbacks.Post(0, () => ChatEvents.Event(listening, kind, number, frame.Desc));
         if (frame is not { Push: "message", Message: { } message })
             return;
         History.Keep(Role, message);
@@ -61,7 +63,8 @@ internal sealed class ClientObject : Record
             Callbacks.Post(0, () => ChatEvents.Message(chat, message));
     }
 
-    protected override void ReleaseFields()
+    /// <summary>No push comes in and no callback runs once the sub-APIs and their tables are gone.</summary>
+    protected override void Closing()
     {
         Link.Dispose();
         Callbacks.Dispose();

@@ -38,6 +38,22 @@ internal static unsafe class ChatEvents
         }
     }
 
+    /// <summary>A group, session or channel event, its number and its JSON text, to the client listener.</summary>
+    public static void Event(ApiObject chat, string kind, int number, string? content)
+    {
+        if (chat.Listener == 0)
+            return;
+        var table = *(ChatClientListener_Callback*)chat.Listener;
+        using var lent = new Lent();
+        var slot = kind switch
+        {
+            "group" => table.cb_onGroupEvent_Callback,
+            "channel" => table.cb_onChannelEvent_Callback,
+            _ => table.cb_onSessionEvent_Callback,
+        };
+        Callbacks.IChatClientListener_onGroupEvent(slot, number, lent.Text(content), chat.ListenerContext);
+    }
+
     /// <summary>Keeps a notification, and hands it to the notification listener.</summary>
     public static void Notice(ApiObject chat, Message notice)
     {
