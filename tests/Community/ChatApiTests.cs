@@ -201,6 +201,216 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal(["lantern", "quiet"], groups.Select(g => g.GroupID));
     }
 
+    [Fact]
+    public async Task NotificationsArriveAtLoginAndAreCountedUntilMarkedRead()
+    {
+        var notices = new Notices();
+        var chat = IMClient.G_.GetChatApi(IMClient.ClientVersion);
+        chat.SetNotificationMessageListener(notices, "notices");
+        await SignIn(chat, "ayla", _ayla);
+
+        var notice = await notices.Arrived.Task.WaitAsync(Patience);
+        Assert.Equal(
+            ("The lanterns are lit at dusk.", "service", false),
+            (notice.TextMsg?.Text, notice.From, notice.IsRead)
+        );
+        Assert.Equal(
+            1,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
+        Assert.Equal(0, await Code(cb => chat.MarkAllNotificationMessageAsRead(cb, null)));
+        Assert.Equal(
+            0,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
+        var kept = await Answer<List<ChatNotificationMessage>>(done =>
+            chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal(("1", true), (Assert.Single(kept).MsgSeq, kept[0].IsRead));
+    }
+
+    [Fact]
+    public async Task UsersAndMembersAnswerFromTheServicesState()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        Assert.Equal(
+            0,
+            await Code(cb => chat.UpdateUserInfo("Ayla of the Harbour", "harbour.png", "s2", "", cb, null))
+        );
+        var me = await Answer<ChatUserInfo>(done => chat.QueryUserInfo("ayla", (_, _, info, _) => done(info), null));
+        Assert.Equal(
+            ("ayla", "Ayla of the Harbour", "harbour.png", "s2"),
+            (me.Uid, me.Nickname, me.Avatar, me.ServerId)
+        );
+        var mira = await Answer<ChatUserInfo>(done => chat.QueryUserInfo("mira", (_, _, info, _) => done(info), null));
+        Assert.Equal("Mira", mira.Nickname);
+
+        var first = await Answer<(List<ChatGroupMember>, bool, long)>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                0,
+                1,
+                ChatGroupMemberRole.ChatGroupMemberRoleAll,
+                (_, _, list, more, next, _) => done((list, more, next)),
+                null
+            )
+        );
+        Assert.Equal(("mira", true, 1L), (Uids(first.Item1), first.Item2, first.Item3));
+        var rest = await Answer<(List<ChatGroupMember>, bool)>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                first.Item3,
+                5,
+                ChatGroupMemberRole.ChatGroupMemberRoleAll,
+                (_, _, list, more, _, _) => done((list, more)),
+                null
+            )
+        );
+        Assert.Equal(("ayla", false), (Uids(rest.Item1), rest.Item2));
+        var owners = await Answer<List<ChatGroupMember>>(done =>
+            chat.GetGroupMemberList(
+                "lantern",
+                0,
+                5,
+                ChatGroupMemberRole.ChatGroupMemberRoleLord,
+                (_, _, list, _, _, _) => done(list),
+                null
+            )
+        );
+        Assert.Equal([("mira", ChatGroupMemberRole.ChatGroupMemberRoleLord)], owners.Select(m => (m.Uid, m.Role)));
+
+        var channel = await Answer<(List<ChatChannelMember>, bool, long)>(done =>
+            chat.GetChannelMemberList("world", 1, 1, (_, _, list, more, next, _) => done((list, more, next)), null)
+        );
+        Assert.Equal(
+            ("mira", true, 2L),
+            (string.Join(",", channel.Item1.Select(m => m.Uid)), channel.Item2, channel.Item3)
+        );
+    }
+
+    [Fact]
+    public async Task AChatAttachmentComesDownWithItsConversationNamed()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        using var files = new TempFolder();
+        var path = files.Write("note.txt", new string('n', 70_000));
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        var message = builder.createFileMessage(path, "note.txt")!;
+        Assert.Equal(
+            0,
+            await Answer<int>(done => chat.SendChatMessage(message, "mira", "", (c, _, _, _, _, _) => done(c), null))
+        );
+        var uuid = TQConvert.IntPtrToChatMessage(message.handle_).FileMsg!.Uuid;
+        builder.destroyChatMessage(message);
+
+        var pieces = new ConcurrentQueue<long>();
+        var done = await Answer<(int, string?, ChatSessionType, ChatMessageType, string?)>(finish =>
+            chat.DownloadMessageResource(
+                uuid,
+                "mira",
+                ChatSessionType.ChatSessionTypeSingle,
+                ChatMessageType.ChatMessageTypeFile,
+                (_, got, _, _) => pieces.Enqueue(got),
+                (code, _, to, type, subtype, _, file, _) => finish((code, to, type, subtype, file)),
+                null
+            )
+        );
+        Assert.Equal(
+            (0, "mira", ChatSessionType.ChatSessionTypeSingle, ChatMessageType.ChatMessageTypeFile),
+            (done.Item1, done.Item2, done.Item3, done.Item4)
+        );
+        Assert.Equal([65536L, 70_000L], pieces);
+        Assert.Equal(70_000, new FileInfo(done.Item5!).Length);
+    }
+
+    /// <summary>The library keeps what its client sent and received; a client that was not there has none of it.</summary>
+    [Fact]
+    public async Task LocalHistoryIsTheClientsOwnAndReadsOnFromASequence()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        foreach (var text in new[] { "one", "two", "three" })
+        {
+            var message = builder.createTextMessage(text)!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done =>
+                    chat.SendChatMessage(message, "oren", "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatMessage(message);
+        }
+
+        var after = await Answer<List<ChatMessage>>(done =>
+            chat.GetLocalSingleMessageList("1", 10, "oren", (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal(["two", "three"], after.Select(m => m.TextMsg?.Text));
+        Assert.Equal(["2", "3"], after.Select(m => m.MsgSeq));
+
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            var local = await Answer<List<ChatMessage>>(done =>
+                oren.GetLocalSingleMessageList("", 10, "ayla", (_, _, list, _) => done(list), null)
+            );
+            var server = await Answer<List<ChatMessage>>(done =>
+                oren.GetHistorySingleMessageList(10, "ayla", (_, _, list, _) => done(list), null)
+            );
+            Assert.Equal((0, 3), (local.Count(m => m.From == "ayla"), server.Count));
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
+    /// <summary>Group and channel events carry their number and a JSON text of the group or channel and the role.</summary>
+    [Fact]
+    public async Task GroupAndChannelEventsReachTheMembers()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            // One registration holds for the process: the last one hears the events of both clients.
+            chat.SetListener(_ayla, "client");
+            Assert.Equal(0, await Code(cb => oren.GroupJoin("lantern", "Lantern", 0, cb, null)));
+            Assert.Equal(0, await Code(cb => oren.QuitChannel("world", cb, null)));
+            var invited = new ChatGroupMember { Uid = "zed", GroupNickname = "Zed" };
+            Assert.Equal(0, await Code(cb => chat.GroupInvite("lantern", "Lantern", [invited, null], 0, cb, null)));
+
+            // Both clients are members, and both hear each event.
+            Assert.True(
+                SpinWait.SpinUntil(() => _ayla.Events.Distinct().Count() == 3, Patience),
+                string.Join("; ", _ayla.Events)
+            );
+            Assert.Equal(
+                [
+                    "group 1 {\"gid\":\"lantern\",\"uid\":\"oren\"}",
+                    "channel 2 {\"cid\":\"world\",\"uid\":\"oren\"}",
+                    "group 3 {\"gid\":\"lantern\",\"uid\":\"zed\"}",
+                ],
+                _ayla.Events.Distinct()
+            );
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
+    private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
+
+    private sealed class Notices : ChatNotificationMessageListener
+    {
+        public TaskCompletionSource<ChatNotificationMessage> Arrived { get; } = new();
+
+        public void onRecvNewNotificationMessage(ChatNotificationMessage notificationMessage, object? context) =>
+            Arrived.TrySetResult(notificationMessage);
+    }
+
     private static async Task<T> Answer<T>(Action<Action<T>> call)
     {
         var answered = new TaskCompletionSource<T>();
@@ -253,10 +463,15 @@ public sealed class ChatApiTests : IAsyncLifetime
 
         public void onRecvNewGroupMessage(ChatMessage message, object? context) { }
 
-        public void onGroupEvent(int eventType, string? eventContent, object? context) { }
+        public ConcurrentQueue<string> Events { get; } = new();
 
-        public void onSessionEvent(int eventType, string? eventContent, object? context) { }
+        public void onGroupEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"group {eventType} {eventContent}");
 
-        public void onChannelEvent(int eventType, string? eventContent, object? context) { }
+        public void onSessionEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"session {eventType} {eventContent}");
+
+        public void onChannelEvent(int eventType, string? eventContent, object? context) =>
+            Events.Enqueue($"channel {eventType} {eventContent}");
     }
 }

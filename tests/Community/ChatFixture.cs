@@ -51,6 +51,7 @@ public sealed class ChatFixture : IAsyncDisposable
                 },
                 new() { Id = "trade", Name = "Trade" },
             ],
+            Notices = ["The lanterns are lit at dusk."],
             Silences =
             [
                 new()

@@ -96,6 +96,7 @@ public sealed class CommunitySceneTests : IDisposable
         _game.Step(2);
 
         Assert.Equal("Logged in", _game.Find<Label>("Chat status").Text);
+        _game.WaitUntil(() => _game.Find<Label>("Notice").Text == "The lanterns are lit at dusk.");
         Assert.Equal("2", _game.Find<Label>("Badge 1/Count").Text);
         var badge = Coral("Marks 1");
         Assert.True(badge > 200, $"the badge is not drawn ({badge} coral pixels)");

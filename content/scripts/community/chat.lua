@@ -7,6 +7,8 @@ local SESSIONS = 3
 return function(chat)
     local panel = ui.panel("Chat", "TopLeft", 900)
     panel.object.Name = "Chat panel"
+    local notice = panel:label()
+    notice.Owner.Name, notice.Color = "Notice", ui.colors.gold
     local status = panel:label()
     status.Owner.Name = "Chat status"
     local channels_row = panel:row()
@@ -42,6 +44,7 @@ return function(chat)
     panel:button("Say hello at the lantern", function() chat:SendToGroup("lantern", "Evening, everyone") end, true)
 
     local function show()
+        notice.Text = chat.Notice
         status.Text = chat.Status
         status.Color = chat.StatusCode == 0 and ui.colors.teal or ui.colors.coral
         channels.Text = chat.Channels == "" and "" or "Joined: " .. chat.Channels

@@ -8,7 +8,11 @@ namespace Tolvara.Samples;
 /// sessions with their unread counts and opens one. Answers come on the library's threads and are handled here on the
 /// main thread; <see cref="Changed"/> tells the script to show the new state.
 /// </summary>
-public sealed class ChatConsole : Component, ChatClientListener, ChatClientLoginEventListener
+public sealed class ChatConsole
+    : Component,
+        ChatClientListener,
+        ChatClientLoginEventListener,
+        ChatNotificationMessageListener
 {
     /// <summary>The app that the chat service knows this game by, and its key.</summary>
     public string AppId = "";
@@ -30,6 +34,9 @@ public sealed class ChatConsole : Component, ChatClientListener, ChatClientLogin
     public List<ChatSession> Sessions { get; private set; } = [];
     public HashSet<string> Online { get; } = [];
 
+    /// <summary>The last notification from the service.</summary>
+    public string Notice { get; private set; } = "";
+
     public int SessionCount => Sessions.Count;
 
     public string SessionPeer(int index) => Sessions.ElementAtOrDefault(index)?.To ?? "";
@@ -48,6 +55,7 @@ public sealed class ChatConsole : Component, ChatClientListener, ChatClientLogin
         _chat ??= IMClient.G_.GetChatApi(IMClient.ClientVersion);
         _chat.SetListener(this, null);
         _chat.SetLoginEventListener(this, null);
+        _chat.SetNotificationMessageListener(this, null);
         _chat.Init(
             AppId,
             AppKey,
@@ -169,6 +177,13 @@ public sealed class ChatConsole : Component, ChatClientListener, ChatClientLogin
                     Refresh();
                     break;
             }
+        });
+
+    public void onRecvNewNotificationMessage(ChatNotificationMessage notificationMessage, object? context) =>
+        Post(() =>
+        {
+            Notice = notificationMessage.TextMsg?.Text ?? "";
+            Changed.Invoke();
         });
 
     public void onConnecting(object? context) { }

@@ -73,5 +73,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
         var reply = service.Handle(this, request);
         reply.Re = id;
         await Send(reply);
+        if (request.Op == "login" && reply.Code == Codes.Ok)
+            foreach (var notice in service.NoticesFor(RoleId!))
+                await Send(notice);
     }
 }

@@ -110,6 +110,26 @@ internal sealed partial class ChatService
             ],
         };
 
+    /// <summary>The notifications that a role gets as it logs in, numbered in order.</summary>
+    public IEnumerable<Frame> NoticesFor(string role) =>
+        _settings.Notices.Select(
+            (text, index) =>
+                new Frame
+                {
+                    Push = "notice",
+                    Message = new Message
+                    {
+                        Id = index + 1,
+                        Seq = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        Time = Now,
+                        From = "service",
+                        To = role,
+                        Kind = "text",
+                        Text = text,
+                    },
+                }
+        );
+
     /// <summary>A silence that holds where the message would go, if any.</summary>
     private Silence? Silenced(string from, Message message) =>
         State.Silences.FirstOrDefault(s =>

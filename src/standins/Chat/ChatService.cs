@@ -65,10 +65,17 @@ internal sealed partial class ChatService
                 "sessions" => Sessions(connection.RoleId),
                 "online" => Online(request.Roles),
                 "silences" => SilencesOf(request.Roles, request.Scope ?? -1),
+                "user" => UserOf(request.To),
+                "updateUser" => UpdateUser(connection.RoleId, request.Role),
+                "groupMembers" => GroupMembers(request),
+                "channelMembers" => ChannelMembers(request),
                 _ => Fail(Codes.Refused, $"no operation {request.Op}"),
             };
             if (reply.Code == Codes.Ok)
+            {
                 Changed();
+                Announce(connection.RoleId, request);
+            }
             return reply;
         }
     }

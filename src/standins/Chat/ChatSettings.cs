@@ -14,6 +14,9 @@ public sealed class ChatSettings : DataAsset
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
 
+    /// <summary>Notifications that the service pushes to every role that logs in.</summary>
+    public List<string> Notices = [];
+
     /// <summary>A role silenced from the start: everywhere (scope 0) or in a group (2) or channel (3).</summary>
     public sealed class SeedSilence
     {

@@ -38,6 +38,11 @@ public sealed class Frame
     public List<Failure>? Failed { get; set; }
     public int? Page { get; set; }
     public int? Count { get; set; }
+
+    /// <summary>Where a page starts, and in a reply where the next one does and whether there is one.</summary>
+    public long? From { get; set; }
+    public long? Next { get; set; }
+    public bool? More { get; set; }
     public int? Scope { get; set; }
     public List<Session>? Sessions { get; set; }
     public List<Silence>? Silences { get; set; }

@@ -41,6 +41,67 @@ public sealed unsafe partial class Chat
             new NativeDelegateStore(cb, ctx)
         );
 
+    /// <summary>From the library's own store of what this client sent and received, after a sequence number.</summary>
+    public void GetLocalSingleMessageList(
+        string? fromMsgSeq,
+        int count,
+        string? to,
+        OnChatMessageListResult? cb,
+        object? ctx
+    )
+    {
+        using var from = StringToIntPtr(fromMsgSeq);
+        using var peer = StringToIntPtr(to);
+        Api.IChat_GetLocalSingleMessageList(
+            handle_,
+            from,
+            count,
+            peer,
+            &OnGetMessageListResult,
+            new NativeDelegateStore(cb, ctx)
+        );
+    }
+
+    public void GetLocalGroupMessageList(
+        string? fromMsgSeq,
+        int count,
+        string? gId,
+        OnChatMessageListResult? cb,
+        object? ctx
+    )
+    {
+        using var from = StringToIntPtr(fromMsgSeq);
+        using var group = StringToIntPtr(gId);
+        Api.IChat_GetLocalGroupMessageList(
+            handle_,
+            from,
+            count,
+            group,
+            &OnGetMessageListResult,
+            new NativeDelegateStore(cb, ctx)
+        );
+    }
+
+    public void GetLocalChannelMessageList(
+        string? fromMsgSeq,
+        int count,
+        string? cid,
+        OnChatChannelMessageListResult? cb,
+        object? ctx
+    )
+    {
+        using var from = StringToIntPtr(fromMsgSeq);
+        using var channel = StringToIntPtr(cid);
+        Api.IChat_GetLocalChannelMessageList(
+            handle_,
+            from,
+            count,
+            channel,
+            &OnGetChannelMessageListResult,
+            new NativeDelegateStore(cb, ctx)
+        );
+    }
+
     public void GetHistorySingleMessageList(int count, string? to, OnChatMessageListResult? cb, object? ctx)
     {
         using var peer = StringToIntPtr(to);

@@ -13,6 +13,10 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     public (nint Table, nint Context) LoginListener { get; set; }
     public (nint Table, nint Context) NotificationListener { get; set; }
 
+    /// <summary>The notifications received, kept by the library, and how many of them are read.</summary>
+    public List<ChatWire.Message> Notices { get; } = [];
+    public int NoticesRead { get; set; }
+
     public string? App { get; set; }
     public string? Key { get; set; }
 
@@ -20,4 +24,11 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     public string? Role { get; set; }
 
     public override bool IsData => false;
+
+    protected override void ReleaseFields()
+    {
+        Tables.Free(Listener);
+        Tables.Free(LoginListener.Table);
+        Tables.Free(NotificationListener.Table);
+    }
 }

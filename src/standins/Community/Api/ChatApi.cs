@@ -28,19 +28,46 @@ internal static partial class Api
     internal static partial void IChat_SetListener(nint This, nint listener, nint ctx)
     {
         if (Handles.Find<ApiObject>(This) is { } api)
-            (api.Listener, api.ListenerContext) = (listener, ctx);
+            Tables.Register<ChatClientListener_Callback>(
+                api,
+                listener,
+                copy =>
+                {
+                    var old = api.Listener;
+                    (api.Listener, api.ListenerContext) = (copy, ctx);
+                    return old;
+                }
+            );
     }
 
     internal static partial void IChat_SetLoginEventListener(nint This, nint listener, nint ctx)
     {
         if (Handles.Find<ApiObject>(This) is { } api)
-            api.LoginListener = (listener, ctx);
+            Tables.Register<ChatClientLoginListener_Callback>(
+                api,
+                listener,
+                copy =>
+                {
+                    var old = api.LoginListener.Table;
+                    api.LoginListener = (copy, ctx);
+                    return old;
+                }
+            );
     }
 
     internal static partial void IChat_SetNotificationMessageListener(nint This, nint listener, nint ctx)
     {
         if (Handles.Find<ApiObject>(This) is { } api)
-            api.NotificationListener = (listener, ctx);
+            Tables.Register<ChatNotificationMessageListener_Callback>(
+                api,
+                listener,
+                copy =>
+                {
+                    var old = api.NotificationListener.Table;
+                    api.NotificationListener = (copy, ctx);
+                    return old;
+                }
+            );
     }
 
     /// <summary>Login states 1 then 2 or 3, with the connection's events on the client listener.</summary>

@@ -182,6 +182,83 @@ internal static partial class Api
         );
     }
 
+    internal static partial void IChat_GetLocalSingleMessageList(
+        nint This,
+        nint fromMsgSeq,
+        int count,
+        nint @to,
+        nint cb,
+        nint ctx
+    ) => KeptHistory(This, Message.Single, NativeText.Read(@to), NativeText.Read(fromMsgSeq), count, cb, ctx);
+
+    internal static partial void IChat_GetLocalGroupMessageList(
+        nint This,
+        nint fromMsgSeq,
+        int count,
+        nint gId,
+        nint cb,
+        nint ctx
+    ) => KeptHistory(This, Message.InGroup, NativeText.Read(gId), NativeText.Read(fromMsgSeq), count, cb, ctx);
+
+    internal static partial void IChat_GetLocalChannelMessageList(
+        nint This,
+        nint fromMsgSeq,
+        int count,
+        nint cid,
+        nint cb,
+        nint ctx
+    )
+    {
+        var (channel, from) = (NativeText.Read(cid), NativeText.Read(fromMsgSeq));
+        Run(
+            This,
+            ctx,
+            _ => Requests.Local(Codes.Ok, ""),
+            (reply, lent) =>
+            {
+                var kept = Handles.Find(This) is ApiObject api
+                    ? api.Client.History.Read(api.Role, Message.InChannel, channel, from, count)
+                    : [];
+                Callbacks.IChat_OnChatChannelMessageListResult(
+                    cb,
+                    reply.Code ?? 0,
+                    lent.Text(reply.Desc),
+                    lent.Record(ChatRecords.ChannelMessages(kept, Me(This))),
+                    ctx
+                );
+            }
+        );
+    }
+
+    /// <summary>From the library's own store, not the service: what this client sent and received.</summary>
+    private static void KeptHistory(
+        nint This,
+        string scope,
+        string? peer,
+        string? from,
+        int count,
+        nint cb,
+        nint ctx
+    ) =>
+        Run(
+            This,
+            ctx,
+            _ => Requests.Local(Codes.Ok, ""),
+            (reply, lent) =>
+            {
+                var kept = Handles.Find(This) is ApiObject api
+                    ? api.Client.History.Read(api.Role, scope, peer, from, count)
+                    : [];
+                Callbacks.IChat_OnChatMessageListResult(
+                    cb,
+                    reply.Code ?? 0,
+                    lent.Text(reply.Desc),
+                    lent.Record(ChatRecords.Messages(kept, Me(This))),
+                    ctx
+                );
+            }
+        );
+
     private static void History(nint This, string scope, string? peer, int count, nint cb, nint ctx) =>
         Run(
             This,

@@ -18,6 +18,10 @@ internal sealed class ClientObject : Record
     public override bool IsData => false;
 
     public CallbackThread Callbacks { get; } = new();
+    public LocalHistory History { get; } = new();
+
+    /// <summary>The role signed in through either API, whose local history this client keeps.</summary>
+    public string? Role => Existing(Api.Chat)?.Role ?? Existing(Api.Community)?.Role;
     public ServiceLink Link { get; }
 
     public int LogLevel { get; set; }
@@ -46,15 +50,21 @@ internal sealed class ClientObject : Record
     /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
     private void Pushed(Frame frame)
     {
+        if (frame is { Push: "notice", Message: { } notice } && Existing(Api.Chat) is { } notified)
+            Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
+        if (frame is { Push: "event", Name: { } kind, Scope: { } number } && Existing(Api.Chat) is { } listening)
+            Callbacks.Post(0, () => ChatEvents.Event(listening, kind, number, frame.Desc));
         if (frame is not { Push: "message", Message: { } message })
             return;
+        History.Keep(Role, message);
         if (Existing(Api.Community) is { } community)
             Callbacks.Post(0, () => CommunityEvents.Deliver(community, message));
         if (Existing(Api.Chat) is { } chat)
             Callbacks.Post(0, () => ChatEvents.Message(chat, message));
     }
 
-    protected override void ReleaseFields()
+    /// <summary>No push comes in and no callback runs once the sub-APIs and their tables are gone.</summary>
+    protected override void Closing()
     {
         Link.Dispose();
         Callbacks.Dispose();

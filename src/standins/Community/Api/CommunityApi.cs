@@ -159,7 +159,16 @@ internal static partial class Api
     internal static partial void ICommunity_SetListener(nint This, nint listener, nint ctx)
     {
         if (Handles.Find<ApiObject>(This) is { } api)
-            (api.Listener, api.ListenerContext) = (listener, ctx);
+            Tables.Register<CommunityListener_Callback>(
+                api,
+                listener,
+                copy =>
+                {
+                    var old = api.Listener;
+                    (api.Listener, api.ListenerContext) = (copy, ctx);
+                    return old;
+                }
+            );
     }
 
     internal static partial void ICommunity_RemoveFriend(nint This, nint uid, nint cb, nint ctx) =>

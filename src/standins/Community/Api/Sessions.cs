@@ -78,6 +78,16 @@ internal static partial class Api
                     return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
                 var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
                 SendResults.Confirm(msg, message!, reply);
+                if (reply is { Code: Codes.Ok, Message: { } numbered })
+                {
+                    (message!.Id, message.Seq, message.Time, message.From) = (
+                        numbered.Id,
+                        numbered.Seq,
+                        numbered.Time,
+                        owner.Role
+                    );
+                    owner.Client.History.Keep(owner.Role, message);
+                }
                 return reply;
             },
             (reply, lent) => answer(reply.Code ?? 0, reply.Desc, reply.Message, lent)
@@ -85,8 +95,27 @@ internal static partial class Api
         return handle;
     }
 
-    /// <summary>Progress after every piece, with the context unchanged, and then one completion.</summary>
-    private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx)
+    private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx) =>
+        Download(
+            This,
+            uuid,
+            progress,
+            ctx,
+            (code, desc, path, lent) =>
+                Callbacks.OnDownloadComplete(cb, code, lent.Text(desc), lent.Text(uuid), lent.Text(path), ctx)
+        );
+
+    /// <summary>
+    /// Progress after every piece, with the context unchanged, and then one completion. The progress callbacks of both
+    /// APIs have one shape; their completions differ, so the caller gives its own.
+    /// </summary>
+    private static void Download(
+        nint This,
+        string? uuid,
+        nint progress,
+        nint ctx,
+        Action<int, string?, string?, Lent> complete
+    )
     {
         CallbackThread.Expect(ctx);
         var api = Handles.Find<ApiObject>(This);
@@ -112,7 +141,7 @@ internal static partial class Api
                 () =>
                 {
                     using var lent = new Lent();
-                    Callbacks.OnDownloadComplete(cb, code, lent.Text(desc), lent.Text(uuid), lent.Text(path), ctx);
+                    complete(code, desc, path, lent);
                 }
             );
         });

@@ -36,7 +36,16 @@ internal static class Unconfigured
     public static void Listen(nint api, nint table)
     {
         if (Handles.Find<ApiObject>(api) is { } owner)
-            owner.Listener = table;
+            Tables.Register<RVKefuListenerProtocol_Callback>(
+                owner,
+                table,
+                copy =>
+                {
+                    var old = owner.Listener;
+                    owner.Listener = copy;
+                    return old;
+                }
+            );
     }
 
     private static void SetCode(Record result, int code)

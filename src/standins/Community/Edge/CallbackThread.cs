@@ -11,7 +11,13 @@ internal sealed class CallbackThread : IDisposable
     private static readonly ConcurrentDictionary<nint, byte> Waiting = new();
     private readonly BlockingCollection<Action> _queue = [];
 
-    public CallbackThread() => new Thread(Run) { IsBackground = true, Name = "RvgpGameSdk callbacks" }.Start();
+    private readonly Thread _thread;
+
+    public CallbackThread()
+    {
+        _thread = new Thread(Run) { IsBackground = true, Name = "RvgpGameSdk callbacks" };
+        _thread.Start();
+    }
 
     public static int PendingContexts => Waiting.Count;
 
@@ -37,14 +43,24 @@ internal sealed class CallbackThread : IDisposable
                     Waiting.TryRemove(context, out _);
             }
         }
-        if (!_queue.IsAddingCompleted)
+        // A client that is being destroyed takes no more answers; what it had queued still runs.
+        try
+        {
             _queue.Add(Answer);
-        else
+        }
+        catch (InvalidOperationException)
+        {
             Waiting.TryRemove(context, out _);
+        }
     }
 
-    /// <summary>Posts what is already queued, then stops the thread.</summary>
-    public void Dispose() => _queue.CompleteAdding();
+    /// <summary>Runs what is already queued, then stops the thread; waits for that unless called on the thread itself.</summary>
+    public void Dispose()
+    {
+        _queue.CompleteAdding();
+        if (Thread.CurrentThread != _thread)
+            _thread.Join(TimeSpan.FromSeconds(5));
+    }
 
     private void Run()
     {

@@ -32,6 +32,7 @@ internal abstract class Record(string kind)
     /// <summary>Frees what the record holds, its children first.</summary>
     public void Release()
     {
+        Closing();
         if (_owned is not null)
             foreach (var child in _owned)
                 Handles.Destroy(child);
@@ -41,6 +42,9 @@ internal abstract class Record(string kind)
 
     /// <summary>A registered copy with copies of the children it owns; answers its handle.</summary>
     public nint Copy() => Handles.Add(CopyFields());
+
+    /// <summary>What must stop before the children go, such as a thread that may still read them.</summary>
+    protected virtual void Closing() { }
 
     protected virtual void ReleaseFields() { }
 

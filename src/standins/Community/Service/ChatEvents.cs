@@ -38,6 +38,37 @@ internal static unsafe class ChatEvents
         }
     }
 
+    /// <summary>A group, session or channel event, its number and its JSON text, to the client listener.</summary>
+    public static void Event(ApiObject chat, string kind, int number, string? content)
+    {
+        if (chat.Listener == 0)
+            return;
+        var table = *(ChatClientListener_Callback*)chat.Listener;
+        using var lent = new Lent();
+        var slot = kind switch
+        {
+            "group" => table.cb_onGroupEvent_Callback,
+            "channel" => table.cb_onChannelEvent_Callback,
+            _ => table.cb_onSessionEvent_Callback,
+        };
+        Callbacks.IChatClientListener_onGroupEvent(slot, number, lent.Text(content), chat.ListenerContext);
+    }
+
+    /// <summary>Keeps a notification, and hands it to the notification listener.</summary>
+    public static void Notice(ApiObject chat, Message notice)
+    {
+        lock (chat.Notices)
+            chat.Notices.Add(notice);
+        if (chat.NotificationListener is not { Table: not 0 } listener)
+            return;
+        using var lent = new Lent();
+        Callbacks.IChatNotificationMessageListener_onRecvNewNotificationMessage(
+            (*(ChatNotificationMessageListener_Callback*)listener.Table).cb_onRecvNewNotificationMessage_Callback,
+            lent.Record(ChatRecords.Notice(notice, read: false)),
+            listener.Context
+        );
+    }
+
     /// <summary>A login state: 1 signing in, 2 signed in, 3 failed; 7 signing out, 8 signed out, 9 failed.</summary>
     public static void LoginState(ApiObject chat, int state) =>
         chat.Client.Callbacks.Post(

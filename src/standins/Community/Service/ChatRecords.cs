@@ -74,6 +74,74 @@ internal static class ChatRecords
         return record;
     }
 
+    public static IChatUserInfo? User(Role? role)
+    {
+        if (role is null)
+            return null;
+        var info = new IChatUserInfo();
+        info.Uid.Set(role.Id);
+        info.Nickname.Set(role.Name);
+        info.Avatar.Set(role.Avatar);
+        info.ServerId.Set(role.Server);
+        info.Ext.Set(role.Ext);
+        return info;
+    }
+
+    public static IChatGroupMemberList GroupMembers(string? gid, List<Member>? members)
+    {
+        var list = new IChatGroupMemberList();
+        foreach (var member in members ?? [])
+        {
+            var record = new IChatGroupMember { Role = member.Standing, CreateTime = member.Joined };
+            record.Uid.Set(member.Uid);
+            record.Gid.Set(gid);
+            record.GroupNickname.Set(member.Nickname);
+            record.ShowName.Set(member.Nickname ?? member.Uid);
+            list.Add(record);
+        }
+        return list;
+    }
+
+    public static IChatChannelMemberList ChannelMembers(List<Member>? members)
+    {
+        var list = new IChatChannelMemberList();
+        foreach (var member in members ?? [])
+        {
+            var record = new IChatChannelMember { JoinTime = member.Joined };
+            record.Uid.Set(member.Uid);
+            record.Nickname.Set(member.Nickname);
+            list.Add(record);
+        }
+        return list;
+    }
+
+    public static IChatNotificationMessage Notice(Message notice, bool read)
+    {
+        var record = new IChatNotificationMessage
+        {
+            MsgId = notice.Id,
+            MsgTime = notice.Time,
+            MsgType = TqWire.KindNumber(notice.Kind),
+            IsRead = read ? 1 : 0,
+        };
+        record.MsgSeq.Set(notice.Seq);
+        record.From.Set(notice.From);
+        record.Ext.Set(notice.Ext);
+        if (notice.Kind == "custom")
+            record.CustomMsg = record.Own(new IChatCustomMsg { Data = Blob(notice.Data) });
+        else
+            record.TextMsg = record.Own(new IChatTextMsg { Text = NativeText.From(notice.Text) });
+        return record;
+    }
+
+    private static unsafe NativeBlob Blob(byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 })
+            return default;
+        fixed (byte* data = bytes)
+            return NativeBlob.From((nint)data, bytes.Length);
+    }
+
     /// <summary>One entry per role asked about, with its silences; a role without any has an empty list.</summary>
     public static IChatUserSilenceList Silences(List<string> roles, List<Silence>? silences)
     {

@@ -40,10 +40,12 @@ internal static class SendResults
             case IChatMessage m:
                 (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
                 m.MsgSeq.Set(numbered?.Seq);
+                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
                 break;
             case IChatChannelMessage m:
                 (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
                 m.MsgSeq.Set(numbered?.Seq);
+                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
                 break;
         }
     }
@@ -62,13 +64,34 @@ internal static class SendResults
                 i.OriginSize = (int)stored.Size;
                 break;
             case ITQSoundMsg s:
-                (s.Size, s.Uuid) = ((int)stored.Size, NativeText.From(stored.Uuid));
+                s.Size = (int)stored.Size;
+                s.Uuid.Set(stored.Uuid);
                 break;
             case ITQVideoMsg v:
-                (v.VideoSize, v.VideoUuid) = ((int)stored.Size, NativeText.From(stored.Uuid));
+                v.VideoSize = (int)stored.Size;
+                v.VideoUuid.Set(stored.Uuid);
                 break;
             case ITQFileMsg f:
-                (f.Size, f.Uuid) = ((int)stored.Size, NativeText.From(stored.Uuid));
+                f.Size = (int)stored.Size;
+                f.Uuid.Set(stored.Uuid);
+                break;
+            case IChatImageMsg i:
+                i.OriginImgUuid.Set(stored.Uuid);
+                i.BigImgUuid.Set(stored.Uuid);
+                i.ThumbnailUuid.Set(stored.Uuid);
+                i.OriginSize = (int)stored.Size;
+                break;
+            case IChatSoundMsg s:
+                s.Size = (int)stored.Size;
+                s.Uuid.Set(stored.Uuid);
+                break;
+            case IChatVideoMsg v:
+                v.VideoSize = (int)stored.Size;
+                v.VideoUuid.Set(stored.Uuid);
+                break;
+            case IChatFileMsg f:
+                f.Size = (int)stored.Size;
+                f.Uuid.Set(stored.Uuid);
                 break;
         }
     }

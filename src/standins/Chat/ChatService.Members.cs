@@ -1,0 +1,74 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+// Users, and pages of group and channel members.
+internal sealed partial class ChatService
+{
+    private Frame UserOf(string? role) =>
+        role is not null && State.Roles.TryGetValue(role, out var known)
+            ? new Frame
+            {
+                Code = Codes.Ok,
+                Desc = "",
+                Role = known,
+            }
+            : Fail(Codes.NoReceiver, $"no role {role}");
+
+    /// <summary>A role changes its own name, avatar, server and extension; its id stays.</summary>
+    private Frame UpdateUser(string role, Role? update)
+    {
+        if (update is null)
+            return Fail(Codes.Refused, "nothing to update");
+        State.Roles[role] = new Role
+        {
+            Id = role,
+            Name = update.Name,
+            Avatar = update.Avatar,
+            Server = update.Server,
+            Ext = update.Ext,
+        };
+        return Ok();
+    }
+
+    /// <summary>
+    /// Members in the order they joined, from a position; a standing of -1 takes every member. The reply says whether
+    /// more follow and where the next page starts.
+    /// </summary>
+    private Frame GroupMembers(Frame request)
+    {
+        if (string.IsNullOrEmpty(request.Gid) || !State.Groups.TryGetValue(request.Gid, out var group))
+            return Fail(Codes.NoGroup, $"no group {request.Gid}");
+        var standing = request.RoleType ?? -1;
+        var matching = group
+            .Members.Select((member, index) => (member, index))
+            .Where(m => standing < 0 || m.member.Standing == standing);
+        return Page(matching.Select(m => (m.member, (long)m.index)), request);
+    }
+
+    private Frame ChannelMembers(Frame request)
+    {
+        if (string.IsNullOrEmpty(request.Cid) || !State.Channels.TryGetValue(request.Cid, out var channel))
+            return Fail(Codes.NoChannel, $"no channel {request.Cid}");
+        var members = channel.Members.Select(
+            (uid, index) => (new Member { Uid = uid, Nickname = State.Roles.GetValueOrDefault(uid)?.Name }, (long)index)
+        );
+        return Page(members, request);
+    }
+
+    private static Frame Page(IEnumerable<(Member Member, long Position)> members, Frame request)
+    {
+        var count = Math.Max(request.Count ?? 20, 1);
+        var rest = members.Where(m => m.Position >= (request.From ?? 0)).ToList();
+        var page = rest.Take(count).ToList();
+        var more = rest.Count > count;
+        return new Frame
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Members = [.. page.Select(m => m.Member)],
+            More = more,
+            Next = more ? rest[count].Position : 0,
+        };
+    }
+}

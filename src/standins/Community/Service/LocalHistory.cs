@@ -1,0 +1,57 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Community;
+
+/// <summary>
+/// What a client sent and received, kept by the library in its data folder, one file a role: the local history, which
+/// differs from the service's for messages that another client of the role sent or received.
+/// </summary>
+internal sealed class LocalHistory
+{
+    private readonly Lock _lock = new();
+
+    public void Keep(string? role, Message message)
+    {
+        if (role is null || Configuration.Current is not { } settings)
+            return;
+        var path = FileOf(settings, role);
+        lock (_lock)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, Wire.Write(new Frame { Message = message }) + "\n");
+        }
+    }
+
+    /// <summary>The conversation's messages after a sequence number (all for none), oldest first, at most <paramref name="count"/>.</summary>
+    public List<Message> Read(string? role, string scope, string? peer, string? fromSeq, int count)
+    {
+        if (role is null || Configuration.Current is not { } settings)
+            return [];
+        var path = FileOf(settings, role);
+        string[] lines;
+        lock (_lock)
+            lines = File.Exists(path) ? File.ReadAllLines(path) : [];
+        var after = long.TryParse(fromSeq, out var seq) ? seq : 0;
+        return
+        [
+            .. lines
+                .Select(line => Wire.Read(line)?.Message)
+                .OfType<Message>()
+                .Where(m => m.Scope == scope && PeerOf(m, role) == peer && Number(m.Seq) > after)
+                .Take(Math.Max(count, 0)),
+        ];
+    }
+
+    private static string? PeerOf(Message message, string role) =>
+        message.Scope == Message.Single && message.To == role ? message.From : message.To;
+
+    private static long Number(string? seq) => long.TryParse(seq, out var number) ? number : 0;
+
+    /// <summary>Role ids come from the caller, so they name no path beyond their own file.</summary>
+    private static string FileOf(Configuration.Settings settings, string role) =>
+        Path.Combine(
+            settings.DataFolder,
+            "local",
+            Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(role)) + ".jsonl"
+        );
+}
