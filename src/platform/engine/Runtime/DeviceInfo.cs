@@ -43,12 +43,15 @@ public static class DeviceInfo
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
     /// <summary>The graphics card's PCI device id where the system shows it, else 0.</summary>
+    [SurvivesEngineStop]
     public static int GraphicsDeviceId => field == 0 ? field = ReadPciId("device") : field;
 
     /// <summary>The graphics card's PCI vendor id where the system shows it, else 0.</summary>
+    [SurvivesEngineStop]
     public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
 
     /// <summary>The graphics device's own memory in megabytes, as its driver tells it; 0 where it tells nothing.</summary>
+    [SurvivesEngineStop]
     public static int GraphicsMemoryMegabytes { get; set; }
 
     /// <summary>The engine's own version, which the game's is not.</summary>
