@@ -198,6 +198,9 @@ public sealed class QZDebugAgentTest : Component
 
     private void Toast(string text) => _toast.OrNull()?.Text = text;
 
+    [OnEngineStop]
+    private static void Reset() => slevel = 0;
+
     private static T? Find<T>(string name)
         where T : class => SceneSearch.ByName(name)?.Get<T>();
 

@@ -51,6 +51,7 @@ public static class DeviceInfo
     public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
 
     /// <summary>The graphics device's own memory in megabytes, as its driver tells it; 0 where it tells nothing.</summary>
+    [SurvivesEngineStop]
     public static int GraphicsMemoryMegabytes { get; set; }
 
     /// <summary>The engine's own version, which the game's is not.</summary>

@@ -95,6 +95,7 @@ internal static class GlEnums
             TextureFormat.Depth16 => GLEnum.DepthComponent16,
             TextureFormat.Depth24Stencil8 => GLEnum.Depth24Stencil8,
             TextureFormat.Depth32F => GLEnum.DepthComponent32f,
+            TextureFormat.Rgb10A2 => GLEnum.Rgb10A2,
             _ => GLEnum.Rgba8,
         };
 

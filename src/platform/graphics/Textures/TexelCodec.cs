@@ -17,7 +17,8 @@ public static class TexelCodec
 
     extension(TextureFormat format)
     {
-        public bool IsDepth => format >= TextureFormat.Depth16;
+        public bool IsDepth =>
+            format is TextureFormat.Depth16 or TextureFormat.Depth24Stencil8 or TextureFormat.Depth32F;
 
         /// <summary>The size of a texel in main memory.</summary>
         public int BytesPerTexel => LayoutOf(format) is var (count, channel) ? count * SizeOf(channel) : 0;
@@ -28,7 +29,7 @@ public static class TexelCodec
     internal static (int Count, Channel Channel) LayoutOf(TextureFormat format) =>
         format switch
         {
-            TextureFormat.Srgba8 or TextureFormat.Rgba8 => (4, Channel.Byte),
+            TextureFormat.Srgba8 or TextureFormat.Rgba8 or TextureFormat.Rgb10A2 => (4, Channel.Byte),
             TextureFormat.R8 => (1, Channel.Byte),
             TextureFormat.Rg8 => (2, Channel.Byte),
             TextureFormat.R16 => (1, Channel.Short),

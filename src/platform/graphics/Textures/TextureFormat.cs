@@ -20,6 +20,9 @@ public enum TextureFormat
     Depth16,
     Depth24Stencil8,
     Depth32F,
+
+    /// <summary>Ten bits for each of red, green and blue, two for alpha; texels cross to and from main memory as bytes.</summary>
+    Rgb10A2,
 }
 
 /// <summary>How the layers of a texture are addressed.</summary>
