@@ -43,9 +43,13 @@ public static class DeviceInfo
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
     /// <summary>The graphics card's PCI device id where the system shows it, else 0.</summary>
+    // The machine does not change between games.
+    [SurvivesEngineStop]
     public static int GraphicsDeviceId => field == 0 ? field = ReadPciId("device") : field;
 
     /// <summary>The graphics card's PCI vendor id where the system shows it, else 0.</summary>
+    // The machine does not change between games.
+    [SurvivesEngineStop]
     public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
 
     /// <summary>The engine's own version, which the game's is not.</summary>

@@ -11,6 +11,8 @@ public sealed class IMClient
     /// <summary>The interface version that the chat builder and the chat API are asked for.</summary>
     public const string ClientVersion = "1.6.6.0";
 
+    // The library's one client, for the life of the process.
+    [SurvivesEngineStop]
     private static IMClient? obj_;
 
     /// <summary>The library's client; 0 when the library could not make one, and then asked for again.</summary>

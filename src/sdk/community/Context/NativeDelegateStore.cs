@@ -10,6 +10,9 @@ namespace QZSDK.win;
 public sealed class NativeDelegateStore
 {
     private static readonly ConcurrentDictionary<nint, NativeDelegateStore> Pending = new();
+
+    // Keys stay unique for the life of the process, as late answers may still come.
+    [SurvivesEngineStop]
     private static long _lastKey;
 
     public readonly object? o1_;
