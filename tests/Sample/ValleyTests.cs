@@ -8,6 +8,35 @@ public sealed class ValleyTests
     private const int FloorLayers = 1 << 10;
 
     [Fact]
+    public void The_hour_carries_through_a_trip_to_the_menu()
+    {
+        using var game = TestGame.StartWithGraphics(
+            new()
+            {
+                Width = 160,
+                Height = 90,
+                FrameTime = 0.4,
+            }
+        );
+        game.LoadScene("valley");
+        game.Step(2);
+        game.Lua("""require("scripts.lib.weather").set_hour(18.5)""");
+        game.Step(2);
+
+        foreach (string scene in (string[])["menu", "valley"])
+        {
+            game.Lua($"""Game.travel("{scene}")""");
+            game.StepUntil(() => Scenes.Active.Name == scene && !IsCurtainDown(), maxFrames: 100);
+        }
+        game.Step();
+
+        Assert.InRange((double)game.Lua("""return require("scripts.lib.weather").hour()""")!, 18.4, 19.5);
+    }
+
+    private static bool IsCurtainDown() =>
+        Orbix.OrbixCore.Require<Orbix.IUIKit>().GetUI("UIRoot_Black") is { ActiveInHierarchy: true };
+
+    [Fact]
     public void A_runner_is_stopped_by_walls_fences_deep_water_and_the_valleys_edge_at_five_frames_a_second()
     {
         (string Towards, Vector2 From, float Yaw, Func<Vector3, bool> EndsWell)[] runs =

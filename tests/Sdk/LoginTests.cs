@@ -75,13 +75,20 @@ public sealed class LoginTests : SdkGame
     }
 
     [Fact]
-    public void The_play_limit_reaches_the_script()
+    public void The_play_limit_reaches_the_script_and_blocks_play()
     {
         LogIn();
         Game.Step();
         Game.Click("Play limit");
         Game.Run(5);
         Game.WaitUntil(() => Status == "Today's play time is used up");
+
+        Game.Click("Play");
+        Game.Run(2);
+
+        Assert.Equal("login", Scenes.Active.Name);
+        Assert.False(OrbixCore.Require<IUIKit>().GetUI("UIRoot_Black") is { ActiveInHierarchy: true });
+        Assert.Equal("Today's play time is used up", Status);
     }
 
     [Fact]

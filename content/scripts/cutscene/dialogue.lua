@@ -34,14 +34,6 @@ function effects.notify(text)
     Tweens.Number(1, 0, 0.6, function(alpha) group.Alpha = alpha end):WithDelay(2.2):OwnedBy(group)
 end
 
-local function advance()
-    if writer and writer.IsTyping then
-        writer:Skip()
-    elseif #choices == 0 then
-        dialogue:MoveToNext()
-    end
-end
-
 local function choose(index)
     local choice = choices[index]
     if not choice then return end
@@ -49,6 +41,16 @@ local function choose(index)
     choices = {}
     -- Authors count steps from 1 and the service from 0; a jump to 0 only resumes.
     dialogue:ClickDialogBranchItem(math.max(choice.jump - 1, 0))
+end
+
+local function advance()
+    if writer and writer.IsTyping then
+        writer:Skip()
+    elseif #choices == 0 then
+        dialogue:MoveToNext()
+    elseif #choices == 1 then
+        choose(1)
+    end
 end
 
 local function is_waiting() return dialogue.dialogTools ~= nil and not dialogue.dialogTools.isPlay and #choices == 0 end

@@ -6,6 +6,8 @@ local CANCELLED = -2
 
 local sdk = Services.HalvoSDK
 local status, guest_row, player_row
+-- Set by the notice that forbids play, until the player logs out.
+local forbidden
 
 local function show(text, color)
     status.Text, status.Color = text, color or ui.colors.text
@@ -32,6 +34,7 @@ end
 local function log_out()
     sdk:CloseAntiAddictionNotify()
     sdk:LogOut()
+    forbidden = nil
 end
 
 -- Sets the stand-in's daily limit a few seconds ahead, to show what happens when it is reached.
@@ -42,8 +45,17 @@ local function try_play_limit()
 end
 
 local function on_play_limit()
-    show(sdk:GetAntiInfoSync().bannedReason, ui.colors.coral)
+    forbidden = sdk:GetAntiInfoSync().bannedReason or "Play is not allowed now"
+    show(forbidden, ui.colors.coral)
     Assets.Require(AccountSettings, AccountSettings.ResourcePath).PlayLimit = 0
+end
+
+local function play()
+    if forbidden then
+        show(forbidden, ui.colors.coral)
+    else
+        Game.travel("valley")
+    end
 end
 
 function Start()
@@ -58,7 +70,7 @@ function Start()
     player_row:button("Log out", log_out, true)
     player_row:button("Play limit", try_play_limit, true)
     player_row:button("Account", function() sdk:OpenUserCenter() end, true)
-    player_row:button("Play", function() Game.travel("valley") end)
+    player_row:button("Play", play)
 
     self:RegisterEvent("Event_LoginSystem_SDKLoginSuccess", on_login)
     self:RegisterEvent("Event_LoginSystem_SDKLoginFail", on_failure)

@@ -19,6 +19,8 @@ local skies = {
 }
 
 local chosen, heard, flashing = 1, nil, false
+-- The hour of the last frame, and where the player left it: the day goes on from there on the way back.
+local shown_hour, chapter, left
 
 climate.names = {}
 for index, sky in ipairs(skies) do climate.names[index] = sky[1] end
@@ -51,6 +53,7 @@ local function hear(sound)
 end
 
 function climate.update()
+    shown_hour = weather.hour()
     local sky = skies[chosen]
     hear(sky.sound or sky.mild and weather.night() < 0.3 and BIRDS or nil)
     local flashes = Shader.Globals:GetFloat(FLASH) > 1.5
@@ -58,14 +61,19 @@ function climate.update()
     flashing = flashes
 end
 
--- The sky is remembered, for the player's return.
-function climate.enter(hour)
-    heard = nil
+-- The sky is remembered, for the player's return, and so is the hour, unless the story has moved on: `part`
+-- names where it stands, and a new part begins at its own hour.
+function climate.enter(hour, part)
+    heard, chapter = nil, part
+    if left and left.chapter == part then hour = left.hour end
     weather.set_hour(hour)
     climate.let_day_pass(true)
     weather.show(skies[chosen].id, 0)
 end
 
-function climate.leave() hear(nil) end
+function climate.leave()
+    if shown_hour then left = { hour = shown_hour, chapter = chapter } end
+    hear(nil)
+end
 
 return climate

@@ -37,7 +37,7 @@ local function goal()
 end
 
 function Start()
-    climate.enter(quest.won and HOMECOMING_HOUR or ARRIVAL_HOUR)
+    climate.enter(quest.won and HOMECOMING_HOUR or ARRIVAL_HOUR, quest.won and "home" or "away")
     hud = Hud.new(hero:Get(CharacterInputs), talk)
     hud.goal.Text = goal()
     binds.flame.Active = quest.won

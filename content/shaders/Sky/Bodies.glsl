@@ -23,10 +23,17 @@ vec3 Halos(vec3 direction) {
 }
 
 // The place on a disc, from 0 to 1, and in z how much of the pixel the disc covers.
+// It is measured in the picture's plane, turned to the body's own axes, so that it is round on the screen.
 vec3 OnDisc(vec3 direction, mat4 worldToBody, float size) {
-    vec3 local = mat3(worldToBody) * direction;
+    mat3 fromBody = transpose(mat3(worldToBody));
+    vec3 centre = fromBody * vec3(0.0, 0.0, -1.0);
+    vec2 offset = OnPicture(direction) - OnPicture(centre);
+    // The body's axes as the picture shows them at its centre, of which only the turn is kept.
+    vec2 across = OnPicture(normalize(centre + 0.01 * fromBody[0])) - OnPicture(centre);
+    float turn = atan(across.y, across.x);
+    vec2 local = mat2(cos(turn), -sin(turn), sin(turn), cos(turn)) * offset;
     vec2 place = vec2(-local.x, local.y) / max(size, 1e-5);
-    float cover = local.z < 0.0 ? smoothstep(1.0, 0.9, length(place)) : 0.0;
+    float cover = dot(direction, centre) > 0.0 ? smoothstep(1.0, 0.9, length(place)) : 0.0;
     return vec3(place * 0.5 + 0.5, cover * smoothstep(-0.02, 0.0, direction.y));
 }
 
@@ -53,10 +60,10 @@ vec3 PlainDiscs(vec3 direction) {
     const float Radius = 0.035;
     vec3 light = vec3(0.0);
 #ifndef _SUNDISK_NONE
-    light += _MainLightColor * (4.0 * smoothstep(1.0, 0.9, distance(direction, _MainLightDirection) / Radius));
+    light += _MainLightColor * (4.0 * smoothstep(1.0, 0.9, PictureDistance(direction, _MainLightDirection) / Radius));
 #endif
 #ifndef _MOONDISK_NONE
-    float fromCentre = distance(direction, -_MainLightDirection) / Radius;
+    float fromCentre = PictureDistance(direction, -_MainLightDirection) / Radius;
     float moon = smoothstep(1.0, 0.9, fromCentre);
 #ifdef _MOONDISK_HIGH_QUALITY
     moon *= 0.4 + 0.6 * sqrt(Saturate(1.0 - fromCentre * fromCentre));   // a ball, darker towards its limb

@@ -15,8 +15,8 @@ void main() {
     vec3 color = ScatteredLight(direction);
 #ifndef ENVIRONMENT_CAPTURE
     const float SunRadius = 0.025;
-    vec3 fromSun = mat3(_SunMatrix) * direction + vec3(0.0, 0.0, 1.0);
-    float disc = smoothstep(SunRadius, 0.85 * SunRadius, length(fromSun)) * step(0.0, direction.y);
+    vec3 sun = transpose(mat3(_SunMatrix)) * vec3(0.0, 0.0, -1.0);
+    float disc = smoothstep(SunRadius, 0.85 * SunRadius, PictureDistance(direction, sun)) * step(0.0, direction.y);
     color += _SunDiskColor * Transmittance(direction.y) * (_SunDiskIntensity * _Exposure * disc);
 #endif
     o_Color = vec4(color, 1.0);

@@ -13,6 +13,9 @@ public sealed unsafe class DesktopAudio : IAudioDevice
 
     public bool TryOpen(AudioFill fill)
     {
+        // Probing for a device that is not there fills the console with the sound library's complaints.
+        if (Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is null && !HasSoundDevice())
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return Decline();
         _fill = fill;
@@ -43,6 +46,20 @@ public sealed unsafe class DesktopAudio : IAudioDevice
         _stream = null;
         _self.Dispose();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    /// <summary>Whether the machine has a sound card or a sound server to reach; elsewhere than Linux, assumed.</summary>
+    private static bool HasSoundDevice()
+    {
+        if (
+            !OperatingSystem.IsLinux()
+            || Directory.Exists("/dev/snd")
+            || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null
+        )
+            return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return runtime is not null
+            && (File.Exists(Path.Join(runtime, "pulse", "native")) || File.Exists(Path.Join(runtime, "pipewire-0")));
     }
 
     private static bool Decline()

@@ -204,7 +204,7 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
         _groups = new SoundGroups(root);
         _movies = new SonavoMovies(root);
 
-        Log.Info("sonavomanager start");
+        Log.Debug("sonavomanager start");
         SoundSystem.AttachBusSetting("DspBusSetting_0");
         SoundSystem.ApplySnapshot("Battle_Test", 1000);
     }

@@ -32,6 +32,9 @@ public static class Log
 
     public static void Info(string? message, EngineObject? context = null) => Write(LogKind.Log, message, context);
 
+    /// <summary>A message for whoever traces a fault, not for the console: see <see cref="LogKind.Debug"/>.</summary>
+    public static void Debug(string? message, EngineObject? context = null) => Write(LogKind.Debug, message, context);
+
     public static void Warning(string? message, EngineObject? context = null) =>
         Write(LogKind.Warning, message, context);
 

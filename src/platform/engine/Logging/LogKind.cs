@@ -8,4 +8,7 @@ public enum LogKind
     Warning = 2,
     Log = 3,
     Exception = 4,
+
+    /// <summary>What helps only whoever is tracing a fault; it passes only when the filter is raised to it.</summary>
+    Debug = 5,
 }

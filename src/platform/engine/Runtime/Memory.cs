@@ -6,9 +6,8 @@ namespace Vanta;
 /// <summary>
 /// What the process holds, in bytes. The managed heap speaks for itself; parts that keep memory outside it (the Lua
 /// heaps, the graphics device's resources) report theirs with <see cref="Report"/>. Any thread may ask, and nothing
-/// here allocates once the first reading is made.
+/// here allocates once the first reading is made. Its readings are of the process, whatever game runs.
 /// </summary>
-// What it keeps describes the process, not a game: parts are replaced by name and the statm file stays open.
 [SurvivesEngineStop]
 public static class Memory
 {

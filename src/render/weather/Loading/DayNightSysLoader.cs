@@ -61,7 +61,7 @@ public sealed class DayNightSysLoader : IEnvironmentLoader
                 Log.Warning($"The weather asset {name} does not exist.");
             return null;
         }
-        Log.Info($"LoadProfileByID, assetName:{name}");
+        Log.Debug($"LoadProfileByID, assetName:{name}");
         var asset = Service.Load<Asset>(name);
         if (!assetDic.TryAdd(key, asset))
             Service.Release(asset);

@@ -55,7 +55,7 @@ public sealed class CycleVolumeController : VolumeControllerBase
             return;
         useAutoPlay = false;
         Show(time % HoursPerDay / HoursPerDay);
-        Log.Info($"{_cycleProgress}");
+        Log.Debug($"{_cycleProgress}");
     }
 
     /// <summary>The position of a moment in a cycle that begins with its day. Day plus night must be positive.</summary>

@@ -10,7 +10,8 @@ namespace QZSDK.win;
 public sealed class NativeDelegateStore
 {
     private static readonly ConcurrentDictionary<nint, NativeDelegateStore> Pending = new();
-    // Keys are never reused, across games too, so a late reply can never find a newer store.
+
+    // Keys stay unique for the life of the process, as late answers may still come.
     [SurvivesEngineStop]
     private static long _lastKey;
 

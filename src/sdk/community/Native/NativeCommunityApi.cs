@@ -2,9 +2,9 @@ namespace QZSDK.win.CommunitySDK;
 
 /// <summary>
 /// Every entry point of the community library, bound by its own name on its first call. The entry points themselves are
-/// written from the interface's list (<c>RvgpGameSdk.api</c>); this part loads them.
+/// written from the interface's list (<c>RvgpGameSdk.api</c>); this part loads them. Once bound, they serve every game
+/// of the process.
 /// </summary>
-// Bound slots stay valid for the process: the library they point into is never unloaded.
 [SurvivesEngineStop]
 public static partial class NativeCommunityApi
 {

@@ -4,7 +4,7 @@ namespace Tolvara.StandIns;
 internal abstract class ActivityAgent<TSelf>
     where TSelf : ActivityAgent<TSelf>, new()
 {
-    // Replaced as soon as another game's SDK asks for it.
+    // Replaced as soon as another game's stand-in asks for it.
     [SurvivesEngineStop]
     private static TSelf? s_instance;
 
