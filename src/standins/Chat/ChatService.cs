@@ -33,7 +33,11 @@ internal sealed partial class ChatService
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
 
-    public void Leave(ChatConnection connection) => _connections.TryRemove(connection, out _);
+    public void Leave(ChatConnection connection)
+    {
+        if (_connections.TryRemove(connection, out _))
+            Dropped(connection);
+    }
 
     /// <summary>Connections of a role that is signed in now.</summary>
     public IEnumerable<ChatConnection> Online(string role) => _connections.Keys.Where(c => c.RoleId == role);
@@ -42,6 +46,7 @@ internal sealed partial class ChatService
     {
         lock (_lock)
         {
+            var concerned = Concerned(request);
             var reply = request.Op switch
             {
                 "init" => Init(connection, request),
@@ -49,7 +54,7 @@ internal sealed partial class ChatService
                 _ when connection.App is null => Fail(Codes.BeforeInit, "the client has not started"),
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
                 "logout" => Logout(connection),
-                "send" => Send(connection.RoleId, request.Message),
+                "send" => Silenced(connection.RoleId, request.Message) ?? Send(connection.RoleId, request.Message),
                 "removeFriend" => RemoveFriend(connection.RoleId, request.To),
                 "groupJoin" => GroupJoin(connection.RoleId, request),
                 "groupDismiss" => GroupDismiss(connection.RoleId, request.Gid),
@@ -57,10 +62,13 @@ internal sealed partial class ChatService
                 "groupRename" => GroupRename(connection.RoleId, request),
                 "groupOwner" => GroupOwner(connection.RoleId, request),
                 "groupInvite" => GroupInvite(connection.RoleId, request),
-                _ => Fail(Codes.Refused, $"no operation {request.Op}"),
+                _ => Social(connection.RoleId, request),
             };
             if (reply.Code == Codes.Ok)
+            {
                 Changed();
+                Announce(connection.RoleId, request, concerned);
+            }
             return reply;
         }
     }

@@ -13,6 +13,9 @@ public sealed class ChatSettings : DataAsset
     public List<SeedChannel> Channels = [];
     public List<Peer> Peers = [];
 
+    /// <summary>Roles that may not speak, everywhere or in one conversation.</summary>
+    public List<ChatWire.Silence> Silences = [];
+
     public sealed class App
     {
         public string Id = "";
@@ -49,5 +52,8 @@ public sealed class ChatSettings : DataAsset
         public string? Picture;
 
         public bool AcceptsInvitations = true;
+
+        /// <summary>A voice room that it announces in each of its channels whenever someone joins one, or none.</summary>
+        public string? Room;
     }
 }

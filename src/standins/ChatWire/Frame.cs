@@ -35,4 +35,24 @@ public sealed class Frame
     public List<Message>? Messages { get; set; }
     public List<Group>? Groups { get; set; }
     public List<Channel>? Channels { get; set; }
+
+    // Histories, pages, events and lookups of the social agent.
+
+    /// <summary>A history's conversation kind, as <see cref="Message.Scope"/>; <see cref="To"/> names it.</summary>
+    public string? Scope { get; set; }
+
+    /// <summary>At most this many, before the message numbered <see cref="Seq"/> (none: the newest).</summary>
+    public int? Count { get; set; }
+    public string? Seq { get; set; }
+
+    /// <summary>Where a page of members starts, and in a reply where the next one does.</summary>
+    public long? FromId { get; set; }
+
+    /// <summary>An event push's kind, and its content as JSON text.</summary>
+    public int? Event { get; set; }
+    public string? Content { get; set; }
+
+    /// <summary>The sender's record of a send, for the service's frame log alone: it is not kept with the message.</summary>
+    public string? LogInfo { get; set; }
+    public List<Silence>? Silences { get; set; }
 }

@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Text.Json;
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+// What the social agent asks beyond messages and groups: channels, histories, roles, silences, and the events that
+// tell members what changed.
+internal sealed partial class ChatService
+{
+    /// <summary>The scope of notifications, one conversation for each receiving role.</summary>
+    public const string Notices = "notice";
+
+    /// <summary>Channel events: a member joined, quit, or lost its connection.</summary>
+    public const int Joined = 1,
+        Quit = 2,
+        WentOffline = 10;
+
+    private Frame Social(string role, Frame request) =>
+        request.Op switch
+        {
+            "channelJoin" => ChannelJoin(role, request.Cid),
+            "channelQuit" => ChannelQuit(role, request.Cid),
+            "channelMembers" => ChannelMembers(request),
+            "channels" => new Frame { Code = Codes.Ok, Channels = [.. JoinedChannels(role)] },
+            "groups" => new Frame { Code = Codes.Ok, Groups = [.. State.Groups.Values.Where(g => IsMember(g, role))] },
+            "history" => History(role, request),
+            "user" => State.Roles.TryGetValue(request.To ?? "", out var found)
+                ? new Frame { Code = Codes.Ok, Role = found }
+                : Fail(Codes.NoReceiver, $"no role {request.To}"),
+            "online" => new Frame { Code = Codes.Ok, Roles = [.. (request.Roles ?? []).Where(IsOnline)] },
+            "silences" => new Frame
+            {
+                Code = Codes.Ok,
+                Silences = [.. _settings.Silences.Where(s => request.Roles?.Contains(s.Role) != false)],
+            },
+            _ => Fail(Codes.Refused, $"no operation {request.Op}"),
+        };
+
+    private IEnumerable<Channel> JoinedChannels(string role) =>
+        State.Channels.Values.Where(c => c.Members.Contains(role));
+
+    private static bool IsMember(Group group, string role) => group.Members.Any(m => m.Uid == role);
+
+    private bool IsOnline(string role) => Online(role).Any();
+
+    private Frame ChannelJoin(string role, string? cid)
+    {
+        if (string.IsNullOrEmpty(cid) || !State.Channels.TryGetValue(cid, out var channel))
+            return Fail(Codes.NoChannel, $"no channel {cid}");
+        if (!channel.Members.Contains(role))
+            channel.Members.Add(role);
+        ChannelEvent(channel, Joined, role, channel.Members);
+        AnnounceRooms(channel, role);
+        return new Frame { Code = Codes.Ok, Channels = [channel] };
+    }
+
+    private Frame ChannelQuit(string role, string? cid)
+    {
+        if (string.IsNullOrEmpty(cid) || !State.Channels.TryGetValue(cid, out var channel))
+            return Fail(Codes.NoChannel, $"no channel {cid}");
+        var before = channel.Members.ToList();
+        channel.Members.Remove(role);
+        ChannelEvent(channel, Quit, role, before);
+        return Ok();
+    }
+
+    /// <summary>A page of members from <see cref="Frame.FromId"/> on, the next page's start in the reply's.</summary>
+    private Frame ChannelMembers(Frame request)
+    {
+        if (string.IsNullOrEmpty(request.Cid) || !State.Channels.TryGetValue(request.Cid, out var channel))
+            return Fail(Codes.NoChannel, $"no channel {request.Cid}");
+        var from = (int)Math.Clamp(request.FromId ?? 0, 0, channel.Members.Count);
+        var count = Math.Max(request.Count ?? 20, 1);
+        var page = channel.Members.Skip(from).Take(count).ToList();
+        var next = from + page.Count;
+        return new Frame
+        {
+            Code = Codes.Ok,
+            Members =
+            [
+                .. page.Select(uid => new Member { Uid = uid, Nickname = State.Roles.GetValueOrDefault(uid)?.Name }),
+            ],
+            FromId = next < channel.Members.Count ? next : null,
+        };
+    }
+
+    /// <summary>At most <see cref="Frame.Count"/> messages before <see cref="Frame.Seq"/>, oldest first.</summary>
+    private Frame History(string role, Frame request)
+    {
+        var scope = request.Scope ?? Message.Single;
+        var to = request.To;
+        if (string.IsNullOrEmpty(to))
+            return Fail(Codes.NoReceiver, "no conversation named");
+        if (scope == Message.InGroup && !(State.Groups.TryGetValue(to, out var group) && IsMember(group, role)))
+            return Fail(Codes.NoGroup, $"{role} is not in {to}");
+        if (scope == Message.InChannel && !State.Channels.ContainsKey(to))
+            return Fail(Codes.NoChannel, $"no channel {to}");
+        var key = ChatState.ConversationKey(new Message { Scope = scope, To = to }, role);
+        var kept = State.Conversations.TryGetValue(key, out var conversation) ? conversation.Messages : [];
+        var before = long.TryParse(request.Seq, CultureInfo.InvariantCulture, out var seq) ? seq : long.MaxValue;
+        var count = Math.Max(request.Count ?? 20, 0);
+        var earlier = kept.Where(m => SeqOf(m) < before).ToList();
+        return new Frame { Code = Codes.Ok, Messages = [.. earlier.Skip(Math.Max(earlier.Count - count, 0))] };
+    }
+
+    private static long SeqOf(Message message) =>
+        long.TryParse(message.Seq, CultureInfo.InvariantCulture, out var seq) ? seq : 0;
+
+    private Frame? Silenced(string role, Message? message)
+    {
+        var now = Now;
+        var silence = _settings.Silences.FirstOrDefault(s =>
+            s.Role == role
+            && (s.Until == 0 || s.Until > now)
+            && (s.Scope is null || (s.Scope == message?.Scope && s.Target == message?.To))
+        );
+        return silence is null ? null : Fail(Codes.Refused, $"{role} is silenced: {silence.Comment}");
+    }
+
+    /// <summary>The members of the group that a request names, as they were before it.</summary>
+    private List<string>? Concerned(Frame request) =>
+        request.Gid is { } gid && State.Groups.TryGetValue(gid, out var group)
+            ? [.. group.Members.Select(m => m.Uid)]
+            : null;
+
+    /// <summary>Tells the members of a group what a request changed in it, with the group events' numbers.</summary>
+    private void Announce(string? role, Frame request, List<string>? before)
+    {
+        var kind = request.Op switch
+        {
+            "groupJoin" => before is null ? 1 : 2,
+            "groupInvite" => 3,
+            "groupExit" => request.Kick == true ? 5 : 4,
+            "groupDismiss" => 6,
+            "groupRename" => 8,
+            "groupOwner" => 13,
+            _ => 0,
+        };
+        if (kind == 0 || request.Gid is not { } gid)
+            return;
+        var now = State.Groups.TryGetValue(gid, out var group) ? group.Members.Select(m => m.Uid) : [];
+        var content = JsonSerializer.Serialize(
+            new
+            {
+                gid,
+                uid = role,
+                name = group?.Name,
+                owner = group?.Owner,
+            }
+        );
+        PushTo(
+            now.Union(before ?? []),
+            new Frame
+            {
+                Push = "groupEvent",
+                Event = kind,
+                Content = content,
+            }
+        );
+    }
+
+    private void ChannelEvent(Channel channel, int kind, string role, IEnumerable<string> told)
+    {
+        var content = JsonSerializer.Serialize(new { cid = channel.Id, memberList = new[] { new { uid = role } } });
+        PushTo(
+            told,
+            new Frame
+            {
+                Push = "channelEvent",
+                Event = kind,
+                Content = content,
+            }
+        );
+    }
+
+    /// <summary>A role's last connection went: its channels hear that it is offline.</summary>
+    private void Dropped(ChatConnection connection)
+    {
+        if (connection.RoleId is not { } role || IsOnline(role))
+            return;
+        lock (_lock)
+            foreach (var channel in JoinedChannels(role))
+                ChannelEvent(channel, WentOffline, role, channel.Members.Where(uid => uid != role));
+    }
+
+    /// <summary>Peers with a voice room announce it in a channel that someone has just joined.</summary>
+    private void AnnounceRooms(Channel channel, string joiner)
+    {
+        foreach (var peer in _settings.Peers.Where(p => p.Room is not null && p.Role != joiner))
+            if (channel.Members.Contains(peer.Role))
+                Task.Delay(TimeSpan.FromMilliseconds(200))
+                    .ContinueWith(_ =>
+                        Handle(
+                            peer,
+                            new Message
+                            {
+                                Scope = Message.InChannel,
+                                To = channel.Id,
+                                Kind = "pass",
+                                Data = [],
+                                Ext = JsonSerializer.Serialize(new { type = 1, roomId = peer.Room }),
+                                ClientMsgId = Guid.NewGuid().ToString("N"),
+                            }
+                        )
+                    );
+    }
+
+    private void PushTo(IEnumerable<string> roles, Frame push)
+    {
+        foreach (var role in roles.Distinct())
+        foreach (var connection in Online(role))
+            _ = connection.Send(push);
+    }
+
+    /// <summary>A message or notification posted as any role, by the admin request.</summary>
+    public Frame Post(string role, Frame request)
+    {
+        lock (_lock)
+        {
+            if (request.Message is not { } message)
+                return Fail(Codes.NoMessage, "no message");
+            if (request.Op != "notification")
+            {
+                var sent = Send(role, message);
+                if (sent.Code == Codes.Ok)
+                    Changed();
+                return sent;
+            }
+            if (string.IsNullOrEmpty(message.To))
+                return Fail(Codes.NoReceiver, "no receiver");
+            message.Scope = Notices;
+            State.Record(message, role, Now);
+            PushTo([message.To], new Frame { Push = "notification", Message = message });
+            Changed();
+            return new Frame { Code = Codes.Ok, Message = message };
+        }
+    }
+}
