@@ -26,7 +26,8 @@ internal static class Timing
 
     public static Cost Measure(Action action, int rounds = 200) => Alternate([action], rounds)[0];
 
-    private static Cost[] Alternate(Action[] sides, int rounds)
+    /// <summary>Calls all of them in turn, as <see cref="Compare"/> calls two; the costs come in the same order.</summary>
+    public static Cost[] Alternate(Action[] sides, int rounds = 200)
     {
         // Long enough for the runtime to have replaced its first, unoptimised code.
         for (var warming = Stopwatch.StartNew(); warming.Elapsed < s_warmUp; )

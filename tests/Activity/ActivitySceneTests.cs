@@ -71,6 +71,22 @@ public sealed class ActivitySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_survey_answered_on_its_page_and_the_announcement_reach_the_label()
+    {
+        _game.Click("Survey");
+        WaitForFrames(1);
+        _game.Run(0.3);
+        _game.Input.Click(OnScreen(new(168, 165)));
+        _game.Input.Click(OnScreen(new(1101, 192)));
+        _game.WaitUntil(() => Text("Status") == "Survey: {\"lanterns\":\"dim\",\"again\":\"yes\"}");
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().Count == 0);
+
+        // Nothing of the page is left to take the game's touches.
+        _game.Click("Announcement");
+        _game.WaitUntil(() => Text("Status").StartsWith("Announcement: The valley rests", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_page_of_another_origin_has_no_channel_to_the_game()
     {
         var backend = ActivityStandIn.Current.Backend;

@@ -6,14 +6,19 @@ namespace Tolvara.Tests.Community;
 public sealed class ChatFixture : IAsyncDisposable
 {
     public const string App = "tolvara";
-    public const string Key = "lantern-key";
+    public const string Key = "lantern-harbour";
 
     private readonly TempFolder _folder = new();
 
     public ChatServer Server { get; private set; } = null!;
     public string Folder => _folder.Path;
 
-    public static async Task<ChatFixture> Start(string? picture = null, float replyAfter = 0.2f)
+    /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    public static async Task<ChatFixture> Start(
+        string? picture = null,
+        float replyAfter = 0.2f,
+        bool quietLantern = false
+    )
     {
         var fixture = new ChatFixture();
         var settings = new ChatSettings
@@ -21,6 +26,13 @@ public sealed class ChatFixture : IAsyncDisposable
             Apps = [new() { Id = App, Key = Key }],
             Groups =
             [
+                new()
+                {
+                    Id = "quiet",
+                    Name = "Quiet",
+                    Owner = "oren",
+                    Members = ["oren", "ayla"],
+                },
                 new()
                 {
                     Id = "lantern",
@@ -37,6 +49,18 @@ public sealed class ChatFixture : IAsyncDisposable
                     Name = "World",
                     Members = ["ayla", "mira", "oren"],
                 },
+                new() { Id = "trade", Name = "Trade" },
+            ],
+            Silences =
+            [
+                new()
+                {
+                    Role = "ayla",
+                    Scope = 2,
+                    Where = "quiet",
+                    Comment = "too loud",
+                    Seconds = 600,
+                },
             ],
             Peers =
             [
@@ -51,6 +75,17 @@ public sealed class ChatFixture : IAsyncDisposable
                 },
             ],
         };
+        if (quietLantern)
+            settings.Silences.Add(
+                new()
+                {
+                    Role = "ayla",
+                    Scope = 2,
+                    Where = "lantern",
+                    Comment = "quiet hours",
+                    Seconds = 600,
+                }
+            );
         fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
         ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
         return fixture;

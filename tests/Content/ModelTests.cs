@@ -40,6 +40,89 @@ public sealed class ModelTests
         Assert.NotEqual(root.GetChild(0).Name, root.GetChild(1).Name);
     }
 
+    /// <summary>A triangle as other exporters write it; each row of the table below changes one part.</summary>
+    private const string Exported = """
+        { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0, 1] }], EXTRA
+          "nodes": [{ "name": "Plain", "mesh": 0 }, { "name": "Odd", "mesh": 1 }],
+          "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 } }] },
+            { "name": "Odd", "primitives": [{ "attributes": { ODD } MATERIAL }] }],
+          "accessors": [
+            { "bufferView": 0, "componentType": 5126, "count": COUNT, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+            { "bufferView": 1, "componentType": 5126, "count": 3, "type": "VEC2" }],
+          "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 24 }],
+          "buffers": [{ "byteLength": 60, "uri": "flag.bin" }] }
+        """;
+
+    private const string Pictured =
+        "\"textures\": [{ \"source\": 0 }], \"materials\": [{ \"pbrMetallicRoughness\": { \"baseColorTexture\": { \"index\": 0 } } }],";
+
+    [Theory]
+    [InlineData("", "\"POSITION\": 0", "3.0", "", null)]
+    [InlineData(
+        "\"extensionsUsed\": [\"KHR_draco_mesh_compression\"], \"extensionsRequired\": [\"KHR_draco_mesh_compression\"],",
+        "\"POSITION\": 0",
+        "3",
+        "",
+        "left out what we do not draw: extension KHR_draco_mesh_compression"
+    )]
+    [InlineData(
+        "",
+        "\"TEXCOORD_0\": 1",
+        "3",
+        "",
+        "left out what we do not draw: mesh 1 \"Odd\" primitive 0, which has no positions"
+    )]
+    [InlineData(
+        "\"images\": [{ \"uri\": \"picture.webp\" }], " + Pictured,
+        "\"POSITION\": 0",
+        "3",
+        ", \"material\": 0",
+        "left out what we do not draw: image 0 \"picture.webp\", which is not a PNG or JPEG picture"
+    )]
+    [InlineData(
+        "",
+        "\"POSITION\": 0",
+        "30",
+        "",
+        "!accessor 0 reads past the end of buffer view 0, which holds 36 bytes"
+    )]
+    [InlineData(
+        "\"images\": [{ \"uri\": \"damaged.png\" }], " + Pictured,
+        "\"POSITION\": 0",
+        "3",
+        ", \"material\": 0",
+        "!image 0 \"damaged.png\": the PNG picture is damaged"
+    )]
+    public void A_model_from_another_exporter_loads_without_what_we_do_not_draw_or_fails_in_our_words(
+        string extra,
+        string odd,
+        string count,
+        string material,
+        string? said
+    )
+    {
+        string document = Exported
+            .Replace("EXTRA", extra)
+            .Replace("ODD", odd)
+            .Replace("COUNT", count)
+            .Replace("MATERIAL", material);
+        using var game = ContentGame.With(("model.gltf", document));
+        float[] data = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 1, 1, 0, 0];
+        game.Content.Write("flag.bin", MemoryMarshal.AsBytes(data.AsSpan()).ToArray());
+        game.Content.Write("picture.webp", "RIFF....WEBP"u8.ToArray());
+        game.Content.Write("damaged.png", [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, 1, 2]);
+
+        if (said is ['!', .. var error])
+        {
+            var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("model"));
+            Assert.Equal($"model.gltf: {error}", fault.Message);
+            return;
+        }
+        var root = Assets.Require<Template>("model").Root;
+        Assert.Equal(3, root.Transform.Find("Plain")!.Get<MeshRenderer>()!.Mesh!.Positions.Length);
+        Assert.Equal(said is null ? [] : [$"model.gltf: {said}"], game.Log.Warnings);
+    }
+
     [Fact]
     public void AModelThatIsCutShortOrLacksItsDataIsNamed()
     {

@@ -50,10 +50,12 @@ public sealed class WorkerTests
             new ThreadJob { m_TickType = TickType.loop, Calculate = _ => throw new IOException() }
         );
         ThreadWorkerManager.AddThreadJob(new ThreadJob { Apply = _ => throw new IOException() });
+        game.Log.Expect("Thread Error: I/O error occurred.");
+        game.Log.Expect("Apply Error: I/O error occurred.");
         game.Step(2);
         Assert.Equal(
             ["Thread Error", "Apply Error", "Thread Error"],
-            game.Log.Errors.Select(error => error.Split(':')[0])
+            game.Log.Exceptions.Select(logged => logged.Split(':')[1].Trim())
         );
     }
 

@@ -215,6 +215,19 @@ public sealed class PostVolumeTests : IDisposable
         Assert.True(blur.IsActive());
     }
 
+    [Fact]
+    public void TheTestBlurSoftensEdgesOnlyOnceItHasAWidth()
+    {
+        Stage.AddFeature(new TestBlurRenderFeature());
+        Picture plain = _stage.Capture();
+        Volume volume = Add<TestBlur>(blur => blur.Iteration.value = 2);
+        Assert.Equal(0, _stage.Capture().CountChanged(plain));
+
+        TestBlur blur = volume.SharedProfile!.Get<TestBlur>()!;
+        (blur.BiurRadius.value, blur.farBlurScaleSetting.value) = (6, 5000);
+        Assert.True(_stage.Capture().CountChanged(plain) > 40);
+    }
+
     private static VolumeComponent? Added;
 
     private static Volume Add<T>(Action<T> author)

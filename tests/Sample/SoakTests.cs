@@ -24,12 +24,72 @@ public sealed class SoakTests
         );
         game.LoadScene("valley");
         Leftovers? first = null;
+        Holdings? opening = null,
+            settled = null;
         for (int round = 0; round < Rounds; round++)
         {
             PlayRound(game, round);
             var left = Leftovers.Count(game);
             first ??= left;
             Assert.True(left.IsNearly(first), $"After round {round + 1}: {left}\nafter the first: {first}");
+            // Caches fill over the first rounds; from the third on, nothing may grow.
+            var held = Holdings.Count();
+            opening ??= held;
+            if (round == 2)
+                settled = held;
+            held.AssertLentAsIn(opening, round + 1);
+            if (settled is not null)
+                held.AssertNoGrowthFrom(settled, round + 1);
+        }
+    }
+
+    /// <summary>What a round may not leave more of once the caches have filled: device objects by kind, heaps and loans.</summary>
+    private sealed record Holdings(
+        Dictionary<string, int> Device,
+        long ManagedHeap,
+        long LuaHeap,
+        Dictionary<string, long> Lent
+    )
+    {
+        // The storm's bolts reach the device as chance has it: a vertex array and a few buffers each.
+        private const int BoltSlack = 4 * 3;
+
+        public static Holdings Count() =>
+            new(
+                new(Gpu.LiveObjectsByKind()),
+                GC.GetTotalMemory(forceFullCollection: true),
+                OrbixCore.Require<ILua>().LuaVM.MemoryUsed,
+                Pools.All.ToDictionary(pool => pool.Name, pool => pool.Outstanding)
+            );
+
+        public void AssertNoGrowthFrom(Holdings settled, int round)
+        {
+            foreach (var (kind, count) in Device)
+            {
+                int slack = kind is "buffers" or "vertex arrays" ? BoltSlack : 0;
+                Assert.True(
+                    count <= settled.Device.GetValueOrDefault(kind) + slack,
+                    $"After round {round}: {count} {kind}, {settled.Device.GetValueOrDefault(kind)} after the third"
+                );
+            }
+            Assert.True(
+                ManagedHeap < settled.ManagedHeap * 1.05,
+                $"After round {round}: a managed heap of {ManagedHeap} bytes, {settled.ManagedHeap} after the third"
+            );
+            Assert.True(
+                LuaHeap < settled.LuaHeap * 1.05,
+                $"After round {round}: a Lua heap of {LuaHeap} bytes, {settled.LuaHeap} after the third"
+            );
+        }
+
+        /// <summary>Every pool has as much out as after the first round; a pool first used later has nothing out.</summary>
+        public void AssertLentAsIn(Holdings opening, int round)
+        {
+            foreach (var (pool, outstanding) in Lent)
+                Assert.True(
+                    outstanding == opening.Lent.GetValueOrDefault(pool),
+                    $"After round {round}: {outstanding} lent from {pool}, {opening.Lent.GetValueOrDefault(pool)} after the first"
+                );
         }
     }
 

@@ -138,6 +138,49 @@ public sealed class PatcherTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_scene_opened_alone_first_finishes_the_change_that_a_killed_run_left_half_done()
+    {
+        using var content = new TempFolder();
+        content.Write("scenes/start.scene.json", """{ "objects": [{ "SlowStoredUpdate": {} }] }""");
+        content.Write(
+            "scenes/alone.scene.json",
+            """{ "needs": { "services": true, "without": ["PatcherSDK", "HalvoSDK"] }, "objects": [] }"""
+        );
+        content.Write("config.json", _site.Config());
+        content.Write("Android/config.json", _site.Config());
+        using var data = new TempFolder();
+        _site.Publish(2, Enumerable.Range(0, 8).ToDictionary(n => $"folder/{n}", n => $"2:{n}".PadRight(40_000)));
+        using (var game = new GameProcess(["--content", content.Path, "--data-dir", data.Path, "--size", "64x64"]))
+        {
+            game.WaitUntil(
+                () => game.Output.Count(line => line.Contains("【FixResource Callback】")) >= 3,
+                "FixResource"
+            );
+            game.Kill();
+        }
+        string[] Alone()
+        {
+            using var alone = new GameProcess([
+                "--content",
+                content.Path,
+                "--data-dir",
+                data.Path,
+                "--scene",
+                "alone",
+                "--frames",
+                "1",
+                "--size",
+                "64x64",
+            ]);
+            alone.WaitForExit();
+            return [.. alone.Output, .. alone.Errors];
+        }
+
+        Assert.Contains(Alone(), line => line.Contains("left a change to the resources half done"));
+        Assert.DoesNotContain(Alone(), line => line.Contains("half done"));
+    }
+
     [Theory]
     [InlineData("con", 1)]
     [InlineData("content", 0)]
@@ -188,6 +231,23 @@ public sealed class PatcherTests : IDisposable
     }
 
     /// <summary>Updates slowly enough to be killed between any two steps.</summary>
+    /// <summary>Updates slowly into the folders that the game itself reads.</summary>
+    private sealed class SlowStoredUpdate : Component
+    {
+        protected override void OnStart()
+        {
+            FrameLoop.Add(FramePhase.Update, () => RVPatcherSDK.RunCallbacks());
+            string[] folders = [Orbix.LocalStorage.VirtualDisk, Path.Join(Orbix.LocalStorage.Root, "Patcher")];
+            Array.ForEach(folders, folder => Directory.CreateDirectory(folder));
+            string config = File.ReadAllText(Path.Join(Application.ContentDirectory, "config.json"));
+            RVPatcherSDK.EnableDebugModel(true);
+            RVPatcherSDK.InitSDK(config, 0, new(folders[0], folders[1]), "", "");
+            RVPatcherSDK.SetMaxSpeed(800);
+            RVPatcherSDK.SetWriteLimit(600_000);
+            RVPatcherSDK.DoUpdateBaseResource(false);
+        }
+    }
+
     private sealed class SlowUpdate : Component
     {
         protected override void OnStart()

@@ -47,13 +47,13 @@ end
 local function grow_meadow()
     local template = binds.tuft
     local placed = 0
-    while placed < 70 do
+    while placed < 110 do
         local x, z = -8 + 16 * random(), -5 + 12 * random()
         if clear_of_things(x, z) then
             local tuft = template:Clone(binds.meadow)
             tuft.Transform.LocalPosition = Vector3(x, 0, z)
             tuft.Transform.LocalRotation = Quaternion.Euler(0, 360 * random(), 0)
-            local size = 0.6 + 0.5 * random()
+            local size = 0.4 + 0.3 * random()
             tuft.Transform.LocalScale = Vector3(size * 1.3, size, size * 1.3)
             placed = placed + 1
         end

@@ -50,8 +50,8 @@ end
 local function raise_hand(figure)
     local arm = figure:Find("Hips/Belly/Chest/UpperArmR")
     local forearm = arm:Find("LowerArmR")
-    aim(figure, arm, forearm, Vector3(0.2, 0.7, 0.08))
-    aim(figure, forearm, forearm:Find("HandR"), Vector3(0.05, 0.76, 0.17))
+    aim(figure, arm, forearm, Vector3(0.2, 0.68, 0.1))
+    aim(figure, forearm, forearm:Find("HandR"), Vector3(0.04, 0.8, 0.16))
 end
 
 local function walk()
@@ -66,7 +66,7 @@ local function set_walking(on)
 end
 
 local function build_panel()
-    local panel = ui.panel("Occlusion", "TopLeft", 640)
+    local panel = ui.panel("Occlusion", "BottomRight", 640)
     local switches = panel:row()
     switches:toggle("Ambient", occlusion.isActive, function(on) occlusion:SetActive(on) end)
     switches:toggle("Capsules", capsules.isActive, function(on) capsules:SetActive(on) end)

@@ -18,11 +18,16 @@ float CharacterShadow(vec3 position, vec3 normal) {
     vec3 coord = clip.xyz / clip.w * 0.5 + 0.5;
     if (any(lessThan(coord, vec3(0.0))) || any(greaterThan(coord, vec3(1.0))))
         return 1.0;
-    vec2 stride = _HDShadowMap_TexelSize.xy * max(_HDShadowParam.w, 0.0) / 1.5;
+    // Each look-up compares four texels and blends them, which is a filter of one texel by itself; four of them, half
+    // the radius out, cover a wider one.
+    float strength = Saturate(_HDShadowParam.z);
+    if (_HDShadowParam.w <= 1.0)
+        return mix(1.0, textureLod(_HDShadowMap, coord, 0.0), strength);
+    vec2 stride = _HDShadowMap_TexelSize.xy * _HDShadowParam.w * 0.5;
     float light = 0.0;
-    for (int i = 0; i < 9; i++)
-        light += textureLod(_HDShadowMap, coord + vec3(stride * vec2(i % 3 - 1, i / 3 - 1) * 1.5, 0.0), 0.0);
-    return mix(1.0, light / 9.0, Saturate(_HDShadowParam.z));
+    for (int i = 0; i < 4; i++)
+        light += textureLod(_HDShadowMap, coord + vec3(stride * vec2(i % 2 * 2 - 1, i / 2 * 2 - 1), 0.0), 0.0);
+    return mix(1.0, light * 0.25, strength);
 }
 #endif
 

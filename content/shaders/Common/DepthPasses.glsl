@@ -54,7 +54,9 @@ void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_
 @fragment
 void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
 
+// Both sides: the nearest surface to the light is kept whichever way it winds, and the biases keep it off itself.
 @pass HDShadowCaster HDShadowCaster
+@cull Off
 @colormask 0
 @depthtest LessEqual
 @depthwrite on

@@ -65,6 +65,7 @@ void main() {
 #ifdef HAS_EmissionMap
     s.emission *= texture(_EmissionMap, uv).rgb;
 #endif
+    DebugInputs(v_Uv, v_Color, base.a, normalize(v_Normal));
 #ifdef TRANSPARENT
     PEELED_ELSEWHERE();
     o_Color = ShadeSurface(s, base.a);

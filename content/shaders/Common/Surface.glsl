@@ -40,14 +40,20 @@ vec2 LightmapUv() { return vec2(0.0); }
 #endif
 
 #ifdef FRAGMENT
+#include "ShaderDebugInputs.glsl"
 #include "WeatherCover.glsl"
 @keywords _TERRAIN_BLENDING TERRAIN_BLEND_RECEIVER
 #if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
 #include "TerrainBlend.glsl"
 #endif
 
+#include "AlbedoTool.glsl"
+#include "GroundScan.glsl"
+
 // What lies on the material before it is lit: wetness, ripples, snow.
 void CoverSurface(inout Surface s) {
+    ScanGround(s.position);
+    s.albedo = AdjustAlbedo(s.albedo);
 #if defined(_TERRAIN_BLENDING) && defined(TERRAIN_BLEND_RECEIVER)
     BlendWithTerrain(s);
 #endif
@@ -118,6 +124,8 @@ vec3 AddedLight(Surface s, vec3 view, vec3 mainLight) {
     return s.emission + WeatherAddedLight(s.position, s.normal, s.albedo, s.occlusion, view, mainLight);
 }
 
+#include "ShaderDebug.glsl"
+
 vec3 ReflectEnvironment(Surface s, Reflectance r) {
     float grazing = 1.0 - Saturate(dot(r.normal, r.view));
     grazing *= grazing;
@@ -147,11 +155,17 @@ vec3 LightSurface(Surface s, float opacity) {
 
 // The finished colour of an opaque surface.
 vec3 ShadeSurface(Surface s) {
+#ifdef DEBUG
+    return ShaderDebugColor(s);
+#endif
     return ApplyFog(LightSurface(s, 1.0), s.position);
 }
 
 // The same without highlights and reflections, which is cheaper: for grass and leaves, drawn many deep.
 vec3 ShadeMatt(Surface s) {
+#ifdef DEBUG
+    return ShaderDebugColor(s);
+#endif
     CoverSurface(s);
     vec3 view = ViewDirection(s.position), mainLight = MainLightAt(s);
     vec3 color = (IndirectDiffuse(s) * AmbientOcclusion(s) + mainLight * Saturate(dot(s.normal, _MainLightDirection))) * s.albedo;
@@ -163,6 +177,9 @@ vec3 ShadeMatt(Surface s) {
 
 // The finished colour of a see-through surface, premultiplied: blend it with One OneMinusSrcAlpha.
 vec4 ShadeSurface(Surface s, float opacity) {
+#ifdef DEBUG
+    return vec4(ShaderDebugColor(s), 1.0);
+#endif
     vec3 haze = ApplyFog(vec3(0.0), s.position);
     return vec4(ApplyFog(LightSurface(s, opacity), s.position) - haze * (1.0 - opacity), opacity);
 }

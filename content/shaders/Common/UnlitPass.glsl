@@ -4,6 +4,8 @@
 @pass Forward Forward
 #include "Common/Fog.glsl"
 #include "Common/Peeled.glsl"
+#include "Common/ShaderDebugView.glsl"
+#include "Common/HeightClip.glsl"
 varying vec3 v_Position;
 varying vec4 v_Color;
 varying vec2 v_Uv;
@@ -24,6 +26,11 @@ void main() {
     base.a = 1.0;
 #else
     PEELED_ELSEWHERE();
+    base.a *= HeightClip(v_Position);
+#endif
+#ifdef DEBUG
+    o_Color = vec4(UnlitDebugColor(base, v_Uv, v_Color, v_Position), 1.0);
+    return;
 #endif
     o_Color = vec4(ApplyFog(base.rgb, v_Position), base.a);
 }

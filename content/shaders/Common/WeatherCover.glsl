@@ -26,6 +26,9 @@ vec3 Ripples(vec3 position) {
 
 void CoverWithWater(inout Surface s, float open) {
     float wet = Saturate(_RainProgress * 1.6) * smoothstep(0.1, 0.9, open) * Saturate(0.75 + s.normal.y);
+#ifdef DEBUG
+    g_DebugWetness = wet;
+#endif
 #ifdef THIN_COVER
     s.albedo *= mix(1.0, _RainAlbedoFactor, 0.6 * wet);
 #else
@@ -70,6 +73,9 @@ void CoverWithSnow(inout Surface s, float open) {
     float depth = _SnowProgress * _SnowBottomAmount * 1.6 * holds * open;
     float cover = Saturate((depth - 1.0 + snow.a) / softness) * Saturate(depth * 8.0);
     s.albedo = mix(s.albedo, snow.rgb, cover);
+#ifdef DEBUG
+    g_DebugSnow = cover;
+#endif
     s.normal = normalize(s.normal + vec3(bumps.x, 0.4, bumps.y) * cover);
     s.metallic *= 1.0 - cover;
     s.smoothness = mix(s.smoothness, 0.2, cover);

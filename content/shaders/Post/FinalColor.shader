@@ -12,7 +12,8 @@ uniform vec4 _VignetteShape;   // centre, intensity, smoothness
 uniform vec3 _ColorFilter;
 uniform vec2 _Grading;         // contrast, saturation
 #ifdef MERGE_CAPSULE_AO
-uniform sampler2D _Merge_CapsuleAOTex;   // r: the light that the capsules leave
+uniform sampler2D _Merge_CapsuleAOTex;   // r: the light that the capsules leave, at a lower resolution
+uniform sampler2D _CharacterMaskTexture; // 1 where a character is in front, which keeps all its light
 #endif
 
 vec3 Grade(vec3 color) {
@@ -48,7 +49,7 @@ void main() {
     color = SmoothEdge(v_Uv, color);
 #endif
 #ifdef MERGE_CAPSULE_AO
-    color *= textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r;
+    color *= max(textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r, textureLod(_CharacterMaskTexture, v_Uv, 0.0).r);
 #endif
 #ifdef BLOOM
     color += textureLod(_BloomTexture, v_Uv, 0.0).rgb * _BloomTint;

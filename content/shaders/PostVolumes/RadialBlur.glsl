@@ -9,7 +9,7 @@ float Streaked(vec2 uv) { return smoothstep(_BufferRadius, _BufferRadius + 0.15,
 
 // The mean of the taps from uv towards the centre, the streak scaled by `length` and started `shift` along it.
 vec4 Streak(vec2 uv, float length, float shift) {
-    vec2 step = -FromCentre(uv) * (_Distance * 0.1 * length * Streaked(uv));
+    vec2 step = -FromCentre(uv) * (_Distance * 0.015 * length * Streaked(uv));
     int taps = int(clamp(_Level, 1.0, 10.0));
     vec4 sum = vec4(0.0);
     for (int i = 0; i < taps; i++)

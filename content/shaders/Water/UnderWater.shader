@@ -40,7 +40,11 @@ void main() {
 
 uniform vec4 _UnderWaterShallowColor, _UnderWaterDeepColor;
 uniform sampler2D _UnderWaterCausticsMap;
-uniform float _UnderWaterCausticsIntensity, _UnderWaterCausticsSize, _UnderWaterCausticsOffset, _UnderWaterCausticsBlendDistance;
+uniform float _UnderWaterCausticsSize, _UnderWaterCausticsOffset, _UnderWaterCausticsBlendDistance;
+#ifndef FEATURE_UNDERWATER_EFFECT
+// Lit surfaces declare it too, for their caustics, while the camera is under water.
+uniform float _UnderWaterCausticsIntensity;
+#endif
 uniform float _UnderWaterAddLightStr, _UnderWaterAddLightRange;
 out vec4 o_Color;
 

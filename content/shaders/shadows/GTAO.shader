@@ -1,5 +1,6 @@
 // Ground-truth ambient occlusion: how much of the hemisphere above each pixel the depth buffer leaves open.
 // 0 searches horizons, 1 and 2 blur across and down, 3 filters against last frame, 4 darkens the opaque colour.
+// The working texture holds occlusion and, beside it, the pixel's distance, which the blur and the filter read.
 @shader "Hidden/Corvane/GTAO"
 @keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS
 @keywords _RECONSTRUCT_NORMAL_LOW _RECONSTRUCT_NORMAL_MEDIUM _RECONSTRUCT_NORMAL_HIGH
@@ -62,11 +63,12 @@ vec3 ViewNormalAt(vec2 uv, vec3 centre) {
     return dot(normal, centre) > 0.0 ? -normal : normal;
 }
 
-// A 4x4 pattern, so that the blur's seven taps see every direction.
+// A 4x4 ordered pattern, so that the blur's five taps see every direction. Made with bits rather than read from a
+// table, which a software rasteriser would read lane by lane.
 float Interleaved(vec2 pixel) {
-    const float pattern[16] = float[](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
-    ivec2 cell = ivec2(mod(pixel, 4.0));
-    return pattern[cell.y * 4 + cell.x] / 16.0;
+    ivec2 cell = ivec2(pixel) & 3;
+    int a = cell.x ^ cell.y, b = cell.y;
+    return float((b & 1) << 3 | (a & 1) << 2 | (b & 2) | (a & 2) >> 1) / 16.0;
 }
 
 // The cosine of the highest horizon along one screen direction, within the radius.
@@ -79,7 +81,8 @@ float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jit
         vec3 toSample = ViewPositionAt(at) - centre;
         float distance2 = dot(toSample, toSample);
         float cosine = dot(toSample, view) * inversesqrt(max(distance2, 1e-6));
-        float falloff = Saturate(1.0 - distance2 / reach2);
+        // Full weight over most of the radius, fading at its rim, so that a near wall counts as a wall.
+        float falloff = Saturate(2.5 * (1.0 - distance2 / reach2));
         highest = max(highest, mix(-1.0, cosine, falloff));
     }
     return highest;
@@ -91,7 +94,7 @@ void main() {
     vec3 centre = ViewPositionAt(uv);
     float eyeDistance = -centre.z;
     if (eyeDistance >= _AO_FarClip || depth >= 1.0) {
-        o_Occlusion = vec4(1.0);
+        o_Occlusion = vec4(1.0, _AO_FarClip, 0.0, 1.0);
         o_BentNormal = vec4(0.5, 0.5, 1.0, 1.0);
         return;
     }
@@ -141,7 +144,7 @@ void main() {
     float occlusion = pow(Saturate(visibility / max(weight, 1e-4)), _AO_Power);
     float fade = Saturate((eyeDistance - 0.8 * _AO_Show_Distance) / max(0.2 * _AO_Show_Distance, 1e-3));
     occlusion = mix(occlusion, 1.0, fade);
-    o_Occlusion = vec4(occlusion, 0.0, 0.0, 1.0);
+    o_Occlusion = vec4(occlusion, eyeDistance, 0.0, 1.0);
     vec3 bentWorld = normalize(mat3(_InverseView) * (dot(bent, bent) > 0.0 ? bent : normal));
     o_BentNormal = vec4(bentWorld * 0.5 + 0.5, 1.0);
 }
@@ -151,14 +154,14 @@ void main() {
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurAlong(vec2(_SourceSize.z, 0.0)), 0.0, 0.0, 1.0); }
+void main() { o_Color = vec4(BlurPacked(ivec2(1, 0)), 0.0, 1.0); }
 
 @pass BlurVertical
 @fullscreen
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurAlong(vec2(0.0, _SourceSize.w)), 0.0, 0.0, 1.0); }
+void main() { o_Color = vec4(BlurReadingDepth(ivec2(0, 1)), 0.0, 1.0); }
 
 @pass TemporalFilter
 @fullscreen
@@ -168,18 +171,27 @@ uniform float _AO_TemporalScale, _AO_TemporalResponse;
 uniform mat4 _AO_PrevViewProjection;
 out vec4 o_Color;
 
+// The world position of a pixel at a distance from the eye.
+vec3 WorldPositionAtDistance(vec2 uv, float distance) {
+    vec4 ray = _InverseProjection * vec4(uv * 2.0 - 1.0, 1.0, 1.0);
+    vec3 view = ray.xyz / ray.w;
+    return (_InverseView * vec4(view * (distance / -view.z), 1.0)).xyz;
+}
+
 void main() {
-    float current = textureLod(_BaseMap, v_Uv, 0.0).r;
+    ivec2 texel = ivec2(gl_FragCoord.xy), last = ivec2(_SourceSize.xy) - 1;
+    vec2 centre = texelFetch(_BaseMap, texel, 0).rg;
+    float current = centre.r;
     // The neighbourhood bounds what last frame may say, so that what moved does not leave a trail.
     float lowest = current, highest = current;
     for (int i = 0; i < 4; i++) {
-        vec2 offset = vec2(i % 2 * 2 - 1, i / 2 * 2 - 1) * _SourceSize.zw;
-        float neighbour = textureLod(_BaseMap, v_Uv + offset, 0.0).r;
+        ivec2 offset = ivec2(i % 2 * 2 - 1, i / 2 * 2 - 1);
+        float neighbour = texelFetch(_BaseMap, clamp(texel + offset, ivec2(0), last), 0).r;
         lowest = min(lowest, neighbour);
         highest = max(highest, neighbour);
     }
     float middle = 0.5 * (lowest + highest), spread = 0.5 * (highest - lowest) * max(_AO_TemporalScale, 0.0);
-    vec4 before = _AO_PrevViewProjection * vec4(WorldPositionAt(v_Uv, SceneDepth(v_Uv)), 1.0);
+    vec4 before = _AO_PrevViewProjection * vec4(WorldPositionAtDistance(v_Uv, centre.g), 1.0);
     vec2 previousUv = before.xy / before.w * 0.5 + 0.5;
     bool seen = all(greaterThanEqual(previousUv, vec2(0.0))) && all(lessThanEqual(previousUv, vec2(1.0)));
     float history = clamp(textureLod(_PrevRT, previousUv, 0.0).r, middle - spread - 0.02, middle + spread + 0.02);

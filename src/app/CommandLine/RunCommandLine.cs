@@ -144,6 +144,7 @@ internal static class RunCommandLine
                 }
                 : settings,
             Scene = parsed.GetRequiredValue(s_scene),
+            SceneIsNamed = parsed.GetResult(s_scene) is { Implicit: false },
             ListScenes = parsed.GetValue(s_listScenes),
             CheckContent = parsed.GetValue(s_checkContent),
             Frames = parsed.GetValue(s_frames),

@@ -5,6 +5,9 @@ internal sealed record RunOptions
 {
     public required EngineSettings Settings { get; init; }
     public required string Scene { get; init; }
+
+    /// <summary>Whether the scene was named, rather than being the start scene by default.</summary>
+    public bool SceneIsNamed { get; init; }
     public bool ListScenes { get; init; }
     public bool CheckContent { get; init; }
     public int? Frames { get; init; }

@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
             Gpu.Start(DesktopWindow.FindFunction);
         }
         s_catalogued.Value.Wait();
-        _engine = Engine.Start(settings with { ProductName = ProductName });
+        _engine = Engine.Start(settings with { ProductName = ProductName, CompanyName = ProductName });
     }
 
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>

@@ -1,5 +1,6 @@
 using Corvane;
 using Orbix;
+using Orbix.Effect;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
@@ -20,6 +21,8 @@ public static class GameServices
             return existing;
         }
 
+        if (without.Contains(OptionalService.PatcherSDK))
+            await Orbix.PatcherSDK.PatcherSDKManager.FinishInterruptedUpdate();
         IOrbixCore core = RegisterProviders(OrbixCore.New()).OnServicesStartException(ReportFailedStart);
         foreach (OptionalService service in without)
             core.RemoveServiceProvider($"Orbix.{service}");
@@ -64,6 +67,7 @@ public static class GameServices
             .UseAudio()
             .UseTimer()
             .UseDialogue()
+            .UseEffect()
             .UseHalvoSDK()
             .UseNetwork();
 

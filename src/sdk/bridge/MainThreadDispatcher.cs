@@ -8,6 +8,9 @@ public abstract class MainThreadDispatcher<TSelf> : Component
     where TSelf : MainThreadDispatcher<TSelf>
 {
     private static readonly Queue<Action> _executionQueue = new();
+
+    // A component: once its game has ended, it counts as missing.
+    [SurvivesEngineStop]
     private static volatile TSelf? _instance;
 
     public static bool Exists() => _instance.IsAlive();

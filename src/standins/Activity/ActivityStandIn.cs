@@ -39,6 +39,8 @@ internal sealed class ActivityStandIn
 
     public CustomerService Service => field ??= new(this);
 
+    public Bucket Bucket => field ??= new();
+
     /// <summary>The video that plays over the game, if any.</summary>
     public VideoOverlay? Video
     {
@@ -110,6 +112,7 @@ internal sealed class ActivityStandIn
         s_current = null;
         current._browser?.Dispose();
         current.Service.Dispose();
+        current.Bucket.Dispose();
         current._backend?.Dispose();
         current._http.Dispose();
         current._thread.Dispose();

@@ -16,54 +16,28 @@ internal sealed partial class ChatService
         Quit = 2,
         WentOffline = 10;
 
-    private Frame Social(string role, Frame request) =>
+    private Frame Social(Frame request) =>
         request.Op switch
         {
-            "channelJoin" => ChannelJoin(role, request.Cid),
-            "channelQuit" => ChannelQuit(role, request.Cid),
             "channelMembers" => ChannelMembers(request),
-            "channels" => new Frame { Code = Codes.Ok, Channels = [.. JoinedChannels(role)] },
-            "groups" => new Frame { Code = Codes.Ok, Groups = [.. State.Groups.Values.Where(g => IsMember(g, role))] },
-            "history" => History(role, request),
             "user" => State.Roles.TryGetValue(request.To ?? "", out var found)
                 ? new Frame { Code = Codes.Ok, Role = found }
                 : Fail(Codes.NoReceiver, $"no role {request.To}"),
-            "online" => new Frame { Code = Codes.Ok, Roles = [.. (request.Roles ?? []).Where(IsOnline)] },
-            "silences" => new Frame
-            {
-                Code = Codes.Ok,
-                Silences = [.. _settings.Silences.Where(s => request.Roles?.Contains(s.Role) != false)],
-            },
             _ => Fail(Codes.Refused, $"no operation {request.Op}"),
         };
 
-    private IEnumerable<Channel> JoinedChannels(string role) =>
-        State.Channels.Values.Where(c => c.Members.Contains(role));
+    /// <summary>The messages numbered before <paramref name="seq"/>; all of them without one.</summary>
+    private static IEnumerable<Message> Before(List<Message> messages, string? seq) =>
+        long.TryParse(seq, CultureInfo.InvariantCulture, out var before)
+            ? messages.Where(m => SeqOf(m) < before)
+            : messages;
 
-    private static bool IsMember(Group group, string role) => group.Members.Any(m => m.Uid == role);
+    private static long SeqOf(Message message) =>
+        long.TryParse(message.Seq, CultureInfo.InvariantCulture, out var seq) ? seq : 0;
+
+    private IEnumerable<Channel> ChannelsOf(string role) => State.Channels.Values.Where(c => c.Members.Contains(role));
 
     private bool IsOnline(string role) => Online(role).Any();
-
-    private Frame ChannelJoin(string role, string? cid)
-    {
-        if (string.IsNullOrEmpty(cid) || !State.Channels.TryGetValue(cid, out var channel))
-            return Fail(Codes.NoChannel, $"no channel {cid}");
-        if (!channel.Members.Contains(role))
-            channel.Members.Add(role);
-        ChannelEvent(channel, Joined, role, channel.Members);
-        AnnounceRooms(channel, role);
-        return new Frame { Code = Codes.Ok, Channels = [channel] };
-    }
-
-    private Frame ChannelQuit(string role, string? cid)
-    {
-        if (string.IsNullOrEmpty(cid) || !State.Channels.TryGetValue(cid, out var channel))
-            return Fail(Codes.NoChannel, $"no channel {cid}");
-        var before = channel.Members.ToList();
-        channel.Members.Remove(role);
-        ChannelEvent(channel, Quit, role, before);
-        return Ok();
-    }
 
     /// <summary>A page of members from <see cref="Frame.FromId"/> on, the next page's start in the reply's.</summary>
     private Frame ChannelMembers(Frame request)
@@ -71,8 +45,7 @@ internal sealed partial class ChatService
         if (string.IsNullOrEmpty(request.Cid) || !State.Channels.TryGetValue(request.Cid, out var channel))
             return Fail(Codes.NoChannel, $"no channel {request.Cid}");
         var from = (int)Math.Clamp(request.FromId ?? 0, 0, channel.Members.Count);
-        var count = Math.Max(request.Count ?? 20, 1);
-        var page = channel.Members.Skip(from).Take(count).ToList();
+        var page = channel.Members.Skip(from).Take(Math.Max(request.Count ?? 20, 1)).ToList();
         var next = from + page.Count;
         return new Frame
         {
@@ -85,47 +58,36 @@ internal sealed partial class ChatService
         };
     }
 
-    /// <summary>At most <see cref="Frame.Count"/> messages before <see cref="Frame.Seq"/>, oldest first.</summary>
-    private Frame History(string role, Frame request)
-    {
-        var scope = request.Scope ?? Message.Single;
-        var to = request.To;
-        if (string.IsNullOrEmpty(to))
-            return Fail(Codes.NoReceiver, "no conversation named");
-        if (scope == Message.InGroup && !(State.Groups.TryGetValue(to, out var group) && IsMember(group, role)))
-            return Fail(Codes.NoGroup, $"{role} is not in {to}");
-        if (scope == Message.InChannel && !State.Channels.ContainsKey(to))
-            return Fail(Codes.NoChannel, $"no channel {to}");
-        var key = ChatState.ConversationKey(new Message { Scope = scope, To = to }, role);
-        var kept = State.Conversations.TryGetValue(key, out var conversation) ? conversation.Messages : [];
-        var before = long.TryParse(request.Seq, CultureInfo.InvariantCulture, out var seq) ? seq : long.MaxValue;
-        var count = Math.Max(request.Count ?? 20, 0);
-        var earlier = kept.Where(m => SeqOf(m) < before).ToList();
-        return new Frame { Code = Codes.Ok, Messages = [.. earlier.Skip(Math.Max(earlier.Count - count, 0))] };
-    }
-
-    private static long SeqOf(Message message) =>
-        long.TryParse(message.Seq, CultureInfo.InvariantCulture, out var seq) ? seq : 0;
-
-    private Frame? Silenced(string role, Message? message)
-    {
-        var now = Now;
-        var silence = _settings.Silences.FirstOrDefault(s =>
-            s.Role == role
-            && (s.Until == 0 || s.Until > now)
-            && (s.Scope is null || (s.Scope == message?.Scope && s.Target == message?.To))
-        );
-        return silence is null ? null : Fail(Codes.Refused, $"{role} is silenced: {silence.Comment}");
-    }
-
-    /// <summary>The members of the group that a request names, as they were before it.</summary>
+    /// <summary>The members of the group or channel that a request names, as they were before it.</summary>
     private List<string>? Concerned(Frame request) =>
-        request.Gid is { } gid && State.Groups.TryGetValue(gid, out var group)
-            ? [.. group.Members.Select(m => m.Uid)]
-            : null;
+        request switch
+        {
+            { Op: "quitChannel", Cid: { } cid } when State.Channels.TryGetValue(cid, out var channel) =>
+            [
+                .. channel.Members,
+            ],
+            { Gid: { } gid } when State.Groups.TryGetValue(gid, out var group) => [.. group.Members.Select(m => m.Uid)],
+            _ => null,
+        };
 
-    /// <summary>Tells the members of a group what a request changed in it, with the group events' numbers.</summary>
-    private void Announce(string? role, Frame request, List<string>? before)
+    /// <summary>Tells the members of a group or channel what a request changed in it, with the events' numbers.</summary>
+    private void Announce(string? role, Frame request, Frame reply, List<string>? before)
+    {
+        if (role is null)
+            return;
+        if (request.Op == "joinChannels")
+            foreach (var channel in reply.Channels ?? [])
+            {
+                ChannelEvent(channel, Joined, role, channel.Members);
+                AnnounceRooms(channel, role);
+            }
+        else if (request.Op == "quitChannel" && State.Channels.TryGetValue(request.Cid ?? "", out var left))
+            ChannelEvent(left, Quit, role, before ?? []);
+        else
+            AnnounceToGroup(role, request, before);
+    }
+
+    private void AnnounceToGroup(string role, Frame request, List<string>? before)
     {
         var kind = request.Op switch
         {
@@ -180,7 +142,7 @@ internal sealed partial class ChatService
         if (connection.RoleId is not { } role || IsOnline(role))
             return;
         lock (_lock)
-            foreach (var channel in JoinedChannels(role))
+            foreach (var channel in ChannelsOf(role))
                 ChannelEvent(channel, WentOffline, role, channel.Members.Where(uid => uid != role));
     }
 

@@ -54,7 +54,7 @@ internal sealed partial class ChatService
                 _ when connection.App is null => Fail(Codes.BeforeInit, "the client has not started"),
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
                 "logout" => Logout(connection),
-                "send" => Silenced(connection.RoleId, request.Message) ?? Send(connection.RoleId, request.Message),
+                "send" => Send(connection.RoleId, request.Message),
                 "removeFriend" => RemoveFriend(connection.RoleId, request.To),
                 "groupJoin" => GroupJoin(connection.RoleId, request),
                 "groupDismiss" => GroupDismiss(connection.RoleId, request.Gid),
@@ -62,12 +62,20 @@ internal sealed partial class ChatService
                 "groupRename" => GroupRename(connection.RoleId, request),
                 "groupOwner" => GroupOwner(connection.RoleId, request),
                 "groupInvite" => GroupInvite(connection.RoleId, request),
-                _ => Social(connection.RoleId, request),
+                "joinChannels" => JoinChannels(connection.RoleId, request.Roles),
+                "quitChannel" => QuitChannel(connection.RoleId, request.Cid),
+                "channels" => JoinedChannels(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
+                "groups" => JoinedGroups(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
+                "history" => History(connection.RoleId, request),
+                "sessions" => Sessions(connection.RoleId),
+                "online" => Online(request.Roles),
+                "silences" => SilencesOf(request.Roles, request.Scope ?? -1),
+                _ => Social(request),
             };
             if (reply.Code == Codes.Ok)
             {
                 Changed();
-                Announce(connection.RoleId, request, concerned);
+                Announce(connection.RoleId, request, reply, concerned);
             }
             return reply;
         }
@@ -83,12 +91,12 @@ internal sealed partial class ChatService
         }
     }
 
-    /// <summary>Saves within a moment of a change, on another thread: a burst of messages is written once.</summary>
+    /// <summary>Saves within a second of a change, on another thread: a burst of messages is written once.</summary>
     private void Changed()
     {
         if (Interlocked.Exchange(ref _dirty, 1) == 1)
             return;
-        Task.Delay(200)
+        Task.Delay(1000)
             .ContinueWith(_ =>
             {
                 Interlocked.Exchange(ref _dirty, 0);
@@ -96,10 +104,13 @@ internal sealed partial class ChatService
             });
     }
 
+    /// <summary>The state is copied out under the lock, and written to disk without holding it.</summary>
     public void Save()
     {
+        string text;
         lock (_lock)
-            Guard.Run(static service => JsonFile.Write(service._stateFile, service.State), this);
+            text = Newtonsoft.Json.JsonConvert.SerializeObject(State);
+        Guard.Run(static save => AtomicFile.WriteAllText(save.File, save.Text), (File: _stateFile, Text: text));
     }
 
     private Frame Init(ChatConnection connection, Frame request)
@@ -145,7 +156,11 @@ internal sealed partial class ChatService
             return Fail(Codes.NoMessage, "no message");
         if (Refusal(from, message) is { } refusal)
             return refusal;
+        if (Silenced(from, message) is { } silence)
+            return Fail(Codes.Refused, $"{from} is silenced: {silence.Comment}");
         State.Record(message, from, Now);
+        foreach (var role in Receivers(from, message))
+            CountUnread(role, ChatState.ConversationKey(message, from));
         foreach (var role in Receivers(from, message))
         foreach (var connection in Online(role))
             _ = connection.Send(new Frame { Push = "message", Message = message });
@@ -193,6 +208,13 @@ internal sealed partial class ChatService
             Message.InGroup => State.Groups[message.To!].Members.Select(m => m.Uid).Where(uid => uid != from),
             _ => State.Channels[message.To!].Members.Where(uid => uid != from),
         };
+
+    private void CountUnread(string role, string key)
+    {
+        if (!State.Unread.TryGetValue(role, out var unread))
+            State.Unread[role] = unread = [];
+        unread[key] = unread.GetValueOrDefault(key) + 1;
+    }
 
     private static Frame Ok() => new() { Code = Codes.Ok, Desc = "" };
 

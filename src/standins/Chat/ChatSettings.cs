@@ -12,9 +12,19 @@ public sealed class ChatSettings : DataAsset
     public List<SeedGroup> Groups = [];
     public List<SeedChannel> Channels = [];
     public List<Peer> Peers = [];
+    public List<SeedSilence> Silences = [];
 
-    /// <summary>Roles that may not speak, everywhere or in one conversation.</summary>
-    public List<ChatWire.Silence> Silences = [];
+    /// <summary>A role silenced from the start: everywhere (scope 0) or in a group (2) or channel (3).</summary>
+    public sealed class SeedSilence
+    {
+        public string Role = "";
+        public int Scope;
+        public string? Where;
+        public string Comment = "";
+
+        /// <summary>Seconds after the service first starts; 0 for never.</summary>
+        public int Seconds;
+    }
 
     public sealed class App
     {

@@ -82,8 +82,9 @@ public static class ChatStandIn
     {
         s_watch?.Dispose();
         s_watch = null;
+        // Stopping must not wait for the main thread, which is the one waiting here.
         if (Hosted is { } hosted)
-            hosted.DisposeAsync().AsTask().Wait();
+            Task.Run(() => hosted.DisposeAsync().AsTask()).Wait();
         Hosted = null;
         s_address = null;
     }

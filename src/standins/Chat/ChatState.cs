@@ -17,6 +17,11 @@ internal sealed class ChatState
     /// <summary>Ids begin above 32 bits, so that a client that cuts them short is caught at once.</summary>
     public const long FirstMessageId = (1L << 32) + 1;
 
+    /// <summary>By role, then conversation key: messages it has not read.</summary>
+    public Dictionary<string, Dictionary<string, int>> Unread { get; set; } = [];
+    public List<Silence> Silences { get; set; } = [];
+    public bool Seeded { get; set; }
+
     public static string ConversationKey(Message message, string from)
     {
         if (message.Scope != Message.Single)
@@ -73,6 +78,28 @@ internal sealed class ChatState
                     Id = seed.Id,
                     Name = seed.Name,
                     Members = [.. seed.Members],
+                }
+            );
+        if (!Seeded)
+            SeedSilences(settings);
+        Seeded = true;
+    }
+
+    /// <summary>Only a new state takes the settings' silences, which count their time from now.</summary>
+    private void SeedSilences(ChatSettings settings)
+    {
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        foreach (var seed in settings.Silences)
+            Silences.Add(
+                new Silence
+                {
+                    Role = seed.Role,
+                    Scope = seed.Scope,
+                    Where = seed.Where,
+                    Comment = seed.Comment,
+                    Operator = "service",
+                    Created = now,
+                    Expires = seed.Seconds == 0 ? 0 : now + seed.Seconds * 1000L,
                 }
             );
     }

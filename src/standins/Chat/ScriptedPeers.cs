@@ -5,6 +5,9 @@ namespace Tolvara.StandIns.Chat;
 /// <summary>Roles that the service plays itself: they answer a text after a while, and may send a picture after it.</summary>
 internal sealed class ScriptedPeers(ChatService service, List<ChatSettings.Peer> peers)
 {
+    /// <summary>A role that the service plays is online for as long as the service runs.</summary>
+    public bool Plays(string role) => peers.Any(p => p.Role == role);
+
     public bool Accepts(string role) => peers.FirstOrDefault(p => p.Role == role) is not { AcceptsInvitations: false };
 
     public void Received(Message message)

@@ -35,14 +35,17 @@ public sealed class Frame
     public List<Message>? Messages { get; set; }
     public List<Group>? Groups { get; set; }
     public List<Channel>? Channels { get; set; }
-
-    // Histories, pages, events and lookups of the social agent.
-
-    /// <summary>A history's conversation kind, as <see cref="Message.Scope"/>; <see cref="To"/> names it.</summary>
-    public string? Scope { get; set; }
-
-    /// <summary>At most this many, before the message numbered <see cref="Seq"/> (none: the newest).</summary>
+    public List<Failure>? Failed { get; set; }
+    public int? Page { get; set; }
     public int? Count { get; set; }
+    public int? Scope { get; set; }
+    public List<Session>? Sessions { get; set; }
+    public List<Silence>? Silences { get; set; }
+    public int? PageSize { get; set; }
+
+    // What the social agent adds: histories before a point, member pages, events and the sender's record.
+
+    /// <summary>A history's messages come before the one numbered so; none for the newest.</summary>
     public string? Seq { get; set; }
 
     /// <summary>Where a page of members starts, and in a reply where the next one does.</summary>
@@ -54,5 +57,4 @@ public sealed class Frame
 
     /// <summary>The sender's record of a send, for the service's frame log alone: it is not kept with the message.</summary>
     public string? LogInfo { get; set; }
-    public List<Silence>? Silences { get; set; }
 }

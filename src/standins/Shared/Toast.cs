@@ -9,6 +9,9 @@ internal static class Toast
 
     private static SceneObject? s_shown;
 
+    [OnEngineStop]
+    private static void Forget() => s_shown = null;
+
     public static void Show(string title, string message)
     {
         s_shown.OrNull()?.DestroyNow();

@@ -39,6 +39,17 @@ public sealed class PatcherSDKManager : IPatcherSDK, IPatcherSDKInternal
         EventBus.Raise(PatchEvents.ResException);
     }
 
+    /// <summary>
+    /// For a start without the update: carries out a change to the resources that an earlier run wrote down and did
+    /// not finish, which needs no server, so that the game never reads half of one version and half of another.
+    /// </summary>
+    public static async Task FinishInterruptedUpdate()
+    {
+        if (await new PatcherSDKManager().InitSDK() is { } failure)
+            Log.Warning($"[Orbix.PatcherSDK] {failure.Message}");
+        RVPatcherSDK.Uninit();
+    }
+
     private async Task<OrbixException?> InitSDK()
     {
         var configPath = await CopyStreamingAssets.Copy("Android/config.json");

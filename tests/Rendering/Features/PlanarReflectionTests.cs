@@ -37,7 +37,6 @@ public sealed class PlanarReflectionTests : IDisposable
     public void TheFloorShowsThePillarUpsideDownBelowIt()
     {
         Picture on = _stage.Capture();
-        on.Save("/tmp/depth-sspr.png");
         Color nearBase = on[Mirrored(0.3f)],
             farBelow = on[Mirrored(1.2f)];
         Assert.True(nearBase.R > 0.3f && nearBase.G < 0.2f, $"near the base: {nearBase}");
@@ -47,6 +46,34 @@ public sealed class PlanarReflectionTests : IDisposable
         Picture off = _stage.Capture();
         Assert.True(off[Mirrored(0.3f)].R < 0.1f);
         Assert.True(off[Mirrored(1.2f)].G < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(SSPRRenderFeature.RTSize._128, 1920, 1080, 232, 128)]
+    [InlineData(SSPRRenderFeature.RTSize._256, 1080, 2400, 120, 256)]
+    [InlineData(SSPRRenderFeature.RTSize._512, 1200, 540, 1144, 512)]
+    public void TheReflectionIsSizedInWholeThreadGroupsByTheScreensShape(
+        SSPRRenderFeature.RTSize size,
+        int screenWidth,
+        int screenHeight,
+        int width,
+        int height
+    )
+    {
+        Assert.Equal(height, SSPRRenderPass.GetRTHeight(size));
+        Assert.Equal(width, SSPRRenderPass.GetRTWidth(size, screenWidth, screenHeight));
+    }
+
+    [Fact]
+    public void OnlyGameAndSceneViewCamerasGetThePass()
+    {
+        Picture main = _stage.Capture();
+        _stage.Camera.Kind = CameraKind.Reflection;
+        Picture mirror = _stage.Capture();
+        _feature.SetActive(false);
+
+        Assert.True(main.CountChanged(mirror) > 20);
+        Assert.Equal(0, _stage.Capture().CountChanged(mirror));
     }
 
     private Vector2 Mirrored(float height) => _stage.Camera.WorldToScreen(new Vector3(0, -height, 0.5f)).XY;

@@ -2,6 +2,14 @@ using System.Collections.Concurrent;
 
 namespace Vanta;
 
+/// <summary>While it lasts, what the thread loads counts as asked for by code.</summary>
+internal readonly struct CodeAsking : IDisposable
+{
+    public CodeAsking() => AssetCache.BeginAsking();
+
+    public void Dispose() => AssetCache.EndAsking();
+}
+
 /// <summary>Finds the file that a path means, imports it once, and picks the wanted asset from it.</summary>
 internal static class AssetCache
 {
@@ -11,6 +19,12 @@ internal static class AssetCache
     private static readonly Dictionary<(Asset Source, AssetAdapter Adapter), Asset> s_adapted = [];
     private static readonly ConcurrentDictionary<(string FullPath, Type Importer), bool> s_imported = [];
     private static readonly AssetImporter s_textImporter = new TextImporter();
+
+    // Files that code asked for, or that were imported while it did: code may keep their assets where no scene shows it.
+    private static readonly HashSet<AssetFile> s_askedByCode = [];
+
+    [ThreadStatic]
+    private static int s_codeAsking;
 
     /// <summary>Null when there is no such asset.</summary>
     /// <exception cref="ContentException">The file, or one that it needs, is broken.</exception>
@@ -48,6 +62,42 @@ internal static class AssetCache
     /// <summary>Whether the file has been imported. Any thread may ask, without waiting for an import that is under way.</summary>
     public static bool IsImported(string fullPath, AssetImporter importer) =>
         s_imported.ContainsKey((fullPath, importer.GetType()));
+
+    /// <summary>Marks what is loaded until the scope ends as asked for by code, not by content.</summary>
+    public static CodeAsking AskedByCode() => new();
+
+    /// <summary>
+    /// Destroys the pictures that content loaded and nothing holds now: no scene object, no asset that one holds, and no
+    /// code, which never asked for them. Gives how many went.
+    /// </summary>
+    public static int UnloadUnused()
+    {
+        lock (s_lock)
+        {
+            var held = UnusedAssets.HeldByScenes();
+            var unused = s_files
+                .Where(entry =>
+                    !s_askedByCode.Contains(entry.Value)
+                    && entry.Value.Assets.Any()
+                    && entry.Value.Assets.All(asset => asset is IDeviceAsset && !held.Contains(asset))
+                )
+                .ToArray();
+            foreach (var (key, file) in unused)
+            {
+                foreach (var asset in file.Assets)
+                    asset.DestroyNow();
+                s_files.Remove(key);
+                s_imported.TryRemove(key, out _);
+            }
+            foreach (var answer in s_answers.Where(answer => answer.Value.IsDestroyed).ToArray())
+                s_answers.Remove(answer.Key);
+            return unused.Length;
+        }
+    }
+
+    internal static void BeginAsking() => s_codeAsking++;
+
+    internal static void EndAsking() => s_codeAsking--;
 
     public static void ForgetPaths()
     {
@@ -124,10 +174,16 @@ internal static class AssetCache
     {
         var key = (FullPath: ContentRoots.Find(path)!, importer.GetType());
         if (s_files.TryGetValue(key, out var known) && known.Main is not { IsDestroyed: true })
+        {
+            if (s_codeAsking > 0)
+                s_askedByCode.Add(known);
             return known.Main is null ? throw new ContentException(path, "the file needs itself") : known;
+        }
 
         var file = s_files[key] = new AssetFile(path, key.FullPath);
         s_imported[key] = true;
+        if (s_codeAsking > 0)
+            s_askedByCode.Add(file);
         try
         {
             file.Import(importer);
@@ -151,6 +207,7 @@ internal static class AssetCache
             foreach (var asset in s_files.Values.SelectMany(file => file.Assets).Concat(s_adapted.Values).ToArray())
                 asset.DestroyNow();
             s_files.Clear();
+            s_askedByCode.Clear();
             s_imported.Clear();
             s_adapted.Clear();
             s_answers.Clear();

@@ -3,12 +3,21 @@ namespace Vanta;
 /// <summary>Finds the faults of the content before anyone plays it.</summary>
 public static class ContentCheck
 {
-    /// <summary>Builds every scene and imports every file that has an importer; no component hook runs.</summary>
+    /// <summary>
+    /// Builds every scene, imports every file that has an importer, runs the given rules on the files whose names
+    /// end as theirs, and lets each built component that can check itself do so; no component hook runs.
+    /// </summary>
     /// <returns>The first fault of each broken file, once however many files need that one.</returns>
-    public static IReadOnlyList<ContentException> Run() =>
-        [.. ContentRoots.List().Select(FaultOf).OfType<ContentException>().DistinctBy(fault => fault.Message)];
+    public static IReadOnlyList<ContentException> Run(params IReadOnlyList<ContentRule> rules) =>
+        [
+            .. ContentRoots
+                .List()
+                .Select(path => FaultOf(path, rules))
+                .OfType<ContentException>()
+                .DistinctBy(fault => fault.Message),
+        ];
 
-    private static ContentException? FaultOf(string path)
+    private static ContentException? FaultOf(string path, IReadOnlyList<ContentRule> rules)
     {
         try
         {
@@ -16,6 +25,11 @@ public static class ContentCheck
                 BuildAndDiscard(path);
             else if (AssetImporter.For(path).Importer is not null)
                 AssetCache.Load(path, typeof(Asset));
+            foreach (ContentRule rule in rules)
+            {
+                if (path.EndsWith(rule.Ending, StringComparison.Ordinal))
+                    rule.Check(path);
+            }
             return null;
         }
         catch (ContentException fault)
@@ -27,7 +41,18 @@ public static class ContentCheck
     private static void BuildAndDiscard(string scenePath)
     {
         var (roots, assets) = SceneLoader.Build(scenePath);
-        Array.ForEach(roots, root => root.DestroyNow());
-        assets.Release();
+        try
+        {
+            foreach (SceneObject root in roots)
+            {
+                foreach (ICheckedContent checkable in root.GetAllInChildren<ICheckedContent>(includeInactive: true))
+                    checkable.CheckContent();
+            }
+        }
+        finally
+        {
+            Array.ForEach(roots, root => root.DestroyNow());
+            assets.Release();
+        }
     }
 }

@@ -3,6 +3,8 @@ namespace Vanta;
 /// <summary>One instance of every concrete subclass of <typeparamref name="T"/> in the type catalogue.</summary>
 internal static class Extensions<T>
 {
+    // Made again when the loaded types change.
+    [SurvivesEngineStop]
     private static Snapshot s_snapshot = new([], []);
 
     /// <summary>The same array until the catalogue grows.</summary>

@@ -15,6 +15,12 @@ public static class Log
     /// <summary>When off, everything but exceptions is dropped: a crash must reach its reporter in any build.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// The gravest kind number that still passes: a message passes when its kind's number is at most this one's.
+    /// Exceptions always pass.
+    /// </summary>
+    public static LogKind Filter { get; set; } = LogKind.Exception;
+
     /// <summary>Exceptions logged since the engine started. A bounded run fails when there is one.</summary>
     public static int ExceptionCount => s_exceptionCount;
 
@@ -49,7 +55,7 @@ public static class Log
 
     public static void Write(LogKind kind, string? message, EngineObject? context = null)
     {
-        if (Enabled)
+        if (Enabled && kind <= Filter)
             Deliver(new LogEntry(kind, message ?? "", CurrentTrace(GetStackTracePolicy(kind)), context, null));
     }
 
@@ -105,7 +111,7 @@ public static class Log
     {
         s_policies = DefaultPolicies();
         s_repeats = new();
-        Enabled = true;
+        (Enabled, Filter) = (true, LogKind.Exception);
         Received = ReceivedOnAnyThread = null;
     }
 

@@ -4,6 +4,8 @@ namespace Vanta;
 public sealed class Rng(int seed)
 {
     /// <summary>The main thread's generator, which the host seeds when the engine starts.</summary>
+    // Engine.Start seeds a new one for every game.
+    [SurvivesEngineStop]
     public static Rng Shared { get; set; } = new(0);
 
     /// <summary>All that the generator remembers: set it back to replay the numbers from that point.</summary>

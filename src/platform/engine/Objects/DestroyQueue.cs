@@ -5,6 +5,9 @@ internal static class DestroyQueue
 {
     private static readonly PriorityQueue<EngineObject, (double Due, long Sequence)> s_waiting = new();
     private static readonly Lock s_lock = new();
+
+    // Orders destructions, and only has to grow.
+    [SurvivesEngineStop]
     private static long s_sequence;
 
     public static void Add(EngineObject target, float delay)

@@ -3,6 +3,8 @@ namespace Vanta;
 /// <summary>Anything with an explicit end: scene objects, components and assets.</summary>
 public abstract class EngineObject
 {
+    // Ids stay unique for the life of the process.
+    [SurvivesEngineStop]
     private static int s_lastInstanceId;
     private volatile bool _destroyed;
 

@@ -5,6 +5,7 @@ public static class Application
 {
     public static string ProductName => Engine.Settings.ProductName;
     public static string Version => Engine.Settings.Version;
+    public static string CompanyName => Engine.Settings.CompanyName;
     public static RuntimePlatform Platform => Engine.Settings.Platform;
     public static bool IsDebugBuild => Engine.Settings.IsDebugBuild;
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Vanta;
 
 /// <summary>Game time and the wall clock. Durations are seconds; "unscaled" ones ignore <see cref="Scale"/>.</summary>
+[SurvivesEngineStop]
 public static class Clock
 {
     /// <summary>A longer frame advances game time by only this much, so a stall does not fling things about.</summary>

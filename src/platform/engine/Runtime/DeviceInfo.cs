@@ -9,6 +9,9 @@ public static class DeviceInfo
 {
     public static string OperatingSystem => RuntimeInformation.OSDescription;
     public static string Name => Environment.MachineName;
+
+    // The machine does not change between games.
+    [SurvivesEngineStop]
     public static string Model => field ??= ReadLines("/sys/class/dmi/id/product_name").FirstOrDefault() ?? "PC";
     public static DeviceKind Kind => IsMobile ? DeviceKind.Handheld : DeviceKind.Desktop;
 
@@ -28,6 +31,7 @@ public static class DeviceInfo
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
+    [SurvivesEngineStop]
     public static string ProcessorType =>
         field ??=
             ReadLines("/proc/cpuinfo")
@@ -38,6 +42,20 @@ public static class DeviceInfo
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>The graphics card's PCI device id where the system shows it, else 0.</summary>
+    [SurvivesEngineStop]
+    public static int GraphicsDeviceId => field == 0 ? field = ReadPciId("device") : field;
+
+    /// <summary>The graphics card's PCI vendor id where the system shows it, else 0.</summary>
+    [SurvivesEngineStop]
+    public static int GraphicsVendorId => field == 0 ? field = ReadPciId("vendor") : field;
+
+    /// <summary>The graphics device's own memory in megabytes, as its driver tells it; 0 where it tells nothing.</summary>
+    public static int GraphicsMemoryMegabytes { get; set; }
+
+    /// <summary>The engine's own version, which the game's is not.</summary>
+    public static string EngineVersion => typeof(DeviceInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
     /// <summary>32 hex digits that stay the same for this product on this machine, and reveal nothing about either.</summary>
     public static string UniqueId =>
         Convert.ToHexStringLower(
@@ -45,6 +63,23 @@ public static class DeviceInfo
             0,
             16
         );
+
+    private static int ReadPciId(string part)
+    {
+        const string Cards = "/sys/class/drm";
+        if (!Directory.Exists(Cards))
+            return 0;
+        foreach (string card in Directory.EnumerateDirectories(Cards, "card*").Order())
+        {
+            string text = ReadLines(Path.Combine(card, "device", part)).FirstOrDefault() ?? "";
+            if (
+                text.StartsWith("0x", StringComparison.Ordinal)
+                && int.TryParse(text.AsSpan(2), System.Globalization.NumberStyles.HexNumber, null, out int id)
+            )
+                return id;
+        }
+        return 0;
+    }
 
     private static string[] ReadLines(string path)
     {

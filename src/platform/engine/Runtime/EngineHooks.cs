@@ -8,7 +8,12 @@ internal static class EngineHooks
     private const BindingFlags Statics =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // A scan of the loaded types, made again when they change.
+    [SurvivesEngineStop]
     private static (EngineHookAttribute Mark, MethodInfo Method)[] s_hooks = [];
+
+    // The types that the scan saw.
+    [SurvivesEngineStop]
     private static IReadOnlyList<Type>? s_scanned;
 
     public static void Run<TMark>()

@@ -33,4 +33,7 @@ public sealed record EngineSettings
     public string ProductName { get; init; } = "Vanta";
 
     public string Version { get; init; } = "1.0.0";
+
+    /// <summary>Who makes the product.</summary>
+    public string CompanyName { get; init; } = "Vanta";
 }

@@ -8,6 +8,8 @@ namespace Vanta;
 /// heaps, the graphics device's resources) report theirs with <see cref="Report"/>. Any thread may ask, and nothing
 /// here allocates once the first reading is made.
 /// </summary>
+// What it keeps describes the process, not a game: parts are replaced by name and the statm file stays open.
+[SurvivesEngineStop]
 public static class Memory
 {
     private const string StatmPath = "/proc/self/statm";

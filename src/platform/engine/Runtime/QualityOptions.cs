@@ -43,6 +43,32 @@ public sealed class QualityOptions
 
     private QualityOptions() { }
 
+    /// <summary>Takes every setting of another, such as a quality level's.</summary>
+    public void CopyFrom(QualityOptions other)
+    {
+        (SyncInterval, TextureLimit, RealtimeReflectionProbes) = (
+            other.SyncInterval,
+            other.TextureLimit,
+            other.RealtimeReflectionProbes
+        );
+        (Anisotropy, ShadowMask, BillboardsFaceCameraPosition) = (
+            other.Anisotropy,
+            other.ShadowMask,
+            other.BillboardsFaceCameraPosition
+        );
+        (StreamsTexturesForAllCameras, DpiScale, BonesPerVertex, ParticleRayBudget) = (
+            other.StreamsTexturesForAllCameras,
+            other.DpiScale,
+            other.BonesPerVertex,
+            other.ParticleRayBudget
+        );
+        (UploadMilliseconds, UploadBufferMegabytes, KeepsUploadBuffer) = (
+            other.UploadMilliseconds,
+            other.UploadBufferMegabytes,
+            other.KeepsUploadBuffer
+        );
+    }
+
     public static QualityOptions Current { get; private set; } = new();
 
     [OnEngineStop]

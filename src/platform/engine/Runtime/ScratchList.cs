@@ -6,8 +6,11 @@ namespace Vanta;
 /// </summary>
 public readonly struct ScratchList<T> : IDisposable
 {
-    [ThreadStatic]
-    private static Stack<List<T>>? s_free;
+    private static readonly Pool<List<T>> s_lists = new(
+        $"scratch lists of {typeof(T).Name}",
+        () => [],
+        list => list.Clear()
+    );
 
     private readonly List<T> _list;
 
@@ -15,13 +18,13 @@ public readonly struct ScratchList<T> : IDisposable
 
     public static ScratchList<T> Rent(out List<T> list)
     {
-        list = s_free is { Count: > 0 } ? s_free.Pop() : [];
+        list = s_lists.Rent();
         return new ScratchList<T>(list);
     }
 
     public void Dispose()
     {
-        _list.Clear();
-        (s_free ??= new()).Push(_list);
+        if (_list is not null)
+            s_lists.Return(_list);
     }
 }

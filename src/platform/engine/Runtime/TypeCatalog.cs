@@ -5,12 +5,18 @@ namespace Vanta;
 /// <summary>The types of platform and game, for everything that finds a type by its name or by its base.</summary>
 public static class TypeCatalog
 {
+    // Assemblies stay loaded for the life of the process.
+    [SurvivesEngineStop]
     private static Assembly[] s_assemblies = [];
+
+    // Follows the assemblies.
+    [SurvivesEngineStop]
     private static ILookup<string, Type> s_byName = null!;
 
     static TypeCatalog() => Include([typeof(TypeCatalog).Assembly]);
 
     /// <summary>Every type, ordered by full name.</summary>
+    [SurvivesEngineStop]
     public static IReadOnlyList<Type> All { get; private set; } = [];
 
     /// <summary>Whether an assembly is one of the platform's or the game's.</summary>

@@ -12,6 +12,8 @@ internal static unsafe class GlContext
     private static readonly DebugProc s_onMessage = OnMessage;
     private static readonly List<string> s_errors = [];
 
+    // The device's entry points, shared by every game of the process.
+    [SurvivesEngineStop]
     public static GL Gl { get; private set; } = null!;
 
     public static void Open(Func<string, nint> getProcAddress)

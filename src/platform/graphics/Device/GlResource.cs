@@ -20,6 +20,9 @@ internal abstract class GlResource
     /// <summary>What the live resources hold in device memory, as their sizes and formats give it.</summary>
     public static long DeviceBytes => Interlocked.Read(ref s_deviceBytes);
 
+    public static Dictionary<string, int> CountByKind() =>
+        s_live.GroupBy(KindOf).ToDictionary(kind => kind.Key, kind => kind.Count());
+
     public bool IsReleased { get; private set; }
 
     public static void DeleteReleased()
@@ -60,6 +63,17 @@ internal abstract class GlResource
 
     [OnEngineStart]
     private static void ReportDeviceMemory() => Memory.Report("device", static () => DeviceBytes);
+
+    private static string KindOf(GlResource resource) =>
+        resource switch
+        {
+            GlTexture => "textures",
+            GlBuffer => "buffers",
+            GlProgram => "programs",
+            GlFramebuffer => "targets",
+            GlMesh => "vertex arrays",
+            _ => "samplers",
+        };
 
     /// <summary>The place to release the resources that this one owns.</summary>
     protected virtual void OnReleased() { }

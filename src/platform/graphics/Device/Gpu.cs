@@ -21,6 +21,12 @@ public static class Gpu
     public static string Vendor { get; private set; } = "";
     public static string Version { get; private set; } = "";
     public static int MaxTextureSize { get; private set; }
+
+    /// <summary>The graphics API and its version, as the driver gives them.</summary>
+    public static string ApiName => IsAvailable ? $"OpenGL {Version}" : "none";
+
+    /// <summary>The device's own memory as its driver's memory-information extension tells it; 0 where it tells nothing.</summary>
+    public static int MemoryMegabytes { get; private set; }
     public static int MaxSamples { get; private set; }
 
     public static GpuStats Stats { get; private set; }
@@ -52,7 +58,27 @@ public static class Gpu
             Gl.GetStringS(GLEnum.Version)
         );
         (MaxTextureSize, MaxSamples) = (Gl.GetInteger(GLEnum.MaxTextureSize), Gl.GetInteger(GLEnum.MaxSamples));
+        DeviceInfo.GraphicsMemoryMegabytes = MemoryMegabytes = ReadMemoryMegabytes();
         IsAvailable = true;
+    }
+
+    private static int ReadMemoryMegabytes()
+    {
+        // The total that the one vendor's extension reports, or the free pool of the other's, both in kilobytes.
+        const GLEnum DedicatedKilobytes = (GLEnum)0x9047;
+        const GLEnum FreeTextureKilobytes = (GLEnum)0x87FC;
+        string extensions = string.Join(
+            ' ',
+            Enumerable
+                .Range(0, Gl.GetInteger(GLEnum.NumExtensions))
+                .Select(i => Gl.GetStringS(GLEnum.Extensions, (uint)i))
+        );
+        int kilobytes =
+            extensions.Contains("GL_NVX_gpu_memory_info") ? Gl.GetInteger(DedicatedKilobytes)
+            : extensions.Contains("GL_ATI_meminfo") ? Gl.GetInteger(FreeTextureKilobytes)
+            : 0;
+        while (Gl.GetError() != GLEnum.NoError) { }
+        return kilobytes / 1024;
     }
 
     /// <summary>Deletes every GL object; call it while the context is still current.</summary>
@@ -92,6 +118,10 @@ public static class Gpu
         Device.ShowInWindow(new Int2(windowWidth, windowHeight));
         EndFrame();
     }
+
+    /// <summary>The live device objects by kind: textures, buffers, programs, targets, vertex arrays and samplers.</summary>
+    /// <remarks>For reports and leak tests: it makes garbage.</remarks>
+    public static IReadOnlyDictionary<string, int> LiveObjectsByKind() => GlResource.CountByKind();
 
     /// <summary>Ends the frame without showing it: frees what was released, takes the counts, and logs GL errors.</summary>
     public static void EndFrame()

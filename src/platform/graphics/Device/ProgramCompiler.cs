@@ -28,7 +28,8 @@ internal static class ProgramCompiler
         return pass.Programs[variant] = program;
     }
 
-    private static uint Link(ShaderPass pass, ShaderVariant variant)
+    /// <summary>Compiles and links a variant into a new program, or throws what the compiler said.</summary>
+    public static uint Link(ShaderPass pass, ShaderVariant variant)
     {
         uint program = Gl.CreateProgram();
         try
@@ -46,6 +47,8 @@ internal static class ProgramCompiler
             throw;
         }
     }
+
+    public static void Release(uint program) => Gl.DeleteProgram(program);
 
     private static void Compile(uint program, StageSource stage, string text)
     {

@@ -6,6 +6,8 @@ namespace Vanta.Graphics;
 /// </summary>
 internal static class ChangeStamp
 {
+    // Stamps only have to grow.
+    [SurvivesEngineStop]
     private static long s_last;
 
     public static long Next() => Interlocked.Increment(ref s_last);

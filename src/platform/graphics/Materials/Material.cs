@@ -1,7 +1,7 @@
 namespace Vanta.Graphics;
 
 /// <summary>A shader with values and keywords of its own. What it does not set reads as the shader's default.</summary>
-public sealed class Material : Asset, IOpenRecord
+public sealed class Material : Asset, IOpenRecord, IHoldsAssets
 {
     private static readonly PropertyId s_color = "_Color";
     private static readonly PropertyId s_baseColor = "_BaseColor";
@@ -37,6 +37,8 @@ public sealed class Material : Asset, IOpenRecord
     public PropertyBlock Values { get; } = new();
 
     public KeywordSet Keywords => Values.Keywords;
+
+    void IHoldsAssets.AddHeldAssets(List<EngineObject> held) => Values.AddResources(held);
 
     /// <summary>The place in the drawing order (see <see cref="RenderQueue"/>); −1 hands it back to the shader.</summary>
     [Stored]

@@ -70,6 +70,16 @@ public sealed class PropertyBlock
 
     public Texture? GetTexture(PropertyId id) => GetResource(id) as Texture;
 
+    /// <summary>Adds the textures and buffers that the block holds.</summary>
+    public void AddResources(List<EngineObject> held)
+    {
+        for (int slot = 0; slot < _slots.Count; slot++)
+        {
+            if (_values[slot].Resource.OrNull() is { } resource)
+                held.Add(resource);
+        }
+    }
+
     public GraphicsBuffer? GetBuffer(PropertyId id) => GetResource(id) as GraphicsBuffer;
 
     public void Clear()

@@ -1,5 +1,4 @@
 using SharpGLTF.Schema2;
-using SharpGLTF.Validation;
 
 namespace Vanta.Graphics;
 
@@ -9,19 +8,24 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
     private static readonly Type[] s_partTypes = [typeof(Mesh), typeof(Material), typeof(Texture2D), typeof(ModelClip)];
 
     // Models read ahead on the thread pool, by full path; an import takes its model out.
-    private static readonly ReadAhead<ModelRoot> s_readAhead = new();
+    private static readonly ReadAhead<GltfSource> s_readAhead = new();
 
     public override bool MayHold(Type wanted) => base.MayHold(wanted) || s_partTypes.Any(wanted.IsAssignableFrom);
 
     public override void Prefetch(string path, string fullPath) =>
-        s_readAhead.Start(fullPath, () => Read(path, fullPath));
+        s_readAhead.Start(fullPath, () => GltfReader.Read(path, fullPath));
 
     public override Asset Import(AssetFile file)
     {
-        var model = s_readAhead.Take(file.FullPath, () => Read(file.Path, file.FullPath));
+        var (model, skipped, skippedImages) = s_readAhead.Take(
+            file.FullPath,
+            () => GltfReader.Read(file.Path, file.FullPath)
+        );
+        if (skipped is not null)
+            Log.Warning($"{file.Path}: left out what we do not draw: {skipped}");
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
-        var materials = new GltfMaterials(file);
+        var materials = new GltfMaterials(file, skippedImages);
         var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
         foreach (var (node, transform) in hierarchy.Objects.Where(entry => entry.Key.Mesh is not null))
         {
@@ -34,21 +38,6 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
         foreach (var animation in model.LogicalAnimations)
             file.Add(GltfClips.Read(animation, hierarchy));
         return template;
-    }
-
-    /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
-    private static ModelRoot Read(string path, string fullPath)
-    {
-        string folder = Path.GetDirectoryName(path)!;
-        var context = ReadContext.Create(name =>
-            File.ReadAllBytes(
-                ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
-                    ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
-            )
-        );
-        context.Validation = ValidationMode.TryFix;
-        using var stream = File.OpenRead(fullPath);
-        return context.ReadSchema2(stream);
     }
 
     [OnEngineStop]

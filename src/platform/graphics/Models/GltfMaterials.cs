@@ -5,7 +5,8 @@ using SourceTexture = SharpGLTF.Schema2.Texture;
 namespace Vanta.Graphics;
 
 /// <summary>Makes materials of the standard shaders from a model's, each once.</summary>
-internal sealed class GltfMaterials(AssetFile file)
+/// <param name="skippedImages">Pictures that the reader left out; textures of them are not set.</param>
+internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedImages)
 {
     private readonly Dictionary<int, Material> _materials = [];
     private readonly Dictionary<(int Texture, bool Srgb), Texture2D> _textures = [];
@@ -75,7 +76,10 @@ internal sealed class GltfMaterials(AssetFile file)
 
     private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb)
     {
-        if (channel.Texture is not { PrimaryImage: not null } source)
+        if (
+            channel.Texture is not { PrimaryImage: not null } source
+            || skippedImages.Contains(source.PrimaryImage.LogicalIndex)
+        )
             return null;
         if (!_textures.TryGetValue((source.LogicalIndex, srgb), out var texture))
             texture = _textures[(source.LogicalIndex, srgb)] = file.Add(Decode(source, srgb));
@@ -90,7 +94,20 @@ internal sealed class GltfMaterials(AssetFile file)
 
     private static Texture2D Decode(SourceTexture source, bool srgb)
     {
-        var texture = Texture2D.Decode(source.PrimaryImage.Content.Content.Span, srgb);
+        Texture2D texture;
+        try
+        {
+            texture = Texture2D.Decode(source.PrimaryImage.Content.Content.Span, srgb);
+        }
+        catch (InvalidDataException fault)
+        {
+            var image = source.PrimaryImage;
+            string named =
+                image.Content.SourcePath is { Length: > 0 } from ? $" \"{Path.GetFileName(from)}\""
+                : image.Name is { } name ? $" \"{name}\""
+                : "";
+            throw new InvalidDataException($"image {image.LogicalIndex}{named}: {fault.Message}");
+        }
         texture.Name = source.Name ?? source.PrimaryImage.Name ?? "Texture";
         if (source.Sampler is { } sampler)
         {

@@ -56,7 +56,11 @@ internal static class PictureCodec
     public static SKBitmap DecodeBitmap(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG or JPEG picture");
+        using var codec =
+            SKCodec.Create(data)
+            ?? throw new InvalidDataException(
+                Kind(file) is { } kind ? $"the {kind} picture is damaged" : "not a PNG or JPEG picture"
+            );
         if (Math.Max(codec.Info.Width, codec.Info.Height) > MaxSide)
             throw new InvalidDataException($"the picture is larger than {MaxSide} texels on a side");
         var bitmap = new SKBitmap(Layout(codec.Info.Width, codec.Info.Height));
@@ -66,6 +70,12 @@ internal static class PictureCodec
         bitmap.Dispose();
         throw new InvalidDataException($"the picture is damaged ({result})");
     }
+
+    /// <summary>What a file's first bytes say it is, whether or not the rest agrees; none if neither.</summary>
+    public static string? Kind(ReadOnlySpan<byte> file) =>
+        file.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G']) ? "PNG"
+        : file.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]) ? "JPEG"
+        : null;
 
     private static byte[] Encode(Texture2D texture, SKEncodedImageFormat format, int quality)
     {

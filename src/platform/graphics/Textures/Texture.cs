@@ -1,7 +1,7 @@
 namespace Vanta.Graphics;
 
 /// <summary>Anything that a shader can sample. Row 0 is v = 0, the bottom of the picture.</summary>
-public abstract class Texture : Asset
+public abstract class Texture : Asset, IDeviceAsset
 {
     private protected Texture(TextureShape shape, int width, int height, int layers, TextureFormat format, bool mips)
     {

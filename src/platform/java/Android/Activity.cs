@@ -17,6 +17,17 @@ public sealed class Activity
 
     public PackageManager getPackageManager() => new(_manifest.Value);
 
+    /// <summary>A system service by its name; only the battery's is offered.</summary>
+    public object? getSystemService(string name) => name == "batterymanager" ? new BatteryManager() : null;
+
+    /// <summary>
+    /// Registers a receiver; for the sticky battery broadcast it answers the last one, whose "voltage" is in millivolts.
+    /// </summary>
+    public Intent? registerReceiver(object? receiver, IntentFilter filter) =>
+        filter.Action == Intent.ACTION_BATTERY_CHANGED
+            ? new Intent(filter.Action, new Dictionary<string, int> { ["voltage"] = Battery.Read().VoltageMillivolts })
+            : null;
+
     public void runOnUiThread(IRunnable runnable)
     {
         if (UiThread.IsCurrent)

@@ -6,6 +6,8 @@ namespace Vanta.Scripting;
 internal static class DelegateFactory<T>
     where T : Delegate
 {
+    // Compiled once, for any interpreter.
+    [SurvivesEngineStop]
     private static Func<LuaFunction, T>? s_create;
 
     public static T Create(LuaFunction function)

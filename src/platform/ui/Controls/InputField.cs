@@ -94,7 +94,7 @@ public class InputField : Control, IOnDrag, IFocusable
     {
         base.OnUpdate();
         string before = Text;
-        for (int i = 0; IsFocused && i < Input.Keystrokes.Length; i++)
+        for (int i = 0; IsFocused && !UiEventSource.IsSilenced && i < Input.Keystrokes.Length; i++)
             Handle(Input.Keystrokes[i]);
         RaiseIfChanged(before);
     }

@@ -9,7 +9,7 @@ public sealed partial class ImmediateUi
     {
         style ??= Skin.Label;
         var state = StateOf(ControlKind.Label, text);
-        LastRect = Moved(rect, Current.Offset);
+        LastRect = Moved(rect, Offset);
         PaintBackground(LastRect, style, Color.White);
         PaintText(LastRect, text, style, state);
     }
@@ -27,7 +27,7 @@ public sealed partial class ImmediateUi
     public bool Button(Rect rect, string text, UiStyle? style = null)
     {
         int id = _surface!.IdOf(ControlKind.Button, text);
-        var screen = LastRect = Moved(rect, Current.Offset);
+        var screen = LastRect = Moved(rect, Offset);
         return PressableAt(screen, id, text, style ?? Skin.Button, _surface.StateOf(id, _frame));
     }
 
@@ -41,7 +41,7 @@ public sealed partial class ImmediateUi
 
     /// <summary>A background with a text, which takes the pointer so that nothing behind it does.</summary>
     public void Box(Rect rect, string text = "", UiStyle? style = null) =>
-        BoxAt(Moved(rect, Current.Offset), text, style ?? Skin.Box, StateOf(ControlKind.Box, text));
+        BoxAt(Moved(rect, Offset), text, style ?? Skin.Box, StateOf(ControlKind.Box, text));
 
     public void Box(string text, in LayoutOptions options = default, UiStyle? style = null)
     {

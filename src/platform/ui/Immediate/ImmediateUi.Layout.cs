@@ -20,7 +20,7 @@ public sealed partial class ImmediateUi
     {
         int depth = _levels.Count;
         var group = OpenRoot(ControlKind.Area, rect);
-        Push(new Level(_surface!, group, Current.Offset, Current.Clip, ControlKind.Area));
+        Push(new Level(_surface!, group, Offset, Clip, ControlKind.Area));
         return new Scope(this, depth);
     }
 
@@ -40,8 +40,8 @@ public sealed partial class ImmediateUi
         float titleHeight = title.Length > 0 ? state.Line(title, style).Size.Y + style.Padding.Top : 0;
         var padding = style.Padding with { Top = style.Padding.Top + titleHeight };
         var scope = OpenFlow(ControlKind.Column, Axis.Vertical, options, style, padding);
-        var inner = Deflate(Moved(Current.Group!.Rect, _levels[^2].Offset), style.Padding);
-        PaintTextIn(inner with { Height = titleHeight }, title, style, state, style.TextColor, Current.Clip);
+        var inner = Deflate(Moved(_levels[^1].Group!.Rect, _levels[^2].Offset), style.Padding);
+        PaintTextIn(inner with { Height = titleHeight }, title, style, state, style.TextColor, Clip);
         return scope;
     }
 
@@ -134,7 +134,7 @@ public sealed partial class ImmediateUi
         if (found.Group is { } resolved)
             return resolved;
         var stray = _surface.NewGroup(entry.Id, axis, padding);
-        stray.Rect = Moved(rect, -Current.Offset) with { Height = Math.Max(Current.Clip.YMax - rect.Y, 0) };
+        stray.Rect = Moved(rect, -Offset) with { Height = Math.Max(Clip.YMax - rect.Y, 0) };
         stray.Rewind();
         return stray;
     }
@@ -166,11 +166,15 @@ public sealed partial class ImmediateUi
         if (_levels.Count > 0 && _levels[^1].Surface == _surface && _levels[^1].Group is not null)
             return _levels[^1];
         var group = OpenRoot(ControlKind.Screen, ScreenRect);
-        Push(new Level(_surface!, group, Current.Offset, Current.Clip, ControlKind.Screen));
+        Push(new Level(_surface!, group, Offset, Clip, ControlKind.Screen));
         return _levels[^1];
     }
 
-    private void Push(Level level) => _levels.Add(level);
+    private void Push(Level level)
+    {
+        _levels.Add(level);
+        (Clip, Offset) = (level.Clip, level.Offset);
+    }
 
     private void CloseTo(int depth)
     {
@@ -178,6 +182,7 @@ public sealed partial class ImmediateUi
         {
             var level = _levels[^1];
             _levels.RemoveAt(_levels.Count - 1);
+            (Clip, Offset) = _levels.Count > 0 ? (_levels[^1].Clip, _levels[^1].Offset) : (ScreenRect, Vector2.Zero);
             if (level.Kind == ControlKind.Scroll)
                 FinishScroll(level);
         }

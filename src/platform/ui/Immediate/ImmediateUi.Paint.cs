@@ -5,10 +5,10 @@ public sealed partial class ImmediateUi
     /// <summary>Draws a style's background, tinted, where the clip lets it show.</summary>
     private void PaintBackground(Rect screen, UiStyle style, Color tint, bool on = false)
     {
-        if (IsRecording || style.Background is null)
+        if (IsRecording || style.Background is null || !screen.Overlaps(Clip))
             return;
         var color = (on ? style.OnColor : style.BackgroundColor) * tint;
-        _surface!.Draws.Add(new DrawItem(screen, Current.Clip, color, style.Background, style.BorderScale));
+        _surface!.Draws.Add(new DrawItem(screen, Clip, color, style.Background, style.BorderScale));
     }
 
     /// <summary>Draws a plain rectangle, such as a caret.</summary>
@@ -20,11 +20,11 @@ public sealed partial class ImmediateUi
 
     /// <summary>Draws a text inside a rectangle's padding, placed by the style's alignment.</summary>
     private void PaintText(Rect screen, string text, UiStyle style, ControlState state, Color? color = null) =>
-        PaintTextIn(Deflate(screen, style.Padding), text, style, state, color ?? style.TextColor, Current.Clip);
+        PaintTextIn(Deflate(screen, style.Padding), text, style, state, color ?? style.TextColor, Clip);
 
     private void PaintTextIn(Rect inner, string text, UiStyle style, ControlState state, Color color, Rect clip)
     {
-        if (IsRecording || text.Length == 0)
+        if (IsRecording || text.Length == 0 || !inner.Overlaps(clip))
             return;
         var layout = state.For(text, style, inner.Width + style.Padding.Total.X);
         var place = style.Alignment.AsFraction();
@@ -41,8 +41,8 @@ public sealed partial class ImmediateUi
     /// <summary>Marks a rectangle as one that takes the pointer, where the clip lets it.</summary>
     private void AddHitArea(Rect screen)
     {
-        if (!IsRecording && !_surface!.IsWindow)
-            _surface.HitAreas.Add(screen.Intersection(Current.Clip));
+        if (!IsRecording && !_surface!.IsWindow && screen.Overlaps(Clip))
+            _surface.HitAreas.Add(screen.Intersection(Clip));
     }
 
     private static Rect Deflate(Rect rect, Insets by) =>

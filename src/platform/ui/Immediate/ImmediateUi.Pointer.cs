@@ -64,7 +64,7 @@ public sealed partial class ImmediateUi
         !IsRecording
         && (_surface!.IsWindow ? _surface : null) == _pointerWindow
         && screen.Contains(_pointer)
-        && Current.Clip.Contains(_pointer);
+        && Clip.Contains(_pointer);
 
     private bool IsActive(int id) => _active.Surface == _surface && _active.Id == id;
 

@@ -38,7 +38,7 @@ public sealed partial class ImmediateUi
     {
         style ??= Skin.TextField;
         int id = _surface!.IdOf(ControlKind.TextField, null);
-        var screen = LastRect = Moved(rect, Current.Offset);
+        var screen = LastRect = Moved(rect, Offset);
         return Field(screen, id, ref text, style, _surface.StateOf(id, _frame));
     }
 
@@ -136,7 +136,7 @@ public sealed partial class ImmediateUi
         if (IsRecording)
             return;
         var inner = Deflate(screen, style.Padding);
-        var clip = inner.Intersection(Current.Clip);
+        var clip = inner.Intersection(Clip);
         string composition = focused ? Input.Composition : "";
         string shown = composition.Length > 0 ? text.Insert(_buffer.Caret, composition) : text;
         var layout = state.Line(shown, style);

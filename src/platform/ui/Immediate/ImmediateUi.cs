@@ -44,8 +44,10 @@ public sealed partial class ImmediateUi
     /// <summary>The theme's skin, made once; copy it to change it.</summary>
     public UiSkin Themed => _themed ??= UiSkin.Themed();
 
-    private Level Current =>
-        _levels.Count > 0 ? _levels[^1] : new Level(_surface!, null, Vector2.Zero, ScreenRect, ControlKind.Screen);
+    /// <summary>The clip and the offset of the innermost open level, which every control reads.</summary>
+    private Rect Clip { get; set; }
+
+    private Vector2 Offset { get; set; }
 
     private static Rect ScreenRect => new(0, 0, Screen.Width, Screen.Height);
 
@@ -83,10 +85,13 @@ public sealed partial class ImmediateUi
         (_pass, IsRecording, _owner) = (_pass + 1, recording, component);
         (Skin, TextTint) = (Themed, Color.White);
         _levels.Clear();
+        (Clip, Offset) = (ScreenRect, Vector2.Zero);
         _surface = SurfaceOf(component, Surface.ScreenId);
         try
         {
             hook.OnImmediateUi(this);
+            CloseTo(0);
+            DescribeWindows();
             return true;
         }
         catch (Exception exception)
@@ -98,6 +103,7 @@ public sealed partial class ImmediateUi
         finally
         {
             _levels.Clear();
+            _opened.Clear();
             _surface = null;
         }
     }

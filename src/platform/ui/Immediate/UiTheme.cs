@@ -58,6 +58,7 @@ internal static class UiTheme
             Label = new()
             {
                 TextColor = Text,
+                Alignment = Placement.TopLeft,
                 Padding = new Insets(2, 3, 2, 3),
                 Margin = new Insets(4, 2, 4, 2),
             },
@@ -72,12 +73,9 @@ internal static class UiTheme
                 RichText = false,
                 StretchWidth = true,
             },
-            ScrollView = new()
-            {
-                Background = box,
-                BackgroundColor = Well.WithAlpha(0.6f),
-                Padding = new Insets(4),
-            },
+            // No background of its own: a view is usually as large as the window it is in, and blending a second layer
+            // over all of it costs more than the rest of the window's drawing.
+            ScrollView = new() { Padding = new Insets(4) },
             ScrollBar = new()
             {
                 Background = pill,

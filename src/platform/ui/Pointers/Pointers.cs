@@ -39,6 +39,8 @@ public static class Pointers
 
     private static void Dispatch()
     {
+        if (UiEventSource.IsSilenced)
+            return;
         // Hit-testing goes by the last frame drawn, which is what the user aimed at. UI made since then should take a press too.
         if (AnyPressBegins() || Input.Wheel != Vector2.Zero)
             Canvases.Refresh();

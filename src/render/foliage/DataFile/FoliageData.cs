@@ -190,11 +190,64 @@ internal sealed class FoliageData(VazazavEdova field)
         }
         catch (Exception error) when (error is InvalidDataException or IOException)
         {
+            // One line for a bad file: its other bad blocks answer "no data" in silence.
+            if (_badBlocks.Count == 0)
+                Log.Exception(BadBlock(kind, index, error));
             _badBlocks.Add((kind, index));
-            Log.Exception(new ContentException(_fileName, $"{kind} block {index} is bad: {error.Message}"));
             return false;
         }
     }
+
+    /// <summary>Reads the header and every block of the file, and throws at the first fault.</summary>
+    public void CheckEveryBlock()
+    {
+        RestartStreaming();
+        Stream? stream;
+        try
+        {
+            stream = OpenStream();
+        }
+        catch (FileNotFoundException missing)
+        {
+            throw new ContentException(_field.m_LoadPath, missing.Message);
+        }
+        if (stream is null)
+            return;
+        using var reader = new BlockReader(stream);
+        _fileName = _field.m_FileMode ? _field.m_LoadPath : $"the data of {_field.Name}";
+        try
+        {
+            ReadHeader(reader);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new ContentException(_fileName, $"the header is bad: {error.Message}");
+        }
+        var detail = new BlockDetailData(m_DetailGranularity, m_MaxViewLen);
+        var basics = new BlockBasicsData(m_MaxOffsetLen, m_MaxHeightLen);
+        for (int index = 0; index < m_BlockCount * m_BlockCount; index++)
+        {
+            long detailEntry = m_DetialBeginPos + (long)DetiaAttributeSize * index;
+            long heightEntry = m_HeightBeginPos + (long)BasicsAttributeSize * index;
+            CheckBlock("detail", index, () => detail.Read(reader, detailEntry));
+            CheckBlock("height", index, () => basics.Read(reader, heightEntry, m_HeightGranularity));
+        }
+    }
+
+    private void CheckBlock(string kind, int index, Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException)
+        {
+            throw BadBlock(kind, index, error);
+        }
+    }
+
+    private ContentException BadBlock(string kind, int index, Exception error) =>
+        new(_fileName, $"{kind} block {index} is bad: {error.Message}");
 
     private void RemoveBlock(int index)
     {

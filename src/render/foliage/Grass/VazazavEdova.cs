@@ -4,7 +4,7 @@ namespace Tolvara.Render.Foliage;
 /// A grass field: a rectangle of the world, divided into patches, of which those near the camera are turned into
 /// instances on the worker. Its densities come from a data file or from a generator graph.
 /// </summary>
-public sealed class VazazavEdova : Component
+public sealed class VazazavEdova : Component, ICheckedContent
 {
     /// <summary>The step between two instances in a packed buffer.</summary>
     public const int BuffBias = 1;
@@ -113,6 +113,14 @@ public sealed class VazazavEdova : Component
     internal TerrainSampler Terrain { get; }
     internal PatchWindow Window { get; }
     internal InstanceGenerator Instances { get; }
+
+    void ICheckedContent.CheckContent()
+    {
+        if (!m_IsPrefab)
+            return;
+        lock (Gate)
+            m_FoliageData.CheckEveryBlock();
+    }
 
     /// <summary>Patches along the field.</summary>
     public int m_PatchCount { get; private set; }

@@ -110,7 +110,8 @@ internal sealed class ThreadJob
         }
         catch (Exception error)
         {
-            Log.Error(failure + error);
+            // An exception, so that a test or a bounded run fails on it.
+            Log.Exception(new InvalidOperationException(failure + error.Message, error));
             return false;
         }
     }

@@ -5,6 +5,9 @@ namespace Corvane;
 /// <summary>Fills the mask, blurs it with a dual Kawase chain and composites the halo onto the camera colour.</summary>
 internal sealed class OutlineBlurPass : RenderPass
 {
+    // Texels around an area that a step's taps may read: twice the widest offset and the filter's reach.
+    private const float ClearMargin = 6;
+
     private const int DownPass = 0,
         UpPass = 1,
         HaloPass = 0,
@@ -16,12 +19,15 @@ internal sealed class OutlineBlurPass : RenderPass
     private static readonly PropertyId s_dualBlurRadius = "_DualBlurRadius";
     private static readonly PropertyId s_fillColor = "_OutlineFillColor";
     private static readonly PropertyId s_baseColor = "_BaseColor";
+    private static readonly PropertyId s_mainTexture = "_MainTex";
     private static readonly Level[] myLevels = MakeLevels();
+    private readonly (int Width, int Height)[] _levelSizes = new (int, int)[OutlineBlurFeature.MaxIterations];
 
     private readonly Material? _OutlineFillMaterial;
     private readonly Material? _BlurMaterial;
     private readonly Material? _BlitMaterial;
     private readonly DrawSettings m_DrawSettings;
+    private readonly LayerMask layerMask;
     private readonly int dualBlurIteration;
     private readonly float dualBlurRadius;
     private readonly Color fillColor;
@@ -36,6 +42,7 @@ internal sealed class OutlineBlurPass : RenderPass
     )
         : base(filter.renderPassEvent)
     {
+        layerMask = filter.layerMask;
         dualBlurIteration = Math.Min(blur.DualIterations, OutlineBlurFeature.MaxIterations);
         dualBlurRadius = blur.dualblurRadius;
         fillColor = fill.color;
@@ -75,14 +82,16 @@ internal sealed class OutlineBlurPass : RenderPass
         int levels = dualBlurIteration;
         if (levels <= 0 || _renderer is null || !_BlurMaterial.IsAlive() || !_BlitMaterial.IsAlive())
             return;
+        if (!OutlineArea.TryFind(ref data, layerMask, levels, dualBlurRadius, out Rect area))
+            return;
         CommandBuffer commands = CommandBuffer.Rent("OutlineBlur");
         try
         {
-            FillMask(context, commands, ref data);
+            FillMask(context, commands, ref data, area);
             commands.SetGlobalFloat(s_dualBlurRadius, dualBlurRadius);
-            Blur(commands, levels);
-            commands.Blit(m_BlurRT1, m_BlurRT2, _BlitMaterial, HaloPass);
-            commands.Blit(m_BlurRT2, _renderer.ColorTarget, _BlitMaterial, OverlayPass);
+            Blur(commands, levels, area);
+            Step(commands, m_BlurRT1, m_BlurRT2, _BlitMaterial, HaloPass, area, clears: true);
+            Step(commands, m_BlurRT2, _renderer.ColorTarget, _BlitMaterial, OverlayPass, area, clears: false);
             Release(commands, levels);
             commands.SetTarget(_renderer.ColorTarget, _renderer.DepthTarget);
             context.Execute(commands);
@@ -94,18 +103,18 @@ internal sealed class OutlineBlurPass : RenderPass
     }
 
     // The objects' own fill passes, tested against the scene's depth, so that what hides them hides their mask too.
-    private void FillMask(RenderContext context, CommandBuffer commands, ref RenderingData data)
+    private void FillMask(RenderContext context, CommandBuffer commands, ref RenderingData data, Rect area)
     {
         _OutlineFillMaterial?.SetColor(s_baseColor, fillColor);
         commands.SetGlobalColor(s_fillColor, fillColor);
         commands.SetTarget(m_OutlineFill, _renderer!.DepthTarget);
-        commands.Clear(ClearFlags.Color, Color.Clear);
+        ClearAround(commands, area);
         commands.SetViewProjection(data.CameraData.View, data.CameraData.Projection);
         context.Execute(commands);
         context.DrawRenderers(data.Culling, m_DrawSettings);
     }
 
-    private void Blur(CommandBuffer commands, int levels)
+    private void Blur(CommandBuffer commands, int levels, Rect area)
     {
         TextureRef source = m_OutlineFill;
         int width = _descriptor.Width,
@@ -114,17 +123,50 @@ internal sealed class OutlineBlurPass : RenderPass
         {
             (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
             var size = new RenderTextureDescriptor(width, height, TextureFormat.Rgba8);
+            _levelSizes[level] = (width, height);
             commands.GetTemporary(myLevels[level].down, size);
             commands.GetTemporary(myLevels[level].up, size);
-            commands.Blit(source, myLevels[level].down, _BlurMaterial, DownPass);
+            Rect onLevel = OutlineArea.OnLevel(area, level, width, height);
+            Step(commands, source, myLevels[level].down, _BlurMaterial!, DownPass, onLevel, clears: true);
             source = myLevels[level].down;
         }
         for (int level = levels - 2; level >= 0; level--)
         {
-            commands.Blit(source, myLevels[level].up, _BlurMaterial, UpPass);
+            (int levelWidth, int levelHeight) = _levelSizes[level];
+            Rect onLevel = OutlineArea.OnLevel(area, level, levelWidth, levelHeight);
+            Step(commands, source, myLevels[level].up, _BlurMaterial!, UpPass, onLevel, clears: true);
             source = myLevels[level].up;
         }
-        commands.Blit(source, m_BlurRT1, _BlurMaterial, UpPass);
+        Step(commands, source, m_BlurRT1, _BlurMaterial!, UpPass, area, clears: true);
+    }
+
+    /// <summary>
+    /// A blit confined to an area. What it clears is a little larger, so that the taps of the next step at the
+    /// area's edge read nothing stale; a whole clear would cost as much as a full-screen pass.
+    /// </summary>
+    private static void Step(
+        CommandBuffer commands,
+        TextureRef source,
+        TextureRef target,
+        Material material,
+        int pass,
+        Rect area,
+        bool clears
+    )
+    {
+        commands.SetGlobalTexture(s_mainTexture, source);
+        commands.SetTarget(target);
+        if (clears)
+            ClearAround(commands, area);
+        commands.SetScissor(area);
+        commands.DrawMesh(Fullscreen.Mesh, Matrix4.Identity, material, 0, pass);
+    }
+
+    private static void ClearAround(CommandBuffer commands, Rect area)
+    {
+        var margin = new Vector2(ClearMargin);
+        commands.SetScissor(Rect.FromMinMax(area.Min - margin, area.Max + margin));
+        commands.Clear(ClearFlags.Color, Color.Clear);
     }
 
     private static void Release(CommandBuffer commands, int levels)

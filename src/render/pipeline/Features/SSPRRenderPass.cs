@@ -23,9 +23,11 @@ internal sealed class SSPRRenderPass : RenderPass
     private static readonly PropertyId _ScreenLRStretchThreshold = "_ScreenLRStretchThreshold";
     private static readonly PropertyId _ScreenLRStretchIntensity = "_ScreenLRStretchIntensity";
     private static readonly PropertyId s_eightBitColor = "SSPR_COLOR_RGBA8";
+    private static readonly PropertyId s_stamp = "_SSPRStamp";
 
-    // The height that no reflected point reaches, so that the first one always wins a texel.
-    private static readonly Color s_noHeight = new(float.MaxValue, 0, 0, 0);
+    // Marks this run's texels in the height texture, which is therefore never cleared.
+    private const int Stamps = 4;
+    private int _stamp;
 
     private readonly ComputeShader? ssprCS;
     private SSPRRenderFeature.SSRPSetting setting;
@@ -80,7 +82,8 @@ internal sealed class SSPRRenderPass : RenderPass
         try
         {
             SetParameters(kernels, data.CameraData.Camera.Transform.Forward);
-            StartEmpty(commands);
+            _stamp = (_stamp + 1) % Stamps;
+            kernels.Values.SetFloat(s_stamp, _stamp);
             int groupsX = (int)rtSize.X / SHADER_NUMTHREAD_X,
                 groupsY = (int)rtSize.Y / SHADER_NUMTHREAD_Y;
             commands.Dispatch(kernels, kernels.FindKernel(ResolveKernel), groupsX, groupsY);
@@ -115,14 +118,5 @@ internal sealed class SSPRRenderPass : RenderPass
         values.SetVector(_CameraDirection, new Vector4(forward, 0));
         values.SetFloat(_ScreenLRStretchThreshold, setting._ScreenLRStretchThreshold);
         values.SetFloat(_ScreenLRStretchIntensity, setting._ScreenLRStretchIntensity);
-    }
-
-    // The temporaries hold whatever their last user left: start from no reflection and no height.
-    private static void StartEmpty(CommandBuffer commands)
-    {
-        commands.SetTarget(_SSPRCameraTexture);
-        commands.Clear(ClearFlags.Color, Color.Clear);
-        commands.SetTarget(_SSPRPositionWSyTexture);
-        commands.Clear(ClearFlags.Color, s_noHeight);
     }
 }

@@ -12,8 +12,8 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private const int MergedPass = 1;
 
     public static readonly PropertyId maskID = "_CharacterMaskTexture";
-    private static readonly PropertyId s_tempRT = "_CapsuleAOTempRT";
     private static readonly PropertyId s_sourceSize = "_SourceSize";
+    private static readonly PropertyId s_depth = "_CapsuleAODepth";
     private static readonly PropertyId s_characterCount = "_CapsuleAO_CharacterCount";
     private static readonly PropertyId s_positions = "_CapsuleAO_PositionAndDistanceArray";
     private static readonly PropertyId s_starts = "_CapsuleAO_StartIDArray";
@@ -23,6 +23,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private static readonly PropertyId s_luminanceBlend = "_CapsuleAO_LuminanceBlend";
     private static readonly PropertyId s_params = "_CapsuleAO_Params";
     private static readonly PropertyId s_enable = "_Enable_CapsuleAO";
+    private static readonly PropertyId s_debug = "DEBUG";
     private static readonly PropertyId s_mergeTexture = "_Merge_CapsuleAOTex";
     private static readonly PropertyId s_mergeEnable = "_Merge_EnableCapsuleAO";
     private static readonly PropertyId s_enableMask = "_Enable_CharacterMaskTexture";
@@ -32,12 +33,14 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private Material? material;
     private RenderTextureDescriptor m_Descriptor;
     private DrawSettings m_MaskFilteringSettings = new(m_CharacterShaderTagId);
+    private readonly PropertyId m_CapsuleAORT = "_CapsuleAOTempRT";
+    private bool _merges;
+    private bool _readsAttachment;
 
     public void Setup(CapsuleAOSettings settings, Material material)
     {
         (this.settings, this.material) = (settings, material);
         Event = settings.RenderPassEvent + 1;
-        Inputs = PassInputs.Depth;
         m_MaskFilteringSettings = new DrawSettings(m_CharacterShaderTagId)
         {
             Queues = QueueRange.Opaque,
@@ -45,6 +48,16 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
             Sorting = DrawSorting.Opaque,
             BindsLighting = false,
         };
+    }
+
+    /// <summary>
+    /// Reads the depth buffer itself where it is a plain texture of the camera's own, as it is for a post-processed
+    /// camera without multisampling, which saves a copy; else asks for the depth texture.
+    /// </summary>
+    public void ChooseDepth(in RenderingData data)
+    {
+        _readsAttachment = data.CameraData.PostProcessing && data.CameraData.Target.Samples <= 1;
+        Inputs = _readsAttachment ? PassInputs.None : PassInputs.Depth;
     }
 
     public override void OnCameraSetup(CommandBuffer commands, ref RenderingData data)
@@ -57,8 +70,9 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
         else
             SetTarget(maskID);
         SetClear(ClearFlags.Color, Color.Black);
+        _merges = data.mergeBlitEnable && IsMainGameCamera(data.CameraData);
         m_Descriptor = target with { DepthBits = 0, Samples = 1 };
-        commands.GetTemporary(s_tempRT, m_Descriptor);
+        commands.GetTemporary(m_CapsuleAORT, _merges ? FactorDescriptor(m_Descriptor) : m_Descriptor);
     }
 
     public override void Execute(RenderContext context, ref RenderingData data)
@@ -73,18 +87,14 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
         CommandBuffer commands = CommandBuffer.Rent("CapsuleAO");
         context.DrawRenderers(data.Culling, m_MaskFilteringSettings);
         WriteValues(commands, shaderData);
-        if (data.mergeBlitEnable && IsMainGameCamera(camera))
+        commands.SetGlobalTexture(s_depth, _readsAttachment ? CameraTextures.DepthAttachment : CameraTextures.Depth);
+        Rect reach = CapsuleReach.OnTarget(shaderData, camera);
+        if (reach.Width > 0 && reach.Height > 0)
         {
-            GraphicsUtility.BlitSRT(commands, CameraTextures.Color, s_tempRT, material!, MergedPass);
-            commands.SetGlobalTexture(s_mergeTexture, s_tempRT);
-            commands.SetGlobalFloat(s_mergeEnable, 1);
-            commands.SetGlobalFloat(s_luminanceBlend, settings.LuminanceBlend);
-            commands.SetGlobalFloat(s_enableMask, 1);
-        }
-        else
-        {
-            GraphicsUtility.BlitSRT(commands, CameraTextures.Color, s_tempRT, material!, DirectPass);
-            commands.Blit(s_tempRT, CameraTextures.Color);
+            if (_merges)
+                RecordMerged(commands, reach);
+            else
+                RecordDirect(commands, reach, camera.Target.Samples);
         }
         commands.SetTarget(CameraTextures.Color, CameraTextures.DepthAttachment);
         context.Execute(commands);
@@ -94,9 +104,49 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     public override void OnCameraCleanup(CommandBuffer commands)
     {
         commands.ReleaseTemporary(maskID);
-        commands.ReleaseTemporary(s_tempRT);
+        commands.ReleaseTemporary(m_CapsuleAORT);
         commands.SetGlobalFloat(s_mergeEnable, 0);
         commands.SetGlobalFloat(s_enableMask, 0);
+    }
+
+    /// <summary>
+    /// The final colour pass only multiplies by a factor, which is soft: a byte at half the size will do, and the
+    /// final pass keeps it off the characters with the full-size mask.
+    /// </summary>
+    private static RenderTextureDescriptor FactorDescriptor(in RenderTextureDescriptor full) =>
+        full with
+        {
+            Width = Math.Max(1, full.Width / 2),
+            Height = Math.Max(1, full.Height / 2),
+            Format = TextureFormat.R8,
+        };
+
+    /// <summary>Leaves the factor, 1 outside the characters' reach, for the final colour pass to multiply in.</summary>
+    private void RecordMerged(CommandBuffer commands, Rect reach)
+    {
+        commands.SetTarget(m_CapsuleAORT);
+        commands.Clear(ClearFlags.Color, Color.White);
+        Rect halved = Rect.FromMinMax(
+            MathF.Floor(reach.X / 2),
+            MathF.Floor(reach.Y / 2),
+            MathF.Ceiling((reach.X + reach.Width) / 2),
+            MathF.Ceiling((reach.Y + reach.Height) / 2)
+        );
+        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, m_CapsuleAORT, material!, MergedPass, halved);
+        commands.SetGlobalTexture(s_mergeTexture, m_CapsuleAORT);
+        commands.SetGlobalFloat(s_mergeEnable, 1);
+        commands.SetGlobalFloat(s_luminanceBlend, settings.LuminanceBlend);
+        commands.SetGlobalFloat(s_enableMask, 1);
+    }
+
+    /// <summary>Darkens a copy of the colour within the characters' reach, and copies that part back.</summary>
+    private void RecordDirect(CommandBuffer commands, Rect reach, int samples)
+    {
+        GraphicsUtility.BlitSRT(commands, CameraTextures.Color, m_CapsuleAORT, material!, DirectPass, reach);
+        if (samples <= 1)
+            commands.CopyTexture(m_CapsuleAORT, CameraTextures.Color, reach, new Int2((int)reach.X, (int)reach.Y));
+        else
+            commands.Blit(m_CapsuleAORT, CameraTextures.Color);
     }
 
     private static bool IsMainGameCamera(in CameraData camera) =>
@@ -106,23 +156,28 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     {
         var (width, height) = ((float)m_Descriptor.Width, (float)m_Descriptor.Height);
         commands.SetGlobalVector(s_sourceSize, new Vector4(width, height, 1 / width, 1 / height));
-        Material values = material!;
+        var shape = new Vector4(
+            1 - settings.ShadowIntensity,
+            settings.ShadowSharpness,
+            1 - settings.AOIntensity,
+            settings.AOScale
+        );
+        Write(material!.Values, data, shape);
+        material.SetFloat(s_luminanceBlend, settings.LuminanceBlend);
+        // The debug view shows the capsules on every lit surface, and reads them as globals.
+        if (Shader.GlobalKeywords.IsEnabled(s_debug))
+            Write(Shader.Globals, data, shape);
+        commands.SetGlobalFloat(s_enable, 1);
+    }
+
+    private static void Write(PropertyBlock values, AOShaderData data, Vector4 shape)
+    {
         values.SetInt(s_characterCount, data.characterCount);
         values.SetVectors(s_positions, data.posAndDistanceArray);
         values.SetFloats(s_starts, data.startIDArray);
         values.SetFloats(s_ends, data.endIDArray);
         values.SetVectors(s_centres, data.centerRadiusArray);
         values.SetVectors(s_offsets, data.offsetDistanceArray);
-        values.SetFloat(s_luminanceBlend, settings.LuminanceBlend);
-        values.SetVector(
-            s_params,
-            new Vector4(
-                1 - settings.ShadowIntensity,
-                settings.ShadowSharpness,
-                1 - settings.AOIntensity,
-                settings.AOScale
-            )
-        );
-        commands.SetGlobalFloat(s_enable, 1);
+        values.SetVector(s_params, shape);
     }
 }

@@ -23,6 +23,7 @@ public sealed class CapsuleAORenderFeature : RenderFeature
         if (settings is null || settings.Shader.IsMissing() || !GetMaterial())
             return;
         capsuleAOPass!.Setup(settings, material!);
+        capsuleAOPass.ChooseDepth(data);
         renderer.Enqueue(capsuleAOPass);
     }
 

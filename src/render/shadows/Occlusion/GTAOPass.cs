@@ -77,6 +77,9 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     /// <summary>The cameras that hold a history now.</summary>
     public int CameraCount => _perCameraDataManager.Count;
 
+    /// <summary>The history, schedule and material of a camera that has been drawn, if it still has them.</summary>
+    public PerCameraData? DataOf(Camera camera) => _perCameraDataManager.Find(camera);
+
     public static PassEvent EventOf(GTAOMode mode) =>
         mode == GTAOMode.Postprocess ? PassEvent.BeforeTransparents : PassEvent.BeforeOpaques;
 
@@ -104,7 +107,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
             DepthBits = 0,
             Width = Math.Max(1, (int)(cameraTarget.Width * m_settings.ScreenScale)),
             Height = Math.Max(1, (int)(cameraTarget.Height * m_settings.ScreenScale)),
-            Format = TextureFormat.Rg8,
+            Format = TextureFormat.Rg16F,
         };
         var (width, height) = ((float)m_Descriptor.Width, (float)m_Descriptor.Height);
         commands.SetGlobalVector(s_sourceSize, new Vector4(width, height, 1 / width, 1 / height));

@@ -7,6 +7,8 @@ public sealed class GTAORenderFeature : RenderFeature
 
     private GTAOPass? m_ScriptablePass;
 
+    public GTAOPass? Pass => m_ScriptablePass;
+
     public override void Create()
     {
         m_ScriptablePass?.Dispose();

@@ -9,16 +9,22 @@ public static class GraphicsUtility
         Draw(commands, material, pass);
     }
 
+    /// <param name="scissor">Where the destination is drawn, in its pixels; all of it without one.</param>
     public static void BlitSRT(
         CommandBuffer commands,
         TextureRef source,
         TextureRef destination,
         Material material,
-        int pass
+        int pass,
+        Rect? scissor = null
     )
     {
         commands.SetGlobalTexture(ShaderIDs._MainTex, source);
-        BlitSRT(commands, destination, material, pass);
+        commands.SetTarget(destination);
+        commands.SetScissor(scissor);
+        Draw(commands, material, pass);
+        if (scissor is not null)
+            commands.SetScissor(null);
     }
 
     public static void BlitMRT(

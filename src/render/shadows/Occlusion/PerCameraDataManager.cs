@@ -11,6 +11,9 @@ public sealed class PerCameraDataManager<T>
 
     public int Count => _dataDic.Count;
 
+    /// <summary>The camera's data, without making any.</summary>
+    public T? Find(Camera camera) => _dataDic.GetValueOrDefault(camera);
+
     public T GetOrAddData(Camera camera)
     {
         if (_dataDic.TryGetValue(camera, out T? data))

@@ -4,6 +4,8 @@ namespace Tolvara.Render.Shadows;
 public abstract class Singleton<T> : IRelease
     where T : Singleton<T>, new()
 {
+    // LiveSingletons releases it when the engine stops.
+    [SurvivesEngineStop]
     private static T? m_instance;
 
     public static T Instance => m_instance ??= LiveSingletons.Add(new T());

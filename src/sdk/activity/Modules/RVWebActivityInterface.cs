@@ -34,6 +34,39 @@ public abstract class RVWebActivityInterface
     public abstract bool SendEventToJs(string name, string envelope);
     public abstract void SetFrame(string name, Rect frame);
     public abstract int OpenSurveys(string name, string? url, string envelope, string config);
+    public abstract void ChooseImageUpload(BucketMultiImageUploadCallback? action);
+    public abstract void ChooseAvatarUpload(BucketImageUploadCallback? action);
+    public abstract void ChooseVideoUpload(BucketVideoUploadCallback? action);
+    public abstract void UploadImage(string jsonStr, byte[] fileData, int length, BucketImageUploadCallback? action);
+    public abstract void UploadImageList(
+        List<string> jsonStrList,
+        List<byte[]> fileDataList,
+        BucketImageListUploadCallback? action
+    );
+    public abstract void UploadSignatureImage(
+        string jsonStr,
+        byte[] fileData,
+        int length,
+        BucketUploadCallback? action
+    );
+    public abstract void DownloadImage(string jsonStr, BucketDownloadCallback? action);
+    public abstract void DownloadSignatureImage(string jsonStr, BucketDownloadCallback? action);
+    public abstract void UploadFile(string jsonStr, byte[] fileData, int length, BucketUploadCallback? action);
+    public abstract void UploadSignatureFile(string jsonStr, byte[] fileData, int length, BucketUploadCallback? action);
+    public abstract void DownloadFile(string jsonStr, BucketDownloadCallback? action);
+    public abstract void DownloadSignatureFile(string jsonStr, BucketDownloadCallback? action);
+    public abstract void UploadVideo(string jsonStr, byte[] fileData, int length, BucketVideoUploadCallback? action);
+    public abstract void UploadSignatureVideo(
+        string jsonStr,
+        byte[] fileData,
+        int length,
+        BucketVideoUploadCallback? action
+    );
+    public abstract void DownloadVideo(string jsonStr, BucketDownloadCallback? action);
+    public abstract void DownloadSignatureVideo(string jsonStr, BucketDownloadCallback? action);
+    public abstract void GetContentWithFilePath(string jsonStr, BucketFilePathMd5AndLengthCallback? action);
+    public abstract void GetContentWithData(string jsonStr, byte[] fileData, BucketBinaryMd5AndLengthCallback? action);
+    public abstract void ClearCache();
     public abstract int GetSocialForumData(string envelope);
     public abstract int GraphicClippingAndShare(string envelope, byte[]? bytes, int length);
     public abstract int GetRolesWithServerId(string envelope);

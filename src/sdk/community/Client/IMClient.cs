@@ -11,6 +11,8 @@ public sealed class IMClient
     /// <summary>The interface version that the chat builder and the chat API are asked for.</summary>
     public const string ClientVersion = "1.6.6.0";
 
+    // The library's client lives for the process, as the library's threads and registered tables do.
+    [SurvivesEngineStop]
     private static IMClient? obj_;
 
     /// <summary>The library's client; 0 when the library could not make one, and then asked for again.</summary>
@@ -62,6 +64,12 @@ public sealed class IMClient
     {
         using var text = TQConvert.StringToIntPtr(version);
         return new() { handle_ = Required(Api.IIMClient_GetChatBuilder(handle_, text), "chat builder") };
+    }
+
+    public Chat GetChatApi(string version)
+    {
+        using var text = TQConvert.StringToIntPtr(version);
+        return new() { handle_ = Required(Api.IIMClient_GetChatApi(handle_, text), "chat API") };
     }
 
     public Community GetCommunity() =>

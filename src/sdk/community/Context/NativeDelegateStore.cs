@@ -10,6 +10,8 @@ namespace QZSDK.win;
 public sealed class NativeDelegateStore
 {
     private static readonly ConcurrentDictionary<nint, NativeDelegateStore> Pending = new();
+    // Keys are never reused, across games too, so a late reply can never find a newer store.
+    [SurvivesEngineStop]
     private static long _lastKey;
 
     public readonly object? o1_;

@@ -11,6 +11,7 @@ public sealed unsafe partial class Community
     /// The community listener's table and what it reaches. One registration holds for the whole process, and its
     /// functions are static, so what the library's threads read stays valid for as long as they may read it.
     /// </summary>
+    [SurvivesEngineStop]
     public sealed class NativeCommunityListener
     {
         public static nint CommunityListenerHandle_;

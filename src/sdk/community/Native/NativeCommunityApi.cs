@@ -4,6 +4,8 @@ namespace QZSDK.win.CommunitySDK;
 /// Every entry point of the community library, bound by its own name on its first call. The entry points themselves are
 /// written from the interface's list (<c>RvgpGameSdk.api</c>); this part loads them.
 /// </summary>
+// Bound slots stay valid for the process: the library they point into is never unloaded.
+[SurvivesEngineStop]
 public static partial class NativeCommunityApi
 {
     public const string NativeLibrary = "RvgpGameSdk";

@@ -4,7 +4,8 @@ using Vanta.UI;
 
 namespace Orbix.HalvoSDK;
 
-// The web-activity SDK: the player record, notices, surveys, activity pages and the out-of-service announcement.
+// The web-activity SDK: the player record, notices, surveys, activity pages, the out-of-service announcement and
+// object storage.
 // Results come back to the scripts as events of the default group.
 public sealed partial class HalvoSDKManager
 {
@@ -144,6 +145,66 @@ public sealed partial class HalvoSDKManager
             new() { OnSucceed = AnnouncementArrived, OnFail = AnnouncementFailed }
         );
     }
+
+    /// <summary>Raises "EVENT_HALVOSDK_BUCKET_UPLOADSUCCEED" with the stored file's address, or the failure's message.</summary>
+    public void UploadConfig(string? _businessType, byte[]? _fileData, string? _fileName, string? _filePath) =>
+        BucketApi.UploadFile(
+            new BucketUploadBean
+            {
+                uuid = "",
+                businessType = _businessType,
+                fileData = _fileData,
+                filePath = _filePath,
+                customFileName = _fileName,
+                pathPrefix = "",
+            },
+            new()
+            {
+                OnSucceed = url =>
+                {
+                    EventBus.Raise("EVENT_HALVOSDK_BUCKET_UPLOADSUCCEED", url);
+                    Debug($"BucketUploadEntry UploadFile OnSucceed url={url}");
+                },
+                OnFail = (code, msg) =>
+                {
+                    EventBus.Raise("EVENT_HALVOSDK_BUCKET_UPLOADFAIL", msg);
+                    Debug($"BucketUploadEntry UploadFile OnFail code={code}, msg={msg}");
+                },
+            }
+        );
+
+    /// <summary>
+    /// Raises "EVENT_HALVOSDK_BUCKET_DOWNLOADSUCCEED" with the bytes, or null when the file came as a path; or the
+    /// failure's code.
+    /// </summary>
+    /// <param name="receiveType">0 for a file path, 1 for the bytes.</param>
+    public void DownloadConfig(string? _businessType, string? _fileName, int receiveType) =>
+        BucketApi.DownloadFile(
+            new BucketDownloadBean
+            {
+                uuid = "",
+                businessType = _businessType,
+                customFileName = _fileName,
+                url = "",
+                pathPrefix = "",
+                cutRule = "",
+                receiveType = (RVBucketReceiveType)receiveType,
+            },
+            new()
+            {
+                OnSucceed = (path, data) =>
+                {
+                    Debug($"BucketDownloadEntry DownloadFile OnSucceed path={path}");
+                    Debug($"BucketDownloadEntry DownloadFile OnSucceed data={data.GetType()}");
+                    EventBus.Raise("EVENT_HALVOSDK_BUCKET_DOWNLOADSUCCEED", data.Length == 0 ? null : data);
+                },
+                OnFail = (code, msg) =>
+                {
+                    EventBus.Raise("EVENT_HALVOSDK_BUCKET_DOWNLOADFAIL", code);
+                    Debug($"BucketDownloadEntry DownloadFile OnFail code={code}, msg={msg}");
+                },
+            }
+        );
 
     private static void AnnouncementArrived(string? boardContent, string? errorContent, int serverStatus)
     {

@@ -4,6 +4,8 @@ namespace Tolvara.StandIns;
 internal abstract class AccountAgent<TSelf>
     where TSelf : AccountAgent<TSelf>, new()
 {
+    // Replaced as soon as another game's SDK asks for it.
+    [SurvivesEngineStop]
     private static TSelf? s_instance;
 
     /// <summary>Fixed when the agent is made, so that an answer on its way never meets the SDK of a later run.</summary>

@@ -4,6 +4,8 @@ namespace Tolvara.StandIns;
 internal abstract class ActivityAgent<TSelf>
     where TSelf : ActivityAgent<TSelf>, new()
 {
+    // Replaced as soon as another game's SDK asks for it.
+    [SurvivesEngineStop]
     private static TSelf? s_instance;
 
     protected ActivityStandIn Sdk { get; } = ActivityStandIn.Current;

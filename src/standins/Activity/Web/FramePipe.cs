@@ -9,6 +9,7 @@ namespace Tolvara.StandIns;
 internal sealed class FramePipe(PageOverlay overlay) : IDisposable
 {
     private readonly Lock _lock = new();
+    private readonly Stack<byte[]> _spare = new();
     private string? _waiting;
     private long _waitingTicks;
     private bool _decoding;
@@ -53,12 +54,39 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
                 (png, ticks, _waiting) = (_waiting, _waitingTicks, null);
             }
             if (Decode(png) is { } frame)
-                MainThread.Post(() => overlay.Present(frame, ticks));
+                MainThread.Post(() =>
+                {
+                    overlay.Present(frame, ticks);
+                    Return(frame);
+                });
         }
     }
 
+    /// <summary>Gives a frame's pixels back once the overlay has copied them, for the next frame to fill.</summary>
+    public void Return(DecodedFrame frame)
+    {
+        lock (_lock)
+        {
+            if (_spare.Count < 2)
+                _spare.Push(frame.Pixels);
+        }
+    }
+
+    private byte[] Rent(int length)
+    {
+        lock (_lock)
+        {
+            while (_spare.TryPop(out var pixels))
+            {
+                if (pixels.Length == length)
+                    return pixels;
+            }
+        }
+        return new byte[length];
+    }
+
     /// <summary>Rows from the bottom, as textures keep them; null for a frame that does not decode.</summary>
-    private static DecodedFrame? Decode(string base64)
+    private DecodedFrame? Decode(string base64)
     {
         try
         {
@@ -70,7 +98,7 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
             if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
                 return null;
             var (width, height, rowBytes) = (bitmap.Width, bitmap.Height, bitmap.Width * 4);
-            var pixels = new byte[rowBytes * height];
+            var pixels = Rent(rowBytes * height);
             var source = bitmap.GetPixelSpan();
             for (var row = 0; row < height; row++)
                 source

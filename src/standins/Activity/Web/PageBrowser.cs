@@ -40,16 +40,33 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         _tabs.Clear();
         if (_browser is not { } launching)
             return;
-        // A browser that is still starting is waited for, so that no process outlives the engine.
+        // A browser that is still starting is waited for a while, and otherwise closed once it has started: no
+        // browser outlives the engine.
         try
         {
-            var browser = launching.WaitAsync(s_patience).GetAwaiter().GetResult();
-            if (!Task.Run(() => browser.CloseAsync()).Wait(s_patience))
-                browser.Process?.Kill(entireProcessTree: true);
+            launching.Wait(s_patience);
         }
-        catch (Exception exception) when (exception is TimeoutException or PuppeteerException or FileNotFoundException)
+        catch (AggregateException)
         {
-            Log.Warning($"The web views' browser did not close: {exception.Message}");
+            return;
+        }
+        if (launching.IsCompletedSuccessfully)
+            Close(launching.Result);
+        else
+            launching.ContinueWith(started => Close(started.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
+    private static void Close(IBrowser browser)
+    {
+        try
+        {
+            var closed = Task.Run(() => browser.CloseAsync()).Wait(s_patience);
+            if (!closed || browser.Process?.WaitForExit(s_patience) == false)
+                Kill(browser);
+        }
+        catch (Exception exception) when (exception is AggregateException or PuppeteerException)
+        {
+            Kill(browser);
         }
     }
 
@@ -58,13 +75,31 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
     {
         if (_browser is not null)
             return _browser;
-        _browser = Task.Run(() => Puppeteer.LaunchAsync(Options()));
+        _browser = Task.Run(async () =>
+        {
+            var browser = await Puppeteer.LaunchAsync(Options());
+            // A process that ends without stopping the engine takes its browser with it.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Kill(browser);
+            return browser;
+        });
         _browser.ContinueWith(
             failed =>
                 Log.Error($"The web views' browser did not start: {failed.Exception!.GetBaseException().Message}"),
             TaskContinuationOptions.OnlyOnFaulted
         );
         return _browser;
+    }
+
+    private static void Kill(IBrowser browser)
+    {
+        try
+        {
+            browser.Process?.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended already.
+        }
     }
 
     private LaunchOptions Options()

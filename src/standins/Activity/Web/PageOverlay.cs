@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tolvara.StandIns;
 
 /// <summary>
@@ -11,14 +13,18 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     private const float WheelPixels = 40;
 
     private readonly Texture2D?[] _pictures = new Texture2D?[2];
+    private SceneObject? _root;
     private PageTab _tab = null!;
-    private Image _sheet = null!;
+    private TouchSheet _sheet = null!;
     private UiRect _close = null!;
     private int _shown;
     private Vector2 _lastMouse;
 
     /// <summary>The stopwatch time at which the frame on screen arrived.</summary>
     public long PresentedFrameTicks { get; private set; }
+
+    /// <summary>The stopwatch time at which the frame on screen was handed to the canvas.</summary>
+    public long PresentedTicks { get; private set; }
 
     /// <summary>How many frames have reached the screen.</summary>
     public int PresentedFrames { get; private set; }
@@ -29,8 +35,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         root.KeepAcrossScenes();
         var canvas = root.Add<Canvas>();
         (canvas.Mode, canvas.SortingOrder) = (CanvasMode.Overlay, SortingOrder);
-        var sheet = Stretched("Sheet", root.Transform).Owner.Add<Image>();
-        sheet.Color = Color.Clear;
+        var sheet = Stretched("Sheet", root.Transform).Owner.Add<TouchSheet>();
         var overlay = Stretched("Page", root.Transform).Owner.Add<PageOverlay>();
         overlay.Color = Color.Clear;
         var close = UiRect.Create("Close", overlay.Transform);
@@ -38,7 +43,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         button.Color = new Color(0.1f, 0.08f, 0.12f, 0.85f);
         var cross = Stretched("Cross", close.Transform).Owner.Add<Label>();
         (cross.Text, cross.FontSize, cross.Alignment, cross.HitTarget) = ("×", 30, Placement.Center, false);
-        (overlay._tab, overlay._sheet, overlay._close, button.Tab) = (tab, sheet, close, tab);
+        (overlay._root, overlay._tab, overlay._sheet, overlay._close, button.Tab) = (root, tab, sheet, close, tab);
         return overlay;
     }
 
@@ -53,6 +58,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         (_close.Position, _close.Size) = (Vector2.Zero, new Vector2(CloseSize, CloseSize));
         return rect;
     }
+
+    /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
+    public void Remove() => _root.OrNull()?.Destroy();
 
     /// <summary>On the main thread: the frame goes into the picture that is not on screen, which then shows.</summary>
     public void Present(DecodedFrame frame, long arrivedTicks)
@@ -71,7 +79,11 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         frame.Pixels.CopyTo(picture.RawData<byte>());
         picture.Apply(generateMips: false);
         (Picture, Color, _shown) = (picture, Color.White, next);
-        (PresentedFrameTicks, PresentedFrames) = (arrivedTicks, PresentedFrames + 1);
+        (PresentedFrameTicks, PresentedTicks, PresentedFrames) = (
+            arrivedTicks,
+            Stopwatch.GetTimestamp(),
+            PresentedFrames + 1
+        );
     }
 
     public void OnPointerDown(PointerEvent pointer)
@@ -145,6 +157,12 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         var rect = UiRect.Create(name, parent);
         rect.Stretch();
         return rect;
+    }
+
+    /// <summary>Takes touches and draws nothing, so that it costs no pass over the screen.</summary>
+    internal sealed class TouchSheet : Graphic
+    {
+        protected override void BuildMesh(VertexBuilder mesh) { }
     }
 
     /// <summary>The bar's close button.</summary>

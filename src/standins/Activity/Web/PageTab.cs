@@ -135,7 +135,7 @@ internal sealed class PageTab : IDisposable
                 return;
             _disposed = true;
         }
-        _overlay.Owner.Destroy();
+        _overlay.Remove();
         _frames.Dispose();
         _ = _page.ContinueWith(opened => opened.Result.CloseAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }

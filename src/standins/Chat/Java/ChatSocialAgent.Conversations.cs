@@ -18,25 +18,14 @@ public sealed partial class ChatSocialAgent
             Answer(() => callback.onFail(-1, $"the channel list cannot be read: {exception.Message}"));
             return;
         }
-        List<ChannelJson> joined = [];
-        List<ChannelFailJson> failed = [];
-        AskWith(
+        Ask(
             "JoinChannel",
-            async link =>
-            {
-                foreach (var id in ids)
-                {
-                    var reply = await link.Ask(new Frame { Op = "channelJoin", Cid = id });
-                    if (reply is { Code: Codes.Ok, Channels: [var channel, ..] })
-                        joined.Add(new ChannelJson(channel.Id, channel.Name));
-                    else if (reply.Code == Codes.NoService)
-                        return reply;
-                    else
-                        failed.Add(new ChannelFailJson(id, reply.Code ?? Codes.Refused, reply.Desc));
-                }
-                return Ok();
-            },
-            _ => callback.onSuccess(AgentJson.Write(joined), AgentJson.Write(failed)),
+            new Frame { Op = "joinChannels", Roles = ids },
+            reply =>
+                callback.onSuccess(
+                    AgentJson.Write((reply.Channels ?? []).Select(c => new ChannelJson(c.Id, c.Name))),
+                    AgentJson.Write((reply.Failed ?? []).Select(f => new ChannelFailJson(f.Id, f.Code, f.Desc)))
+                ),
             callback.onFail
         );
     }
@@ -44,7 +33,7 @@ public sealed partial class ChatSocialAgent
     public void QuitChannel(string? channelId, IDoneCallback callback) =>
         Ask(
             "QuitChannel",
-            new Frame { Op = "channelQuit", Cid = channelId },
+            new Frame { Op = "quitChannel", Cid = channelId },
             _ => callback.onSuccess(),
             callback.onFail
         );
@@ -53,13 +42,9 @@ public sealed partial class ChatSocialAgent
     public void FetchJoinedChannelList(int pageIndex, int pageSize, IValueCallback callback) =>
         Ask(
             "FetchJoinedChannelList",
-            new Frame { Op = "channels" },
+            Paged("channels", pageIndex, pageSize),
             reply =>
-                callback.onSuccess(
-                    AgentJson.Write(
-                        Page(reply.Channels ?? [], pageIndex, pageSize).Select(c => new ChannelJson(c.Id, c.Name))
-                    )
-                ),
+                callback.onSuccess(AgentJson.Write((reply.Channels ?? []).Select(c => new ChannelJson(c.Id, c.Name)))),
             callback.onFail
         );
 
@@ -179,12 +164,17 @@ public sealed partial class ChatSocialAgent
     public void FetchJoinedGroupList(int pageIndex, int pageSize, IValueCallback callback) =>
         Ask(
             "FetchJoinedGroupList",
-            new Frame { Op = "groups" },
+            Paged("groups", pageIndex, pageSize),
             reply =>
                 callback.onSuccess(
                     AgentJson.Write(
-                        Page(reply.Groups ?? [], pageIndex, pageSize)
-                            .Select(g => new GroupJson(g.Id, g.Name, g.Owner, g.Created, g.Members.Count))
+                        (reply.Groups ?? []).Select(g => new GroupJson(
+                            g.Id,
+                            g.Name,
+                            g.Owner,
+                            g.Created,
+                            g.Members.Count
+                        ))
                     )
                 ),
             callback.onFail
@@ -194,7 +184,7 @@ public sealed partial class ChatSocialAgent
     public void FetchGroupMemberList(string? groupId, int roleType, long fromId, int count, IValueCallback callback) =>
         Ask(
             "FetchGroupMemberList",
-            new Frame { Op = "groups" },
+            Paged("groups", 1, int.MaxValue),
             reply =>
             {
                 if (reply.Groups?.FirstOrDefault(g => g.Id == groupId) is not { } group)
@@ -264,6 +254,12 @@ public sealed partial class ChatSocialAgent
     private void Done(string method, Frame request, IDoneCallback callback) =>
         Ask(method, request, _ => callback.onSuccess(), callback.onFail);
 
-    private static IEnumerable<T> Page<T>(List<T> all, int pageIndex, int pageSize) =>
-        all.Skip(Math.Max(pageIndex - 1, 0) * Math.Max(pageSize, 0)).Take(Math.Max(pageSize, 0));
+    /// <summary>A page of what the role has joined; the service counts pages from 0, the game from 1.</summary>
+    private static Frame Paged(string op, int pageIndex, int pageSize) =>
+        new()
+        {
+            Op = op,
+            Page = Math.Max(pageIndex - 1, 0),
+            PageSize = Math.Max(pageSize, 1),
+        };
 }

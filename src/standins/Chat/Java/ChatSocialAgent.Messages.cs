@@ -247,7 +247,7 @@ public sealed partial class ChatSocialAgent
             new Frame
             {
                 Op = "history",
-                Scope = scope,
+                Name = scope,
                 To = to,
                 Count = count,
             },

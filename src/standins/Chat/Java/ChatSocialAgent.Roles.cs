@@ -100,21 +100,17 @@ public sealed partial class ChatSocialAgent
         }
         Ask(
             "GetUserSilenceList",
-            new Frame { Op = "silences", Roles = ids },
+            new Frame
+            {
+                Op = "silences",
+                Roles = ids,
+                Scope = silenceType,
+            },
             reply =>
             {
                 var details = (reply.Silences ?? [])
                     .Select(s =>
-                        (
-                            s.Role,
-                            Detail: new SilenceDetailJson(
-                                s.Comment,
-                                s.Until,
-                                SilenceType(s.Scope),
-                                s.Operator,
-                                s.Target
-                            )
-                        )
+                        (s.Role, Detail: new SilenceDetailJson(s.Comment, s.Expires, s.Scope, s.Operator, s.Where))
                     )
                     .Where(s => silenceType == -1 || s.Detail.SilenceType == silenceType);
                 var json = ids.Select(id => new SilenceJson(
@@ -165,13 +161,4 @@ public sealed partial class ChatSocialAgent
                 work(local);
         });
     }
-
-    private static int SilenceType(string? scope) =>
-        scope switch
-        {
-            null => 0,
-            Message.Single => 1,
-            Message.InGroup => 2,
-            _ => 3,
-        };
 }

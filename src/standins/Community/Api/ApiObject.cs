@@ -9,6 +9,10 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     public nint Listener { get; set; }
     public nint ListenerContext { get; set; }
 
+    /// <summary>The chat API's other two tables: login states and notifications.</summary>
+    public (nint Table, nint Context) LoginListener { get; set; }
+    public (nint Table, nint Context) NotificationListener { get; set; }
+
     public string? App { get; set; }
     public string? Key { get; set; }
 

@@ -1,14 +1,49 @@
+using Tolvara.StandIns.ChatWire;
+using static Tolvara.StandIns.Community.Requests;
+
 namespace Tolvara.StandIns.Community;
 
-// The chat API, as an unconfigured library answers it: every request fails as one without a network would.
+// The chat API: sign-in with its login states and connection events, channels, and sends of chat messages.
 internal static partial class Api
 {
-    internal static partial void IChat_Init(nint This, nint appId, nint appKey, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
+    internal static partial void IChat_Init(nint This, nint appId, nint appKey, nint cb, nint ctx)
+    {
+        var (app, key) = (NativeText.Read(appId), NativeText.Read(appKey));
+        Run(
+            This,
+            ctx,
+            api =>
+            {
+                if (string.IsNullOrEmpty(app))
+                    return Local(Codes.EmptyAppId, "no app id");
+                if (string.IsNullOrEmpty(key))
+                    return Local(Codes.EmptyKey, "no app key");
+                (api.App, api.Key) = (app, key);
+                return Local(Codes.Ok, "");
+            },
+            (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
+        );
+    }
 
-    internal static partial void IChat_SetListener(nint This, nint listener, nint ctx) =>
-        Unconfigured.Listen(This, listener);
+    internal static partial void IChat_SetListener(nint This, nint listener, nint ctx)
+    {
+        if (Handles.Find<ApiObject>(This) is { } api)
+            (api.Listener, api.ListenerContext) = (listener, ctx);
+    }
 
+    internal static partial void IChat_SetLoginEventListener(nint This, nint listener, nint ctx)
+    {
+        if (Handles.Find<ApiObject>(This) is { } api)
+            api.LoginListener = (listener, ctx);
+    }
+
+    internal static partial void IChat_SetNotificationMessageListener(nint This, nint listener, nint ctx)
+    {
+        if (Handles.Find<ApiObject>(This) is { } api)
+            api.NotificationListener = (listener, ctx);
+    }
+
+    /// <summary>Login states 1 then 2 or 3, with the connection's events on the client listener.</summary>
     internal static partial void IChat_Login(
         nint This,
         nint roleId,
@@ -18,45 +53,125 @@ internal static partial class Api
         nint gameExt,
         nint cb,
         nint ctx
-    ) => Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_Logout(nint This, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GetJoinedChannelList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChannelListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_JoinChannelList(nint This, nint cidList, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnJoinChannelListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_QuitChannel(nint This, nint cid, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GetJoinedGroupList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnGroupListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial nint IChat_SendChatMessage(
-        nint This,
-        nint msg,
-        nint @to,
-        nint gameExt,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Send<IChatSendMsgResult>(
+    )
+    {
+        var role = new Role
+        {
+            Id = NativeText.Read(roleId) ?? "",
+            Name = NativeText.Read(roleName),
+            Avatar = NativeText.Read(roleAvatar),
+            Server = NativeText.Read(serverId),
+            Ext = NativeText.Read(gameExt),
+        };
+        Run(
             This,
             ctx,
-            () => Callbacks.IChat_OnSendMessageResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, ctx)
+            async api =>
+            {
+                ChatEvents.LoginState(api, 1);
+                ChatEvents.Connecting(api);
+                var reply = await SignIn(api, role, role.Id, null);
+                ChatEvents.Connection(api, reply.Code == Codes.NoService ? Codes.NoService : Codes.Ok, reply.Desc);
+                ChatEvents.LoginState(api, reply.Code == Codes.Ok ? 2 : 3);
+                return reply;
+            },
+            (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
         );
+    }
+
+    /// <summary>Login states 7 then 8 or 9.</summary>
+    internal static partial void IChat_Logout(nint This, nint cb, nint ctx) =>
+        Run(
+            This,
+            ctx,
+            async api =>
+            {
+                ChatEvents.LoginState(api, 7);
+                var reply = await SignOut(api);
+                ChatEvents.LoginState(api, reply.Code == Codes.Ok ? 8 : 9);
+                return reply;
+            },
+            (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
+        );
+
+    internal static partial void IChat_GetJoinedChannelList(nint This, int page, int pageSize, nint cb, nint ctx) =>
+        Run(
+            This,
+            ctx,
+            api =>
+                SignedIn(
+                    api,
+                    new Frame
+                    {
+                        Op = "channels",
+                        Page = page,
+                        PageSize = pageSize,
+                    }
+                ),
+            (reply, lent) =>
+                Callbacks.IChat_OnChannelListResult(
+                    cb,
+                    reply.Code ?? 0,
+                    lent.Text(reply.Desc),
+                    lent.Record(Channels(reply.Channels)),
+                    ctx
+                )
+        );
+
+    /// <summary>Answers the channels joined and those that could not be, each with its code and reason.</summary>
+    internal static partial void IChat_JoinChannelList(nint This, nint cidList, nint cb, nint ctx)
+    {
+        var ids = Texts(cidList) ?? [];
+        Run(
+            This,
+            ctx,
+            api => SignedIn(api, new Frame { Op = "joinChannels", Roles = ids }),
+            (reply, lent) =>
+                Callbacks.IChat_OnJoinChannelListResult(
+                    cb,
+                    reply.Code ?? 0,
+                    lent.Text(reply.Desc),
+                    lent.Record(Channels(reply.Channels)),
+                    lent.Record(Failures(reply.Failed)),
+                    ctx
+                )
+        );
+    }
+
+    internal static partial void IChat_QuitChannel(nint This, nint cid, nint cb, nint ctx)
+    {
+        var channel = NativeText.Read(cid);
+        Run(
+            This,
+            ctx,
+            api => SignedIn(api, new Frame { Op = "quitChannel", Cid = channel }),
+            (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
+        );
+    }
+
+    internal static partial nint IChat_SendChatMessage(nint This, nint msg, nint @to, nint gameExt, nint cb, nint ctx)
+    {
+        var message = Handles.Find<IChatMessage>(msg) is { } m
+            ? ChatWireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
+            : null;
+        Mention(message, 0, 0, gameExt);
+        return Send<IChatSendMsgResult>(
+            This,
+            msg,
+            message,
+            ctx,
+            (code, desc, result, lent) =>
+                Callbacks.IChat_OnSendMessageResult(
+                    cb,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(message?.To),
+                    lent.Text(message?.ClientMsgId),
+                    result?.Id ?? 0,
+                    ctx
+                )
+        );
+    }
 
     internal static partial nint IChat_SendGroupMessage(
         nint This,
@@ -67,12 +182,29 @@ internal static partial class Api
         nint gameExt,
         nint cb,
         nint ctx
-    ) =>
-        Unconfigured.Send<IChatSendMsgResult>(
+    )
+    {
+        var message = Handles.Find<IChatMessage>(msg) is { } m
+            ? ChatWireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
+            : null;
+        Mention(message, AtAll, atlist, gameExt);
+        return Send<IChatSendMsgResult>(
             This,
+            msg,
+            message,
             ctx,
-            () => Callbacks.IChat_OnSendMessageResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, ctx)
+            (code, desc, result, lent) =>
+                Callbacks.IChat_OnSendMessageResult(
+                    cb,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(message?.To),
+                    lent.Text(message?.ClientMsgId),
+                    result?.Id ?? 0,
+                    ctx
+                )
         );
+    }
 
     internal static partial nint IChat_SendChannelMessage(
         nint This,
@@ -83,268 +215,53 @@ internal static partial class Api
         nint gameExt,
         nint cb,
         nint ctx
-    ) =>
-        Unconfigured.Send<IChatSendMsgResult>(
+    )
+    {
+        var message = Handles.Find<IChatChannelMessage>(msg) is { } m
+            ? ChatWireMessages.Out(m, NativeText.Read(channelId) ?? "")
+            : null;
+        Mention(message, AtAll, atlist, gameExt);
+        return Send<IChatSendMsgResult>(
             This,
+            msg,
+            message,
             ctx,
-            () =>
-                Callbacks.IChat_OnSendChannelMessageResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_GetLocalSingleMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint @to,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_GetLocalGroupMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint gId,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_GetLocalChannelMessageList(
-        nint This,
-        nint fromMsgSeq,
-        int count,
-        nint cid,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatChannelMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_GetHistorySingleMessageList(nint This, int count, nint @to, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_GetHistoryGroupMessageList(nint This, int count, nint gId, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_GetHistoryChannelMessageList(
-        nint This,
-        int count,
-        nint cid,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnChatChannelMessageListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_QueryUserInfo(nint This, nint roleId, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnUserInfoResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_QueryUserOnline(nint This, nint roleId, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnUserOnlineResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_QuerySessions(
-        nint This,
-        long fromUpdateTime,
-        int count,
-        int isTop,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnSessionInfoListResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_QuerySession(nint This, int type, nint @to, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnSessionInfoResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_DownloadMessageResource(
-        nint This,
-        nint uuid,
-        nint @to,
-        int msgtype,
-        int subtype,
-        nint progress,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnDownloadComplete(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_DownloadChannelMessageResource(
-        nint This,
-        nint uuid,
-        nint @to,
-        int subtype,
-        nint progress,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () =>
-                Callbacks.IChat_OnChannelDownloadComplete(
+            (code, desc, result, lent) =>
+                Callbacks.IChat_OnSendChannelMessageResult(
                     cb,
-                    Unconfigured.ChatCode,
-                    Unconfigured.Reason,
-                    0,
-                    0,
-                    0,
-                    0,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(message?.To),
+                    lent.Text(message?.ClientMsgId),
+                    result?.Id ?? 0,
                     ctx
                 )
         );
+    }
 
-    internal static partial void IChat_RemoveFriend(nint This, nint uid, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
+    private static IChatChannelList Channels(List<Channel>? channels)
+    {
+        var list = new IChatChannelList();
+        foreach (var channel in channels ?? [])
+        {
+            var info = new IChatChannelInfo { NeedHistoryMessage = 1 };
+            info.ChannelId.Set(channel.Id);
+            info.Name.Set(channel.Name);
+            list.Add(info);
+        }
+        return list;
+    }
 
-    internal static partial void IChat_GroupJoin(
-        nint This,
-        nint gid,
-        nint groupName,
-        int roleType,
-        nint cb,
-        nint ctx
-    ) => Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GroupExit(nint This, nint gid, nint roleids, int isKick, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GroupInvite(
-        nint This,
-        nint gid,
-        nint groupName,
-        nint memberArray,
-        int arrayCount,
-        nint cb,
-        nint ctx
-    ) => Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GroupDismiss(nint This, nint gid, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GroupChangeName(nint This, nint gid, nint newName, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GroupChangeOwner(nint This, nint gid, nint newOwner, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_GetGroupMemberList(
-        nint This,
-        nint gid,
-        long fromId,
-        int count,
-        int roleFilter,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnGetGroupMemberList(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_GetChannelMemberList(
-        nint This,
-        nint cid,
-        long fromCursor,
-        int count,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnGetChannelMemberList(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, 0, 0, ctx)
-        );
-
-    internal static partial void IChat_QueryUserIsOnlineList(nint This, nint queryUidList, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnQueryUserListOnlineStatus(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_UpdateUserInfo(
-        nint This,
-        nint roleName,
-        nint avatar,
-        nint serverId,
-        nint gameExt,
-        nint cb,
-        nint ctx
-    ) => Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
-
-    internal static partial void IChat_SetLoginEventListener(nint This, nint listener, nint ctx) =>
-        Unconfigured.Listen(This, listener);
-
-    internal static partial void IChat_QueryUserListSilenceState(
-        nint This,
-        nint queryUidList,
-        int type,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnQueryUserListSilenceState(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_SetNotificationMessageListener(nint This, nint listener, nint ctx) =>
-        Unconfigured.Listen(This, listener);
-
-    internal static partial void IChat_getLocalNotificationMessageList(
-        nint This,
-        nint @from,
-        nint fromMsgSeq,
-        int count,
-        nint cb,
-        nint ctx
-    ) =>
-        Unconfigured.Reply(
-            ctx,
-            () =>
-                Callbacks.IChat_OnChatNotificationMessageListResult(
-                    cb,
-                    Unconfigured.ChatCode,
-                    Unconfigured.Reason,
-                    0,
-                    ctx
-                )
-        );
-
-    internal static partial void IChat_getTotalUnReadNotificationMessageCount(nint This, nint cb, nint ctx) =>
-        Unconfigured.Reply(
-            ctx,
-            () => Callbacks.IChat_OnGetCountResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, 0, ctx)
-        );
-
-    internal static partial void IChat_markAllNotificationMessageAsRead(nint This, nint cb, nint ctx) =>
-        Unconfigured.Reply(ctx, () => Callbacks.IChat_OnResult(cb, Unconfigured.ChatCode, Unconfigured.Reason, ctx));
+    private static IChatJoinChannelFailedList Failures(List<Failure>? failures)
+    {
+        var list = new IChatJoinChannelFailedList();
+        foreach (var failure in failures ?? [])
+        {
+            var record = new IChatJoinChannelFailed { Code = failure.Code };
+            record.ChannelId.Set(failure.Id);
+            record.Message.Set(failure.Desc);
+            list.Add(record);
+        }
+        return list;
+    }
 }

@@ -46,8 +46,12 @@ internal sealed class ClientObject : Record
     /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
     private void Pushed(Frame frame)
     {
-        if (frame is { Push: "message", Message: { } message } && Existing(Api.Community) is { } community)
+        if (frame is not { Push: "message", Message: { } message })
+            return;
+        if (Existing(Api.Community) is { } community)
             Callbacks.Post(0, () => CommunityEvents.Deliver(community, message));
+        if (Existing(Api.Chat) is { } chat)
+            Callbacks.Post(0, () => ChatEvents.Message(chat, message));
     }
 
     protected override void ReleaseFields()

@@ -16,7 +16,10 @@ internal static class Requests
     {
         CallbackThread.Expect(context);
         var owner = Handles.Find<ApiObject>(api);
-        _ = Task.Run(async () =>
+        _ = Answer();
+
+        // Runs on the caller's thread up to its first wait; its answer is always posted.
+        async Task Answer()
         {
             Frame reply;
             try
@@ -35,7 +38,7 @@ internal static class Requests
                     answer(reply, lent);
                 }
             );
-        });
+        }
     }
 
     /// <summary>A request that only a signed-in role may make.</summary>

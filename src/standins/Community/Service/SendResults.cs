@@ -37,6 +37,14 @@ internal static class SendResults
                 m.MsgSeq.Set(numbered?.Seq);
                 Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
                 break;
+            case IChatMessage m:
+                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
+                m.MsgSeq.Set(numbered?.Seq);
+                break;
+            case IChatChannelMessage m:
+                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
+                m.MsgSeq.Set(numbered?.Seq);
+                break;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Tolvara.StandIns.Community;
 /// <summary>TQ messages as the service has them, both ways. What goes out is read at the call, before the caller can destroy it.</summary>
 internal static class TqWire
 {
-    private static readonly Dictionary<int, string> Kinds = new()
+    /// <summary>The kinds of content by the numbers that both message families use.</summary>
+    public static readonly Dictionary<int, string> Kinds = new()
     {
         [1] = "text",
         [2] = "face",

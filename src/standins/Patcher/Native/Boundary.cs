@@ -29,10 +29,16 @@ internal static class Boundary
         {
             return body();
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The disk's fault, not the library's: the caller hears of it as an error code.
+            Log.Error($"[PatcherSDK] {exception.Message}");
+            return ApiResult.IOError;
+        }
         catch (Exception exception)
         {
-            Log.Error($"[PatcherSDK] {exception.Message}");
-            return exception is IOException or UnauthorizedAccessException ? ApiResult.IOError : ApiResult.Failed;
+            Log.Exception(new InvalidOperationException($"[PatcherSDK] {exception.Message}", exception));
+            return ApiResult.Failed;
         }
     }
 

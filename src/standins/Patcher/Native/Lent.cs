@@ -9,6 +9,8 @@ internal static unsafe class Lent
     private const int Kept = 32;
 
     [ThreadStatic]
+    // Native text a caller may still read; it is freed as later texts push it out.
+    [SurvivesEngineStop]
     private static Queue<nint>? s_lent;
 
     public static byte* Text(string? text)

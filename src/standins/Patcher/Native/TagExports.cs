@@ -9,6 +9,8 @@ namespace Tolvara.StandIns.Patcher;
 [NativeModule(Module)]
 internal static unsafe class TagExports
 {
+    // Handles stay unique for the life of the process.
+    [SurvivesEngineStop]
     private static nint s_lastHandle;
 
     [UnmanagedCallersOnly]

@@ -53,6 +53,7 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
         {
             if (ReadPending() is not { } pending)
                 return;
+            Log.Warning("[PatcherSDK] An earlier run left a change to the resources half done; it is finished first.");
             RemoveLeftovers();
             CarryOut(pending, null, null);
         }

@@ -21,6 +21,17 @@ public sealed class CullResults
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_draws.Items);
 
     /// <summary>The box around a light's shadow casters; false when it has none.</summary>
+    /// <summary>Whether anything in view lies on one of these layers: a feature can skip its passes when nothing does.</summary>
+    public bool ShowsAnyOf(LayerMask layers)
+    {
+        foreach (ref readonly DrawItem item in Items)
+        {
+            if (item.Origin.IsInView && (layers & (1 << item.Origin.Layer)) != 0)
+                return true;
+        }
+        return false;
+    }
+
     public bool TryGetShadowCasterBounds(int lightIndex, out Bounds bounds)
     {
         bool found = false;
@@ -28,6 +39,23 @@ public sealed class CullResults
         foreach (ref readonly DrawItem item in lightIndex == MainLightIndex ? Items : [])
         {
             if (!item.Origin.CastsShadow)
+                continue;
+            if (found)
+                bounds.Include(item.Origin.Bounds);
+            else
+                (bounds, found) = (item.Origin.Bounds, true);
+        }
+        return found;
+    }
+
+    /// <summary>The box around what is in view on the given layers; false when nothing is.</summary>
+    public bool TryGetVisibleBounds(LayerMask layers, out Bounds bounds)
+    {
+        bool found = false;
+        bounds = default;
+        foreach (ref readonly DrawItem item in Items)
+        {
+            if (!item.Origin.IsInView || !layers.Contains(item.Origin.Layer))
                 continue;
             if (found)
                 bounds.Include(item.Origin.Bounds);

@@ -16,7 +16,7 @@ public sealed class TolPP_Dof : Component
 
     protected override void OnStart() => depthoffield = volume.OrNull()?.Profile.Get<DepthOfField>();
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (depthoffield is not null)
             depthoffield.FocalLength.value = _focallength;

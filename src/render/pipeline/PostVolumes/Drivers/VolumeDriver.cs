@@ -18,7 +18,7 @@ public abstract class VolumeDriver<T> : Component
 
     protected override void OnDisabled() => Switch(false);
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (Effect is not null)
             Drive(Effect);

@@ -77,7 +77,7 @@ public sealed class MaterialPropertyAnimationSetter : Component
         _watchesSceneEffect = enableFX_SceneEffect;
     }
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         int changes = (_alpha.Changed(_Alpha) ? 1 : 0) + (_dissolve.Changed(dissolveValue) ? 1 : 0);
         if (_watchesSceneEffect)

@@ -15,7 +15,7 @@ public sealed class RenderTransparent : Component
 
     protected override void OnCreated() => RendererMaterials.Gather(this, materials);
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (_value.Changed(value))
             Push();

@@ -51,7 +51,7 @@ public sealed class VolumePropertyAnimationSetter : Component
             First<TolPP_RadialBlur>()?.active = true;
     }
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         int changes = 0;
         if (_watched.DepthOfField)

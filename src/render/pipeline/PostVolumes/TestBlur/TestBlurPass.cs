@@ -46,7 +46,8 @@ public sealed class TestBlurPass : RenderPass
         if (!data.CameraData.PostProcessing)
             return;
         testBlur = VolumeManager.Stack.Get<TestBlur>();
-        if (testBlur is null || testBlur.Iteration.value <= 0)
+        // A blur of no width gives the picture back, so the stack's defaults cost nothing.
+        if (testBlur is null || testBlur.Iteration.value <= 0 || testBlur.BiurRadius.value <= 0)
             return;
         CommandBuffer commands = CommandBuffer.Rent(k_RenderTag);
         Render(commands, data.CameraData, testBlur, testBlurMaterial);

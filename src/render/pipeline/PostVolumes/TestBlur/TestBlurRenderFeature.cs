@@ -11,7 +11,8 @@ public sealed class TestBlurRenderFeature : RenderFeature
 
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
     {
-        if (testBlurPass is null)
+        // The pass asks for the depth texture, which costs a copy, so it joins only a camera whose blur has a width.
+        if (testBlurPass is null || VolumeManager.Stack.Get<TestBlur>() is not { BiurRadius.value: > 0 })
             return;
         testBlurPass.currentTarget = renderer.ColorTarget;
         renderer.Enqueue(testBlurPass);

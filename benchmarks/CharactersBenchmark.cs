@@ -1,0 +1,111 @@
+using Corvane;
+using Vanta.Graphics;
+using Vanta.Physics;
+
+namespace Tolvara.Benchmarks;
+
+/// <summary>
+/// A frame of 20 figures whose perspective, face and roof shadow are worked out every frame, against the same
+/// frame with those components switched off. Switching costs an enable, so the two are timed in blocks: with,
+/// without, with again.
+/// </summary>
+internal sealed class CharactersBenchmark : Benchmark
+{
+    private const int Figures = 20;
+
+    public override string Name => "characters";
+
+    public override void Run(Figures figures)
+    {
+        using var game = BenchmarkGame.StartWithGraphics();
+        RenderPipeline.Asset = new PipelineAsset();
+        List<Component> calculators = AddScene();
+        game.Step();
+
+        Cost with = Timing.Measure(game.Step, rounds: 120);
+        Switch(calculators, false);
+        Cost without = Timing.Measure(game.Step, rounds: 120);
+        Switch(calculators, true);
+        Cost withAgain = Timing.Measure(game.Step, rounds: 120);
+
+        double withMs = (with.Milliseconds + withAgain.Milliseconds) / 2;
+        figures["with_ms"] = withMs;
+        figures["without_ms"] = without.Milliseconds;
+        figures["ratio"] = withMs / without.Milliseconds;
+        figures["alloc_bytes"] = Math.Max(with.AllocatedBytes, withAgain.AllocatedBytes);
+        figures["footprints_alloc_bytes"] = WalkingWithFootprints(game);
+    }
+
+    // Two feet that walk over ground of layer 10 until both pools are full, then the bytes of a frame of walking.
+    private static double WalkingWithFootprints(BenchmarkGame game)
+    {
+        var ground = new SceneObject("Ground") { Layer = 10 };
+        ground.Add<BoxCollider>().Size = new Vector3(1000, 0.1f, 1000);
+        ground.Transform.Position = new Vector3(0, -0.05f, 0);
+        Template print = Assets.Require<Template>("templates/characters/footprint");
+        SceneObject[] feet = [Foot(print, left: true), Foot(print, left: false)];
+        float walked = 0;
+        void Walk()
+        {
+            walked += 0.06f;
+            for (int side = 0; side < feet.Length; side++)
+                feet[side].Transform.Position = new Vector3(walked, 0.05f, side * 0.3f);
+            game.Step();
+        }
+        for (int frame = 0; frame < 300; frame++)
+            Walk();
+        return Timing.Measure(Walk, rounds: 200).AllocatedBytes;
+    }
+
+    private static SceneObject Foot(Template print, bool left)
+    {
+        var foot = new SceneObject(left ? "Left foot" : "Right foot");
+        foot.Active = false;
+        var decal = foot.Add<FootDecal>();
+        (decal.FootprintDecal, decal.RotateTransform, decal.isLeft) = (print.Root, foot.Transform, left);
+        foot.Active = true;
+        return foot;
+    }
+
+    private static void Switch(List<Component> components, bool enabled)
+    {
+        foreach (Component component in components)
+            component.Enabled = enabled;
+    }
+
+    private static List<Component> AddScene()
+    {
+        new SceneObject("Sun").Add<Light>().Transform.EulerAngles = new Vector3(40, 30, 0);
+        Camera camera = new SceneObject("Camera").Add<Camera>();
+        camera.Owner.Tag = Camera.MainTag;
+        camera.Transform.Position = new Vector3(0, 2, -8);
+        camera.Transform.EulerAngles = new Vector3(10, 0, 0);
+        camera.PostProcessing = false;
+
+        var roof = new SceneObject("FaceShadowRoof");
+        roof.Add<BoxCollider>().IsTrigger = true;
+        roof.Transform.LocalScale = new Vector3(4, 4, 4);
+
+        Template hero = Assets.Require<Template>("models/hero");
+        List<Component> calculators = [];
+        for (int i = 0; i < Figures; i++)
+        {
+            SceneObject figure = hero.Instantiate();
+            // Made whole before they wake, as content would have them.
+            figure.Active = false;
+            figure.Transform.Position = new Vector3((i % 5 - 2) * 1.2f, 0, i / 5 * 1.5f);
+            figure.Transform.EulerAngles = new Vector3(0, 180, 0);
+            calculators.Add(figure.Add<CharacterPerspectiveCorrection>());
+            Transform face = figure.Transform.Find("Face")!;
+            var direction = face.Owner.Add<FaceDirectionCalculator>();
+            direction.headDirectionTransform = face;
+            calculators.Add(direction);
+            face.Owner.Add<SphereCollider>();
+            var shadow = face.Owner.Add<CharacterShadowCalculator>();
+            shadow.renderer = face.Owner.Get<SkinnedMeshRenderer>();
+            calculators.Add(shadow);
+            figure.Active = true;
+        }
+        return calculators;
+    }
+}

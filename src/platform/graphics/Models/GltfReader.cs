@@ -1,0 +1,260 @@
+using System.Buffers.Binary;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using SharpGLTF.Schema2;
+using SharpGLTF.Validation;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// Reads a glTF file as other exporters write it. Before the model is parsed, its document is mended where the
+/// format allows more than the parser: whole numbers written as 1.0 become integers, and what we do not draw (an
+/// extension, a primitive without positions, a picture that is not PNG or JPEG) is left out. Faults are told in
+/// our own words, naming the file and the element.
+/// </summary>
+internal static partial class GltfReader
+{
+    private const uint BinaryMagic = 0x46546C67;
+    private const uint JsonChunk = 0x4E4F534A;
+
+    // A 1x1 picture in place of one we cannot decode, so that the parser keeps its indices; no material uses it.
+    private const string Blank =
+        "data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
+
+    /// <summary>The extensions whose meaning we draw; the parser reads them, and we ask it.</summary>
+    private static readonly HashSet<string> s_drawn =
+    [
+        "KHR_materials_unlit",
+        "KHR_texture_transform",
+        "KHR_mesh_quantization",
+        "KHR_materials_emissive_strength",
+    ];
+
+    /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
+    public static GltfSource Read(string path, string fullPath)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        byte[] Neighbour(string name) =>
+            File.ReadAllBytes(
+                ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
+                    ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
+            );
+
+        byte[] file = File.ReadAllBytes(fullPath);
+        bool isBinary = file.Length >= 12 && BinaryPrimitives.ReadUInt32LittleEndian(file) == BinaryMagic;
+        var (document, rest) = isBinary ? SplitBinary(file) : (ParseDocument(file), ReadOnlyMemory<byte>.Empty);
+        List<string> skipped = [];
+        HashSet<int> skippedImages = [];
+        WholeNumbers(document);
+        LeaveOutExtensions(document, skipped);
+        LeaveOutPrimitives(document, skipped);
+        LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+
+        byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
+        var context = ReadContext.Create(name => Neighbour(name));
+        context.Validation = ValidationMode.TryFix;
+        try
+        {
+            using var stream = new MemoryStream(isBinary ? JoinBinary(file, mended, rest) : mended);
+            var model = context.ReadSchema2(stream);
+            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages);
+        }
+        catch (ModelException fault)
+        {
+            throw new InvalidDataException(InOurWords(fault.Message));
+        }
+    }
+
+    private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })
+                    as JsonObject
+                ?? throw new InvalidDataException("the document is not a JSON object");
+        }
+        catch (JsonException fault)
+        {
+            throw new InvalidDataException($"the document is not valid JSON ({fault.Message.Split('.')[0]})");
+        }
+    }
+
+    // Header: magic, version, length. Then chunks of length, type and data; the first is the document.
+    private static (JsonObject, ReadOnlyMemory<byte>) SplitBinary(byte[] file)
+    {
+        if (file.Length < 20 || BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(16)) != JsonChunk)
+            throw new InvalidDataException("the binary file has no document chunk");
+        int length = (int)BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(12));
+        if (length < 0 || 20 + length > file.Length)
+            throw new InvalidDataException("the binary file ends inside its document chunk");
+        return (ParseDocument(file.AsSpan(20, length)), file.AsMemory(20 + length));
+    }
+
+    private static byte[] JoinBinary(byte[] file, byte[] document, ReadOnlyMemory<byte> rest)
+    {
+        int padded = (document.Length + 3) & ~3;
+        var joined = new byte[20 + padded + rest.Length];
+        file.AsSpan(0, 8).CopyTo(joined);
+        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(8), (uint)joined.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(12), (uint)padded);
+        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(16), JsonChunk);
+        document.CopyTo(joined.AsSpan(20));
+        joined.AsSpan(20 + document.Length, padded - document.Length).Fill((byte)' ');
+        rest.Span.CopyTo(joined.AsSpan(20 + padded));
+        return joined;
+    }
+
+    // Counts and indices written as 1.0 are integers all the same.
+    private static void WholeNumbers(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject record:
+                foreach (var (key, value) in record.ToList())
+                {
+                    if (Whole(value) is { } whole)
+                        record[key] = whole;
+                    else
+                        WholeNumbers(value);
+                }
+                break;
+            case JsonArray list:
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (Whole(list[i]) is { } whole)
+                        list[i] = whole;
+                    else
+                        WholeNumbers(list[i]);
+                }
+                break;
+        }
+    }
+
+    private static JsonNode? Whole(JsonNode? node) =>
+        node is JsonValue value
+        && value.GetValueKind() == JsonValueKind.Number
+        && value.TryGetValue(out double number)
+        && number == Math.Floor(number)
+        && Math.Abs(number) < 1e15
+        && !value.TryGetValue(out long _)
+            ? JsonValue.Create((long)number)
+            : null;
+
+    private static void LeaveOutExtensions(JsonObject document, List<string> skipped)
+    {
+        var named = Names(document["extensionsUsed"]).Concat(Names(document["extensionsRequired"])).Distinct();
+        foreach (string extension in named.Where(extension => !s_drawn.Contains(extension)))
+            skipped.Add($"extension {extension}");
+        if (document["extensionsRequired"] is JsonArray required)
+        {
+            for (int place = required.Count - 1; place >= 0; place--)
+            {
+                if (!s_drawn.Contains(required[place]?.ToString() ?? ""))
+                    required.RemoveAt(place);
+            }
+            if (required.Count == 0)
+                document.Remove("extensionsRequired");
+        }
+
+        static IEnumerable<string> Names(JsonNode? list) =>
+            (list as JsonArray ?? []).Select(name => name?.ToString() ?? "");
+    }
+
+    // A mesh left without primitives goes, and the nodes that held it hold none.
+    private static void LeaveOutPrimitives(JsonObject document, List<string> skipped)
+    {
+        if (document["meshes"] is not JsonArray meshes)
+            return;
+        for (int index = meshes.Count - 1; index >= 0; index--)
+        {
+            if (meshes[index]?["primitives"] is not JsonArray primitives)
+                continue;
+            for (int place = primitives.Count - 1; place >= 0; place--)
+            {
+                if (primitives[place]?["attributes"]?["POSITION"] is null)
+                {
+                    skipped.Add($"mesh {index} {Named(meshes[index])}primitive {place}, which has no positions");
+                    primitives.RemoveAt(place);
+                }
+            }
+            if (primitives.Count == 0)
+                RemoveMesh(document, meshes, index);
+        }
+        if (meshes.Count == 0)
+            document.Remove("meshes");
+    }
+
+    private static void RemoveMesh(JsonObject document, JsonArray meshes, int index)
+    {
+        meshes.RemoveAt(index);
+        foreach (var node in (document["nodes"] as JsonArray ?? []).OfType<JsonObject>())
+        {
+            if (node["mesh"] is not JsonValue held || !held.TryGetValue(out int mesh))
+                continue;
+            if (mesh == index)
+                node.Remove("mesh");
+            else if (mesh > index)
+                node["mesh"] = mesh - 1;
+        }
+    }
+
+    private static void LeaveOutPictures(
+        JsonObject document,
+        Func<string, byte[]> neighbour,
+        List<string> skipped,
+        HashSet<int> skippedImages
+    )
+    {
+        foreach (var (index, image) in (document["images"] as JsonArray ?? []).Index())
+        {
+            if (image?["uri"]?.ToString() is not { } uri || uri.StartsWith("data:", StringComparison.Ordinal))
+                continue;
+            if (PictureCodec.Kind(neighbour(uri)) is not null)
+                continue;
+            skipped.Add($"image {index} \"{uri}\", which is not a PNG or JPEG picture");
+            skippedImages.Add(index);
+            image["uri"] = Blank;
+        }
+    }
+
+    private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
+
+    /// <summary>The parser's message without its boilerplate, with elements named as a reader of the file would.</summary>
+    private static string InOurWords(string message)
+    {
+        string text = message.Split("Model generated by", 2)[0];
+        text = WebAddress().Replace(text, "");
+        text = AccessorPastTheEnd()
+            .Replace(
+                text,
+                match =>
+                    $"accessor {match.Groups["accessor"]} reads past the end of buffer view {match.Groups["view"]}, "
+                    + $"which holds {match.Groups["size"]} bytes"
+            );
+        text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
+        text = PastTheEnd()
+            .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
+        return text.Trim().TrimEnd('.');
+    }
+
+    private static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
+
+    [GeneratedRegex(@"https?://\S+")]
+    private static partial Regex WebAddress();
+
+    [GeneratedRegex(@"(?<kind>[A-Z][A-Za-z]+)\[(?<index>\d+)\]")]
+    private static partial Regex Element();
+
+    [GeneratedRegex(@"[.\d+-]*\s*exceeds the number of available items \((?<size>\d+)\)")]
+    private static partial Regex PastTheEnd();
+
+    [GeneratedRegex(
+        @"Accessor\[(?<accessor>\d+)\] BufferView\[(?<view>\d+)\]: [.\d+-]*\s*exceeds the number of available items \((?<size>\d+)\)"
+    )]
+    private static partial Regex AccessorPastTheEnd();
+
+    [GeneratedRegex(@"[A-Z]")]
+    private static partial Regex Capital();
+}

@@ -1,0 +1,222 @@
+using Vanta.Graphics;
+using Vanta.Particles;
+
+namespace Corvane;
+
+/// <summary>
+/// Lets an effect show less as it shrinks on the main camera's screen: each frame it picks the first of its levels
+/// whose size threshold it still meets, or hides all its children when it meets none. A fixed level and a particle
+/// level, both set for every group at once, override the measurement and the detailed levels' content.
+/// </summary>
+public sealed class ParticleLODGroup : Component
+{
+    public const int CULLED_LEVEL = -1;
+
+    private static readonly HashSet<ParticleLODGroup> particleLODGroups = [];
+    private static bool disableLod;
+    private static int fixedLevel = -1;
+
+    public ParticleLevel particleLevel = ParticleLevel.High;
+
+    /// <summary>The levels, nearest first.</summary>
+    public List<EffectLODData> LODDataList = [];
+
+    /// <summary>The effect's reference size, in metres.</summary>
+    public float LODGroupSize = -1;
+
+    private readonly List<EffectLODData> _lodDataList = [];
+    private bool _isInited;
+    private int _curLODLevel = CULLED_LEVEL;
+    private Camera? _curCamera;
+    private List<ParticleEmitter>? psList;
+    private double _lastPreviewTime;
+
+    public int CurLodLevel => _curLODLevel;
+
+    /// <summary>Holds every group at one level, from the next update on, until <see cref="SetDisableLod"/> with false.</summary>
+    public static void SetFixedLevel(int level) => (disableLod, fixedLevel) = (true, level);
+
+    public static void SetDisableLod(bool disable) => disableLod = disable;
+
+    public static void SetParticleLevel(int level)
+    {
+        foreach (ParticleLODGroup group in particleLODGroups)
+            group.ApplyParticleLevel(level);
+    }
+
+    public static float CalculateFOVHalfAngle(float fieldOfView) => MathF.Tan(fieldOfView * 0.017453292f * 0.5f);
+
+    /// <summary>The squared distance, scaled by the lens and the bias, that a level's threshold is compared with.</summary>
+    public static float CalculatePerspectiveDistance(Vector3 position, Vector3 camera, float fieldOfView, float bias) =>
+        (position - camera).LengthSquared() * LensFactor(fieldOfView, bias);
+
+    // Every group asks with the same lens each frame, so its tangent is worked out once for all of them.
+    private static (float FieldOfView, float Bias, float Factor) s_lens = (float.NaN, 0, 0);
+
+    private static float LensFactor(float fieldOfView, float bias)
+    {
+        if (s_lens.FieldOfView != fieldOfView || s_lens.Bias != bias)
+        {
+            float lens = 2 * CalculateFOVHalfAngle(fieldOfView) / bias;
+            s_lens = (fieldOfView, bias, lens * lens);
+        }
+        return s_lens.Factor;
+    }
+
+    protected override void OnStart() => InitLODData();
+
+    protected override void OnUpdate()
+    {
+        if (!_isInited)
+            return;
+        int level = CalculateCurrentIndex();
+        if (level != _curLODLevel)
+            ApplyLODLevel(level, replay: false);
+    }
+
+    protected override void OnDisabled() => _curLODLevel = CULLED_LEVEL;
+
+    protected override void OnDestroyed() => particleLODGroups.Remove(this);
+
+    public void InitLODData()
+    {
+        Vector3 scale = Vector3.Abs(Transform.LossyScale);
+        float size = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * LODGroupSize;
+        foreach (EffectLODData level in LODDataList)
+        {
+            level.OnAfterDeserialize();
+            float threshold = size / level.ScreenRelativeTransitionHeight;
+            level.LODDistance = threshold * threshold;
+            foreach ((Transform child, EffectLODItemData item) in level.EffectLODItemDataDict)
+            {
+                item.ParticleSystem = child.Owner.Get<ParticleEmitter>();
+                if (item.ParticleSystem is not null)
+                    item.DefaultRateOverTime = item.ParticleSystem.Rate;
+            }
+        }
+        _lodDataList.Clear();
+        _lodDataList.AddRange(LODDataList.Select(level => level.DeepCopy()));
+        particleLODGroups.Add(this);
+        ApplyParticleLevel((int)particleLevel);
+        _isInited = true;
+    }
+
+    public int CalculateCurrentIndex()
+    {
+        _curCamera ??= Camera.Main;
+        if (_curCamera is null)
+        {
+            Log.Error("Can not find camera for particle lod.", this);
+            return 0;
+        }
+        if (disableLod)
+            return fixedLevel < 1 ? 0 : fixedLevel;
+        float measure = CalculatePerspectiveDistance(
+            Transform.Position,
+            _curCamera.Transform.Position,
+            _curCamera.FieldOfView,
+            LodGroup.Bias
+        );
+        for (int i = 0; i < LODDataList.Count; i++)
+        {
+            if (measure <= LODDataList[i].LODDistance)
+                return i;
+        }
+        return CULLED_LEVEL;
+    }
+
+    public void ApplyLODLevel(int level, bool replay)
+    {
+        _curLODLevel = level;
+        if (level == CULLED_LEVEL)
+        {
+            foreach (Transform child in Transform.Children)
+                child.Owner.Active = false;
+            return;
+        }
+        // A fixed level beyond the group's levels shows its last.
+        EffectLODData? data = LODDataList.Count == 0 ? null : LODDataList[Math.Min(level, LODDataList.Count - 1)];
+        if (data is null || data.CheckEmpty())
+        {
+            Log.Error("Fail to apply effect lod level.", this);
+            return;
+        }
+        foreach ((Transform child, EffectLODItemData item) in data.EffectLODItemDataDict)
+        {
+            if (child.IsMissing())
+                continue;
+            child.Owner.Active = item.Enable;
+            if (item.Enable && item.ParticleSystem is { } emitter)
+                Emit(emitter, item, replay);
+        }
+    }
+
+    private static void Emit(ParticleEmitter emitter, EffectLODItemData item, bool replay)
+    {
+        if (!emitter.IsPlaying)
+            emitter.Play();
+        if (replay)
+        {
+            emitter.Clear();
+            emitter.Time = 0;
+            emitter.Play();
+        }
+        bool scaled = MathF.Abs(item.RateOverTimeMultiplier - 1) > 1e-5f && emitter.Rate.IsConstant;
+        emitter.Rate = scaled
+            ? item.DefaultRateOverTime.Constant * item.RateOverTimeMultiplier
+            : item.DefaultRateOverTime;
+    }
+
+    public void ApplyParticleLevel(int level)
+    {
+        particleLevel = (ParticleLevel)level;
+        if (_lodDataList.Count == 0)
+            return;
+        int source = level < _lodDataList.Count ? level : _lodDataList.Count - 1;
+        for (int i = 0; i < LODDataList.Count && i < _lodDataList.Count; i++)
+        {
+            // Levels finer than the particle level show its content at their own thresholds; the coarser ones come
+            // back from the snapshot too, so that a finer particle level after a coarse one undoes it.
+            EffectLODData copy = (level >= 1 && i <= level ? _lodDataList[source] : _lodDataList[i]).DeepCopy();
+            (copy.ScreenRelativeTransitionHeight, copy.LODDistance) = (
+                _lodDataList[i].ScreenRelativeTransitionHeight,
+                _lodDataList[i].LODDistance
+            );
+            LODDataList[i] = copy;
+        }
+        ApplyLODLevel(_curLODLevel, replay: false);
+    }
+
+    public void PreviewLOD(int level, bool replay)
+    {
+        if (!_isInited)
+            InitLODData();
+        ApplyLODLevel(level, replay);
+    }
+
+    /// <summary>Plays the effect's emitters forward by the real time since the last call, as an authoring preview does.</summary>
+    public void UpdateEditorPreview()
+    {
+        if (!_isInited)
+            return;
+        psList ??= GetAllInChildren<ParticleEmitter>(includeInactive: true);
+        double now = Clock.Realtime;
+        float elapsed = _lastPreviewTime == 0 ? 0 : (float)(now - _lastPreviewTime);
+        _lastPreviewTime = now;
+        foreach (ParticleEmitter emitter in psList)
+        {
+            if (!emitter.Owner.ActiveInHierarchy)
+                continue;
+            if (!emitter.IsPlaying)
+                emitter.Play();
+            emitter.Simulate(elapsed, withChildren: false, restart: false);
+        }
+    }
+
+    [OnEngineStop]
+    private static void Reset()
+    {
+        particleLODGroups.Clear();
+        (disableLod, fixedLevel) = (false, -1);
+    }
+}

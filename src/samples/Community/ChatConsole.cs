@@ -1,0 +1,216 @@
+using System.Collections.Concurrent;
+using QZSDK.win.CommunitySDK;
+
+namespace Tolvara.Samples;
+
+/// <summary>
+/// A hand-driven console of the chat API for scripts: logs a role in with its login states, joins channels, lists the
+/// sessions with their unread counts and opens one. Answers come on the library's threads and are handled here on the
+/// main thread; <see cref="Changed"/> tells the script to show the new state.
+/// </summary>
+public sealed class ChatConsole : Component, ChatClientListener, ChatClientLoginEventListener
+{
+    /// <summary>The app that the chat service knows this game by, and its key.</summary>
+    public string AppId = "";
+    public string AppKey = "";
+
+    public EventList Changed = new();
+
+    private readonly ConcurrentQueue<Action> _answers = new();
+    private readonly List<string> _channels = [];
+    private readonly List<string> _failures = [];
+    private Chat? _chat;
+
+    public string Status { get; private set; } = "Not logged in";
+    public int StatusCode { get; private set; }
+    public string Channels => string.Join("   ", _channels);
+    public string Failures => string.Join("   ", _failures);
+
+    /// <summary>The sessions, newest first, and which of their peers are online.</summary>
+    public List<ChatSession> Sessions { get; private set; } = [];
+    public HashSet<string> Online { get; } = [];
+
+    public int SessionCount => Sessions.Count;
+
+    public string SessionPeer(int index) => Sessions.ElementAtOrDefault(index)?.To ?? "";
+
+    public string SessionName(int index) => Sessions.ElementAtOrDefault(index)?.ShowName ?? SessionPeer(index);
+
+    public int SessionUnread(int index) => Sessions.ElementAtOrDefault(index)?.UnreadCount ?? 0;
+
+    public bool SessionOnline(int index) => Online.Contains(SessionPeer(index));
+
+    /// <summary>The open conversation, one line a message.</summary>
+    public string Conversation { get; private set; } = "";
+
+    public void LogIn(string role, string name, string server)
+    {
+        _chat ??= IMClient.G_.GetChatApi(IMClient.ClientVersion);
+        _chat.SetListener(this, null);
+        _chat.SetLoginEventListener(this, null);
+        _chat.Init(
+            AppId,
+            AppKey,
+            (code, desc, _) =>
+                Post(() =>
+                {
+                    if (!Failed(code, "Login failed", desc))
+                        _chat.Login(
+                            role,
+                            name,
+                            "",
+                            server,
+                            "",
+                            (c, d, _) => Post(() => Failed(c, "Login failed", d)),
+                            null
+                        );
+                }),
+            null
+        );
+    }
+
+    public void JoinChannels(string first, string second, string third) =>
+        _chat?.JoinChannelList(
+            [first, second, third],
+            (code, desc, joined, failed, _) =>
+                Post(() =>
+                {
+                    if (Failed(code, "Join failed", desc))
+                        return;
+                    _channels.Clear();
+                    _channels.AddRange(joined.Select(channel => channel.ChannelId ?? ""));
+                    _failures.Clear();
+                    _failures.AddRange(failed.Select(failure => $"{failure.ChannelId} {failure.Code}"));
+                    Changed.Invoke();
+                }),
+            null
+        );
+
+    /// <summary>Asks for the sessions and for whether their peers are online.</summary>
+    public void Refresh() =>
+        _chat?.QuerySessions(
+            0,
+            20,
+            false,
+            (code, desc, sessions, _) =>
+                Post(() =>
+                {
+                    if (Failed(code, "Sessions failed", desc))
+                        return;
+                    Sessions = sessions;
+                    _chat.QueryUserIsOnlineList(
+                        [.. sessions.Select(s => s.To ?? "")],
+                        (c, d, states, _) =>
+                            Post(() =>
+                            {
+                                Online.Clear();
+                                Online.UnionWith(states.Where(s => s.OnlineStatus).Select(s => s.Uid ?? ""));
+                                Changed.Invoke();
+                            }),
+                        null
+                    );
+                    Changed.Invoke();
+                }),
+            null
+        );
+
+    /// <summary>Reads a conversation, which clears its unread count, then refreshes the sessions.</summary>
+    public void Open(string peer) =>
+        _chat?.GetHistorySingleMessageList(
+            20,
+            peer,
+            (code, desc, messages, _) =>
+                Post(() =>
+                {
+                    if (Failed(code, "History failed", desc))
+                        return;
+                    Conversation = string.Join(
+                        '\n',
+                        messages.Select(m => $"#{m.MsgSeq} {m.From}: {m.TextMsg?.Text ?? "(picture)"}")
+                    );
+                    Refresh();
+                }),
+            null
+        );
+
+    /// <summary>Sends a text to a group; a silenced role sees the refusal's code.</summary>
+    public void SendToGroup(string group, string text)
+    {
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        if (_chat is null || builder.createTextMessage(text) is not { } message)
+            return;
+        _chat.SendGroupMessage(
+            message,
+            group,
+            false,
+            null,
+            "",
+            (code, desc, _, _, _, _) =>
+                Post(() =>
+                {
+                    builder.destroyChatMessage(message);
+                    if (!Failed(code, "Refused", desc))
+                        Show($"Sent to {group}");
+                }),
+            null
+        );
+    }
+
+    public void onLoginStateChangeEvent(int eventType, object? context) =>
+        Post(() =>
+        {
+            switch ((ChatLoginEventType)eventType)
+            {
+                case ChatLoginEventType.ChatLoginEventTypeLogining:
+                    Show("Logging in…");
+                    break;
+                case ChatLoginEventType.ChatLoginEventTypeLoginSuccess:
+                    Show("Logged in");
+                    Refresh();
+                    break;
+            }
+        });
+
+    public void onConnecting(object? context) { }
+
+    public void onConnectSuccess(object? context) { }
+
+    public void onConnectedFailed(int code, string? error, object? context) =>
+        Post(() => Failed(code, "Cannot connect", error));
+
+    public void onRecvNewChannelMessage(ChatChannelMessage message, object? context) { }
+
+    public void onRecvNewSingleMessage(ChatMessage message, object? context) => Post(Refresh);
+
+    public void onRecvNewGroupMessage(ChatMessage message, object? context) { }
+
+    public void onGroupEvent(int eventType, string? eventContent, object? context) { }
+
+    public void onSessionEvent(int eventType, string? eventContent, object? context) { }
+
+    public void onChannelEvent(int eventType, string? eventContent, object? context) { }
+
+    protected override void OnUpdate()
+    {
+        while (_answers.TryDequeue(out var answer))
+            answer();
+    }
+
+    private bool Failed(int code, string what, string? desc)
+    {
+        if (code == 0)
+            return false;
+        StatusCode = code;
+        Show($"{what}: {code}");
+        Log.Warning($"[Chat] {what}: {code} {desc}");
+        return true;
+    }
+
+    private void Show(string status)
+    {
+        Status = status;
+        Changed.Invoke();
+    }
+
+    private void Post(Action answer) => _answers.Enqueue(answer);
+}

@@ -1,0 +1,7 @@
+namespace RVWebAcvititySDK;
+
+public sealed class BucketDownloadSignatureBean : BucketDownloadBean
+{
+    public string? signature;
+    public string? securityToken;
+}

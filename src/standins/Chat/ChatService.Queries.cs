@@ -1,0 +1,125 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+// Queries of what the service knows: groups, history, sessions, who is online and who is silenced.
+internal sealed partial class ChatService
+{
+    private Frame JoinedGroups(string role, int page, int pageSize) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Groups =
+            [
+                .. State
+                    .Groups.Values.Where(group => group.Members.Any(m => m.Uid == role))
+                    .OrderBy(group => group.Id, StringComparer.Ordinal)
+                    .Skip(Math.Max(page, 0) * Math.Max(pageSize, 1))
+                    .Take(Math.Max(pageSize, 1)),
+            ],
+        };
+
+    /// <summary>The latest messages of a conversation, oldest first. Reading one clears the reader's unread count.</summary>
+    private Frame History(string role, Frame request)
+    {
+        var probe = new Message { Scope = request.Name ?? Message.Single, To = request.To };
+        var key = ChatState.ConversationKey(probe, role);
+        var messages = State.Conversations.TryGetValue(key, out var conversation) ? conversation.Messages : [];
+        if (State.Unread.TryGetValue(role, out var unread))
+            unread.Remove(key);
+        return new Frame
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Messages = [.. Before(messages, request.Seq).TakeLast(Math.Max(request.Count ?? 20, 0))],
+        };
+    }
+
+    private Frame Sessions(string role) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Sessions = [.. SessionsOf(role).OrderByDescending(s => s.Updated)],
+        };
+
+    private IEnumerable<Session> SessionsOf(string role)
+    {
+        var unread = State.Unread.GetValueOrDefault(role);
+        foreach (var (key, conversation) in State.Conversations)
+        {
+            if (conversation.Messages.LastOrDefault() is not { } last)
+                continue;
+            var peer = Peer(key, role);
+            if (peer is null)
+                continue;
+            yield return new Session
+            {
+                Scope = last.Scope,
+                Peer = peer,
+                Name =
+                    last.Scope == Message.InGroup
+                        ? State.Groups.GetValueOrDefault(peer)?.Name
+                        : State.Roles.GetValueOrDefault(peer)?.Name,
+                Last = last,
+                Unread = unread?.GetValueOrDefault(key) ?? 0,
+                Updated = last.Time,
+            };
+        }
+    }
+
+    /// <summary>Who a conversation is with, from the role's side; none when the role is not in it.</summary>
+    private string? Peer(string key, string role)
+    {
+        var (scope, rest) = (key[..key.IndexOf(':')], key[(key.IndexOf(':') + 1)..]);
+        if (scope == Message.Single)
+        {
+            var pair = rest.Split('|');
+            return pair.Contains(role) ? pair.First(r => r != role) : null;
+        }
+        return
+            scope == Message.InGroup
+            && State.Groups.TryGetValue(rest, out var group)
+            && group.Members.Any(m => m.Uid == role)
+            ? rest
+            : null;
+    }
+
+    private Frame Online(List<string>? roles) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Roles = [.. (roles ?? []).Where(role => Online(role).Any() || _peers.Plays(role))],
+        };
+
+    /// <summary>The unexpired silences of the roles asked about, of one scope or (-1) all.</summary>
+    private Frame SilencesOf(List<string>? roles, int scope) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Silences =
+            [
+                .. State.Silences.Where(s =>
+                    (roles ?? []).Contains(s.Role)
+                    && (scope < 0 || s.Scope == scope)
+                    && (s.Expires == 0 || s.Expires > Now)
+                ),
+            ],
+        };
+
+    /// <summary>A silence that holds where the message would go, if any.</summary>
+    private Silence? Silenced(string from, Message message) =>
+        State.Silences.FirstOrDefault(s =>
+            s.Role == from
+            && (s.Expires == 0 || s.Expires > Now)
+            && (
+                s.Scope == 0
+                || (s.Scope == 1 && message.Scope == Message.Single && s.Where == message.To)
+                || (s.Scope == 2 && message.Scope == Message.InGroup && s.Where == message.To)
+                || (s.Scope == 3 && message.Scope == Message.InChannel && s.Where == message.To)
+            )
+        );
+}

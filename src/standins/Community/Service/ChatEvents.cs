@@ -1,0 +1,93 @@
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Community;
+
+/// <summary>What the chat API's listeners hear, read from the tables registered at that moment, on the callback thread.</summary>
+internal static unsafe class ChatEvents
+{
+    public static void Message(ApiObject chat, Message message)
+    {
+        if (chat.Listener == 0)
+            return;
+        var table = *(ChatClientListener_Callback*)chat.Listener;
+        using var lent = new Lent();
+        var record = lent.Record(ChatWireMessages.In(message, chat.Role));
+        switch (message.Scope)
+        {
+            case ChatWire.Message.InChannel:
+                Callbacks.IChatClientListener_onRecvNewChannelMessage(
+                    table.cb_onRecvNewChannelMessage_Callback,
+                    record,
+                    chat.ListenerContext
+                );
+                break;
+            case ChatWire.Message.InGroup:
+                Callbacks.IChatClientListener_onRecvNewGroupMessage(
+                    table.cb_onRecvNewGroupMessage_Callback,
+                    record,
+                    chat.ListenerContext
+                );
+                break;
+            default:
+                Callbacks.IChatClientListener_onRecvNewSingleMessage(
+                    table.cb_onRecvNewSingleMessage_Callback,
+                    record,
+                    chat.ListenerContext
+                );
+                break;
+        }
+    }
+
+    /// <summary>A login state: 1 signing in, 2 signed in, 3 failed; 7 signing out, 8 signed out, 9 failed.</summary>
+    public static void LoginState(ApiObject chat, int state) =>
+        chat.Client.Callbacks.Post(
+            0,
+            () =>
+            {
+                if (chat.LoginListener is { Table: not 0 } listener)
+                    Callbacks.IChatClientLoginListener_onLoginStateChangeEvent(
+                        (*(ChatClientLoginListener_Callback*)listener.Table).cb_onLoginStateChangeEvent_Callback,
+                        state,
+                        listener.Context
+                    );
+            }
+        );
+
+    /// <summary>Connecting, and how it went: 0 for success, else the code and why.</summary>
+    public static void Connection(ApiObject chat, int code, string? why) =>
+        chat.Client.Callbacks.Post(
+            0,
+            () =>
+            {
+                if (chat.Listener == 0)
+                    return;
+                var table = *(ChatClientListener_Callback*)chat.Listener;
+                using var lent = new Lent();
+                if (code == Codes.Ok)
+                    Callbacks.IChatClientListener_onConnectSuccess(
+                        table.cb_onConnectSuccess_Callback,
+                        chat.ListenerContext
+                    );
+                else
+                    Callbacks.IChatClientListener_onConnectedFailed(
+                        table.cb_onConnectedFailed_Callback,
+                        code,
+                        lent.Text(why),
+                        chat.ListenerContext
+                    );
+            }
+        );
+
+    public static void Connecting(ApiObject chat) =>
+        chat.Client.Callbacks.Post(
+            0,
+            () =>
+            {
+                if (chat.Listener != 0)
+                    Callbacks.IChatClientListener_onConnecting(
+                        (*(ChatClientListener_Callback*)chat.Listener).cb_onConnecting_Callback,
+                        chat.ListenerContext
+                    );
+            }
+        );
+}

@@ -1,0 +1,54 @@
+using Corvane;
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.PostVolumes;
+
+public sealed class PostfxSceneTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 240, Height = 108 });
+
+    public PostfxSceneTests()
+    {
+        _game.LoadScene("postfx");
+        _game.Lua("""SceneSearch.ByName("Effect"):Get(Vanta.Graphics.Volume).SharedProfile = nil""");
+        _game.Step(3);
+        // Clouds and heat stand still, so that only the flares tell two frames apart.
+        Clock.Scale = 0;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheFlaresGoOutWithinTwoFramesOfTheCameraGoingBehindTheWall()
+    {
+        Transform camera = Camera.Main!.Transform;
+        Assert.True(FlaresAdd().CountChanged(Unflared(), 0.05f) > 100);
+
+        Show(true);
+        _game.Step();
+        camera.Position = new Vector3(8.6f, 1.6f, -8.2f);
+        _game.Step();
+        Assert.Equal(0, FlaresAdd().CountChanged(Unflared(), 0.02f));
+
+        Picture FlaresAdd()
+        {
+            Show(true);
+            return _game.Capture();
+        }
+
+        Picture Unflared()
+        {
+            Show(false);
+            return _game.Capture();
+        }
+    }
+
+    private static void Show(bool flares)
+    {
+        foreach (string name in (string[])["Sun Flares", "Lamp Flares"])
+            SceneSearch.ByName(name)!.Get<GlintraBatch>()!.Enabled = flares;
+    }
+
+    [Fact]
+    public void ASteadyFrameWithFlaresAndHeatMakesNoGarbage() => Assert.Equal(0, _game.AllocatedPerFrame(5));
+}

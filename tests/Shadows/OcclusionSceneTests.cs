@@ -1,0 +1,180 @@
+using Tolvara.Render.Shadows;
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.Shadows;
+
+/// <summary>The scene "occlusion", with time stopped: each effect against its own switch, the others off.</summary>
+public sealed class OcclusionSceneTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.StartWithGraphics(
+        new()
+        {
+            RealContent = true,
+            Width = 640,
+            Height = 360,
+        }
+    );
+
+    public OcclusionSceneTests()
+    {
+        _game.LoadScene("occlusion");
+        _game.Step(2);
+        Clock.Scale = 0;
+    }
+
+    private static GTAORenderFeature Ambient => RenderPipeline.Asset.FindFeature<GTAORenderFeature>()!;
+    private static CapsuleAORenderFeature Capsules => RenderPipeline.Asset.FindFeature<CapsuleAORenderFeature>()!;
+    private static HighDefinitionShadowFeature HandShadow =>
+        RenderPipeline.Asset.FindFeature<HighDefinitionShadowFeature>()!;
+
+    private static Transform Walker => SceneSearch.ByName("Walker")!.Transform;
+    private static Transform Speaker => SceneSearch.ByName("Speaker")!.Transform;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Ambient_occlusion_darkens_the_foot_of_the_wall_and_leaves_open_floor()
+    {
+        Only(Ambient);
+        var (corner, open) = (new Vector3(0.05f, 0.04f, 2.39f), new Vector3(-0.3f, 0, -1.2f));
+        Picture on = Settled();
+        Ambient.internalActive = false;
+        Picture off = _game.Capture();
+
+        Assert.True(Luminance(on, corner) < 0.85f * Luminance(off, corner));
+        Near.Equal(Luminance(off, open), Luminance(on, open), 0.01);
+    }
+
+    [Fact]
+    public void Both_modes_give_nearly_one_picture_and_normal_qualities_differ_only_at_edges()
+    {
+        Only(Ambient);
+        Picture normal = Settled();
+        Ambient.Switch(true);
+        Picture postprocess = Settled();
+        Ambient.Switch(false);
+        Ambient.gTAOSettings.normalQuality = NormalQuality.High;
+        Picture high = Settled();
+        Ambient.gTAOSettings.normalQuality = NormalQuality.Low;
+        Picture low = Settled();
+        Ambient.internalActive = false;
+        Picture off = _game.Capture();
+
+        Assert.True(normal.CountChanged(off) > normal.Width * normal.Height / 20);
+        Assert.True(postprocess.DifferenceFrom(normal) < 0.02f);
+        Assert.True(high.CountChanged(low, 0.04f) < high.Width * high.Height / 50);
+    }
+
+    [Fact]
+    public void The_noise_of_ambient_occlusion_settles_in_the_frames_of_its_schedule()
+    {
+        Only(Ambient);
+        Picture first = _game.Capture();
+        Picture second = _game.Capture();
+        Picture settled = Settled();
+        Picture next = _game.Capture();
+
+        Assert.True(next.DifferenceFrom(settled) < 0.5f * second.DifferenceFrom(first));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Capsules_darken_the_floor_beside_a_leg_follow_it_and_leave_the_figure_alone(bool throughFinalPass)
+    {
+        Only(Capsules);
+        // Without post-processing there is no final colour pass, and the capsule pass darkens the picture itself.
+        Camera.Main!.PostProcessing = throughFinalPass;
+        Vector3 beside = Foot(Walker) + new Vector3(0, 0, -0.12f);
+        Vector3 chest = Walker.Position + new Vector3(0, 0.6f, 0);
+        var (on, off) = OnAndOff(Capsules);
+        Assert.True(Luminance(on, beside) < 0.9f * Luminance(off, beside));
+        Near.Equal(Luminance(off, chest), Luminance(on, chest), 0.01);
+
+        Walker.Position += new Vector3(0.8f, 0, 0);
+        _game.Step();
+        var (movedOn, movedOff) = OnAndOff(Capsules);
+        Near.Equal(Luminance(movedOff, beside), Luminance(movedOn, beside), 0.01);
+        Vector3 besideNow = Foot(Walker) + new Vector3(0, 0, -0.12f);
+        Assert.True(Luminance(movedOn, besideNow) < 0.9f * Luminance(movedOff, besideNow));
+    }
+
+    [Fact]
+    public void The_raised_hand_shades_the_chest_only_with_the_character_shadow_and_coarsens_at_32()
+    {
+        Only(HandShadow);
+        Rect chest = ChestOf(Speaker);
+        var (on, off) = OnAndOff(HandShadow);
+        Assert.True(Darkened(on, off, chest) > 20);
+        Assert.True(Darkened(off, on, chest) < Darkened(on, off, chest) / 4);
+
+        HandShadow.settings.textureSize = TextureSize._32x32;
+        Picture coarse = _game.Capture();
+        Assert.True(coarse.CountChanged(on, area: chest) > 20);
+    }
+
+    private static void Only(RenderFeature feature)
+    {
+        foreach (RenderFeature other in new RenderFeature[] { Ambient, Capsules, HandShadow })
+            other.internalActive = other == feature;
+    }
+
+    private (Picture On, Picture Off) OnAndOff(RenderFeature feature)
+    {
+        feature.internalActive = true;
+        Picture on = _game.Capture();
+        feature.internalActive = false;
+        Picture off = _game.Capture();
+        feature.internalActive = true;
+        return (on, off);
+    }
+
+    /// <summary>After a whole round of the temporal schedule.</summary>
+    private Picture Settled()
+    {
+        _game.Step(24);
+        return _game.Capture();
+    }
+
+    private static Vector3 Foot(Transform figure) =>
+        figure.Find("Hips/UpperLegR/LowerLegR/FootR")!.Position with
+        {
+            Y = 0,
+        };
+
+    private static float Luminance(Picture picture, Vector3 point) =>
+        Vector3.Dot(picture.Average(AreaAround(point, 1)).Linear.Rgb, new Vector3(0.2126f, 0.7152f, 0.0722f));
+
+    /// <summary>The pixels that are darker in the first picture by more than rounding.</summary>
+    private static int Darkened(Picture darker, Picture lighter, Rect area)
+    {
+        int count = 0;
+        for (int y = (int)area.Y; y < (int)(area.Y + area.Height); y++)
+        for (int x = (int)area.X; x < (int)(area.X + area.Width); x++)
+            count += darker[x, y].G < lighter[x, y].G - 0.02f ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>The figure's upper body, from the belly to the neck, a hand's breadth to each side.</summary>
+    private static Rect ChestOf(Transform figure)
+    {
+        Transform chest = figure.Find("Hips/Belly/Chest")!;
+        Vector2 Screen(Vector3 point) => Camera.Main!.WorldToScreen(point).XY;
+        Vector2[] corners =
+        [
+            Screen(chest.Parent!.Position - 0.15f * figure.Right),
+            Screen(chest.Parent.Position + 0.15f * figure.Right),
+            Screen(chest.Find("Neck")!.Position - 0.15f * figure.Right),
+            Screen(chest.Find("Neck")!.Position + 0.15f * figure.Right),
+        ];
+        Vector2 min = corners.Aggregate(Vector2.Min),
+            max = corners.Aggregate(Vector2.Max);
+        return new Rect(min, max - min);
+    }
+
+    private static Rect AreaAround(Vector3 point, int halfSize)
+    {
+        Vector2 centre = Camera.Main!.WorldToScreen(point).XY;
+        return new Rect(centre - new Vector2(halfSize), new Vector2(2 * halfSize + 1));
+    }
+}

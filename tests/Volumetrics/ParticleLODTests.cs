@@ -1,0 +1,101 @@
+using Corvane;
+using Vanta.Graphics;
+using Vanta.Particles;
+
+namespace Tolvara.Tests.Volumetrics;
+
+public sealed class ParticleLODTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+    private readonly Camera _camera;
+    private readonly ParticleLODGroup _group;
+    private readonly ParticleEmitter _sparks;
+    private readonly SceneObject _smoke;
+
+    public ParticleLODTests()
+    {
+        _camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        _camera.FieldOfView = 60;
+        var root = new SceneObject("Fire") { Active = false };
+        _sparks = new SceneObject("Sparks", root.Transform).Add<ParticleEmitter>();
+        _sparks.Rate = 20;
+        _smoke = new SceneObject("Smoke", root.Transform);
+        _group = root.Add<ParticleLODGroup>();
+        _group.LODGroupSize = 2;
+        // Near: both; middle: sparks at half rate; far: smoke alone.
+        _group.LODDataList =
+        [
+            Level(0.5f, (true, 1), (true, 1)),
+            Level(0.25f, (true, 0.5f), (true, 1)),
+            Level(0.1f, (false, 1), (true, 1)),
+        ];
+        root.Active = true;
+        _game.Step();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(3.4f, 0, true, true, 20)]
+    [InlineData(3.5f, 1, true, true, 10)]
+    [InlineData(8, 2, false, true, 20)]
+    [InlineData(20, -1, false, false, 20)]
+    public void TheLevelFollowsTheSizeOnScreen(float distance, int level, bool sparks, bool smoke, float rate)
+    {
+        Stand(distance);
+
+        Assert.Equal(level, _group.CurLodLevel);
+        Assert.Equal((sparks, smoke), (_sparks.Owner.Active, _smoke.Active));
+        Assert.Equal(rate, _sparks.Rate.Constant);
+    }
+
+    [Fact]
+    public void AFixedLevelHoldsEveryGroupAndOneBeyondTheLevelsShowsTheLast()
+    {
+        ParticleLODGroup.SetFixedLevel(2);
+        Stand(1);
+        Assert.Equal(2, _group.CurLodLevel);
+        Assert.False(_sparks.Owner.Active);
+
+        ParticleLODGroup.SetFixedLevel(7);
+        Stand(1);
+        Assert.False(_sparks.Owner.Active);
+        ParticleLODGroup.SetFixedLevel(-1);
+        Stand(1);
+        Assert.Equal(0, _group.CurLodLevel);
+        ParticleLODGroup.SetDisableLod(false);
+    }
+
+    [Fact]
+    public void AParticleLevelShowsCoarserContentAndAFinerOneRestoresIt()
+    {
+        Stand(1);
+        ParticleLODGroup.SetParticleLevel((int)ParticleLevel.Max);
+        Assert.False(_sparks.Owner.Active);
+
+        ParticleLODGroup.SetParticleLevel((int)ParticleLevel.Medium);
+        Stand(1);
+        Assert.True(_sparks.Owner.Active);
+        Assert.Equal(10, _sparks.Rate.Constant);
+        Stand(8);
+        Assert.False(_sparks.Owner.Active);
+    }
+
+    private void Stand(float distance)
+    {
+        _camera.Transform.Position = new Vector3(0, 0, -distance);
+        _game.Step();
+    }
+
+    private EffectLODData Level(float height, (bool On, float Rate) sparks, (bool On, float Rate) smoke) =>
+        new()
+        {
+            ScreenRelativeTransitionHeight = height,
+            childrenList = [_sparks.Transform, _smoke.Transform],
+            childrenDataList =
+            [
+                new(sparks.On) { RateOverTimeMultiplier = sparks.Rate },
+                new(smoke.On) { RateOverTimeMultiplier = smoke.Rate },
+            ],
+        };
+}
