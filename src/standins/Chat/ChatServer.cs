@@ -52,6 +52,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         app.Map("/chat", context => Connect(context, service));
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
         app.MapGet("/files/{uuid}", (string uuid, HttpContext context) => Fetch(service, uuid, context));
+        app.MapPost("/admin", context => ChatAdmin.Handle(service, context));
         await app.StartAsync();
         var bound = app
             .Services.GetRequiredService<IServer>()

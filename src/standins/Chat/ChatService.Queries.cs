@@ -32,7 +32,7 @@ internal sealed partial class ChatService
         {
             Code = Codes.Ok,
             Desc = "",
-            Messages = [.. messages.TakeLast(Math.Max(request.Count ?? 20, 0))],
+            Messages = [.. Before(messages, request.Seq).TakeLast(Math.Max(request.Count ?? 20, 0))],
         };
     }
 

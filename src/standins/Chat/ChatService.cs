@@ -33,7 +33,11 @@ internal sealed partial class ChatService
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
 
-    public void Leave(ChatConnection connection) => _connections.TryRemove(connection, out _);
+    public void Leave(ChatConnection connection)
+    {
+        if (_connections.TryRemove(connection, out _))
+            Dropped(connection);
+    }
 
     /// <summary>Connections of a role that is signed in now.</summary>
     public IEnumerable<ChatConnection> Online(string role) => _connections.Keys.Where(c => c.RoleId == role);
@@ -42,6 +46,7 @@ internal sealed partial class ChatService
     {
         lock (_lock)
         {
+            var concerned = Concerned(request);
             var reply = request.Op switch
             {
                 "init" => Init(connection, request),
@@ -69,12 +74,14 @@ internal sealed partial class ChatService
                 "updateUser" => UpdateUser(connection.RoleId, request.Role),
                 "groupMembers" => GroupMembers(request),
                 "channelMembers" => ChannelMembers(request),
-                _ => Fail(Codes.Refused, $"no operation {request.Op}"),
+                _ => Social(request),
             };
             if (reply.Code == Codes.Ok)
             {
                 Changed();
+                // Each kind of client hears its own events: the library's numbered ones, the social agent's.
                 Announce(connection.RoleId, request);
+                Announce(connection.RoleId, request, reply, concerned);
             }
             return reply;
         }

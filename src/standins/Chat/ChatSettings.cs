@@ -65,5 +65,8 @@ public sealed class ChatSettings : DataAsset
         public string? Picture;
 
         public bool AcceptsInvitations = true;
+
+        /// <summary>A voice room that it announces in each of its channels whenever someone joins one, or none.</summary>
+        public string? Room;
     }
 }

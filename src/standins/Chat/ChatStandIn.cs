@@ -19,6 +19,9 @@ public static class ChatStandIn
     /// <summary>The library's service and files are set, by <see cref="Start"/> or by a caller of <see cref="Use"/>.</summary>
     public static bool Configured => s_address is not null;
 
+    /// <summary>Where the service answers, once <see cref="Start"/> or <see cref="Use"/> has said.</summary>
+    public static string? Address => s_address;
+
     /// <summary>Tells the library where the service is, and where to keep its own files.</summary>
     public static unsafe void Use(string address, string dataFolder)
     {

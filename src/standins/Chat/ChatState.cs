@@ -14,6 +14,9 @@ internal sealed class ChatState
     public Dictionary<string, Conversation> Conversations { get; set; } = [];
     public long LastMessageId { get; set; }
 
+    /// <summary>Ids begin above 32 bits, so that a client that cuts them short is caught at once.</summary>
+    public const long FirstMessageId = (1L << 32) + 1;
+
     /// <summary>By role, then conversation key: messages it has not read.</summary>
     public Dictionary<string, Dictionary<string, int>> Unread { get; set; } = [];
     public List<Silence> Silences { get; set; } = [];
@@ -34,7 +37,7 @@ internal sealed class ChatState
         if (!Conversations.TryGetValue(key, out var conversation))
             Conversations[key] = conversation = new();
         message.From = from;
-        message.Id = ++LastMessageId;
+        message.Id = LastMessageId = Math.Max(LastMessageId, FirstMessageId - 1) + 1;
         message.Seq = (++conversation.LastSeq).ToString(System.Globalization.CultureInfo.InvariantCulture);
         message.Time = now;
         conversation.Messages.Add(message);

@@ -47,4 +47,19 @@ public sealed class Frame
     public List<Session>? Sessions { get; set; }
     public List<Silence>? Silences { get; set; }
     public int? PageSize { get; set; }
+
+    // What the social agent adds: histories before a point, member pages, events and the sender's record.
+
+    /// <summary>A history's messages come before the one numbered so; none for the newest.</summary>
+    public string? Seq { get; set; }
+
+    /// <summary>Where a page of members starts, and in a reply where the next one does.</summary>
+    public long? FromId { get; set; }
+
+    /// <summary>An event push's kind, and its content as JSON text.</summary>
+    public int? Event { get; set; }
+    public string? Content { get; set; }
+
+    /// <summary>The sender's record of a send, for the service's frame log alone: it is not kept with the message.</summary>
+    public string? LogInfo { get; set; }
 }

@@ -1,0 +1,7 @@
+namespace RVChatPlugin;
+
+public sealed partial class RVChatAndroidSocial
+{
+    internal sealed class SendGroupMessageCallback(RVChatSendMessageCallback? callback)
+        : SendProxy("SendGroupMessageCallback", callback);
+}

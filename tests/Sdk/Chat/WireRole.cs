@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Text;
+using Tolvara.StandIns.ChatWire;
+using Tolvara.Tests.Community;
+
+namespace Tolvara.Tests.Sdk.Chat;
+
+/// <summary>A role played on the chat service's own wire: it signs in, asks, and keeps every push it is sent.</summary>
+public sealed class WireRole : IAsyncDisposable
+{
+    private readonly ClientWebSocket _socket = new();
+    private readonly ConcurrentQueue<Frame> _pushes = new();
+    private readonly ConcurrentDictionary<long, TaskCompletionSource<Frame>> _waiting = new();
+    private long _lastId;
+    private Task _reading = Task.CompletedTask;
+
+    public IReadOnlyList<Frame> Pushes => [.. _pushes];
+
+    public IEnumerable<Message> Messages => Pushes.Where(p => p.Push == "message").Select(p => p.Message!);
+
+    public static async Task<WireRole> SignIn(string address, string role)
+    {
+        var peer = new WireRole();
+        await peer._socket.ConnectAsync(new Uri($"ws://{address}/chat"), CancellationToken.None);
+        peer._reading = peer.Read();
+        Assert.Equal(
+            Codes.Ok,
+            (
+                await peer.Ask(
+                    new()
+                    {
+                        Op = "init",
+                        App = ChatFixture.App,
+                        Key = ChatFixture.Key,
+                    }
+                )
+            ).Code
+        );
+        Assert.Equal(
+            Codes.Ok,
+            (
+                await peer.Ask(
+                    new()
+                    {
+                        Op = "login",
+                        Role = new() { Id = role, Name = role },
+                    }
+                )
+            ).Code
+        );
+        return peer;
+    }
+
+    public async Task<Frame> Ask(Frame request)
+    {
+        request.Id = Interlocked.Increment(ref _lastId);
+        var reply = new TaskCompletionSource<Frame>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _waiting[request.Id.Value] = reply;
+        await _socket.SendAsync(Encoding.UTF8.GetBytes(Wire.Write(request)), WebSocketMessageType.Text, true, default);
+        return await reply.Task.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    public Task<Frame> Say(string scope, string to, string text, List<string>? at = null) =>
+        Ask(
+            new()
+            {
+                Op = "send",
+                Message = new()
+                {
+                    Scope = scope,
+                    To = to,
+                    Kind = "text",
+                    Text = text,
+                    At = at,
+                    ClientMsgId = Guid.NewGuid().ToString("N"),
+                },
+            }
+        );
+
+    private async Task Read()
+    {
+        var buffer = new byte[1 << 20];
+        try
+        {
+            while (_socket.State == WebSocketState.Open)
+            {
+                var received = await _socket.ReceiveAsync(buffer, default);
+                if (received.MessageType == WebSocketMessageType.Close)
+                    return;
+                var frame = Wire.Read(Encoding.UTF8.GetString(buffer, 0, received.Count))!;
+                if (frame.Re is { } re && _waiting.TryRemove(re, out var waiting))
+                    waiting.SetResult(frame);
+                else
+                    _pushes.Enqueue(frame);
+            }
+        }
+        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _socket.Abort();
+        await _reading;
+        _socket.Dispose();
+    }
+}
