@@ -32,7 +32,10 @@ public sealed class ProfilerFeedTests : IDisposable
         var held = new byte[50_000_000];
         RemoteProfiler.Instance!.meeoryInfo.fps = 30;
         _game.Step();
+        // The frame that saw the client join may have sent a sample of its own before the two above.
         var sample = JObject.Parse(ReadSamples(client, 1));
+        for (var older = 0; (int)sample["fps"]! != 30 && older < 2; older++)
+            sample = JObject.Parse(ReadSamples(client, 1));
         Assert.Equal(30, (int)sample["fps"]!);
         Assert.True(
             (long)sample["currentMemory"]! - (long)JObject.Parse(Regex.Match(two, "^[^}]*}").Value)["currentMemory"]!

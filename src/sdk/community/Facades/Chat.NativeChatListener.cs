@@ -11,6 +11,7 @@ public sealed unsafe partial class Chat
     /// The chat API's three listener tables and what they reach. Each kind has one registration for the whole process;
     /// the functions are static, so what the library's threads read stays valid while they may read it.
     /// </summary>
+    [SurvivesEngineStop]
     public sealed class NativeChatListener
     {
         public static nint ChatClientListenerHandle_;
