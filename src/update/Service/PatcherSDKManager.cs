@@ -45,15 +45,24 @@ public sealed class PatcherSDKManager : IPatcherSDK, IPatcherSDKInternal
     /// </summary>
     public static async Task FinishInterruptedUpdate()
     {
-        if (await new PatcherSDKManager().InitSDK() is { } failure)
+        // Without a record of its own, the patcher has never changed anything here.
+        if (!Directory.Exists(WorkFolder) || !Directory.EnumerateFileSystemEntries(WorkFolder).Any())
+            return;
+        var failure = await new PatcherSDKManager().InitSDK();
+        // A patcher that runs already has finished any such change when it started, and is someone else's to stop.
+        if (failure?.ErrorCode == (int)RVPatcherApiResult.SDKAlreadyInited)
+            return;
+        if (failure is not null)
             Log.Warning($"[Orbix.PatcherSDK] {failure.Message}");
         RVPatcherSDK.Uninit();
     }
 
+    private static string WorkFolder => Path.Join(LocalStorage.Root, "Patcher");
+
     private async Task<OrbixException?> InitSDK()
     {
         var configPath = await CopyStreamingAssets.Copy("Android/config.json");
-        var paths = new RVPatcherPathInfo(LocalStorage.VirtualDisk, Path.Join(LocalStorage.Root, "Patcher"));
+        var paths = new RVPatcherPathInfo(LocalStorage.VirtualDisk, WorkFolder);
         foreach (var folder in (string[])[paths.resPath, paths.patcherPath])
         {
             // Cut to fit, it would name another folder.
