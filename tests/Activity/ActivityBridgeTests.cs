@@ -58,7 +58,7 @@ public sealed partial class ActivityBridgeTests : SdkGame
             (string)LastCall("sendEventToJs")[1]!
         );
 
-        LiveShowApi.OpenLiveShow(view, "http://127.0.0.1:9/live/show", 49.9f);
+        LiveShowApi.OpenLiveShow(view, null, 49.9f);
         Assert.Equal(49, LastCall("openLiveShowView")[2]);
         LiveShowApi.SetLiveShowMute(true);
         Assert.Equal(["name", true], LastCall("setLiveShowMute"));

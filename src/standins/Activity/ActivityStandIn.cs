@@ -18,6 +18,9 @@ internal sealed class ActivityStandIn
 
     public static ActivityStandIn Current => s_current ??= new();
 
+    /// <summary>The SDK's own connections; ending the engine ends the ones still open.</summary>
+    public HttpClient Http => _http;
+
     public ActivitySettings Settings => field ??= Assets.Load<ActivitySettings>(ActivitySettings.ResourcePath) ?? new();
 
     public bool Initialised { get; private set; }

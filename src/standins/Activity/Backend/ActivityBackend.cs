@@ -31,10 +31,7 @@ public sealed class ActivityBackend : IDisposable
         );
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
         _delayMs = delayMs;
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        _app = builder.Build();
+        _app = LoopbackHost.Build();
         _app.MapPost("/api/{method}", Answer);
         _app.MapGet("/pages/{*file}", Page);
         _app.MapGet(
@@ -45,7 +42,7 @@ public sealed class ActivityBackend : IDisposable
                     : Results.NotFound()
         );
         _app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
-        Task.Run(() => _app.StartAsync()).Wait();
+        LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First());
     }
 
@@ -56,7 +53,7 @@ public sealed class ActivityBackend : IDisposable
 
     public Uri PageUrl(string page) => new(Address, $"pages/{page}");
 
-    public void Dispose() => Task.Run(() => _app.DisposeAsync().AsTask()).Wait();
+    public void Dispose() => LoopbackHost.Stop(_app);
 
     private async Task Answer(HttpContext context, string method, string? uid)
     {

@@ -21,14 +21,12 @@ public sealed class BucketStore : IDisposable
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         _signing = new BucketSigning(secret);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = 256L << 20);
-        _app = builder.Build();
+        _app = LoopbackHost.Build(builder =>
+            builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = 256L << 20)
+        );
         _app.MapPut("/objects/{**key}", Put);
         _app.MapGet("/objects/{**key}", Get);
-        Task.Run(() => _app.StartAsync()).Wait();
+        LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First() + "/");
     }
 
@@ -54,7 +52,7 @@ public sealed class BucketStore : IDisposable
     public Uri UrlOf(string key) =>
         new(Address, "objects/" + string.Join('/', key.Split('/').Select(Uri.EscapeDataString)));
 
-    public void Dispose() => Task.Run(() => _app.DisposeAsync().AsTask()).Wait();
+    public void Dispose() => LoopbackHost.Stop(_app);
 
     /// <summary>The stored file of a key, or null for a key that would leave the folder.</summary>
     public string? PathOf(string key)

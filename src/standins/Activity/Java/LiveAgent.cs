@@ -10,7 +10,6 @@ internal sealed class LiveAgent : ActivityAgent<LiveAgent>
     private const int Accepted = 0;
     private const int Refused = -1;
 
-    private static readonly HttpClient s_http = new();
     private bool _muted;
 
     public int openLiveShowView(string? name, string? url, int percent) => Open(url, percent / 100f);
@@ -57,13 +56,15 @@ internal sealed class LiveAgent : ActivityAgent<LiveAgent>
         var file = Journal.StoragePath("activity/live/show.mkv");
         try
         {
-            var video = await s_http.GetByteArrayAsync(address);
+            var video = await Sdk.Http.GetByteArrayAsync(address);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             AtomicFile.WriteAllBytes(file, video);
         }
-        catch (HttpRequestException exception)
+        catch (Exception exception)
+            when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
-            Log.Warning($"The live show at {address} did not come: {exception.Message}");
+            var reason = exception.Message;
+            MainThread.Post(() => Log.Warning($"The live show at {address} did not come: {reason}"));
             return;
         }
         MainThread.Post(() =>

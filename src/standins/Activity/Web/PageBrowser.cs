@@ -84,7 +84,9 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         });
         _browser.ContinueWith(
             failed =>
-                Log.Error($"The web views' browser did not start: {failed.Exception!.GetBaseException().Message}"),
+                MainThread.Post(() =>
+                    Log.Error($"The web views' browser did not start: {failed.Exception!.GetBaseException().Message}")
+                ),
             TaskContinuationOptions.OnlyOnFaulted
         );
         return _browser;

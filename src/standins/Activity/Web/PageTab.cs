@@ -238,9 +238,12 @@ internal sealed class PageTab : IDisposable
         }
     }
 
+    /// <summary>On the main thread, as every log line of the stand-in: a line written while the engine stops could wait on it.</summary>
     private void Report(Task done)
     {
         if (done.Exception is { } failure && !_disposed && !_page.IsFaulted)
-            Log.Warning($"The page of web view {_name} failed: {failure.GetBaseException().Message}");
+            MainThread.Post(() =>
+                Log.Warning($"The page of web view {_name} failed: {failure.GetBaseException().Message}")
+            );
     }
 }
