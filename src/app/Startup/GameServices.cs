@@ -1,6 +1,5 @@
 using Corvane;
 using Orbix;
-using Orbix.Effect;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
@@ -65,7 +64,6 @@ public static class GameServices
             .UseAudio()
             .UseTimer()
             .UseDialogue()
-            .UseEffect()
             .UseHalvoSDK()
             .UseNetwork();
 
