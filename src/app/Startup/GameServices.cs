@@ -1,6 +1,5 @@
 using Corvane;
 using Orbix;
-using Orbix.Effect;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
@@ -67,7 +66,6 @@ public static class GameServices
             .UseAudio()
             .UseTimer()
             .UseDialogue()
-            .UseEffect()
             .UseHalvoSDK()
             .UseNetwork();
 

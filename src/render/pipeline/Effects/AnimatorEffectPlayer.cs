@@ -1,5 +1,6 @@
 using Orbix;
 using Orbix.Effect;
+using Orbix.Effect.Internal;
 using Tolvara.Core;
 using Vanta.Animation;
 using ITimer = Tolvara.Core.ITimer;
@@ -27,7 +28,8 @@ public sealed class AnimatorEffectPlayer : StateBehaviour
     private ObjectBind? binds;
     private SceneObject? effectObject;
 
-    private static IEffect? Effects => _effect_prop ??= OrbixCore.Find<IEffect>();
+    // The registered service when there is one; the start-up registers none, so players share a manager of their own.
+    private static IEffect Effects => _effect_prop ??= OrbixCore.Find<IEffect>() ?? EffectManager.Shared;
     private static ITimer? Timers => _timer_prop ??= OrbixCore.Find<ITimer>();
 
     public override void OnEnter(Animator animator, StateInfo state)
@@ -39,16 +41,16 @@ public sealed class AnimatorEffectPlayer : StateBehaviour
             || bound.Object is not SceneObject target
         )
             return;
-        effectObject = Effects?.Instantiate(ID, target.Transform);
+        effectObject = Effects.Instantiate(ID, target.Transform);
         // A countdown of no valid length would never end: such an effect waits for its state or the clear event.
         if (!RemoveOnExit && effectObject is not null && durationTime >= 0)
-            Timers?.StartCountDownWithObject(durationTime, () => Effects?.Destroy(effectObject), effectObject);
+            Timers?.StartCountDownWithObject(durationTime, () => Effects.Destroy(effectObject), effectObject);
     }
 
     public override void OnExit(Animator animator, StateInfo state)
     {
         if (RemoveOnExit && effectObject.IsAlive())
-            Effects?.Destroy(effectObject);
+            Effects.Destroy(effectObject);
     }
 
     [OnEngineStop]

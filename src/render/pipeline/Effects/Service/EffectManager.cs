@@ -10,25 +10,30 @@ internal sealed class EffectManager : IEffect, IEffectInternal
     private const string ClearEvent = "EffectSystem_Event_ClearEffect";
 
     private static IAssetService? vfs;
+    private static EffectManager? s_shared;
     private static EffectAssets? EffectAsset;
 
     /// <summary>The live effects, by their objects' instance ids.</summary>
     private readonly Dictionary<int, SceneObject> hash2GODic = [];
 
+    private IDisposable? _clearing;
+
+    /// <summary>The manager that effect players use while no effect service is registered.</summary>
+    internal static EffectManager Shared => s_shared ??= new EffectManager();
+
     public async Task<OrbixException?> Start()
     {
-        vfs ??= OrbixCore.Require<IAssetService>();
-        EffectAsset = vfs.Exists(TablePath) ? vfs.Load<EffectAssets>(TablePath) : new EffectAssets();
-        EventBus.Register(ClearEvent, _ => ClearAll(), EventBus.DefaultGroup);
         await Task.Yield();
         return null;
     }
 
     public SceneObject? Instantiate(int ID, Transform? parent)
     {
-        if (EffectAsset is null || vfs is null || !EffectAsset.TryGetAssetEntity(ID, out EffectAssetEntity entry))
+        if (Table() is not { } table || !table.TryGetAssetEntity(ID, out EffectAssetEntity entry))
             return null;
-        SceneObject effect = vfs.Load<Template>(entry.Path!).Instantiate(parent);
+        // Heard from the first effect on: before that there is nothing to clear.
+        _clearing ??= EventBus.Register(ClearEvent, _ => ClearAll(), EventBus.DefaultGroup);
+        SceneObject effect = vfs!.Load<Template>(entry.Path!).Instantiate(parent);
         hash2GODic[effect.InstanceId] = effect;
         return effect;
     }
@@ -42,8 +47,19 @@ internal sealed class EffectManager : IEffect, IEffectInternal
             obj.Destroy();
     }
 
+    // Read when first needed rather than while the services start, when a synchronous load could hold them all up.
+    private static EffectAssets? Table()
+    {
+        if (EffectAsset.IsAlive())
+            return EffectAsset;
+        vfs ??= OrbixCore.Find<IAssetService>();
+        if (vfs is null)
+            return null;
+        return EffectAsset = vfs.Exists(TablePath) ? vfs.Load<EffectAssets>(TablePath) : new EffectAssets();
+    }
+
     [OnEngineStop]
-    private static void Forget() => (vfs, EffectAsset) = (null, null);
+    private static void Forget() => (vfs, EffectAsset, s_shared) = (null, null, null);
 
     private void ClearAll()
     {
