@@ -8,6 +8,10 @@ public sealed class ChatFixture : IAsyncDisposable
     public const string App = "tolvara";
     public const string Key = "lantern-harbour";
 
+    /// <summary>The app of the SDK facade's sample settings.</summary>
+    public const string SdkApp = "1265",
+        SdkKey = "sampleappkey00000000000000000000";
+
     private readonly TempFolder _folder = new();
 
     public ChatServer Server { get; private set; } = null!;
@@ -23,7 +27,7 @@ public sealed class ChatFixture : IAsyncDisposable
         var fixture = new ChatFixture();
         var settings = new ChatSettings
         {
-            Apps = [new() { Id = App, Key = Key }],
+            Apps = [new() { Id = App, Key = Key }, new() { Id = SdkApp, Key = SdkKey }],
             Groups =
             [
                 new()
