@@ -57,7 +57,7 @@ public sealed class StartupTests
         GameServices.StartAlone().Forget();
 
         Assert.Equal(
-            "HalvoSDK PatcherSDK VFS PackagedMedia Network UIKit I18N Lua Sonavo Audio Timer Dialogue",
+            "HalvoSDK PatcherSDK VFS PackagedMedia Network UIKit I18N Lua Sonavo Audio Timer Dialogue Effect",
             string.Join(' ', OrbixCore.GetMainInstance()!.ServiceNames.Select(name => name.Split('.')[1]))
         );
     }

@@ -1,5 +1,6 @@
 using Corvane;
 using Orbix;
+using Orbix.Effect;
 using Orbix.HalvoSDK;
 using Orbix.Services;
 using Tolvara.Core;
@@ -66,6 +67,7 @@ public static class GameServices
             .UseAudio()
             .UseTimer()
             .UseDialogue()
+            .UseEffect()
             .UseHalvoSDK()
             .UseNetwork();
 

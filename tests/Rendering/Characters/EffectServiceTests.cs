@@ -44,7 +44,7 @@ public sealed class EffectServiceTests : IDisposable
     [Fact]
     public void TheClearEventRemovesEveryLiveEffectAndAnUnknownIdMakesNone()
     {
-        IEffect effects = OrbixCore.Find<IEffect>() ?? Orbix.Effect.Internal.EffectManager.Shared;
+        IEffect effects = OrbixCore.Require<IEffect>();
         var parent = new SceneObject("Parent");
         Assert.Null(effects.Instantiate(999, parent.Transform));
         effects.Instantiate(1, parent.Transform);
