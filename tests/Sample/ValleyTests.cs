@@ -1,5 +1,6 @@
 using Vanta.Graphics;
 using Vanta.Physics;
+using Vanta.UI;
 
 namespace Tolvara.Tests.Sample;
 
@@ -77,6 +78,45 @@ public sealed class ValleyTests
         Pose(game, new(6, -5), yaw: 235, pitch: 5);
         game.Step(2);
         Assert.InRange(Vector2.Distance(camera.Position.XZ, new(6, -5)), 0.5f, 3.6f);
+    }
+
+    [Fact]
+    public void A_drag_turns_the_camera_by_a_measure_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
+    {
+        using var game = TestGame.StartWithGraphics(
+            new()
+            {
+                Width = 1200,
+                Height = 540,
+                FrameTime = 0.2,
+            }
+        );
+        game.LoadScene("valley");
+        game.Step();
+        Transform camera = Camera.Main!.Transform;
+        Pose(game, new(0, -12), yaw: 0, pitch: 12);
+        game.Step(4);
+        Vector3 before = camera.Forward;
+        float far = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
+
+        game.Input.Drag(new(500, 300), new(700, 300));
+        game.Step(4);
+        float turned = Vector2.Angle(before.XZ, camera.Forward.XZ);
+
+        game.Input.Scroll(new(600, 300), 3);
+        game.Step(10);
+        float near = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
+        // A sixth of the window turns the view by about thirty degrees; three notches take half the boom.
+        Assert.InRange(turned, 22, 40);
+        Assert.InRange(near / far, 0.4f, 0.65f);
+
+        game.Input.Send(InputEvent.KeyDown(Key.D));
+        game.Step();
+        var knob = SceneSearch.ByName("Knob")!.Get<UiRect>()!;
+        Assert.True(knob.Position.X > 40, $"The stick's knob stayed at {knob.Position} while D was held.");
+        game.Input.Send(InputEvent.KeyUp(Key.D));
+        game.Step();
+        Assert.Equal(0, knob.Position.X, 0.01f);
     }
 
     private static TestGame Enter()
