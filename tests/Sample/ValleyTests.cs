@@ -83,16 +83,8 @@ public sealed class ValleyTests
     [Fact]
     public void A_drag_turns_the_camera_by_a_measure_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
     {
-        using var game = TestGame.StartWithGraphics(
-            new()
-            {
-                Width = 1200,
-                Height = 540,
-                FrameTime = 0.2,
-            }
-        );
-        game.LoadScene("valley");
-        game.Step();
+        // Pixels as a player's window has them: the drag is measured against its width.
+        using var game = Enter(1200, 540);
         Transform camera = Camera.Main!.Transform;
         Pose(game, new(0, -12), yaw: 0, pitch: 12);
         game.Step(4);
@@ -119,13 +111,13 @@ public sealed class ValleyTests
         Assert.Equal(0, knob.Position.X, 0.01f);
     }
 
-    private static TestGame Enter()
+    private static TestGame Enter(int width = 160, int height = 90)
     {
         var game = TestGame.StartWithGraphics(
             new()
             {
-                Width = 160,
-                Height = 90,
+                Width = width,
+                Height = height,
                 FrameTime = 0.2,
             }
         );
