@@ -139,8 +139,11 @@ public sealed class FightFlowTests
         events.RemoveAction("Hit");
         events.RegisterAction("Hit", _ => heard.Add("action"));
         events.RegisterAction("Hit", _ => heard.Add("second"));
+        states.RegisterTagAction("OnStateEnter", _ => heard.Add("removed tag"));
         states.RemoveTagAction("OnStateEnter");
         states.RegisterTagAction("OnStateEnter", hash => heard.Add(hash));
+        states.RegisterAction("OnStateEnter", _ => heard.Add("removed state"));
+        states.RemoveAction("OnStateEnter");
         states.RegisterAction("OnStateEnter", hash => heard.Add(hash));
         states.RegisterAction("OnStateExit", _ => heard.Add("left"));
 

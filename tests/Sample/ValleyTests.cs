@@ -1,5 +1,6 @@
 using Vanta.Graphics;
 using Vanta.Physics;
+using Vanta.UI;
 
 namespace Tolvara.Tests.Sample;
 
@@ -79,13 +80,44 @@ public sealed class ValleyTests
         Assert.InRange(Vector2.Distance(camera.Position.XZ, new(6, -5)), 0.5f, 3.6f);
     }
 
-    private static TestGame Enter()
+    [Fact]
+    public void A_drag_turns_the_camera_by_a_measure_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
+    {
+        // Pixels as a player's window has them: the drag is measured against its width.
+        using var game = Enter(1200, 540);
+        Transform camera = Camera.Main!.Transform;
+        Pose(game, new(0, -12), yaw: 0, pitch: 12);
+        game.Step(4);
+        Vector3 before = camera.Forward;
+        float far = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
+
+        game.Input.Drag(new(500, 300), new(700, 300));
+        game.Step(4);
+        float turned = Vector2.Angle(before.XZ, camera.Forward.XZ);
+
+        game.Input.Scroll(new(600, 300), 3);
+        game.Step(10);
+        float near = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
+        // A sixth of the window turns the view by about thirty degrees; three notches take half the boom.
+        Assert.InRange(turned, 22, 40);
+        Assert.InRange(near / far, 0.4f, 0.65f);
+
+        game.Input.Send(InputEvent.KeyDown(Key.D));
+        game.Step();
+        var knob = SceneSearch.ByName("Knob")!.Get<UiRect>()!;
+        Assert.True(knob.Position.X > 40, $"The stick's knob stayed at {knob.Position} while D was held.");
+        game.Input.Send(InputEvent.KeyUp(Key.D));
+        game.Step();
+        Assert.Equal(0, knob.Position.X, 0.01f);
+    }
+
+    private static TestGame Enter(int width = 160, int height = 90)
     {
         var game = TestGame.StartWithGraphics(
             new()
             {
-                Width = 160,
-                Height = 90,
+                Width = width,
+                Height = height,
                 FrameTime = 0.2,
             }
         );

@@ -183,14 +183,19 @@ public sealed class ShadowCacheTests : IDisposable
         Assert.Single(SceneSearch.All<ShadowGenerator>(includeInactive: true));
     }
 
-    [Fact]
-    public void Stopping_gives_the_light_and_the_pipeline_their_own_shadows_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stopping_gives_the_light_and_the_pipeline_their_own_shadows_back(bool byCall)
     {
         var pillar = AddCasterOver(Vector3.Zero);
         Start();
         Assert.Equal((ShadowKind.None, 30f), (_sun.Shadows, RenderPipeline.Asset.ShadowDistance));
 
-        _cache.Enabled = false;
+        if (byCall)
+            _cache.FinishShadowCache();
+        else
+            _cache.Enabled = false;
         pillar.Move(new(0, 0, 3));
 
         Assert.Equal((true, false), (IsShaded(new(0, 0, 3)), IsShaded(Vector3.Zero)));

@@ -1,7 +1,8 @@
 -- Follows the hero on a boom, which a drag swings and the wheel stretches. It stays above ground and out of buildings.
 local ground = require "scripts.valley.ground"
 
-local DEGREES_PER_SCREEN = 220
+-- A drag of a sixth of the window turns the view by about thirty degrees.
+local DEGREES_PER_SCREEN = 180
 local LOWEST_PITCH, HIGHEST_PITCH, SHORTEST, LONGEST = -5, 60, 3, 14
 local FOCUS_HEIGHT, OVER_HEAD, HEADROOM, WALL_MARGIN = 1.3, 0.75, 1.3, 0.5
 -- The camera looks this many degrees over the hero's head, which leaves room for the sky.
@@ -23,7 +24,8 @@ local function read_controls()
         local drag = Input.MouseDelta * (DEGREES_PER_SCREEN / Screen.Width)
         yaw, pitch = yaw + drag.X, math.max(LOWEST_PITCH, math.min(pitch - drag.Y, HIGHEST_PITCH))
     end
-    length = math.max(SHORTEST, math.min(length * 0.9 ^ Input.Wheel.Y, LONGEST))
+    -- Each notch of the wheel takes a fifth off the boom, or gives it back.
+    length = math.max(SHORTEST, math.min(length * 0.8 ^ Input.Wheel.Y, LONGEST))
 end
 
 local function ease(rate) return 1 - math.exp(-rate * Clock.Delta) end

@@ -1,5 +1,6 @@
 -- Walks the player's figure as the keys or the stick ask, relative to the camera.
 local ground = require "scripts.valley.ground"
+local stick_keys = require("scripts.lib.stick").keys
 
 local ACCELERATION, TURN_RATE = 16, 12
 -- Shorter than any barrier is thick, so that a long frame passes through nothing.
@@ -29,9 +30,8 @@ local function held(key, other) return (Input.IsHeld(key) or Input.IsHeld(other)
 
 -- To the right and forward on the screen, and the speed that is asked for.
 local function read_controls()
-    local right = held(Key.D, Key.Right) - held(Key.A, Key.Left)
-    local forward = held(Key.W, Key.Up) - held(Key.S, Key.Down)
-    if (right ~= 0 or forward ~= 0) and not Input.IsTextInputActive then
+    local right, forward = stick_keys()
+    if right ~= 0 or forward ~= 0 then
         return right, forward, held(Key.LeftShift, Key.RightShift) == 1 and binds.run or binds.walk
     end
     local stick = inputs.move

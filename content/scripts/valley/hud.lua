@@ -24,7 +24,8 @@ function Hud.new(inputs, talk)
     top.object.Name = "Goals"
     add_weather_panel(hud)
 
-    local pad = stick.add(ui.canvas(), inputs)
+    local pad
+    pad, hud.follow_keys = stick.add(ui.canvas(), inputs)
     pad.Transform.LocalScale, pad:Add(CanvasGroup).Alpha = Vector3.One * 0.7, 0.93
     ui.dock(pad, "BottomLeft")
     local hints = ui.hints({ { "WASD", "Walk" }, { "Shift", "Run" }, { "Drag", "Look" } }, "BottomRight")
@@ -40,6 +41,7 @@ function Hud:show(shown) ui.canvas().Owner.Active = shown end
 
 function Hud:update(can_talk)
     self.talk.Active = can_talk
+    self.follow_keys()
     self.passing:SetSilently(weather.day_passes())
     if self.sky.Value ~= climate.index() - 1 then self.sky.Value = climate.index() - 1 end
     -- In steps of a quarter of an hour: each change rebuilds the canvas.

@@ -39,14 +39,15 @@ void CoverWithWater(inout Surface s, float open) {
     // Water gathers on level ground, and sooner on bare ground than on turf.
     float turf = Saturate(6.0 * (s.albedo.g - s.albedo.r) / (s.albedo.g + 1e-3));
     float level = _NoiseIntensity * Saturate(_RainProgress) * 0.62 - 0.16 * turf - 9.0 * (1.0 - s.normal.y) - 0.5 * (1.0 - open);
-    float puddle = Saturate((level - textureLod(_NoiseTex, s.position.xz * 0.045, 0.0).r) * 30.0);
+    // A wide ramp, so that a puddle fades through damp ground into the dry instead of ending at a hard rim.
+    float puddle = smoothstep(0.0, 1.0, (level - textureLod(_NoiseTex, s.position.xz * 0.045, 0.0).r) * 7.0);
     vec3 ripples = vec3(0.0);
 #ifdef _RAINMODE_ON
     ripples = Ripples(s.position);
 #endif
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
-    // More of a mirror than water is: stylised ground is too bright for a true reflection to show on.
-    s.albedo = mix(s.albedo, s.albedo * 0.5 + 0.42 + 0.55 * ripples.z, puddle * puddle * puddle);
+    // Standing water darkens the ground under it; the sky's sheen comes from the smoothness, and the rings lighten it.
+    s.albedo = mix(s.albedo, s.albedo * 0.55 + 0.1 + 0.4 * ripples.z, puddle);
     s.metallic = mix(s.metallic, 0.85, puddle);
     s.smoothness = mix(s.smoothness, 0.93, puddle);
 #endif
