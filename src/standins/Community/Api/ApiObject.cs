@@ -25,10 +25,10 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
 
     public override bool IsData => false;
 
+    // Callbacks still queued read these tables: they go after the client's last callback.
     protected override void ReleaseFields()
     {
-        Tables.Free(Listener);
-        Tables.Free(LoginListener.Table);
-        Tables.Free(NotificationListener.Table);
+        nint[] tables = [Listener, LoginListener.Table, NotificationListener.Table];
+        Client.Callbacks.AfterLast(() => Array.ForEach(tables, Tables.Free));
     }
 }
