@@ -25,11 +25,16 @@ local function warm(on)
     binds.albedo:SetShaderProperty()
 end
 
--- A new flock where the first pecked, once the last bird of the old one has flown.
+-- A new flock where the first pecked, in place of what is left of the old one.
 local function call_birds()
-    if binds.flock.Transform.ChildCount > 0 then return end
+    local flock = binds.flock.Transform
+    for i = flock.ChildCount - 1, 0, -1 do
+        local bird = flock:GetChild(i).Owner
+        bird.Transform.Parent = nil
+        bird:Destroy()
+    end
     for i, place in ipairs(BIRDS) do
-        local bird = binds.bird:Instantiate(binds.flock.Transform)
+        local bird = Assets.Require(Template, "templates/characters/bird"):Instantiate(flock)
         bird.Transform:SetPose(place, Quaternion.Euler(0, i * 97, 0))
         local birds = bird:Add(Birds)
         birds.MainCharactors, birds.BirdsWalkingSpeed, birds.BirdsRotatingSpeed = binds.walker.Transform, 0.4, 40

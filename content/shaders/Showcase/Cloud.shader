@@ -1,5 +1,5 @@
-// A layer of cloud: its texture's red is the cloud's density, lit on the side that faces the sun. "_Dissolve" thins
-// it: at 0 the whole cloud shows, at 1 none of it, and the thin parts go first.
+// A layer of cloud: its texture's red is the cloud's density, lit on the side that faces the sun and thinning towards
+// the layer's edges. "_Dissolve" thins it: at 0 the whole cloud shows, at 1 none of it, and the thin parts go first.
 @shader "Corvane/DynamicCloud"
 @queue Transparent
 @use "Common/BaseColor.glsl"
@@ -28,7 +28,8 @@ uniform float _Dissolve;
 uniform vec4 _ShadeColor;
 out vec4 o_Color;
 void main() {
-    float density = texture(_BaseMap, BaseUv(v_Uv)).r;
+    vec2 edges = smoothstep(0.0, 0.3, v_Uv) * smoothstep(1.0, 0.7, v_Uv);
+    float density = smoothstep(0.3, 0.8, texture(_BaseMap, BaseUv(v_Uv)).r) * edges.x * edges.y;
     float shown = smoothstep(_Dissolve, _Dissolve + 0.15, density) * step(_Dissolve, 0.999);
     float facing = Saturate(dot(normalize(v_Normal), _MainLightDirection) * 0.5 + 0.5);
     vec3 lit = mix(_ShadeColor.rgb, vec3(1.0), facing) * (_BaseColor.rgb * (0.35 + _MainLightColor));

@@ -29,6 +29,7 @@ void main() {
     vec3 toSun = length(_CustomLightDir.xyz) > 0.0 ? normalize(_CustomLightDir.xyz) : vec3(0.0, 1.0, 0.0);
     float day = smoothstep(-0.1, 0.25, dot(normal, toSun));
     float rim = pow(1.0 - Saturate(dot(normal, ViewDirection(v_Position))), 3.0);
-    vec3 albedo = SampleBaseColor(v_Uv, v_Color).rgb;
+    // The map is a pattern of light and dark that tints the planet's own colour, rather than a picture of it.
+    vec3 albedo = _BaseColor.rgb * v_Color.rgb * mix(0.5, 1.15, texture(_BaseMap, BaseUv(v_Uv)).r);
     o_Color = vec4(albedo * mix(0.04, 1.2, day) + _AtmosphereColor.rgb * rim * day, 1.0);
 }
