@@ -112,6 +112,37 @@ public sealed class SceneEffectComponentTests : IDisposable
         Assert.Equal(35, follower.Get<Camera>()!.FieldOfView);
     }
 
+    /// <summary>A locked field of view is the main camera's, taken once; an unlocked one is the published one.</summary>
+    [Theory]
+    [InlineData(FOVSetting.LockFOV, CameraEulerAnglesSetting.No, 50, 30)]
+    [InlineData(FOVSetting.UnLockFOV, CameraEulerAnglesSetting.YesButCareful, 25, 40)]
+    public void AFollowerOfTheMainCameraTakesItsTurnAndFieldOfViewAsSet(
+        FOVSetting fov,
+        CameraEulerAnglesSetting turn,
+        float fieldOfView,
+        float yaw
+    )
+    {
+        var main = new SceneObject("Main");
+        main.Active = false;
+        main.Add<Camera>().FieldOfView = 50;
+        var publisher = main.Add<GetMainSceneCamera>();
+        (publisher.transform_Localmovement, publisher.CustomFOV) = (new Vector3(0, 10, 0), 25);
+        main.Active = true;
+        var follower = new SceneObject("Far") { Active = false };
+        follower.Add<Camera>().FieldOfView = 70;
+        var movement = follower.Add<CameraMovementBaseOnes>();
+        (movement.statusEffect, movement.cameraEulerAnglesSetting) = (fov, turn);
+        follower.Active = true;
+        _game.Step(2);
+        main.Transform.SetPose(new Vector3(0, 0, 20), Quaternion.Euler(0, 30, 0));
+        _game.Step();
+
+        Assert.Equal(fieldOfView, follower.Get<Camera>()!.FieldOfView);
+        Near.Equal(yaw, follower.Transform.EulerAngles.Y, 0.01f);
+        Near.Equal(new Vector3(0, 0, 2), follower.Transform.Position);
+    }
+
     [Fact]
     public void TheCloudControlsDimTheSunAndDissolveBothLayers()
     {

@@ -13,12 +13,12 @@ public sealed class ShowcaseMaterialTests : IDisposable
     {
         Material cloud = OnSphere("Corvane/DynamicCloud");
         var density = new Texture2D(2, 1, TextureFormat.Rgba8) { Filter = TextureFilter.Point };
-        density.SetPixel(0, 0, new Color(0.3f, 0.3f, 0.3f));
+        density.SetPixel(0, 0, new Color(0.6f, 0.6f, 0.6f));
         density.SetPixel(1, 0, Color.White);
         density.Apply();
         cloud.MainTexture = density;
         int whole = Shown();
-        cloud.SetFloat("_Dissolve", 0.5f);
+        cloud.SetFloat("_Dissolve", 0.8f);
         int half = Shown();
         cloud.SetFloat("_Dissolve", 1);
 
