@@ -1,9 +1,9 @@
-// A weapon's trail: its vertex colour and "_BaseColor", brightest along its middle, faded as a whole by "_Alpha".
+// A weapon's trail: its vertex colour and "_BaseColor", most solid along its middle, faded as a whole by "_Alpha".
 @shader "Corvane/Trail"
 @queue Transparent
 @property color _BaseColor 1 1 1 1
 @property float _Alpha 1
-@blend SrcAlpha One
+@blend SrcAlpha OneMinusSrcAlpha
 @depthwrite off
 @cull Off
 #include "Common/Globals.glsl"
