@@ -12,6 +12,7 @@ local selected, glowing = false, false
 local WARM = Color(1, 0.86, 0.72, 1)
 local BIRDS = { Vector3(3.2, 0, 0.2), Vector3(3.7, 0, 0.7), Vector3(2.8, 0, -0.3), Vector3(4.1, 0, 0.1) }
 local attacking = false
+local FIELD_SPEED = 0.8   -- of the field's dissolve, a second
 
 local function flatten(on) correction.RemoveSlider = on and 1 or 0 end
 
@@ -163,4 +164,12 @@ function Update()
     binds.walker.Transform:SetPose(Vector3(1.2 + 1.6 * math.cos(angle), 0, 3.6 + 1.6 * math.sin(angle)),
         Quaternion.Euler(0, -math.deg(angle), 0))
     binds.blade.Transform.EulerAngles = Vector3(0, 30, Clock.Time * -260)
+    -- The attack's field closes in over the scene while the attack lasts, and lifts after it.
+    local field = binds.field
+    local target = attacking and 0.3 or 1
+    local step = FIELD_SPEED * Clock.Delta
+    if field.dissolveValue ~= target then
+        field.dissolveValue = field.dissolveValue < target and math.min(field.dissolveValue + step, target)
+            or math.max(field.dissolveValue - step, target)
+    end
 end

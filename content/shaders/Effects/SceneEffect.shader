@@ -63,10 +63,10 @@ float Along(vec2 uv, float degrees) {
     return dot(uv - 0.5, vec2(cos(a), sin(a))) * 0.7 + 0.5;
 }
 
-// A band of light a fifth of a unit wide that runs along a coordinate and repeats every two units.
+// A band of light a tenth of the surface wide that runs across it along a uv coordinate, once a cycle.
 float Sweep(float coordinate, float speed) {
-    float s = fract(coordinate * 0.5 - _Time * speed) - 0.5;
-    return exp(-s * s * 100.0);
+    float s = fract(coordinate - _Time * speed) - 0.5;
+    return exp(-s * s * 300.0);
 }
 
 vec3 SideColor(vec3 normal) {
@@ -94,7 +94,7 @@ void main() {
 
     vec3 side = SideColor(normal);
     float rim = pow(1.0 - Saturate(dot(normal, view)), max(_FresnelPower, 0.01));
-    float sweeps = Sweep(uv.y + v_Position.y, 0.6) * _SaoguangPower + Sweep(uv.x + v_Position.x, 0.4) * _SaoguangPower3;
+    float sweeps = Sweep(uv.y, 0.3) * _SaoguangPower + Sweep(uv.x, 0.2) * _SaoguangPower3;
 
     Surface s = MakeSurface(v_Position, normal, base.rgb);
     s.emission = side * (_Mainpower + _LorRpower * rim) + side * _EdgePower * 4.0 * max(band, band2) + vec3(sweeps);

@@ -81,6 +81,20 @@ public sealed class CharactersSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheAttacksFieldClosesOverTheSceneAndLiftsAfterIt()
+    {
+        Rect sky = new(0, Screen.Height * 0.7f, Screen.Width * 0.6f, Screen.Height * 0.3f);
+        Color before = _game.Capture().Average(sky);
+        _game.Click("Attack");
+        _game.Run(1.5);
+        Color covered = _game.Capture().Average(sky);
+        Assert.True(before.G - covered.G > 0.1f, $"the field tints the sky: {before} {covered}");
+        _game.Click("Attack");
+        _game.Run(1.5);
+        Near.Equal(before, _game.Capture().Average(sky), 0.03f);
+    }
+
+    [Fact]
     public void TheMenuOpensOverTheSceneHeldStillAndBlurredAndResumeTakesItAway()
     {
         _game.Click("Menu");
