@@ -22,6 +22,9 @@ internal sealed class GraphicsDevice
 
     public TextureTable Textures { get; } = new();
 
+    /// <summary>Times passes and draw groups while set.</summary>
+    public DeviceTimer? Timer { get; set; }
+
     public long DrawCalls => _draws.DrawCalls;
     public long Triangles => _draws.Triangles;
 
@@ -111,6 +114,7 @@ internal sealed class GraphicsDevice
             return;
         if ((call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount) || !HasTarget())
             return;
+        Timer?.BeginDraw(material.TimingGroup);
         foreach (var pass in material.Shader.SelectPasses(call.Pass))
             _draws.Draw(call, material, pass, instances);
         _target.MarkDrawn();
