@@ -11,7 +11,7 @@ namespace Vanta.Graphics;
 public static class Gpu
 {
     private static GraphicsDevice? s_device;
-    private static (long DrawCalls, long Triangles) s_atFrameStart;
+    private static (long DrawCalls, long Triangles, long FullscreenDraws) s_atFrameStart;
     private static readonly Dictionary<string, double> s_noTimes = [];
 
     public static bool IsAvailable { get; private set; }
@@ -169,8 +169,11 @@ public static class Gpu
             (int)(Device.DrawCalls - s_atFrameStart.DrawCalls),
             Device.Triangles - s_atFrameStart.Triangles,
             GlResource.LiveCount
-        );
-        s_atFrameStart = (Device.DrawCalls, Device.Triangles);
+        )
+        {
+            FullscreenDraws = (int)(Device.FullscreenDraws - s_atFrameStart.FullscreenDraws),
+        };
+        s_atFrameStart = (Device.DrawCalls, Device.Triangles, Device.FullscreenDraws);
         ReportErrors("this frame");
     }
 

@@ -28,6 +28,9 @@ internal sealed class GraphicsDevice
     public long DrawCalls => _draws.DrawCalls;
     public long Triangles => _draws.Triangles;
 
+    /// <summary>Draws over a whole viewport: blits, and whatever draws the full-screen quad, such as the sky.</summary>
+    public long FullscreenDraws { get; private set; }
+
     public bool InvertWinding
     {
         get => _draws.InvertWinding;
@@ -115,8 +118,12 @@ internal sealed class GraphicsDevice
         if ((call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount) || !HasTarget())
             return;
         Timer?.BeginDraw(material.TimingGroup);
+        bool fullscreen = call.Mesh == Fullscreen.Mesh || _blitter.Draws(call.Mesh);
         foreach (var pass in material.Shader.SelectPasses(call.Pass))
+        {
             _draws.Draw(call, material, pass, instances);
+            FullscreenDraws += fullscreen ? 1 : 0;
+        }
         _target.MarkDrawn();
     }
 
