@@ -236,7 +236,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
     internal bool CanTick => HasScript && !IsDestroyed;
 
     /// <summary>An object made earlier in this frame may not have started yet, and Start comes before any update.</summary>
-    internal bool IsAboutToStart => IsRunning && !mStarted;
+    internal bool IsAboutToStart => !mStarted && IsRunning;
 
     internal void EndUpdates() => UnregisterTickets();
 
