@@ -1,0 +1,160 @@
+-- The graphics menu. Each option goes through GameRenderSettingAPI, which edits the custom tier and shows at once; the
+-- tier row applies a whole tier. The left half keeps the picture from before the last change, and "Tiers" lays the
+-- five tiers out in a strip along the bottom.
+local ui = require "scripts.lib.ui"
+
+local LEVELS = { "VeryLow", "Low", "Medium", "High", "VeryHigh" }
+local SETTLE_FRAMES = 4
+
+local tiers = PerformanceClassificationManager.GetInstance()
+local camera = binds.camera
+local asset = RenderPipeline.Asset
+
+-- The features that other scenes leave off, switched on here so that the tiers can take them away; they go back.
+local switched = {}
+
+local before, compare, divider, strip, tier_tabs
+local current = "High"
+
+local function switch_on_authored()
+    for _, feature in pairs(asset.Renderers[asset.DefaultRenderer].Features) do
+        local wanted = is(feature, GTAORenderFeature) or is(feature, RenderObjectsFeature)
+        if wanted and not feature.isActive and feature.internalActive then
+            feature:SetActive(true)
+            switched[#switched + 1] = feature
+        end
+    end
+    local fxaa = asset:FindFeature(FXAAFeature)
+    if fxaa and not fxaa._settings.enable then
+        fxaa._settings.enable = true
+        switched.fxaa = fxaa
+    end
+end
+
+local function restore_authored()
+    for _, feature in ipairs(switched) do feature:SetActive(false) end
+    if switched.fxaa then switched.fxaa._settings.enable = false end
+end
+
+-- Draws the main camera, as it is now, into a texture of the screen's size or the given one.
+local function capture(texture, width, height)
+    width, height = width or Screen.Width, height or Screen.Height
+    if not alive(texture) or texture.Width ~= width or texture.Height ~= height then
+        if alive(texture) then texture:DestroyNow() end
+        texture = RenderTexture(width, height, TextureFormat.Srgba8, 24)
+    end
+    camera.TargetTexture = texture
+    camera:Render()
+    camera.TargetTexture = nil
+    return texture
+end
+
+local function stretch(object, min, max)
+    local rect = object:GetOrAdd(UiRect)
+    rect.AnchorMin, rect.AnchorMax = min, max
+    rect:SetOffsets(Vector2.Zero, Vector2.Zero)
+    return rect
+end
+
+-- The left half: the picture before the last change, cut at the middle, with a line where the live view begins.
+local function build_compare()
+    local canvas = ui.canvas()
+    compare = SceneObject("Before", canvas):Add(RawImage)
+    stretch(compare.Owner, Vector2(0, 0), Vector2(0.5, 1))
+    compare.Uv = Rect(0, 0, 0.5, 1)
+    compare.Owner.Active = false
+    divider = SceneObject("Divider", canvas):Add(Vanta.UI.Image)
+    stretch(divider.Owner, Vector2(0.5, 0), Vector2(0.5, 1)):SetOffsets(Vector2(-1, 0), Vector2(1, 0))
+    divider.Color = ui.colors.gold
+    divider.Owner.Active = false
+end
+
+-- Keeps the picture as it is, then makes the change.
+local function changing(change)
+    return function(index)
+        before = capture(before)
+        compare.Picture = before
+        compare.Owner.Active, divider.Owner.Active = true, true
+        change(index)
+    end
+end
+
+local function apply_tier(index)
+    current = LEVELS[index]
+    tiers:ChangeLevelAndApply(index - 1)
+end
+
+local function tier_index()
+    for index, level in ipairs(LEVELS) do if level == current then return index end end
+    return 4
+end
+
+-- Applies each tier in turn and lets it settle, since the shadow cache and the grass redraw over a few frames.
+local function show_tiers()
+    if strip then
+        strip.Active = false
+        strip = nil
+        return
+    end
+    strip = SceneObject("Tiers", ui.canvas())
+    stretch(strip, Vector2(0, 0), Vector2(1, 0.22))
+    async(function()
+        for index, level in ipairs(LEVELS) do
+            tiers:ChangeLevelAndApply(index - 1)
+            await(Wait.Frames(SETTLE_FRAMES))
+            if not alive(strip) then return end
+            local shot = SceneObject(level, strip.Transform):Add(RawImage)
+            stretch(shot.Owner, Vector2((index - 1) / 5, 0), Vector2(index / 5, 1)):SetOffsets(Vector2(3, 3), Vector2(-3, -3))
+            shot.Picture = capture(nil, Screen.Width // 5, Screen.Height // 5)
+            local caption = ui.make("caption", shot.Transform, "Caption"):Get(Label)
+            stretch(caption.Owner, Vector2(0, 0), Vector2(1, 0.25))
+            caption.Text = level
+        end
+        apply_tier(tier_index())
+    end)
+end
+
+local function build_panel()
+    local panel = ui.panel("Graphics", "TopRight", 660)
+    local function row(title, options, chosen, option)
+        local line = panel:row()
+        line:caption(title)
+        line:choice(options, chosen, changing(function(index)
+            current = "Custom"
+            for _, tab in ipairs(tier_tabs) do tab:SetSilently(false) end
+            option(index)
+        end))
+    end
+    row("Frame rate", { "30", "45", "60" }, 3, GameRenderSettingAPI.SetCustomFrameRateSetting)
+    row("Vertical sync", { "Off", "On" }, 2, GameRenderSettingAPI.SetCustomQualitySetting)
+    row("Render scale", { "0.6", "0.8", "1.0", "1.2" }, 3, GameRenderSettingAPI.SetCustomPipelineSetting)
+    row("Anti-aliasing", { "None", "Temporal", "FXAA" }, 3, GameRenderSettingAPI.SetCustomAntilising)
+    row("Effect detail", { "Low", "Medium", "High" }, 3, GameRenderSettingAPI.SetCustomFXQualitySetting)
+    row("Shadows", { "Off", "512", "1024", "2048", "4096" }, 4, GameRenderSettingAPI.SetCustomShadowSetting)
+    row("Textures", { "Lowest", "Low", "Medium", "High", "Full" }, 5, GameRenderSettingAPI.SetCustomTextureQualitySetting)
+    row("Resolution", { "600", "720", "840", "960", "1080" }, 5, GameRenderSettingAPI.SetCustomResolutionSetting)
+    row("Scene", { "1", "2", "3", "4", "5" }, 4, GameRenderSettingAPI.SetScene)
+    local line = panel:row()
+    line:caption("Tier")
+    tier_tabs = line:choice(LEVELS, 4, changing(apply_tier))
+    panel:button("Tiers", show_tiers)
+end
+
+function Awake()
+    if not tiers:GetPerformanceDataPack() then
+        tiers:SetPerformanceDataPack(Assets.Require(PerformanceClassificationDataPack, "settings/quality"))
+    end
+    switch_on_authored()
+end
+
+function Start()
+    tiers:InitCustomData(PerformanceLevel.High)
+    apply_tier(4)
+    build_compare()
+    build_panel()
+end
+
+function OnDestroy()
+    restore_authored()
+    if alive(before) then before:DestroyNow() end
+end
