@@ -36,17 +36,18 @@ local function restore_authored()
     if switched.fxaa then switched.fxaa._settings.enable = false end
 end
 
--- Draws the main camera, as it is now, into a texture of the screen's size or the given one.
-local function capture(texture, width, height)
-    width, height = width or Screen.Width, height or Screen.Height
-    if not alive(texture) or texture.Width ~= width or texture.Height ~= height then
-        if alive(texture) then texture:DestroyNow() end
-        texture = RenderTexture(width, height, TextureFormat.Srgba8, 24)
-    end
-    camera.TargetTexture = texture
-    camera:Render()
-    camera.TargetTexture = nil
-    return texture
+-- The picture as the player sees it, without the menu: the interface is hidden for the frame that is read back.
+local function capture()
+    local canvas = ui.canvas().Owner
+    canvas.Active = false
+    await(Wait.EndOfFrame)
+    local picture = Gpu.CaptureScreen()
+    canvas.Active = true
+    return picture
+end
+
+local function forget(texture)
+    if alive(texture) then texture:DestroyNow() end
 end
 
 local function stretch(object, min, max)
@@ -72,10 +73,14 @@ end
 -- Keeps the picture as it is, then makes the change.
 local function changing(change)
     return function(index)
-        before = capture(before)
-        compare.Picture = before
-        compare.Owner.Active, divider.Owner.Active = true, true
-        change(index)
+        async(function()
+            local picture = capture()
+            if not alive(self) then return forget(picture) end
+            forget(before)
+            before, compare.Picture = picture, picture
+            compare.Owner.Active, divider.Owner.Active = true, true
+            change(index)
+        end)
     end
 end
 
@@ -92,7 +97,8 @@ end
 -- Applies each tier in turn and lets it settle, since the shadow cache and the grass redraw over a few frames.
 local function show_tiers()
     if strip then
-        strip.Active = false
+        for _, shot in pairs(strip:GetAllInChildren(RawImage)) do forget(shot.Picture) end
+        strip:Destroy()
         strip = nil
         return
     end
@@ -103,9 +109,11 @@ local function show_tiers()
             tiers:ChangeLevelAndApply(index - 1)
             await(Wait.Frames(SETTLE_FRAMES))
             if not alive(strip) then return end
+            local picture = capture()
+            if not alive(strip) then return forget(picture) end
             local shot = SceneObject(level, strip.Transform):Add(RawImage)
             stretch(shot.Owner, Vector2((index - 1) / 5, 0), Vector2(index / 5, 1)):SetOffsets(Vector2(3, 3), Vector2(-3, -3))
-            shot.Picture = capture(nil, Screen.Width // 5, Screen.Height // 5)
+            shot.Picture = picture
             local caption = ui.make("caption", shot.Transform, "Caption"):Get(Label)
             stretch(caption.Owner, Vector2(0, 0), Vector2(1, 0.25))
             caption.Text = level
@@ -116,6 +124,8 @@ end
 
 local function build_panel()
     local panel = ui.panel("Graphics", "TopRight", 660)
+    -- First, as the strip covers the panel's lower rows while it shows.
+    panel:button("Tiers", show_tiers, true)
     local function row(title, options, chosen, option)
         local line = panel:row()
         line:caption(title)
@@ -137,7 +147,6 @@ local function build_panel()
     local line = panel:row()
     line:caption("Tier")
     tier_tabs = line:choice(LEVELS, 4, changing(apply_tier))
-    panel:button("Tiers", show_tiers)
 end
 
 function Awake()
@@ -156,5 +165,5 @@ end
 
 function OnDestroy()
     restore_authored()
-    if alive(before) then before:DestroyNow() end
+    forget(before)
 end
