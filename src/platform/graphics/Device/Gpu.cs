@@ -132,7 +132,8 @@ public static class Gpu
         Stats = new GpuStats(
             (int)(Device.DrawCalls - s_atFrameStart.DrawCalls),
             Device.Triangles - s_atFrameStart.Triangles,
-            GlResource.LiveCount
+            GlResource.LiveCount,
+            TextureStreaming.StreamedMegabytes
         );
         s_atFrameStart = (Device.DrawCalls, Device.Triangles);
         ReportErrors("this frame");
