@@ -37,7 +37,8 @@ vec3 Grade(vec3 color) {
 #endif
 }
 
-// Half a step of 8-bit noise, which breaks the bands that grading draws out of smooth gradients.
+// Half a step of 8-bit noise, which breaks the bands that grading draws out of smooth gradients. It scales the colour,
+// since the colour is linear here: an even step would lift black visibly once it is encoded.
 float GradingDither(vec2 pixel) { return (fract(52.9829189 * fract(dot(pixel, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0; }
 
 // Straight up to the shoulder, then bending towards 1.
@@ -84,7 +85,7 @@ void main() {
     color = ToneMapFilmic(color);
 #endif
 #if defined(GRADING) && !defined(GRADING_FILTER_ONLY)
-    color += GradingDither(gl_FragCoord.xy);
+    color *= 1.0 + GradingDither(gl_FragCoord.xy);
 #endif
     o_Color = vec4(color, source.a);
 }
