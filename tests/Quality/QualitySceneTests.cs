@@ -122,6 +122,21 @@ public sealed class QualitySceneTests(QualitySceneTests.Porch porch) : IClassFix
         Assert.True(Tolvara.Render.Shadows.ShadowCacheShell.Instance.IsInited());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_disabled_weather_slot_leaves_its_globals_alone(bool disabled)
+    {
+        PropertyId fog = "_FogInfo";
+        string slots = disabled ? "{ Corvane.VolumeComponent.ComponentEnum.BilinearFogComponent }" : "{}";
+        // A slot that stops running ends its controller at the next blend, so there is one before the mark.
+        string settings = $"{Tiers}SetCustomWeatherSetting(2, List(Corvane.VolumeComponent.ComponentEnum)({slots})); ";
+        porch.After(settings + "require('scripts.lib.weather').set_hour(18.8)");
+        Shader.Globals.SetVector(fog, new Vector4(123, 0, 0, 0));
+        porch.After(settings + "require('scripts.lib.weather').set_hour(19)");
+        Assert.Equal(disabled, Shader.Globals.GetVector(fog).X == 123);
+    }
+
     private static string CullLayer14(int distance) =>
         "local l = List(SceneQualitySetting.LayerData)(); local d = SceneQualitySetting.LayerData(); "
         + $"d.layer, d.distance = LayerMask(1 << 14), {distance}; l:Add(d); "
