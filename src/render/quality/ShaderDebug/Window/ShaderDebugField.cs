@@ -40,6 +40,8 @@ public sealed class ShaderDebugField : UiComponent
         field.contentTransform.Stretch();
         UiRect arrow = UiRect.Create("Arrow", field.contentTransform.Transform);
         arrow.AnchorTo(Placement.Left);
+        // Turned about its centre, so that open and closed chevrons stand in the same square before the name.
+        arrow.Pivot = new Vector2(0.5f);
         field.expandArrow = arrow.Owner.Add<Image>();
         field.expandArrow.Sprite = Assets.Require<Sprite>("ui/sprites#chevron");
         field.expandToggle = arrow.Owner.Add<PointerListener>();
@@ -83,7 +85,8 @@ public sealed class ShaderDebugField : UiComponent
             ShaderDebugUtrl.SetSkinText(nameText, value);
             expandArrow.Color = value.ExpandArrowColor;
             expandArrow.UiRect.Size = new Vector2(line, line);
-            float indent = favoriteMode ? 0 : value.ExpandArrowSpacing + 0.75f * line;
+            expandArrow.UiRect.Position = new Vector2(line / 2, 0);
+            float indent = favoriteMode ? 0 : value.ExpandArrowSpacing + line;
             nameText.UiRect.SetOffsets(new Vector2(indent, 0), new Vector2(-line, 0));
             favoriteToggle.UiRect.Size = new Vector2(line, line);
             favoriteToggleBackground.Color = value.ToggleCheckmarkColor;
