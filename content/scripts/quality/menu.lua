@@ -84,9 +84,57 @@ local function changing(change)
     end
 end
 
+-- Each option row, with the tab that the custom tier's settings stand for.
+local rows = {}
+
+local function setting(name) return tiers:GetCustomPerformanceData().customSettingObjs[name] end
+
+local function nearest(value, choices)
+    local best = 1
+    for index, choice in ipairs(choices) do
+        if math.abs(choice - value) < math.abs(choices[best] - value) then best = index end
+    end
+    return best
+end
+
+local SHOWN = {
+    ["Frame rate"] = function() return nearest(setting("FrameRateSetting").frameRate, { 30, 45, 60 }) end,
+    ["Vertical sync"] = function() return tiers:GetCustomPerformanceData().qualitySettingData.vSyncCount == 0 and 1 or 2 end,
+    ["Render scale"] = function() return nearest(setting("PipelineSetting").renderScale, { 0.6, 0.8, 1.0, 1.2 }) end,
+    ["Anti-aliasing"] = function()
+        local aa = setting("AntiAliasingSetting")
+        return aa.enableTAA and 2 or aa.enableFXAA and 3 or 1
+    end,
+    ["Effect detail"] = function() return 3 - math.max(0, math.min(2, setting("FXQualitySetting").fixLodLevel)) end,
+    ["Shadows"] = function()
+        local shadows = setting("ShadowSetting")
+        if not shadows.EnableShadowCache or not shadows.ShadowCacheConfigData then return 1 end
+        return nearest(shadows.ShadowCacheConfigData.RT_Size, { 0, 512, 1024, 2048, 4096 })
+    end,
+    ["Textures"] = function()
+        local textures = setting("TextureQualitySetting")
+        if not textures.textureSteaming then return 5 end
+        return ({ [0] = 4, [1] = textures.textureSteamingMaxLevelReduction >= 3 and 2 or 3, [2] = 1, [3] = 1 })[textures.textureRes]
+    end,
+    ["Resolution"] = function() return nearest(setting("ResolutionSetting").DesScreenResolution, { 600, 720, 840, 960, 1080 }) end,
+}
+
+-- The tabs show the custom tier, which a chosen tier has just been copied into.
+local function show_custom()
+    for title, tabs in pairs(rows) do
+        local shown = SHOWN[title] and SHOWN[title]()
+        if shown then
+            for index, tab in ipairs(tabs) do tab:SetSilently(index == shown) end
+        end
+    end
+end
+
+-- The tier becomes the custom tier's start too, so that the options change it from there.
 local function apply_tier(index)
     current = LEVELS[index]
+    tiers:InitCustomData(index - 1)
     tiers:ChangeLevelAndApply(index - 1)
+    show_custom()
 end
 
 local function tier_index()
@@ -118,7 +166,12 @@ local function show_tiers()
             stretch(caption.Owner, Vector2(0, 0), Vector2(1, 0.25))
             caption.Text = level
         end
-        apply_tier(tier_index())
+        -- Back to what was shown before: a tier, or the custom tier with its edits.
+        if current == "Custom" then
+            tiers:ChangeLevelAndApply(-1)
+        else
+            apply_tier(tier_index())
+        end
     end)
 end
 
@@ -129,7 +182,7 @@ local function build_panel()
     local function row(title, options, chosen, option)
         local line = panel:row()
         line:caption(title)
-        line:choice(options, chosen, changing(function(index)
+        rows[title] = line:choice(options, chosen, changing(function(index)
             current = "Custom"
             for _, tab in ipairs(tier_tabs) do tab:SetSilently(false) end
             option(index)
@@ -157,10 +210,9 @@ function Awake()
 end
 
 function Start()
-    tiers:InitCustomData(PerformanceLevel.High)
-    apply_tier(4)
     build_compare()
     build_panel()
+    apply_tier(4)
 end
 
 function OnDestroy()
