@@ -20,21 +20,16 @@ public sealed unsafe class DesktopAudio : IAudioDevice
             return Decline();
         _fill = fill;
         _self = new(this);
-        var format = new SDL_AudioSpec
-        {
-            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
-            channels = AudioOutput.Channels,
-            freq = AudioOutput.SampleRate,
-        };
-        _stream = SDL_OpenAudioDeviceStream(
+        _stream = DeviceStream.Open(
             SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
-            &format,
+            AudioOutput.Channels,
+            AudioOutput.SampleRate,
             &OnHungry,
-            GCHandle<DesktopAudio>.ToIntPtr(_self)
+            GCHandle<DesktopAudio>.ToIntPtr(_self),
+            "Playing without sound"
         );
-        if (_stream is not null && SDL_ResumeAudioStreamDevice(_stream))
+        if (_stream is not null)
             return true;
-        Decline();
         Close();
         return false;
     }

@@ -20,21 +20,16 @@ public sealed unsafe class DesktopCapture : IAudioCapture
             return Decline();
         _deliver = deliver;
         _self = new(this);
-        var format = new SDL_AudioSpec
-        {
-            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
-            channels = 1,
-            freq = SampleRate,
-        };
-        _stream = SDL_OpenAudioDeviceStream(
+        _stream = DeviceStream.Open(
             SDL_AUDIO_DEVICE_DEFAULT_RECORDING,
-            &format,
+            channels: 1,
+            SampleRate,
             &OnRecorded,
-            GCHandle<DesktopCapture>.ToIntPtr(_self)
+            GCHandle<DesktopCapture>.ToIntPtr(_self),
+            "Recording without a microphone"
         );
-        if (_stream is not null && SDL_ResumeAudioStreamDevice(_stream))
+        if (_stream is not null)
             return true;
-        Decline();
         Close();
         return false;
     }

@@ -50,6 +50,9 @@ internal sealed class RelayMember
 
     public bool IsSpeaking { get; private set; }
 
+    /// <summary>What it is to hear in this tick.</summary>
+    public float[] Mix { get; } = new float[VoiceCodec.FrameSamples];
+
     public int Level { get; private set; }
 
     /// <summary>How many of the others it heard in the last tick.</summary>

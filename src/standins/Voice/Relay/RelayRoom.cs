@@ -10,7 +10,10 @@ internal sealed class RelayRoom(string id)
 
     private readonly Lock _lock = new();
     private readonly List<RelayMember> _members = [];
-    private readonly float[] _mix = new float[VoiceCodec.FrameSamples];
+
+    // Rooms this large share their decoding and encoding out over the cores: each member's codecs are its own.
+    private const int ParallelFrom = 4;
+
     private int _ticks;
 
     public string Id { get; } = id;
@@ -21,6 +24,16 @@ internal sealed class RelayRoom(string id)
         {
             lock (_lock)
                 return _members.Count;
+        }
+    }
+
+    /// <summary>A copy of the members, for those who drive the room without sockets.</summary>
+    public RelayMember[] Members
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _members];
         }
     }
 
@@ -71,12 +84,17 @@ internal sealed class RelayRoom(string id)
     {
         lock (_lock)
         {
-            foreach (var member in _members)
-                member.TakeFrame();
-            foreach (var listener in _members)
+            if (_members.Count >= ParallelFrom)
             {
-                if (!listener.IsBot && Mix(listener))
-                    listener.Send(listener.Encode(_mix));
+                Parallel.ForEach(_members, member => member.TakeFrame());
+                Parallel.ForEach(_members, MixFor);
+            }
+            else
+            {
+                foreach (var member in _members)
+                    member.TakeFrame();
+                foreach (var listener in _members)
+                    MixFor(listener);
             }
             if (++_ticks % TicksPerReport == 0)
                 Report();
@@ -97,23 +115,29 @@ internal sealed class RelayRoom(string id)
         }
     }
 
-    private bool Mix(RelayMember listener)
+    private void MixFor(RelayMember listener)
     {
-        Array.Clear(_mix);
+        if (!listener.IsBot && Mix(listener, listener.Mix))
+            listener.Send(listener.Encode(listener.Mix));
+    }
+
+    private bool Mix(RelayMember listener, float[] mix)
+    {
+        Array.Clear(mix);
         int heard = 0;
         foreach (var speaker in _members)
         {
             if (speaker == listener || !speaker.IsSpeaking || listener.Blocked.Contains(speaker.Id))
                 continue;
             heard++;
-            for (int i = 0; i < _mix.Length; i++)
-                _mix[i] += speaker.Frame[i];
+            for (int i = 0; i < mix.Length; i++)
+                mix[i] += speaker.Frame[i];
         }
         listener.Heard = heard;
         if (heard == 0)
             return false;
-        for (int i = 0; i < _mix.Length; i++)
-            _mix[i] = Math.Clamp(_mix[i], -1, 1);
+        for (int i = 0; i < mix.Length; i++)
+            mix[i] = Math.Clamp(mix[i], -1, 1);
         return true;
     }
 

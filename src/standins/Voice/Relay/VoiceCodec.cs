@@ -16,7 +16,11 @@ internal static class VoiceCodec
 
     public static IOpusEncoder Encoder()
     {
-        var encoder = OpusCodecFactory.CreateEncoder(SampleRate, 1, OpusApplication.OPUS_APPLICATION_VOIP);
+        var encoder = OpusCodecFactory.CreateEncoder(
+            SampleRate,
+            1,
+            OpusApplication.OPUS_APPLICATION_RESTRICTED_LOWDELAY
+        );
         // The relay encodes one stream for every listener, so it buys speed with a little quality.
         (encoder.Bitrate, encoder.Complexity) = (Bitrate, 0);
         return encoder;
