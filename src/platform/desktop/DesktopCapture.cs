@@ -8,52 +8,24 @@ namespace Vanta.Desktop;
 public sealed unsafe class DesktopCapture : IAudioCapture
 {
     private readonly float[] _block = new float[AudioCapture.SampleRate / 50];
+    private readonly DeviceStream<DesktopCapture> _device;
     private CaptureBlock? _deliver;
-    private SDL_AudioStream* _stream;
-    private GCHandle<DesktopCapture> _self;
+
+    public DesktopCapture() => _device = new(this, "Recording without a microphone");
 
     public int SampleRate => AudioCapture.SampleRate;
 
     public bool TryOpen(CaptureBlock deliver)
     {
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            return Decline();
         _deliver = deliver;
-        _self = new(this);
-        _stream = DeviceStream.Open(
-            SDL_AUDIO_DEVICE_DEFAULT_RECORDING,
-            channels: 1,
-            SampleRate,
-            &OnRecorded,
-            GCHandle<DesktopCapture>.ToIntPtr(_self),
-            "Recording without a microphone"
-        );
-        if (_stream is not null)
-            return true;
-        Close();
-        return false;
+        return _device.TryOpen(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, channels: 1, SampleRate, &OnRecorded);
     }
 
-    public void Close()
-    {
-        if (_stream is not null)
-            SDL_DestroyAudioStream(_stream);
-        else if (!_self.IsAllocated)
-            return;
-        _stream = null;
-        _self.Dispose();
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-    }
-
-    private static bool Decline()
-    {
-        Log.Info($"Recording without a microphone: {SDL_GetError()}");
-        return false;
-    }
+    public void Close() => _device.Close();
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnRecorded(nint self, SDL_AudioStream* stream, int additionalBytes, int totalBytes) =>
-        GCHandle<DesktopCapture>.FromIntPtr(self).Target.Drain(stream);
+        DeviceStream<DesktopCapture>.Owner(self).Drain(stream);
 
     private void Drain(SDL_AudioStream* stream)
     {
