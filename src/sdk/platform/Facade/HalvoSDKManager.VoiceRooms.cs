@@ -47,13 +47,26 @@ public sealed partial class HalvoSDKManager
 
     /// <summary>Raises "EVENT_SOCIAL_SDK_ADDAUDIOBLACKLIST" with whether the role is no longer heard.</summary>
     public void AddAudioBlackList(string? roleId) =>
-        GameVoice.AddAudioBlackList(roleId, BlackListAnswer("添加", "EVENT_SOCIAL_SDK_ADDAUDIOBLACKLIST", roleId));
+        GameVoice.AddAudioBlackList(
+            roleId,
+            BlackListAnswer(
+                "添加语音房间内黑名单成功",
+                "添加语音房间内黑名单失败 => code: ",
+                "EVENT_SOCIAL_SDK_ADDAUDIOBLACKLIST",
+                roleId
+            )
+        );
 
     /// <summary>Raises "EVENT_SOCIAL_SDK_REMOVEAUDIOBLACKLIST" with whether the role is heard again.</summary>
     public void RemoveAudioBlackList(string? roleId) =>
         GameVoice.RemoveAudioBlackList(
             roleId,
-            BlackListAnswer("移除", "EVENT_SOCIAL_SDK_REMOVEAUDIOBLACKLIST", roleId)
+            BlackListAnswer(
+                "移除语音房间内黑名单成功",
+                "移除语音房间内黑名单失败 => code: ",
+                "EVENT_SOCIAL_SDK_REMOVEAUDIOBLACKLIST",
+                roleId
+            )
         );
 
     /// <summary>Takes the four room pushes; the member pushes are heard and do nothing.</summary>
@@ -74,12 +87,16 @@ public sealed partial class HalvoSDKManager
         RVEnterGameVoiceRoomCallback.OnMemberCountChange = null;
     }
 
-    private RVAudioBlackListCallback BlackListAnswer(string change, string eventName, string? roleId) =>
+    private RVAudioBlackListCallback BlackListAnswer(
+        string succeeded,
+        string failed,
+        string eventName,
+        string? roleId
+    ) =>
         new()
         {
-            OnSucceed = () => Answered($"{change}语音房间内黑名单成功{roleId}", eventName, true),
-            OnFail = (code, msg) =>
-                Answered($"{change}语音房间内黑名单失败 => code: {code}, msg: {msg}, rold：{roleId}", eventName, false),
+            OnSucceed = () => Answered(succeeded + roleId, eventName, true),
+            OnFail = (code, msg) => Answered($"{failed}{code}, msg: {msg}, rold：{roleId}", eventName, false),
         };
 
     private void Answered(string line, string eventName, bool result)
