@@ -81,6 +81,30 @@ public sealed class VoiceMessageTests : VoiceGame
         Assert.Equal(VoiceCodes.NothingRecognised, failure.Item1);
     }
 
+    [Fact]
+    public void The_sdk_service_logs_each_answer_of_a_message_that_it_records_stores_fetches_and_recognises()
+    {
+        Microphone("north-gate.wav", loop: false);
+        Sdk.GameVoiceInit("ayla", "uid-1", "7", RVGameVoicePlatform.DEFAULT);
+        Logged("语音初始化成功");
+        Sdk.StartRecord(false);
+        Listen(2.2);
+        Sdk.StopRecord(false);
+        var path = Logged("录音成功 => duration:").Split("filePath: ")[1];
+        Sdk.PlayLocalVoiceFile(path);
+        Logged($"播放成功 => filePath: {path}");
+        Sdk.UploadVoiceFile("ignored", path);
+        var url = Logged("上传成功 => duration: ").Split("url:")[1];
+        Sdk.DownloadVoiceFileByUuid("voice/" + Path.GetFileName(path));
+        Logged("下载成功 => urlSuffix: voice/");
+        Sdk.DownloadVoiceFileByUrl(url);
+        Logged($"下载成功 => url: {url}");
+        Sdk.RecognizeVoiceUrl(url);
+        Logged($"识别成功 => fileId: {url}, text: {Words}");
+        Sdk.RecognizeVoiceUrl("http://127.0.0.1:1/none.wav");
+        Logged("识别失败 => code: ");
+    }
+
     [Theory]
     [InlineData("../../etc/passwd")]
     [InlineData("StandIns/voice/none.wav")]
@@ -102,6 +126,16 @@ public sealed class VoiceMessageTests : VoiceGame
                 )
             )
         );
+    }
+
+    /// <summary>The first line of the log that starts so, once it has come.</summary>
+    private string Logged(string start)
+    {
+        string? line = null;
+        Game.WaitUntil(() =>
+            (line = Game.Log.Messages.FirstOrDefault(m => m.StartsWith(start, StringComparison.Ordinal))) is not null
+        );
+        return line!;
     }
 
     private (string? Path, int Duration) Record(double seconds, bool translate, RVRecordGameVoiceCallback callback)
