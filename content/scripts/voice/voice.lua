@@ -45,7 +45,10 @@ local function enter()
         say(room_status, ("In the room \"%s\" as %s"):format(ROOM, role), ui.colors.teal)
         local volumes, loudest = RVGameVoiceMemberMicStreamVolumeHandler(), RVGameVoiceMemberMicStreamMaxVolumeHandler()
         volumes.OnHandler = function(member, level)
-            if member ~= role then levels[member] = level end
+            if member ~= role and levels[member] ~= level then
+                levels[member] = level
+                show_members()
+            end
         end
         loudest.OnHandler = function(member, level) counts.Color = member == KEEPER and ui.colors.gold or ui.colors.text end
         GameVoice.GetAllUserMicStreamVolumeHandler(volumes, loudest)
@@ -129,6 +132,24 @@ local STATES = { [0] = "idle", "loading", "playing", "paused", "ended" }
 
 local function play_clip(rate) AudioApi.PlayAudio(AudioInfo(CLIP, rate, 0)) end
 
+-- The player's state, asked for whenever it reports: at its start and end, and four times a second while it plays.
+local function show_player()
+    local info = AudioApi.GetAudioPlayerInfo()
+    if not info then return end
+    say(player_status, ("%s ×%g · %.1f of %.1f s"):format(STATES[info.playState] or "?", info.rate, info.startPosition / 1000, info.duration / 1000))
+    position_bar.Value = info.duration > 0 and info.startPosition / info.duration or 0
+end
+
+local function listen_to_player()
+    local events = AudioPlayerCallback()
+    events.OnPlayLoading = show_player
+    events.OnPlayBegin = show_player
+    events.OnPlayProgress = show_player
+    events.OnPlayEnd = show_player
+    events.OnPlayError = function(code, message) say(player_status, ("Cannot play (%d): %s"):format(code, message), ui.colors.coral) end
+    AudioApi.SetAudioPlayerListener(events)
+end
+
 function Start()
     local room = ui.panel("Voice room", "TopLeft", 560)
     room_status = room:label("Set voice up, then enter the lantern room")
@@ -175,13 +196,20 @@ function Start()
     row:button("Play ×1", function() play_clip(1) end)
     row:button("Play ×2", function() play_clip(2) end, true)
     row = player:row()
-    row:button("Pause", AudioApi.PauseAudio, true)
-    row:button("Resume", AudioApi.ResumeAudio, true)
+    row:button("Pause", function()
+        AudioApi.PauseAudio()
+        show_player()
+    end, true)
+    row:button("Resume", function()
+        AudioApi.ResumeAudio()
+        show_player()
+    end, true)
     row:button("Seek half", function()
         local info = AudioApi.GetAudioPlayerInfo()
         if info then AudioApi.Seek(info.duration // 2) end
     end, true)
 
+    listen_to_player()
     RVEnterGameVoiceRoomCallback.OnRoomMemberChange = function(change, member)
         members[member] = change == 1 or nil
         show_members()
@@ -195,15 +223,6 @@ function Start()
         mic_toggle.IsOn = false
         say(room_status, ("Disconnected (%d): %s"):format(code, message), ui.colors.coral)
         show_members()
-    end
-end
-
-function Update()
-    show_members()
-    local info = AudioApi.GetAudioPlayerInfo()
-    if info then
-        say(player_status, ("%s ×%g · %.1f of %.1f s"):format(STATES[info.playState] or "?", info.rate, info.startPosition / 1000, info.duration / 1000))
-        position_bar.Value = info.duration > 0 and info.startPosition / info.duration or 0
     end
 end
 
