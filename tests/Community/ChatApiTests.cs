@@ -51,6 +51,30 @@ public sealed class ChatApiTests : IAsyncLifetime
         _service = await ChatFixture.Start();
     }
 
+    /// <summary>
+    /// A caller may destroy its client inside one of its callbacks. What was queued behind it still runs, once the
+    /// client has gone: replies release their stores, and events find no listener table to read, not a freed one.
+    /// </summary>
+    [Fact]
+    public async Task AClientDestroyedInsideItsOwnCallbackLeavesNothingToReadFreedMemory()
+    {
+        var client = Api._CreateCommunityApiClient();
+        var chat = new Chat { handle_ = Versioned(client) };
+        _ayla.Connecting = () =>
+        {
+            Thread.Sleep(300);
+            Api._DestroyCommunityApi(client);
+        };
+        chat.SetListener(_ayla, null);
+        chat.SetLoginEventListener(_ayla, null);
+        Assert.Equal(0, await Code(cb => chat.Init(ChatFixture.App, ChatFixture.Key, cb, null)));
+        Assert.Equal(0, await Code(cb => chat.Login("ayla", "Ayla", "", "s1", "", cb, null)));
+        await Task.Delay(200);
+
+        Assert.Equal(["connecting"], _ayla.Connection);
+        Assert.Equal([1], _ayla.States);
+    }
+
     /// <summary>The join names each channel that failed, with its code; after a quit nothing more of the channel comes.</summary>
     [Fact]
     public async Task ChannelsAreJoinedByListAndQuitOneByOne()
@@ -443,7 +467,14 @@ public sealed class ChatApiTests : IAsyncLifetime
 
         public void onLoginStateChangeEvent(int eventType, object? context) => States.Enqueue(eventType);
 
-        public void onConnecting(object? context) => Connection.Enqueue("connecting");
+        /// <summary>Runs inside the connecting event, on the library's thread.</summary>
+        public Action? Connecting { get; set; }
+
+        public void onConnecting(object? context)
+        {
+            Connection.Enqueue("connecting");
+            Connecting?.Invoke();
+        }
 
         public void onConnectSuccess(object? context) => Connection.Enqueue("connected");
 

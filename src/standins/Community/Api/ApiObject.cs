@@ -39,5 +39,7 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
         Tables.Free(Listener);
         Tables.Free(LoginListener.Table);
         Tables.Free(NotificationListener.Table);
+        // Answers still queued when a client is destroyed from its own callback run afterwards: they find no table.
+        (Listener, LoginListener, NotificationListener) = (0, default, default);
     }
 }
