@@ -182,22 +182,7 @@ internal static partial class Api
             ? ChatWireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, 0, 0, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
     }
 
     internal static partial nint IChat_SendGroupMessage(
@@ -215,22 +200,7 @@ internal static partial class Api
             ? ChatWireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
     }
 
     internal static partial nint IChat_SendChannelMessage(
@@ -248,22 +218,7 @@ internal static partial class Api
             ? ChatWireMessages.Out(m, NativeText.Read(channelId) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendChannelMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendChannelMessageResult);
     }
 
     private static IChatChannelList Channels(List<Channel>? channels)
