@@ -52,6 +52,39 @@ public sealed class ChatApiTests : IAsyncLifetime
     }
 
     /// <summary>
+    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for good it
+    /// gives up (4, 6). A role whose token is stale hears that it must refresh it (10) after signing in.
+    /// </summary>
+    [Fact]
+    public async Task AServiceRestartSignsInAgainAndAStaleTokenAsksForARefresh()
+    {
+        await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 4, Patience), string.Join(",", _ayla.States));
+        Assert.Equal([1, 2, 4, 5], _ayla.States);
+        Assert.Contains(_service.Server.Frames, f => f.Contains("\"op\":\"login\"") && f.Contains("ayla"));
+
+        await _service.Server.DisposeAsync();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 6, Patience), string.Join(",", _ayla.States));
+        Assert.Equal([1, 2, 4, 5, 4, 6], _ayla.States);
+        _service = await ChatFixture.Start();
+
+        // The listener holders serve the process: from here on every login state reaches the last one registered.
+        var vex = new Listener();
+        var vexClient = Api._CreateCommunityApiClient();
+        try
+        {
+            await SignIn(new Chat { handle_ = Versioned(vexClient) }, "vex", vex);
+            Assert.True(SpinWait.SpinUntil(() => vex.States.Count == 3, Patience));
+            Assert.Equal([1, 2, 10], vex.States);
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(vexClient);
+        }
+    }
+
+    /// <summary>
     /// A caller may destroy its client inside one of its callbacks. What was queued behind it still runs, once the
     /// client has gone: replies release their stores, and events find no listener table to read, not a freed one.
     /// </summary>

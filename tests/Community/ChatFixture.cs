@@ -17,6 +17,7 @@ public sealed class ChatFixture : IAsyncDisposable
         DeskKey = "harbour-desk-key";
 
     private readonly TempFolder _folder = new();
+    private ChatSettings _settings = null!;
 
     public ChatServer Server { get; private set; } = null!;
     public string Folder => _folder.Path;
@@ -61,6 +62,7 @@ public sealed class ChatFixture : IAsyncDisposable
                 new() { Id = "trade", Name = "Trade" },
             ],
             Notices = ["The lanterns are lit at dusk."],
+            StaleTokens = ["vex"],
             Desk = new()
             {
                 App = DeskApp,
@@ -120,9 +122,18 @@ public sealed class ChatFixture : IAsyncDisposable
                     Seconds = 600,
                 }
             );
+        fixture._settings = settings;
         fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
         ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
         return fixture;
+    }
+
+    /// <summary>Stops the service and starts it again at its address, from the state it kept.</summary>
+    public async Task Restart()
+    {
+        var address = Server.Address;
+        await Server.DisposeAsync();
+        Server = await ChatServer.Start(address, _folder["service"], _settings);
     }
 
     /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>

@@ -30,6 +30,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
         }
     }
 
+    public void Abort() => socket.Abort();
+
     public async Task Send(Frame frame)
     {
         var bytes = Encoding.UTF8.GetBytes(Wire.Write(frame));

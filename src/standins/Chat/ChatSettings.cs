@@ -13,6 +13,9 @@ public sealed class ChatSettings : DataAsset
     public List<SeedChannel> Channels = [];
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
+
+    /// <summary>Roles whose token is stale: their sign-in succeeds, and tells them to refresh it.</summary>
+    public List<string> StaleTokens = [];
     public DeskSettings Desk = new();
 
     /// <summary>Notifications that the service pushes to every role that logs in.</summary>

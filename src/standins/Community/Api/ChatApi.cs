@@ -100,6 +100,8 @@ internal static partial class Api
                 var reply = await SignIn(api, role, role.Id, null);
                 ChatEvents.Connection(api, reply.Code == Codes.NoService ? Codes.NoService : Codes.Ok, reply.Desc);
                 ChatEvents.LoginState(api, reply.Code == Codes.Ok ? 2 : 3);
+                if (reply is { Code: Codes.Ok, Event: { } refresh })
+                    ChatEvents.LoginState(api, refresh);
                 return reply;
             },
             (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)

@@ -42,6 +42,20 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
         }
     }
 
+    /// <summary>Connects again and repeats the greeting: a reply of <see cref="Codes.NoService"/> while the service is away.</summary>
+    public async Task<Frame> Reconnect()
+    {
+        try
+        {
+            await Connected();
+            return new Frame { Code = Codes.Ok, Desc = "" };
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return Unreachable(exception);
+        }
+    }
+
     /// <summary>A connection made after this is nobody's until the next greeting.</summary>
     public void Forget() => _greeting = [];
 
