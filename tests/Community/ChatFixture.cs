@@ -23,10 +23,12 @@ public sealed class ChatFixture : IAsyncDisposable
     public string Folder => _folder.Path;
 
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    /// <param name="worldLines">Lines said in the world channel before the service first started.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
         bool quietLantern = false,
+        int worldLines = 0,
         params string[] failing
     )
     {
@@ -58,6 +60,12 @@ public sealed class ChatFixture : IAsyncDisposable
                     Id = "world",
                     Name = "World",
                     Members = ["ayla", "mira", "oren"],
+                    Said =
+                    [
+                        .. Enumerable
+                            .Range(1, worldLines)
+                            .Select(i => new ChatSettings.SeedLine { Role = "mira", Text = $"world line {i}" }),
+                    ],
                 },
                 new() { Id = "trade", Name = "Trade" },
             ],

@@ -41,6 +41,13 @@ public sealed class ChatConsole()
 
     public bool SessionOnline(int index) => Online.Contains(SessionPeer(index));
 
+    /// <summary>How many of a channel's newest messages each "More" adds to what is shown.</summary>
+    public int ChannelPage = 4;
+
+    /// <summary>The channel's history shown so far, oldest first, one line a message; how many lines it has.</summary>
+    public string ChannelHistory { get; private set; } = "";
+    public int ChannelLines { get; private set; }
+
     /// <summary>The open conversation, one line a message.</summary>
     public string Conversation { get; private set; } = "";
 
@@ -83,6 +90,26 @@ public sealed class ChatConsole()
                     _channels.AddRange(joined.Select(channel => channel.ChannelId ?? ""));
                     _failures.Clear();
                     _failures.AddRange(failed.Select(failure => $"{failure.ChannelId} {failure.Code}"));
+                    Changed.Invoke();
+                }),
+            null
+        );
+
+    /// <summary>Shows a page more of the channel's history, from the service: the newest messages, oldest first.</summary>
+    public void More(string channel) =>
+        _chat?.GetHistoryChannelMessageList(
+            ChannelLines + ChannelPage,
+            channel,
+            (code, desc, messages, _) =>
+                Post(() =>
+                {
+                    if (Failed(code, "History failed", desc))
+                        return;
+                    ChannelLines = messages.Count;
+                    ChannelHistory = string.Join(
+                        '\n',
+                        messages.Select(m => $"#{m.MsgSeq} {m.From}: {m.TextMsg?.Text ?? "…"}")
+                    );
                     Changed.Invoke();
                 }),
             null

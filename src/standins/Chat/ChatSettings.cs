@@ -52,6 +52,15 @@ public sealed class ChatSettings : DataAsset
         public string Id = "";
         public string Name = "";
         public List<string> Members = [];
+
+        /// <summary>What was said in the channel before the service first started, oldest first.</summary>
+        public List<SeedLine> Said = [];
+    }
+
+    public sealed class SeedLine
+    {
+        public string Role = "";
+        public string Text = "";
     }
 
     /// <summary>A role that the service plays itself.</summary>
