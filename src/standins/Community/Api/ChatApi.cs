@@ -181,7 +181,7 @@ internal static partial class Api
     internal static partial nint IChat_SendChatMessage(nint This, nint msg, nint @to, nint gameExt, nint cb, nint ctx)
     {
         var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, 0, 0, gameExt);
         return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
@@ -199,7 +199,7 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
         return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
@@ -217,7 +217,7 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<IChatChannelMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, NativeText.Read(channelId) ?? "")
+            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
         return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendChannelMessageResult);

@@ -78,7 +78,7 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<ITQChannelMessage>(msg) is { } m
-            ? TqWire.Out(m, NativeText.Read(channelId) ?? "")
+            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
             : null;
         Mention(message, AtAll, atlist, ext);
         return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendChannelMessageResult);
@@ -87,7 +87,7 @@ internal static partial class Api
     internal static partial nint ICommunity_SendChatMessage(nint This, nint msg, nint @to, nint ext, nint cb, nint ctx)
     {
         var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? TqWire.Out(m, Message.Single, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, 0, 0, ext);
         return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);
@@ -105,7 +105,7 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? TqWire.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, AtAll, atlist, ext);
         return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);

@@ -74,7 +74,7 @@ internal static partial class Api
             {
                 if (refusal != Codes.Ok)
                     return new Frame { Code = refusal, Desc = message is null ? "no message" : "no role is signed in" };
-                if (TqWire.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
+                if (WireMessages.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
                     return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
                 var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
                 SendResults.Confirm(msg, message!, reply);
