@@ -95,7 +95,12 @@ internal static class LibraryWriter
         code.Line(0, $"internal sealed class {record.Name}() : {parent}(\"{record.Name}\")").Line(0, "{");
         foreach (var value in own)
             code.Line(1, $"public {FieldType(value.Kind)} {value.Name};");
-        WriteRelease(code, own, "protected override void ReleaseFields()", shared.Count > 0 ? "base.ReleaseFields();" : null);
+        WriteRelease(
+            code,
+            own,
+            "protected override void ReleaseFields()",
+            shared.Count > 0 ? "base.ReleaseFields();" : null
+        );
         code.Line(1, "protected override Record CopyFields()").Line(1, "{").Line(2, $"var copy = new {record.Name}();");
         foreach (var field in record.Fields)
         {
