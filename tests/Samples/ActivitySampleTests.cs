@@ -141,6 +141,76 @@ public sealed class ActivitySampleTests : IDisposable
         _game.WaitUntil(() => Logged("Received JS event："));
     }
 
+    [Fact]
+    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_and_a_wrong_signature_fails()
+    {
+        byte[] picture = SamplePicture();
+        File.WriteAllBytes(Path.Join(Application.CacheDirectory, "lantern.png"), picture);
+        SetUp();
+        _game.Click("BucketUploadEntry");
+        _game.Step(2);
+        _game.Click("BucketUploadConfig/Buttons/SelectFile");
+        _game.Step(2);
+        var picker = SceneSearch.All<FileSelector>().Single();
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["lantern.png"]));
+        _game.Step(2);
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
+        _game.Step(2);
+        Assert.Equal(Path.Join(Application.CacheDirectory, "lantern.png"), Field("BucketUploadConfig/Fields/FilePath"));
+
+        _game.Click("BucketUploadConfig/Buttons/Digest");
+        _game.WaitUntil(() => Field("BucketUploadConfig/Fields/FileLength") != "");
+        _game.Step(2);
+        Assert.Equal(
+            Convert.ToBase64String(System.Security.Cryptography.MD5.HashData(picture)),
+            Field("BucketUploadConfig/Fields/FileMd5")
+        );
+        Assert.Equal($"{picture.Length}", Field("BucketUploadConfig/Fields/FileLength"));
+
+        TypeInto("BucketUploadConfig/Fields/FileName", "lantern.png");
+        _game.Click("BucketUploadConfig/Fields/SignatureToggle");
+        _game.Click("BucketUploadConfig/Buttons/Sign");
+        _game.WaitUntil(() => Field("BucketUploadConfig/Fields/Signature") != "");
+        string signature = Field("BucketUploadConfig/Fields/Signature");
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(signature));
+        _game.Click("BucketUploadConfig/Buttons/Upload");
+        _game.WaitUntil(() => Logged("BucketUploadEntry UploadSignatureImage OnSucceed url="));
+        string url = Overlay.Lines.Last(line => line.Contains("OnSucceed url=")).Split("url=")[1];
+
+        TypeInto("BucketUploadConfig/Fields/Signature", "0" + signature[1..]);
+        _game.Click("BucketUploadConfig/Buttons/Upload");
+        _game.WaitUntil(() => Logged("BucketUploadEntry UploadSignatureImage OnFail code=4002"));
+
+        _game.Click("BucketUploadConfig/Buttons/Close");
+        _game.Click("BucketDownloadEntry");
+        _game.Step(2);
+        Input.Clipboard = url;
+        _game.Click("BucketDownloadConfig/Buttons/PasteURL");
+        _game.Click("BucketDownloadConfig/Fields/BinaryDownloadToggle");
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadImage OnSucceed data="));
+        Assert.Contains(Overlay.Lines, line => line.EndsWith($"DownloadImage OnSucceed data={picture.Length}"));
+    }
+
+    private static byte[] SamplePicture()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(64, 48);
+        for (int y = 0; y < 48; y++)
+        for (int x = 0; x < 64; x++)
+            bitmap.SetPixel(x, y, new SkiaSharp.SKColor((byte)(x * 4), (byte)(y * 5), 180));
+        return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    private string Field(string path) => _game.Find<InputField>(path).Text;
+
+    private void TypeInto(string path, string text)
+    {
+        _game.Click(path);
+        _game.Input.Press(Key.LeftControl, Key.A);
+        _game.Input.Type(text);
+        _game.Step();
+    }
+
     private TestGame Start()
     {
         var options = new TestGameOptions
