@@ -192,6 +192,34 @@ public sealed class ActivitySampleTests : IDisposable
         Assert.Contains(Overlay.Lines, line => line.EndsWith($"DownloadImage OnSucceed data={picture.Length}"));
     }
 
+    [Fact]
+    public void The_live_show_panel_turns_the_screen_and_a_landscape_show_at_80_covers_that_share()
+    {
+        SetUp();
+        _game.Click("ShowLiveShow");
+        _game.Step(2);
+        Int2? asked = null;
+        Screen.ResolutionRequested += (size, _) => asked = size;
+        _game.Click("LiveShowConfig/Buttons/SetLandscapeScreenOrientation");
+        Assert.Null(asked);
+        _game.Click("LiveShowConfig/Buttons/SetPortraitScreenOrientation");
+        Assert.Equal(new Int2(Height, 1200), asked);
+        Assert.Equal(ScreenOrientation.AutoRotation, Screen.Orientation);
+        Assert.Equal(
+            (true, false, false),
+            (Screen.AutorotateToPortrait, Screen.AutorotateToLandscapeLeft, Screen.AutorotateToLandscapeRight)
+        );
+
+        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+        _game.Click("LiveShowConfig/Buttons/OpenLiveShow");
+        RawImage? show = null;
+        _game.WaitUntil(() =>
+            (show = SceneSearch.ByName("Live show")?.GetInChildren<RawImage>()) is { Picture: not null }
+        );
+        _game.Step(2);
+        Assert.Equal(0.8f * Height, show!.UiRect.Size.Y, 0.5f);
+    }
+
     private static byte[] SamplePicture()
     {
         using var bitmap = new SkiaSharp.SKBitmap(64, 48);

@@ -51,7 +51,12 @@ public sealed partial class WebActivityDemo
             form.DownloadCallback = () => DownloadFrom(form);
     }
 
-    public void ShowLiveShow() => Bridge.Debug(nameof(ShowLiveShow));
+    public void ShowLiveShow()
+    {
+        if (Open<LiveShowConfig>(_liveShowPrefab) is { } panel)
+            panel.OpenCommonLiveShowCallback = () =>
+                _myWebView?.OpenCommonLiveShowWebview(panel.CommonLiveShowInputField.OrNull()?.Text);
+    }
 
     private T? Open<T>(Template? template)
         where T : Component =>

@@ -49,6 +49,14 @@ public sealed class SampleSettings : DataAsset
     public string SocialAppScheme = "lanternsocial";
     public string SocialWebHost = "http://127.0.0.1:47140/pages/social";
 
+    /// <summary>The two demo live shows, landscape and portrait; the second is also the common one.</summary>
+    public string LiveShowPage1 = "http://127.0.0.1:47140/live/show";
+    public string LiveShowPage2 = "http://127.0.0.1:47140/live/show?stage=lanterns";
+
+    /// <summary>The demo keys of the live-show apps 1253 (landscape) and 1238 (portrait).</summary>
+    public string LandscapeLiveAppKey = "3b9d0f6e2a5c7e1d4f8a0b2c6e9d1f3a";
+    public string PortraitLiveAppKey = "8c2e4a6f0d1b3c5e7a9f2d4b6c8e0a1f";
+
     /// <summary>The settings of the content, or the defaults above when it has none.</summary>
     public static SampleSettings Current => Assets.Load<SampleSettings>(ResourcePath) ?? new();
 }
