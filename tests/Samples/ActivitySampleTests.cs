@@ -239,6 +239,19 @@ public sealed class ActivitySampleTests : IDisposable
         _game.Step();
     }
 
+    [Fact]
+    public void A_survey_answered_on_its_page_logs_its_submit_result()
+    {
+        SetUp();
+        _game.Click("OpenSurveys");
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.Run(0.3);
+        // "dim", then Send, where the survey page puts them on a full-screen view.
+        _game.Input.Click(new Vector2(168, Height - 165));
+        _game.Input.Click(new Vector2(1101, Height - 192));
+        _game.WaitUntil(() => Logged("""submit result: {"lanterns":"dim","again":"yes"}"""));
+    }
+
     private TestGame Start()
     {
         var options = new TestGameOptions

@@ -36,6 +36,8 @@ public sealed class ActivityBackend : IDisposable
         _delayMs = delayMs;
         _app = Listening(address);
         _app.MapPost("/api/{method}", Answer);
+        // Surveys have addresses of their own; each shows the one survey page.
+        _app.MapGet("/pages/survey/{id}", (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}"));
         _app.MapGet("/pages/{*file}", Page);
         _app.MapGet(
             "/live/show",
