@@ -252,6 +252,52 @@ public sealed class ActivitySampleTests : IDisposable
         _game.WaitUntil(() => Logged("""submit result: {"lanterns":"dim","again":"yes"}"""));
     }
 
+    [Fact]
+    public void The_VIP_console_logs_the_agent_and_each_timed_push_once_per_press_also_after_Back()
+    {
+        SetUp();
+        Assets.Require<ActivitySettings>(ActivitySettings.ResourcePath).ServicePushSeconds = 0.1f;
+        int before = SceneObject.LiveCount;
+        _game.Click("OpenVipServiceDemo");
+        _game.Step(2);
+        Assert.False(_game.Find<Canvas>("Canvas").Enabled);
+
+        _game.Click("VipService/ScrollView/Viewport/Content/GetServiceUserInfo");
+        _game.WaitUntil(() => Logged("[VipService] GetVipServiceUserInfo Success:"));
+        Assert.EndsWith("Maren", Overlay.Lines.Single(line => line.Contains("GetVipServiceUserInfo Success:")));
+        _game.Click("VipService/ScrollView/Viewport/Content/ServiceOnlineStatusUpdate");
+        _game.Click("VipService/ScrollView/Viewport/Content/ServiceOnlineStatusUpdate");
+        _game.Click("VipService/ScrollView/Viewport/Content/Back");
+        _game.Step(2);
+        Assert.True(_game.Find<Canvas>("Canvas").Enabled);
+        Assert.Equal(before, SceneObject.LiveCount);
+
+        // Each turn of the agent's status reaches both listeners.
+        _game.WaitUntil(() => Overlay.Lines.Count(line => line.Contains("ServiceOnlineStatusUpdate Online:")) >= 2);
+        var turns = Overlay.Lines.Where(line => line.Contains("ServiceOnlineStatusUpdate Online:")).ToList();
+        Assert.Equal(turns[0], turns[1]);
+    }
+
+    [Fact]
+    public void The_audio_console_opens_its_panels_says_the_volume_is_not_offered_and_goes_back()
+    {
+        int before = SceneObject.LiveCount;
+        _game.Click("OpenAudioPlayerDemo");
+        _game.Step(2);
+        var volume = _game.Find<CanvasGroup>("AudioPlayer/SetVolumePanel");
+        _game.Click("AudioPlayer/ScrollView/Viewport/Content/SetVolume");
+        Assert.Equal(1, volume.Alpha);
+        _game.Click("AudioPlayer/SetVolumePanel/Sure");
+        Assert.Equal(0, volume.Alpha);
+        _game.Step();
+        Assert.Contains(Overlay.Lines, line => line.EndsWith("暂不支持设置音量"));
+
+        _game.Click("AudioPlayer/ScrollView/Viewport/Content/Back");
+        _game.Step(2);
+        Assert.True(_game.Find<Canvas>("Canvas").Enabled);
+        Assert.Equal(before, SceneObject.LiveCount);
+    }
+
     private TestGame Start()
     {
         var options = new TestGameOptions
