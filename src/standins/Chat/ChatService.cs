@@ -27,6 +27,7 @@ internal sealed partial class ChatService
         _agent = new(this, settings.Desk.Agent);
     }
 
+    public ChatSettings Settings => _settings;
     public string Folder { get; }
     public string FilesFolder => Path.Combine(Folder, "files");
     public StoredFiles Stored => new(FilesFolder);

@@ -21,6 +21,7 @@ public static class Codes
     public const int DeskStartFailed = 400002;
     public const int DeskNotSignedIn = 400006;
     public const int DeskSendFailed = 400008;
+    public const int DeskDownloadFailed = 400009;
     public const int DeskNoMessage = 400010;
     public const int DeskResendFailed = 400011;
     public const int DeskUnknownUser = 400013;
