@@ -136,9 +136,15 @@ public sealed class ActivitySampleTests : IDisposable
         );
         Assert.Equal(0, shown.CountChanged(before, area: new Rect(0, 0, panel.X - 10, 150)));
 
-        // The page's Post button: the card's button, three quarters across and down the frame.
-        _game.Input.Click(new Vector2(panel.X + panel.Width * 0.75f, panel.YMax - panel.Height * 0.72f));
-        _game.WaitUntil(() => Logged("Received JS event："));
+        // The page's Post button: the card's button, three quarters across and down the frame. The page may still be
+        // laying itself out, so the press is repeated until it lands; every message is answered alike.
+        var post = new Vector2(panel.X + panel.Width * 0.75f, panel.YMax - panel.Height * 0.72f);
+        for (int tries = 0; tries < 20 && !Logged("Received JS event："); tries++)
+        {
+            _game.Input.Click(post);
+            _game.Run(0.5);
+        }
+        Assert.True(Logged("Received JS event："), "the page's message reached the game");
     }
 
     [Fact]
