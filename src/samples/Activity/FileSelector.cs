@@ -49,35 +49,38 @@ public sealed class FileSelector : Component, IOnImmediateUi
 
     public UiStyle windowStyle
     {
-        get => s_windowStyle ??= Current.Window;
+        get => Stored(ref s_windowStyle, Current.Window);
         set => s_windowStyle = value ?? Current.Window;
     }
 
     public UiStyle buttonStyle
     {
-        get => s_buttonStyle ??= Current.Button;
+        get => Stored(ref s_buttonStyle, Current.Button);
         set => s_buttonStyle = value ?? Current.Button;
     }
 
     public UiStyle labelStyle
     {
-        get => s_labelStyle ??= Current.Label;
+        get => Stored(ref s_labelStyle, Current.Label);
         set => s_labelStyle = value ?? Current.Label;
     }
 
     public UiStyle titleStyle
     {
-        get => s_titleStyle ??= Current.Label;
+        get => Stored(ref s_titleStyle, Current.Label);
         set => s_titleStyle = value ?? Current.Label;
     }
 
     public UiStyle textFieldStyle
     {
-        get => s_textFieldStyle ??= Current.TextField;
+        get => Stored(ref s_textFieldStyle, Current.TextField);
         set => s_textFieldStyle = value ?? Current.TextField;
     }
 
     private UiSkin Current => _skin ??= MySkin ?? UiSkin.Themed();
+
+    /// <summary>The stored style, first taken from the current skin.</summary>
+    private static UiStyle Stored(ref UiStyle? slot, UiStyle fromSkin) => slot ??= fromSkin;
 
     /// <summary>Adds a picker to the shared host and opens it at the folder.</summary>
     public static FileSelector GetFile(string startingDirectory, SelectFileFunction callback, string extension)

@@ -43,10 +43,22 @@ public sealed partial class WebActivityDemo
             return;
         }
         Bridge.Info("SettingCallback");
+        Guarded(
+            panel,
+            () =>
+            {
+                Preferences.Protected.SetString(kRVSetUpEngineKey, text);
+                ApplyWebActivitySettings(json);
+            }
+        );
+    }
+
+    /// <summary>A set-up step whose errors are logged, not raised; the panel closes in every case.</summary>
+    private static void Guarded(ContentClipboard panel, Action step)
+    {
         try
         {
-            Preferences.Protected.SetString(kRVSetUpEngineKey, text);
-            ApplyWebActivitySettings(json);
+            step();
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -93,19 +105,7 @@ public sealed partial class WebActivityDemo
             return;
         }
         Bridge.Info("SettingHalvoSDKCallback");
-        try
-        {
-            InitAndLogIn(json);
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            Bridge.Critical("Exception");
-            Bridge.Critical(exception.ToString());
-        }
-        finally
-        {
-            panel.Owner.Destroy();
-        }
+        Guarded(panel, () => InitAndLogIn(json));
     }
 
     private void InitAndLogIn(JObject json)
