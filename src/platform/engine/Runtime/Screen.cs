@@ -24,6 +24,31 @@ public static class Screen
         set => s_safeArea = value;
     }
 
+    /// <summary>Which turns automatic rotation may take; on a desktop they are only kept.</summary>
+    public static bool AutorotateToPortrait { get; set; } = true;
+    public static bool AutorotateToPortraitUpsideDown { get; set; } = true;
+    public static bool AutorotateToLandscapeLeft { get; set; } = true;
+    public static bool AutorotateToLandscapeRight { get; set; } = true;
+
+    /// <summary>
+    /// The screen's turn. Forcing portrait or landscape asks the host to swap the window's sides when they disagree,
+    /// so that what lies on the screen lays itself out again.
+    /// </summary>
+    public static ScreenOrientation Orientation
+    {
+        get => s_orientation ?? (Width >= Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+        set
+        {
+            s_orientation = value;
+            bool wantsPortrait = value is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+            bool wantsLandscape = value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            if ((wantsPortrait && Width > Height) || (wantsLandscape && Height > Width))
+                RequestResolution(Height, Width, FullScreen);
+        }
+    }
+
+    private static ScreenOrientation? s_orientation;
+
     /// <summary>Raised after the size has changed.</summary>
     public static event Action? Resized;
 
@@ -63,7 +88,12 @@ public static class Screen
     [OnEngineStop(Order = EngineHookAttribute.CoreOrder)]
     private static void Reset()
     {
-        (s_safeArea, Dpi, FullScreen, s_wantedHeight) = (null, DesktopDpi, false, 0);
+        (s_safeArea, Dpi, FullScreen, s_wantedHeight, s_orientation) = (null, DesktopDpi, false, 0, null);
+        AutorotateToPortrait =
+            AutorotateToPortraitUpsideDown =
+            AutorotateToLandscapeLeft =
+            AutorotateToLandscapeRight =
+                true;
         Resized = null;
         ResolutionRequested = null;
     }
