@@ -1,14 +1,17 @@
 namespace Vanta.Graphics;
 
 /// <summary>
-/// Keeps a shot's subject in frame at any shape of window. A shot is composed for one shape; in a narrower window the
-/// camera's field of view widens so that the horizontal angle holds and the sides stay in, and in a wider one the
+/// Keeps a shot's subject in frame at any shape of window. A wide shot is composed for one shape; in a narrower window
+/// the camera's field of view widens so that the horizontal angle holds and the sides stay in, and in a wider one the
 /// vertical angle holds. Whoever sets the camera's field of view sets the angle meant for the composed shape.
 /// </summary>
 public sealed class Framing : Component
 {
-    /// <summary>The shape the shot was composed for, width over height: that of the default window.</summary>
-    public float ComposedAspect = 1200f / 540;
+    /// <summary>
+    /// The shape a wide shot was composed for, width over height: that of the default window is 2.22. Zero for a shot
+    /// that keeps its subject in frame at every shape as it is, whose lens is left alone.
+    /// </summary>
+    public float ComposedAspect;
 
     /// <summary>The objects, by name, that the shot is about and that every shape of window keeps in frame.</summary>
     public string[] Subject = [];
