@@ -76,6 +76,26 @@ public sealed class DiceRollerTests
         Assert.Equal(["严重错误 wantedIndex:0", "严重错误 wantedIndex:0"], game.Log.Errors);
     }
 
+    // Physics takes the dice back in the frame the replay ends, on their last recorded pose: a die still moving then
+    // (a few tenths of a metre a second when only its pose is set) would roll on from there.
+    [Fact]
+    public void A_replay_ends_with_the_dice_at_rest()
+    {
+        using var game = InlineScene.With(Tray, realContent: true);
+        for (var i = 0; i < 3; i++)
+            Roller.AddDice(Make("d6"), wantedIndex: i + 1, index: i + 1);
+
+        Roller.rollDice = true;
+        while (Roller.IsRolling)
+            game.Step(1, 0.2);
+
+        Assert.All(
+            Roller.dicesList.Select(die => die.Get<RigidBody>()!),
+            body =>
+                Assert.True(body.Velocity.Length() + body.AngularVelocity.Length() < 1e-5f, $"{body.Owner.Name} moves")
+        );
+    }
+
     [Fact]
     public void A_die_that_never_lands_ends_the_throw_after_the_last_step_with_a_warning()
     {

@@ -179,15 +179,28 @@ public sealed class DialogTests : IDisposable
             ["SetLoadingModelData OnlyId Error !!!!!  assetId:8", "SetLoadingModelData AssetId Error !!!!!  onlyId:1"],
             _game.Log.Errors
         );
-
-        static ActorInfo NewActor(string name) =>
-            new()
-            {
-                actorId = 5,
-                actorName = name,
-                actorRoot = new SceneObject(),
-            };
     }
+
+    [Fact]
+    public void A_model_beyond_the_actors_of_its_id_goes_to_the_first_of_them()
+    {
+        _dialog.actors = [NewActor("Ann"), NewActor("Bo")];
+        SceneObject[] models = [new("First"), new("Second"), new("Third")];
+        foreach (SceneObject model in models)
+            _dialog.SetLoadingModelData(5, 1, model, -1);
+
+        Assert.Equal([models[2], models[1]], _dialog.actors.Select(actor => actor.go));
+        Assert.Equal("Ann", models[2].Name);
+        Assert.Empty(_game.Log.Errors);
+    }
+
+    private static ActorInfo NewActor(string name) =>
+        new()
+        {
+            actorId = 5,
+            actorName = name,
+            actorRoot = new SceneObject(),
+        };
 
     private static DialogLogicRuntimeData Event(int id, float at = 0.4f) =>
         new()

@@ -9,6 +9,14 @@ public sealed class ReflectionTests
 {
     private static bool IsRed(Color color) => color.R > 0.7f && color.G < 0.3f;
 
+    private static void AddScreenMirror() =>
+        Stage.AddFeature(
+            new SSPlanarReflectionFeature
+            {
+                setting = new() { ssrpCS = ComputeShader.Find("Corvane/Water/ScreenReflection"), isEnable = false },
+            }
+        );
+
     [Theory]
     [InlineData(ReflectionType.PlanarReflection)]
     [InlineData(ReflectionType.SSPR)]
@@ -16,12 +24,7 @@ public sealed class ReflectionTests
     public void What_stands_above_the_water_shows_upside_down_and_what_is_under_it_does_not(ReflectionType kind)
     {
         using var pool = new Pool();
-        Stage.AddFeature(
-            new SSPlanarReflectionFeature
-            {
-                setting = new() { ssrpCS = ComputeShader.Find("Corvane/Water/ScreenReflection"), isEnable = false },
-            }
-        );
+        AddScreenMirror();
         ReflectionSetting reflection = pool.Settings.reflectionSetting;
         (reflection.reflectionEnable, reflection.refType, reflection.MarchParam) = (true, kind, new Vector2(24, 0.2f));
         Transform sign = pool.AddSign(new(-2, 0.5f, 4)).Transform;
@@ -36,6 +39,37 @@ public sealed class ReflectionTests
 
         sign.Position = new Vector3(0, -1.2f, 6);
         Assert.Equal(0, pool.Show().Count(IsRed));
+    }
+
+    /// <summary>The valley's lake mirrors the screen at the screen's own resolution: the image of a sign is whole and sharp.</summary>
+    [Fact]
+    public void The_valleys_mirror_image_of_the_screen_is_whole_and_sharp()
+    {
+        using var pool = new Pool();
+        AddScreenMirror();
+        ReflectionSetting reflection = pool.Settings.reflectionSetting;
+        ReflectionSetting valley = Assets.Require<WaterSettingsData>("valley/water").reflectionSetting;
+        (reflection.reflectionEnable, reflection.refType, reflection.ssprResolution) = (
+            true,
+            valley.refType,
+            valley.ssprResolution
+        );
+        pool.AddSign(new(0, 1.4f, 4));
+
+        Picture picture = pool.Show();
+        int waterLine = (int)pool.Camera.WorldToScreen(new(0, 0, 4)).Y;
+        var image = Rect.Zero;
+        for (int y = 0; y < waterLine; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (IsRed(picture[x, y]))
+                    image = image.IsEmpty ? new Rect(x, y, 1, 1) : image.Union(new Rect(x, y, 1, 1));
+            }
+        }
+        Assert.False(image.IsEmpty, "no mirror image");
+        float whole = picture.Count(IsRed, image) / (image.Width * image.Height);
+        Assert.True(whole > 0.93f, $"{whole:P0} of the mirror image is red");
     }
 
     [Theory]

@@ -5,10 +5,11 @@ namespace Tolvara.Tests.Weather;
 
 public sealed class SkySceneTests : IDisposable
 {
-    private static readonly Rect s_sky = new(0, 115, 320, 65);
-    private static readonly Rect s_ground = new(130, 0, 120, 40);
+    // The window has the shape that the scene's wide shot was composed for, so that the lens is the authored one.
+    private static readonly Rect s_sky = new(40, 115, 320, 65);
+    private static readonly Rect s_ground = new(170, 0, 120, 40);
 
-    private readonly TestGame _game = TestGame.StartWithGraphics();
+    private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 400, Height = 180 });
 
     public void Dispose() => _game.Dispose();
 
@@ -48,7 +49,7 @@ public sealed class SkySceneTests : IDisposable
     {
         _game.LoadScene("sky");
         _game.Step(2);
-        _game.Input.Drag(new(250, 120), new(150, 120));
+        _game.Input.Drag(new(290, 120), new(190, 120));
         Assert.InRange(Camera.Main!.Transform.EulerAngles.Y, 20, 40);
 
         SceneSearch.First<Vanta.UI.DropDown>()!.Value = 6;

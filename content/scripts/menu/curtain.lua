@@ -1,12 +1,12 @@
--- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the login.
-local alpha, destination = 0, nil
+-- Falls, changes the scene, and lifts. Start-up opens it with no destination: it leads to the login at once, without
+-- falling, since the patch screen already shows the login's backdrop.
+local alpha, destination, at_once = 0, nil, false
 
 -- The valley has a menu button of its own.
 local without_home = { login = true, menu = true, valley = true }
 
 function OnOpen(scene)
-    destination = scene or "login"
-    if not scene then alpha = 1 end
+    destination, at_once = scene or "login", not scene
     binds.fade.Alpha = alpha
 end
 
@@ -22,7 +22,7 @@ local function arrive(scene)
 end
 
 function Update()
-    if destination and alpha == 1 then return arrive(destination) end
+    if destination and (alpha == 1 or at_once) then return arrive(destination) end
     local step = Clock.UnscaledDelta / binds.seconds
     alpha = destination and math.min(alpha + step, 1) or math.max(alpha - step, 0)
     binds.fade.Alpha = alpha

@@ -11,8 +11,8 @@ local function is_sample(scene) return samples[scene] or scene:find("^sample%-")
 local function title_of(scene) return (scene:gsub("^%l", string.upper):gsub("-", " ")) end
 
 function Start()
-    local panel = ui.panel(nil, "Left", 860)
-    panel:title(Application.ProductName).FontSize = 96
+    local panel = ui.panel(nil, "Left", 1020)
+    panel:title(Application.ProductName).FontSize = 80
     panel:button("Valley", function() Game.travel("valley") end)
     panel:caption("Or see one part of the game by itself. F1 brings you back.")
 

@@ -7,7 +7,13 @@ public static class BrixCameraRigHelper
     public static Vector3 WorldToViewportPoint(VirtualCamera camera, Vector3 point)
     {
         Vector3 local = camera.Transform.InverseTransformPoint(point);
-        float height = local.Z * 2 * MathF.Tan(camera.Lens.FieldOfView * Maths.DegToRad / 2);
+        float height = local.Z * 2 * MathF.Tan(ShownFieldOfView(camera.Lens) * Maths.DegToRad / 2);
         return new Vector3(0.5f + local.X / (height * camera.Lens.Aspect), 0.5f + local.Y / height, point.Z);
     }
+
+    /// <summary>The vertical angle that the screen shows through a lens: a framed main camera widens it in narrower windows.</summary>
+    public static float ShownFieldOfView(Lens lens) =>
+        Camera.Main?.Get<Framing>() is { Enabled: true } framing
+            ? Framing.Fit(lens.FieldOfView, framing.ComposedAspect, lens.Aspect)
+            : lens.FieldOfView;
 }

@@ -21,7 +21,7 @@ internal readonly struct CompositionSolver
     public CompositionSolver(Vector2 guideA, Vector2 guideB, Lens lens)
     {
         (_a, _b) = (2 * guideA - Vector2.One, 2 * guideB - Vector2.One);
-        (_aspect, _tanY) = (lens.Aspect, Tan(lens.FieldOfView * Maths.DegToRad / 2));
+        (_aspect, _tanY) = (lens.Aspect, Tan(BrixCameraRigHelper.ShownFieldOfView(lens) * Maths.DegToRad / 2));
     }
 
     private float TanX => _tanY * _aspect;
