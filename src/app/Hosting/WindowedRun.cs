@@ -18,6 +18,7 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
     public static int Play(RunOptions options)
     {
         var settings = options.Settings;
+        CompileAhead(settings.DataDirectory);
         GameHost.PrepareInBackground();
         using var window = new DesktopWindow(GameHost.ProductName, new(settings.Width, settings.Height));
         ConsoleLog.Attach();
@@ -31,6 +32,17 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         // Counted only now, so that what goes wrong while stopping fails a bounded run too.
         bool failed = options.Frames is not null && Log.ExceptionCount > 0;
         return exitCode == ExitCodes.Success && failed ? ExitCodes.Failure : exitCode;
+    }
+
+    /// <summary>
+    /// Has the runtime note which methods a start compiles, and compile those of the last start on other cores while
+    /// this one begins: most of what comes before the first frame is code that runs for the first time.
+    /// </summary>
+    private static void CompileAhead(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        ProfileOptimization.SetProfileRoot(dataDirectory);
+        ProfileOptimization.StartProfile("startup.jitprofile");
     }
 
     // A device keeps real time, which a fixed step does not; naming a driver asks for one all the same.
