@@ -165,7 +165,8 @@ function Start()
     counts.Owner.Name = "Counts"
     members_label = room:caption("Nobody else is here")
     members_label.Owner.Name = "Members"
-    for i = 1, 3 do
+    -- The keeper and another window fit; more members are named above.
+    for i = 1, 2 do
         local caption = room:caption("")
         caption.Owner.Name = "Member " .. i
         local slider = room:progress(0)
@@ -210,6 +211,7 @@ function Start()
     end, true)
 
     listen_to_player()
+    show_members()
     RVEnterGameVoiceRoomCallback.OnRoomMemberChange = function(change, member)
         members[member] = change == 1 or nil
         show_members()

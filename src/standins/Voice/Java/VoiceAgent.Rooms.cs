@@ -33,18 +33,27 @@ internal sealed partial class VoiceAgent
             );
             return;
         }
-        LeaveRoom();
-        _ = Task.Run(() => Enter(roomId, user, callback));
+        var old = TakeRoom();
+        _ = Task.Run(async () =>
+        {
+            if (old is not null)
+                await old.DisposeAsync();
+            await Enter(roomId, user, callback);
+        });
     }
 
     public void ExitVoiceRoom(IAudioRoomExitCallback callback)
     {
-        if (!LeaveRoom())
+        if (TakeRoom() is not { } room)
         {
             Sdk.Answer(() => callback.onFail(VoiceCodes.NotInRoom, "There is no room to leave."));
             return;
         }
-        Sdk.Answer(callback.onExitRoom);
+        _ = Task.Run(async () =>
+        {
+            await room.DisposeAsync();
+            Sdk.Answer(callback.onExitRoom);
+        });
     }
 
     public bool IsRoomEntered() => Room is not null;
@@ -119,17 +128,14 @@ internal sealed partial class VoiceAgent
         Sdk.Answer(callback.onEnterRoom);
     }
 
-    /// <summary>False when there was no room.</summary>
-    private bool LeaveRoom()
+    /// <summary>The room that was entered, now no longer; its connection is the caller's to close.</summary>
+    private VoiceConnection? TakeRoom()
     {
         VoiceConnection? room;
         lock (_lock)
             (room, _room) = (_room, null);
         ListenToMicrophone();
-        if (room is null)
-            return false;
-        room.DisposeAsync().AsTask().Wait();
-        return true;
+        return room;
     }
 
     private void Lost(VoiceConnection room, int code, string reason, IAudioRoomCallback callback)

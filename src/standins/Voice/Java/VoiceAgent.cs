@@ -41,7 +41,8 @@ internal sealed partial class VoiceAgent
 
     public void UnsetUp()
     {
-        LeaveRoom();
+        if (TakeRoom() is { } room)
+            _ = Task.Run(() => room.DisposeAsync().AsTask());
         lock (_lock)
             _identity = null;
     }
