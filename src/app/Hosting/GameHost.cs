@@ -60,6 +60,8 @@ public sealed class GameHost : IDisposable
         AssetPrefetch.StartForScene(name);
         if (needs is { Chat: true })
             await Tolvara.StandIns.Chat.ChatStandIn.Start();
+        if (needs is { DataService: true })
+            Tolvara.StandIns.DataService.DataServiceStandIn.Start();
         if (needs is { Services: true })
             await GameServices.StartAlone(needs.Without);
         else if (withScripts && name != StartScene)
