@@ -10,7 +10,7 @@ local SOCIAL = "Social"
 local TABS = { "Private", "Channel", "Group", "Notices" }
 local LONG_TEXT = string.rep("灯笼照亮港口的夜晚，", 20)
 
-local status, list, input, room_button, microphone, days, announced, announced_label
+local status, list, input, room_button, microphone, days, announced, announced_label, logged_in_once, logging_in_as
 
 local function say(text, color) status.Text, status.Color = text, color or ui.colors.text end
 
@@ -60,6 +60,7 @@ end
 
 local function log_in()
     local role = session.role
+    logging_in_as = role
     say(("Logging in as %s…"):format(role.name), ui.colors.muted)
     sdk:ChatLogin(role.id, role.name, role.server)
 end
@@ -72,6 +73,9 @@ end
 
 local function logged_in(ok)
     if not ok then return say("The chat login failed", ui.colors.coral) end
+    logged_in_once = true
+    -- A script chose another role while this login was under way.
+    if logging_in_as ~= session.role then return sdk:ChatLogout() end
     say(("%s is in the chat"):format(session.role.name), ui.colors.teal)
     sdk:JoinChannel({ "world" })
     sdk:JoinGroup("lantern", RVChatGroupMemberType.Member, "Lantern")
@@ -94,6 +98,7 @@ local function listen()
         if ok then log_in() else say("The chat did not start", ui.colors.coral) end
     end)
     on("EVENT_SOCIAL_SDK_CHATLOGIN", logged_in)
+    on("EVENT_SOCIAL_SDK_CHATLOGOUT", log_in)
     on("EVENT_SOCIAL_SDK_SENDPRIVATEMESSAGE", function(message) add("Private", message) end)
     on("EVENT_SOCIAL_SDK_SENDCHANNELMESSAGE", function(message) add("Channel", message) end)
     on("EVENT_SOCIAL_SDK_SENDGROUPMESSAGE", function(message) add("Group", message) end)
@@ -172,10 +177,11 @@ function Start()
     list:GenerateCells(0)
     listen()
     register_pushes()
+    -- Another role: the current one logs out first, so that its pushes stop reaching this window.
     session.relogin = function()
         for _, rows in pairs(store.tabs) do for i = #rows, 1, -1 do rows[i] = nil end end
         refresh(store.tab)
-        log_in()
+        if logged_in_once then sdk:ChatLogout() end
     end
     sdk:InitChatSDK()
 end
