@@ -18,10 +18,12 @@ public sealed class ChatFixture : IAsyncDisposable
     public string Folder => _folder.Path;
 
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    /// <param name="room">A voice room that Mira announces in her channels when someone joins one.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
-        bool quietLantern = false
+        bool quietLantern = false,
+        string? room = null
     )
     {
         var fixture = new ChatFixture();
@@ -77,6 +79,7 @@ public sealed class ChatFixture : IAsyncDisposable
                     ReplyAfter = replyAfter,
                     Reply = "Hello! You said: {text}",
                     Picture = picture,
+                    Room = room,
                 },
             ],
         };
