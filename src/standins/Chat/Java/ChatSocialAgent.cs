@@ -323,7 +323,10 @@ public sealed partial class ChatSocialAgent
         if (s_instance is { } agent)
         {
             lock (agent._lock)
+            {
                 agent.Close();
+                agent._local?.Flush();
+            }
             agent._thread.Dispose();
         }
         s_instance = null;
