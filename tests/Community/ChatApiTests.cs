@@ -40,6 +40,27 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal(["connecting", "connected"], _ayla.Connection);
     }
 
+    /// <summary>What was queued still runs on tables that are still there, after the client went in its own callback.</summary>
+    [Fact]
+    public async Task AClientDestroyedFromItsOwnCallbackStillRunsWhatItHadQueued()
+    {
+        _ayla.AtState = state =>
+        {
+            if (state != 1)
+                return;
+            // The connecting event is posted right after this state; let it be queued before the client goes.
+            Thread.Sleep(200);
+            IMClient.Destroy();
+        };
+        var chat = IMClient.G_.GetChatApi(IMClient.ClientVersion);
+        chat.SetListener(_ayla, null);
+        chat.SetLoginEventListener(_ayla, null);
+        Assert.Equal(0, await Code(cb => chat.Init(ChatFixture.App, ChatFixture.Key, cb, null)));
+        chat.Login("ayla", "Ayla", "", "s1", "", (_, _, _) => { }, null);
+
+        Assert.True(SpinWait.SpinUntil(() => _ayla.Connection.Contains("connecting"), Patience));
+    }
+
     [Fact]
     public async Task WithoutAServiceLoginFailsWithAConnectionEvent()
     {
@@ -447,7 +468,14 @@ public sealed class ChatApiTests : IAsyncLifetime
         public Channel<ChatChannelMessage> Channel { get; } =
             System.Threading.Channels.Channel.CreateUnbounded<ChatChannelMessage>();
 
-        public void onLoginStateChangeEvent(int eventType, object? context) => States.Enqueue(eventType);
+        /// <summary>Heard on the library's callback thread as each state comes, after it is counted.</summary>
+        public Action<int>? AtState { get; set; }
+
+        public void onLoginStateChangeEvent(int eventType, object? context)
+        {
+            States.Enqueue(eventType);
+            AtState?.Invoke(eventType);
+        }
 
         public void onConnecting(object? context) => Connection.Enqueue("connecting");
 

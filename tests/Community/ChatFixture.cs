@@ -12,6 +12,10 @@ public sealed class ChatFixture : IAsyncDisposable
     public const string SdkApp = "1265",
         SdkKey = "sampleappkey00000000000000000000";
 
+    /// <summary>The support desk's app.</summary>
+    public const string DeskApp = "tolvara-desk",
+        DeskKey = "harbour-desk-key";
+
     private readonly TempFolder _folder = new();
 
     public ChatServer Server { get; private set; } = null!;
@@ -23,7 +27,8 @@ public sealed class ChatFixture : IAsyncDisposable
         string? picture = null,
         float replyAfter = 0.2f,
         bool quietLantern = false,
-        string? room = null
+        string? room = null,
+        params string[] failing
     )
     {
         var fixture = new ChatFixture();
@@ -58,6 +63,30 @@ public sealed class ChatFixture : IAsyncDisposable
                 new() { Id = "trade", Name = "Trade" },
             ],
             Notices = ["The lanterns are lit at dusk."],
+            Desk = new()
+            {
+                App = DeskApp,
+                Key = DeskKey,
+                Failing = [.. failing],
+                SystemImage = "start/day.png",
+                Agent = new()
+                {
+                    Name = "Yun",
+                    Mood = "Happy to help",
+                    ReplyAfter = replyAfter,
+                    Reply = "Yun here: {text}",
+                    Greeting = "Welcome to the harbour desk.",
+                    Thanks = "Thank you for rating us!",
+                    Card = new()
+                    {
+                        Keyword = "lantern",
+                        Title = "Lantern festival",
+                        Desc = "Lanterns light the harbour at dusk.",
+                        Picture = picture,
+                        Url = "tolvara://help/lanterns",
+                    },
+                },
+            },
             Silences =
             [
                 new()

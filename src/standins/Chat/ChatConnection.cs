@@ -13,6 +13,11 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
     public string? App { get; set; }
     public string? RoleId { get; set; }
 
+    /// <summary>At the support desk: started with its app, the player signed in, and whether their chat is open.</summary>
+    public bool DeskStarted { get; set; }
+    public string? DeskPlayer { get; set; }
+    public bool DeskOpen { get; set; }
+
     public async Task Run(CancellationToken stop)
     {
         var buffer = new byte[64 * 1024];

@@ -24,10 +24,13 @@ internal sealed partial class ChatService
         State = JsonFile.Read<ChatState>(_stateFile) ?? new();
         State.Seed(settings);
         _peers = new(this, settings.Peers);
+        _agent = new(this, settings.Desk.Agent);
     }
 
+    public ChatSettings Settings => _settings;
     public string Folder { get; }
     public string FilesFolder => Path.Combine(Folder, "files");
+    public StoredFiles Stored => new(FilesFolder);
     public FrameLog Frames { get; } = new();
     public ChatState State { get; }
 
@@ -51,6 +54,10 @@ internal sealed partial class ChatService
             {
                 "init" => Init(connection, request),
                 "login" => Login(connection, request),
+                _ when request.Op?.StartsWith(DeskPrefix, StringComparison.Ordinal) == true => Desk(
+                    connection,
+                    request
+                ),
                 _ when connection.App is null => Fail(Codes.BeforeInit, "the client has not started"),
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
                 "logout" => Logout(connection),
@@ -172,20 +179,7 @@ internal sealed partial class ChatService
             _ = connection.Send(new Frame { Push = "message", Message = message });
         if (message.Scope == Message.Single)
             _peers.Received(message);
-        return new Frame
-        {
-            Code = Codes.Ok,
-            Desc = "",
-            Message = new Message
-            {
-                ClientMsgId = message.ClientMsgId,
-                Id = message.Id,
-                Seq = message.Seq,
-                Time = message.Time,
-                Scope = message.Scope,
-                To = message.To,
-            },
-        };
+        return Numbered(message);
     }
 
     private Frame? Refusal(string from, Message message) =>
@@ -221,6 +215,23 @@ internal sealed partial class ChatService
             State.Unread[role] = unread = [];
         unread[key] = unread.GetValueOrDefault(key) + 1;
     }
+
+    /// <summary>The reply to a send: the message's client id with the numbers that the service gave it.</summary>
+    private static Frame Numbered(Message message) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Message = new Message
+            {
+                ClientMsgId = message.ClientMsgId,
+                Id = message.Id,
+                Seq = message.Seq,
+                Time = message.Time,
+                Scope = message.Scope,
+                To = message.To,
+            },
+        };
 
     private static Frame Ok() => new() { Code = Codes.Ok, Desc = "" };
 

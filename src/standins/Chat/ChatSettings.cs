@@ -13,6 +13,7 @@ public sealed class ChatSettings : DataAsset
     public List<SeedChannel> Channels = [];
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
+    public DeskSettings Desk = new();
 
     /// <summary>Notifications that the service pushes to every role that logs in.</summary>
     public List<string> Notices = [];

@@ -20,6 +20,7 @@ internal sealed class ChatState
     /// <summary>By role, then conversation key: messages it has not read.</summary>
     public Dictionary<string, Dictionary<string, int>> Unread { get; set; } = [];
     public List<Silence> Silences { get; set; } = [];
+    public DeskState Desk { get; set; } = new();
     public bool Seeded { get; set; }
 
     public static string ConversationKey(Message message, string from)
@@ -31,9 +32,9 @@ internal sealed class ChatState
     }
 
     /// <summary>Numbers a message in its conversation and keeps it.</summary>
-    public void Record(Message message, string from, long now)
+    public void Record(Message message, string from, long now, string? key = null)
     {
-        var key = ConversationKey(message, from);
+        key ??= ConversationKey(message, from);
         if (!Conversations.TryGetValue(key, out var conversation))
             Conversations[key] = conversation = new();
         message.From = from;

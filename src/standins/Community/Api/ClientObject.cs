@@ -67,6 +67,7 @@ internal sealed class ClientObject : Record
     protected override void Closing()
     {
         Link.Dispose();
+        Existing(Api.Kefu)?.CloseDesk();
         Callbacks.Dispose();
     }
 }

@@ -117,24 +117,45 @@ internal static partial class Api
         Action<int, string?, string?, Lent> complete
     )
     {
-        CallbackThread.Expect(ctx);
         var api = Handles.Find<ApiObject>(This);
+        var refusal = api?.Role is null ? (Codes.BeforeLogin, "no role is signed in") : (Codes.Ok, "");
+        Fetch(
+            api,
+            refusal,
+            Codes.Refused,
+            uuid,
+            ctx,
+            (done, total) => Progress(api!, uuid, progress, ctx, done, total),
+            complete
+        );
+    }
+
+    /// <summary>
+    /// Fetches a stored file into the cache off the caller's thread: <paramref name="progress"/> hears of each piece,
+    /// then <paramref name="complete"/> runs once on the callback thread, with the refusal, the failure or the path.
+    /// </summary>
+    private static void Fetch(
+        ApiObject? api,
+        (int Code, string Why) refusal,
+        int failure,
+        string? uuid,
+        nint ctx,
+        Action<long, long> progress,
+        Action<int, string?, string?, Lent> complete
+    )
+    {
+        CallbackThread.Expect(ctx);
         _ = Task.Run(async () =>
         {
-            var (code, desc, path) = (Codes.Ok, "", (string?)null);
+            var (code, desc, path) = (refusal.Code, refusal.Why, (string?)null);
             try
             {
-                if (api?.Role is null)
-                    (code, desc) = (Codes.BeforeLogin, "no role is signed in");
-                else
-                    path = await Transfers.Download(
-                        uuid ?? "",
-                        (done, total) => Progress(api, uuid, progress, ctx, done, total)
-                    );
+                if (code == Codes.Ok)
+                    path = await Transfers.Download(uuid ?? "", progress);
             }
             catch (Exception exception)
             {
-                (code, desc) = (Codes.Refused, exception.Message);
+                (code, desc) = (failure, exception.Message);
             }
             (api?.Client.Callbacks ?? Fallback).Post(
                 ctx,

@@ -10,6 +10,8 @@ internal sealed class CallbackThread : IDisposable
 {
     private static readonly ConcurrentDictionary<nint, byte> Waiting = new();
     private readonly BlockingCollection<Action> _queue = [];
+    private readonly List<Action> _afterLast = [];
+    private bool _ended;
 
     private readonly Thread _thread;
 
@@ -54,6 +56,24 @@ internal sealed class CallbackThread : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="cleanup"/> once no callback can run any more: at once if the thread has ended, else on the
+    /// thread after its last callback. What a callback reads, such as a listener table, is freed this way, so that a
+    /// client destroyed from its own callback, or while a listener keeps the thread, never has freed memory read.
+    /// </summary>
+    public void AfterLast(Action cleanup)
+    {
+        lock (_afterLast)
+        {
+            if (!_ended)
+            {
+                _afterLast.Add(cleanup);
+                return;
+            }
+        }
+        cleanup();
+    }
+
     /// <summary>Runs what is already queued, then stops the thread; waits for that unless called on the thread itself.</summary>
     public void Dispose()
     {
@@ -75,5 +95,13 @@ internal sealed class CallbackThread : IDisposable
                 Diagnostics.Write($"a callback failed: {exception.Message}");
             }
         }
+        Action[] cleanups;
+        lock (_afterLast)
+        {
+            _ended = true;
+            cleanups = [.. _afterLast];
+        }
+        foreach (var cleanup in cleanups)
+            cleanup();
     }
 }
