@@ -4,10 +4,11 @@ local ui = require "scripts.lib.ui"
 local store = require "scripts.chat.store"
 local session = require "scripts.chat.session"
 local room = require "scripts.chat.room"
+local service = require "scripts.chat.service"
 
 local sdk = Services.HalvoSDK
 local SOCIAL = "Social"
-local TABS = { "Private", "Channel", "Group", "Notices" }
+local TABS = { "Private", "Channel", "Group", "Notices", "Service" }
 local LONG_TEXT = string.rep("灯笼照亮港口的夜晚，", 20)
 
 local status, list, input, room_button, microphone, days, announced, announced_label, logged_in_once, logging_in_as
@@ -43,6 +44,8 @@ local function send(kind, text)
         sdk:SendChannelMessage(kind, text, role.id, "world", false, nil, now, "")
     elseif store.tab == "Group" then
         sdk:SendGroupMessage(kind, text, role.id, "lantern", false, nil, now, "")
+    elseif store.tab == "Service" then
+        service.send(kind, text)
     end
 end
 
@@ -173,6 +176,7 @@ end
 function Start()
     build_chat_panel()
     build_room_panel()
+    service.build(self)
     store.changed = refresh
     list:GenerateCells(0)
     listen()
@@ -188,6 +192,7 @@ end
 
 function OnDestroy()
     room.leave(sdk)
+    service.close()
     session.relogin = nil
     store.changed = nil
 end

@@ -1,16 +1,16 @@
 -- The messages of each tab, oldest first, and which tab is open. The list's cells read it.
 local ui = require "scripts.lib.ui"
 
-local store = { tab = "Private", tabs = { Private = {}, Channel = {}, Group = {}, Notices = {} } }
+local store = { tab = "Private", tabs = { Private = {}, Channel = {}, Group = {}, Notices = {}, Service = {} } }
 
-store.names = { ayla = "Ayla", bren = "Bren", mira = "Mira" }
+store.names = { ayla = "Ayla", bren = "Bren", mira = "Mira", yun = "Yun", you = "You" }
 store.faces = {
     { sprite = ui.sprite("star"), color = ui.colors.gold },
     { sprite = ui.sprite("heart"), color = ui.colors.coral },
     { sprite = ui.sprite("moon"), color = ui.colors.sky },
 }
 
-local COLORS = { ayla = ui.colors.teal, bren = ui.colors.lilac, mira = ui.colors.gold }
+local COLORS = { ayla = ui.colors.teal, bren = ui.colors.lilac, mira = ui.colors.gold, yun = ui.colors.sky, you = ui.colors.teal }
 local LONG = 24
 
 function store.shown() return store.tabs[store.tab] end
@@ -31,6 +31,11 @@ end
 
 function store.add(tab, row)
     table.insert(store.tabs[tab], row)
+    store.touch(tab)
+end
+
+-- Shows a tab's rows again after they changed in place.
+function store.touch(tab)
     if store.changed then store.changed(tab) end
 end
 
