@@ -18,11 +18,13 @@ public sealed partial class ChatKefuAgent
     /// <summary>Sends that failed, by client id, so that a resend can deliver them.</summary>
     private readonly ConcurrentDictionary<string, AgentMessage> _failed = new();
     private HashSet<int> _kinds = [];
-    private SocialLink? _link;
+    private readonly AgentConnection _connection;
     private string? _player;
     private Desk? _desk;
     private IKefuMessageListener? _messages;
     private IKefuStateListener? _states;
+
+    private ChatKefuAgent() => _connection = new AgentConnection(Pushed, Lost);
 
     public static ChatKefuAgent getInstance() => s_instance ??= new();
 
@@ -38,7 +40,7 @@ public sealed partial class ChatKefuAgent
         Work(
             "Init",
             async () =>
-                await (await Connect()).Ask(
+                await (await _connection.Open()).Ask(
                     new Frame
                     {
                         Op = "deskInit",
@@ -150,8 +152,7 @@ public sealed partial class ChatKefuAgent
     {
         if (s_instance is { } agent)
         {
-            lock (agent._lock)
-                agent._link?.Dispose();
+            agent._connection.Close();
             agent._thread.Dispose();
         }
         s_instance = null;
@@ -186,38 +187,13 @@ public sealed partial class ChatKefuAgent
         }
     }
 
-    /// <summary>The open connection, or a new one.</summary>
-    private async Task<SocialLink> Connect()
-    {
-        lock (_lock)
-            if (_link is { IsOpen: true } open)
-                return open;
-        var address = ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started");
-        var link = new SocialLink(Pushed, Lost);
-        await link.Open(address);
-        lock (_lock)
-        {
-            _link?.Dispose();
-            _link = link;
-        }
-        return link;
-    }
-
     /// <summary>The connection that init opened; the desk answers anything else with its "not started" code.</summary>
-    private SocialLink Linked()
-    {
-        lock (_lock)
-            return _link is { IsOpen: true } link
-                ? link
-                : throw new DeskRefusal(Codes.DeskNotStarted, "the customer service has not been started");
-    }
+    private SocialLink Linked() =>
+        _connection.Link is { IsOpen: true } link
+            ? link
+            : throw new DeskRefusal(Codes.DeskNotStarted, "the customer service has not been started");
 
-    private void Lost()
-    {
-        lock (_lock)
-            _link = null;
-        States?.onStateChanged(false);
-    }
+    private void Lost() => States?.onStateChanged(false);
 
     /// <summary>Runs the work off the caller's thread, and its answer on the agent's; the settings may fail it first.</summary>
     private void Work(string method, Func<Task<Frame>> work, Action<Frame> success, Action<int, string?> failure)
@@ -227,17 +203,7 @@ public sealed partial class ChatKefuAgent
             _thread.Post(() => failure(Codes.DeskSendFailed, $"{method} fails by the stand-in's settings"));
             return;
         }
-        _ = Task.Run(async () =>
-        {
-            var reply = await Attempt(work);
-            _thread.Post(() =>
-            {
-                if (reply.Code == Codes.Ok)
-                    success(reply);
-                else
-                    failure(reply.Code ?? Codes.Refused, reply.Desc);
-            });
-        });
+        AgentWork.Run(_thread, () => Attempt(work), success, failure);
     }
 
     private static async Task<Frame> Attempt(Func<Task<Frame>> work)
