@@ -37,7 +37,7 @@ local function add(tab, message, from)
 end
 
 local function send(kind, text)
-    local role, now = session.role, Clock.Frame
+    local role, now = session.role, os.time() * 1000
     if store.tab == "Private" then
         sdk:SendPrivateMessage(kind, text, role.id, role.peer, now, "")
     elseif store.tab == "Channel" then
@@ -82,7 +82,7 @@ local function logged_in(ok)
     say(("%s is in the chat"):format(session.role.name), ui.colors.teal)
     sdk:JoinChannel({ "world" })
     sdk:JoinGroup("lantern", RVChatGroupMemberType.Member, "Lantern")
-    sdk:SendPrivateMessage(RVChatMessageType.Text, "Good evening, Mira", session.role.id, "mira", Clock.Frame, "")
+    sdk:SendPrivateMessage(RVChatMessageType.Text, "Good evening, Mira", session.role.id, "mira", os.time() * 1000, "")
     post_login_days()
 end
 
