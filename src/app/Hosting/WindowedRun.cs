@@ -37,6 +37,8 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
 
     private int Run(MainLoop loop)
     {
+        // Only a real run hosts the developers' server: tests start their own, on ports of their own.
+        Tolvara.StandIns.DevServer.StartConfigured();
         _opening = Bounded(host.OpenScene(options.Scene, withScripts: options.Script is not null));
         ThrowIfOpeningFailed();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;

@@ -76,22 +76,7 @@ public sealed class ActivityBackend : IDisposable
         );
     }
 
-    private IResult Page(string file)
-    {
-        var path = Path.GetFullPath(Path.Combine(_pages, file));
-        if (!path.StartsWith(_pages + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
-            return Results.NotFound();
-        var type = Path.GetExtension(path) switch
-        {
-            ".html" => "text/html; charset=utf-8",
-            ".css" => "text/css",
-            ".js" => "text/javascript",
-            ".png" => "image/png",
-            ".mp4" => "video/mp4",
-            _ => "application/octet-stream",
-        };
-        return Results.File(path, type, enableRangeProcessing: true);
-    }
+    private IResult Page(string file) => FolderFiles.Serve(_pages, file);
 
     private static IResult Json(object value) => Results.Text(JsonConvert.SerializeObject(value), "application/json");
 

@@ -1,0 +1,22 @@
+namespace Tolvara.Samples;
+
+/// <summary>Demo ids, keys, tokens and hosts of the sample consoles. Each points at a stand-in on this machine.</summary>
+public sealed class SampleSettings : DataAsset
+{
+    public const string ResourcePath = "settings/samples";
+
+    /// <summary>The account console's app key: 32 lower-case hexadecimal digits.</summary>
+    public string AccountAppKey = "7e05c3f1a8b2e6d4907f3c5a1e8b2d60";
+
+    /// <summary>The game server that the role events name.</summary>
+    public string AccountServerAddress = "127.0.0.1";
+
+    /// <summary>The address that the resource events name.</summary>
+    public string AccountResourceUrl = "http://127.0.0.1:8888/res/level1.bundle";
+
+    /// <summary>Where the common-function page downloads its list.</summary>
+    public string CommonFunctionConfigUrl = "http://127.0.0.1:8888/CommonFunctionConfig.json";
+
+    /// <summary>The settings of the content, or the defaults above when it has none.</summary>
+    public static SampleSettings Current => Assets.Load<SampleSettings>(ResourcePath) ?? new();
+}
