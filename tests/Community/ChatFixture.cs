@@ -12,16 +12,24 @@ public sealed class ChatFixture : IAsyncDisposable
     public const string SdkApp = "1265",
         SdkKey = "sampleappkey00000000000000000000";
 
+    /// <summary>The support desk's app.</summary>
+    public const string DeskApp = "tolvara-desk",
+        DeskKey = "harbour-desk-key";
+
     private readonly TempFolder _folder = new();
+    private ChatSettings _settings = null!;
 
     public ChatServer Server { get; private set; } = null!;
     public string Folder => _folder.Path;
 
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    /// <param name="worldLines">Lines said in the world channel before the service first started.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
-        bool quietLantern = false
+        bool quietLantern = false,
+        int worldLines = 0,
+        params string[] failing
     )
     {
         var fixture = new ChatFixture();
@@ -52,10 +60,41 @@ public sealed class ChatFixture : IAsyncDisposable
                     Id = "world",
                     Name = "World",
                     Members = ["ayla", "mira", "oren"],
+                    Said =
+                    [
+                        .. Enumerable
+                            .Range(1, worldLines)
+                            .Select(i => new ChatSettings.SeedLine { Role = "mira", Text = $"world line {i}" }),
+                    ],
                 },
                 new() { Id = "trade", Name = "Trade" },
             ],
             Notices = ["The lanterns are lit at dusk."],
+            StaleTokens = ["vex"],
+            Desk = new()
+            {
+                App = DeskApp,
+                Key = DeskKey,
+                Failing = [.. failing],
+                SystemImage = "start/day.png",
+                Agent = new()
+                {
+                    Name = "Yun",
+                    Mood = "Happy to help",
+                    ReplyAfter = replyAfter,
+                    Reply = "Yun here: {text}",
+                    Greeting = "Welcome to the harbour desk.",
+                    Thanks = "Thank you for rating us!",
+                    Card = new()
+                    {
+                        Keyword = "lantern",
+                        Title = "Lantern festival",
+                        Desc = "Lanterns light the harbour at dusk.",
+                        Picture = picture,
+                        Url = "tolvara://help/lanterns",
+                    },
+                },
+            },
             Silences =
             [
                 new()
@@ -91,9 +130,18 @@ public sealed class ChatFixture : IAsyncDisposable
                     Seconds = 600,
                 }
             );
+        fixture._settings = settings;
         fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
         ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
         return fixture;
+    }
+
+    /// <summary>Stops the service and starts it again at its address, from the state it kept.</summary>
+    public async Task Restart()
+    {
+        var address = Server.Address;
+        await Server.DisposeAsync();
+        Server = await ChatServer.Start(address, _folder["service"], _settings);
     }
 
     /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>

@@ -23,7 +23,9 @@ public sealed class CommunitySceneTests : IDisposable
                 Height = 540,
             }
         );
-        _chat = OffThread(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f, quietLantern: true));
+        _chat = OffThread(() =>
+            ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f, quietLantern: true, worldLines: 6)
+        );
         _game.LoadScene("community");
         _game.WaitUntil(() => Console.Groups == "Lantern");
     }
@@ -110,9 +112,68 @@ public sealed class CommunitySceneTests : IDisposable
         _game.Click("Join");
         _game.WaitUntil(() => chat.Failures != "");
         Assert.Equal(("world   trade", "nowhere -24"), (chat.Channels, chat.Failures));
+        _game.Click("More");
+        _game.WaitUntil(() => chat.ChannelLines == 4);
+        Assert.StartsWith("#3 mira: world line 3", chat.ChannelHistory);
+        _game.Click("More");
+        _game.WaitUntil(() => chat.ChannelLines == 6);
+        Assert.Equal("#1 mira: world line 1", _game.Find<Label>("Channel history").Text.Split('\n')[0]);
         _game.Click("Say hello at the lantern");
         _game.WaitUntil(() => chat.StatusCode != 0);
         Assert.Equal("Refused: -11", _game.Find<Label>("Chat status").Text);
+    }
+
+    /// <summary>
+    /// Yun comes online when the chat opens, answers, and sends a card whose picture is drawn only once it came; she
+    /// reads her voice greeting out, acknowledges a rating, and her dot turns grey when she goes offline.
+    /// </summary>
+    [Fact]
+    public void TheServiceTabTalksToYunAndShowsHerCardAndState()
+    {
+        _game.Click("Service");
+        var service = _game.Find<ServiceConsole>("Console");
+        _game.Click("Open");
+        _game.WaitUntil(() => service.AgentOnline && service.HasVoice);
+        _game.Step(2);
+        Assert.Equal("Yun online", _game.Find<Label>("Service status").Text);
+        var dot = Teal("Agent marks");
+        Assert.True(dot > 60, $"the agent's dot is not green ({dot} teal pixels)");
+        Assert.False(_game.Find<UiRect>("Card").Owner.ActiveInHierarchy, "a card shows before one came");
+
+        _game.Click("Question");
+        _game.Input.Type("When are the lanterns lit?");
+        _game.Click("Ask");
+        _game.WaitUntil(() => service.CardPicture is not null);
+        _game.Step(2);
+        Assert.Contains("Yun: Yun here: When are the lanterns lit?", service.Conversation);
+        Assert.Equal("Lantern festival", _game.Find<Label>("Card title").Text);
+        Assert.True(LitPixels("Card picture") > 1000, "the card's picture is not drawn");
+
+        _game.Click("Speech to text");
+        _game.WaitUntil(() => service.Words != "");
+        Assert.Equal("“Welcome to the harbour desk.”", _game.Find<Label>("Words").Text);
+        _game.Click("Rate ★★★★★");
+        _game.WaitUntil(() => service.Rating != "");
+        Assert.Contains(_chat.FramesWith("\"op\":\"deskRate\""), f => f.Contains("\"rating\":\"5 ★★★★★\""));
+
+        OffThread(async () =>
+        {
+            using var http = new HttpClient();
+            var body = new StringContent("""{"user":"yun","op":"status","scope":3}""");
+            return (await http.PostAsync($"http://{_chat.Server.Address}/admin", body)).StatusCode;
+        });
+        _game.WaitUntil(() => !service.AgentOnline);
+        _game.Step(2);
+        Assert.Equal("Yun offline", _game.Find<Label>("Service status").Text);
+        Assert.True(Teal("Agent marks") < dot / 10, "the agent's dot is still green");
+        Assert.DoesNotContain(_game.Log.Entries, e => e.Message.Contains(service.Token, StringComparison.Ordinal));
+    }
+
+    private int Teal(string name)
+    {
+        var rect = _game.Find<UiRect>(name);
+        var (low, high) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
+        return _game.Capture().Count(c => c.G > 0.6f && c.R < 0.5f, new Rect(low, high - low));
     }
 
     private int Coral(string name)

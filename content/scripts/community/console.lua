@@ -3,9 +3,10 @@
 local ui = require "scripts.lib.ui"
 
 local chat_tab = require "scripts.community.chat"
+local service_tab = require "scripts.community.service"
 
 local console = binds.console
-local status, groups, channel, history, input, progress, frame, picture
+local panel, status, groups, channel, history, input, progress, frame, picture
 
 local function send()
     console:Send(input.Text)
@@ -20,12 +21,12 @@ local function show()
     history.Text = console.History
     progress.Owner.Active = console.Progress >= 0
     progress.Value = math.max(console.Progress, 0)
-    frame.object.Active = console.Picture ~= nil
+    frame.object.Active = panel.object.Active and console.Picture ~= nil
     picture.Sprite = console.Picture
 end
 
 function Start()
-    local panel = ui.panel("Community", "TopLeft", 900)
+    panel = ui.panel("Community", "TopLeft", 900)
     panel.object.Name = "Community panel"
     status = panel:label()
     status.Owner.Name = "Status"
@@ -55,10 +56,14 @@ function Start()
 
     local chat_panel = chat_tab(binds.chat)
     chat_panel.object.Active = false
+    local service_panel, show_service = service_tab(binds.service)
+    service_panel.object.Active = false
     local tabs = ui.box(ui.make("row", ui.canvas(), "Tabs"), true)
-    ui.dock(tabs.object, "Top"):SetLength("Horizontal", 420)
-    tabs:choice({ "Community", "Chat" }, 1, function(index)
-        panel.object.Active, chat_panel.object.Active = index == 1, index == 2
+    ui.dock(tabs.object, "Top"):SetLength("Horizontal", 630)
+    tabs:choice({ "Community", "Chat", "Service" }, 1, function(index)
+        panel.object.Active, chat_panel.object.Active, service_panel.object.Active = index == 1, index == 2, index == 3
+        frame.object.Active = index == 1 and console.Picture ~= nil
+        show_service()
         if index == 2 then binds.chat:LogIn("ayla", "Ayla", "s1") end
     end)
 end

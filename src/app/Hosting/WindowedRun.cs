@@ -1,6 +1,7 @@
 using System.Runtime;
 using Vanta.Desktop;
 using Vanta.Graphics;
+using Vanta.Media;
 
 namespace Tolvara.App;
 
@@ -22,6 +23,7 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         using var window = new DesktopWindow(GameHost.ProductName, new(settings.Width, settings.Height));
         ConsoleLog.Attach();
         AudioOutput.Device = WantsAudioDevice(settings) ? new DesktopAudio() : null;
+        AudioCapture.Device = CaptureDevice(options.Capture);
         int exitCode;
         using (var loop = new MainLoop(window, options.IsPaced))
         using (var host = new GameHost(settings, window))
@@ -47,8 +49,25 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
     private static bool WantsAudioDevice(EngineSettings settings) =>
         settings.FixedStep is null || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is not null;
 
+    private static IAudioCapture? CaptureDevice(string? file)
+    {
+        if (file is null)
+            return new DesktopCapture();
+        try
+        {
+            return new FileCapture(file, loop: true);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"The capture file {file} cannot be recorded from: {error.Message}");
+            return null;
+        }
+    }
+
     private int Run(MainLoop loop)
     {
+        // Only a real run hosts the developers' server: tests start their own, on ports of their own.
+        Tolvara.StandIns.DevServer.StartConfigured();
         _opening = Bounded(host.OpenScene(options.Scene, withScripts: options.Script is not null));
         ThrowIfOpeningFailed();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;

@@ -175,6 +175,8 @@ internal sealed partial class ChatService
     /// <summary>A message or notification posted as any role, by the admin request.</summary>
     public Frame Post(string role, Frame request)
     {
+        if (role == Desking.Agent.Id)
+            return _agent.Admin(request);
         lock (_lock)
         {
             if (request.Message is not { } message)

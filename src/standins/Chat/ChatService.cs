@@ -24,14 +24,27 @@ internal sealed partial class ChatService
         State = JsonFile.Read<ChatState>(_stateFile) ?? new();
         State.Seed(settings);
         _peers = new(this, settings.Peers);
+        _agent = new(this, settings.Desk.Agent);
     }
 
+    public ChatSettings Settings => _settings;
     public string Folder { get; }
     public string FilesFolder => Path.Combine(Folder, "files");
+    public StoredFiles Stored => new(FilesFolder);
     public FrameLog Frames { get; } = new();
     public ChatState State { get; }
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
+
+    /// <summary>Set once the service is stopping: it takes no new connection.</summary>
+    public bool Stopping { get; private set; }
+
+    public void Disconnect()
+    {
+        Stopping = true;
+        foreach (var connection in _connections.Keys)
+            connection.Abort();
+    }
 
     public void Leave(ChatConnection connection)
     {
@@ -51,6 +64,10 @@ internal sealed partial class ChatService
             {
                 "init" => Init(connection, request),
                 "login" => Login(connection, request),
+                _ when request.Op?.StartsWith(DeskPrefix, StringComparison.Ordinal) == true => Desk(
+                    connection,
+                    request
+                ),
                 _ when connection.App is null => Fail(Codes.BeforeInit, "the client has not started"),
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
                 "logout" => Logout(connection),
@@ -131,6 +148,9 @@ internal sealed partial class ChatService
         return Ok();
     }
 
+    /// <summary>The login state that asks a role to refresh its token.</summary>
+    public const int TokenStale = 10;
+
     private Frame Login(ChatConnection connection, Frame request)
     {
         if (connection.App is null)
@@ -146,6 +166,7 @@ internal sealed partial class ChatService
             Desc = "",
             Groups = [.. State.Groups.Values.Where(g => g.Members.Any(m => m.Uid == role.Id))],
             Channels = [.. State.Channels.Values.Where(c => c.Members.Contains(role.Id))],
+            Event = _settings.StaleTokens.Contains(role.Id) ? TokenStale : null,
         };
     }
 
@@ -172,20 +193,7 @@ internal sealed partial class ChatService
             _ = connection.Send(new Frame { Push = "message", Message = message });
         if (message.Scope == Message.Single)
             _peers.Received(message);
-        return new Frame
-        {
-            Code = Codes.Ok,
-            Desc = "",
-            Message = new Message
-            {
-                ClientMsgId = message.ClientMsgId,
-                Id = message.Id,
-                Seq = message.Seq,
-                Time = message.Time,
-                Scope = message.Scope,
-                To = message.To,
-            },
-        };
+        return Numbered(message);
     }
 
     private Frame? Refusal(string from, Message message) =>
@@ -221,6 +229,23 @@ internal sealed partial class ChatService
             State.Unread[role] = unread = [];
         unread[key] = unread.GetValueOrDefault(key) + 1;
     }
+
+    /// <summary>The reply to a send: the message's client id with the numbers that the service gave it.</summary>
+    private static Frame Numbered(Message message) =>
+        new()
+        {
+            Code = Codes.Ok,
+            Desc = "",
+            Message = new Message
+            {
+                ClientMsgId = message.ClientMsgId,
+                Id = message.Id,
+                Seq = message.Seq,
+                Time = message.Time,
+                Scope = message.Scope,
+                To = message.To,
+            },
+        };
 
     private static Frame Ok() => new() { Code = Codes.Ok, Desc = "" };
 

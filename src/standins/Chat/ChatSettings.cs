@@ -14,6 +14,10 @@ public sealed class ChatSettings : DataAsset
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
 
+    /// <summary>Roles whose token is stale: their sign-in succeeds, and tells them to refresh it.</summary>
+    public List<string> StaleTokens = [];
+    public DeskSettings Desk = new();
+
     /// <summary>Notifications that the service pushes to every role that logs in.</summary>
     public List<string> Notices = [];
 
@@ -48,6 +52,15 @@ public sealed class ChatSettings : DataAsset
         public string Id = "";
         public string Name = "";
         public List<string> Members = [];
+
+        /// <summary>What was said in the channel before the service first started, oldest first.</summary>
+        public List<SeedLine> Said = [];
+    }
+
+    public sealed class SeedLine
+    {
+        public string Role = "";
+        public string Text = "";
     }
 
     /// <summary>A role that the service plays itself.</summary>

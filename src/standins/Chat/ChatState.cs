@@ -20,6 +20,7 @@ internal sealed class ChatState
     /// <summary>By role, then conversation key: messages it has not read.</summary>
     public Dictionary<string, Dictionary<string, int>> Unread { get; set; } = [];
     public List<Silence> Silences { get; set; } = [];
+    public DeskState Desk { get; set; } = new();
     public bool Seeded { get; set; }
 
     public static string ConversationKey(Message message, string from)
@@ -31,9 +32,9 @@ internal sealed class ChatState
     }
 
     /// <summary>Numbers a message in its conversation and keeps it.</summary>
-    public void Record(Message message, string from, long now)
+    public void Record(Message message, string from, long now, string? key = null)
     {
-        var key = ConversationKey(message, from);
+        key ??= ConversationKey(message, from);
         if (!Conversations.TryGetValue(key, out var conversation))
             Conversations[key] = conversation = new();
         message.From = from;
@@ -71,6 +72,8 @@ internal sealed class ChatState
                 }
             );
         foreach (var seed in settings.Channels)
+            SeedHistory(seed);
+        foreach (var seed in settings.Channels)
             Channels.TryAdd(
                 seed.Id,
                 new Channel
@@ -83,6 +86,27 @@ internal sealed class ChatState
         if (!Seeded)
             SeedSilences(settings);
         Seeded = true;
+    }
+
+    /// <summary>A channel that has no conversation yet is given what the settings say was said in it.</summary>
+    private void SeedHistory(ChatSettings.SeedChannel seed)
+    {
+        if (seed.Said.Count == 0 || Conversations.ContainsKey($"{Message.InChannel}:{seed.Id}"))
+            return;
+        var start = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds() - seed.Said.Count * 60_000L;
+        foreach (var (line, index) in seed.Said.Select((line, index) => (line, index)))
+            Record(
+                new Message
+                {
+                    Scope = Message.InChannel,
+                    To = seed.Id,
+                    Kind = "text",
+                    Text = line.Text,
+                    ClientMsgId = Guid.NewGuid().ToString("N"),
+                },
+                line.Role,
+                start + index * 60_000L
+            );
     }
 
     /// <summary>Only a new state takes the settings' silences, which count their time from now.</summary>

@@ -36,7 +36,7 @@ internal sealed class ScriptedPeers(ChatService service, List<ChatSettings.Peer>
                 ClientMsgId = Guid.NewGuid().ToString("N"),
             }
         );
-        if (peer.Picture is not null && Picture(peer.Picture) is { } picture)
+        if (peer.Picture is not null && service.Stored.Picture(peer.Picture) is { } picture)
             service.Handle(
                 peer,
                 new Message
@@ -48,39 +48,5 @@ internal sealed class ScriptedPeers(ChatService service, List<ChatSettings.Peer>
                     ClientMsgId = Guid.NewGuid().ToString("N"),
                 }
             );
-    }
-
-    /// <summary>The picture stored once under a name made from its path, so that every answer shares one file.</summary>
-    private Attachment? Picture(string path)
-    {
-        if (ContentRoots.Find(path) is not { } source)
-        {
-            Log.Warning($"[Chat] the picture {path} of a scripted peer is missing");
-            return null;
-        }
-        var uuid = Convert.ToHexStringLower(
-            System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(path))
-        );
-        var stored = Path.Combine(service.FilesFolder, uuid);
-        if (!File.Exists(stored))
-        {
-            Directory.CreateDirectory(service.FilesFolder);
-            File.Copy(source, stored, overwrite: true);
-        }
-        var (width, height) = Dimensions(source);
-        return new Attachment
-        {
-            Uuid = uuid,
-            Name = Path.GetFileName(path),
-            Size = new FileInfo(stored).Length,
-            Width = width,
-            Height = height,
-        };
-    }
-
-    private static (int, int) Dimensions(string path)
-    {
-        using var codec = SkiaSharp.SKCodec.Create(path);
-        return codec is null ? (0, 0) : (codec.Info.Width, codec.Info.Height);
     }
 }

@@ -15,4 +15,15 @@ public static class Codes
     public const int NoReceiver = -22;
     public const int NoGroup = -23;
     public const int NoChannel = -24;
+
+    // The support desk's codes.
+    public const int DeskNotStarted = 400001;
+    public const int DeskStartFailed = 400002;
+    public const int DeskNotSignedIn = 400006;
+    public const int DeskSendFailed = 400008;
+    public const int DeskDownloadFailed = 400009;
+    public const int DeskNoMessage = 400010;
+    public const int DeskResendFailed = 400011;
+    public const int DeskUnknownUser = 400013;
+    public const int DeskUnreachable = 400018;
 }

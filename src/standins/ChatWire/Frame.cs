@@ -62,4 +62,13 @@ public sealed class Frame
 
     /// <summary>The sender's record of a send, for the service's frame log alone: it is not kept with the message.</summary>
     public string? LogInfo { get; set; }
+
+    // What the support desk adds: the player's account, the desk's answer to it, and ratings.
+
+    public Account? Account { get; set; }
+    public Desk? Desk { get; set; }
+
+    /// <summary>A rating of a support session, as the player's game wrote it.</summary>
+    public string? Rating { get; set; }
+    public string? Session { get; set; }
 }

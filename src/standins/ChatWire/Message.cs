@@ -1,14 +1,16 @@
 namespace Tolvara.StandIns.ChatWire;
 
 /// <summary>
-/// A message: in a conversation between two roles, a group or a channel (<see cref="Scope"/>), of one kind of content.
+/// A message: in a conversation between two roles, a group, a channel or a player and the support desk
+/// (<see cref="Scope"/>), of one kind of content.
 /// The service numbers it: <see cref="Id"/>, and <see cref="Seq"/>, decimal text counting up in its conversation.
 /// </summary>
 public sealed class Message
 {
     public const string Single = "single",
         InGroup = "group",
-        InChannel = "channel";
+        InChannel = "channel",
+        AtDesk = "desk";
 
     public string? ClientMsgId { get; set; }
     public long Id { get; set; }

@@ -168,7 +168,8 @@ public static class Gpu
         Stats = new GpuStats(
             (int)(Device.DrawCalls - s_atFrameStart.DrawCalls),
             Device.Triangles - s_atFrameStart.Triangles,
-            GlResource.LiveCount
+            GlResource.LiveCount,
+            TextureStreaming.StreamedMegabytes
         )
         {
             FullscreenDraws = (int)(Device.FullscreenDraws - s_atFrameStart.FullscreenDraws),

@@ -72,6 +72,15 @@ public sealed class IMClient
         return new() { handle_ = Required(Api.IIMClient_GetChatApi(handle_, text), "chat API") };
     }
 
+    public RVKefuManager GetRVKefu() =>
+        new() { handle_ = Required(Api.IIMClient_GetRVKefu(handle_), "customer-service API") };
+
+    public RVKefuManager GetRVKefuApi(string version)
+    {
+        using var text = TQConvert.StringToIntPtr(version);
+        return new() { handle_ = Required(Api.IIMClient_GetRVKefuApi(handle_, text), "customer-service API") };
+    }
+
     public Community GetCommunity() =>
         new() { handle_ = Required(Api.IIMClient_GetCommunity(handle_), "community API") };
 

@@ -23,12 +23,23 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
     /// <summary>The role signed in, or none.</summary>
     public string? Role { get; set; }
 
+    /// <summary>The support desk's side, made for the customer-service API when it is first used.</summary>
+    public DeskSide Desk => LazyInitializer.EnsureInitialized(ref _desk, () => new DeskSide(this));
+    private DeskSide? _desk;
+
     public override bool IsData => false;
+
+    /// <summary>The desk's connection goes before the tables its pushes read.</summary>
+    protected override void Closing() => CloseDesk();
+
+    public void CloseDesk() => _desk?.Dispose();
 
     protected override void ReleaseFields()
     {
         Tables.Free(Listener);
         Tables.Free(LoginListener.Table);
         Tables.Free(NotificationListener.Table);
+        // Answers still queued when a client is destroyed from its own callback run afterwards: they find no table.
+        (Listener, LoginListener, NotificationListener) = (0, default, default);
     }
 }

@@ -13,6 +13,9 @@ internal sealed class CallbackThread : IDisposable
 
     private readonly Thread _thread;
 
+    /// <summary>Set when the thread did not finish its queue in time: what is left is dropped, as its client has gone.</summary>
+    private volatile bool _abandoned;
+
     public CallbackThread()
     {
         _thread = new Thread(Run) { IsBackground = true, Name = "RvgpGameSdk callbacks" };
@@ -35,7 +38,8 @@ internal sealed class CallbackThread : IDisposable
         {
             try
             {
-                reply();
+                if (!_abandoned)
+                    reply();
             }
             finally
             {
@@ -54,12 +58,16 @@ internal sealed class CallbackThread : IDisposable
         }
     }
 
-    /// <summary>Runs what is already queued, then stops the thread; waits for that unless called on the thread itself.</summary>
+    /// <summary>
+    /// Runs what is already queued, then stops the thread; waits for that unless called on the thread itself (a caller
+    /// that destroys its client while it is being answered), whose queue then runs after the client has gone. A thread
+    /// that does not finish in time drops what is left, which would read what went with the client.
+    /// </summary>
     public void Dispose()
     {
         _queue.CompleteAdding();
-        if (Thread.CurrentThread != _thread)
-            _thread.Join(TimeSpan.FromSeconds(5));
+        if (Thread.CurrentThread != _thread && !_thread.Join(TimeSpan.FromSeconds(5)))
+            _abandoned = true;
     }
 
     private void Run()

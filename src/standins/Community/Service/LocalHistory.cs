@@ -10,6 +10,15 @@ internal sealed class LocalHistory
 {
     private readonly Lock _lock = new();
 
+    /// <summary>Forgets what is kept for a role.</summary>
+    public void Clear(string? role)
+    {
+        if (role is null || Configuration.Current is not { } settings)
+            return;
+        lock (_lock)
+            File.Delete(FileOf(settings, role));
+    }
+
     public void Keep(string? role, Message message)
     {
         if (role is null || Configuration.Current is not { } settings)
@@ -22,7 +31,10 @@ internal sealed class LocalHistory
         }
     }
 
-    /// <summary>The conversation's messages after a sequence number (all for none), oldest first, at most <paramref name="count"/>.</summary>
+    /// <summary>
+    /// The conversation's messages after a sequence number (all for none), oldest first, at most
+    /// <paramref name="count"/>; of every peer for none.
+    /// </summary>
     public List<Message> Read(string? role, string scope, string? peer, string? fromSeq, int count)
     {
         if (role is null || Configuration.Current is not { } settings)
@@ -37,7 +49,7 @@ internal sealed class LocalHistory
             .. lines
                 .Select(line => Wire.Read(line)?.Message)
                 .OfType<Message>()
-                .Where(m => m.Scope == scope && PeerOf(m, role) == peer && Number(m.Seq) > after)
+                .Where(m => m.Scope == scope && (peer is null || PeerOf(m, role) == peer) && Number(m.Seq) > after)
                 .Take(Math.Max(count, 0)),
         ];
     }

@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tolvara.StandIns.ChatWire;
+
+namespace Tolvara.StandIns.Chat;
+
+/// <summary>
+/// Files that the service's own roles send: each stored once under a name made from what it is, so that every message
+/// that carries it shares one file.
+/// </summary>
+internal sealed class StoredFiles(string folder)
+{
+    /// <summary>A content picture, with its size; none when the content lacks it.</summary>
+    public Attachment? Picture(string path)
+    {
+        if (ContentRoots.Find(path) is not { } source)
+        {
+            Log.Warning($"[Chat] the picture {path} of a scripted role is missing");
+            return null;
+        }
+        var stored = Store(path, file => File.Copy(source, file, overwrite: true));
+        var (width, height) = Dimensions(source);
+        return new Attachment
+        {
+            Uuid = Path.GetFileName(stored),
+            Name = Path.GetFileName(path),
+            Size = new FileInfo(stored).Length,
+            Width = width,
+            Height = height,
+        };
+    }
+
+    /// <summary>A recording of a soft tone, as long as the words take to say, that carries the words as its text.</summary>
+    public Attachment Recording(string words)
+    {
+        var seconds = Math.Clamp(words.Length / 15, 1, 10);
+        var stored = Store($"recording:{words}", file => File.WriteAllBytes(file, Tone(seconds)));
+        return new Attachment
+        {
+            Uuid = Path.GetFileName(stored),
+            Name = "greeting.wav",
+            Size = new FileInfo(stored).Length,
+            Duration = seconds,
+            Format = "wav",
+            Words = words,
+        };
+    }
+
+    private string Store(string name, Action<string> write)
+    {
+        var uuid = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+        var stored = Path.Combine(folder, uuid);
+        if (!File.Exists(stored))
+        {
+            Directory.CreateDirectory(folder);
+            write(stored);
+        }
+        return stored;
+    }
+
+    private static (int, int) Dimensions(string path)
+    {
+        using var codec = SkiaSharp.SKCodec.Create(path);
+        return codec is null ? (0, 0) : (codec.Info.Width, codec.Info.Height);
+    }
+
+    /// <summary>Mono 16-bit samples at 8 kHz, in a plain RIFF wave file.</summary>
+    private static byte[] Tone(int seconds)
+    {
+        const int rate = 8000;
+        var samples = rate * seconds;
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + samples * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(rate);
+        writer.Write(rate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(samples * 2);
+        for (var i = 0; i < samples; i++)
+            writer.Write((short)(3000 * Math.Sin(2 * Math.PI * 440 * i / rate)));
+        writer.Flush();
+        return stream.ToArray();
+    }
+}
