@@ -3,7 +3,7 @@ namespace Tolvara.Core;
 /// <summary>
 /// Runs the update functions of every script component that shares a phase, an order and an interpreter in one call
 /// into Lua: a Lua list of the functions, in the order they joined, kept up to date by the host as components come,
-/// start and go. A call into Lua costs far more than a Lua call, so ten thousand scripts cost about one Lua loop.
+/// start and go. A call into Lua costs far more than a Lua call, so it is paid once for the batch, not once a script.
 /// </summary>
 /// <remarks>
 /// An error ends only its own function's call, and is logged with its component; the rest of the list then runs in a
@@ -133,7 +133,8 @@ internal sealed class ScriptUpdates
             }
             catch (LuaException failure)
             {
-                int failed = _running.Get<int>(1);
+                // An error that no function raised, such as running out of memory, is put down to this call's first.
+                int failed = Math.Clamp(_running.Get<int>(1), first, _entries.Count);
                 Log.Exception(failure, _entries[failed - 1].Owner);
                 first = failed + 1;
             }
