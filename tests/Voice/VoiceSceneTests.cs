@@ -63,6 +63,31 @@ public sealed class VoiceSceneTests : IDisposable
 
         _game.Click("Play ×2");
         WaitFor("PlayerStatus", "playing ×2");
+        AssertPanelsApart("Voice room", "Voice messages", "Audio player");
+    }
+
+    /// <summary>The members' level bars and the long statuses lengthen the panels: none may then cover another.</summary>
+    private void AssertPanelsApart(params string[] panels)
+    {
+        Rect[] shown = Array.ConvertAll(panels, OnScreen);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            for (int j = i + 1; j < shown.Length; j++)
+            {
+                Assert.False(
+                    shown[i].Overlaps(shown[j]),
+                    $"'{panels[i]}' at {shown[i]} covers '{panels[j]}' at {shown[j]}"
+                );
+            }
+        }
+    }
+
+    private Rect OnScreen(string panel)
+    {
+        var rect = _game.Find<UiRect>(panel);
+        Vector2 corner = rect.OnScreen(0, 0),
+            opposite = rect.OnScreen(1, 1);
+        return Rect.FromMinMax(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
     }
 
     private void WaitFor(string label, string start) =>

@@ -188,7 +188,7 @@ function Start()
     row:button("Download", download, true)
     row:button("Recognise", recognise, true)
 
-    local player = ui.panel("Audio player", "BottomLeft", 560)
+    local player = ui.panel("Audio player", "BottomRight", 560)
     player_status = player:label("Nothing plays")
     player_status.Owner.Name = "PlayerStatus"
     position_bar = player:progress(0)
