@@ -7,7 +7,7 @@ namespace Tolvara.Benchmarks;
 /// <summary>
 /// A frame of 20 figures whose perspective, face and roof shadow are worked out every frame, against the same
 /// frame with those components switched off. Switching costs an enable, so the two are timed in blocks: with,
-/// without, with again.
+/// without, with again. Then the garbage of a frame of walking feet that leave prints, and of a swinging blade's trail.
 /// </summary>
 internal sealed class CharactersBenchmark : Benchmark
 {
@@ -34,6 +34,27 @@ internal sealed class CharactersBenchmark : Benchmark
         figures["ratio"] = withMs / without.Milliseconds;
         figures["alloc_bytes"] = Math.Max(with.AllocatedBytes, withAgain.AllocatedBytes);
         figures["footprints_alloc_bytes"] = WalkingWithFootprints(game);
+        figures["trail_alloc_bytes"] = SwingingATrail(game);
+    }
+
+    // A blade's tip that wheels in view, leaving a fading trail, once the trail is as long as it gets.
+    private static double SwingingATrail(BenchmarkGame game)
+    {
+        var tip = new SceneObject("Tip");
+        var trail = tip.Add<TrailRenderer>();
+        (trail.Time, trail.Width, trail.MinVertexDistance) = (0.5f, 0.2f, 0.02f);
+        trail.SharedMaterial = new Material(Shader.Find("Corvane/Trail"));
+        tip.Add<FadeTrailController>().stay = 1000;
+        float angle = 0;
+        void Swing()
+        {
+            angle += 0.15f;
+            tip.Transform.Position = new Vector3(MathF.Cos(angle), 1.5f + MathF.Sin(angle), -4);
+            game.Step();
+        }
+        for (int frame = 0; frame < 120; frame++)
+            Swing();
+        return Timing.Measure(Swing, rounds: 200).AllocatedBytes;
     }
 
     // Two feet that walk over ground of layer 10 until both pools are full, then the bytes of a frame of walking.

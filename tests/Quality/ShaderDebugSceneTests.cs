@@ -36,12 +36,12 @@ public sealed class ShaderDebugSceneTests : IDisposable
         int folders = Tree.Adapter!.Count;
         ClickRow(1);
         Assert.True(Tree.Adapter.Count > folders);
+        AssertArrowOnItsRow(RowNamed("Normal"));
 
         _game.Click("Debug output");
         ClickRow(RowNamed("Normal"));
         ClickRow(RowNamed("World"));
         Picture normals = _game.Capture();
-        normals.Save("/tmp/t-debug-scene.png");
         Assert.Equal(3, ShaderDebug.GetId());
         Assert.True(ShaderDebug.IsEnabled());
         Assert.True(normals.CountChanged(plain, 0.05f, new Rect(320, 0, 320, 100)) > 1000);
@@ -111,6 +111,16 @@ public sealed class ShaderDebugSceneTests : IDisposable
                 return row;
         }
         throw new InvalidOperationException($"No row shows '{name}'.");
+    }
+
+    // The arrow of a closed folder is turned a quarter; it must stay on its own line, left of the name.
+    private static void AssertArrowOnItsRow(int index)
+    {
+        var field = Tree.RowAt(index)!.Owner.Get<ShaderDebugField>()!;
+        Vector2 arrow = field.expandArrow.UiRect.OnScreen();
+        UiRect row = field.UiRect;
+        Assert.InRange(arrow.Y, row.OnScreen(0, 0.25f).Y, row.OnScreen(0, 0.75f).Y);
+        Assert.True(arrow.X < field.nameText.UiRect.OnScreen(0).X + 2);
     }
 
     private void ClickRow(int index)

@@ -1,3 +1,5 @@
+using static Tolvara.Tests.Immediate.ScreenPlaces;
+
 namespace Tolvara.Tests.Samples;
 
 public sealed class CrashSampleTests : IDisposable
@@ -55,5 +57,36 @@ public sealed class CrashSampleTests : IDisposable
         Assert.Equal(rects["InitQZCrashSdk"].Y, rects["ReportExtraFile"].Y);
         Assert.True(rects["TestVantaCrash"].Y > rects["ReportExtraFile"].Y);
         Assert.Equal(rects["InitQZCrashSdk"].X, rects["TestVantaCrash"].X);
+    }
+
+    [Fact]
+    public void The_extra_file_rides_with_the_stall_report_that_the_stall_button_leaves()
+    {
+        var options = new TestGameOptions
+        {
+            Width = 1200,
+            Height = 540,
+            RealContent = true,
+            DataDirectory = _data.Path,
+        };
+        options.Files["StandIns/CrashReport.asset.json"] = """{ "$type": "CrashSettings", "StallTime": 1 }""";
+        using var game = TestGame.StartWithGraphics(options);
+        game.LoadScene("sample-crash");
+        game.Step(2);
+        var rects = game.Find<Tolvara.Samples.QZCrashTestIMGUI>("Menu").ButtonRects;
+        foreach (var button in new[] { "InitQZCrashSdk", "ReportExtraFile", "TestANRCrash" })
+        {
+            game.Input.Click(Middle(rects[button]));
+            game.Step();
+        }
+
+        string[] Reports() => Directory.GetFiles(_data.Path, "report.json", SearchOption.AllDirectories);
+        game.WaitUntil(() => Reports().Length > 0);
+        var folder = Path.GetDirectoryName(Assert.Single(Reports()))!;
+        Assert.EndsWith("stall", folder);
+        Assert.Equal(
+            File.ReadAllText(Path.Join(_data.Path, "temp.txt")),
+            File.ReadAllText(Path.Join(folder, "files/temp.txt"))
+        );
     }
 }

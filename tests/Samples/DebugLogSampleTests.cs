@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvara.Samples;
 using static Tolvara.Tests.Immediate.ScreenPlaces;
 
@@ -87,5 +88,30 @@ public sealed class DebugLogSampleTests : IDisposable
         string reports = File.ReadAllText(Path.Join(Application.DataDirectory, "StandIns/debug-log/exceptions.jsonl"));
         Assert.Contains("\"ScreenSolution\":\"1200x540\"", reports);
         Assert.StartsWith("TestOneLog:", _game.Find<Vanta.UI.Label>("Toast_Log").Text);
+    }
+
+    [Fact]
+    public void A_file_report_walks_the_status_through_percentages_to_success_and_delivers_the_files()
+    {
+        _game.LoadScene("SampleScene");
+        _game.Click("InitDebugSDK");
+        _game.Click("TestReportFiles");
+        var toast = _game.Find<Vanta.UI.Label>("Toast_Log");
+        _game.WaitUntil(() => toast.Text.StartsWith("resultCode:"));
+
+        Assert.StartsWith("resultCode: RESULT_SUCCESS", toast.Text);
+        var progress = _game
+            .Log.Messages.Where(line => line.StartsWith("上传中 => progress:"))
+            .Select(line => float.Parse(line["上传中 => progress:".Length..], CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(1, progress[^1]);
+        var report = Assert.Single(
+            Directory.GetDirectories(Path.Join(Application.DataDirectory, "StandIns/debug-log/reports"))
+        );
+        Assert.Equal(
+            ["0-temp0.txt", "1-temp1.txt", "2-temp2.txt", "3-temp3.txt", "4-temp4.txt", "5-temp.txt"],
+            Directory.GetFiles(report, "*-temp*.txt").Select(Path.GetFileName).Order()
+        );
     }
 }

@@ -1,14 +1,18 @@
--- The characters scene: flattening the near figure, swapping the ground, tinting every surface, turning the sun, and
--- a bust that walks in and out from under a roof.
+-- The characters scene: flattening the near figure, swapping the ground, tinting every surface, setting the hour,
+-- a bust that walks in and out from under a roof, a flock, a crate that bursts, a blade's trail and a menu over the
+-- frozen scene.
 
 local ui = require "scripts.lib.ui"
+local weather = require "scripts.lib.weather"
 
 local correction = binds.near:Get(CharacterPerspectiveCorrection)
 local effects = binds.near:Get(TolChangeMaterialAlpha)
 local rim = binds.near:Get(RimlightController)
 local selected, glowing = false, false
 local WARM = Color(1, 0.86, 0.72, 1)
-local sun_pitch = 35
+local BIRDS = { Vector3(3.2, 0, 0.2), Vector3(3.7, 0, 0.7), Vector3(2.8, 0, -0.3), Vector3(4.1, 0, 0.1) }
+local attacking = false
+local FIELD_SPEED = 0.8   -- of the field's dissolve, a second
 
 local function flatten(on) correction.RemoveSlider = on and 1 or 0 end
 
@@ -22,7 +26,60 @@ local function warm(on)
     binds.albedo:SetShaderProperty()
 end
 
-local function turn_sun(yaw) binds.sun.EulerAngles = Vector3(sun_pitch, yaw, 0) end
+-- A new flock where the first pecked, in place of what is left of the old one.
+local function call_birds()
+    local flock = binds.flock.Transform
+    for i = flock.ChildCount - 1, 0, -1 do
+        local bird = flock:GetChild(i).Owner
+        bird.Transform.Parent = nil
+        bird:Destroy()
+    end
+    for i, place in ipairs(BIRDS) do
+        local bird = Assets.Require(Template, "templates/characters/bird"):Instantiate(flock)
+        bird.Transform:SetPose(place, Quaternion.Euler(0, i * 97, 0))
+        local birds = bird:Add(Birds)
+        birds.MainCharactors, birds.BirdsWalkingSpeed, birds.BirdsRotatingSpeed = binds.walker.Transform, 0.4, 40
+    end
+end
+
+local function swing()
+    local trail = binds.blade.Transform:Find("Tip"):Get(FadeTrailController)
+    trail.Enabled = false
+    trail.Enabled = true
+end
+
+-- Every part of the near figure can take the special attack's material, or turn into a hologram with the rest.
+local function give_looks()
+    local holo = Material(Shader.Find("Corvane/Hologram"))
+    local group = binds.near:Add(MaterialEntityGroup)
+    local renderers = binds.near:GetAllInChildren(SkinnedMeshRenderer)
+    for i = 0, renderers.Count - 1 do
+        local renderer = renderers[i]
+        local own, attacks, holos = {}, {}, {}
+        for j = 0, renderer.SharedMaterials.Length - 1 do
+            own[j + 1], attacks[j + 1], holos[j + 1] = renderer.SharedMaterials[j], binds.attack, holo
+        end
+        renderer.Owner:Add(SwitchMaterial).caliburnMaterials = attacks
+        local entity = renderer.Owner:Add(MaterialEntity)
+        entity.normalMaterials, entity.holoMaterials = own, holos
+        group:AddEntity(entity)
+    end
+    binds.near:Add(SwitchMaterialMgr)
+end
+
+local function attack()
+    attacking = not attacking
+    local switch = binds.near:Get(SwitchMaterialMgr)
+    if attacking then switch:CaliBurn() else switch:CaliBurnEnd() end
+end
+
+-- The menu opens once the backdrop has caught the scene, so that the menu is not in the picture.
+local function open_menu()
+    local backdrop = Assets.Require(Template, "templates/characters/backdrop"):Instantiate(ui.canvas().Parent)
+    backdrop.Transform:Find("Frozen"):Get(BlurBackground):RefreshRecord(function()
+        ui.dialog("Menu", "The scene waits behind the menu, still.", { { "Resume", function() backdrop:Destroy() end } })
+    end)
+end
 
 -- The near figure's own materials take the character shader, which can flatten it.
 local function use_character_shader()
@@ -49,11 +106,22 @@ local function build_panel()
         selected = not selected
         if selected then rim:select() else rim:deSelect() end
     end, true).Owner.Name = "Select"
-    panel:button("Aura", function()
+    local look_row = panel:row()
+    look_row:button("Aura", function()
         glowing = not glowing
         binds.near:Get(Animator):Play(glowing and "Glow" or "Idle")
     end, true).Owner.Name = "Aura"
-    panel:slider("Sun", -180, 180, 20, turn_sun, "%d°").Owner.Name = "Sun"
+    look_row:button("Attack", attack, true).Owner.Name = "Attack"
+    look_row:button("Holo", function()
+        local group = binds.near:Get(MaterialEntityGroup)
+        group.meshState = group.meshState == MeshState.Holo and MeshState.Normal or MeshState.Holo
+    end, true).Owner.Name = "Holo"
+    local scene_row = panel:row()
+    scene_row:button("Break", function() binds.breaker.isBreakDown = true end, true).Owner.Name = "Break"
+    scene_row:button("Birds", call_birds, true).Owner.Name = "Birds"
+    scene_row:button("Swing", swing, true).Owner.Name = "Swing"
+    scene_row:button("Menu", open_menu, true).Owner.Name = "Menu"
+    panel:slider("Hour", 0, 24, weather.hour(), weather.set_hour, weather.clock_text).Owner.Name = "Hour"
 end
 
 -- The walker's feet leave prints: a foot component on each foot bone, found by name.
@@ -78,6 +146,7 @@ end
 
 function Awake()
     use_character_shader()
+    give_looks()
     give_feet_prints()
     build_panel()
 end
@@ -94,4 +163,13 @@ function Update()
     local angle = Clock.Time * 0.45
     binds.walker.Transform:SetPose(Vector3(1.2 + 1.6 * math.cos(angle), 0, 3.6 + 1.6 * math.sin(angle)),
         Quaternion.Euler(0, -math.deg(angle), 0))
+    binds.blade.Transform.EulerAngles = Vector3(0, 30, Clock.Time * -260)
+    -- The attack's field closes in over the scene while the attack lasts, and lifts after it.
+    local field = binds.field
+    local target = attacking and 0.3 or 1
+    local step = FIELD_SPEED * Clock.Delta
+    if field.dissolveValue ~= target then
+        field.dissolveValue = field.dissolveValue < target and math.min(field.dissolveValue + step, target)
+            or math.max(field.dissolveValue - step, target)
+    end
 end

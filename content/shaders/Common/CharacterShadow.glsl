@@ -20,7 +20,7 @@ float CharacterShadow(vec3 position, vec3 normal) {
         return 1.0;
     // Each look-up compares four texels and blends them, which is a filter of one texel by itself; four of them, half
     // the radius out, cover a wider one.
-    float strength = Saturate(_HDShadowParam.z);
+    float strength = clamp(_HDShadowParam.z, 0.0, 1.0);
     if (_HDShadowParam.w <= 1.0)
         return mix(1.0, textureLod(_HDShadowMap, coord, 0.0), strength);
     vec2 stride = _HDShadowMap_TexelSize.xy * _HDShadowParam.w * 0.5;

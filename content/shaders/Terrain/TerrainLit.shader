@@ -1,6 +1,7 @@
 // A layered terrain. Its "TerrainBlending" pass draws albedo and world normal into the two targets of the blending
 // feature, whose depth lets other surfaces find the ground behind them.
 @shader "TarvoTerrain/Lit"
+@tag Group terrain
 @property texture _TerrainLayer0 white
 @property texture _TerrainLayer1 white
 @property texture _TerrainLayer2 white
@@ -9,10 +10,17 @@
 @property color _TerrainTint1 1 1 1 1
 @property color _TerrainTint2 1 1 1 1
 @property color _TerrainTint3 1 1 1 1
+@property texture _FakeShadowTex white
+@property color _FakeShadowColor 0.55 0.6 0.7 1
+@property color _FakeShadowOtherColor 1 1 1 1
+@property float _FakeShadowInfluence 0
+@property vector _FakeShadowSpeedVector 0 0 0 0
+@keywords _FakeTerrainShadow
 
 @pass Forward Forward
 #include "Common/Surface.glsl"
 #include "Terrain/TerrainLayers.glsl"
+#include "Terrain/FakeShadow.glsl"
 varying vec3 v_Position;
 varying vec3 v_Normal;
 varying vec2 v_Uv;
@@ -32,6 +40,9 @@ out vec4 o_Color;
 void main() {
     vec3 normal = normalize(v_Normal);
     TerrainLook look = LookAt(v_Uv, v_Height, normal);
+#ifdef _FakeTerrainShadow
+    look.albedo = FakeShadow(v_Position, look.albedo);
+#endif
     Surface s = MakeSurface(v_Position, normal, look.albedo);
     s.smoothness = look.smoothness;
     o_Color = vec4(ShadeSurface(s), 1.0);

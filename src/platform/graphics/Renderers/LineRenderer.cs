@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vanta.Graphics;
 
 /// <summary>Draws a ribbon through points, turned towards each camera. u runs along it, v across.</summary>
@@ -22,7 +20,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Whether u counts metres, so that a texture repeats, instead of stretching from 0 to 1.</summary>
     public bool TileTexture;
 
-    private readonly Mesh _mesh = new() { Name = "Line" };
+    private readonly Ribbon _ribbon = new("Line");
 
     public LineRenderer() => CastShadows = ShadowCasting.Off;
 
@@ -51,60 +49,22 @@ public sealed class LineRenderer : Renderer
 
     protected override void Collect(DrawCollector draws)
     {
-        using var scratch = ScratchList<Vector3>.Rent(out List<Vector3> points);
+        using var pointScratch = ScratchList<Vector3>.Rent(out List<Vector3> points);
+        using var alongScratch = ScratchList<Vector2>.Rent(out List<Vector2> alongAndU);
         float length = 0;
         foreach (Vector3 position in Positions)
         {
             points.Add(ToWorld.TransformPoint(position));
             length += points.Count > 1 ? Vector3.Distance(points[^2], points[^1]) : 0;
+            alongAndU.Add(new Vector2(length, length));
         }
         if (length <= 0)
             return;
-        BuildVertices(points, length, draws.Camera);
-        BuildIndices(points.Count);
-        CollectMesh(draws, _mesh, Matrix4.Identity);
+        for (int i = 0; i < alongAndU.Count; i++)
+            alongAndU[i] = new Vector2(alongAndU[i].X / length, TileTexture ? alongAndU[i].Y : alongAndU[i].X / length);
+        _ribbon.Build(draws.Camera, points, alongAndU, new RibbonLook(Width, WidthCurve, Colors));
+        CollectMesh(draws, _ribbon.Mesh, Matrix4.Identity);
     }
 
-    protected override void OnDestroyed() => _mesh.DestroyNow();
-
-    private void BuildVertices(List<Vector3> points, float length, Camera camera)
-    {
-        using var positionScratch = ScratchList<Vector3>.Rent(out List<Vector3> positions);
-        using var normalScratch = ScratchList<Vector3>.Rent(out List<Vector3> normals);
-        using var uvScratch = ScratchList<Vector2>.Rent(out List<Vector2> uvs);
-        using var colorScratch = ScratchList<Color>.Rent(out List<Color> colors);
-        Matrix4 eye = camera.ViewMatrix.Inverse;
-        float travelled = 0;
-        for (int i = 0; i < points.Count; i++)
-        {
-            Vector3 back = points[i] - points[Math.Max(i - 1, 0)];
-            Vector3 ahead = points[Math.Min(i + 1, points.Count - 1)] - points[i];
-            Vector3 toEye = (camera.Orthographic ? eye.Column2.XYZ : eye.Position - points[i]).Normalized;
-            travelled += back.Length();
-            float t = travelled / length;
-            Vector3 side =
-                Vector3.Cross(back.Normalized + ahead.Normalized, toEye).Normalized
-                * (Width * (WidthCurve?.Evaluate(t) ?? 1) / 2);
-            Color color = Colors?.Evaluate(t).Linear ?? Color.White;
-            float u = TileTexture ? travelled : t;
-            positions.AddRange(points[i] - side, points[i] + side);
-            normals.AddRange(toEye, toEye);
-            uvs.AddRange(new Vector2(u, 0), new Vector2(u, 1));
-            colors.AddRange(color, color);
-        }
-        _mesh.SetPositions(CollectionsMarshal.AsSpan(positions));
-        _mesh.SetNormals(CollectionsMarshal.AsSpan(normals));
-        _mesh.SetUvs(0, CollectionsMarshal.AsSpan(uvs));
-        _mesh.SetColors(CollectionsMarshal.AsSpan(colors));
-    }
-
-    private void BuildIndices(int pointCount)
-    {
-        if (_mesh.GetIndices().Length == 6 * (pointCount - 1))
-            return;
-        using var scratch = ScratchList<int>.Rent(out List<int> indices);
-        for (int v = 0; v < 2 * (pointCount - 1); v += 2)
-            indices.AddRange(v, v + 1, v + 3, v, v + 3, v + 2);
-        _mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
-    }
+    protected override void OnDestroyed() => _ribbon.Destroy();
 }

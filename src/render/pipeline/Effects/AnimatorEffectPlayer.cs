@@ -1,6 +1,5 @@
 using Orbix;
 using Orbix.Effect;
-using Orbix.Effect.Internal;
 using Tolvara.Core;
 using Vanta.Animation;
 using ITimer = Tolvara.Core.ITimer;
@@ -28,29 +27,30 @@ public sealed class AnimatorEffectPlayer : StateBehaviour
     private ObjectBind? binds;
     private SceneObject? effectObject;
 
-    // The registered service when there is one; the start-up registers none, so players share a manager of their own.
-    private static IEffect Effects => _effect_prop ??= OrbixCore.Find<IEffect>() ?? EffectManager.Shared;
+    // The service that the start-up registers; a game started without services shows no effects.
+    private static IEffect? Effects => _effect_prop ??= OrbixCore.Find<IEffect>();
     private static ITimer? Timers => _timer_prop ??= OrbixCore.Find<ITimer>();
 
     public override void OnEnter(Animator animator, StateInfo state)
     {
         binds ??= animator.Owner.Get<ObjectBind>();
         if (
-            binds is null
+            Effects is not { } effects
+            || binds is null
             || !binds.TryGetValue(Key, out ObjectBindInfo bound)
             || bound.Object is not SceneObject target
         )
             return;
-        effectObject = Effects.Instantiate(ID, target.Transform);
+        effectObject = effects.Instantiate(ID, target.Transform);
         // A countdown of no valid length would never end: such an effect waits for its state or the clear event.
         if (!RemoveOnExit && effectObject is not null && durationTime >= 0)
-            Timers?.StartCountDownWithObject(durationTime, () => Effects.Destroy(effectObject), effectObject);
+            Timers?.StartCountDownWithObject(durationTime, () => effects.Destroy(effectObject), effectObject);
     }
 
     public override void OnExit(Animator animator, StateInfo state)
     {
         if (RemoveOnExit && effectObject.IsAlive())
-            Effects.Destroy(effectObject);
+            Effects?.Destroy(effectObject);
     }
 
     [OnEngineStop]

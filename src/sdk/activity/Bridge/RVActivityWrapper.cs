@@ -9,19 +9,35 @@ public static class RVActivityWrapper
 
     public static RVWebActivityInterface? Core => Chosen.Core;
 
-    private static Modules Chosen => s_modules ??= new Modules(GetCoreModule());
+    public static RVGameVoiceInterface? GameVoice => Chosen.GameVoice;
+
+    public static RVAudioInterface? Audio => Chosen.Audio;
+
+    private static Modules Chosen => s_modules ??= new Modules(GetCoreModule(), GetGameVoice(), GetGameAudio());
 
     private static RVWebActivityInterface? GetCoreModule() =>
         Create<RVWebActivityInterface>(
             "【Core】",
-            Application.Platform switch
-            {
-                Windows or WindowsEditor => "RVWebAcvititySDK.RVWebActivityWinInterface",
-                IOS => "RVWebAcvititySDK.RVWebActivityCocoaInterface",
-                Android => "RVWebAcvititySDK.RVWebActivityInterfaceAndroid",
-                _ => null,
-            }
+            ByPlatform("RVWebActivityWinInterface", "RVWebActivityCocoaInterface", "RVWebActivityInterfaceAndroid")
         );
+
+    private static RVGameVoiceInterface? GetGameVoice() =>
+        Create<RVGameVoiceInterface>(
+            "【GameVoice】",
+            ByPlatform("RVGameVoiceWin", "RVGameVoiceCocoa", "RVGameVoiceAndroid")
+        );
+
+    private static RVAudioInterface? GetGameAudio() =>
+        Create<RVAudioInterface>("【Audio】", ByPlatform("RVAudioWin", "RVAudioCocoa", "RVAudioAndroid"));
+
+    private static string? ByPlatform(string windows, string phone, string android) =>
+        Application.Platform switch
+        {
+            Windows or WindowsEditor => "RVWebAcvititySDK." + windows,
+            IOS => "RVWebAcvititySDK." + phone,
+            Android => "RVWebAcvititySDK." + android,
+            _ => null,
+        };
 
     private static T? Create<T>(string tag, string? className)
         where T : class =>
@@ -30,5 +46,9 @@ public static class RVActivityWrapper
     [OnEngineStop]
     private static void Reset() => s_modules = null;
 
-    private sealed record Modules(RVWebActivityInterface? Core);
+    private sealed record Modules(
+        RVWebActivityInterface? Core,
+        RVGameVoiceInterface? GameVoice,
+        RVAudioInterface? Audio
+    );
 }

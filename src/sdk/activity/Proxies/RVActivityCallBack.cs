@@ -26,6 +26,13 @@ public static partial class RVActivityCallBack
             OnMainThread(() => onFail()?.Invoke(code, msg));
         }
 
+        /// <summary>A success without values, for the holder's <c>OnSucceed</c> as it is on the main thread.</summary>
+        protected void Succeeded(Func<Action?> onSucceed, string method = "onSuccess")
+        {
+            Heard(method);
+            OnMainThread(() => onSucceed()?.Invoke());
+        }
+
         protected void Heard(string method, params object?[] values) =>
             Logger.Instance.Debug($"{GetType().Name} {method} {string.Join(", ", values)}");
     }

@@ -10,16 +10,12 @@ internal sealed class EffectManager : IEffect, IEffectInternal
     private const string ClearEvent = "EffectSystem_Event_ClearEffect";
 
     private static IAssetService? vfs;
-    private static EffectManager? s_shared;
     private static EffectAssets? EffectAsset;
 
     /// <summary>The live effects, by their objects' instance ids.</summary>
     private readonly Dictionary<int, SceneObject> hash2GODic = [];
 
     private IDisposable? _clearing;
-
-    /// <summary>The manager that effect players use while no effect service is registered.</summary>
-    internal static EffectManager Shared => s_shared ??= new EffectManager();
 
     public async Task<OrbixException?> Start()
     {
@@ -59,7 +55,7 @@ internal sealed class EffectManager : IEffect, IEffectInternal
     }
 
     [OnEngineStop]
-    private static void Forget() => (vfs, EffectAsset, s_shared) = (null, null, null);
+    private static void Forget() => (vfs, EffectAsset) = (null, null);
 
     private void ClearAll()
     {

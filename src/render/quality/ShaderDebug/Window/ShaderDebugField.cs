@@ -40,6 +40,9 @@ public sealed class ShaderDebugField : UiComponent
         field.contentTransform.Stretch();
         UiRect arrow = UiRect.Create("Arrow", field.contentTransform.Transform);
         arrow.AnchorTo(Placement.Left);
+        // Turned about its middle, so that the closed arrow stays on its own line.
+        arrow.Pivot = new Vector2(0.5f);
+        arrow.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
         field.expandArrow = arrow.Owner.Add<Image>();
         field.expandArrow.Sprite = Assets.Require<Sprite>("ui/sprites#chevron");
         field.expandToggle = arrow.Owner.Add<PointerListener>();
@@ -83,6 +86,7 @@ public sealed class ShaderDebugField : UiComponent
             ShaderDebugUtrl.SetSkinText(nameText, value);
             expandArrow.Color = value.ExpandArrowColor;
             expandArrow.UiRect.Size = new Vector2(line, line);
+            expandArrow.UiRect.Position = new Vector2(0.375f * line, 0);
             float indent = favoriteMode ? 0 : value.ExpandArrowSpacing + 0.75f * line;
             nameText.UiRect.SetOffsets(new Vector2(indent, 0), new Vector2(-line, 0));
             favoriteToggle.UiRect.Size = new Vector2(line, line);

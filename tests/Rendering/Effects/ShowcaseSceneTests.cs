@@ -1,0 +1,56 @@
+using Corvane;
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.Rendering.Effects;
+
+/// <summary>The scene "showcase", driven through its panel.</summary>
+public sealed class ShowcaseSceneTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.StartWithGraphics(
+        new()
+        {
+            Width = 480,
+            Height = 216,
+            FrameTime = 0.1,
+        }
+    );
+
+    public ShowcaseSceneTests()
+    {
+        _game.LoadScene("showcase");
+        _game.Step(3);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheCloudShadowsDriftOverTheHillsAndTheSkyFollowsATenthOfTheWay()
+    {
+        Transform scene = SceneSearch.ByName("Scene camera")!.Transform;
+        Transform sky = SceneSearch.ByName("Sky camera")!.Transform;
+        (Vector3 sceneStart, Vector3 skyStart) = (scene.Position, sky.Position);
+        Rect hills = new(0, 0, Screen.Width, Screen.Height * 0.35f);
+        Picture before = _game.Capture();
+        var shadow = SceneSearch.ByName("Hills")!.Get<FakeTerrainShadow>()!;
+        shadow.FakeShadowSpeedVector *= 10;
+        _game.Run(2);
+
+        Assert.True(_game.Capture().CountChanged(before, 0.03f, hills) > 500, "the shadows move");
+        Near.Equal((scene.Position - sceneStart) * 0.1f, sky.Position - skyStart, 0.01f);
+        Assert.Equal([scene.Get<Camera>()!], sky.Get<Camera>()!.Overlays);
+    }
+
+    [Fact]
+    public void TheCloudSliderThinsBothLayers()
+    {
+        Rect heavens = new(0, Screen.Height * 0.6f, Screen.Width * 0.75f, Screen.Height * 0.4f);
+        float cloudy = _game.Capture().Average(heavens).R;
+        var slider = SceneSearch.ByName("Clouds")!.GetInChildren<Vanta.UI.Slider>()!;
+        var track = slider.Get<Vanta.UI.UiRect>()!;
+        _game.Input.Drag(track.OnScreen(0.9f), track.OnScreen(0.2f));
+        _game.Step(2);
+
+        float clear = _game.Capture().Average(heavens).R;
+        Assert.True(clear < cloudy - 0.05f, $"{cloudy} then {clear} at {slider.Value}");
+    }
+}
