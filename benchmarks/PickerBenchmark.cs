@@ -36,7 +36,10 @@ internal sealed class PickerBenchmark : Benchmark
         for (int i = 0; i < LogLines; i++)
             Log.Info($"line {i} of the benchmark's log");
         game.Step();
+        var canvas = overlay.Owner.GetInChildren<Canvas>()!;
+        int rebuilt = canvas.RebuildCount;
         var shown = Timing.Measure(game.Step);
+        figures["overlay_rebuilds"] = canvas.RebuildCount - rebuilt;
         overlay.Visible = false;
         overlay.Refresh();
         game.Step();

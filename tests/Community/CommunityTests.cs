@@ -135,7 +135,7 @@ public sealed class CommunityTests : IAsyncLifetime
     public async Task ACallbackThatThrowsIsLoggedAndItsStoreReleased()
     {
         var ayla = IMClient.G_.GetCommunity();
-        var thrown = new TaskCompletionSource();
+        var thrown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         ayla.Init(
             ChatFixture.App,
             ChatFixture.Key,

@@ -12,6 +12,7 @@ public sealed class ActivitySampleTests : IDisposable
     private const int Height = 540;
     private readonly TempFolder _data = new();
     private readonly int _port = FreePort();
+    private readonly int _securePort = FreePort();
     private TestGame _game;
 
     public ActivitySampleTests()
@@ -314,11 +315,13 @@ public sealed class ActivitySampleTests : IDisposable
             DataDirectory = _data.Path,
         };
         // The demo hosts name the backend, so both take a port of this test's own.
-        options.Files["StandIns/Activity/backend.json"] = $$"""{ "Address": "127.0.0.1:{{_port}}" }""";
+        options.Files["StandIns/Activity/backend.json"] =
+            $$"""{ "Address": "127.0.0.1:{{_port}}", "SecureAddress": "127.0.0.1:{{_securePort}}" }""";
         options.Files["settings/samples.asset.json"] = File.ReadAllText(
                 Path.Join(Tolvara.App.GameHost.DefaultContentDirectory, "settings/samples.asset.json")
             )
-            .Replace("127.0.0.1:47140", $"127.0.0.1:{_port}");
+            .Replace("127.0.0.1:47140", $"127.0.0.1:{_port}")
+            .Replace("127.0.0.1:47141", $"127.0.0.1:{_securePort}");
         var game = TestGame.StartWithGraphics(options);
         Assets.Require<AccountSettings>(AccountSettings.ResourcePath).Answer = AccountSettings.DialogAnswer.Accept;
         game.LoadScene("sample-activity");

@@ -28,26 +28,26 @@ public sealed class SampleSettings : DataAsset
     public string RoleQueryToken = "4c1e9a70-2b6d-4f58-a3c7-91d0e6b2f4a8";
 
     /// <summary>The demo web page host with its folder, which holds "webviewPage.html".</summary>
-    public string DemoPageHost = "http://127.0.0.1:47140/pages/demo";
+    public string DemoPageHost = "https://127.0.0.1:47141/pages/demo";
 
     /// <summary>Where the activity data requests go.</summary>
-    public string ActivityRequestHost = "http://127.0.0.1:47140";
+    public string ActivityRequestHost = "https://127.0.0.1:47141";
 
     /// <summary>The survey host, which serves "/survey/j6reUr".</summary>
-    public string SurveyHost = "http://127.0.0.1:47140/pages";
+    public string SurveyHost = "https://127.0.0.1:47141/pages";
 
     /// <summary>The test page host, which serves "/web-sdk/video/index.html".</summary>
-    public string TestPageHost = "http://127.0.0.1:47140/pages";
+    public string TestPageHost = "https://127.0.0.1:47141/pages";
 
     /// <summary>The account platform's web host.</summary>
-    public string AccountWebHost = "http://127.0.0.1:47140/pages/account";
+    public string AccountWebHost = "https://127.0.0.1:47141/pages/account";
 
     /// <summary>The sample avatar picture of a player record.</summary>
-    public string AvatarUrl = "http://127.0.0.1:47140/pages/demo/avatar.png";
+    public string AvatarUrl = "https://127.0.0.1:47141/pages/demo/avatar.png";
 
     /// <summary>The outside social app of the deep-link sample: its scheme and its mobile web host.</summary>
     public string SocialAppScheme = "lanternsocial";
-    public string SocialWebHost = "http://127.0.0.1:47140/pages/social";
+    public string SocialWebHost = "https://127.0.0.1:47141/pages/social";
 
     /// <summary>The two demo live shows, landscape and portrait; the second is also the common one.</summary>
     public string LiveShowPage1 = "http://127.0.0.1:47140/live/show";

@@ -62,14 +62,18 @@ internal sealed class ActivityStandIn
     public void Init(IJsActionCallback? messages, IWebCloseCallback? closings, IEnumerable<string> domains)
     {
         (PageMessages, PageClosings) = (messages, closings);
+        var (plain, secure) = ActivityBackend.ConfiguredAddresses();
         _backend ??= new ActivityBackend(
             Application.ContentDirectory,
             Application.DataDirectory,
             Settings.ReplyDelayMs,
-            ActivityBackend.ConfiguredAddress()
+            plain,
+            secure
         );
         TrustedOrigins.Clear();
         TrustedOrigins.Add(_backend.Origin);
+        if (_backend.SecureAddress is { } secureOrigin)
+            TrustedOrigins.Add(secureOrigin.GetLeftPart(UriPartial.Authority));
         TrustedOrigins.AddRange(domains.Select(Origin).OfType<string>());
         Initialised = true;
     }

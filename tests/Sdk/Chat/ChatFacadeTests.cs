@@ -150,13 +150,29 @@ public sealed class ChatFacadeTests : SdkGame, IDisposable
                 ).IsSuccessStatusCode
             );
         }
-        Game.Step(10);
-        Sdk.GetLocalNotificationMsgList("mira");
-        Game.WaitUntil(() => _events.Any(e => e.Name == "EVENT_SOCIAL_SDK_FRIENDBOSS_HISTORY"));
+        // The pushes come on their own time: the kept list is asked for again, one answer at a time, until both are in.
+        var asked = 0;
+        List<RVChatNotificationMessage> Kept() =>
+            [
+                .. _events
+                    .Where(e => e.Name == "EVENT_SOCIAL_SDK_FRIENDBOSS_HISTORY")
+                    .Select(e => (List<RVChatNotificationMessage>)e.Payload!)
+                    .LastOrDefault()
+                    ?? [],
+            ];
+        Game.WaitUntil(() =>
+        {
+            if (Kept().Count == 2)
+                return true;
+            if (_events.Count(e => e.Name == "EVENT_SOCIAL_SDK_FRIENDBOSS_HISTORY") == asked)
+            {
+                asked++;
+                Sdk.GetLocalNotificationMsgList("mira");
+            }
+            return false;
+        });
 
-        var notices =
-            (List<RVChatNotificationMessage>)
-                _events.Single(e => e.Name == "EVENT_SOCIAL_SDK_FRIENDBOSS_HISTORY").Payload!;
+        var notices = Kept();
         Assert.Equal(2, notices.Count);
         Assert.True(long.Parse(notices[0].msgSeq!) < long.Parse(notices[1].msgSeq!));
     }

@@ -62,17 +62,50 @@ internal static class LibraryWriter
             .ToList();
     }
 
+    /// <summary>The message bases share one more base: what a conversation's and a channel's message both have.</summary>
+    private const string Core = "MessageCoreFields";
+
+    private static bool IsMessage(string? stem) => stem is "Message" or "ChannelMessage";
+
+    private static List<Value> CoreFields(ApiList api)
+    {
+        var messages = api
+            .Records.Where(r => r.Name.StartsWith("ITQ", System.StringComparison.Ordinal) && IsMessage(Stem(r.Name)))
+            .Select(r => Shared(r, api))
+            .ToList();
+        return messages.Count < 2
+            ? []
+            : messages[0]
+                .Where(v =>
+                    messages.Skip(1).All(m => m.Any(o => o.Name == v.Name && FieldType(o.Kind) == FieldType(v.Kind)))
+                )
+                .ToList();
+    }
+
     private static void WriteBases(StringBuilder code, ApiList api)
     {
+        var core = CoreFields(api);
+        if (core.Count > 0)
+        {
+            code.Line(0, $"internal abstract class {Core}(string kind) : Record(kind)").Line(0, "{");
+            foreach (var value in core)
+                code.Line(1, $"public {FieldType(value.Kind)} {value.Name};");
+            WriteRelease(code, core, "protected override void ReleaseFields()", null);
+            code.Line(0, "}");
+        }
         foreach (var record in api.Records.Where(r => r.Name.StartsWith("ITQ", System.StringComparison.Ordinal)))
         {
             var shared = Shared(record, api);
             if (shared.Count == 0)
                 continue;
-            code.Line(0, $"internal abstract class {Stem(record.Name)}Fields(string kind) : Record(kind)").Line(0, "{");
-            foreach (var value in shared)
+            var onCore = core.Count > 0 && IsMessage(Stem(record.Name));
+            var own = onCore ? shared.Where(v => !core.Any(c => c.Name == v.Name)).ToList() : shared;
+            var parent = onCore ? Core : "Record";
+            code.Line(0, $"internal abstract class {Stem(record.Name)}Fields(string kind) : {parent}(kind)")
+                .Line(0, "{");
+            foreach (var value in own)
                 code.Line(1, $"public {FieldType(value.Kind)} {value.Name};");
-            WriteRelease(code, shared, "protected override void ReleaseFields()", null);
+            WriteRelease(code, own, "protected override void ReleaseFields()", onCore ? "base.ReleaseFields();" : null);
             code.Line(0, "}");
         }
     }

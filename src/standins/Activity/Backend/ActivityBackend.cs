@@ -25,7 +25,14 @@ public sealed class ActivityBackend : IDisposable
     /// <param name="contentDirectory">Where the catalogue and the pages are.</param>
     /// <param name="dataDirectory">Where the claims are kept.</param>
     /// <param name="address">A loopback host and port; a taken port gives way to a free one, with a warning.</param>
-    public ActivityBackend(string contentDirectory, string dataDirectory, int delayMs, string address)
+    /// <param name="secureAddress">Where it also serves TLS, under a certificate of its own; none serves no TLS.</param>
+    public ActivityBackend(
+        string contentDirectory,
+        string dataDirectory,
+        int delayMs,
+        string address,
+        string? secureAddress = null
+    )
     {
         var catalog = ActivityCatalog.Load(contentDirectory);
         _answers = new ActivityAnswers(
@@ -34,10 +41,13 @@ public sealed class ActivityBackend : IDisposable
         );
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
         _delayMs = delayMs;
-        _app = Listening(address);
+        _app = Listening(address, secureAddress, dataDirectory);
         _app.MapPost("/api/{method}", Answer);
         // Surveys have addresses of their own; each shows the one survey page.
-        _app.MapGet("/pages/survey/{id}", (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}"));
+        _app.MapGet(
+            "/pages/survey/{id}",
+            (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}")
+        );
         _app.MapGet("/pages/{*file}", Page);
         _app.MapGet(
             "/live/show",
@@ -48,19 +58,31 @@ public sealed class ActivityBackend : IDisposable
         );
         _app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
         LoopbackHost.Start(_app);
-        Address = new Uri(_app.Urls.First());
+        Address = new Uri(_app.Urls.First(url => url.StartsWith("http:", StringComparison.Ordinal)));
+        SecureAddress = _app.Urls.FirstOrDefault(url => url.StartsWith("https:", StringComparison.Ordinal))
+            is { } secure
+            ? new Uri(secure)
+            : null;
     }
+
+    /// <summary>The TLS side's scheme, host and port, when it serves one.</summary>
+    public Uri? SecureAddress { get; }
+
+    /// <summary>Where the backend serves TLS unless its settings say otherwise.</summary>
+    public const string DefaultSecureAddress = "127.0.0.1:47141";
 
     /// <summary>Where the backend listens unless its settings say otherwise.</summary>
     public const string DefaultAddress = "127.0.0.1:47140";
 
-    /// <summary>The address in the content's "backend.json", or the default.</summary>
-    public static string ConfiguredAddress()
+    /// <summary>The plain and the TLS address in the content's "backend.json", or the defaults.</summary>
+    public static (string Plain, string Secure) ConfiguredAddresses()
     {
         var file = ContentRoots.Find(Path.Combine(ActivityCatalog.Folder, "backend.json"));
-        return file is null
-            ? DefaultAddress
-            : Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file)).Value<string>("Address") ?? DefaultAddress;
+        var settings = file is null ? [] : Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+        return (
+            settings.Value<string>("Address") ?? DefaultAddress,
+            settings.Value<string>("SecureAddress") ?? DefaultSecureAddress
+        );
     }
 
     /// <summary>Scheme, host and port, with a trailing slash.</summary>
@@ -93,20 +115,35 @@ public sealed class ActivityBackend : IDisposable
         );
     }
 
-    private static WebApplication Listening(string address) =>
+    private static WebApplication Listening(string address, string? secureAddress, string dataDirectory) =>
         LoopbackHost.Build(builder =>
         {
-            if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
-                throw new ArgumentException(
-                    $"The activity backend listens on the loopback range only, not on {address}."
-                );
-            if (endPoint.Port != 0 && !IsFree(endPoint))
+            var urls = new List<string> { $"http://{FreeOrAny(address)}" };
+            if (secureAddress is not null)
             {
-                Log.Warning($"The activity backend's address {address} is taken; it listens on a free port.");
-                endPoint.Port = 0;
+                urls.Add($"https://{FreeOrAny(secureAddress)}");
+                var certificate = SelfSignedCertificate.LoadOrMake(
+                    Path.Combine(dataDirectory, "StandIns/activity/tls.pfx")
+                );
+                builder.WebHost.UseKestrelHttpsConfiguration();
+                builder.WebHost.ConfigureKestrel(kestrel =>
+                    kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate)
+                );
             }
-            builder.WebHost.UseUrls($"http://{endPoint}");
+            builder.WebHost.UseUrls([.. urls]);
         });
+
+    private static IPEndPoint FreeOrAny(string address)
+    {
+        if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
+            throw new ArgumentException($"The activity backend listens on the loopback range only, not on {address}.");
+        if (endPoint.Port != 0 && !IsFree(endPoint))
+        {
+            Log.Warning($"The activity backend's address {address} is taken; it listens on a free port.");
+            endPoint.Port = 0;
+        }
+        return endPoint;
+    }
 
     private static bool IsFree(IPEndPoint endPoint)
     {

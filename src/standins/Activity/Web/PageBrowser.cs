@@ -118,6 +118,8 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
             "--disable-component-update",
             "--disable-sync",
             "--disable-quic",
+            // The backend's TLS certificate is its own; this browser talks to nothing else.
+            "--ignore-certificate-errors",
             "--disable-features=Translate,MediaRouter",
         ];
         // The sandbox refuses to start as root; everyone else keeps it.

@@ -15,33 +15,10 @@ internal static partial class Api
         int roleType,
         nint cb,
         nint ctx
-    ) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupJoin",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(groupName),
-                RoleType = roleType,
-            },
-            cb,
-            ctx
-        );
+    ) => Ask(This, GroupRequests.Join(gid, groupName, roleType), cb, ctx);
 
     internal static partial void IChat_GroupExit(nint This, nint gid, nint roleids, int isKick, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupExit",
-                Gid = NativeText.Read(gid),
-                Roles = Texts(roleids),
-                Kick = isKick != 0,
-            },
-            cb,
-            ctx
-        );
+        Ask(This, GroupRequests.Exit(gid, Texts(roleids), isKick), cb, ctx);
 
     internal static partial void IChat_GroupInvite(
         nint This,
@@ -51,48 +28,14 @@ internal static partial class Api
         int arrayCount,
         nint cb,
         nint ctx
-    ) =>
-        Invite(
-            This,
-            gid,
-            groupName,
-            [
-                .. HandleArray(memberArray, arrayCount)
-                    .Where(handle => handle != 0)
-                    .Select(Handles.Find<IChatGroupMember>)
-                    .OfType<IChatGroupMember>()
-                    .Select(m => Invited(m.Uid, m.GroupNickname, m.UserNickname, m.Role)),
-            ],
-            cb,
-            ctx
-        );
+    ) => Ask(This, GroupRequests.Invite(gid, groupName, memberArray, arrayCount), cb, ctx);
 
     internal static partial void IChat_GroupDismiss(nint This, nint gid, nint cb, nint ctx) =>
-        Ask(This, new Frame { Op = "groupDismiss", Gid = NativeText.Read(gid) }, cb, ctx);
+        Ask(This, GroupRequests.Dismiss(gid), cb, ctx);
 
     internal static partial void IChat_GroupChangeName(nint This, nint gid, nint newName, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupRename",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(newName),
-            },
-            cb,
-            ctx
-        );
+        Ask(This, GroupRequests.Rename(gid, newName), cb, ctx);
 
     internal static partial void IChat_GroupChangeOwner(nint This, nint gid, nint newOwner, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupOwner",
-                Gid = NativeText.Read(gid),
-                To = NativeText.Read(newOwner),
-            },
-            cb,
-            ctx
-        );
+        Ask(This, GroupRequests.Owner(gid, newOwner), cb, ctx);
 }

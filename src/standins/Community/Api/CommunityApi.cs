@@ -157,22 +157,10 @@ internal static partial class Api
         int roleType,
         nint cb,
         nint ctx
-    ) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupJoin",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(groupName),
-                RoleType = roleType,
-            },
-            cb,
-            ctx
-        );
+    ) => Ask(This, GroupRequests.Join(gid, groupName, roleType), cb, ctx);
 
     internal static partial void ICommunity_GroupDismiss(nint This, nint gid, nint cb, nint ctx) =>
-        Ask(This, new Frame { Op = "groupDismiss", Gid = NativeText.Read(gid) }, cb, ctx);
+        Ask(This, GroupRequests.Dismiss(gid), cb, ctx);
 
     internal static partial void ICommunity_GroupExit(
         nint This,
@@ -181,45 +169,13 @@ internal static partial class Api
         int isKick,
         nint cb,
         nint ctx
-    ) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupExit",
-                Gid = NativeText.Read(gid),
-                Roles = Texts(roleids),
-                Kick = isKick != 0,
-            },
-            cb,
-            ctx
-        );
+    ) => Ask(This, GroupRequests.Exit(gid, Texts(roleids), isKick), cb, ctx);
 
     internal static partial void ICommunity_GroupChangeName(nint This, nint gid, nint newName, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupRename",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(newName),
-            },
-            cb,
-            ctx
-        );
+        Ask(This, GroupRequests.Rename(gid, newName), cb, ctx);
 
     internal static partial void ICommunity_GroupChangeOwner(nint This, nint gid, nint newOwner, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupOwner",
-                Gid = NativeText.Read(gid),
-                To = NativeText.Read(newOwner),
-            },
-            cb,
-            ctx
-        );
+        Ask(This, GroupRequests.Owner(gid, newOwner), cb, ctx);
 
     internal static partial void ICommunity_GroupInvite(
         nint This,
@@ -229,21 +185,7 @@ internal static partial class Api
         int arrayCount,
         nint cb,
         nint ctx
-    ) =>
-        Invite(
-            This,
-            gid,
-            groupName,
-            [
-                .. HandleArray(memberArray, arrayCount)
-                    .Where(handle => handle != 0)
-                    .Select(Handles.Find<ITQGroupMember>)
-                    .OfType<ITQGroupMember>()
-                    .Select(m => Invited(m.Uid, m.GroupNickname, m.UserNickname, m.Role)),
-            ],
-            cb,
-            ctx
-        );
+    ) => Ask(This, GroupRequests.Invite(gid, groupName, memberArray, arrayCount), cb, ctx);
 
     /// <summary>A request of a signed-in role, answered with its code and text.</summary>
     private static void Ask(nint api, Frame request, nint cb, nint ctx) =>
@@ -262,9 +204,6 @@ internal static partial class Api
         message.At = atlist == 0 ? null : Texts(atlist);
         message.Ext = NativeText.Read(ext);
     }
-
-    private static unsafe nint[] HandleArray(nint array, int count) =>
-        array == 0 || count <= 0 ? [] : new ReadOnlySpan<nint>((void*)array, count).ToArray();
 
     private static List<string>? Texts(nint list) =>
         list != 0 && Handles.Find<TextList>(list) is { } texts ? [.. texts.Texts.OfType<string>()] : null;

@@ -95,29 +95,6 @@ internal static partial class Api
         return handle;
     }
 
-    /// <summary>An invitation of members, read from either family's member records; a null or foreign handle is skipped.</summary>
-    private static void Invite(nint This, nint gid, nint groupName, List<Member> members, nint cb, nint ctx) =>
-        Ask(
-            This,
-            new Frame
-            {
-                Op = "groupInvite",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(groupName),
-                Members = members,
-            },
-            cb,
-            ctx
-        );
-
-    private static Member Invited(NativeText uid, NativeText groupNickname, NativeText userNickname, int role) =>
-        new()
-        {
-            Uid = uid.Value ?? "",
-            Nickname = groupNickname.Value ?? userNickname.Value,
-            Standing = role,
-        };
-
     private delegate void SentCaller(
         nint function,
         int code,

@@ -20,12 +20,7 @@ internal static class SendResults
         var status = numbered is null ? 2 : 1;
         switch (Handles.Find(message))
         {
-            case MessageFields m:
-                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
-                m.MsgSeq.Set(numbered?.Seq);
-                Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);
-                break;
-            case ChannelMessageFields m:
+            case MessageCoreFields m:
                 (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
                 m.MsgSeq.Set(numbered?.Seq);
                 Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);

@@ -26,11 +26,33 @@ internal static class WireMessages
 
     public static int KindNumber(string kind) => Kinds.FirstOrDefault(pair => pair.Value == kind).Key;
 
-    public static Message Out(MessageFields m, string scope, string to) =>
-        Content(Outgoing(m.ClientMsgId, m.Ext, m.EventMsg, scope, to), m.MsgType, Bodies(m));
+    public static Message Out(MessageFields m, string scope, string to) => Out(m, scope, to, m.MsgType);
 
-    public static Message Out(ChannelMessageFields m, string to) =>
-        Content(Outgoing(m.ClientMsgId, m.Ext, m.EventMsg, Message.InChannel, to), m.MsgType, Bodies(m));
+    public static Message Out(ChannelMessageFields m, string to) => Out(m, Message.InChannel, to, m.MsgType);
+
+    private static Message Out(MessageCoreFields m, string scope, string to, int kind) =>
+        Content(
+            new Message
+            {
+                ClientMsgId = m.ClientMsgId.Value,
+                Scope = scope,
+                To = to,
+                Ext = m.Ext.Value,
+                Text = m.EventMsg.Value,
+            },
+            kind,
+            new(
+                m.TextMsg,
+                m.FaceMsg,
+                m.ImageMsg,
+                m.LocationMsg,
+                m.SoundMsg,
+                m.VideoMsg,
+                m.FileMsg,
+                m.PassMsg,
+                m.CustomMsg
+            )
+        );
 
     /// <summary>The local file of an attachment that has not gone up yet, with its body to fill once it has.</summary>
     public static (string Path, Attachment File)? Pending(Message message) =>
@@ -39,36 +61,34 @@ internal static class WireMessages
     /// <summary>A message that the service delivered, as the family's record lent to a listener.</summary>
     public static Record In(Message message, string? me, Family family)
     {
-        if (message.Scope != Message.InChannel)
-            return InConversation(message, me, family);
-        var m = family.ChannelMessage();
-        Common(m, message, me);
-        m.ChannelId.Set(message.To);
-        if (message.At is { } at)
-            m.AtUserList = m.Own(Mentions(at, family));
-        if (message.Kind == "event")
-            m.EventMsg.Set(message.Text);
-        var bodies = Fill(message, m.Own, family);
-        (m.TextMsg, m.FaceMsg, m.ImageMsg, m.LocationMsg, m.SoundMsg) = (
-            bodies.Text,
-            bodies.Face,
-            bodies.Image,
-            bodies.Location,
-            bodies.Sound
-        );
-        (m.VideoMsg, m.FileMsg, m.PassMsg, m.CustomMsg) = (bodies.Video, bodies.File, bodies.Pass, bodies.Custom);
-        return m;
+        if (message.Scope == Message.InChannel)
+        {
+            var channel = family.ChannelMessage();
+            channel.ChannelId.Set(message.To);
+            return Common(channel, message, me, family);
+        }
+        var m = family.Message();
+        m.Type = message.Scope == Message.InGroup ? 2 : 1;
+        if (message.Scope == Message.InGroup)
+            m.Gid.Set(message.To);
+        else
+            m.To.Set(message.To);
+        return Common(m, message, me, family);
     }
 
-    private static MessageFields InConversation(Message w, string? me, Family family)
+    /// <summary>What a conversation's and a channel's message say alike of the wire's message, bodies included.</summary>
+    private static MessageCoreFields Common(MessageCoreFields m, Message w, string? me, Family family)
     {
-        var m = family.Message();
-        m.Type = w.Scope == Message.InGroup ? 2 : 1;
-        Common(m, w, me);
-        if (w.Scope == Message.InGroup)
-            m.Gid.Set(w.To);
-        else
-            m.To.Set(w.To);
+        (m.MsgId, m.MsgTime, m.MsgType, m.SendStatus) = (w.Id, w.Time, KindNumber(w.Kind), 1);
+        (m.IsFromMe, m.AtAll, m.AtMe) = (
+            w.From == me ? 1 : 0,
+            w.AtAll ? 1 : 0,
+            w.At?.Contains(me ?? "") == true ? 1 : 0
+        );
+        m.ClientMsgId.Set(w.ClientMsgId);
+        m.MsgSeq.Set(w.Seq);
+        m.From.Set(w.From);
+        m.Ext.Set(w.Ext);
         if (w.At is { } at)
             m.AtUserList = m.Own(Mentions(at, family));
         if (w.Kind == "event")
@@ -85,65 +105,6 @@ internal static class WireMessages
         return m;
     }
 
-    /// <summary>What a conversation's and a channel's message say alike of the wire's message.</summary>
-    private static void Common(MessageFields m, Message w, string? me) =>
-        Common(
-            w,
-            me,
-            ref m.ClientMsgId,
-            ref m.MsgSeq,
-            ref m.From,
-            ref m.Ext,
-            out m.MsgId,
-            out m.MsgTime,
-            out m.IsFromMe,
-            out m.AtAll,
-            out m.AtMe,
-            out m.MsgType,
-            out m.SendStatus
-        );
-
-    private static void Common(ChannelMessageFields m, Message w, string? me) =>
-        Common(
-            w,
-            me,
-            ref m.ClientMsgId,
-            ref m.MsgSeq,
-            ref m.From,
-            ref m.Ext,
-            out m.MsgId,
-            out m.MsgTime,
-            out m.IsFromMe,
-            out m.AtAll,
-            out m.AtMe,
-            out m.MsgType,
-            out m.SendStatus
-        );
-
-    private static void Common(
-        Message w,
-        string? me,
-        ref NativeText clientMsgId,
-        ref NativeText seq,
-        ref NativeText from,
-        ref NativeText ext,
-        out long id,
-        out long time,
-        out int fromMe,
-        out int atAll,
-        out int atMe,
-        out int kind,
-        out int status
-    )
-    {
-        (id, time, kind, status) = (w.Id, w.Time, KindNumber(w.Kind), 1);
-        (fromMe, atAll, atMe) = (w.From == me ? 1 : 0, w.AtAll ? 1 : 0, w.At?.Contains(me ?? "") == true ? 1 : 0);
-        clientMsgId.Set(w.ClientMsgId);
-        seq.Set(w.Seq);
-        from.Set(w.From);
-        ext.Set(w.Ext);
-    }
-
     private static TextList Mentions(List<string> ids, Family family)
     {
         var list = family.Texts();
@@ -151,22 +112,6 @@ internal static class WireMessages
             list.Add(id);
         return list;
     }
-
-    private static Message Outgoing(
-        NativeText clientMsgId,
-        NativeText ext,
-        NativeText eventText,
-        string scope,
-        string to
-    ) =>
-        new()
-        {
-            ClientMsgId = clientMsgId.Value,
-            Scope = scope,
-            To = to,
-            Ext = ext.Value,
-            Text = eventText.Value,
-        };
 
     /// <summary>A message's nine bodies, by handle; 0 for each that it has not.</summary>
     private readonly record struct BodyHandles(
@@ -180,12 +125,6 @@ internal static class WireMessages
         nint Pass,
         nint Custom
     );
-
-    private static BodyHandles Bodies(MessageFields m) =>
-        new(m.TextMsg, m.FaceMsg, m.ImageMsg, m.LocationMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, m.PassMsg, m.CustomMsg);
-
-    private static BodyHandles Bodies(ChannelMessageFields m) =>
-        new(m.TextMsg, m.FaceMsg, m.ImageMsg, m.LocationMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, m.PassMsg, m.CustomMsg);
 
     private static Message Content(Message message, int kind, BodyHandles bodies)
     {
