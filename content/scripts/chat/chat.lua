@@ -164,7 +164,7 @@ local function build_room_panel()
     announced_label = panel:label("No room has been announced")
     announced_label.Owner.Name, announced_label.Wrap = "Announcement", true
     room_button = panel:button("Join room", function()
-        room.enter(sdk, announced, function(text) announced_label.Text = text end)
+        room.enter(sdk, announced, session.role, function(text) announced_label.Text = text end)
     end)
     room_button.Owner.Active = false
     microphone = panel:toggle("Microphone", false, function(is_on) room.microphone(sdk, is_on) end)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Tolvara.StandIns;
 using Tolvara.StandIns.Chat;
 using Tolvara.StandIns.ChatWire;
 using Tolvara.StandIns.DataService;
@@ -10,7 +11,7 @@ using Tolvara.Tests.Community;
 namespace Tolvara.Tests.Sdk.Chat;
 
 /// <summary>
-/// Ayla and Bren in two game windows, against a chat service and a data service of the test's own: every action is a
+/// Ayla and Bren in two game windows, against a chat service, a data service and a voice relay of the test's own: every action is a
 /// click or a key in a window, and what they see is read from the windows' pixels.
 /// </summary>
 [Collection(CommunityLibraryCollection.Name)]
@@ -50,6 +51,9 @@ public sealed class ChatSceneTests : IAsyncLifetime
             print("probe channel " .. (message.localExt or (message.txtMsg and message.txtMsg.text) or ""))
         end, "Social")
         EventBus.Register("EVENT_SOCIAL_OVERDUE", function(room) print("probe room " .. room) end, "Social")
+        EventBus.Register("EVENT_SOCIAL_ENTERVOICEROOM", function(ok) print("probe entered " .. tostring(ok)) end, "Social")
+        EventBus.Register("EVENT_SOCIAL_SDK_SETMICENABLE", function(on) print("probe microphone " .. tostring(on)) end, "Social")
+        local LATER, room_placed = { ["Join room"] = "Join", Microphone = "Microphone" }, {}
 
         Ticker.LateUpdate:Register(function()
             local label = SceneSearch.ByName("Status")
@@ -68,11 +72,22 @@ public sealed class ChatSceneTests : IAsyncLifetime
                 for _, name in ipairs(CONTROLS) do print(("probe at %s %d %d"):format(name, centre(SceneSearch.ByName(name)))) end
                 print(("probe area %d %d %d %d"):format(area(SceneSearch.ByName("Messages"))))
             end
+            -- The room's controls are placed as they come into view: the button with the announcement, the
+            -- microphone once the room is entered.
+            for name, shown in pairs(LATER) do
+                local object = SceneSearch.ByName(name)
+                if placed and not room_placed[name] and object and object.Active then
+                    room_placed[name] = true
+                    Canvases.Refresh()
+                    print(("probe at %s %d %d"):format(shown, centre(object)))
+                end
+            end
         end, 1000)
         """;
 
     private readonly TempFolder _folder = new();
     private readonly DataServiceSettings _dataSettings = new() { Secret = Secret };
+    private readonly VoiceRelay _relay = new(0, [], silenceTimeout: 5);
     private ChatFixture _chat = null!;
     private DataServer _data = null!;
     private WireRole _oren = null!;
@@ -88,6 +103,9 @@ public sealed class ChatSceneTests : IAsyncLifetime
             {
                 ["StandIns/Chat.asset.json"] = $$"""
                 { "$type": "ChatSettings", "Address": "{{_chat.Server.Address}}" }
+                """,
+                ["StandIns/Voice/voice.asset.json"] = $$"""
+                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }
                 """,
                 ["StandIns/DataService.asset.json"] = """{ "$type": "DataServiceSettings", "Refusing": true }""",
                 ["settings/sdk.asset.json"] = $$"""
@@ -107,6 +125,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
     {
         _content.Dispose();
         _data.Dispose();
+        _relay.Dispose();
         await _oren.DisposeAsync();
         await _chat.DisposeAsync();
         _folder.Dispose();
@@ -177,6 +196,25 @@ public sealed class ChatSceneTests : IAsyncLifetime
         var post = JObject.Parse(_data.Bodies[0]);
         Assert.Equal(JTokenType.Integer, post["time"]!.Type);
         Assert.Matches("^[0-9A-F]{32}$", (string?)post["sign"]);
+    }
+
+    [Fact]
+    public void Following_the_announcement_enters_the_voice_room_and_switches_the_microphone()
+    {
+        using var ayla = new Player(Open("ayla"));
+        ayla.Click("Join");
+        ayla.WaitFor("probe entered true");
+        using var http = new HttpClient();
+        var count = new Uri(_relay.Address, "rooms/42/count");
+        ayla.Window.Game.WaitUntil(
+            () => http.GetStringAsync(count).GetAwaiter().GetResult() == "1",
+            "Ayla counted in room 42"
+        );
+
+        ayla.Click("Microphone");
+        ayla.WaitFor("probe microphone true");
+        ayla.Click("Microphone");
+        ayla.WaitFor("probe microphone false");
     }
 
     [Fact]
@@ -251,6 +289,11 @@ public sealed class ChatSceneTests : IAsyncLifetime
         public void Click(string control)
         {
             Place();
+            if (!_controls.ContainsKey(control))
+            {
+                WaitFor($"probe at {control} ");
+                ReadControls();
+            }
             var (x, y) = _controls[control];
             window.Click(x, y);
             Thread.Sleep(300);
@@ -289,13 +332,18 @@ public sealed class ChatSceneTests : IAsyncLifetime
             if (_list.Width > 0)
                 return;
             WaitFor("probe area ");
+            ReadControls();
+            var area = window.Game.Output.First(l => l.StartsWith("probe area ", StringComparison.Ordinal)).Split(' ');
+            _list = new Rect(Number(area[2]), Number(area[3]), Number(area[4]), Number(area[5]));
+        }
+
+        private void ReadControls()
+        {
             foreach (var line in window.Game.Output.Where(l => l.StartsWith("probe at ", StringComparison.Ordinal)))
             {
                 var words = line.Split(' ');
                 _controls[words[2]] = (Number(words[3]), Number(words[4]));
             }
-            var area = window.Game.Output.First(l => l.StartsWith("probe area ", StringComparison.Ordinal)).Split(' ');
-            _list = new Rect(Number(area[2]), Number(area[3]), Number(area[4]), Number(area[5]));
         }
 
         private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
