@@ -31,6 +31,24 @@ internal sealed class DrawsBenchmark : Benchmark
         figures["bare_ms"] = result.Baseline.Milliseconds;
         figures["ratio"] = result.Ratio;
 
+        // Every cube turns every frame: the pipeline through its transforms, the bare loop making the same matrices.
+        float turn = 0;
+        Comparison moving = Timing.Compare(
+            () => Finish(() => TurnAndRender(turn += 1)),
+            () => Finish(() => bare.TurnAndDraw(turn)),
+            rounds: 100
+        );
+        figures["moving_pipeline_ms"] = moving.Subject.Milliseconds;
+        figures["moving_bare_ms"] = moving.Baseline.Milliseconds;
+        figures["moving_ratio"] = moving.Ratio;
+
+        void TurnAndRender(float degrees)
+        {
+            for (int i = 0; i < cubes.Count; i++)
+                cubes[i].Transform.EulerAngles = BareLoop.Turned(i, degrees);
+            camera.Render();
+        }
+
         void Finish(Action draw)
         {
             draw();
@@ -57,10 +75,7 @@ internal sealed class DrawsBenchmark : Benchmark
             MeshRenderer cube = new SceneObject("Cube").Add<MeshRenderer>();
             (cube.Mesh, cube.SharedMaterial) = (mesh, materials[i % MaterialCount]);
             cube.Transform.Position = new Vector3((i % Columns - Columns / 2) * 1.5f, i / Columns - Rows / 2, 0);
-            (cube.Transform.EulerAngles, cube.Transform.LocalScale) = (
-                new Vector3(i * 7, i * 13, 0),
-                new Vector3(0.6f)
-            );
+            (cube.Transform.EulerAngles, cube.Transform.LocalScale) = (BareLoop.Turned(i, 0), new Vector3(0.6f));
             cubes.Add(cube);
         }
         return cubes;
@@ -73,7 +88,8 @@ internal sealed class DrawsBenchmark : Benchmark
     private sealed unsafe class BareLoop
     {
         private readonly GL _gl;
-        private readonly (Color Color, Matrix4[] Matrices)[] _batches;
+        private readonly (Color Color, Matrix4[] Matrices, int[] Cubes)[] _batches;
+        private readonly (Vector3 Position, Vector3 Scale)[] _placings;
         private readonly int _colorLocation;
         private readonly int _matrixLocation;
         private readonly uint _indexCount;
@@ -85,14 +101,38 @@ internal sealed class DrawsBenchmark : Benchmark
             _colorLocation = gl.GetUniformLocation(program, "_BaseColor");
             _matrixLocation = gl.GetUniformLocation(program, "_ObjectToWorld");
             _indexCount = (uint)cubes[0].Mesh!.GetIndices().Length;
+            _placings = [.. cubes.Select(cube => (cube.Transform.Position, cube.Transform.LocalScale))];
             _batches =
             [
-                .. cubes
-                    .GroupBy(cube => cube.SharedMaterial!, cube => cube.Transform.LocalToWorld)
-                    .Select(batch => (batch.Key.MainColor.Linear, batch.ToArray())),
+                .. Enumerable
+                    .Range(0, cubes.Count)
+                    .GroupBy(i => cubes[i].SharedMaterial!)
+                    .Select(batch =>
+                        (
+                            batch.Key.MainColor.Linear,
+                            batch.Select(i => cubes[i].Transform.LocalToWorld).ToArray(),
+                            batch.ToArray()
+                        )
+                    ),
             ];
             if (_colorLocation < 0 || _matrixLocation < 0)
                 throw new InvalidOperationException("The lit shader's program is not the one that is bound.");
+        }
+
+        /// <summary>The angles of a cube, turned about its own axes by a number of degrees.</summary>
+        public static Vector3 Turned(int cube, float degrees) => new(cube * 7 + degrees, cube * 13 + degrees, 0);
+
+        public void TurnAndDraw(float degrees)
+        {
+            foreach ((_, Matrix4[] matrices, int[] cubes) in _batches)
+            {
+                for (int i = 0; i < cubes.Length; i++)
+                {
+                    var (position, scale) = _placings[cubes[i]];
+                    matrices[i] = Matrix4.Compose(position, Quaternion.Euler(Turned(cubes[i], degrees)), scale);
+                }
+            }
+            Draw();
         }
 
         public void Draw()
@@ -100,7 +140,7 @@ internal sealed class DrawsBenchmark : Benchmark
             _gl.Clear(
                 ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
             );
-            foreach ((Color color, Matrix4[] matrices) in _batches)
+            foreach ((Color color, Matrix4[] matrices, _) in _batches)
             {
                 _gl.Uniform4(_colorLocation, color.R, color.G, color.B, color.A);
                 foreach (Matrix4 matrix in matrices)

@@ -3,7 +3,10 @@ using Vanta.Graphics;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>A frame of walking through a field of sixteen times the area, against the same walk through a small one.</summary>
+/// <summary>
+/// A frame of walking through a field of sixteen times the area, against the same walk through a small one; each
+/// stride ends with the device finished.
+/// </summary>
 internal sealed class FoliageBenchmark : Benchmark
 {
     private const float WalkRadius = 10;
@@ -48,6 +51,7 @@ internal sealed class FoliageBenchmark : Benchmark
                 camera.Rotation = Quaternion.Euler(10, _degrees, 0);
                 game.Step();
             }
+            game.Finish();
         }
     }
 }

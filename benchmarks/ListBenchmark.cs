@@ -3,7 +3,7 @@ using Vanta.UI;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>The main thread's share of a frame of the gallery's scripted list while it scrolls, with 100,000 items against 100.</summary>
+/// <summary>A frame of the gallery's scripted list while it scrolls, device finished, with 100,000 items against 100.</summary>
 internal sealed class ListBenchmark : Benchmark
 {
     private const float ItemsPerFrame = 0.4f;
@@ -37,6 +37,7 @@ internal sealed class ListBenchmark : Benchmark
             canvas.Enabled = true;
             list.UpdatePosition((count - ItemsTravelled) / 2 + Maths.PingPong(frame++ * ItemsPerFrame, ItemsTravelled));
             game.Step();
+            game.Finish();
             canvas.Enabled = false;
         };
     }

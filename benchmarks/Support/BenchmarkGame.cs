@@ -1,3 +1,4 @@
+using Silk.NET.OpenGL;
 using Tolvara.App;
 using Vanta.Desktop;
 
@@ -9,6 +10,7 @@ internal sealed class BenchmarkGame : IDisposable
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("tolvara-");
     private readonly DesktopWindow? _window;
     private readonly GameHost _host;
+    private GL? _gl;
 
     private BenchmarkGame(Int2 size, DesktopWindow? window)
     {
@@ -40,6 +42,25 @@ internal sealed class BenchmarkGame : IDisposable
             Step();
         opening.GetAwaiter().GetResult();
         Step();
+    }
+
+    /// <summary>Runs a Lua file in the game, once the services have started.</summary>
+    public void RunScript(string path)
+    {
+        var running = _host.RunScript(path);
+        while (!running.IsCompleted)
+            Step();
+        running.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Makes the game's context current again, after another has been.</summary>
+    public void AcquireContext() => _window?.AcquireContext();
+
+    /// <summary>Waits for the device to draw everything issued.</summary>
+    public void Finish()
+    {
+        if (_window is not null)
+            (_gl ??= GL.GetApi(DesktopWindow.FindFunction)).Finish();
     }
 
     public void Dispose()

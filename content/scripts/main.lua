@@ -17,7 +17,8 @@ function Game:update()
 end
 
 local tiers = PerformanceClassificationManager.GetInstance()
+-- Set, and not applied: a tier changes the pipeline and the main camera, which each scene has authored for itself.
+-- The graphics menu applies one when the player chooses.
 tiers:SetPerformanceDataPack(Assets.Require(PerformanceClassificationDataPack, "settings/quality"))
-tiers:ApplyPerformanceData()
 
 update_notice.announce()

@@ -20,13 +20,7 @@ public sealed class ChatApiTests : IAsyncLifetime
     {
         IMClient.Destroy();
         await _service.DisposeAsync();
-        Assert.True(
-            SpinWait.SpinUntil(() => LibraryClient.PendingContexts() == 0, Patience),
-            "the library still holds contexts"
-        );
-        Assert.True(LibraryClient.LiveRecords() == 0, $"live records: {LibraryClient.LiveKinds()}");
-        Assert.Equal(0, LibraryClient.TakeViolations());
-        Assert.Equal(0, NativeDelegateStore.PendingCount);
+        LibraryClient.AssertSettled();
     }
 
     [Fact]
@@ -38,27 +32,6 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 4, Patience));
         Assert.Equal([1, 2, 7, 8], _ayla.States);
         Assert.Equal(["connecting", "connected"], _ayla.Connection);
-    }
-
-    /// <summary>What was queued still runs on tables that are still there, after the client went in its own callback.</summary>
-    [Fact]
-    public async Task AClientDestroyedFromItsOwnCallbackStillRunsWhatItHadQueued()
-    {
-        _ayla.AtState = state =>
-        {
-            if (state != 1)
-                return;
-            // The connecting event is posted right after this state; let it be queued before the client goes.
-            Thread.Sleep(200);
-            IMClient.Destroy();
-        };
-        var chat = IMClient.G_.GetChatApi(IMClient.ClientVersion);
-        chat.SetListener(_ayla, null);
-        chat.SetLoginEventListener(_ayla, null);
-        Assert.Equal(0, await Code(cb => chat.Init(ChatFixture.App, ChatFixture.Key, cb, null)));
-        chat.Login("ayla", "Ayla", "", "s1", "", (_, _, _) => { }, null);
-
-        Assert.True(SpinWait.SpinUntil(() => _ayla.Connection.Contains("connecting"), Patience));
     }
 
     [Fact]
@@ -76,6 +49,63 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.Equal("connecting", _ayla.Connection.First());
         Assert.StartsWith("failed -6", _ayla.Connection.Last());
         _service = await ChatFixture.Start();
+    }
+
+    /// <summary>
+    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for good it
+    /// gives up (4, 6). A role whose token is stale hears that it must refresh it (10) after signing in.
+    /// </summary>
+    [Fact]
+    public async Task AServiceRestartSignsInAgainAndAStaleTokenAsksForARefresh()
+    {
+        await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 4, Patience), string.Join(",", _ayla.States));
+        Assert.Equal([1, 2, 4, 5], _ayla.States);
+        Assert.Contains(_service.Server.Frames, f => f.Contains("\"op\":\"login\"") && f.Contains("ayla"));
+
+        await _service.Server.DisposeAsync();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 6, Patience), string.Join(",", _ayla.States));
+        Assert.Equal([1, 2, 4, 5, 4, 6], _ayla.States);
+        _service = await ChatFixture.Start();
+
+        // The listener holders serve the process: from here on every login state reaches the last one registered.
+        var vex = new Listener();
+        var vexClient = Api._CreateCommunityApiClient();
+        try
+        {
+            await SignIn(new Chat { handle_ = Versioned(vexClient) }, "vex", vex);
+            Assert.True(SpinWait.SpinUntil(() => vex.States.Count == 3, Patience));
+            Assert.Equal([1, 2, 10], vex.States);
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(vexClient);
+        }
+    }
+
+    /// <summary>
+    /// A caller may destroy its client inside one of its callbacks. What was queued behind it still runs, once the
+    /// client has gone: replies release their stores, and events find no listener table to read, not a freed one.
+    /// </summary>
+    [Fact]
+    public async Task AClientDestroyedInsideItsOwnCallbackLeavesNothingToReadFreedMemory()
+    {
+        var client = Api._CreateCommunityApiClient();
+        var chat = new Chat { handle_ = Versioned(client) };
+        _ayla.Connecting = () =>
+        {
+            Thread.Sleep(300);
+            Api._DestroyCommunityApi(client);
+        };
+        chat.SetListener(_ayla, null);
+        chat.SetLoginEventListener(_ayla, null);
+        Assert.Equal(0, await Code(cb => chat.Init(ChatFixture.App, ChatFixture.Key, cb, null)));
+        Assert.Equal(0, await Code(cb => chat.Login("ayla", "Ayla", "", "s1", "", cb, null)));
+        await Task.Delay(200);
+
+        Assert.Equal(["connecting"], _ayla.Connection);
+        Assert.Equal([1], _ayla.States);
     }
 
     /// <summary>The join names each channel that failed, with its code; after a quit nothing more of the channel comes.</summary>
@@ -468,16 +498,16 @@ public sealed class ChatApiTests : IAsyncLifetime
         public Channel<ChatChannelMessage> Channel { get; } =
             System.Threading.Channels.Channel.CreateUnbounded<ChatChannelMessage>();
 
-        /// <summary>Heard on the library's callback thread as each state comes, after it is counted.</summary>
-        public Action<int>? AtState { get; set; }
+        public void onLoginStateChangeEvent(int eventType, object? context) => States.Enqueue(eventType);
 
-        public void onLoginStateChangeEvent(int eventType, object? context)
+        /// <summary>Runs inside the connecting event, on the library's thread.</summary>
+        public Action? Connecting { get; set; }
+
+        public void onConnecting(object? context)
         {
-            States.Enqueue(eventType);
-            AtState?.Invoke(eventType);
+            Connection.Enqueue("connecting");
+            Connecting?.Invoke();
         }
-
-        public void onConnecting(object? context) => Connection.Enqueue("connecting");
 
         public void onConnectSuccess(object? context) => Connection.Enqueue("connected");
 

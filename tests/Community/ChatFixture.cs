@@ -17,15 +17,18 @@ public sealed class ChatFixture : IAsyncDisposable
         DeskKey = "harbour-desk-key";
 
     private readonly TempFolder _folder = new();
+    private ChatSettings _settings = null!;
 
     public ChatServer Server { get; private set; } = null!;
     public string Folder => _folder.Path;
 
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    /// <param name="worldLines">Lines said in the world channel before the service first started.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
         bool quietLantern = false,
+        int worldLines = 0,
         params string[] failing
     )
     {
@@ -57,10 +60,17 @@ public sealed class ChatFixture : IAsyncDisposable
                     Id = "world",
                     Name = "World",
                     Members = ["ayla", "mira", "oren"],
+                    Said =
+                    [
+                        .. Enumerable
+                            .Range(1, worldLines)
+                            .Select(i => new ChatSettings.SeedLine { Role = "mira", Text = $"world line {i}" }),
+                    ],
                 },
                 new() { Id = "trade", Name = "Trade" },
             ],
             Notices = ["The lanterns are lit at dusk."],
+            StaleTokens = ["vex"],
             Desk = new()
             {
                 App = DeskApp,
@@ -120,9 +130,18 @@ public sealed class ChatFixture : IAsyncDisposable
                     Seconds = 600,
                 }
             );
+        fixture._settings = settings;
         fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
         ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
         return fixture;
+    }
+
+    /// <summary>Stops the service and starts it again at its address, from the state it kept.</summary>
+    public async Task Restart()
+    {
+        var address = Server.Address;
+        await Server.DisposeAsync();
+        Server = await ChatServer.Start(address, _folder["service"], _settings);
     }
 
     /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>

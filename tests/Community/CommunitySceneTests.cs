@@ -23,7 +23,9 @@ public sealed class CommunitySceneTests : IDisposable
                 Height = 540,
             }
         );
-        _chat = OffThread(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f, quietLantern: true));
+        _chat = OffThread(() =>
+            ChatFixture.Start(picture: "start/day.png", replyAfter: 0.3f, quietLantern: true, worldLines: 6)
+        );
         _game.LoadScene("community");
         _game.WaitUntil(() => Console.Groups == "Lantern");
     }
@@ -110,6 +112,12 @@ public sealed class CommunitySceneTests : IDisposable
         _game.Click("Join");
         _game.WaitUntil(() => chat.Failures != "");
         Assert.Equal(("world   trade", "nowhere -24"), (chat.Channels, chat.Failures));
+        _game.Click("More");
+        _game.WaitUntil(() => chat.ChannelLines == 4);
+        Assert.StartsWith("#3 mira: world line 3", chat.ChannelHistory);
+        _game.Click("More");
+        _game.WaitUntil(() => chat.ChannelLines == 6);
+        Assert.Equal("#1 mira: world line 1", _game.Find<Label>("Channel history").Text.Split('\n')[0]);
         _game.Click("Say hello at the lantern");
         _game.WaitUntil(() => chat.StatusCode != 0);
         Assert.Equal("Refused: -11", _game.Find<Label>("Chat status").Text);

@@ -19,13 +19,7 @@ public sealed class CommunityTests : IAsyncLifetime
     {
         IMClient.Destroy();
         await _chat.DisposeAsync();
-        Assert.True(
-            SpinWait.SpinUntil(() => LibraryClient.PendingContexts() == 0, Patience),
-            "the library still holds contexts"
-        );
-        Assert.True(LibraryClient.LiveRecords() == 0, $"live records: {LibraryClient.LiveKinds()}");
-        Assert.Equal(0, LibraryClient.TakeViolations());
-        Assert.Equal(0, NativeDelegateStore.PendingCount);
+        LibraryClient.AssertSettled();
     }
 
     [Fact]

@@ -22,13 +22,7 @@ public sealed class KefuTests : IAsyncLifetime
     {
         IMClient.Destroy();
         await _service.DisposeAsync();
-        Assert.True(
-            SpinWait.SpinUntil(() => LibraryClient.PendingContexts() == 0, Patience),
-            "the library still holds contexts"
-        );
-        Assert.True(LibraryClient.LiveRecords() == 0, $"live records: {LibraryClient.LiveKinds()}");
-        Assert.Equal(0, LibraryClient.TakeViolations());
-        Assert.Equal(0, NativeDelegateStore.PendingCount);
+        LibraryClient.AssertSettled();
         Assert.DoesNotContain(_log.Entries, entry => entry.Message.Contains(Token, StringComparison.Ordinal));
     }
 
@@ -195,18 +189,7 @@ public sealed class KefuTests : IAsyncLifetime
         await _service.Server.DisposeAsync();
         var kefu = IMClient.G_.GetRVKefuApi(IMClient.ClientVersion);
         kefu.SetListenerDelegate(_player);
-        Assert.Equal(
-            400018,
-            await Code(cb =>
-                kefu.InitSDKWithPlatformType(
-                    RVKefuPlatformType.RVKefuPlatformTypeFimbo,
-                    ChatFixture.DeskApp,
-                    ChatFixture.DeskKey,
-                    cb,
-                    null
-                )
-            )
-        );
+        Assert.Equal(400018, await Code(cb => Start(kefu, cb)));
         Assert.Equal(400001, await Code(cb => SignIn(kefu, cb)));
         Assert.Equal(400006, await Code(cb => kefu.OpenChatFunctionWithCallback(cb, null)));
         Assert.Equal(RVKefuSDKCustomerStatus.RVKefuSDKCustomerStatusNull, kefu.GetCurrentUserInfo().KefuStatus);
@@ -218,22 +201,20 @@ public sealed class KefuTests : IAsyncLifetime
         var kefu = IMClient.G_.GetRVKefuApi(IMClient.ClientVersion);
         kefu.SetDebugMode(debug);
         kefu.SetListenerDelegate(_player);
-        Assert.Equal(
-            0,
-            await Code(cb =>
-                kefu.InitSDKWithPlatformType(
-                    RVKefuPlatformType.RVKefuPlatformTypeFimbo,
-                    ChatFixture.DeskApp,
-                    ChatFixture.DeskKey,
-                    cb,
-                    null
-                )
-            )
-        );
+        Assert.Equal(0, await Code(cb => Start(kefu, cb)));
         Assert.Equal(0, await Code(cb => SignIn(kefu, cb)));
         Assert.Equal(0, await Code(cb => kefu.OpenChatFunctionWithCallback(cb, null)));
         return kefu;
     }
+
+    private static void Start(RVKefuManager kefu, RVKefuManager.RVKefuCompletionHandler cb) =>
+        kefu.InitSDKWithPlatformType(
+            RVKefuPlatformType.RVKefuPlatformTypeFimbo,
+            ChatFixture.DeskApp,
+            ChatFixture.DeskKey,
+            cb,
+            null
+        );
 
     private static void SignIn(RVKefuManager kefu, RVKefuManager.RVKefuCompletionHandler cb) =>
         kefu.QueryAccountInfoWithUid("u-100", Token, "dev-1", "ayla", "Ayla", "s1", "Harbour", "", "7", "30", cb, null);

@@ -82,12 +82,16 @@ public sealed unsafe class LibraryClient : IDisposable
     public void Dispose()
     {
         NativeCommunityApi._DestroyCommunityApi(Client);
-        var settled = SpinWait.SpinUntil(() => PendingContexts() == 0, TimeSpan.FromSeconds(5));
+        AssertSettled(TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>Once the answers still due have come, nothing may be left: no context, record, violation or store.</summary>
+    public static void AssertSettled(TimeSpan? patience = null)
+    {
+        var settled = SpinWait.SpinUntil(() => PendingContexts() == 0, patience ?? TimeSpan.FromSeconds(10));
         Assert.True(settled, "the library still holds contexts");
         Assert.True(LiveRecords() == 0, $"live records: {LiveKinds()}");
         Assert.Equal(0, TakeViolations());
-        Assert.Equal(0, NativeDelegateStoreCount());
+        Assert.Equal(0, QZSDK.win.NativeDelegateStore.PendingCount);
     }
-
-    private static int NativeDelegateStoreCount() => QZSDK.win.NativeDelegateStore.PendingCount;
 }

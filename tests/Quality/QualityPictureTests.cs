@@ -45,4 +45,62 @@ public sealed class QualityPictureTests
 
         Assert.InRange(stage.ColorAt(Vector3.Left / 2).R, 0.3f, 0.8f);
     }
+
+    /// <summary>A slanted white square on black: the share of its edge's pixels that are neither.</summary>
+    private static int SoftPixels(Picture picture) => picture.Count(color => color.R is > 0.15f and < 0.85f);
+
+    [Fact]
+    public void Temporal_anti_aliasing_smooths_a_still_edge_and_leaves_no_trail_behind_what_moves()
+    {
+        using var stage = new Stage();
+        var tiers = Tiers();
+        MeshRenderer square = stage.AddSquare(Stage.Unlit(Color.White), scale: 1.5f);
+        square.Transform.LocalEulerAngles = new Vector3(0, 0, 17);
+        int hard = SoftPixels(stage.Capture());
+
+        tiers.SetCustomAntilising(EnableFXAA: false, EnableTAA: true);
+        stage.Game.Step(16);
+        Assert.True(SoftPixels(stage.Capture()) > hard * 2, $"{SoftPixels(stage.Game.LastPicture())} against {hard}");
+
+        Vector3 left = Vector3.Left * 1.5f;
+        square.Transform.Position = Vector3.Right * 1.5f;
+        stage.Game.Step(2);
+        Assert.True(stage.ColorAt(left).R < 0.05f);
+    }
+
+    [Fact]
+    public void Streaming_within_a_small_budget_lowers_a_stripe_patterns_contrast()
+    {
+        using var stage = new Stage();
+        var tiers = Tiers();
+        var stripes = new Texture2D(64, 64, TextureFormat.Rgba8);
+        for (int y = 0; y < 64; y++)
+        for (int x = 0; x < 64; x++)
+            stripes.SetPixel(x, y, x % 2 == 0 ? Color.White : Color.Black);
+        File.WriteAllBytes(stage.Game.Content["stripes.png"], stripes.EncodePng());
+        stage.AddSquare(Stage.Unlit(Color.White), scale: 4).Material!.MainTexture = Assets.Require<Texture2D>(
+            "stripes"
+        );
+        float Contrast()
+        {
+            stage.Game.Step(2);
+            Picture picture = stage.Capture();
+            return picture.Count(color => color.R > 0.8f) + picture.Count(color => color.R < 0.2f);
+        }
+        float sharp = Contrast();
+
+        tiers.SetCustomTextureQualitySetting(TextureQualitySetting.TextureRes.Full, true, 0.001f, 3, 512);
+        Assert.True(Contrast() < sharp / 4);
+        Assert.InRange(Gpu.Stats.StreamedMegabytes, 0.0001f, 0.01f);
+
+        tiers.SetCustomTextureQualitySetting(TextureQualitySetting.TextureRes.Full, false, 0.001f, 3, 512);
+        Assert.Equal(sharp, Contrast());
+    }
+
+    private static PerformanceClassificationManager Tiers()
+    {
+        var tiers = PerformanceClassificationManager.GetInstance();
+        tiers.SetPerformanceDataPack(Assets.Require<PerformanceClassificationDataPack>("settings/quality"));
+        return tiers;
+    }
 }

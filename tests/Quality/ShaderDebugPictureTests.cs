@@ -65,12 +65,15 @@ public sealed class ShaderDebugPictureTests : IDisposable
         Near.Equal(Color.White, _stage.Capture()[Side]);
     }
 
-    [Fact]
-    public void In_pseudo_colours_every_pixel_of_the_ball_is_a_colour_of_the_ramp()
+    /// <summary>With every channel chosen, an opaque alpha does not lift the grey value's band.</summary>
+    [Theory]
+    [InlineData(ShaderDebug.RGBAMask.R)]
+    [InlineData(ShaderDebug.RGBAMask.RGBA)]
+    public void In_pseudo_colours_every_pixel_of_the_ball_is_a_colour_of_the_ramp(ShaderDebug.RGBAMask channels)
     {
         ShaderDebug.ShowId(5);
         ShaderDebug.SetViewMode(ShaderDebug.ViewMode.PseudoColor);
-        ShaderDebug.SetRGBAMask(ShaderDebug.RGBAMask.R);
+        ShaderDebug.SetRGBAMask(channels);
         ShaderDebug.Enable(true);
         Picture ramp = _stage.Capture();
         Rect ball = ramp.BoundsOf(color => color.R + color.G + color.B > 0.05f);

@@ -55,6 +55,21 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void An_update_ended_by_an_earlier_one_in_the_same_frame_runs_no_more()
+    {
+        _game.AddScript(
+            "first",
+            "function Update() note(self.Name); local next = SceneSearch.ByName('second'); if next then next:DestroyNow() end end"
+        );
+        _game.AddScript("second", "function Update() note(self.Name) end");
+        _game.AddScript("third", "function Update() note(self.Name) end");
+
+        _game.Step(2);
+
+        Assert.Equal("first third first third", _game.TakeNotes());
+    }
+
+    [Fact]
     public void Content_binds_objects_and_values_and_copies_follow_their_own()
     {
         _game.Content.Write(

@@ -26,6 +26,8 @@ public sealed class TestGame : IDisposable
         // A fixture whose constructor threw is never disposed, and must not fail every test after it.
         s_running?.Stop();
         _options = options;
+        // The activity backend's fixed port belongs to games that a person runs.
+        Content.Write("StandIns/Activity/backend.json", """{ "Address": "127.0.0.1:0" }""");
         foreach (var (path, text) in options.Files)
             Content.Write(path, text);
         bool realContent = options.RealContent || window is not null;

@@ -98,6 +98,7 @@ internal sealed class Terrain
                 Keywords = new[] { "MATT" },
                 // After what stands on it, so that hidden ground is not shaded.
                 Queue = 2100,
+                TimingGroup = "terrain",
             }
         );
 

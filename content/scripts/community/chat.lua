@@ -15,6 +15,9 @@ return function(chat)
     channels_row:button("Join", function() chat:JoinChannels("world", "trade", "nowhere") end)
     local channels, failures = channels_row:label(), channels_row:label()
     channels.Owner.Name, failures.Owner.Name = "Channels", "Failures"
+    channels_row:button("More", function() chat:More("world") end, true)
+    local channel_history = panel:label()
+    channel_history.Owner.Name, channel_history.Alignment = "Channel history", "TopLeft"
 
     local rows = {}
     for index = 1, SESSIONS do
@@ -61,6 +64,7 @@ return function(chat)
             end
         end
         conversation.Text = chat.Conversation
+        channel_history.Text = chat.ChannelHistory
     end
 
     chat.Changed:Add(show)

@@ -2,6 +2,7 @@
 // component asks. It fades by screen door ("_DitherAlpha", "_alpha"), dissolves through noise with a glowing edge
 // ("_DissolveAmount") and lights a pulsing selection rim ("_Pulsate", "_Rimlightopacity").
 @shader "Corvane/Character"
+@tag Group characters
 @use "Common/BaseColor.glsl"
 @property float _Smoothness 0.3
 @property float _DitherAlpha 1

@@ -4,6 +4,7 @@
 // angle from the face, "_PrecomputeArccosine" (0 in front, 1 behind), stays below (u + 1) / 2. "_FaceShadow" darkens
 // the whole face under a roof. A soft highlight on the nose and cheeks follows the light in head space.
 @shader "Corvane/Face"
+@tag Group characters
 @use "Common/BaseColor.glsl"
 @property color _ShadowColor 0.62 0.5 0.55 1
 @property float _FaceHalfWidth 0.1     // metres from the middle of the face to its side

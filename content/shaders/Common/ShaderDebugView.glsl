@@ -28,9 +28,10 @@ vec4 DebugMasked(vec4 value) {
     return vec4((mask & 1) != 0 ? value.r : 0.0, (mask & 2) != 0 ? value.g : 0.0, (mask & 4) != 0 ? value.b : 0.0, 1.0);
 }
 
-// The mean of the chosen channels, in bands that match the legend: below min, at min, ten steps, above max.
+// The mean of the chosen channels, in bands that match the legend: below min, at min, ten steps, above max. Alpha
+// counts only when it is chosen alone, as a grey value of 0.5 with an opaque alpha is 0.5 and not 0.625.
 vec3 DebugPseudoColor(vec4 value) {
-    int mask = _DebugViewRGBAMask, count = 0;
+    int mask = _DebugViewRGBAMask == 8 ? 8 : _DebugViewRGBAMask & 7, count = 0;
     float sum = 0.0;
     for (int channel = 0; channel < 4; channel++) {
         if ((mask & (1 << channel)) != 0) {

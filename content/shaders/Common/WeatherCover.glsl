@@ -1,6 +1,15 @@
 // What rain and snow leave on a surface. Surface.glsl includes this for the fragment stage.
 // A shader that is drawn many layers deep, as grass is, defines THIN_COVER first: it then looks up only the shelter, and only in snow.
 @keywords RAIN _RAINMODE_ON _SNOW
+// The quality tiers' levels: Low only darkens what is wet, Medium adds puddles, ripples and splashes, High and none of
+// the three add the puddles' mirror and the snow's relief.
+@keywords WEATHER_QUALITY_LOW WEATHER_QUALITY_MEDIUM WEATHER_QUALITY_HIGH
+#if defined(WEATHER_QUALITY_LOW) && !defined(THIN_COVER)
+#define THIN_COVER
+#endif
+#if defined(WEATHER_QUALITY_LOW) || defined(WEATHER_QUALITY_MEDIUM)
+#define COVER_WITHOUT_DETAIL
+#endif
 
 #if defined(RAIN) || defined(_SNOW)
 #include "Heightmap.glsl"
@@ -48,8 +57,10 @@ void CoverWithWater(inout Surface s, float open) {
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
     // Standing water darkens the ground under it; the sky's sheen comes from the smoothness, and the rings lighten it.
     s.albedo = mix(s.albedo, s.albedo * 0.55 + 0.1 + 0.4 * ripples.z, puddle);
+#ifndef COVER_WITHOUT_DETAIL
     s.metallic = mix(s.metallic, 0.85, puddle);
     s.smoothness = mix(s.smoothness, 0.93, puddle);
+#endif
 #endif
 }
 #endif
@@ -67,7 +78,11 @@ void CoverWithSnow(inout Surface s, float open) {
 #else
     vec2 uv = s.position.xz * (0.1 * _SnowTiling);
     vec4 snow = textureLod(_SnowAlbedoMap, uv, 0.0);
+#ifdef COVER_WITHOUT_DETAIL
+    vec2 bumps = vec2(0.0);
+#else
     vec2 bumps = (textureLod(_SnowNormalMap, uv, 0.0).xy * 2.0 - 1.0) * Saturate(1.5 - distance(s.position, _CameraPosition) / 40.0);
+#endif
     float softness = 0.04 + 0.5 * _SnowRange;
 #endif
     float holds = Saturate((s.normal.y - 1.0 + _SnowTopAmount) * 4.0);

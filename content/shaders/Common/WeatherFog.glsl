@@ -1,5 +1,16 @@
 // The fogs that the weather and a scene's SkyConfig switch on. Each gives a colour and, in alpha, how much it hides.
 @keywords LINEAR_FOG _ENABLE_BILINEAR_FOG HEIGHT_FOG ATMOSPHERIC_FOG_DAY ATMOSPHERIC_FOG_NIGHT
+// The quality tiers' levels: Low keeps the distance fog, Medium adds the height fogs, High and none of the three add
+// the scattered light.
+@keywords FOGQUALITY_LOW FOGQUALITY_MEDIUM FOGQUALITY_HIGH
+#if defined(FOGQUALITY_LOW)
+#undef _ENABLE_BILINEAR_FOG
+#undef HEIGHT_FOG
+#endif
+#if defined(FOGQUALITY_LOW) || defined(FOGQUALITY_MEDIUM)
+#undef ATMOSPHERIC_FOG_DAY
+#undef ATMOSPHERIC_FOG_NIGHT
+#endif
 #include "Globals.glsl"
 
 #if defined(LINEAR_FOG) || defined(_ENABLE_BILINEAR_FOG) || defined(HEIGHT_FOG)

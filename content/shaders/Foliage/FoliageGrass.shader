@@ -1,5 +1,6 @@
 // Grass cards: a row of tapering blades across the card.
 @shader "Corvane/2.0/Tol/Foliage/Tol_FoliageGrass"
+@tag Group grass
 @property float _Blades 7      // blades across one card
 
 #ifdef FRAGMENT

@@ -1,5 +1,6 @@
 // Leaf cards: a few pointed leaves on a twig, scattered over the card.
 @shader "Corvane/2.0/Tol/Foliage/Tol_FoliageLeaves"
+@tag Group trees
 @property float _Leaves 3      // leaves along each side of the card
 
 #ifdef FRAGMENT

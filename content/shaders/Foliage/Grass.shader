@@ -1,6 +1,7 @@
 // The grass and flowers of a grass field. In the mesh, uv.y is the height above the ground, by which a vertex bends,
 // and the colour's alpha is how much of the ground's colour the vertex takes.
 @shader "Foliage/Grass"
+@tag Group grass
 @queue Opaque-1                   // before the ground, which is then not shaded where grass hides it
 @property color _BaseColor 1 1 1 1
 @property float _Bend 1           // 0 stands stiff

@@ -1,5 +1,6 @@
 // Trees, bushes and rocks, plain or instanced. In the mesh, uv.x is 1 on leaves, and uv.y is how far a vertex sways.
 @shader "Foliage/Tree"
+@tag Group trees
 @property color _BaseColor 1 1 1 1
 @property float _Variety 0.25     // how much the leaves' colour differs from tree to tree
 @property float _Facets 0.55      // from smooth (0) to flat-shaded (1)

@@ -1,5 +1,15 @@
 @shader "Vanta/Post/FinalColor"
 @keywords SMOOTH_EDGES BLOOM VIGNETTE GRADING TONEMAP_NEUTRAL TONEMAP_FILMIC MERGE_CAPSULE_AO
+// The quality tiers' levels: Low keeps tone mapping and the colour filter, Medium adds bloom, High and none of the
+// three keep everything.
+@keywords UBERPOST_QUALITY_LOW UBERPOST_QUALITY_MEDIUM UBERPOST_QUALITY_HIGH
+#if defined(UBERPOST_QUALITY_LOW)
+#undef BLOOM
+#endif
+#if defined(UBERPOST_QUALITY_LOW) || defined(UBERPOST_QUALITY_MEDIUM)
+#undef VIGNETTE
+#define GRADING_FILTER_ONLY
+#endif
 #include "EdgeSmoothing.glsl"
 
 @pass Main
@@ -19,9 +29,17 @@ uniform sampler2D _CharacterMaskTexture; // 1 where a character is in front, whi
 vec3 Grade(vec3 color) {
     const float MiddleGrey = 0.18;
     color *= _ColorFilter;
+#ifdef GRADING_FILTER_ONLY
+    return color;
+#else
     float luminance = max(Luminance(color), 1e-5);
     return max(mix(vec3(luminance), color, _Grading.y), 0.0) * pow(luminance / MiddleGrey, _Grading.x - 1.0);
+#endif
 }
+
+// Half a step of 8-bit noise, which breaks the bands that grading draws out of smooth gradients. It scales the colour,
+// since the colour is linear here: an even step would lift black visibly once it is encoded.
+float GradingDither(vec2 pixel) { return (fract(52.9829189 * fract(dot(pixel, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0; }
 
 // Straight up to the shoulder, then bending towards 1.
 vec4 RollOff(vec4 x) {
@@ -65,6 +83,9 @@ void main() {
     color = ToneMapNeutral(color);
 #elif defined(TONEMAP_FILMIC)
     color = ToneMapFilmic(color);
+#endif
+#if defined(GRADING) && !defined(GRADING_FILTER_ONLY)
+    color *= 1.0 + GradingDither(gl_FragCoord.xy);
 #endif
     o_Color = vec4(color, source.a);
 }

@@ -1,6 +1,7 @@
 // A layered terrain. Its "TerrainBlending" pass draws albedo and world normal into the two targets of the blending
 // feature, whose depth lets other surfaces find the ground behind them.
 @shader "TarvoTerrain/Lit"
+@tag Group terrain
 @property texture _TerrainLayer0 white
 @property texture _TerrainLayer1 white
 @property texture _TerrainLayer2 white

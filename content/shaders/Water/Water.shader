@@ -1,5 +1,6 @@
 // A water surface. TolWater writes every property and keyword from its WaterSettingsData: see docs/water.md.
 @shader "Corvane/Water/Surface"
+@tag Group water
 @queue Transparent-100
 @property texture _SurfaceMap normal
 @property texture _FlowMap grey

@@ -72,6 +72,13 @@ internal static class RunCommandLine
         "a file to write",
         ParseOutputFile
     );
+    private static readonly Option<string?> s_capture = Parsed(
+        "--capture",
+        "FILE",
+        "Record from this sound file, over and over, in place of the microphone.",
+        "a sound file that exists",
+        text => File.Exists(text) ? Path.GetFullPath(text) : null
+    );
     private static readonly Option<string?> s_content = Parsed(
         "--content",
         "DIR",
@@ -111,6 +118,7 @@ internal static class RunCommandLine
             s_script,
             s_screenshot,
             s_stats,
+            s_capture,
             s_content,
             s_dataDir,
             new System.CommandLine.Help.HelpOption(),
@@ -151,6 +159,7 @@ internal static class RunCommandLine
             Script = parsed.GetValue(s_script),
             Screenshot = parsed.GetValue(s_screenshot),
             Stats = parsed.GetValue(s_stats),
+            Capture = parsed.GetValue(s_capture),
         };
     }
 

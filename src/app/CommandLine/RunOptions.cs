@@ -15,6 +15,9 @@ internal sealed record RunOptions
     public string? Screenshot { get; init; }
     public string? Stats { get; init; }
 
+    /// <summary>A sound file that stands in for the microphone.</summary>
+    public string? Capture { get; init; }
+
     /// <summary>A bounded run that is simulated or measured has no reason to wait for the display.</summary>
     public bool IsPaced => Frames is null || (Settings.FixedStep is null && Stats is null);
 }

@@ -8,6 +8,9 @@ namespace Tolvara.App;
 internal sealed class FrameStats
 {
     private readonly List<Sample> _samples = [];
+    private readonly DeviceTimes _passes = new();
+    private readonly DeviceTimes _groups = new();
+    private long _timedFrames;
     private DateTime _firstFrameShown;
     private long _timestamp = Stopwatch.GetTimestamp();
     private long _allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -26,7 +29,14 @@ internal sealed class FrameStats
         );
         if (_samples.Count == 1)
             _firstFrameShown = DateTime.UtcNow;
-        // Read afresh, so that the list's own growth is not charged to the game.
+        Gpu.TimesDevice = true;
+        if (Gpu.TimedFrames != _timedFrames)
+        {
+            _timedFrames = Gpu.TimedFrames;
+            _passes.Add(_samples.Count, Gpu.PassTimes);
+            _groups.Add(_samples.Count, Gpu.GroupTimes);
+        }
+        // Read afresh, so that the lists' own growth is not charged to the game.
         _allocated = GC.GetAllocatedBytesForCurrentThread();
         _timestamp = Stopwatch.GetTimestamp();
     }
@@ -46,6 +56,8 @@ internal sealed class FrameStats
             ["alloc_bytes_per_frame"] = (long)Math.Ceiling(steady.Average(sample => sample.AllocatedBytes)),
             ["draw_calls"] = Percentile(steady, 0.5, sample => sample.DrawCalls),
             ["triangles"] = Percentile(steady, 0.5, sample => sample.Triangles),
+            ["passes_ms"] = _passes.Medians(from: _samples.Count / 2),
+            ["groups_ms"] = _groups.Medians(from: _samples.Count / 2),
         };
         AtomicFile.WriteAllText(path, figures + "\n");
     }

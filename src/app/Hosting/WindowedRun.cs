@@ -1,6 +1,7 @@
 using System.Runtime;
 using Vanta.Desktop;
 using Vanta.Graphics;
+using Vanta.Media;
 
 namespace Tolvara.App;
 
@@ -17,10 +18,12 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
     public static int Play(RunOptions options)
     {
         var settings = options.Settings;
+        CompileAhead(settings.DataDirectory);
         GameHost.PrepareInBackground();
         using var window = new DesktopWindow(GameHost.ProductName, new(settings.Width, settings.Height));
         ConsoleLog.Attach();
         AudioOutput.Device = WantsAudioDevice(settings) ? new DesktopAudio() : null;
+        AudioCapture.Device = CaptureDevice(options.Capture);
         int exitCode;
         using (var loop = new MainLoop(window, options.IsPaced))
         using (var host = new GameHost(settings, window))
@@ -31,9 +34,35 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         return exitCode == ExitCodes.Success && failed ? ExitCodes.Failure : exitCode;
     }
 
+    /// <summary>
+    /// Has the runtime note which methods a start compiles, and compile those of the last start on other cores while
+    /// this one begins: most of what comes before the first frame is code that runs for the first time.
+    /// </summary>
+    private static void CompileAhead(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        ProfileOptimization.SetProfileRoot(dataDirectory);
+        ProfileOptimization.StartProfile("startup.jitprofile");
+    }
+
     // A device keeps real time, which a fixed step does not; naming a driver asks for one all the same.
     private static bool WantsAudioDevice(EngineSettings settings) =>
         settings.FixedStep is null || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is not null;
+
+    private static IAudioCapture? CaptureDevice(string? file)
+    {
+        if (file is null)
+            return new DesktopCapture();
+        try
+        {
+            return new FileCapture(file, loop: true);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"The capture file {file} cannot be recorded from: {error.Message}");
+            return null;
+        }
+    }
 
     private int Run(MainLoop loop)
     {

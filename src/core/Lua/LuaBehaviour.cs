@@ -34,9 +34,9 @@ public class LuaBehaviour : OrbixComponentScriptBase
     private bool mDisabled;
     private DisposableGroup? __DisposableGroup;
     private List<Message>? __MessageList;
-    private UpdateTicket? mUpdateTicks;
-    private UpdateTicket? mLateUpdateTicks;
-    private UpdateTicket? mFixedUpdateTicks;
+    private ScriptUpdates.Entry? mUpdateTicks;
+    private ScriptUpdates.Entry? mLateUpdateTicks;
+    private ScriptUpdates.Entry? mFixedUpdateTicks;
     private Action<TextAsset>? mAsset_Release_Callback;
 
     /// <summary>The script's own globals. Reads fall back to the shared ones.</summary>
@@ -229,18 +229,16 @@ public class LuaBehaviour : OrbixComponentScriptBase
             Guard.Run(() => SendMsg(message.MessageName, message.Args));
     }
 
-    private UpdateTicket? Register(Ticker ticker, Action? function, int order) =>
-        function is null ? null : ticker.Register(() => Tick(function), order);
+    private ScriptUpdates.Entry? Register(Ticker ticker, LuaFunction? function, int order) =>
+        function is null ? null : ScriptUpdates.Add(ticker, order, this, function);
 
-    private void Tick(Action function)
-    {
-        // An object made earlier in this frame may not have started yet, and Start comes before any update.
-        bool isAboutToStart = IsRunning && !mStarted;
-        if (!HasScript || IsDestroyed)
-            UnregisterTickets();
-        else if (!isAboutToStart)
-            function();
-    }
+    /// <summary>Whether the update functions may still run: the script is there and the component is not destroyed.</summary>
+    internal bool CanTick => HasScript && !IsDestroyed;
+
+    /// <summary>An object made earlier in this frame may not have started yet, and Start comes before any update.</summary>
+    internal bool IsAboutToStart => !mStarted && IsRunning;
+
+    internal void EndUpdates() => UnregisterTickets();
 
     private void UnregisterTickets()
     {

@@ -8,9 +8,9 @@ internal readonly struct ScriptFunctions(LuaTable script)
     public readonly Action? func_enable = Find<Action>(script, "OnEnable");
     public readonly Action? func_disable = Find<Action>(script, "OnDisable");
     public readonly Action? func_destroy = Find<Action>(script, "OnDestroy");
-    public readonly Action? func_update = Find<Action>(script, "Update");
-    public readonly Action? func_fixedupdate = Find<Action>(script, "FixedUpdate");
-    public readonly Action? func_lateupdate = Find<Action>(script, "LateUpdate");
+    public readonly LuaFunction? func_update = Find<LuaFunction>(script, "Update");
+    public readonly LuaFunction? func_fixedupdate = Find<LuaFunction>(script, "FixedUpdate");
+    public readonly LuaFunction? func_lateupdate = Find<LuaFunction>(script, "LateUpdate");
     public readonly LuaFunction? func_applicationFocus = Find<LuaFunction>(script, "OnApplicationFocus");
     public readonly LuaFunction? func_applicationPause = Find<LuaFunction>(script, "OnApplicationPause");
     public readonly Action? func_applicationQuit = Find<Action>(script, "OnApplicationQuit");

@@ -7,46 +7,26 @@ namespace Vanta.Desktop;
 public sealed unsafe class DesktopAudio : IAudioDevice
 {
     private readonly float[] _block = new float[1024 * AudioOutput.Channels];
+    private readonly DeviceStream<DesktopAudio> _device;
     private AudioFill? _fill;
-    private SDL_AudioStream* _stream;
-    private GCHandle<DesktopAudio> _self;
+
+    public DesktopAudio() => _device = new(this, "Playing without sound");
 
     public bool TryOpen(AudioFill fill)
     {
         // Probing for a device that is not there fills the console with the sound library's complaints.
         if (Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is null && !HasSoundDevice())
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            return Decline();
         _fill = fill;
-        _self = new(this);
-        var format = new SDL_AudioSpec
-        {
-            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
-            channels = AudioOutput.Channels,
-            freq = AudioOutput.SampleRate,
-        };
-        _stream = SDL_OpenAudioDeviceStream(
+        return _device.TryOpen(
             SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
-            &format,
-            &OnHungry,
-            GCHandle<DesktopAudio>.ToIntPtr(_self)
+            AudioOutput.Channels,
+            AudioOutput.SampleRate,
+            &OnHungry
         );
-        if (_stream is not null && SDL_ResumeAudioStreamDevice(_stream))
-            return true;
-        Decline();
-        Close();
-        return false;
     }
 
-    public void Close()
-    {
-        if (_stream is not null)
-            SDL_DestroyAudioStream(_stream);
-        _stream = null;
-        _self.Dispose();
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-    }
+    public void Close() => _device.Close();
 
     /// <summary>Whether the machine has a sound card or a sound server to reach; elsewhere than Linux, assumed.</summary>
     private static bool HasSoundDevice()
@@ -62,15 +42,9 @@ public sealed unsafe class DesktopAudio : IAudioDevice
             && (File.Exists(Path.Join(runtime, "pulse", "native")) || File.Exists(Path.Join(runtime, "pipewire-0")));
     }
 
-    private static bool Decline()
-    {
-        Log.Info($"Playing without sound: {SDL_GetError()}");
-        return false;
-    }
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnHungry(nint self, SDL_AudioStream* stream, int missingBytes, int totalBytes) =>
-        GCHandle<DesktopAudio>.FromIntPtr(self).Target.Feed(stream, missingBytes / sizeof(float));
+        DeviceStream<DesktopAudio>.Owner(self).Feed(stream, missingBytes / sizeof(float));
 
     private void Feed(SDL_AudioStream* stream, int missingSamples)
     {

@@ -15,15 +15,11 @@ public sealed class MainLoop : IDisposable
     private long _frameDue;
     private int? _syncInterval;
 
-    /// <summary>The picture's size as a share of the window's, which the game lowers by asking for a resolution.</summary>
-    private float _pictureScale = 1f;
-
     /// <param name="paced">False runs frames as fast as they come, ignoring the display and the target frame rate.</param>
     public MainLoop(DesktopWindow window, bool paced)
     {
         (_window, _events, _paced) = (window, new(window), paced);
         Input.Host = new WindowInputHost(window);
-        Screen.ResolutionRequested += OnResolutionRequested;
         _signals = [QuitOn(PosixSignal.SIGINT, exitCode: 130), QuitOn(PosixSignal.SIGTERM, exitCode: 143)];
     }
 
@@ -35,8 +31,8 @@ public sealed class MainLoop : IDisposable
         while (!Application.IsQuitting)
         {
             _events.Pump();
-            var (width, height) = Int2.Round((Vector2)_window.PixelSize * _pictureScale);
-            Screen.Resize(width, height);
+            // A lower resolution that the game asks for is scaled into the window, which stays the user's to size.
+            Screen.Resize(_window.PixelSize.X, _window.PixelSize.Y);
             frame();
             FollowSyncInterval();
             _window.Swap();
@@ -50,13 +46,8 @@ public sealed class MainLoop : IDisposable
     {
         foreach (var signal in _signals)
             signal.Dispose();
-        Screen.ResolutionRequested -= OnResolutionRequested;
         Input.Host = null;
     }
-
-    // As on a phone, a resolution changes the picture and not the glass: the window stays the user's to size.
-    private void OnResolutionRequested(Int2 size, bool fullScreen) =>
-        _pictureScale = Maths.Clamp((float)size.Y / _window.PixelSize.Y, 0.1f, 1f);
 
     private void FollowSyncInterval()
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using QZSDK.win.CommunitySDK;
 
 namespace Tolvara.Samples;
@@ -8,8 +7,8 @@ namespace Tolvara.Samples;
 /// sessions with their unread counts and opens one. Answers come on the library's threads and are handled here on the
 /// main thread; <see cref="Changed"/> tells the script to show the new state.
 /// </summary>
-public sealed class ChatConsole
-    : Component,
+public sealed class ChatConsole()
+    : LibraryConsole("Chat", "Not logged in"),
         ChatClientListener,
         ChatClientLoginEventListener,
         ChatNotificationMessageListener
@@ -18,15 +17,10 @@ public sealed class ChatConsole
     public string AppId = "";
     public string AppKey = "";
 
-    public EventList Changed = new();
-
-    private readonly ConcurrentQueue<Action> _answers = new();
     private readonly List<string> _channels = [];
     private readonly List<string> _failures = [];
     private Chat? _chat;
 
-    public string Status { get; private set; } = "Not logged in";
-    public int StatusCode { get; private set; }
     public string Channels => string.Join("   ", _channels);
     public string Failures => string.Join("   ", _failures);
 
@@ -46,6 +40,13 @@ public sealed class ChatConsole
     public int SessionUnread(int index) => Sessions.ElementAtOrDefault(index)?.UnreadCount ?? 0;
 
     public bool SessionOnline(int index) => Online.Contains(SessionPeer(index));
+
+    /// <summary>How many of a channel's newest messages each "More" adds to what is shown.</summary>
+    public int ChannelPage = 4;
+
+    /// <summary>The channel's history shown so far, oldest first, one line a message; how many lines it has.</summary>
+    public string ChannelHistory { get; private set; } = "";
+    public int ChannelLines { get; private set; }
 
     /// <summary>The open conversation, one line a message.</summary>
     public string Conversation { get; private set; } = "";
@@ -89,6 +90,26 @@ public sealed class ChatConsole
                     _channels.AddRange(joined.Select(channel => channel.ChannelId ?? ""));
                     _failures.Clear();
                     _failures.AddRange(failed.Select(failure => $"{failure.ChannelId} {failure.Code}"));
+                    Changed.Invoke();
+                }),
+            null
+        );
+
+    /// <summary>Shows a page more of the channel's history, from the service: the newest messages, oldest first.</summary>
+    public void More(string channel) =>
+        _chat?.GetHistoryChannelMessageList(
+            ChannelLines + ChannelPage,
+            channel,
+            (code, desc, messages, _) =>
+                Post(() =>
+                {
+                    if (Failed(code, "History failed", desc))
+                        return;
+                    ChannelLines = messages.Count;
+                    ChannelHistory = string.Join(
+                        '\n',
+                        messages.Select(m => $"#{m.MsgSeq} {m.From}: {m.TextMsg?.Text ?? "…"}")
+                    );
                     Changed.Invoke();
                 }),
             null
@@ -204,28 +225,4 @@ public sealed class ChatConsole
     public void onSessionEvent(int eventType, string? eventContent, object? context) { }
 
     public void onChannelEvent(int eventType, string? eventContent, object? context) { }
-
-    protected override void OnUpdate()
-    {
-        while (_answers.TryDequeue(out var answer))
-            answer();
-    }
-
-    private bool Failed(int code, string what, string? desc)
-    {
-        if (code == 0)
-            return false;
-        StatusCode = code;
-        Show($"{what}: {code}");
-        Log.Warning($"[Chat] {what}: {code} {desc}");
-        return true;
-    }
-
-    private void Show(string status)
-    {
-        Status = status;
-        Changed.Invoke();
-    }
-
-    private void Post(Action answer) => _answers.Enqueue(answer);
 }

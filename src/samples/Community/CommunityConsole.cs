@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using QZSDK.win.CommunitySDK;
 using Vanta.UI;
 
@@ -9,7 +8,7 @@ namespace Tolvara.Samples;
 /// shows what arrives and downloads pictures. The library answers on its own threads; every answer is posted here and
 /// handled on the main thread, where <see cref="Changed"/> tells the script to show the new state.
 /// </summary>
-public sealed class CommunityConsole : Component, CommunityListener
+public sealed class CommunityConsole() : LibraryConsole("Community", "Not signed in"), CommunityListener
 {
     /// <summary>The app that the chat service knows this game by, and its key.</summary>
     public string AppId = "";
@@ -25,9 +24,6 @@ public sealed class CommunityConsole : Component, CommunityListener
     /// <summary>How many lines of history are shown.</summary>
     public int HistoryLines = 8;
 
-    public EventList Changed = new();
-
-    private readonly ConcurrentQueue<Action> _answers = new();
     private readonly List<string> _history = [];
     private readonly List<(string Id, string Name)> _groups = [];
     private Community? _community;
@@ -35,10 +31,6 @@ public sealed class CommunityConsole : Component, CommunityListener
     private string? _role;
     private string _name = "";
 
-    public string Status { get; private set; } = "Not signed in";
-
-    /// <summary>The code of the last failure, or 0.</summary>
-    public int StatusCode { get; private set; }
     public bool SignedIn => _role is not null;
     public string History => string.Join('\n', _history.TakeLast(HistoryLines));
     public string Groups => string.Join("   ", _groups.Select(group => group.Name));
@@ -134,12 +126,6 @@ public sealed class CommunityConsole : Component, CommunityListener
     public void onRecvNewChannelMessage(TQChannelMessage message, object? context) =>
         Post(() => Add($"#{message.MsgSeq} [{message.ChannelId}] {message.From}: {message.TextMsg?.Text}"));
 
-    protected override void OnUpdate()
-    {
-        while (_answers.TryDequeue(out var answer))
-            answer();
-    }
-
     private void OnSignedIn(
         int code,
         string? desc,
@@ -230,23 +216,4 @@ public sealed class CommunityConsole : Component, CommunityListener
         _history.Add(line);
         Changed.Invoke();
     }
-
-    private bool Failed(int code, string what, string? desc)
-    {
-        if (code == 0)
-            return false;
-        StatusCode = code;
-        Show($"{what}: {code}");
-        Log.Warning($"[Community] {what}: {code} {desc}");
-        return true;
-    }
-
-    private void Show(string status)
-    {
-        Status = status;
-        Changed.Invoke();
-    }
-
-    /// <summary>Answers come on the library's threads; they wait here for the next frame.</summary>
-    private void Post(Action answer) => _answers.Enqueue(answer);
 }

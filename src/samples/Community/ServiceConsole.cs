@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using QZSDK.win.CommunitySDK;
 using Vanta.UI;
@@ -10,7 +9,7 @@ namespace Tolvara.Samples;
 /// follows the agent's state, asks questions, shows the cards she sends with their pictures, turns her voice messages
 /// into text and rates the service. Answers come on the library's threads and are handled here on the main thread.
 /// </summary>
-public sealed class ServiceConsole : Component, RVKefuListenerProtocol
+public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKefuListenerProtocol
 {
     /// <summary>The desk's app and key, and the account that the player signs in with.</summary>
     public string AppId = "";
@@ -21,17 +20,11 @@ public sealed class ServiceConsole : Component, RVKefuListenerProtocol
     /// <summary>How many lines of the conversation are shown.</summary>
     public int ConversationLines = 6;
 
-    public EventList Changed = new();
-
-    private readonly ConcurrentQueue<Action> _answers = new();
     private readonly List<string> _lines = [];
     private RVKefuManager? _kefu;
     private MessageBuilder? _builder;
     private string? _session;
     private long _lastVoice;
-
-    public string Status { get; private set; } = "Closed";
-    public int StatusCode { get; private set; }
 
     /// <summary>The agent's state as the desk last told it: 0 none yet, 1 online, 2 hidden, 3 offline.</summary>
     public int AgentStatus { get; private set; }
@@ -230,33 +223,9 @@ public sealed class ServiceConsole : Component, RVKefuListenerProtocol
         Show($"{(AgentName.Length > 0 ? AgentName : "The agent")} {state}");
     }
 
-    protected override void OnUpdate()
-    {
-        while (_answers.TryDequeue(out var answer))
-            answer();
-    }
-
     private void Line(string line)
     {
         _lines.Add(line);
         Changed.Invoke();
     }
-
-    private bool Failed(int code, string what, string? desc)
-    {
-        if (code == 0)
-            return false;
-        StatusCode = code;
-        Show($"{what}: {code}");
-        Log.Warning($"[Service] {what}: {code} {desc}");
-        return true;
-    }
-
-    private void Show(string status)
-    {
-        Status = status;
-        Changed.Invoke();
-    }
-
-    private void Post(Action answer) => _answers.Enqueue(answer);
 }

@@ -22,6 +22,45 @@ public sealed class SampleSettings : DataAsset
 
     /// <summary>The account SDK's configuration file that the chat sample names at its init.</summary>
     public string ChatConfigFileName = "iOS-Official_fimbo_v5.1.0_1275.config";
+    /// <summary>The web-activity console's demo app.</summary>
+    public string ActivityAppId = "1001";
+    public string ActivityAppKey = "7e05c3f1a8b2e6d4907f3c5a1e8b2d60";
+
+    /// <summary>A login token for a player record made before any login.</summary>
+    public string DemoLoginToken = "k7rvq2pbnt9xa";
+
+    /// <summary>The token of the sample role query.</summary>
+    public string RoleQueryToken = "4c1e9a70-2b6d-4f58-a3c7-91d0e6b2f4a8";
+
+    /// <summary>The demo web page host with its folder, which holds "webviewPage.html".</summary>
+    public string DemoPageHost = "http://127.0.0.1:47140/pages/demo";
+
+    /// <summary>Where the activity data requests go.</summary>
+    public string ActivityRequestHost = "http://127.0.0.1:47140";
+
+    /// <summary>The survey host, which serves "/survey/j6reUr".</summary>
+    public string SurveyHost = "http://127.0.0.1:47140/pages";
+
+    /// <summary>The test page host, which serves "/web-sdk/video/index.html".</summary>
+    public string TestPageHost = "http://127.0.0.1:47140/pages";
+
+    /// <summary>The account platform's web host.</summary>
+    public string AccountWebHost = "http://127.0.0.1:47140/pages/account";
+
+    /// <summary>The sample avatar picture of a player record.</summary>
+    public string AvatarUrl = "http://127.0.0.1:47140/pages/demo/avatar.png";
+
+    /// <summary>The outside social app of the deep-link sample: its scheme and its mobile web host.</summary>
+    public string SocialAppScheme = "lanternsocial";
+    public string SocialWebHost = "http://127.0.0.1:47140/pages/social";
+
+    /// <summary>The two demo live shows, landscape and portrait; the second is also the common one.</summary>
+    public string LiveShowPage1 = "http://127.0.0.1:47140/live/show";
+    public string LiveShowPage2 = "http://127.0.0.1:47140/live/show?stage=lanterns";
+
+    /// <summary>The demo keys of the live-show apps 1253 (landscape) and 1238 (portrait).</summary>
+    public string LandscapeLiveAppKey = "3b9d0f6e2a5c7e1d4f8a0b2c6e9d1f3a";
+    public string PortraitLiveAppKey = "8c2e4a6f0d1b3c5e7a9f2d4b6c8e0a1f";
 
     /// <summary>The settings of the content, or the defaults above when it has none.</summary>
     public static SampleSettings Current => Assets.Load<SampleSettings>(ResourcePath) ?? new();

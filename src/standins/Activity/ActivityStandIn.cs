@@ -65,7 +65,8 @@ internal sealed class ActivityStandIn
         _backend ??= new ActivityBackend(
             Application.ContentDirectory,
             Application.DataDirectory,
-            Settings.ReplyDelayMs
+            Settings.ReplyDelayMs,
+            ActivityBackend.ConfiguredAddress()
         );
         TrustedOrigins.Clear();
         TrustedOrigins.Add(_backend.Origin);

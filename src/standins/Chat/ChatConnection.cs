@@ -20,29 +20,17 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
 
     public async Task Run(CancellationToken stop)
     {
-        var buffer = new byte[64 * 1024];
-        var text = new MemoryStream();
         try
         {
-            while (socket.State == WebSocketState.Open)
-            {
-                var received = await socket.ReceiveAsync(buffer, stop);
-                if (received.MessageType == WebSocketMessageType.Close)
-                    break;
-                text.Write(buffer, 0, received.Count);
-                if (!received.EndOfMessage)
-                    continue;
-                var frame = Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
-                text.SetLength(0);
-                await Answer(frame);
-            }
+            await Frames.Read(socket, stop, Answer);
         }
-        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
         finally
         {
             service.Leave(this);
         }
     }
+
+    public void Abort() => socket.Abort();
 
     public async Task Send(Frame frame)
     {

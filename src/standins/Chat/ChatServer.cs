@@ -61,8 +61,13 @@ public sealed partial class ChatServer : IAsyncDisposable
         return new ChatServer(app, service, new Uri(bound).Authority);
     }
 
+    /// <summary>
+    /// Takes no new client and drops every one it has first: a stop would otherwise wait for sockets that never end by
+    /// themselves.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        _service.Disconnect();
         await _app.StopAsync();
         await _app.DisposeAsync();
         _service.Save();
@@ -73,6 +78,11 @@ public sealed partial class ChatServer : IAsyncDisposable
         if (!context.WebSockets.IsWebSocketRequest)
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        if (service.Stopping)
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
         var socket = await context.WebSockets.AcceptWebSocketAsync();

@@ -36,6 +36,16 @@ internal sealed partial class ChatService
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
 
+    /// <summary>Set once the service is stopping: it takes no new connection.</summary>
+    public bool Stopping { get; private set; }
+
+    public void Disconnect()
+    {
+        Stopping = true;
+        foreach (var connection in _connections.Keys)
+            connection.Abort();
+    }
+
     public void Leave(ChatConnection connection)
     {
         if (_connections.TryRemove(connection, out _))
@@ -138,6 +148,9 @@ internal sealed partial class ChatService
         return Ok();
     }
 
+    /// <summary>The login state that asks a role to refresh its token.</summary>
+    public const int TokenStale = 10;
+
     private Frame Login(ChatConnection connection, Frame request)
     {
         if (connection.App is null)
@@ -153,6 +166,7 @@ internal sealed partial class ChatService
             Desc = "",
             Groups = [.. State.Groups.Values.Where(g => g.Members.Any(m => m.Uid == role.Id))],
             Channels = [.. State.Channels.Values.Where(c => c.Members.Contains(role.Id))],
+            Event = _settings.StaleTokens.Contains(role.Id) ? TokenStale : null,
         };
     }
 

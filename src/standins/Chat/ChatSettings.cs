@@ -16,6 +16,8 @@ public sealed class ChatSettings : DataAsset
 
     /// <summary>Private messages that a new service already holds, so that history pages are full from the start.</summary>
     public List<SeedHistory> Histories = [];
+    /// <summary>Roles whose token is stale: their sign-in succeeds, and tells them to refresh it.</summary>
+    public List<string> StaleTokens = [];
     public DeskSettings Desk = new();
 
     /// <summary>Notifications that the service pushes to every role that logs in.</summary>
@@ -61,6 +63,15 @@ public sealed class ChatSettings : DataAsset
         public string Id = "";
         public string Name = "";
         public List<string> Members = [];
+
+        /// <summary>What was said in the channel before the service first started, oldest first.</summary>
+        public List<SeedLine> Said = [];
+    }
+
+    public sealed class SeedLine
+    {
+        public string Role = "";
+        public string Text = "";
     }
 
     /// <summary>A role that the service plays itself.</summary>

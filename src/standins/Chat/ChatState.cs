@@ -72,6 +72,8 @@ internal sealed class ChatState
                 }
             );
         foreach (var seed in settings.Channels)
+            SeedHistory(seed);
+        foreach (var seed in settings.Channels)
             Channels.TryAdd(
                 seed.Id,
                 new Channel
@@ -112,6 +114,27 @@ internal sealed class ChatState
                 Record(message, seed.From, now - (seed.Count - n) * 60_000L);
             }
         }
+    }
+
+    /// <summary>A channel that has no conversation yet is given what the settings say was said in it.</summary>
+    private void SeedHistory(ChatSettings.SeedChannel seed)
+    {
+        if (seed.Said.Count == 0 || Conversations.ContainsKey($"{Message.InChannel}:{seed.Id}"))
+            return;
+        var start = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds() - seed.Said.Count * 60_000L;
+        foreach (var (line, index) in seed.Said.Select((line, index) => (line, index)))
+            Record(
+                new Message
+                {
+                    Scope = Message.InChannel,
+                    To = seed.Id,
+                    Kind = "text",
+                    Text = line.Text,
+                    ClientMsgId = Guid.NewGuid().ToString("N"),
+                },
+                line.Role,
+                start + index * 60_000L
+            );
     }
 
     /// <summary>Only a new state takes the settings' silences, which count their time from now.</summary>

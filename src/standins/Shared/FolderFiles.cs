@@ -10,6 +10,9 @@ internal static class FolderFiles
     public static IResult Serve(string root, string file)
     {
         var path = Path.GetFullPath(Path.Combine(root, file));
+        // A page may be named without its ending, as web addresses often are.
+        if (!File.Exists(path) && Path.GetExtension(path) == "")
+            path += ".html";
         if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
             return Results.NotFound();
         var type = Path.GetExtension(path) switch

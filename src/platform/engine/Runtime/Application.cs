@@ -15,6 +15,9 @@ public static class Application
     /// <inheritdoc cref="EngineSettings.DataDirectory"/>
     public static string DataDirectory => Engine.Settings.DataDirectory;
 
+    /// <summary>Files the game may lose at any time: "Cache" in the data folder, made when first asked for.</summary>
+    public static string CacheDirectory => Directory.CreateDirectory(Path.Combine(DataDirectory, "Cache")).FullName;
+
     /// <summary>Frames a second that the host will not exceed; 0 or less leaves it to the display.</summary>
     public static int TargetFrameRate { get; set; }
 

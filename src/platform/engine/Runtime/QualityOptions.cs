@@ -16,7 +16,7 @@ public enum ShadowMaskMode
 }
 
 /// <summary>
-/// Engine-wide quality. The first three settings take effect; the rest describes a phone's budgets, and is kept so
+/// Engine-wide quality. The first seven settings take effect; the rest describes a phone's budgets, and is kept so
 /// that quality tiers can record it.
 /// </summary>
 public sealed class QualityOptions
@@ -29,6 +29,18 @@ public sealed class QualityOptions
 
     /// <summary>Whether a reflection probe without a baked picture takes its own.</summary>
     public bool RealtimeReflectionProbes = true;
+
+    /// <summary>Whether textures of the content drop further levels where the screen shows them small.</summary>
+    public bool StreamsTextures;
+
+    /// <summary>What streamed textures may hold together, in megabytes.</summary>
+    public float StreamingBudgetMegabytes = 512;
+
+    /// <summary>The most levels that streaming drops beyond <see cref="TextureLimit"/>.</summary>
+    public int StreamingMaxLevelReduction = 2;
+
+    /// <summary>How many renderers report the level they need each frame.</summary>
+    public int StreamingRenderersPerFrame = 512;
 
     public AnisotropyMode Anisotropy = AnisotropyMode.PerTexture;
     public ShadowMaskMode ShadowMask;
@@ -61,6 +73,12 @@ public sealed class QualityOptions
             other.DpiScale,
             other.BonesPerVertex,
             other.ParticleRayBudget
+        );
+        (StreamsTextures, StreamingBudgetMegabytes, StreamingMaxLevelReduction, StreamingRenderersPerFrame) = (
+            other.StreamsTextures,
+            other.StreamingBudgetMegabytes,
+            other.StreamingMaxLevelReduction,
+            other.StreamingRenderersPerFrame
         );
         (UploadMilliseconds, UploadBufferMegabytes, KeepsUploadBuffer) = (
             other.UploadMilliseconds,

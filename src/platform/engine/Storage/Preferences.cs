@@ -7,7 +7,7 @@ namespace Vanta;
 /// Small named values that outlive the run. They are written on <see cref="Save"/>, on pause and when the engine stops.
 /// A value read as another type than it was set with answers the fallback.
 /// </summary>
-public static class Preferences
+public static partial class Preferences
 {
     private const string FileName = "preferences.json";
 

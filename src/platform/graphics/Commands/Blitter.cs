@@ -16,6 +16,9 @@ internal sealed class Blitter
         _triangle.SetIndices([0, 1, 2]);
     }
 
+    /// <summary>Whether a draw is one of the blits' own.</summary>
+    public bool Draws(Mesh? mesh) => mesh == _triangle;
+
     /// <param name="call">The material, pass and block; without a material the source is copied.</param>
     public void Blit(Texture? source, TextureRef destination, DrawCall call, Vector4 scaleOffset)
     {

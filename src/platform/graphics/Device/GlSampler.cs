@@ -52,8 +52,8 @@ internal sealed class GlSampler : GlResource
                 texture.WrapV,
                 texture.MipCount > 1,
                 // Only pictures of the content: what code computes has to be read as it was written.
-                texture is Texture2D { MipCount: > 1, AssetPath: not null }
-                    ? QualityOptions.Current.TextureLimit
+                texture is Texture2D { MipCount: > 1, AssetPath: not null } picture
+                    ? Math.Min(QualityOptions.Current.TextureLimit + picture.StreamedLevels, picture.MipCount - 1)
                     : 0,
                 compares ? texture.Comparison : CompareFunction.Off
             );

@@ -11,7 +11,8 @@ namespace Vanta.Graphics;
 public static class Gpu
 {
     private static GraphicsDevice? s_device;
-    private static (long DrawCalls, long Triangles) s_atFrameStart;
+    private static (long DrawCalls, long Triangles, long FullscreenDraws) s_atFrameStart;
+    private static readonly Dictionary<string, double> s_noTimes = [];
 
     public static bool IsAvailable { get; private set; }
 
@@ -30,6 +31,36 @@ public static class Gpu
     public static int MaxSamples { get; private set; }
 
     public static GpuStats Stats { get; private set; }
+
+    /// <summary>
+    /// Whether the device's time is measured per pass and per draw group. The figures come a few frames late, since
+    /// nothing waits for the device to read them.
+    /// </summary>
+    public static bool TimesDevice
+    {
+        get => s_device?.Timer is not null;
+        set
+        {
+            if (value == TimesDevice || !IsAvailable)
+                return;
+            if (value)
+                Device.Timer = new DeviceTimer();
+            else
+            {
+                Device.Timer!.Release();
+                Device.Timer = null;
+            }
+        }
+    }
+
+    /// <summary>The device's milliseconds by pass, of the latest frame measured; empty while not timing.</summary>
+    public static IReadOnlyDictionary<string, double> PassTimes => s_device?.Timer?.Passes ?? s_noTimes;
+
+    /// <summary>The device's milliseconds by draw group (grass, trees, terrain, post and so on) of the same frame.</summary>
+    public static IReadOnlyDictionary<string, double> GroupTimes => s_device?.Timer?.Groups ?? s_noTimes;
+
+    /// <summary>How many frames have been measured so far: a new figure has come when this has grown.</summary>
+    public static long TimedFrames => s_device?.Timer?.FramesRead ?? 0;
 
     /// <summary>
     /// Whether the depth buffer stores far as 0. This device keeps the GL convention (near −1, far 1), so it never does.
@@ -110,11 +141,15 @@ public static class Gpu
     /// <summary>Frees the temporary targets that command buffers have not released.</summary>
     public static void ReleaseTemporaries() => s_device?.Textures.ReleaseTemporaries();
 
+    /// <summary>Counts the device work from here on for a pass and, unless a draw's material says otherwise, a group.</summary>
+    internal static void BeginTiming(string pass, string group) => s_device?.Timer?.BeginPass(pass, group);
+
     /// <summary>Stretches the back buffer over the window, ready for the swap, and ends the frame.</summary>
     public static void Present(int windowWidth, int windowHeight)
     {
         if (!IsAvailable)
             return;
+        BeginTiming("Present", TimingGroups.Post);
         Device.ShowInWindow(new Int2(windowWidth, windowHeight));
         EndFrame();
     }
@@ -129,12 +164,17 @@ public static class Gpu
         if (!IsAvailable)
             return;
         Device.EndFrame();
+        Device.Timer?.EndFrame();
         Stats = new GpuStats(
             (int)(Device.DrawCalls - s_atFrameStart.DrawCalls),
             Device.Triangles - s_atFrameStart.Triangles,
-            GlResource.LiveCount
-        );
-        s_atFrameStart = (Device.DrawCalls, Device.Triangles);
+            GlResource.LiveCount,
+            TextureStreaming.StreamedMegabytes
+        )
+        {
+            FullscreenDraws = (int)(Device.FullscreenDraws - s_atFrameStart.FullscreenDraws),
+        };
+        s_atFrameStart = (Device.DrawCalls, Device.Triangles, Device.FullscreenDraws);
         ReportErrors("this frame");
     }
 
@@ -184,7 +224,10 @@ public static class Gpu
     private static void ReleaseEverything()
     {
         if (IsAvailable)
+        {
+            s_device?.Timer?.Release();
             GlResource.DeleteAll();
+        }
         (s_device, s_atFrameStart, Stats) = (null, default, default);
     }
 }

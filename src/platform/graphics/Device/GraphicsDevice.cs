@@ -22,8 +22,14 @@ internal sealed class GraphicsDevice
 
     public TextureTable Textures { get; } = new();
 
+    /// <summary>Times passes and draw groups while set.</summary>
+    public DeviceTimer? Timer { get; set; }
+
     public long DrawCalls => _draws.DrawCalls;
     public long Triangles => _draws.Triangles;
+
+    /// <summary>Draws over a whole viewport: blits, and whatever draws the full-screen quad, such as the sky.</summary>
+    public long FullscreenDraws { get; private set; }
 
     public bool InvertWinding
     {
@@ -111,8 +117,13 @@ internal sealed class GraphicsDevice
             return;
         if ((call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount) || !HasTarget())
             return;
+        Timer?.BeginDraw(material.TimingGroup);
+        bool fullscreen = call.Mesh == Fullscreen.Mesh || _blitter.Draws(call.Mesh);
         foreach (var pass in material.Shader.SelectPasses(call.Pass))
+        {
             _draws.Draw(call, material, pass, instances);
+            FullscreenDraws += fullscreen ? 1 : 0;
+        }
         _target.MarkDrawn();
     }
 

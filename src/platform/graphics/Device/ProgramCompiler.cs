@@ -13,7 +13,7 @@ internal static class ProgramCompiler
             return program;
         try
         {
-            program = new GlProgram(Link(pass, variant), pass);
+            program = new GlProgram(Link(pass, variant, cached: true), pass);
         }
         catch (ShaderException failure) when (shader != Shader.Error)
         {
@@ -29,17 +29,29 @@ internal static class ProgramCompiler
     }
 
     /// <summary>Compiles and links a variant into a new program, or throws what the compiler said.</summary>
-    public static uint Link(ShaderPass pass, ShaderVariant variant)
+    /// <param name="cached">Whether the binary that an earlier start kept is taken, and a new one kept.</param>
+    public static uint Link(ShaderPass pass, ShaderVariant variant, bool cached = false)
     {
+        var stages = Array.ConvertAll(
+            pass.Stages,
+            stage => (stage, stage.Compose(pass.KeywordsOf(variant), variant.Instanced))
+        );
+        string? key = cached ? ProgramCache.KeyOf(stages) : null;
+        if (key is not null && ProgramCache.TryLoad(key) is var stored and not 0)
+            return stored;
         uint program = Gl.CreateProgram();
         try
         {
-            foreach (var stage in pass.Stages)
-                Compile(program, stage, stage.Compose(pass.KeywordsOf(variant), variant.Instanced));
+            foreach (var (stage, text) in stages)
+                Compile(program, stage, text);
+            if (key is not null)
+                ProgramCache.Prepare(program);
             Gl.LinkProgram(program);
-            return Gl.GetProgram(program, GLEnum.LinkStatus) != 0
-                ? program
-                : throw pass.Start.Error(Gl.GetProgramInfoLog(program).Trim());
+            if (Gl.GetProgram(program, GLEnum.LinkStatus) == 0)
+                throw pass.Start.Error(Gl.GetProgramInfoLog(program).Trim());
+            if (key is not null)
+                ProgramCache.Store(key, program);
+            return program;
         }
         catch (ShaderException)
         {

@@ -8,6 +8,7 @@ public sealed class Material : Asset, IOpenRecord, IHoldsAssets
     private static readonly PropertyId s_baseMap = "_BaseMap";
 
     private int _queue = -1;
+    private string? _timingGroup;
 
     /// <summary>A material without a shader draws magenta.</summary>
     public Material(Shader? shader)
@@ -48,6 +49,14 @@ public sealed class Material : Asset, IOpenRecord, IHoldsAssets
         set => _queue = value;
     }
 
+    /// <summary>The group that the device's timings count this material's draws in; unset, the shader's "Group" tag.</summary>
+    [Stored]
+    public string? TimingGroup
+    {
+        get => _timingGroup ?? Shader.TimingGroup;
+        set => _timingGroup = value;
+    }
+
     /// <summary>"_BaseColor" if the shader declares it, otherwise "_Color".</summary>
     public Color MainColor
     {
@@ -77,6 +86,7 @@ public sealed class Material : Asset, IOpenRecord, IHoldsAssets
     {
         Values.CopyFrom(source.Values);
         _queue = source._queue;
+        _timingGroup = source._timingGroup;
     }
 
     public void SetFloat(PropertyId id, float value) => Values.SetFloat(id, value);

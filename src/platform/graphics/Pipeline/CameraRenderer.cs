@@ -109,6 +109,7 @@ public abstract class CameraRenderer : IDisposable
         // Earlier passes look through a light, which a mirrored camera does not mirror.
         bool seesThroughCamera = pass.Event >= PassEvent.BeforePrepasses;
         commands.SetInvertWinding(seesThroughCamera && RenderPipeline.InvertWinding);
+        Gpu.BeginTiming(TimingLabels.Of(data.CameraData.Camera, pass), pass.TimingGroup);
         pass.Configure(commands, data.CameraData.Target);
         if (pass.HasOwnTargets)
             pass.BindOwnTargets(commands);

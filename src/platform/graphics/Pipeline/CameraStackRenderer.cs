@@ -52,7 +52,13 @@ internal sealed class CameraStackRenderer(RenderContext context)
             Renderer = RenderPipeline.Asset.GetRenderer(camera.RendererIndex),
             Target = _targets.Descriptor,
             View = camera.ViewMatrix,
-            Projection = camera.ProjectionMatrix,
+            Projection = TemporalAntiAliasing.Applies(camera)
+                ? TemporalAntiAliasing.Jittered(
+                    camera.ProjectionMatrix,
+                    TemporalAntiAliasing.Jitter(Clock.Frame),
+                    new Vector2(_targets.Descriptor.Width, _targets.Descriptor.Height)
+                )
+                : camera.ProjectionMatrix,
             IsLastInStack = isLast,
         };
         context.Camera = camera;

@@ -17,6 +17,7 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
         QueueRange.Transparent,
         DrawSorting.Transparent
     );
+    private readonly TemporalResolvePass _temporal = new() { Inputs = PassInputs.Depth };
     private readonly PostProcessPass _postProcess = new();
     private readonly FinalCopyPass _finalCopy = new();
 
@@ -24,6 +25,7 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
     {
         base.Dispose();
         _postProcess.Cleanup();
+        _temporal.Cleanup();
     }
 
     protected override void Setup(RenderContext context, ref RenderingData data)
@@ -32,7 +34,10 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
         bool endsWithPostProcess = camera.IsLastInStack && Targets.CoversOutput && !HasPassAfter(_postProcess.Event);
         bool postProcesses = _postProcess.Prepare(camera, endsWithPostProcess);
         data.mergeBlitEnable = postProcesses && endsWithPostProcess;
+        bool blendsFrames = TemporalAntiAliasing.Applies(camera.Camera);
         PassInputs inputs = RequestedInputs(camera.Camera) | (postProcesses ? _postProcess.Inputs : PassInputs.None);
+        if (blendsFrames)
+            inputs |= _temporal.Inputs;
         bool hasPrepass = Includes(inputs, PassInputs.Normals) || NeedsDepthBeforeOpaques();
         _prepass.WithNormals = Includes(inputs, PassInputs.Normals);
         _opaques.Layers = _prepass.Layers = asset.OpaqueLayers;
@@ -45,6 +50,7 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
         EnqueueIf(!camera.IsOverlay && camera.Camera.Clear == CameraClear.Sky, _sky);
         EnqueueIf(Includes(inputs, PassInputs.OpaqueColor), _copyColor);
         Enqueue(_transparents);
+        EnqueueIf(blendsFrames, _temporal);
         EnqueueIf(postProcesses, _postProcess);
         EnqueueIf(camera.IsLastInStack && !Targets.IsDirect && !(postProcesses && endsWithPostProcess), _finalCopy);
     }

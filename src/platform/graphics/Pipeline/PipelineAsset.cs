@@ -27,7 +27,22 @@ public sealed class PipelineAsset : DataAsset
     /// <summary>Whether pixels that are not a number are made black before post-processing can spread them.</summary>
     public bool StopNaN;
 
+    /// <summary>Whether temporal anti-aliasing may run; quality tiers switch it with <see cref="m_TAAEnable"/>.</summary>
+    public bool m_TAAInternalActive;
+
+    /// <summary>Jitters the projection each frame and blends the picture with the reprojected last one.</summary>
+    public bool m_TAAEnable;
+
+    /// <summary>Whether cameras draw how far each pixel moved since the last frame, for temporal anti-aliasing.</summary>
+    public bool m_MotionVectorEnable;
+
     public bool m_MainLightShadowsSupported = true;
+
+    /// <summary>Kept for tiers; only the main light casts shadows here.</summary>
+    public bool m_AdditionalLightShadowsSupported;
+
+    /// <summary>Kept for tiers; only the main light casts shadows here.</summary>
+    public int m_AdditionalLightsShadowmapResolution = 2048;
 
     /// <summary>The side of the main light's shadow map in texels; several cascades get half of it each.</summary>
     public int m_MainLightShadowmapResolution = 2048;

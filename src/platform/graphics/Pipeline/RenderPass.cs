@@ -17,6 +17,15 @@ public abstract class RenderPass(PassEvent passEvent)
 
     internal bool HasOwnTargets => _colorTargets.Length > 0;
 
+    /// <summary>What the device's timings call this pass.</summary>
+    protected internal virtual string TimingName => field ??= GetType().Name;
+
+    /// <summary>The draw group of the device's timings for the pass's draws whose material names none.</summary>
+    protected internal virtual string TimingGroup =>
+        Event < PassEvent.BeforePrepasses ? TimingGroups.Shadows
+        : Event >= PassEvent.BeforePostProcessing ? TimingGroups.Post
+        : TimingGroups.Other;
+
     /// <summary>Runs for every pass before the camera's first pass draws.</summary>
     public virtual void OnCameraSetup(CommandBuffer commands, ref RenderingData data) { }
 

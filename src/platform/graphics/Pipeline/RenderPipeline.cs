@@ -64,11 +64,14 @@ public static class RenderPipeline
         if (Gpu.IsAvailable)
         {
             s_inFrame = true;
+            Gpu.BeginTiming("Frame start", TimingGroups.Other);
             ClearScreen(ClearFlags.Color);
             BeginFrame.RaiseEach(s_context);
             Guard.Run(EnvironmentCapture.RefreshStale);
             RenderCameras();
+            Gpu.BeginTiming("Overlay", TimingGroups.UI);
             Guard.Run(RenderOverlay);
+            Gpu.BeginTiming("Frame end", TimingGroups.Other);
             EndFrame.RaiseEach(s_context);
             s_inFrame = false;
         }

@@ -59,6 +59,9 @@ public sealed class Shader : Asset
     /// <summary>The value of an <c>@tag</c>, or null.</summary>
     public string? GetTag(string key) => _file.Tags.GetValueOrDefault(key);
 
+    /// <summary>The group that the device's timings count this shader's draws in, from its "Group" tag.</summary>
+    internal string? TimingGroup => _file.Tags.GetValueOrDefault("Group");
+
     /// <summary>The index of the pass with this name, or −1.</summary>
     public int FindPass(string name)
     {

@@ -4,6 +4,9 @@ namespace Vanta.Graphics;
 public sealed class Texture2D(int width, int height, TextureFormat format = TextureFormat.Srgba8, bool mips = false)
     : PixelTexture(TextureShape.Flat, width, height, 1, format, mips)
 {
+    /// <summary>Levels that texture streaming drops beyond the texture limit.</summary>
+    internal int StreamedLevels { get; set; }
+
     public static Texture2D White => StockTextures.Get(StockTexture.White);
     public static Texture2D Black => StockTextures.Get(StockTexture.Black);
     public static Texture2D Grey => StockTextures.Get(StockTexture.Grey);

@@ -1,7 +1,7 @@
 namespace Vanta.Media;
 
 /// <summary>Turns a cue into one stream of frames, following its blocks, loops and selector labels.</summary>
-internal sealed class CueReader
+internal sealed class CueReader : IFrameSource
 {
     private const float LayerFade = 0.02f;
     private const float LeftBlockFade = 0.5f;

@@ -17,6 +17,7 @@ internal sealed class Mixer
     private readonly List<VoicePool> _pools = [];
     private readonly List<Voice> _voices = [];
     private readonly List<SoundStream> _streams = [];
+    private readonly List<ClipPlayer> _clipPlayers = [];
     private float _limiterGain = 1;
     private int _lastId;
 
@@ -50,6 +51,9 @@ internal sealed class Mixer
             _streams.Add(stream);
         return stream;
     }
+
+    /// <summary>The caller holds the lock.</summary>
+    public void AddClipPlayer(ClipPlayer player) => _clipPlayers.Add(player);
 
     public Playback Start(SoundPlayer player, Cue cue)
     {
@@ -109,9 +113,14 @@ internal sealed class Mixer
         for (int i = _streams.Count - 1; i >= 0; i--)
         {
             bool isClosed = _streams[i].IsClosed;
-            _streams[i].Mix(scratch, Buses.Master);
+            _streams[i].Mix(scratch, _streams[i].Bus ?? Buses.Master);
             if (isClosed)
                 _streams.RemoveAt(i);
+        }
+        for (int i = _clipPlayers.Count - 1; i >= 0; i--)
+        {
+            if (!_clipPlayers[i].Mix(scratch))
+                _clipPlayers.RemoveAt(i);
         }
     }
 

@@ -13,6 +13,9 @@ internal sealed class SoundStream(Mixer mixer)
 
     public bool IsPlaying { get; set; }
 
+    /// <summary>Where it sounds; the master bus when none is given.</summary>
+    public Bus? Bus { get; set; }
+
     public float Volume { get; set; } = 1;
 
     /// <summary>Nothing more will be written.</summary>

@@ -29,7 +29,7 @@ internal sealed class TimeStretcher
 
     /// <summary>Fills the frames, and answers how many of them came before the end of the cue.</summary>
     /// <param name="ratio">The length of the output over that of the input.</param>
-    public int Read(Span<Vector2> frames, CueReader source, float ratio)
+    public int Read(Span<Vector2> frames, IFrameSource source, float ratio)
     {
         int done = 0;
         while (done < frames.Length)
@@ -46,7 +46,7 @@ internal sealed class TimeStretcher
         return done;
     }
 
-    private void MakePiece(CueReader source, float ratio)
+    private void MakePiece(IFrameSource source, float ratio)
     {
         if (ratio == 1)
             _ideal = _continuation;
@@ -64,7 +64,7 @@ internal sealed class TimeStretcher
         Discard(Math.Clamp((int)_ideal - Reach, 0, _continuation));
     }
 
-    private void FillTo(int count, CueReader source)
+    private void FillTo(int count, IFrameSource source)
     {
         if (count <= _filled)
             return;

@@ -12,7 +12,8 @@ public class CustomSetting : DataAsset
     /// <summary>An independent setting with the same values, and always active. The base has nothing to copy.</summary>
     public virtual CustomSetting? Clone() => null;
 
-    public virtual void SetToDefaultConfig() { }
+    /// <summary>Names the asset after its class, which is also its key in a tier.</summary>
+    public virtual void SetToDefaultConfig() => Name = GetType().Name;
 
     /// <summary>Pushes the values into the engine.</summary>
     public virtual void ApplyCustomSetting() { }
@@ -24,4 +25,13 @@ public class CustomSetting : DataAsset
     public void SetActive(bool value) => active = value;
 
     public void Initialize() => SetToDefaultConfig();
+
+    /// <summary>A copy of every stored field, sharing the assets that it refers to, and active.</summary>
+    protected T CopyOf<T>()
+        where T : CustomSetting
+    {
+        T copy = AssetCloning.Clone((T)this);
+        copy.active = true;
+        return copy;
+    }
 }

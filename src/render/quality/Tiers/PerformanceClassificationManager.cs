@@ -3,7 +3,7 @@ using Vanta.Graphics;
 namespace VedIziz.TATools;
 
 /// <summary>Owns the current quality tier. Nothing here looks at the device: scripts choose the pack and the level.</summary>
-public sealed class PerformanceClassificationManager
+public sealed partial class PerformanceClassificationManager
 {
     /// <summary>The custom tier's key in the pack.</summary>
     public const string customTypeName = "Custom";

@@ -24,6 +24,9 @@ public sealed class EnvironmentManager : Component
     private static Light? _mainLight;
     private static int _weatherCounter;
 
+    /// <summary>The quality tier's slots to skip, kept for a model that is made later.</summary>
+    private static List<ComponentEnum>? s_disableComponents;
+
     private LightingSettings? _skyHost;
     private Material? defaultSkyMaterial;
 
@@ -111,8 +114,15 @@ public sealed class EnvironmentManager : Component
 
     public static void SetModelLoader(IEnvironmentLoader? loader)
     {
-        Model = new EnvironmentModel(loader);
+        Model = new EnvironmentModel(loader) { DisableComponents = s_disableComponents };
         Existing?.Init();
+    }
+
+    /// <summary>The slots whose controllers stop running, the list itself; a model made later gets it too.</summary>
+    public static void SetDisableComponents(List<ComponentEnum>? slots)
+    {
+        s_disableComponents = slots;
+        Model?.DisableComponents = slots;
     }
 
     public static void PreloadWeatherAsset(Action? callback) => _assets.Preload(callback);
@@ -255,6 +265,7 @@ public sealed class EnvironmentManager : Component
         _ashAssets.Forget();
         _multiLightningsAssets.Forget();
         (_instance, Model, _mainCamera, _mainLight, _weatherCounter) = (null, null, null, null, 0);
+        s_disableComponents = null;
         s_cameraRig = new WeatherCameraRig();
     }
 }

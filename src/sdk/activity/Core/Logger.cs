@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace RVWebAcvititySDK;
 
-/// <summary>The bridge's log. It writes nothing until debug mode is on, and never a key or a token.</summary>
+/// <summary>The bridge's log. It writes nothing until debug mode is on, and never a key, a token or a signature.</summary>
 public sealed partial class Logger
 {
     public enum Level
@@ -49,7 +49,7 @@ public sealed partial class Logger
             ? null
             : SecretMember().Replace(text, match => $"{match.Groups[1].Value}******{match.Groups[3].Value}");
 
-    [GeneratedRegex("""((?:\\?")(?:appKey|token)\\?"\s*:\s*\\?")((?:[^"\\]|\\[^"])*)(\\?")""")]
+    [GeneratedRegex("""((?:\\?")(?:appKey|token|signature)\\?"\s*:\s*\\?")((?:[^"\\]|\\[^"])*)(\\?")""")]
     private static partial Regex SecretMember();
 
     [OnEngineStop]

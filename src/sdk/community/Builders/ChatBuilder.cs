@@ -7,11 +7,8 @@ namespace QZSDK.win.CommunitySDK;
 /// Makes the chat API's outgoing messages inside the library. Each maker answers a copy of the new message that
 /// keeps its handle for sending, or nothing when the library makes none.
 /// </summary>
-public sealed class ChatBuilder
+public sealed unsafe class ChatBuilder : MessageMakers<ChatMessage, ChatChannelMessage>
 {
-    /// <summary>The library's builder; the client sets it.</summary>
-    public nint handle_;
-
     public ChatMessage? createChatMessage() => Message(Api.IChatBuilder_createChatMessage(handle_));
 
     public void destroyChatMessage(ChatMessage message)
@@ -35,150 +32,13 @@ public sealed class ChatBuilder
         message.handle_ = 0;
     }
 
-    public ChatMessage? createTextMessage(string? text)
-    {
-        using var t = StringToIntPtr(text);
-        return Message(Api.IChatBuilder_createTextMessage(handle_, t));
-    }
-
-    public ChatMessage? createFaceMessage(int index, byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Message(Api.IChatBuilder_createFaceMessage(handle_, index, bytes, bytes.size_));
-    }
-
-    public ChatMessage? createSoundMessage(
-        string? soundPath,
-        int duration,
-        byte[]? data,
-        string? attatchText,
-        string? format
-    )
-    {
-        using var path = StringToIntPtr(soundPath);
-        using var bytes = new TQCoreByteArray(data);
-        using var attached = StringToIntPtr(attatchText);
-        using var kind = StringToIntPtr(format);
-        return Message(
-            Api.IChatBuilder_createSoundMessage(handle_, path, duration, bytes, bytes.size_, attached, kind)
-        );
-    }
-
-    public ChatMessage? createImageMessage(string? imagePath)
-    {
-        using var path = StringToIntPtr(imagePath);
-        return Message(Api.IChatBuilder_createImageMessage(handle_, path));
-    }
-
-    public ChatMessage? createVideoMessage(string? videoFilePath, string? videoType, int duration, string? snapshotPath)
-    {
-        using var video = StringToIntPtr(videoFilePath);
-        using var kind = StringToIntPtr(videoType);
-        using var snapshot = StringToIntPtr(snapshotPath);
-        return Message(Api.IChatBuilder_createVideoMessage(handle_, video, kind, duration, snapshot));
-    }
-
-    public ChatMessage? createFileMessage(string? filePath, string? fileName)
-    {
-        using var path = StringToIntPtr(filePath);
-        using var name = StringToIntPtr(fileName);
-        return Message(Api.IChatBuilder_createFileMessage(handle_, path, name));
-    }
-
-    public ChatMessage? createLocationMessage(string? desc, string? longitude, string? latitude)
-    {
-        using var place = StringToIntPtr(desc);
-        using var x = StringToIntPtr(longitude);
-        using var y = StringToIntPtr(latitude);
-        return Message(Api.IChatBuilder_createLocationMessage(handle_, place, x, y));
-    }
-
-    public ChatMessage? createPassMessage(byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Message(Api.IChatBuilder_createPassMessage(handle_, bytes, bytes.size_));
-    }
-
-    public ChatMessage? createCustomMessage(byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Message(Api.IChatBuilder_createCustomMessage(handle_, bytes, bytes.size_));
-    }
-
-    public ChatChannelMessage? createChannelTextMessage(string? text)
-    {
-        using var t = StringToIntPtr(text);
-        return Channel(Api.IChatBuilder_createChannelTextMessage(handle_, t));
-    }
-
-    public ChatChannelMessage? createChannelFaceMessage(int index, byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Channel(Api.IChatBuilder_createChannelFaceMessage(handle_, index, bytes, bytes.size_));
-    }
-
     public ChatChannelMessage? createChannelSoundMessage(
         string? soundPath,
         int duration,
         byte[]? data,
         string? attatchText,
         string? format
-    )
-    {
-        using var path = StringToIntPtr(soundPath);
-        using var bytes = new TQCoreByteArray(data);
-        using var attached = StringToIntPtr(attatchText);
-        using var kind = StringToIntPtr(format);
-        return Channel(
-            Api.IChatBuilder_createChannelSoundMessage(handle_, path, duration, bytes, bytes.size_, attached, kind)
-        );
-    }
-
-    public ChatChannelMessage? createChannelImageMessage(string? imagePath)
-    {
-        using var path = StringToIntPtr(imagePath);
-        return Channel(Api.IChatBuilder_createChannelImageMessage(handle_, path));
-    }
-
-    public ChatChannelMessage? createChannelVideoMessage(
-        string? videoFilePath,
-        string? videoType,
-        int duration,
-        string? snapshotPath
-    )
-    {
-        using var video = StringToIntPtr(videoFilePath);
-        using var kind = StringToIntPtr(videoType);
-        using var snapshot = StringToIntPtr(snapshotPath);
-        return Channel(Api.IChatBuilder_createChannelVideoMessage(handle_, video, kind, duration, snapshot));
-    }
-
-    public ChatChannelMessage? createChannelFileMessage(string? filePath, string? fileName)
-    {
-        using var path = StringToIntPtr(filePath);
-        using var name = StringToIntPtr(fileName);
-        return Channel(Api.IChatBuilder_createChannelFileMessage(handle_, path, name));
-    }
-
-    public ChatChannelMessage? createChannelLocationMessage(string? desc, string? longitude, string? latitude)
-    {
-        using var place = StringToIntPtr(desc);
-        using var x = StringToIntPtr(longitude);
-        using var y = StringToIntPtr(latitude);
-        return Channel(Api.IChatBuilder_createChannelLocationMessage(handle_, place, x, y));
-    }
-
-    public ChatChannelMessage? createChannelPassMessage(byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Channel(Api.IChatBuilder_createChannelPassMessage(handle_, bytes, bytes.size_));
-    }
-
-    public ChatChannelMessage? createChannelCustomMessage(byte[]? data)
-    {
-        using var bytes = new TQCoreByteArray(data);
-        return Channel(Api.IChatBuilder_createChannelCustomMessage(handle_, bytes, bytes.size_));
-    }
+    ) => ChannelSound(soundPath, duration, data, attatchText, format);
 
     /// <summary>
     /// Gives the library's message its log information, which the record keeps too even when the library answers no
@@ -206,7 +66,30 @@ public sealed class ChatBuilder
         return message;
     }
 
-    private static ChatMessage? Message(nint handle)
+    private protected override Entries Makers =>
+        new()
+        {
+            Text = &Api.IChatBuilder_createTextMessage,
+            ChannelText = &Api.IChatBuilder_createChannelTextMessage,
+            Face = &Api.IChatBuilder_createFaceMessage,
+            ChannelFace = &Api.IChatBuilder_createChannelFaceMessage,
+            Sound = &Api.IChatBuilder_createSoundMessage,
+            ChannelSound = &Api.IChatBuilder_createChannelSoundMessage,
+            Image = &Api.IChatBuilder_createImageMessage,
+            ChannelImage = &Api.IChatBuilder_createChannelImageMessage,
+            Video = &Api.IChatBuilder_createVideoMessage,
+            ChannelVideo = &Api.IChatBuilder_createChannelVideoMessage,
+            File = &Api.IChatBuilder_createFileMessage,
+            ChannelFile = &Api.IChatBuilder_createChannelFileMessage,
+            Location = &Api.IChatBuilder_createLocationMessage,
+            ChannelLocation = &Api.IChatBuilder_createChannelLocationMessage,
+            Pass = &Api.IChatBuilder_createPassMessage,
+            ChannelPass = &Api.IChatBuilder_createChannelPassMessage,
+            Custom = &Api.IChatBuilder_createCustomMessage,
+            ChannelCustom = &Api.IChatBuilder_createChannelCustomMessage,
+        };
+
+    private protected override ChatMessage? Message(nint handle)
     {
         if (handle == 0)
             return null;
@@ -215,7 +98,7 @@ public sealed class ChatBuilder
         return message;
     }
 
-    private static ChatChannelMessage? Channel(nint handle)
+    private protected override ChatChannelMessage? Channel(nint handle)
     {
         if (handle == 0)
             return null;

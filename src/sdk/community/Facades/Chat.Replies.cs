@@ -53,17 +53,15 @@ public sealed unsafe partial class Chat
         long msgId,
         nint ctx
     ) =>
-        Replies.Complete(
+        Replies.Sent(
             ctx,
-            store =>
-            {
-                var (text, channelId, id) = (
-                    IntPtrToString(desc),
-                    IntPtrToString(channel),
-                    IntPtrToString(clientMsgId)
-                );
-                (store.o1_ as OnSendChannelMessageResult)?.Invoke(code, text, channelId, id, msgId, store.o2_);
-            }
+            code,
+            desc,
+            channel,
+            clientMsgId,
+            msgId,
+            static (store, c, text, to, id, msg) =>
+                (store.o1_ as OnSendChannelMessageResult)?.Invoke(c, text, to, id, msg, store.o2_)
         );
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -75,12 +73,14 @@ public sealed unsafe partial class Chat
         long msgId,
         nint ctx
     ) =>
-        Replies.Complete(
+        Replies.Sent(
             ctx,
-            store =>
-            {
-                var (text, receiver, id) = (IntPtrToString(desc), IntPtrToString(to), IntPtrToString(clientMsgId));
-                (store.o1_ as OnSendMessageResult)?.Invoke(code, text, receiver, id, msgId, store.o2_);
-            }
+            code,
+            desc,
+            to,
+            clientMsgId,
+            msgId,
+            static (store, c, text, receiver, id, msg) =>
+                (store.o1_ as OnSendMessageResult)?.Invoke(c, text, receiver, id, msg, store.o2_)
         );
 }

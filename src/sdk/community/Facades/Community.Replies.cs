@@ -47,17 +47,15 @@ public sealed unsafe partial class Community
         long msgId,
         nint ctx
     ) =>
-        Replies.Complete(
+        Replies.Sent(
             ctx,
-            store =>
-            {
-                var (text, channelId, id) = (
-                    IntPtrToString(desc),
-                    IntPtrToString(channel),
-                    IntPtrToString(clientMsgId)
-                );
-                (store.o1_ as OnSendChannelMessageResult)?.Invoke(code, text, channelId, id, msgId, store.o2_);
-            }
+            code,
+            desc,
+            channel,
+            clientMsgId,
+            msgId,
+            static (store, c, text, to, id, msg) =>
+                (store.o1_ as OnSendChannelMessageResult)?.Invoke(c, text, to, id, msg, store.o2_)
         );
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -95,13 +93,15 @@ public sealed unsafe partial class Community
         );
 
     private static void Sent(int code, nint desc, nint to, nint clientMsgId, long msgId, nint ctx) =>
-        Replies.Complete(
+        Replies.Sent(
             ctx,
-            store =>
-            {
-                var (text, receiver, id) = (IntPtrToString(desc), IntPtrToString(to), IntPtrToString(clientMsgId));
-                (store.o1_ as OnSendMessageResult)?.Invoke(code, text, receiver, id, msgId, store.o2_);
-            }
+            code,
+            desc,
+            to,
+            clientMsgId,
+            msgId,
+            static (store, c, text, receiver, id, msg) =>
+                (store.o1_ as OnSendMessageResult)?.Invoke(c, text, receiver, id, msg, store.o2_)
         );
 
     private static void Progress(nint uuid, long download, long total, nint ctx) =>

@@ -15,6 +15,30 @@ internal static class Replies
     public static void Progress(nint context, Action<NativeDelegateStore> answer) =>
         Answer(context, answer, release: false);
 
+    public delegate void SentAnswer(
+        NativeDelegateStore store,
+        int code,
+        string? desc,
+        string? to,
+        string? clientMsgId,
+        long msgId
+    );
+
+    /// <summary>A send's answer, as every facade's sends have it: its texts decoded, then handed on with the store.</summary>
+    public static void Sent(nint ctx, int code, nint desc, nint to, nint clientMsgId, long msgId, SentAnswer answer) =>
+        Complete(
+            ctx,
+            store =>
+            {
+                var (text, receiver, id) = (
+                    TQConvert.IntPtrToString(desc),
+                    TQConvert.IntPtrToString(to),
+                    TQConvert.IntPtrToString(clientMsgId)
+                );
+                answer(store, code, text, receiver, id, msgId);
+            }
+        );
+
     /// <summary>Runs a listener's method on the library's thread, and logs what it throws.</summary>
     public static void Listen(Action hear)
     {

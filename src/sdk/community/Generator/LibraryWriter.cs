@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
@@ -17,8 +18,9 @@ internal static class LibraryWriter
             .Line(0, "using System.Runtime.CompilerServices;")
             .Line(0, "using System.Runtime.InteropServices;")
             .Line(0, $"namespace {root};");
+        WriteBases(code, api);
         foreach (var record in api.Records)
-            WriteRecord(code, record);
+            WriteRecord(code, record, api);
         foreach (var list in api.Lists)
             code.Line(
                 0,
@@ -37,15 +39,68 @@ internal static class LibraryWriter
         return code.ToString();
     }
 
-    private static void WriteRecord(StringBuilder code, RecordDef record)
+    /// <summary>
+    /// The two families name the same records "ITQ…" and "IChat…". A pair shares a base class of the fields that both
+    /// have alike, "…Fields", so that the library's code may treat both families' records as one.
+    /// </summary>
+    private static string? Stem(string name) =>
+        name.StartsWith("ITQ", System.StringComparison.Ordinal) ? name.Substring(3)
+        : name.StartsWith("IChat", System.StringComparison.Ordinal) ? name.Substring(5)
+        : null;
+
+    private static List<Value> Shared(RecordDef record, ApiList api)
     {
-        code.Line(0, $"internal sealed class {record.Name}() : Record(\"{record.Name}\")").Line(0, "{");
-        foreach (var field in record.Fields)
-            code.Line(1, $"public {FieldType(field.Value.Kind)} {field.Value.Name};");
-        code.Line(1, "protected override void ReleaseFields()").Line(1, "{");
-        foreach (var field in record.Fields.Where(f => f.Value.Kind is Kind.Text or Kind.Blob))
-            code.Line(2, $"{field.Value.Name}.Free();");
+        var stem = Stem(record.Name);
+        var twin = stem is null
+            ? null
+            : api.Records.FirstOrDefault(other => other.Name != record.Name && Stem(other.Name) == stem);
+        if (twin is null)
+            return [];
+        return record
+            .Fields.Select(f => f.Value)
+            .Where(v => twin.Fields.Any(t => t.Value.Name == v.Name && FieldType(t.Value.Kind) == FieldType(v.Kind)))
+            .ToList();
+    }
+
+    private static void WriteBases(StringBuilder code, ApiList api)
+    {
+        foreach (var record in api.Records.Where(r => r.Name.StartsWith("ITQ", System.StringComparison.Ordinal)))
+        {
+            var shared = Shared(record, api);
+            if (shared.Count == 0)
+                continue;
+            code.Line(0, $"internal abstract class {Stem(record.Name)}Fields(string kind) : Record(kind)").Line(0, "{");
+            foreach (var value in shared)
+                code.Line(1, $"public {FieldType(value.Kind)} {value.Name};");
+            WriteRelease(code, shared, "protected override void ReleaseFields()", null);
+            code.Line(0, "}");
+        }
+    }
+
+    private static void WriteRelease(StringBuilder code, IEnumerable<Value> fields, string signature, string? before)
+    {
+        code.Line(1, signature).Line(1, "{");
+        if (before is not null)
+            code.Line(2, before);
+        foreach (var value in fields.Where(v => v.Kind is Kind.Text or Kind.Blob))
+            code.Line(2, $"{value.Name}.Free();");
         code.Line(1, "}");
+    }
+
+    private static void WriteRecord(StringBuilder code, RecordDef record, ApiList api)
+    {
+        var shared = Shared(record, api);
+        var own = record.Fields.Select(f => f.Value).Where(v => !shared.Any(s => s.Name == v.Name)).ToList();
+        var parent = shared.Count > 0 ? $"{Stem(record.Name)}Fields" : "Record";
+        code.Line(0, $"internal sealed class {record.Name}() : {parent}(\"{record.Name}\")").Line(0, "{");
+        foreach (var value in own)
+            code.Line(1, $"public {FieldType(value.Kind)} {value.Name};");
+        WriteRelease(
+            code,
+            own,
+            "protected override void ReleaseFields()",
+            shared.Count > 0 ? "base.ReleaseFields();" : null
+        );
         code.Line(1, "protected override Record CopyFields()").Line(1, "{").Line(2, $"var copy = new {record.Name}();");
         foreach (var field in record.Fields)
         {

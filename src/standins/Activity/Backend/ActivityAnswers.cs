@@ -16,7 +16,8 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
         {
             return method switch
             {
-                "getActivityData" or "GetActivityDataWithGameUserInfo" => Ok(Data(Object(body))),
+                "getActivityData" or "GetActivityDataWithGameUserInfo" => StorageSignature(Object(body))
+                    ?? Ok(Data(Object(body))),
                 "getActivityList" => Ok(catalog.Activities),
                 "getActivityDetail" => Detail(Object(body).Value<string>("activityId")),
                 "getActivityListByTypes" or "showActivityListByTypes" => Ok(catalog.OfTypes(Types(body))),
@@ -67,6 +68,40 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
             @params = body["params"],
             encrypt = body.Value<bool?>("encrypt") ?? false,
         };
+
+    /// <summary>
+    /// The game server's signature service, reached through a data request to its path: an upload's signature for
+    /// the key, the length and the MD5 that its "header" claims, in the server's own envelope.
+    /// </summary>
+    private static (string?, int, string?)? StorageSignature(JObject body)
+    {
+        if (body.Value<string>("url") is not { } url || !url.EndsWith(SignaturePath, StringComparison.Ordinal))
+            return null;
+        var parameters = body["params"] as JObject ?? [];
+        if (body.Value<string>("method") != "POST")
+            return Ok(
+                new
+                {
+                    code = BadRequest,
+                    message = "Downloads carry the store's own token; only uploads are signed here.",
+                }
+            );
+        var header = JObject.Parse(parameters.Value<string>("header") ?? "{}");
+        string path = parameters.Value<string>("path") ?? "";
+        int slash = path.LastIndexOf('/');
+        string? key = BucketStore.KeyOf(
+            parameters.Value<string>("businessType"),
+            path[..Math.Max(0, slash)],
+            path[(slash + 1)..]
+        );
+        if (key is null || !long.TryParse(header.Value<string>("Content-Length"), out long length))
+            return Ok(new { code = BadRequest, message = "The path or the length cannot be signed." });
+        string secret = (Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new()).SigningSecret;
+        string signature = new BucketSigning(secret).Upload(key, length, header.Value<string>("Content-MD5") ?? "");
+        return Ok(new { code = 0, result = JsonConvert.SerializeObject(new { signature }) });
+    }
+
+    private const string SignaturePath = "/api/storage/signature";
 
     private (string?, int, string?) Detail(string? id) =>
         catalog.Activities.Find(activity => activity.id == id) is { } activity

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -22,7 +24,8 @@ public sealed class ActivityBackend : IDisposable
 
     /// <param name="contentDirectory">Where the catalogue and the pages are.</param>
     /// <param name="dataDirectory">Where the claims are kept.</param>
-    public ActivityBackend(string contentDirectory, string dataDirectory, int delayMs)
+    /// <param name="address">A loopback host and port; a taken port gives way to a free one, with a warning.</param>
+    public ActivityBackend(string contentDirectory, string dataDirectory, int delayMs, string address)
     {
         var catalog = ActivityCatalog.Load(contentDirectory);
         _answers = new ActivityAnswers(
@@ -31,8 +34,10 @@ public sealed class ActivityBackend : IDisposable
         );
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
         _delayMs = delayMs;
-        _app = LoopbackHost.Build();
+        _app = Listening(address);
         _app.MapPost("/api/{method}", Answer);
+        // Surveys have addresses of their own; each shows the one survey page.
+        _app.MapGet("/pages/survey/{id}", (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}"));
         _app.MapGet("/pages/{*file}", Page);
         _app.MapGet(
             "/live/show",
@@ -44,6 +49,18 @@ public sealed class ActivityBackend : IDisposable
         _app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
         LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First());
+    }
+
+    /// <summary>Where the backend listens unless its settings say otherwise.</summary>
+    public const string DefaultAddress = "127.0.0.1:47140";
+
+    /// <summary>The address in the content's "backend.json", or the default.</summary>
+    public static string ConfiguredAddress()
+    {
+        var file = ContentRoots.Find(Path.Combine(ActivityCatalog.Folder, "backend.json"));
+        return file is null
+            ? DefaultAddress
+            : Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file)).Value<string>("Address") ?? DefaultAddress;
     }
 
     /// <summary>Scheme, host and port, with a trailing slash.</summary>
@@ -74,6 +91,39 @@ public sealed class ActivityBackend : IDisposable
                 }
             )
         );
+    }
+
+    private static WebApplication Listening(string address) =>
+        LoopbackHost.Build(builder =>
+        {
+            if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
+                throw new ArgumentException(
+                    $"The activity backend listens on the loopback range only, not on {address}."
+                );
+            if (endPoint.Port != 0 && !IsFree(endPoint))
+            {
+                Log.Warning($"The activity backend's address {address} is taken; it listens on a free port.");
+                endPoint.Port = 0;
+            }
+            builder.WebHost.UseUrls($"http://{endPoint}");
+        });
+
+    private static bool IsFree(IPEndPoint endPoint)
+    {
+        var probe = new TcpListener(endPoint);
+        try
+        {
+            probe.Start();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+        finally
+        {
+            probe.Stop();
+        }
     }
 
     private IResult Page(string file) => FolderFiles.Serve(_pages, file);

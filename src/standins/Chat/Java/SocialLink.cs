@@ -64,27 +64,19 @@ internal sealed class SocialLink(Action<Frame> pushed, Action lost) : IDisposabl
 
     private async Task Receive()
     {
-        var buffer = new byte[64 * 1024];
-        using var text = new MemoryStream();
-        try
-        {
-            while (_socket.State == WebSocketState.Open)
+        await Frames.Read(
+            _socket,
+            _closed.Token,
+            text =>
             {
-                var received = await _socket.ReceiveAsync(buffer, _closed.Token);
-                if (received.MessageType == WebSocketMessageType.Close)
-                    break;
-                text.Write(buffer, 0, received.Count);
-                if (!received.EndOfMessage)
-                    continue;
-                var frame = Wire.Read(Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length));
-                text.SetLength(0);
+                var frame = Wire.Read(text);
                 if (frame is { Re: { } re } && _waiting.TryRemove(re, out var waiting))
                     waiting.TrySetResult(frame);
                 else if (frame is { Push: not null })
                     pushed(frame);
+                return Task.CompletedTask;
             }
-        }
-        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
+        );
         foreach (var id in _waiting.Keys)
             if (_waiting.TryRemove(id, out var waiting))
                 waiting.TrySetResult(Gone("the chat service went away"));

@@ -34,10 +34,12 @@ internal sealed class ApiObject(string kind, ClientObject client) : Record(kind)
 
     public void CloseDesk() => _desk?.Dispose();
 
-    // Callbacks still queued read these tables: they go after the client's last callback.
     protected override void ReleaseFields()
     {
-        nint[] tables = [Listener, LoginListener.Table, NotificationListener.Table];
-        Client.Callbacks.AfterLast(() => Array.ForEach(tables, Tables.Free));
+        Tables.Free(Listener);
+        Tables.Free(LoginListener.Table);
+        Tables.Free(NotificationListener.Table);
+        // Answers still queued when a client is destroyed from its own callback run afterwards: they find no table.
+        (Listener, LoginListener, NotificationListener) = (0, default, default);
     }
 }

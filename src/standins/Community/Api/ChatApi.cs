@@ -100,6 +100,8 @@ internal static partial class Api
                 var reply = await SignIn(api, role, role.Id, null);
                 ChatEvents.Connection(api, reply.Code == Codes.NoService ? Codes.NoService : Codes.Ok, reply.Desc);
                 ChatEvents.LoginState(api, reply.Code == Codes.Ok ? 2 : 3);
+                if (reply is { Code: Codes.Ok, Event: { } refresh })
+                    ChatEvents.LoginState(api, refresh);
                 return reply;
             },
             (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
@@ -179,25 +181,10 @@ internal static partial class Api
     internal static partial nint IChat_SendChatMessage(nint This, nint msg, nint @to, nint gameExt, nint cb, nint ctx)
     {
         var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, 0, 0, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
     }
 
     internal static partial nint IChat_SendGroupMessage(
@@ -212,25 +199,10 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
     }
 
     internal static partial nint IChat_SendChannelMessage(
@@ -245,25 +217,10 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<IChatChannelMessage>(msg) is { } m
-            ? ChatWireMessages.Out(m, NativeText.Read(channelId) ?? "")
+            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
             : null;
         Mention(message, AtAll, atlist, gameExt);
-        return Send<IChatSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.IChat_OnSendChannelMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendChannelMessageResult);
     }
 
     private static IChatChannelList Channels(List<Channel>? channels)

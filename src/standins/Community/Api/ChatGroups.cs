@@ -51,32 +51,21 @@ internal static partial class Api
         int arrayCount,
         nint cb,
         nint ctx
-    )
-    {
-        var members = new List<Member>();
-        foreach (var handle in HandleArray(memberArray, arrayCount))
-            if (handle != 0 && Handles.Find<IChatGroupMember>(handle) is { } member)
-                members.Add(
-                    new Member
-                    {
-                        Uid = member.Uid.Value ?? "",
-                        Nickname = member.GroupNickname.Value ?? member.UserNickname.Value,
-                        Standing = member.Role,
-                    }
-                );
-        Ask(
+    ) =>
+        Invite(
             This,
-            new Frame
-            {
-                Op = "groupInvite",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(groupName),
-                Members = members,
-            },
+            gid,
+            groupName,
+            [
+                .. HandleArray(memberArray, arrayCount)
+                    .Where(handle => handle != 0)
+                    .Select(Handles.Find<IChatGroupMember>)
+                    .OfType<IChatGroupMember>()
+                    .Select(m => Invited(m.Uid, m.GroupNickname, m.UserNickname, m.Role)),
+            ],
             cb,
             ctx
         );
-    }
 
     internal static partial void IChat_GroupDismiss(nint This, nint gid, nint cb, nint ctx) =>
         Ask(This, new Frame { Op = "groupDismiss", Gid = NativeText.Read(gid) }, cb, ctx);

@@ -13,7 +13,7 @@ internal sealed class ClientObject : Record
     private readonly Dictionary<string, nint> _parts = [];
 
     public ClientObject()
-        : base("IIMClient") => Link = new ServiceLink(Pushed, () => { });
+        : base("IIMClient") => Link = new ServiceLink(Pushed, Lost);
 
     public override bool IsData => false;
 
@@ -62,6 +62,34 @@ internal sealed class ClientObject : Record
         if (Existing(Api.Chat) is { } chat)
             Callbacks.Post(0, () => ChatEvents.Message(chat, message));
     }
+
+    /// <summary>
+    /// The service went away while a role was signed in through the chat API: the login states tell of signing in
+    /// again (4), which goes on until the service is back (5) or for <see cref="Relogin"/> without it (6).
+    /// </summary>
+    private void Lost()
+    {
+        if (Existing(Api.Chat) is not { Role: not null } chat)
+            return;
+        ChatEvents.LoginState(chat, 4);
+        _ = Task.Run(async () =>
+        {
+            var until = DateTime.UtcNow + Relogin;
+            while (true)
+            {
+                var reply = await Link.Reconnect();
+                if (reply.Code == Codes.Ok || DateTime.UtcNow >= until || chat.Role is null)
+                {
+                    ChatEvents.LoginState(chat, reply.Code == Codes.Ok ? 5 : 6);
+                    ChatEvents.Connection(chat, reply.Code ?? Codes.NoService, reply.Desc);
+                    return;
+                }
+                await Task.Delay(250);
+            }
+        });
+    }
+
+    public static readonly TimeSpan Relogin = TimeSpan.FromSeconds(5);
 
     /// <summary>No push comes in and no callback runs once the sub-APIs and their tables are gone.</summary>
     protected override void Closing()

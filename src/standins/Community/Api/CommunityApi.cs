@@ -78,49 +78,19 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<ITQChannelMessage>(msg) is { } m
-            ? TqWire.Out(m, NativeText.Read(channelId) ?? "")
+            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
             : null;
         Mention(message, AtAll, atlist, ext);
-        return Send<ITQSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.OnSendChannelMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendChannelMessageResult);
     }
 
     internal static partial nint ICommunity_SendChatMessage(nint This, nint msg, nint @to, nint ext, nint cb, nint ctx)
     {
         var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? TqWire.Out(m, Message.Single, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, 0, 0, ext);
-        return Send<ITQSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);
     }
 
     internal static partial nint ICommunity_SendGroupMessage(
@@ -135,25 +105,10 @@ internal static partial class Api
     )
     {
         var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? TqWire.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
+            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
             : null;
         Mention(message, AtAll, atlist, ext);
-        return Send<ITQSendMsgResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                Callbacks.OnSendMessageResult(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
+        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);
     }
 
     internal static partial void ICommunity_SetListener(nint This, nint listener, nint ctx)
@@ -274,32 +229,21 @@ internal static partial class Api
         int arrayCount,
         nint cb,
         nint ctx
-    )
-    {
-        var members = new List<Member>();
-        foreach (var handle in HandleArray(memberArray, arrayCount))
-            if (handle != 0 && Handles.Find<ITQGroupMember>(handle) is { } member)
-                members.Add(
-                    new Member
-                    {
-                        Uid = member.Uid.Value ?? "",
-                        Nickname = member.GroupNickname.Value ?? member.UserNickname.Value,
-                        Standing = member.Role,
-                    }
-                );
-        Ask(
+    ) =>
+        Invite(
             This,
-            new Frame
-            {
-                Op = "groupInvite",
-                Gid = NativeText.Read(gid),
-                Name = NativeText.Read(groupName),
-                Members = members,
-            },
+            gid,
+            groupName,
+            [
+                .. HandleArray(memberArray, arrayCount)
+                    .Where(handle => handle != 0)
+                    .Select(Handles.Find<ITQGroupMember>)
+                    .OfType<ITQGroupMember>()
+                    .Select(m => Invited(m.Uid, m.GroupNickname, m.UserNickname, m.Role)),
+            ],
             cb,
             ctx
         );
-    }
 
     /// <summary>A request of a signed-in role, answered with its code and text.</summary>
     private static void Ask(nint api, Frame request, nint cb, nint ctx) =>

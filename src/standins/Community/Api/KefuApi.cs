@@ -168,7 +168,7 @@ internal static partial class Api
         nint ctx
     )
     {
-        var outgoing = Handles.Find<ITQMessage>(message) is { } m ? TqWire.Out(m, Message.AtDesk, "") : null;
+        var outgoing = Handles.Find<ITQMessage>(message) is { } m ? WireMessages.Out(m, Message.AtDesk, "") : null;
         if (outgoing is not null)
             outgoing.Ext = NativeText.Read(ext) ?? outgoing.Ext;
         return DeskSend(This, message, outgoing, outgoing?.ClientMsgId, cb, ctx);

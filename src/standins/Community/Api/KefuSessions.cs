@@ -118,13 +118,17 @@ internal static partial class Api
     private static (int Code, string Why) DeskRefusal(DeskSide desk, Message? message, bool resend) =>
         !desk.SignedIn ? (Codes.DeskNotSignedIn, "no player is signed in at the support desk")
         : message is null && !resend ? (Codes.DeskSendFailed, "no message")
-        : !resend && desk.Kinds is { } kinds && !kinds.Contains(TqWire.KindNumber(message!.Kind))
+        : !resend && desk.Kinds is { } kinds && !kinds.Contains(WireMessages.KindNumber(message!.Kind))
             ? (Codes.DeskSendFailed, $"the support desk takes no {message.Kind} messages")
         : (Codes.Ok, "");
 
     private static async Task<Frame> Delivered(ApiObject api, Message? message, string? clientMsgId, bool resend)
     {
-        if (message is not null && TqWire.Pending(message) is var (path, file) && !await Transfers.Upload(path, file))
+        if (
+            message is not null
+            && WireMessages.Pending(message) is var (path, file)
+            && !await Transfers.Upload(path, file)
+        )
             return new Frame { Code = Codes.DeskSendFailed, Desc = $"there is no file {path}" };
         return await api.Desk.Ask(
             resend

@@ -74,7 +74,7 @@ internal static partial class Api
             {
                 if (refusal != Codes.Ok)
                     return new Frame { Code = refusal, Desc = message is null ? "no message" : "no role is signed in" };
-                if (TqWire.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
+                if (WireMessages.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
                     return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
                 var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
                 SendResults.Confirm(msg, message!, reply);
@@ -94,6 +94,59 @@ internal static partial class Api
         );
         return handle;
     }
+
+    /// <summary>An invitation of members, read from either family's member records; a null or foreign handle is skipped.</summary>
+    private static void Invite(nint This, nint gid, nint groupName, List<Member> members, nint cb, nint ctx) =>
+        Ask(
+            This,
+            new Frame
+            {
+                Op = "groupInvite",
+                Gid = NativeText.Read(gid),
+                Name = NativeText.Read(groupName),
+                Members = members,
+            },
+            cb,
+            ctx
+        );
+
+    private static Member Invited(NativeText uid, NativeText groupNickname, NativeText userNickname, int role) =>
+        new()
+        {
+            Uid = uid.Value ?? "",
+            Nickname = groupNickname.Value ?? userNickname.Value,
+            Standing = role,
+        };
+
+    private delegate void SentCaller(
+        nint function,
+        int code,
+        nint desc,
+        nint to,
+        nint clientMsgId,
+        long msgId,
+        nint ctx
+    );
+
+    /// <summary>A send whose answer names the receiver and the client id, as every send of both APIs does.</summary>
+    private static nint SendNamed<TResult>(nint This, nint msg, Message? message, nint cb, nint ctx, SentCaller caller)
+        where TResult : Record, new() =>
+        Send<TResult>(
+            This,
+            msg,
+            message,
+            ctx,
+            (code, desc, result, lent) =>
+                caller(
+                    cb,
+                    code,
+                    lent.Text(desc),
+                    lent.Text(message?.To),
+                    lent.Text(message?.ClientMsgId),
+                    result?.Id ?? 0,
+                    ctx
+                )
+        );
 
     private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx) =>
         Download(

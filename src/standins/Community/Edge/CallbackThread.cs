@@ -10,10 +10,11 @@ internal sealed class CallbackThread : IDisposable
 {
     private static readonly ConcurrentDictionary<nint, byte> Waiting = new();
     private readonly BlockingCollection<Action> _queue = [];
-    private readonly List<Action> _afterLast = [];
-    private bool _ended;
 
     private readonly Thread _thread;
+
+    /// <summary>Set when the thread did not finish its queue in time: what is left is dropped, as its client has gone.</summary>
+    private volatile bool _abandoned;
 
     public CallbackThread()
     {
@@ -37,7 +38,8 @@ internal sealed class CallbackThread : IDisposable
         {
             try
             {
-                reply();
+                if (!_abandoned)
+                    reply();
             }
             finally
             {
@@ -57,29 +59,15 @@ internal sealed class CallbackThread : IDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="cleanup"/> once no callback can run any more: at once if the thread has ended, else on the
-    /// thread after its last callback. What a callback reads, such as a listener table, is freed this way, so that a
-    /// client destroyed from its own callback, or while a listener keeps the thread, never has freed memory read.
+    /// Runs what is already queued, then stops the thread; waits for that unless called on the thread itself (a caller
+    /// that destroys its client while it is being answered), whose queue then runs after the client has gone. A thread
+    /// that does not finish in time drops what is left, which would read what went with the client.
     /// </summary>
-    public void AfterLast(Action cleanup)
-    {
-        lock (_afterLast)
-        {
-            if (!_ended)
-            {
-                _afterLast.Add(cleanup);
-                return;
-            }
-        }
-        cleanup();
-    }
-
-    /// <summary>Runs what is already queued, then stops the thread; waits for that unless called on the thread itself.</summary>
     public void Dispose()
     {
         _queue.CompleteAdding();
-        if (Thread.CurrentThread != _thread)
-            _thread.Join(TimeSpan.FromSeconds(5));
+        if (Thread.CurrentThread != _thread && !_thread.Join(TimeSpan.FromSeconds(5)))
+            _abandoned = true;
     }
 
     private void Run()
@@ -95,13 +83,5 @@ internal sealed class CallbackThread : IDisposable
                 Diagnostics.Write($"a callback failed: {exception.Message}");
             }
         }
-        Action[] cleanups;
-        lock (_afterLast)
-        {
-            _ended = true;
-            cleanups = [.. _afterLast];
-        }
-        foreach (var cleanup in cleanups)
-            cleanup();
     }
 }

@@ -11,7 +11,7 @@ internal static unsafe class ChatEvents
             return;
         var table = *(ChatClientListener_Callback*)chat.Listener;
         using var lent = new Lent();
-        var record = lent.Record(ChatWireMessages.In(message, chat.Role));
+        var record = lent.Record(WireMessages.In(message, chat.Role, Family.Chat));
         switch (message.Scope)
         {
             case ChatWire.Message.InChannel:

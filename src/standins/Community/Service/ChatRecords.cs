@@ -23,7 +23,7 @@ internal static class ChatRecords
     {
         var list = new IChatMessageList();
         foreach (var message in messages ?? [])
-            list.Add(ChatWireMessages.In(message, me));
+            list.Add(WireMessages.In(message, me, Family.Chat));
         return list;
     }
 
@@ -31,7 +31,7 @@ internal static class ChatRecords
     {
         var list = new IChatChannelMessageList();
         foreach (var message in messages ?? [])
-            list.Add(ChatWireMessages.In(message, me));
+            list.Add(WireMessages.In(message, me, Family.Chat));
         return list;
     }
 
@@ -70,7 +70,7 @@ internal static class ChatRecords
         record.ShowName.Set(session.Name ?? session.Peer);
         record.LastMsgSeq.Set(session.Last?.Seq);
         if (session.Last is { } last)
-            record.LastMsg = record.Own(ChatWireMessages.In(last, me));
+            record.LastMsg = record.Own(WireMessages.In(last, me, Family.Chat));
         return record;
     }
 
@@ -121,7 +121,7 @@ internal static class ChatRecords
         {
             MsgId = notice.Id,
             MsgTime = notice.Time,
-            MsgType = TqWire.KindNumber(notice.Kind),
+            MsgType = WireMessages.KindNumber(notice.Kind),
             IsRead = read ? 1 : 0,
         };
         record.MsgSeq.Set(notice.Seq);

@@ -11,7 +11,7 @@ internal static unsafe class CommunityEvents
             return;
         var table = *(CommunityListener_Callback*)community.Listener;
         using var lent = new Lent();
-        var record = lent.Record(TqWire.In(message, community.Role));
+        var record = lent.Record(WireMessages.In(message, community.Role, Family.Tq));
         switch (message.Scope)
         {
             case Message.InChannel:

@@ -65,7 +65,7 @@ internal static unsafe class DeskEvents
     /// <summary>Pass-through messages have a slot of their own; every other kind is a new message.</summary>
     private static void Message(RVKefuListenerProtocol_Callback table, Lent lent, Message message, string? me)
     {
-        var record = lent.Record(TqWire.In(message, me));
+        var record = lent.Record(WireMessages.In(message, me, Family.Tq));
         if (message.Kind == "pass")
             Callbacks.IRVKefuListenerProtocol_listenPenetrateMessage(table.cb_listenPenetrateMessage_Callback, record);
         else

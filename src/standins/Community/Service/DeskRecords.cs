@@ -59,7 +59,7 @@ internal static class DeskRecords
     {
         var list = new ITQMessageList();
         foreach (var message in messages ?? [])
-            list.Add(TqWire.In(message, me));
+            list.Add(WireMessages.In(message, me, Family.Tq));
         return list;
     }
 

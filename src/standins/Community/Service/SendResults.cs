@@ -7,17 +7,10 @@ internal static class SendResults
 {
     public static void Fill(Record result, string? clientMsgId, int code)
     {
-        switch (result)
-        {
-            case ITQSendMsgResult tq:
-                tq.ClientMsgId.Set(clientMsgId);
-                tq.Code = code;
-                break;
-            case IChatSendMsgResult chat:
-                chat.ClientMsgId.Set(clientMsgId);
-                chat.Code = code;
-                break;
-        }
+        if (result is not SendMsgResultFields fields)
+            return;
+        fields.ClientMsgId.Set(clientMsgId);
+        fields.Code = code;
     }
 
     /// <summary>The caller may have destroyed its message meanwhile; then there is nothing to write.</summary>
@@ -27,69 +20,44 @@ internal static class SendResults
         var status = numbered is null ? 2 : 1;
         switch (Handles.Find(message))
         {
-            case ITQMessage m:
+            case MessageFields m:
                 (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
                 m.MsgSeq.Set(numbered?.Seq);
-                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
+                Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);
                 break;
-            case ITQChannelMessage m:
+            case ChannelMessageFields m:
                 (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
                 m.MsgSeq.Set(numbered?.Seq);
-                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
-                break;
-            case IChatMessage m:
-                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
-                m.MsgSeq.Set(numbered?.Seq);
-                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
-                break;
-            case IChatChannelMessage m:
-                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
-                m.MsgSeq.Set(numbered?.Seq);
-                Stored(m.ImageMsg, m.SoundMsg, m.VideoMsg, m.FileMsg, sent.File);
+                Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);
                 break;
         }
     }
 
+    private static Record? Body(nint sound, nint video, nint file) =>
+        Handles.Find(sound) ?? Handles.Find(video) ?? Handles.Find(file);
+
     /// <summary>An uploaded attachment's id goes into its body, where a download will look for it.</summary>
-    private static void Stored(nint image, nint sound, nint video, nint file, Attachment? stored)
+    private static void Stored(Record? body, Attachment? stored)
     {
         if (stored is not { Uuid.Length: > 0 })
             return;
-        switch (Handles.Find(image) ?? Handles.Find(sound) ?? Handles.Find(video) ?? Handles.Find(file))
+        switch (body)
         {
-            case ITQImageMsg i:
+            case ImageMsgFields i:
                 i.OriginImgUuid.Set(stored.Uuid);
                 i.BigImgUuid.Set(stored.Uuid);
                 i.ThumbnailUuid.Set(stored.Uuid);
                 i.OriginSize = (int)stored.Size;
                 break;
-            case ITQSoundMsg s:
+            case SoundMsgFields s:
                 s.Size = (int)stored.Size;
                 s.Uuid.Set(stored.Uuid);
                 break;
-            case ITQVideoMsg v:
+            case VideoMsgFields v:
                 v.VideoSize = (int)stored.Size;
                 v.VideoUuid.Set(stored.Uuid);
                 break;
-            case ITQFileMsg f:
-                f.Size = (int)stored.Size;
-                f.Uuid.Set(stored.Uuid);
-                break;
-            case IChatImageMsg i:
-                i.OriginImgUuid.Set(stored.Uuid);
-                i.BigImgUuid.Set(stored.Uuid);
-                i.ThumbnailUuid.Set(stored.Uuid);
-                i.OriginSize = (int)stored.Size;
-                break;
-            case IChatSoundMsg s:
-                s.Size = (int)stored.Size;
-                s.Uuid.Set(stored.Uuid);
-                break;
-            case IChatVideoMsg v:
-                v.VideoSize = (int)stored.Size;
-                v.VideoUuid.Set(stored.Uuid);
-                break;
-            case IChatFileMsg f:
+            case FileMsgFields f:
                 f.Size = (int)stored.Size;
                 f.Uuid.Set(stored.Uuid);
                 break;

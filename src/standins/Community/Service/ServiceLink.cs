@@ -42,6 +42,20 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
         }
     }
 
+    /// <summary>Connects again and repeats the greeting: a reply of <see cref="Codes.NoService"/> while the service is away.</summary>
+    public async Task<Frame> Reconnect()
+    {
+        try
+        {
+            await Connected();
+            return new Frame { Code = Codes.Ok, Desc = "" };
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return Unreachable(exception);
+        }
+    }
+
     /// <summary>A connection made after this is nobody's until the next greeting.</summary>
     public void Forget() => _greeting = [];
 
@@ -121,27 +135,19 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
 
     private async Task Receive(ClientWebSocket socket)
     {
-        var buffer = new byte[64 * 1024];
-        var text = new MemoryStream();
-        try
-        {
-            while (socket.State == WebSocketState.Open)
+        await Frames.Read(
+            socket,
+            _stop.Token,
+            text =>
             {
-                var received = await socket.ReceiveAsync(buffer, _stop.Token);
-                if (received.MessageType == WebSocketMessageType.Close)
-                    break;
-                text.Write(buffer, 0, received.Count);
-                if (!received.EndOfMessage)
-                    continue;
-                var frame = Wire.Read(Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length));
-                text.SetLength(0);
+                var frame = Wire.Read(text);
                 if (frame is { Re: { } re } && _waiting.TryRemove(re, out var waiting))
                     waiting.TrySetResult(frame);
                 else if (frame is { Push: not null })
                     pushed(frame);
+                return Task.CompletedTask;
             }
-        }
-        catch (Exception exception) when (exception is WebSocketException or OperationCanceledException) { }
+        );
         foreach (var (id, waiting) in _waiting)
             if (_waiting.TryRemove(id, out _))
                 waiting.TrySetResult(new Frame { Code = Codes.NoService, Desc = "the chat service went away" });

@@ -6,6 +6,8 @@ internal sealed class DrawObjectsPass(PassEvent passEvent, QueueRange queues, Dr
 {
     public LayerMask Layers { get; set; }
 
+    protected internal override string TimingName => queues.First > RenderQueue.LastOpaque ? "Transparents" : "Opaques";
+
     public override void Execute(RenderContext context, ref RenderingData data) =>
         context.DrawRenderers(
             data.Culling,

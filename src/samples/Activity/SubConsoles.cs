@@ -1,0 +1,19 @@
+namespace Tolvara.Samples;
+
+/// <summary>What the web-activity console's sub-consoles share: the way back to the console beside them.</summary>
+public static class SubConsoles
+{
+    /// <summary>Shows the canvas of the sibling "Canvas" again, then takes the sub-console away.</summary>
+    public static void Back(Component console)
+    {
+        var sibling = console.Transform.Parent is { } parent
+            ? parent.Find("Canvas")
+            : SceneSearch.ByName("Canvas")?.Transform;
+        sibling?.Owner.Get<Canvas>()?.Enabled = true;
+        console.Owner.Destroy();
+    }
+
+    /// <summary>Binds a button found by its path below the console.</summary>
+    public static void Bind(Component console, string path, Action action) =>
+        console.Transform.Find(path)?.Owner.Get<Button>()?.Clicked.Add(action);
+}

@@ -1,0 +1,367 @@
+using Newtonsoft.Json.Linq;
+using Tolvara.Samples;
+using Tolvara.Samples.Scenes;
+using Tolvara.StandIns;
+using Vanta.UI;
+
+namespace Tolvara.Tests.Samples;
+
+/// <summary>The web-activity console, clicked and typed through hit-testing; its lines are read from the overlay's log.</summary>
+public sealed class ActivitySampleTests : IDisposable
+{
+    private const int Height = 540;
+    private readonly TempFolder _data = new();
+    private readonly int _port = FreePort();
+    private TestGame _game;
+
+    public ActivitySampleTests()
+    {
+        _game = Start();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _data.Dispose();
+    }
+
+    private LogOverlay Overlay => _game.Find<LogOverlay>("Console");
+
+    private bool Logged(string line) => Overlay.Lines.Any(kept => kept.Contains(line));
+
+    private ContentClipboard Panel => SceneSearch.All<ContentClipboard>().Single();
+
+    [Fact]
+    public void Before_the_set_up_requests_log_the_bridge_refusal()
+    {
+        _game.Click("GetActivityListByTypes");
+        _game.WaitUntil(() => Logged("GetActivityListByTypes error:-1,SDK is not initialized"));
+
+        _game.Click("OpenDeeplinkUrl");
+        Submit();
+        _game.WaitUntil(() => Logged("OpenDeeplinkUrl Failed code=-1, msg=SDK is not initialized"));
+        Assert.Empty(SceneSearch.All<ContentClipboard>());
+    }
+
+    [Fact]
+    public void The_settings_panel_offers_the_six_defaults_masks_the_key_and_shows_the_saved_text_after_a_restart()
+    {
+        _game.Click("SetupWebSDK");
+        _game.Step(2);
+        var shown = JObject.Parse(Panel.contentTextFeild!.Text);
+        Assert.Equal(
+            ["AppId", "AppKey", "ChannelType", "SDKType", "ServiceEnable", "ConfigFileName"],
+            shown.Properties().Select(member => member.Name)
+        );
+        string key = (string)shown["AppKey"]!;
+
+        Submit();
+        _game.WaitUntil(() => Logged("ChannelId="));
+        Assert.True(RVWebAcvititySDK.ActivitySDK.HasInit);
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(key));
+        Assert.Contains(Overlay.Lines, line => line.Contains("****" + key[^4..]));
+
+        _game.Dispose();
+        _game = Start();
+        _game.Click("SetupWebSDK");
+        _game.Step(2);
+        Assert.Equal(shown.ToString(Newtonsoft.Json.Formatting.None), Panel.contentTextFeild!.Text);
+        string plain = Path.Join(_data.Path, "preferences.json");
+        Assert.False(File.Exists(plain) && File.ReadAllText(plain).Contains(key));
+        Assert.DoesNotContain(key, File.ReadAllText(Path.Join(_data.Path, "protected-preferences.json")));
+    }
+
+    [Fact]
+    public void The_account_button_logs_in_through_the_dialog_and_the_next_player_record_carries_the_user()
+    {
+        _game.Click("SetupWebSDK");
+        _game.Step(2);
+        _game.Click("ContentClipboard/Buttons/InitHalvo");
+        _game.WaitUntil(() => Logged("Halvo登录成功, userId:"));
+        var demo = _game.Find<WebActivityDemo>("Console");
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(demo.halvoToken));
+
+        _game.Click("SetGameUserInfo");
+        _game.Step(2);
+        var record = JObject.Parse(Panel.contentTextFeild!.Text);
+        Assert.Equal(demo.halvoUID, (string)record["Uid"]!);
+        Submit();
+        _game.Step(2);
+        Assert.Equal(demo.halvoUID, demo.AppliedUserInfo?.Uid);
+    }
+
+    [Theory]
+    [InlineData(null, """{"userId":"9_2770552","token":"******","signAppId":"1001@1","sdkId":"1","appId":"1001"}""")]
+    [InlineData("\"params\":\"none\"", "{}")]
+    public void The_data_request_reaches_the_backend_by_POST_encrypted_with_the_parameters_in_order(
+        string? change,
+        string parameters
+    )
+    {
+        SetUp();
+        _game.Click("getActivityData");
+        _game.Step(2);
+        if (change is not null)
+            Type(
+                System.Text.RegularExpressions.Regex.Replace(
+                    Panel.contentTextFeild!.Text,
+                    "\"params\":\\{[^}]*\\}",
+                    change
+                )
+            );
+        Submit();
+        _game.WaitUntil(() => Logged("GetActivityData response:"));
+
+        var echoed = JObject.Parse(
+            Overlay.Lines.Last(line => line.Contains("GetActivityData response:")).Split("response:")[1]
+        );
+        Assert.Equal("POST", (string)echoed["method"]!);
+        Assert.True((bool)echoed["encrypt"]!);
+        Assert.Equal(parameters, echoed["params"]!.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
+    public void The_framed_page_lies_inside_the_panel_and_its_message_is_answered()
+    {
+        SetUp();
+        var before = _game.Capture();
+        _game.Click("OpenTransformWebView");
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.Run(0.3);
+        var shown = _game.Capture();
+        var panel = PanelArea();
+        Assert.True(
+            shown.CountChanged(before, area: panel) > panel.Width * panel.Height / 3,
+            "the page covers the panel"
+        );
+        Assert.Equal(0, shown.CountChanged(before, area: new Rect(0, 0, panel.X - 10, 150)));
+
+        // The page's Post button: the card's button, three quarters across and down the frame. The page may still be
+        // laying itself out, so the press is repeated until it lands; every message is answered alike.
+        var post = new Vector2(panel.X + panel.Width * 0.75f, panel.YMax - panel.Height * 0.72f);
+        for (int tries = 0; tries < 20 && !Logged("Received JS event："); tries++)
+        {
+            _game.Input.Click(post);
+            _game.Run(0.5);
+        }
+        Assert.True(Logged("Received JS event："), "the page's message reached the game");
+    }
+
+    [Fact]
+    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_and_a_wrong_signature_fails()
+    {
+        byte[] picture = SamplePicture();
+        File.WriteAllBytes(Path.Join(Application.CacheDirectory, "lantern.png"), picture);
+        SetUp();
+        _game.Click("BucketUploadEntry");
+        _game.Step(2);
+        _game.Click("BucketUploadConfig/Buttons/SelectFile");
+        _game.Step(2);
+        var picker = SceneSearch.All<FileSelector>().Single();
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["lantern.png"]));
+        _game.Step(2);
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
+        _game.Step(2);
+        Assert.Equal(Path.Join(Application.CacheDirectory, "lantern.png"), Field("BucketUploadConfig/Fields/FilePath"));
+
+        _game.Click("BucketUploadConfig/Buttons/Digest");
+        _game.WaitUntil(() => Field("BucketUploadConfig/Fields/FileLength") != "");
+        _game.Step(2);
+        Assert.Equal(
+            Convert.ToBase64String(System.Security.Cryptography.MD5.HashData(picture)),
+            Field("BucketUploadConfig/Fields/FileMd5")
+        );
+        Assert.Equal($"{picture.Length}", Field("BucketUploadConfig/Fields/FileLength"));
+
+        TypeInto("BucketUploadConfig/Fields/FileName", "lantern.png");
+        _game.Click("BucketUploadConfig/Fields/SignatureToggle");
+        _game.Click("BucketUploadConfig/Buttons/Sign");
+        _game.WaitUntil(() => Field("BucketUploadConfig/Fields/Signature") != "");
+        string signature = Field("BucketUploadConfig/Fields/Signature");
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(signature));
+        _game.Click("BucketUploadConfig/Buttons/Upload");
+        _game.WaitUntil(() => Logged("BucketUploadEntry UploadSignatureImage OnSucceed url="));
+        string url = Overlay.Lines.Last(line => line.Contains("OnSucceed url=")).Split("url=")[1];
+
+        TypeInto("BucketUploadConfig/Fields/Signature", "0" + signature[1..]);
+        _game.Click("BucketUploadConfig/Buttons/Upload");
+        _game.WaitUntil(() => Logged("BucketUploadEntry UploadSignatureImage OnFail code=4002"));
+
+        _game.Click("BucketUploadConfig/Buttons/Close");
+        _game.Click("BucketDownloadEntry");
+        _game.Step(2);
+        Input.Clipboard = url;
+        _game.Click("BucketDownloadConfig/Buttons/PasteURL");
+        _game.Click("BucketDownloadConfig/Fields/BinaryDownloadToggle");
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadImage OnSucceed data="));
+        Assert.Contains(Overlay.Lines, line => line.EndsWith($"DownloadImage OnSucceed data={picture.Length}"));
+    }
+
+    [Fact]
+    public void The_live_show_panel_turns_the_screen_and_a_landscape_show_at_80_covers_that_share()
+    {
+        SetUp();
+        _game.Click("ShowLiveShow");
+        _game.Step(2);
+        Int2? asked = null;
+        Screen.ResolutionRequested += (size, _) => asked = size;
+        _game.Click("LiveShowConfig/Buttons/SetLandscapeScreenOrientation");
+        Assert.Null(asked);
+        _game.Click("LiveShowConfig/Buttons/SetPortraitScreenOrientation");
+        Assert.Equal(new Int2(Height, 1200), asked);
+        Assert.Equal(ScreenOrientation.AutoRotation, Screen.Orientation);
+        Assert.Equal(
+            (true, false, false),
+            (Screen.AutorotateToPortrait, Screen.AutorotateToLandscapeLeft, Screen.AutorotateToLandscapeRight)
+        );
+
+        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+        _game.Click("LiveShowConfig/Buttons/OpenLiveShow");
+        RawImage? show = null;
+        _game.WaitUntil(() =>
+            (show = SceneSearch.ByName("Live show")?.GetInChildren<RawImage>()) is { Picture: not null }
+        );
+        _game.Step(2);
+        Assert.Equal(0.8f * Height, show!.UiRect.Size.Y, 0.5f);
+    }
+
+    private static byte[] SamplePicture()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(64, 48);
+        for (int y = 0; y < 48; y++)
+        for (int x = 0; x < 64; x++)
+            bitmap.SetPixel(x, y, new SkiaSharp.SKColor((byte)(x * 4), (byte)(y * 5), 180));
+        return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    private string Field(string path) => _game.Find<InputField>(path).Text;
+
+    private void TypeInto(string path, string text)
+    {
+        _game.Click(path);
+        _game.Input.Press(Key.LeftControl, Key.A);
+        _game.Input.Type(text);
+        _game.Step();
+    }
+
+    [Fact]
+    public void A_survey_answered_on_its_page_logs_its_submit_result()
+    {
+        SetUp();
+        _game.Click("OpenSurveys");
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.Run(0.3);
+        // "dim", then Send, where the survey page puts them on a full-screen view.
+        _game.Input.Click(new Vector2(168, Height - 165));
+        _game.Input.Click(new Vector2(1101, Height - 192));
+        _game.WaitUntil(() => Logged("""submit result: {"lanterns":"dim","again":"yes"}"""));
+    }
+
+    [Fact]
+    public void The_VIP_console_logs_the_agent_and_each_timed_push_once_per_press_also_after_Back()
+    {
+        SetUp();
+        Assets.Require<ActivitySettings>(ActivitySettings.ResourcePath).ServicePushSeconds = 0.1f;
+        int before = SceneObject.LiveCount;
+        _game.Click("OpenVipServiceDemo");
+        _game.Step(2);
+        Assert.False(_game.Find<Canvas>("Canvas").Enabled);
+
+        _game.Click("VipService/ScrollView/Viewport/Content/GetServiceUserInfo");
+        _game.WaitUntil(() => Logged("[VipService] GetVipServiceUserInfo Success:"));
+        Assert.EndsWith("Maren", Overlay.Lines.Single(line => line.Contains("GetVipServiceUserInfo Success:")));
+        _game.Click("VipService/ScrollView/Viewport/Content/ServiceOnlineStatusUpdate");
+        _game.Click("VipService/ScrollView/Viewport/Content/ServiceOnlineStatusUpdate");
+        _game.Click("VipService/ScrollView/Viewport/Content/Back");
+        _game.Step(2);
+        Assert.True(_game.Find<Canvas>("Canvas").Enabled);
+        Assert.Equal(before, SceneObject.LiveCount);
+
+        // Each turn of the agent's status reaches both listeners.
+        _game.WaitUntil(() => Overlay.Lines.Count(line => line.Contains("ServiceOnlineStatusUpdate Online:")) >= 2);
+        var turns = Overlay.Lines.Where(line => line.Contains("ServiceOnlineStatusUpdate Online:")).ToList();
+        Assert.Equal(turns[0], turns[1]);
+    }
+
+    [Fact]
+    public void The_audio_console_opens_its_panels_says_the_volume_is_not_offered_and_goes_back()
+    {
+        int before = SceneObject.LiveCount;
+        _game.Click("OpenAudioPlayerDemo");
+        _game.Step(2);
+        var volume = _game.Find<CanvasGroup>("AudioPlayer/SetVolumePanel");
+        _game.Click("AudioPlayer/ScrollView/Viewport/Content/SetVolume");
+        Assert.Equal(1, volume.Alpha);
+        _game.Click("AudioPlayer/SetVolumePanel/Sure");
+        Assert.Equal(0, volume.Alpha);
+        _game.Step();
+        Assert.Contains(Overlay.Lines, line => line.EndsWith("暂不支持设置音量"));
+
+        _game.Click("AudioPlayer/ScrollView/Viewport/Content/Back");
+        _game.Step(2);
+        Assert.True(_game.Find<Canvas>("Canvas").Enabled);
+        Assert.Equal(before, SceneObject.LiveCount);
+    }
+
+    private TestGame Start()
+    {
+        var options = new TestGameOptions
+        {
+            Width = 1200,
+            Height = Height,
+            RealContent = true,
+            DataDirectory = _data.Path,
+        };
+        // The demo hosts name the backend, so both take a port of this test's own.
+        options.Files["StandIns/Activity/backend.json"] = $$"""{ "Address": "127.0.0.1:{{_port}}" }""";
+        options.Files["settings/samples.asset.json"] = File.ReadAllText(
+                Path.Join(Tolvara.App.GameHost.DefaultContentDirectory, "settings/samples.asset.json")
+            )
+            .Replace("127.0.0.1:47140", $"127.0.0.1:{_port}");
+        var game = TestGame.StartWithGraphics(options);
+        Assets.Require<AccountSettings>(AccountSettings.ResourcePath).Answer = AccountSettings.DialogAnswer.Accept;
+        game.LoadScene("sample-activity");
+        game.Step(2);
+        return game;
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private void SetUp()
+    {
+        _game.Click("SetupWebSDK");
+        _game.Step(2);
+        Submit();
+        _game.WaitUntil(() => RVWebAcvititySDK.ActivitySDK.HasInit);
+    }
+
+    private void Submit()
+    {
+        _game.Step();
+        _game.Click("ContentClipboard/Buttons/Setting");
+        _game.Step();
+    }
+
+    private void Type(string text)
+    {
+        _game.Click("ContentClipboard/Content");
+        _game.Input.Press(Key.LeftControl, Key.A);
+        _game.Input.Type(text);
+    }
+
+    private Rect PanelArea()
+    {
+        var rect = _game.Find<UiRect>("Canvas/Panel");
+        var low = rect.OnScreen(0, 0);
+        var high = rect.OnScreen(1, 1);
+        return new Rect(low.X + 4, low.Y + 4, high.X - low.X - 8, high.Y - low.Y - 8);
+    }
+}
