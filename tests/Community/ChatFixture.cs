@@ -23,11 +23,13 @@ public sealed class ChatFixture : IAsyncDisposable
     public string Folder => _folder.Path;
 
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
+    /// <param name="room">A voice room that Mira announces in her channels when someone joins one.</param>
     /// <param name="worldLines">Lines said in the world channel before the service first started.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
         bool quietLantern = false,
+        string? room = null,
         int worldLines = 0,
         params string[] failing
     )
@@ -116,6 +118,7 @@ public sealed class ChatFixture : IAsyncDisposable
                     ReplyAfter = replyAfter,
                     Reply = "Hello! You said: {text}",
                     Picture = picture,
+                    Room = room,
                 },
             ],
         };

@@ -1,5 +1,5 @@
 -- Falls, changes the scene, and lifts. Start-up opens it with no destination: it is down at once and leads to the login.
-local alpha, destination = 0, nil
+local alpha, destination, opening = 0, nil, nil
 
 -- The valley has a menu button of its own.
 local without_home = { login = true, menu = true, valley = true }
@@ -18,10 +18,20 @@ local function arrive(scene)
     else
         Services.UIKit:OpenUI("Home", nil, { UseSortOrder = 9000 })
     end
-    SceneLoader.Load(scene)
+    -- A scene that needs a server of its own opens once that has started; the curtain stays down until then.
+    opening = SceneDoor.Open(scene)
+end
+
+local function opened()
+    if not opening.IsCompleted then return false end
+    local failed = opening.IsFaulted and opening.Exception.InnerException
+    opening = nil
+    if failed then error(failed.Message) end
+    return true
 end
 
 function Update()
+    if opening and not opened() then return end
     if destination and alpha == 1 then return arrive(destination) end
     local step = Clock.UnscaledDelta / binds.seconds
     alpha = destination and math.min(alpha + step, 1) or math.max(alpha - step, 0)

@@ -58,8 +58,7 @@ public sealed class GameHost : IDisposable
         SceneNeeds? needs = SceneLoader.ReadNeeds<SceneNeeds>(name);
         // Its models are read on other threads while the services start.
         AssetPrefetch.StartForScene(name);
-        if (needs is { Chat: true })
-            await Tolvara.StandIns.Chat.ChatStandIn.Start();
+        await SceneDoor.StartStandIns(needs);
         if (needs is { Services: true })
             await GameServices.StartAlone(needs.Without);
         else if (withScripts && name != StartScene)

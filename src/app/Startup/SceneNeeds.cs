@@ -22,4 +22,7 @@ internal sealed class SceneNeeds
 
     /// <summary>Whether it talks to the chat service, which is then hosted or joined first.</summary>
     public bool Chat;
+
+    /// <summary>Whether it posts role data, so that the data service is hosted or joined first.</summary>
+    public bool DataService;
 }

@@ -9,7 +9,16 @@ internal static class RVChatWrapper
 
     public static RVChatSocialModule? Social => Chosen.Social;
 
-    private static Modules Chosen => s_modules ??= new Modules(GetSocialModule());
+    public static RVChatKefuModule? KeFu => Chosen.KeFu;
+
+    // The customer-service module is made first, then the social one.
+    private static Modules Chosen => s_modules ??= MakeModules();
+
+    private static Modules MakeModules()
+    {
+        var kefu = GetKefuModule();
+        return new Modules(GetSocialModule(), kefu);
+    }
 
     public static RVChatSocialModule? GetSocialModule() =>
         ModuleLoader.Create<RVChatSocialModule>(
@@ -23,8 +32,20 @@ internal static class RVChatWrapper
             failure => RVChatTools.Log($"【社区聊天】创建对象失败 => %@{failure.Message}")
         );
 
+    public static RVChatKefuModule? GetKefuModule() =>
+        ModuleLoader.Create<RVChatKefuModule>(
+            Application.Platform switch
+            {
+                Windows or WindowsEditor => "RVChatPlugin.RVChatWindowsKefu",
+                IOS => "RVChatPlugin.RVChatCocoaKefu",
+                Android => "RVChatPlugin.RVChatAndroidKefu",
+                _ => null,
+            },
+            failure => RVChatTools.Log($"【客服】创建对象失败 => %@{failure.Message}")
+        );
+
     [OnEngineStop]
     private static void Reset() => s_modules = null;
 
-    private sealed record Modules(RVChatSocialModule? Social);
+    private sealed record Modules(RVChatSocialModule? Social, RVChatKefuModule? KeFu);
 }

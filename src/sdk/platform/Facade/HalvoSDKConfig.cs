@@ -3,6 +3,8 @@ namespace Orbix.HalvoSDK;
 /// <summary>The settings of the publisher's SDKs. Keys and real hosts come with the content, never with the code.</summary>
 public sealed class HalvoSDKConfig : DataAsset
 {
+    public const string ResourcePath = "settings/sdk";
+
     private const string LanHost = "http://lan.invalid";
 
     /// <summary>Whether scripts skip the guide. Start-up forces it off.</summary>
@@ -49,6 +51,12 @@ public sealed class HalvoSDKConfig : DataAsset
 
     /// <summary>The base URL of the LAN login server.</summary>
     public string PostUrl = $"{LanHost}:12501";
+
+    /// <summary>Where a role's login days are posted: the data service's "/api/user/roleAccumulateData".</summary>
+    public string SDKLoginDaysUrl = "";
+
+    /// <summary>The secret that signs those posts, shared with the data service. Never log it.</summary>
+    public string secret = "";
 
     /// <summary>The publisher's web domains whose pages may talk with the game.</summary>
     public List<string> webSecurityDomains = ["https://activity.invalid", "https://community.invalid"];

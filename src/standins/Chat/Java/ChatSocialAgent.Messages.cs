@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat.Java;
@@ -276,7 +275,7 @@ public sealed partial class ChatSocialAgent
     }
 
     /// <summary>The file of a message that carries one, stored on the service first; null for the other kinds.</summary>
-    private static async Task<Attachment?> Upload(AgentMessage message)
+    internal static async Task<Attachment?> Upload(AgentMessage message)
     {
         if (MessageCodec.FilePath(message) is not { } path)
             return null;
@@ -285,7 +284,7 @@ public sealed partial class ChatSocialAgent
         await using (var file = File.OpenRead(source))
         {
             using var content = new StreamContent(file);
-            using var stored = await s_http.PutAsync(FileUri(uuid), content);
+            using var stored = await s_http.PutAsync(ServiceFiles.Uri(uuid), content);
             if (!stored.IsSuccessStatusCode)
                 throw new Refusal(-1, $"the file could not be stored: {(int)stored.StatusCode}");
         }
@@ -316,7 +315,7 @@ public sealed partial class ChatSocialAgent
     {
         if (Refused(method, callback.onError))
             return;
-        if (uuid is null || !Uuid().IsMatch(uuid))
+        if (uuid is null || !ServiceFiles.IsName(uuid))
         {
             Answer(() => callback.onError(-1, "a file is named by 32 hex digits"));
             return;
@@ -327,7 +326,11 @@ public sealed partial class ChatSocialAgent
             var path = Journal.StoragePath($"chat/downloads/{name}");
             try
             {
-                await Fetch(name, path, (total, current) => Answer(() => callback.onProgress(total, current)));
+                await ServiceFiles.Fetch(
+                    name,
+                    path,
+                    (total, current) => Answer(() => callback.onProgress(total, current))
+                );
                 Answer(() => callback.onSuccess(path));
             }
             catch (Exception exception)
@@ -344,34 +347,4 @@ public sealed partial class ChatSocialAgent
             }
         });
     }
-
-    private static async Task Fetch(string uuid, string path, Action<long, long> progress)
-    {
-        using var response = await s_http.GetAsync(FileUri(uuid), HttpCompletionOption.ResponseHeadersRead);
-        response.EnsureSuccessStatusCode();
-        var total = response.Content.Headers.ContentLength ?? 0;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var partial = path + ".part";
-        await using (var body = await response.Content.ReadAsStreamAsync())
-        await using (var file = File.Create(partial))
-        {
-            var buffer = new byte[ChatServer.Chunk];
-            long current = 0;
-            int read;
-            while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false)) > 0)
-            {
-                await file.WriteAsync(buffer.AsMemory(0, read));
-                progress(total, current += read);
-            }
-        }
-        File.Move(partial, path, overwrite: true);
-    }
-
-    private static Uri FileUri(string uuid) =>
-        new(
-            $"http://{ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started")}/files/{uuid}"
-        );
-
-    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
-    private static partial Regex Uuid();
 }

@@ -19,10 +19,12 @@ public sealed partial class ChatSocialAgent
     private IChatListener? _listener;
     private string? _app;
     private string? _key;
-    private SocialLink? _link;
+    private readonly AgentConnection _connection;
     private Role? _role;
     private LocalStore? _local;
     private bool _loggingOut;
+
+    private ChatSocialAgent() => _connection = new AgentConnection(Pushed, Lost);
 
     public static ChatSocialAgent getInstance() => s_instance ??= new();
 
@@ -116,7 +118,7 @@ public sealed partial class ChatSocialAgent
                 SocialLink? link;
                 lock (_lock)
                 {
-                    link = _link;
+                    link = _connection.Link;
                     _loggingOut = true;
                 }
                 var reply = link is null ? Ok() : await link.Ask(new Frame { Op = "logout" });
@@ -168,29 +170,9 @@ public sealed partial class ChatSocialAgent
         return reply;
     }
 
-    /// <summary>The open connection, or a new one.</summary>
-    /// <exception cref="System.Net.WebSockets.WebSocketException">The service does not answer.</exception>
-    private async Task<SocialLink> Connect()
-    {
-        lock (_lock)
-            if (_link is { IsOpen: true } open)
-                return open;
-        var address = ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started");
-        var link = new SocialLink(Pushed, Lost);
-        await link.Open(address);
-        lock (_lock)
-        {
-            _link?.Dispose();
-            _link = link;
-        }
-        return link;
-    }
+    private Task<SocialLink> Connect() => _connection.Open();
 
-    private void Close()
-    {
-        _link?.Dispose();
-        _link = null;
-    }
+    private void Close() => _connection.Close();
 
     /// <summary>The service went: the role is signed in again as soon as it is back, trying every second.</summary>
     private void Lost()
@@ -199,7 +181,6 @@ public sealed partial class ChatSocialAgent
         lock (_lock)
         {
             role = _loggingOut ? null : _role;
-            _link = null;
         }
         if (role is null)
             return;
@@ -236,7 +217,7 @@ public sealed partial class ChatSocialAgent
             return;
         SocialLink? link;
         lock (_lock)
-            link = _role is null ? null : _link;
+            link = _role is null ? null : _connection.Link;
         if (link is null)
             _thread.Post(() => failure(Codes.BeforeLogin, "no role is logged in"));
         else
@@ -245,17 +226,7 @@ public sealed partial class ChatSocialAgent
 
     /// <summary>Runs the work off the caller's thread, and its answer on the agent's.</summary>
     private void Work(Func<Task<Frame>> work, Action<Frame> success, Action<int, string?> failure) =>
-        _ = Task.Run(async () =>
-        {
-            var reply = await Attempt(work);
-            _thread.Post(() =>
-            {
-                if (reply.Code == Codes.Ok)
-                    success(reply);
-                else
-                    failure(reply.Code ?? Codes.Refused, reply.Desc);
-            });
-        });
+        AgentWork.Run(_thread, () => Attempt(work), success, failure);
 
     private static async Task<Frame> Attempt(Func<Task<Frame>> work)
     {
@@ -323,7 +294,10 @@ public sealed partial class ChatSocialAgent
         if (s_instance is { } agent)
         {
             lock (agent._lock)
+            {
                 agent.Close();
+                agent._local?.Flush();
+            }
             agent._thread.Dispose();
         }
         s_instance = null;

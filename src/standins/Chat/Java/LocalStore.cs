@@ -5,13 +5,17 @@ namespace Tolvara.StandIns.Chat.Java;
 
 /// <summary>
 /// What one role sent and received on this device, by conversation, and its notifications: the source of the local
-/// histories and the sessions. Written whole after each change; any thread may use it.
+/// histories and the sessions. Written whole a moment after a change, so that a burst of messages costs one write;
+/// any thread may use it.
 /// </summary>
 internal sealed class LocalStore
 {
     private readonly string _path;
     private readonly Lock _lock = new();
     private readonly Kept _kept;
+    private bool _writePending;
+
+    private static readonly TimeSpan s_writeDelay = TimeSpan.FromMilliseconds(250);
 
     public LocalStore(string role)
     {
@@ -143,7 +147,26 @@ internal sealed class LocalStore
             ? role
             : "x" + Convert.ToHexStringLower(System.Text.Encoding.UTF8.GetBytes(role));
 
-    private void Save() => Guard.Run(static store => JsonFile.Write(store._path, store._kept), this);
+    /// <summary>Writes a change that is still waiting, at once.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            if (!_writePending)
+                return;
+            _writePending = false;
+            Guard.Run(static store => JsonFile.Write(store._path, store._kept), this);
+        }
+    }
+
+    // Called under the lock. Rewriting the whole file for every message made a busy channel quadratic.
+    private void Save()
+    {
+        if (_writePending)
+            return;
+        _writePending = true;
+        _ = Task.Delay(s_writeDelay).ContinueWith(_ => Flush(), TaskScheduler.Default);
+    }
 
     private sealed class Kept
     {

@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+
+namespace Tolvara.StandIns.Chat.Java;
+
+/// <summary>The chat service's files as the agents fetch them: by a name of 32 hex digits, in pieces, with progress.</summary>
+internal static partial class ServiceFiles
+{
+    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromMinutes(5) };
+
+    public static bool IsName(string uuid) => Name().IsMatch(uuid);
+
+    public static Uri Uri(string uuid) =>
+        new(
+            $"http://{ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started")}/files/{uuid}"
+        );
+
+    /// <summary>Writes the file whole or not at all; progress is told as (total, bytes so far) after each piece.</summary>
+    public static async Task Fetch(string uuid, string path, Action<long, long> progress)
+    {
+        using var response = await s_http.GetAsync(Uri(uuid), HttpCompletionOption.ResponseHeadersRead);
+        response.EnsureSuccessStatusCode();
+        var total = response.Content.Headers.ContentLength ?? 0;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var partial = path + ".part";
+        await using (var body = await response.Content.ReadAsStreamAsync())
+        await using (var file = File.Create(partial))
+        {
+            var buffer = new byte[ChatServer.Chunk];
+            long current = 0;
+            int read;
+            while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false)) > 0)
+            {
+                await file.WriteAsync(buffer.AsMemory(0, read));
+                progress(total, current += read);
+            }
+        }
+        File.Move(partial, path, overwrite: true);
+    }
+
+    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
+    private static partial Regex Name();
+}

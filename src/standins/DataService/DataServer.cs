@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tolvara.StandIns.DataService;
+
+/// <summary>
+/// The publisher's data service on a loopback address: it checks the signature of each role-data post and answers how
+/// many distinct days that uid and role have been posted.
+/// </summary>
+public sealed class DataServer : IDisposable
+{
+    public const string Route = "/api/user/roleAccumulateData";
+    private const string ClientId = "32";
+
+    private readonly WebApplication _app;
+    private readonly RoleDays _days;
+    private readonly DataServiceSettings _settings;
+    private readonly List<string> _bodies = [];
+
+    /// <exception cref="ArgumentException">The address is not on the loopback range.</exception>
+    /// <exception cref="IOException">Something else listens there.</exception>
+    public DataServer(string address, string folder, DataServiceSettings settings)
+    {
+        if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
+            throw new ArgumentException($"The data service listens on the loopback range only, not on {address}.");
+        _settings = settings;
+        _days = new RoleDays(Path.Combine(folder, "roles.json"));
+        _app = LoopbackHost.Build(builder => builder.WebHost.UseUrls($"http://{endPoint}"));
+        _app.MapPost(Route, Answer);
+        LoopbackHost.Start(_app);
+        Url = new Uri(new Uri(_app.Urls.First()), Route).ToString();
+    }
+
+    /// <summary>The endpoint as bound: a requested port 0 has become a real one.</summary>
+    public string Url { get; }
+
+    /// <summary>Every body posted, as it came.</summary>
+    public IReadOnlyList<string> Bodies
+    {
+        get
+        {
+            lock (_bodies)
+                return [.. _bodies];
+        }
+    }
+
+    public void Dispose() => LoopbackHost.Stop(_app);
+
+    private async Task<IResult> Answer(HttpRequest request)
+    {
+        string body = await new StreamReader(request.Body, Encoding.UTF8).ReadToEndAsync();
+        lock (_bodies)
+            _bodies.Add(body);
+        if (_settings.Failing)
+            return Results.Text(
+                """{"code": 500, "msg": "the data service is failing"}""",
+                "application/json",
+                null,
+                500
+            );
+        if (Read(body) is not { } post)
+            return Refused("the body is not a role-data post");
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(post.Sign), Signature(post.Time)))
+            return Refused("the signature does not match");
+        int days = _days.Add(post.Uid, post.Role, DateTimeOffset.FromUnixTimeSeconds(post.Time));
+        return Results.Text($$"""{"code": 0, "days": {{days}}}""", "application/json");
+    }
+
+    private byte[] Signature(long time) =>
+        Encoding.ASCII.GetBytes(
+            Convert.ToHexString(
+                MD5.HashData(
+                    Encoding.UTF8.GetBytes(ClientId + time.ToString(CultureInfo.InvariantCulture) + _settings.Secret)
+                )
+            )
+        );
+
+    private static IResult Refused(string message) =>
+        Results.Text(
+            $$"""{"code": 1001, "msg": {{JsonConvert.ToString(message)}}}""",
+            "application/json",
+            null,
+            StatusCodes.Status400BadRequest
+        );
+
+    private readonly record struct Post(string Uid, string Role, long Time, string Sign);
+
+    private static Post? Read(string body)
+    {
+        try
+        {
+            if (JsonConvert.DeserializeObject<JObject>(body) is not { } json)
+                return null;
+            if (json["time"] is not { Type: JTokenType.Integer } time || (long)time is < 0 or > 253402300799)
+                return null;
+            if (Text(json, "uid") is not { } uid || Text(json, "roleId") is not { } role)
+                return null;
+            return Text(json, "sign") is { } sign ? new Post(uid, role, (long)time, sign) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string? Text(JObject json, string name) =>
+        json[name] is { Type: JTokenType.String } value ? (string?)value : null;
+}

@@ -1,0 +1,19 @@
+namespace Tolvara.StandIns.DataService;
+
+/// <summary>Where the data service listens, the secret it signs with, and how it may misbehave.</summary>
+public sealed class DataServiceSettings : DataAsset
+{
+    public const string ResourcePath = "StandIns/DataService";
+
+    /// <summary>Host and port on the loopback range. The first game to find it free hosts the service.</summary>
+    public string Address = "127.0.0.1:47130";
+
+    /// <summary>Its own copy of the secret that the game signs with. Never log it.</summary>
+    public string Secret = "";
+
+    /// <summary>Answers every post with HTTP 500.</summary>
+    public bool Failing;
+
+    /// <summary>Hosts nothing, so that posts find the connection refused.</summary>
+    public bool Refusing;
+}

@@ -1,0 +1,121 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Orbix;
+using Orbix.HalvoSDK;
+using Tolvara.StandIns.DataService;
+
+namespace Tolvara.Tests.Sdk;
+
+/// <summary>A role's login days posted by the scene component to the data service, on a port of the test's own.</summary>
+public sealed class RolePostTests : IDisposable
+{
+    private const string Secret = "Zq7Lr2Xw9Mn4Bv6Ct1Yh8Ks3Pd5Fg0Ja2Ue7Wi9Oq4Rt6Sy1Nx3Mz8Lc5Vb0Hk2G";
+
+    private readonly TestGame _game = TestGame.Start();
+    private readonly TempFolder _folder = new();
+    private readonly DataServiceSettings _settings = new() { Secret = Secret };
+    private readonly DataServer _server;
+    private readonly List<string> _results = [];
+    private readonly SDKPost _post;
+
+    public RolePostTests()
+    {
+        _server = new DataServer("127.0.0.1:0", _folder.Path, _settings);
+        EventBus.Register(SDKPost.ResultEvent, result => _results.Add((string)result!));
+        _post = new SceneObject("Post").Add<SDKPost>();
+        (_post.SDKLoginDaysUrl, _post.secret) = (_server.Url, Secret);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _server.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_signed_post_counts_the_distinct_days_of_a_uid_and_role()
+    {
+        foreach (var time in new[] { "1767225600", "1767229200", "1767312000" })
+            Post($"10001|ayla|{time}");
+        Post("10001|bren|1767225600");
+
+        Assert.Equal([1, 1, 2, 1], _results.Select(result => (int)JObject.Parse(result)["days"]!));
+        var body = JObject.Parse(_server.Bodies[0]);
+        Assert.Equal(["clientId", "appId", "time", "sign", "uid", "roleId"], body.Properties().Select(p => p.Name));
+        Assert.Equal(
+            (JTokenType.String, "32", JTokenType.String, "288", JTokenType.Integer, "10001", "ayla"),
+            (
+                body["clientId"]!.Type,
+                (string?)body["clientId"],
+                body["appId"]!.Type,
+                (string?)body["appId"],
+                body["time"]!.Type,
+                (string?)body["uid"],
+                (string?)body["roleId"]
+            )
+        );
+        string expected = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes("32" + "1767225600" + Secret)));
+        Assert.Equal(expected, (string?)body["sign"]);
+        Assert.Matches("^[0-9A-F]{32}$", (string?)body["sign"]);
+        Assert.DoesNotContain(_game.Log.Entries, entry => entry.Message.Contains(Secret, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("10001|ayla")]
+    [InlineData("10001|ayla|soon")]
+    [InlineData(null)]
+    public void A_payload_without_uid_role_and_a_whole_time_posts_nothing(string? payload)
+    {
+        EventBus.Raise(SDKPost.PostEvent, payload);
+        _game.Run(0.5);
+        Assert.Empty(_server.Bodies);
+        Assert.Empty(_results);
+    }
+
+    [Fact]
+    public void The_services_refusals_and_failures_reach_scripts_and_a_refused_connection_is_only_logged()
+    {
+        _post.secret = "not the shared secret";
+        Post("10001|ayla|1767225600");
+        Assert.Equal(1001, (int)JObject.Parse(_results[^1])["code"]!);
+
+        _settings.Failing = true;
+        Post("10001|ayla|1767225600");
+        Assert.Equal(500, (int)JObject.Parse(_results[^1])["code"]!);
+
+        _server.Dispose();
+        EventBus.Raise(SDKPost.PostEvent, "10001|ayla|1767225600");
+        _game.WaitUntil(() => _game.Log.Errors.Any(line => line.StartsWith("SDKPost", StringComparison.Ordinal)));
+        Assert.Equal(2, _results.Count);
+    }
+
+    [Fact]
+    public void A_destroyed_component_posts_no_more()
+    {
+        var second = new SceneObject("Second").Add<SDKPost>();
+        (second.SDKLoginDaysUrl, second.secret) = (_server.Url, Secret);
+        second.Owner.Destroy();
+        _game.Step();
+        Post("10001|ayla|1767225600");
+        _game.Run(0.5);
+        Assert.Single(_server.Bodies);
+    }
+
+    [Fact]
+    public void Only_strings_are_listed()
+    {
+        Assert.Equal(["a", "b"], SDKPost.ObjectToListString(new List<object?> { "a", 3, null, "b" }));
+        Assert.Equal(["a"], SDKPost.ObjectToListString("a"));
+        Assert.Empty(SDKPost.ObjectToListString(null));
+        Assert.Empty(SDKPost.ObjectToListString(4));
+    }
+
+    private void Post(string payload)
+    {
+        int before = _results.Count;
+        EventBus.Raise(SDKPost.PostEvent, payload);
+        _game.WaitUntil(() => _results.Count > before);
+    }
+}
