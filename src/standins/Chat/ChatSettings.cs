@@ -16,6 +16,7 @@ public sealed class ChatSettings : DataAsset
 
     /// <summary>Private messages that a new service already holds, so that history pages are full from the start.</summary>
     public List<SeedHistory> Histories = [];
+
     /// <summary>Roles whose token is stale: their sign-in succeeds, and tells them to refresh it.</summary>
     public List<string> StaleTokens = [];
     public DeskSettings Desk = new();

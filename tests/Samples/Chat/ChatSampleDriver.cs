@@ -42,18 +42,18 @@ public sealed class ChatSampleDriver : IDisposable
     }
 
     /// <summary>Scrolls the operation list with the wheel until the button shows, then clicks it.</summary>
-    public void Operation(string title)
+    public void Operation(string title, string page = "SocialPage")
     {
         var button =
-            Social.GetAllInChildren<RVChatButton>().FirstOrDefault(b => b.title == title)
-            ?? throw new InvalidOperationException($"No operation '{title}'.");
-        Click(button.Get<UiRect>()!);
+            Game.Find<Transform>(page).Owner.GetAllInChildren<RVChatButton>().FirstOrDefault(b => b.title == title)
+            ?? throw new InvalidOperationException($"No operation '{title}' on {page}.");
+        Click(button.Get<UiRect>()!, page);
     }
 
-    /// <summary>Scrolls the operation list with the wheel until the control shows, then clicks it.</summary>
-    public void Click(UiRect rect)
+    /// <summary>Scrolls the page's operation list with the wheel until the control shows, then clicks it.</summary>
+    public void Click(UiRect rect, string page = "SocialPage")
     {
-        var view = Game.Find<UiRect>("SocialPage/ScrollView");
+        var view = Game.Find<UiRect>(page + "/ScrollView");
         for (int turn = 0; turn < 60 && !Inside(view, rect); turn++)
         {
             float below = view.OnScreen(0.5f, 0.5f).Y - rect.OnScreen().Y;
@@ -92,6 +92,21 @@ public sealed class ChatSampleDriver : IDisposable
 
     public void WaitForLog(string part) =>
         Game.WaitUntil(() => SocialLog.Contains(part, StringComparison.Ordinal), $"the log to hold \"{part}\"");
+
+    public RVChatKefuDemo Kefu => Game.Find<RVChatKefuDemo>("KefuPage");
+    public string KefuLog => Kefu.logText!.Text;
+
+    public void WaitForKefuLog(string part) =>
+        Game.WaitUntil(() => KefuLog.Contains(part, StringComparison.Ordinal), $"the log to hold \"{part}\"");
+
+    /// <summary>Clicks a text field and types into it.</summary>
+    public void Type(string path, string text)
+    {
+        Game.Input.Click(Game.Find<UiRect>(path).OnScreen());
+        Game.Step();
+        Game.Input.Type(text);
+        Game.Step();
+    }
 
     private static bool Inside(UiRect view, UiRect rect)
     {

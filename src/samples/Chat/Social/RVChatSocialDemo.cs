@@ -29,7 +29,6 @@ public sealed partial class RVChatSocialDemo : Component
     public RVChatSocialGameRoleInfo? info;
 
     private Template? _formTemplate;
-    private Canvas? _canvas;
 
     /// <summary>The operations' labels, by index.</summary>
     public static IReadOnlyList<string> items => s_items;
@@ -86,27 +85,7 @@ public sealed partial class RVChatSocialDemo : Component
         InitSDK();
     }
 
-    public void ConfigSocialPageUI()
-    {
-        _canvas = Get<Canvas>();
-        logText = Transform.Find("Log/Text")?.Owner.Get<Label>();
-        logText?.MaxSize = 1;
-        var content = Transform.Find("ScrollView/Viewport/Content");
-        content?.Find("Back")?.Owner.Get<Button>()?.Clicked.Add(Back);
-        var template = RVChatDemoConstant.LoadTemplate("RVChatButton");
-        for (int i = 0; i < s_items.Length; i++)
-        {
-            var item = template.Instantiate(content);
-            item.Transform.LocalPosition = Vector3.Zero;
-            item.Transform.LocalScale = Vector3.One;
-            var button = item.Get<RVChatButton>();
-            if (button is null)
-                continue;
-            button.Index = i;
-            button.title = s_items[i];
-            button.OnClick = OnClick;
-        }
-    }
+    public void ConfigSocialPageUI() => logText = ChatConsolePage.Build(this, s_items, OnClick, Back);
 
     public void InitSDK() =>
         RVChatSocial.Init(
@@ -287,12 +266,7 @@ public sealed partial class RVChatSocialDemo : Component
         SwitchPanel(true, panel);
     }
 
-    private void Back()
-    {
-        _canvas?.Enabled = false;
-        Transform.Parent?.Find("HomePage")?.Owner.Get<Canvas>()?.Enabled = true;
-        logText.Replace("");
-    }
+    private void Back() => ChatConsolePage.Back(this, logText);
 
     private void Append(string line) => logText.Append(line);
 }
