@@ -94,9 +94,12 @@ public sealed class KefuConsoleTests : IDisposable
         Assert.Null(image.Sprite);
 
         // Opening the chat again brings Yun's spoken greeting, after which there is no picture to download.
+        int Voices() =>
+            _chat.KefuLog.Split('\n').Count(line => line.StartsWith("【客服 接收】语音", StringComparison.Ordinal));
+        int greeted = Voices();
         Do("停止聊天");
         Do("开始聊天");
-        _chat.WaitForKefuLog("【客服 接收】语音 => from：");
+        Game.WaitUntil(() => Voices() > greeted);
         Do("下载图片");
         _chat.Press(_chat.Kefu, "ImagePanel/SureBtn");
         _chat.WaitForKefuLog("当前的消息不是图片消息\n");
