@@ -24,6 +24,7 @@ public sealed class KefuConsoleTests : IDisposable
 
     public void Dispose()
     {
+        Log.Filter = LogKind.Exception;
         JavaRuntime.Calling -= _calls.Enqueue;
         _chat.Dispose();
     }
@@ -90,6 +91,20 @@ public sealed class KefuConsoleTests : IDisposable
         Assert.True(IsRed(picture[rect.OnScreen(0.1f, 0.9f)]), $"top left {picture[rect.OnScreen(0.1f, 0.9f)]}");
         Assert.False(IsRed(picture[rect.OnScreen(0.1f, 0.1f)]), $"bottom left {picture[rect.OnScreen(0.1f, 0.1f)]}");
         Assert.False(IsRed(picture[rect.OnScreen(0.9f, 0.9f)]), $"top right {picture[rect.OnScreen(0.9f, 0.9f)]}");
+
+        // A download that is no picture is reported in the debug log, and the panel keeps what it shows.
+        var shown = image.Sprite;
+        Log.Filter = LogKind.Debug;
+        string voice = _chat
+            .KefuLog.Split('\n')
+            .First(line => line.StartsWith("【客服 接收】语音", StringComparison.Ordinal))[^32..];
+        _chat.Kefu.message!.imageMsg!.imageUUID = voice;
+        _chat.Press(_chat.Kefu, "ImagePanel/SureBtn");
+        Game.WaitUntil(() =>
+            Game.Log.Entries.Any(entry => entry.Message.StartsWith("图片无法显示 => path：", StringComparison.Ordinal))
+        );
+        Assert.Same(shown, image.Sprite);
+
         _chat.Press(_chat.Kefu, "ImagePanel/CancelBtn");
         Assert.Null(image.Sprite);
 

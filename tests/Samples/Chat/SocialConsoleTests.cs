@@ -118,6 +118,70 @@ public sealed class SocialConsoleTests : IDisposable
         Game.WaitUntil(() => sessions.Text.StartsWith("当前页的的索引：0\n\n", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_received_picture_downloads_to_a_file_equal_to_what_the_peer_sent()
+    {
+        _chat.OpenSocialPage();
+        SetRoleAndLogIn();
+        _chat.Operation("发送文本消息（单聊）");
+        _chat.Fill(("SendContent", "看看"), ("To", "20002"));
+        _chat.WaitForLog("【单聊 接收】图片 => from：20002，uuid：");
+        string uuid = _chat
+            .SocialLog.Split('\n')
+            .First(line => line.Contains("图片 => from：20002", StringComparison.Ordinal))[^32..];
+
+        _chat.Operation("下载资源");
+        _chat.Fill(("RoleId", "20002"), ("Uuid", uuid));
+        _chat.WaitForLog("下载成功 => path：");
+        string path = _chat.SocialLog.Split('\n').First(line => line.StartsWith("下载成功", StringComparison.Ordinal))[
+            "下载成功 => path：".Length..
+        ];
+        Assert.Equal(File.ReadAllBytes(Package.Resolve(Package.Location + "/start/day.png")!), File.ReadAllBytes(path));
+        Assert.Contains(
+            Game.Log.Entries,
+            entry => entry.Message.StartsWith("下载中 => 当前下载：", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void The_role_form_keeps_its_extras_as_json_and_the_audit_record_names_them()
+    {
+        var calls = new System.Collections.Concurrent.ConcurrentQueue<Vanta.Java.JavaCall>();
+        Vanta.Java.JavaRuntime.Calling += calls.Enqueue;
+        try
+        {
+            _chat.OpenSocialPage();
+            _chat.Operation("设置角色信息");
+            _chat.Fill(
+                ("RoleId", "10001"),
+                ("RoleName", "晨风"),
+                ("RoleLevel", "10"),
+                ("ServerId", "1"),
+                ("ServerName", "一区"),
+                ("Gender", "x")
+            );
+            Assert.Equal(
+                "{\"serverName\":\"一区\",\"roleLevel\":\"10\",\"gender\":0,\"occupation\":\"\",\"guildPosition\":\"\"}",
+                _chat.Social.roleParam.gameExt
+            );
+            _chat.Operation("进入社区聊天");
+            _chat.WaitForLog("【社区】登录结果 => isSucceed：True");
+            _chat.Operation("发送文本消息（频道）");
+            _chat.Fill(("SendContent", "大家好"), ("ChannelId", "1275_6127"), ("AtList", ""));
+            _chat.WaitForLog("【社区 频道 发送文本】clientMsgId：");
+            string json = (string)calls.Last(call => call.Method == "SendChannelMessage").Arguments[0]!;
+            string logInfo = (string)Newtonsoft.Json.Linq.JObject.Parse(json)["logInfo"]!;
+            Assert.Matches(
+                "^\\{\"serverid\":\"1\",\"platform\":.*,\"roleid\":\"10001\",\"rolename\":\"晨风\",\"lev\":\"10\",\"totalcash\":3000,\"viplev\":12,\"channel\":1,\"chattargetrid\":\"1275_6127\",\"chattargetrolename\":null\\}$",
+                logInfo
+            );
+        }
+        finally
+        {
+            Vanta.Java.JavaRuntime.Calling -= calls.Enqueue;
+        }
+    }
+
     private static string[] Lines(string page) =>
         [.. page.Split('\n').Where(line => line.StartsWith("seq：", StringComparison.Ordinal))];
 }
