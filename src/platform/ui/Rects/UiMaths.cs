@@ -29,16 +29,23 @@ public static class UiMaths
     }
 
     /// <summary>
-    /// Where a ray meets the plane of a transform's rectangle, in its local units. Read from the world side, so that a
-    /// rectangle flattened in depth (scale z of 0), whose inverse collapses every point onto its plane, is still met.
+    /// Where a ray meets the plane of a transform's rectangle, in its local units. A rectangle flattened in depth (scale
+    /// z of 0) collapses every point onto its plane through the inverse, so it is met from the world side instead.
     /// </summary>
     internal static bool TryMeetRect(Ray ray, Transform transform, out Vector2 local)
     {
-        var toWorld = transform.LocalToWorld;
+        var toLocal = transform.WorldToLocal;
+        if (TryMeetPlane(ray, toLocal, out local, out _))
+            return true;
+        return toLocal.TransformVector(ray.Direction).Z == 0
+            && TryMeetFlattened(ray, transform.LocalToWorld, out local);
+    }
+
+    private static bool TryMeetFlattened(Ray ray, in Matrix4 toWorld, out Vector2 local)
+    {
         var (across, up) = (toWorld.Column0.XYZ, toWorld.Column1.XYZ);
         var normal = Vector3.Cross(across, up);
-        float facing = Vector3.Dot(ray.Direction, normal);
-        float distance = Vector3.Dot(toWorld.Position - ray.Origin, normal) / facing;
+        float distance = Vector3.Dot(toWorld.Position - ray.Origin, normal) / Vector3.Dot(ray.Direction, normal);
         local = default;
         if (!(distance >= 0 && float.IsFinite(distance)))
             return false;
