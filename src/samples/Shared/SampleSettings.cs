@@ -17,6 +17,11 @@ public sealed class SampleSettings : DataAsset
     /// <summary>Where the common-function page downloads its list.</summary>
     public string CommonFunctionConfigUrl = "http://127.0.0.1:8888/CommonFunctionConfig.json";
 
+    /// <summary>The chat sample's app key: 32 lower-case letters and digits.</summary>
+    public string ChatAppKey = "tmo8pq2zlb5nedf0uwk4rix7shc6vnag";
+
+    /// <summary>The account SDK's configuration file that the chat sample names at its init.</summary>
+    public string ChatConfigFileName = "iOS-Official_fimbo_v5.1.0_1275.config";
     /// <summary>The web-activity console's demo app.</summary>
     public string ActivityAppId = "1001";
     public string ActivityAppKey = "7e05c3f1a8b2e6d4907f3c5a1e8b2d60";

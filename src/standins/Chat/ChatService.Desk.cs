@@ -70,7 +70,7 @@ internal sealed partial class ChatService
 
     private Frame DeskInit(ChatConnection connection, Frame request)
     {
-        if (string.IsNullOrEmpty(request.App) || request.App != Desking.App || request.Key != Desking.Key)
+        if (!Desking.Serves(request.App, request.Key))
             return Fail(Codes.DeskStartFailed, $"the desk knows no app {request.App} with that key");
         connection.DeskStarted = true;
         return Ok();

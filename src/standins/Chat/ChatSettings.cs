@@ -14,6 +14,9 @@ public sealed class ChatSettings : DataAsset
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
 
+    /// <summary>Private messages that a new service already holds, so that history pages are full from the start.</summary>
+    public List<SeedHistory> Histories = [];
+
     /// <summary>Roles whose token is stale: their sign-in succeeds, and tells them to refresh it.</summary>
     public List<string> StaleTokens = [];
     public DeskSettings Desk = new();
@@ -31,6 +34,15 @@ public sealed class ChatSettings : DataAsset
 
         /// <summary>Seconds after the service first starts; 0 for never.</summary>
         public int Seconds;
+    }
+
+    /// <summary>Messages from one role to another, numbered from 1; "{n}" in the text stands for the number.</summary>
+    public sealed class SeedHistory
+    {
+        public string From = "";
+        public string To = "";
+        public int Count;
+        public string Text = "";
     }
 
     public sealed class App

@@ -84,8 +84,36 @@ internal sealed class ChatState
                 }
             );
         if (!Seeded)
+        {
             SeedSilences(settings);
+            SeedHistories(settings);
+        }
         Seeded = true;
+    }
+
+    private void SeedHistories(ChatSettings settings)
+    {
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        foreach (var seed in settings.Histories)
+        {
+            for (int n = 1; n <= seed.Count; n++)
+            {
+                var text = seed.Text.Replace(
+                    "{n}",
+                    n.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    StringComparison.Ordinal
+                );
+                var message = new Message
+                {
+                    Scope = Message.Single,
+                    To = seed.To,
+                    Kind = "text",
+                    Text = text,
+                    ClientMsgId = Guid.NewGuid().ToString("N"),
+                };
+                Record(message, seed.From, now - (seed.Count - n) * 60_000L);
+            }
+        }
     }
 
     /// <summary>A channel that has no conversation yet is given what the settings say was said in it.</summary>

@@ -17,6 +17,8 @@ internal sealed class DeskAgent(ChatService service, DeskAgentSettings agent)
 
     public void Received(string player, Message message)
     {
+        if (message is { Kind: "image", File: { } picture } && agent.ReturnsPictures)
+            Later(agent.ReplyAfter, player, () => new Message { Kind = "image", File = picture });
         if (message.Kind != "text")
             return;
         var text = message.Text ?? "";

@@ -6,6 +6,14 @@ public sealed class DeskSettings
     public string App = "";
     public string Key = "";
 
+    /// <summary>Further apps whose clients the desk serves as well, each with its key.</summary>
+    public List<ChatSettings.App> OtherApps = [];
+
+    /// <summary>Whether a client may start with that app and key.</summary>
+    public bool Serves(string? app, string? key) =>
+        !string.IsNullOrEmpty(app)
+        && ((app == App && key == Key) || OtherApps.Any(other => other.Id == app && other.Key == key));
+
     /// <summary>Requests that the desk refuses as if they had failed, such as "deskSend", so that a resend can be tried.</summary>
     public List<string> Failing = [];
 
@@ -30,6 +38,9 @@ public sealed class DeskAgentSettings
 
     /// <summary>The words of the voice message with which she greets a player who opens the chat; none for no greeting.</summary>
     public string? Greeting;
+
+    /// <summary>Whether she sends a picture that she is sent back to the player, to show that it arrived whole.</summary>
+    public bool ReturnsPictures;
 
     /// <summary>What she says when the player rates the service.</summary>
     public string Thanks = "";

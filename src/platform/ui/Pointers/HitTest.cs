@@ -56,7 +56,7 @@ public static class HitTest
             if (!items[i].Hittable || !graphic.HitTarget || !graphic.IsRunning || !items[i].Clip.Contains(onCanvas))
                 continue;
             if (
-                UiMaths.TryMeetPlane(ray, graphic.Transform.WorldToLocal, out var local, out _)
+                UiMaths.TryMeetRect(ray, graphic.Transform, out var local)
                 && graphic.UiRect.Rect.Contains(local)
                 && graphic.IsHitAt(local)
             )

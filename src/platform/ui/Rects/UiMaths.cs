@@ -28,6 +28,40 @@ public static class UiMaths
         return meets;
     }
 
+    /// <summary>
+    /// Where a ray meets the plane of a transform's rectangle, in its local units. A rectangle flattened in depth (scale
+    /// z of 0) collapses every point onto its plane through the inverse, so it is met from the world side instead.
+    /// </summary>
+    internal static bool TryMeetRect(Ray ray, Transform transform, out Vector2 local)
+    {
+        var toLocal = transform.WorldToLocal;
+        if (TryMeetPlane(ray, toLocal, out local, out _))
+            return true;
+        return toLocal.TransformVector(ray.Direction).Z == 0
+            && TryMeetFlattened(ray, transform.LocalToWorld, out local);
+    }
+
+    private static bool TryMeetFlattened(Ray ray, in Matrix4 toWorld, out Vector2 local)
+    {
+        var (across, up) = (toWorld.Column0.XYZ, toWorld.Column1.XYZ);
+        var normal = Vector3.Cross(across, up);
+        float distance = Vector3.Dot(toWorld.Position - ray.Origin, normal) / Vector3.Dot(ray.Direction, normal);
+        local = default;
+        if (!(distance >= 0 && float.IsFinite(distance)))
+            return false;
+        var offset = ray.Origin + ray.Direction * distance - toWorld.Position;
+        float aa = Vector3.Dot(across, across),
+            ab = Vector3.Dot(across, up),
+            bb = Vector3.Dot(up, up);
+        float determinant = aa * bb - ab * ab;
+        if (determinant == 0)
+            return false;
+        float oa = Vector3.Dot(offset, across),
+            ob = Vector3.Dot(offset, up);
+        local = new Vector2(bb * oa - ab * ob, aa * ob - ab * oa) / determinant;
+        return true;
+    }
+
     internal static Rect Enclose(Rect rect, in Matrix4 matrix)
     {
         var center = matrix.TransformPoint(new Vector3(rect.Center, 0)).AsVector2();

@@ -137,7 +137,7 @@ public sealed class UiRect : Component, IOpenRecord, IStoredCallbacks
 
     /// <summary>Finds where a screen position meets this rectangle's plane. An overlay canvas has no camera.</summary>
     public bool TryScreenToLocal(Vector2 screen, Camera? camera, out Vector2 local) =>
-        UiMaths.TryMeetPlane(UiMaths.RayThrough(screen, camera), Transform.WorldToLocal, out local, out _);
+        UiMaths.TryMeetRect(UiMaths.RayThrough(screen, camera), Transform, out local);
 
     bool IOpenRecord.TryRead(string key, StoredValue value)
     {

@@ -62,7 +62,8 @@ public sealed partial class ChatKefuAgent
                         new Frame
                         {
                             Op = "deskHistory",
-                            Seq = string.IsNullOrEmpty(fromMsgSeq) ? null : fromMsgSeq,
+                            // Sequences start at 1: "0", like no sequence, asks for the newest.
+                            Seq = string.IsNullOrEmpty(fromMsgSeq) || fromMsgSeq == "0" ? null : fromMsgSeq,
                             Count = count,
                         }
                     ),

@@ -40,12 +40,12 @@ internal sealed class LocalStore
         }
     }
 
-    /// <summary>At most <paramref name="count"/> before the sequence (empty: the newest), oldest first.</summary>
+    /// <summary>At most <paramref name="count"/> before the sequence (empty or "0", since sequences start at 1: the newest), oldest first.</summary>
     public List<AgentMessage> Before(string key, string? fromMsgSeq, int count)
     {
         lock (_lock)
         {
-            var before = string.IsNullOrEmpty(fromMsgSeq) ? long.MaxValue : Seq(fromMsgSeq);
+            var before = string.IsNullOrEmpty(fromMsgSeq) || fromMsgSeq == "0" ? long.MaxValue : Seq(fromMsgSeq);
             var earlier = (_kept.Conversations.GetValueOrDefault(key) ?? [])
                 .Where(m => Seq(m.MsgSeq) < before)
                 .ToList();
@@ -95,7 +95,7 @@ internal sealed class LocalStore
     {
         lock (_lock)
         {
-            var before = string.IsNullOrEmpty(fromMsgSeq) ? long.MaxValue : Seq(fromMsgSeq);
+            var before = string.IsNullOrEmpty(fromMsgSeq) || fromMsgSeq == "0" ? long.MaxValue : Seq(fromMsgSeq);
             var earlier = _kept
                 .Notifications.Where(n => string.IsNullOrEmpty(from) || n.From == from)
                 .Where(n => Seq(n.MsgSeq) < before)

@@ -1,0 +1,13 @@
+namespace Tolvara.Samples;
+
+/// <summary>A console's log text: lines are appended, and only a few results replace it all.</summary>
+internal static class ChatLog
+{
+    public static void Append(this Label? log, string line)
+    {
+        if (log.OrNull() is { } text)
+            text.Text += line;
+    }
+
+    public static void Replace(this Label? log, string text) => log.OrNull()?.Text = text;
+}
