@@ -22,6 +22,7 @@ public sealed class SampleSettings : DataAsset
 
     /// <summary>The account SDK's configuration file that the chat sample names at its init.</summary>
     public string ChatConfigFileName = "iOS-Official_fimbo_v5.1.0_1275.config";
+
     /// <summary>The web-activity console's demo app.</summary>
     public string ActivityAppId = "1001";
     public string ActivityAppKey = "7e05c3f1a8b2e6d4907f3c5a1e8b2d60";
