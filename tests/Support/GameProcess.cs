@@ -80,7 +80,7 @@ public sealed class GameProcess : IDisposable
         _process.WaitForExit();
     }
 
-    public override string ToString() => string.Join('\n', [.. _output.TakeLast(20), .. _errors.TakeLast(20)]);
+    public override string ToString() => string.Join("\n", [.. _output.TakeLast(20), .. _errors.TakeLast(60)]);
 
     public void Dispose()
     {

@@ -41,23 +41,7 @@ public sealed class ActivityBackend : IDisposable
         );
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
         _delayMs = delayMs;
-        _app = Listening(address, secureAddress, dataDirectory);
-        _app.MapPost("/api/{method}", Answer);
-        // Surveys have addresses of their own; each shows the one survey page.
-        _app.MapGet(
-            "/pages/survey/{id}",
-            (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}")
-        );
-        _app.MapGet("/pages/{*file}", Page);
-        _app.MapGet(
-            "/live/show",
-            () =>
-                ContentRoots.Find(LiveShowVideo) is { } file
-                    ? Results.File(file, "video/x-matroska")
-                    : Results.NotFound()
-        );
-        _app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
-        LoopbackHost.Start(_app);
+        _app = Started(address, secureAddress, dataDirectory);
         Address = new Uri(_app.Urls.First(url => url.StartsWith("http:", StringComparison.Ordinal)));
         SecureAddress = _app.Urls.FirstOrDefault(url => url.StartsWith("https:", StringComparison.Ordinal))
             is { } secure
@@ -114,6 +98,63 @@ public sealed class ActivityBackend : IDisposable
             )
         );
     }
+
+    // Another process may take a port between its probe and the bind, as two games that start together do: the
+    // backend then starts again on free ports.
+    private WebApplication Started(string address, string? secureAddress, string dataDirectory)
+    {
+        var app = Serve(Listening(address, secureAddress, dataDirectory));
+        try
+        {
+            LoopbackHost.Start(app);
+            return app;
+        }
+        catch (Exception exception) when (IsAddressInUse(exception))
+        {
+            LoopbackHost.Stop(app);
+            Log.Warning(
+                $"The activity backend's address {address} was taken as it started; it listens on a free port."
+            );
+            var again = Serve(
+                Listening(AnyPort(address), secureAddress is null ? null : AnyPort(secureAddress), dataDirectory)
+            );
+            LoopbackHost.Start(again);
+            return again;
+        }
+    }
+
+    private WebApplication Serve(WebApplication app)
+    {
+        app.MapPost("/api/{method}", Answer);
+        // Surveys have addresses of their own; each shows the one survey page.
+        app.MapGet(
+            "/pages/survey/{id}",
+            (string id) => Results.Redirect($"/pages/survey.html?id={Uri.EscapeDataString(id)}")
+        );
+        app.MapGet("/pages/{*file}", Page);
+        app.MapGet(
+            "/live/show",
+            () =>
+                ContentRoots.Find(LiveShowVideo) is { } file
+                    ? Results.File(file, "video/x-matroska")
+                    : Results.NotFound()
+        );
+        app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
+        return app;
+    }
+
+    private static bool IsAddressInUse(Exception? exception)
+    {
+        for (; exception is not null; exception = exception.InnerException)
+        {
+            if (exception is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse })
+                return true;
+        }
+        return false;
+    }
+
+    private static string AnyPort(string address) =>
+        IPEndPoint.TryParse(address, out var endPoint) ? new IPEndPoint(endPoint.Address, 0).ToString() : address;
 
     private static WebApplication Listening(string address, string? secureAddress, string dataDirectory) =>
         LoopbackHost.Build(builder =>
