@@ -50,6 +50,104 @@ public sealed class ChatRecordTests : IDisposable
     }
 
     [Fact]
+    public void Messages_are_written_with_every_field_in_declaration_order()
+    {
+        var message = new RVChatMessage(
+            "c",
+            1,
+            "2",
+            3,
+            "ayla",
+            "oren",
+            "lantern",
+            ["oren"],
+            new() { text = "t" },
+            new() { index = 1 },
+            new() { path = "i" },
+            new() { desc = "d" },
+            new() { duration = 1 },
+            new() { duration = 2 },
+            new() { fileName = "f" },
+            new() { base64Data = "AA==" },
+            new() { base64Data = "AQ==" },
+            "e",
+            "x",
+            4,
+            RVChatMessageType.Text,
+            5,
+            true,
+            true,
+            true,
+            true,
+            true,
+            "l"
+        )
+        {
+            isAuditFailed = true,
+            logInfo = "g",
+        };
+        var channel = new RVChatChannelMessage(
+            "c",
+            1,
+            "2",
+            3,
+            "ayla",
+            "world",
+            ["oren"],
+            new() { text = "t" },
+            new() { index = 1 },
+            new() { path = "i" },
+            new() { desc = "d" },
+            new() { duration = 1 },
+            new() { duration = 2 },
+            new() { fileName = "f" },
+            new() { base64Data = "AA==" },
+            new() { base64Data = "AQ==" },
+            "e",
+            "x",
+            4,
+            RVChatMessageType.Text,
+            true,
+            true,
+            true,
+            true,
+            "l"
+        )
+        {
+            isAuditFailed = true,
+            logInfo = "g",
+        };
+        string[] head = ["clientMsgId", "msgId", "msgSeq", "msgTime", "from"];
+        string[] content =
+        [
+            "atUserList",
+            "textMsg",
+            "faceMsg",
+            "imageMsg",
+            "locationMsg",
+            "soundMsg",
+            "videoMsg",
+            "fileMsg",
+            "passMsg",
+            "customMsg",
+            "eventMsg",
+            "gameExt",
+            "sendStatus",
+            "msgType",
+        ];
+        string[] tail = ["atAll", "atMe", "isRead", "localExt", "isAuditFailed", "logInfo"];
+
+        Assert.Equal(
+            [.. head, "to", "gid", .. content, "type", "isFromMe", "isCancel", .. tail],
+            Keys(RVChatTools.SerializeObject(message))
+        );
+        Assert.Equal([.. head, "cid", .. content, "isFromMe", .. tail], Keys(RVChatTools.SerializeObject(channel)));
+    }
+
+    private static IEnumerable<string> Keys(string? json) =>
+        Newtonsoft.Json.Linq.JObject.Parse(json!).Properties().Select(p => p.Name);
+
+    [Fact]
     public void Records_are_read_by_their_keys_and_keep_numbers_without_names()
     {
         var message = RVChatTools.DeserializeObject<RVChatMessage>(
