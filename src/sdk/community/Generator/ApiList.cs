@@ -20,12 +20,26 @@ internal enum Kind
 
 internal sealed record Value(Kind Kind, string Name, string? Type = null);
 
-internal sealed record Field(Value Value, string? SetterName);
+/// <summary>A record's field; <see cref="Words"/> are the words after its name, which say how the binding reads it.</summary>
+internal sealed record Field(Value Value, string? SetterName, IReadOnlyList<string> Words)
+{
+    public bool Has(string word) => Words.Contains(word);
 
-internal sealed record RecordDef(string Name, bool GettersOnly, IReadOnlyList<Field> Fields, int CloneAt);
+    public string? Option(string name) =>
+        Words.FirstOrDefault(w => w.StartsWith(name + "=", StringComparison.Ordinal))?.Substring(name.Length + 1);
+}
+
+/// <summary>A record; <see cref="Reader"/> names the binding's reader of it, if it has one.</summary>
+internal sealed record RecordDef(
+    string Name,
+    bool GettersOnly,
+    IReadOnlyList<Field> Fields,
+    int CloneAt,
+    string? Reader
+);
 
 /// <summary>A list record; <see cref="Element"/> is "text" for a list of texts.</summary>
-internal sealed record ListDef(string Name, string Element)
+internal sealed record ListDef(string Name, string Element, string? Reader, bool SkipMissing)
 {
     public bool OfTexts => Element == "text";
 }
@@ -77,6 +91,7 @@ internal sealed class ApiList
         var list = new ApiList();
         string? record = null;
         var gettersOnly = false;
+        string? reader = null;
         var cloneAt = -1;
         List<Field>? fields = null;
         string? table = null;
@@ -84,7 +99,7 @@ internal sealed class ApiList
         void Close()
         {
             if (record is not null)
-                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt));
+                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt, reader));
             if (table is not null)
                 list.Tables.Add(new TableDef(table, slots!));
             record = table = null;
@@ -118,12 +133,13 @@ internal sealed class ApiList
                 {
                     case "record":
                         record = words[1];
-                        gettersOnly = words.Length > 2 && words[2] == "getters";
+                        gettersOnly = words.Contains("getters");
+                        reader = ReaderOf(words);
                         cloneAt = -1;
                         fields = [];
                         break;
                     case "list":
-                        list.Lists.Add(new ListDef(words[1], words[2]));
+                        list.Lists.Add(new ListDef(words[1], words[2], ReaderOf(words), words.Contains("skip")));
                         break;
                     case "table":
                         table = words[1];
@@ -153,8 +169,11 @@ internal sealed class ApiList
     private static Field ParseField(string[] words)
     {
         var setter = words.Skip(2).FirstOrDefault(w => w.StartsWith("set="))?.Substring(4);
-        return new Field(ParseValue(words[0], words[1]), setter);
+        return new Field(ParseValue(words[0], words[1]), setter, words.Skip(2).ToList());
     }
+
+    private static string? ReaderOf(string[] words) =>
+        words.Skip(2).FirstOrDefault(w => w.StartsWith("read=", StringComparison.Ordinal))?.Substring(5);
 
     private static (string Name, List<Value> Arguments, Kind? Result) ParseSignature(string text)
     {

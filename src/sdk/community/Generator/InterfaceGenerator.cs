@@ -31,10 +31,13 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                 )
         );
         context.RegisterSourceOutput(
-            lists.Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? "")).Combine(side),
+            lists
+                .Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? ""))
+                .Combine(side)
+                .Combine(context.CompilationProvider),
             (output, pair) =>
             {
-                var ((path, text), (which, root)) = pair;
+                var (((path, text), (which, root)), compilation) = pair;
                 ApiList api;
                 try
                 {
@@ -46,10 +49,47 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                     return;
                 }
                 if (which == "Binding")
+                {
                     output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
+                    if (
+                        !TryWrite(
+                            output,
+                            path,
+                            () => ReaderWriter.Write(api, (type, property) => EnumOf(compilation, type, property)),
+                            out var readers
+                        )
+                    )
+                        return;
+                    output.AddSource("TQConvert.Readers.g.cs", readers);
+                }
                 else if (which == "Library")
                     output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
             }
         );
     }
+
+    private static bool TryWrite(SourceProductionContext output, string path, Func<string> write, out string code)
+    {
+        try
+        {
+            code = write();
+            return true;
+        }
+        catch (FormatException exception)
+        {
+            output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
+            code = "";
+            return false;
+        }
+    }
+
+    /// <summary>The enumeration of a plain record's property, fully named, or null where it is not one.</summary>
+    private static string? EnumOf(Compilation compilation, string type, string property) =>
+        compilation
+            .GetTypeByMetadataName("QZSDK.win.CommunitySDK." + type)
+            ?.GetMembers(property)
+            .OfType<IPropertySymbol>()
+            .Select(p => p.Type)
+            .FirstOrDefault(t => t.TypeKind == TypeKind.Enum)
+            ?.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
 }
