@@ -31,65 +31,27 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                 )
         );
         context.RegisterSourceOutput(
-            lists
-                .Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? ""))
-                .Combine(side)
-                .Combine(context.CompilationProvider),
+            lists.Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? "")).Combine(side),
             (output, pair) =>
             {
-                var (((path, text), (which, root)), compilation) = pair;
-                ApiList api;
+                var ((path, text), (which, root)) = pair;
                 try
                 {
-                    api = ApiList.Parse(text);
+                    var api = ApiList.Parse(text);
+                    if (which == "Binding")
+                    {
+                        output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
+                        output.AddSource("TQConvert.Readers.g.cs", ReaderWriter.Write(api));
+                        output.AddSource("PlainRecords.g.cs", PlainWriter.Write(api));
+                    }
+                    else if (which == "Library")
+                        output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
                 }
                 catch (FormatException exception)
                 {
                     output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
-                    return;
                 }
-                if (which == "Binding")
-                {
-                    output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
-                    if (
-                        !TryWrite(
-                            output,
-                            path,
-                            () => ReaderWriter.Write(api, (type, property) => EnumOf(compilation, type, property)),
-                            out var readers
-                        )
-                    )
-                        return;
-                    output.AddSource("TQConvert.Readers.g.cs", readers);
-                }
-                else if (which == "Library")
-                    output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
             }
         );
     }
-
-    private static bool TryWrite(SourceProductionContext output, string path, Func<string> write, out string code)
-    {
-        try
-        {
-            code = write();
-            return true;
-        }
-        catch (FormatException exception)
-        {
-            output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
-            code = "";
-            return false;
-        }
-    }
-
-    /// <summary>The enumeration of a plain record's property, fully named, or null where it is not one.</summary>
-    private static string? EnumOf(Compilation compilation, string type, string property) =>
-        compilation
-            .GetTypeByMetadataName("QZSDK.win.CommunitySDK." + type)
-            ?.GetMembers(property)
-            .OfType<IPropertySymbol>()
-            .Select(p => p.Type)
-            .FirstOrDefault(t => t.TypeKind == TypeKind.Enum)
-            ?.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
 }
