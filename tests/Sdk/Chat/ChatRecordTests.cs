@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using RVChatPlugin;
 
 namespace Tolvara.Tests.Sdk.Chat;
@@ -50,73 +51,8 @@ public sealed class ChatRecordTests : IDisposable
     }
 
     [Fact]
-    public void Messages_are_written_with_every_field_in_declaration_order()
+    public void Messages_are_read_under_every_key_and_written_in_declaration_order()
     {
-        var message = new RVChatMessage(
-            "c",
-            1,
-            "2",
-            3,
-            "ayla",
-            "oren",
-            "lantern",
-            ["oren"],
-            new() { text = "t" },
-            new() { index = 1 },
-            new() { path = "i" },
-            new() { desc = "d" },
-            new() { duration = 1 },
-            new() { duration = 2 },
-            new() { fileName = "f" },
-            new() { base64Data = "AA==" },
-            new() { base64Data = "AQ==" },
-            "e",
-            "x",
-            4,
-            RVChatMessageType.Text,
-            5,
-            true,
-            true,
-            true,
-            true,
-            true,
-            "l"
-        )
-        {
-            isAuditFailed = true,
-            logInfo = "g",
-        };
-        var channel = new RVChatChannelMessage(
-            "c",
-            1,
-            "2",
-            3,
-            "ayla",
-            "world",
-            ["oren"],
-            new() { text = "t" },
-            new() { index = 1 },
-            new() { path = "i" },
-            new() { desc = "d" },
-            new() { duration = 1 },
-            new() { duration = 2 },
-            new() { fileName = "f" },
-            new() { base64Data = "AA==" },
-            new() { base64Data = "AQ==" },
-            "e",
-            "x",
-            4,
-            RVChatMessageType.Text,
-            true,
-            true,
-            true,
-            true,
-            "l"
-        )
-        {
-            isAuditFailed = true,
-            logInfo = "g",
-        };
         string[] head = ["clientMsgId", "msgId", "msgSeq", "msgTime", "from"];
         string[] content =
         [
@@ -136,16 +72,30 @@ public sealed class ChatRecordTests : IDisposable
             "msgType",
         ];
         string[] tail = ["atAll", "atMe", "isRead", "localExt", "isAuditFailed", "logInfo"];
+        string[] message = [.. head, "to", "gid", .. content, "type", "isFromMe", "isCancel", .. tail];
+        string[] channel = [.. head, "cid", .. content, "isFromMe", .. tail];
 
-        Assert.Equal(
-            [.. head, "to", "gid", .. content, "type", "isFromMe", "isCancel", .. tail],
-            Keys(RVChatTools.SerializeObject(message))
-        );
-        Assert.Equal([.. head, "cid", .. content, "isFromMe", .. tail], Keys(RVChatTools.SerializeObject(channel)));
+        Assert.Equal(message, Keys(Rewritten<RVChatMessage>(message)));
+        Assert.Equal(channel, Keys(Rewritten<RVChatChannelMessage>(channel)));
     }
 
-    private static IEnumerable<string> Keys(string? json) =>
-        Newtonsoft.Json.Linq.JObject.Parse(json!).Properties().Select(p => p.Name);
+    /// <summary>Every key with a value other than its type's default, given in reverse, read and written again.</summary>
+    private static string? Rewritten<T>(string[] keys)
+    {
+        var json = new JObject();
+        foreach (var key in keys.Reverse())
+            json[key] = key switch
+            {
+                "atUserList" => new JArray("oren"),
+                "msgId" or "msgTime" or "sendStatus" or "msgType" or "type" => 1,
+                "isFromMe" or "isCancel" or "atAll" or "atMe" or "isRead" or "isAuditFailed" => true,
+                _ when key.EndsWith("Msg") && key != "eventMsg" => new JObject(),
+                _ => "x",
+            };
+        return RVChatTools.SerializeObject(RVChatTools.DeserializeObject<T>(json.ToString()));
+    }
+
+    private static IEnumerable<string> Keys(string? json) => JObject.Parse(json!).Properties().Select(p => p.Name);
 
     [Fact]
     public void Records_are_read_by_their_keys_and_keep_numbers_without_names()
