@@ -29,52 +29,6 @@ public sealed unsafe partial class Chat
         object? context
     );
 
-    public void DownloadMessageResource(
-        string? uuid,
-        string? to,
-        ChatSessionType msgtype,
-        ChatMessageType subtype,
-        OnDownloadProgress? progress,
-        OnDownloadComplete? cb,
-        object? ctx
-    )
-    {
-        using var id = StringToIntPtr(uuid);
-        using var peer = StringToIntPtr(to);
-        Api.IChat_DownloadMessageResource(
-            handle_,
-            id,
-            peer,
-            (int)msgtype,
-            (int)subtype,
-            &OnDownloadProgressResult,
-            &OnDownloadMessageResourceComplete,
-            new NativeDelegateStore(progress, cb, ctx)
-        );
-    }
-
-    public void DownloadChannelMessageResource(
-        string? uuid,
-        string? to,
-        ChatMessageType subtype,
-        OnDownloadProgress? progress,
-        OnChannelDownloadComplete? cb,
-        object? ctx
-    )
-    {
-        using var id = StringToIntPtr(uuid);
-        using var channel = StringToIntPtr(to);
-        Api.IChat_DownloadChannelMessageResource(
-            handle_,
-            id,
-            channel,
-            (int)subtype,
-            &OnDownloadProgressResult,
-            &OnChannelDownloadResourceComplete,
-            new NativeDelegateStore(progress, cb, ctx)
-        );
-    }
-
     /// <summary>Calls the progress callback with the context of the third slot, and keeps the store for the completion.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static void OnDownloadProgressResult(nint uuid, long download, long total, nint ctx) =>

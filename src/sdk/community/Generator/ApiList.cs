@@ -46,6 +46,19 @@ internal sealed record ListDef(string Name, string Element, string? Reader, bool
 
 internal sealed record CallbackDef(string Name, IReadOnlyList<Value> Arguments);
 
+/// <summary>
+/// A facade method written from an entry point, on <see cref="Class"/>: each "NAME[:PARAMETER][=TYPE]" word says of the
+/// argument NAME what its parameter is called, and its type (a message, a string list, an enumeration) or the reply
+/// function that a callback's slot takes. <see cref="Result"/> is the plain record a handle result is read into.
+/// </summary>
+internal sealed record FacadeDef(
+    Entry Function,
+    string Class,
+    IReadOnlyDictionary<string, string> Parameters,
+    IReadOnlyDictionary<string, string> Types,
+    string? Result
+);
+
 internal sealed record TableDef(string Name, IReadOnlyList<(string Callback, string Field)> Slots);
 
 /// <summary>What an accessor does, so that the library can write its body.</summary>
@@ -80,6 +93,7 @@ internal sealed class ApiList
     public List<CallbackDef> Callbacks { get; } = [];
     public List<TableDef> Tables { get; } = [];
     public List<Entry> Functions { get; } = [];
+    public List<FacadeDef> Facades { get; } = [];
 
     public IEnumerable<Entry> Entries => Functions.Concat(Accessors());
 
@@ -128,6 +142,11 @@ internal sealed class ApiList
                     slots!.Add((words[0], words[1]));
                     continue;
                 }
+                if (indented && words[0] == "facade" && record is null && list.Functions.Count > 0)
+                {
+                    list.Facades.Add(ParseFacade(list.Functions[list.Functions.Count - 1], words));
+                    continue;
+                }
                 Close();
                 switch (words[0])
                 {
@@ -170,6 +189,34 @@ internal sealed class ApiList
     {
         var setter = words.Skip(2).FirstOrDefault(w => w.StartsWith("set="))?.Substring(4);
         return new Field(ParseValue(words[0], words[1]), setter, words.Skip(2).ToList());
+    }
+
+    private static FacadeDef ParseFacade(Entry function, string[] words)
+    {
+        var parameters = new Dictionary<string, string>();
+        var types = new Dictionary<string, string>();
+        string? result = null;
+        foreach (var word in words.Skip(2))
+        {
+            var (left, type) = word.IndexOf('=') is var equals and >= 0
+                ? (word.Substring(0, equals), word.Substring(equals + 1))
+                : (word, null);
+            var (name, parameter) = left.IndexOf(':') is var colon and >= 0
+                ? (left.Substring(0, colon), left.Substring(colon + 1))
+                : (left, null);
+            if (name == "result")
+            {
+                result = type;
+                continue;
+            }
+            if (function.Arguments.All(a => a.Name != name))
+                throw new FormatException($"{function.Name} has no argument {name}");
+            if (parameter is not null)
+                parameters[name] = parameter;
+            if (type is not null)
+                types[name] = type;
+        }
+        return new FacadeDef(function, words[1], parameters, types, result);
     }
 
     private static string? ReaderOf(string[] words) =>
