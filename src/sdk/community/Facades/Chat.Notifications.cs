@@ -16,36 +16,6 @@ public sealed unsafe partial class Chat
     );
     public delegate void OnGetCountResult(int code, string? desc, int count, object? context);
 
-    public void GetLocalNotificationMessageList(
-        string? from,
-        string? fromMsgSeq,
-        int count,
-        OnChatNotificationMessageListResult? cb,
-        object? ctx
-    )
-    {
-        using var sender = StringToIntPtr(from);
-        using var start = StringToIntPtr(fromMsgSeq);
-        Api.IChat_getLocalNotificationMessageList(
-            handle_,
-            sender,
-            start,
-            count,
-            &OnGetLocalNotificationMessageList,
-            new NativeDelegateStore(cb, ctx)
-        );
-    }
-
-    public void GetTotalUnReadNotificationMessageCount(OnGetCountResult? cb, object? ctx) =>
-        Api.IChat_getTotalUnReadNotificationMessageCount(
-            handle_,
-            &OnGetTotalCountResult,
-            new NativeDelegateStore(cb, ctx)
-        );
-
-    public void MarkAllNotificationMessageAsRead(OnResult? cb, object? ctx) =>
-        Api.IChat_markAllNotificationMessageAsRead(handle_, &OnExecResult, new NativeDelegateStore(cb, ctx));
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static void OnGetLocalNotificationMessageList(int code, nint desc, nint list, nint ctx) =>
         Replies.Complete(

@@ -47,13 +47,15 @@ internal sealed record ListDef(string Name, string Element, string? Reader, bool
 internal sealed record CallbackDef(string Name, IReadOnlyList<Value> Arguments);
 
 /// <summary>
-/// A facade method written from an entry point, on <see cref="Class"/>: each "NAME[:PARAMETER][=TYPE]" word says of the
+/// A facade method written from an entry point, on <see cref="Class"/> and named as the entry point without its prefix
+/// unless <see cref="Method"/> names it: each "NAME[:PARAMETER][=TYPE]" word says of the
 /// argument NAME what its parameter is called, and its type (a message, a string list, an enumeration) or the reply
 /// function that a callback's slot takes. <see cref="Result"/> is the plain record a handle result is read into.
 /// </summary>
 internal sealed record FacadeDef(
     Entry Function,
     string Class,
+    string? Method,
     IReadOnlyDictionary<string, string> Parameters,
     IReadOnlyDictionary<string, string> Types,
     string? Result
@@ -216,7 +218,8 @@ internal sealed class ApiList
             if (type is not null)
                 types[name] = type;
         }
-        return new FacadeDef(function, words[1], parameters, types, result);
+        var place = words[1].Split('.');
+        return new FacadeDef(function, place[0], place.ElementAtOrDefault(1), parameters, types, result);
     }
 
     private static string? ReaderOf(string[] words) =>

@@ -30,7 +30,7 @@ internal static class FacadeWriter
     {
         var function = facade.Function;
         var arguments = function.Arguments.Skip(1).ToList();
-        var method = function.Name.Substring(function.Name.IndexOf('_') + 1);
+        var method = facade.Method ?? function.Name.Substring(function.Name.IndexOf('_') + 1);
         var result = facade.Result is null ? "void" : facade.Result;
         var parameters = arguments.Select(a => $"{ParameterType(facade, a)} {ParameterName(facade, a)}");
         code.Line(1, $"public {result} {method}({string.Join(", ", parameters)})").Line(1, "{");
