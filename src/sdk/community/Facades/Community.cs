@@ -41,44 +41,12 @@ public sealed unsafe partial class Community
     public void SetListener(CommunityListener? listener, object? ctx) =>
         CommunityListener_.Register(handle_, listener, ctx);
 
-    /// <summary>
-    /// The count sent is the list's own; <paramref name="arrayCount"/> is not used. The member records made for the call
-    /// are destroyed once it returns, missing ones (null handles) included.
-    /// </summary>
-    public void GroupInvite(
-        string? gid,
-        string? groupName,
-        List<TQGroupMember?>? members,
-        int arrayCount,
-        OnResult? cb,
-        object? ctx
-    )
+    /// <summary>Destroys the member records that an invitation made; <see cref="GroupInvite"/> ignores its count.</summary>
+    private static void DestroyGroupMembers(List<nint> handles)
     {
-        using var group = StringToIntPtr(gid);
-        using var name = StringToIntPtr(groupName);
-        var handles = GroupMemberListToIntPtrList(members);
-        try
-        {
-            using var array = new TQCoreIntPtrArray(handles);
-            Api.ICommunity_GroupInvite(
-                handle_,
-                group,
-                name,
-                array,
-                array.size_,
-                &OnGroupInviteResult,
-                new NativeDelegateStore(cb, ctx)
-            );
-        }
-        finally
-        {
-            if (handles is { Count: > 0 })
-            {
-                var builder = IMClient.G_.GetIMMessageBuilder();
-                foreach (var handle in handles)
-                    Api.IMessageBuilder_destroyTQGroupMember(builder.handle_, handle);
-            }
-        }
+        var builder = IMClient.G_.GetIMMessageBuilder();
+        foreach (var handle in handles)
+            Api.IMessageBuilder_destroyTQGroupMember(builder.handle_, handle);
     }
 
     /// <summary>A TQ string list made for one call and destroyed after it, also when the call throws.</summary>

@@ -8,7 +8,8 @@ namespace Tolvara.Sdk.Community.Generator;
 /// <summary>
 /// The facade methods that only carry their arguments across: a message must exist and goes as its handle; texts and
 /// string lists are made for the call and freed once it returns, also when it throws; enumerations go as numbers;
-/// each callback slot takes its reply function; and one store keeps the caller's callbacks, in order, and context.
+/// group members go as an array of records made for the call; each callback slot takes its reply function; and one
+/// store keeps the caller's callbacks, in order, and context.
 /// </summary>
 internal static class FacadeWriter
 {
@@ -50,6 +51,13 @@ internal static class FacadeWriter
     private static string? TypeOf(FacadeDef facade, Value argument) =>
         facade.Types.TryGetValue(argument.Name, out var type) ? type : null;
 
+    /// <summary>The array argument whose own count a count argument sends, if it names one.</summary>
+    private static string? CountedArray(FacadeDef facade, Value argument) =>
+        TypeOf(facade, argument) is { } name
+        && facade.Function.Arguments.Any(a => a.Kind == Kind.Pointer && a.Name == name)
+            ? name
+            : null;
+
     private static bool IsStringList(FacadeDef facade, Value argument) =>
         argument.Kind == Kind.Handle && TypeOf(facade, argument) is { } type && type.EndsWith("StringList");
 
@@ -62,7 +70,9 @@ internal static class FacadeWriter
             Kind.Text => "string?",
             Kind.Bool => "bool",
             Kind.Int64 => "long",
+            Kind.Int when CountedArray(facade, argument) is not null => "int",
             Kind.Int => TypeOf(facade, argument) ?? "int",
+            Kind.Pointer => $"global::System.Collections.Generic.List<{TypeOf(facade, argument)}?>?",
             Kind.Context => "object?",
             Kind.Callback => $"{argument.Type!.Substring(argument.Type!.IndexOf('_') + 1)}?",
             Kind.Handle when IsStringList(facade, argument) => "global::System.Collections.Generic.List<string>?",
@@ -78,6 +88,8 @@ internal static class FacadeWriter
             Kind.Text => $"TQConvert.StringToIntPtr({ParameterName(facade, argument)})",
             Kind.Handle when IsStringList(facade, argument) =>
                 $"new {TypeOf(facade, argument)}({ParameterName(facade, argument)})",
+            Kind.Pointer =>
+                $"new GroupMembers(TQConvert.GroupMemberListToIntPtrList({ParameterName(facade, argument)}), &DestroyGroupMembers)",
             _ => null,
         };
 
@@ -86,6 +98,7 @@ internal static class FacadeWriter
         {
             _ when Made(facade, argument) is not null => $"{argument.Name}Native",
             Kind.Handle => $"{ParameterName(facade, argument)}.handle_",
+            Kind.Int when CountedArray(facade, argument) is { } array => $"{array}Native.Count",
             Kind.Int when TypeOf(facade, argument) is not null => $"(int){ParameterName(facade, argument)}",
             Kind.Callback => "&"
                 + (
