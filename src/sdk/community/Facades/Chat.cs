@@ -6,7 +6,7 @@ namespace QZSDK.win.CommunitySDK;
 /// <summary>
 /// The versioned chat API: sign-in, channels and sends of chat messages. Every answer comes later, on the library's
 /// thread, through a static reply function; the sends also answer a send result at once. The methods that only carry
-/// their arguments across are written from the interface's list.
+/// their arguments across, and the reply functions, are written from the interface's list.
 /// </summary>
 public sealed unsafe partial class Chat
 {

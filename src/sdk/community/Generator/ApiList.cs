@@ -97,7 +97,16 @@ internal sealed class ApiList
     public List<Entry> Functions { get; } = [];
     public List<FacadeDef> Facades { get; } = [];
 
+    /// <summary>The facades whose reply functions are written from their facade lines.</summary>
+    public List<string> ReplyClasses { get; } = [];
+
     public IEnumerable<Entry> Entries => Functions.Concat(Accessors());
+
+    /// <summary>The binding's reader of a record or list.</summary>
+    public string ReaderOf(string type) =>
+        Records.FirstOrDefault(r => r.Name == type)?.Reader
+        ?? Lists.FirstOrDefault(l => l.Name == type)?.Reader
+        ?? throw new FormatException($"{type} has no reader");
 
     public CallbackDef Callback(string name) =>
         Callbacks.FirstOrDefault(c => c.Name == name) ?? throw new FormatException($"no callback {name}");
@@ -161,6 +170,9 @@ internal sealed class ApiList
                         break;
                     case "list":
                         list.Lists.Add(new ListDef(words[1], words[2], ReaderOf(words), words.Contains("skip")));
+                        break;
+                    case "replies":
+                        list.ReplyClasses.Add(words[1]);
                         break;
                     case "table":
                         table = words[1];
@@ -243,6 +255,8 @@ internal sealed class ApiList
     {
         if (kind.StartsWith("handle:"))
             return new Value(Kind.Handle, name, kind.Substring(7));
+        if (kind.StartsWith("int:"))
+            return new Value(Kind.Int, name, kind.Substring(4));
         return kind switch
         {
             "handle" => new Value(Kind.Handle, name),

@@ -41,7 +41,10 @@ internal static class FacadeWriter
             code.Line(2, $"using var {argument.Name}Native = {Made(facade, argument)};");
         var call =
             $"NativeCommunityApi.{function.Name}(handle_, {string.Join(", ", arguments.Select(a => Passed(facade, a, arguments)))})";
-        code.Line(2, facade.Result is null ? $"{call};" : $"return TQConvert.{ReaderOf(api, facade.Result)}({call});");
+        code.Line(
+            2,
+            facade.Result is null ? $"{call};" : $"return TQConvert.{api.ReaderOf("I" + facade.Result)}({call});"
+        );
         code.Line(1, "}");
     }
 
@@ -109,8 +112,4 @@ internal static class FacadeWriter
                 $"new NativeDelegateStore({string.Join(", ", arguments.Where(a => a.Kind is Kind.Callback or Kind.Context).Select(a => ParameterName(facade, a)))})",
             _ => ParameterName(facade, argument),
         };
-
-    private static string ReaderOf(ApiList api, string result) =>
-        api.Records.FirstOrDefault(r => r.Name == "I" + result)?.Reader
-        ?? throw new FormatException($"{result} has no reader");
 }

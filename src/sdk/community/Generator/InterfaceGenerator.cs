@@ -44,6 +44,7 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                         output.AddSource("TQConvert.Readers.g.cs", ReaderWriter.Write(api));
                         output.AddSource("PlainRecords.g.cs", PlainWriter.Write(api));
                         output.AddSource("Facades.g.cs", FacadeWriter.Write(api));
+                        output.AddSource("Replies.g.cs", ReplyWriter.Write(api));
                     }
                     else if (which == "Library")
                         output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));

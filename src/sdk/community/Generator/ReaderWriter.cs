@@ -52,7 +52,7 @@ internal static class ReaderWriter
                 code.Line(2, $"record.{name} = IntPtrToString({read});");
                 break;
             case Kind.Handle:
-                var reader = ReaderOf(api, field.Value.Type!);
+                var reader = api.ReaderOf(field.Value.Type!);
                 code.Line(
                     2,
                     $"record.{name} = {(field.Has("always") ? $"{reader}({read})" : $"Present({read}, {reader})")};"
@@ -75,16 +75,11 @@ internal static class ReaderWriter
         }
     }
 
-    private static string ReaderOf(ApiList api, string type) =>
-        api.Records.FirstOrDefault(r => r.Name == type)?.Reader
-        ?? api.Lists.FirstOrDefault(l => l.Name == type)?.Reader
-        ?? throw new FormatException($"{type} has no reader");
-
     private static void WriteList(StringBuilder code, ApiList api, ListDef list) =>
         code.Line(
             1,
             $"public static global::System.Collections.Generic.List<{Plain(list.Element)}> {list.Reader}(nint handle) => "
                 + $"ReadList(handle, NativeCommunityApi.{list.Name}_getListLen, NativeCommunityApi.{list.Name}_getElement, "
-                + $"{ReaderOf(api, list.Element)}, skipMissing: {(list.SkipMissing ? "true" : "false")});"
+                + $"{api.ReaderOf(list.Element)}, skipMissing: {(list.SkipMissing ? "true" : "false")});"
         );
 }
