@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-
 namespace Tolvara.Sdk.Community.Generator;
 
 /// <summary>A value as it crosses the C interface.</summary>

@@ -1,6 +1,5 @@
-using System;
-using System.Linq;
 using Microsoft.CodeAnalysis;
+using Tolvara.Sdk.Generators;
 
 namespace Tolvara.Sdk.Community.Generator;
 
@@ -11,14 +10,7 @@ namespace Tolvara.Sdk.Community.Generator;
 [Generator]
 public sealed class InterfaceGenerator : IIncrementalGenerator
 {
-    private static readonly DiagnosticDescriptor BadList = new(
-        "COMMUNITY001",
-        "The interface list cannot be read",
-        "{0}: {1}",
-        "Interface",
-        DiagnosticSeverity.Error,
-        true
-    );
+    private static readonly DiagnosticDescriptor BadList = ListErrors.Unreadable("COMMUNITY001", "interface list");
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
@@ -51,7 +43,7 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                 }
                 catch (FormatException exception)
                 {
-                    output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
+                    ListErrors.Report(output, BadList, path, exception.Message);
                 }
             }
         );

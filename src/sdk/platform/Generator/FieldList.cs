@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-
 namespace Tolvara.Sdk.Platform.Generator;
 
 /// <summary>A public field; <see cref="Key"/> is its JSON name where that differs from its own.</summary>

@@ -1,5 +1,5 @@
-using System;
 using Microsoft.CodeAnalysis;
+using Tolvara.Sdk.Generators;
 
 namespace Tolvara.Sdk.Platform.Generator;
 
@@ -7,37 +7,25 @@ namespace Tolvara.Sdk.Platform.Generator;
 [Generator]
 public sealed class RecordGenerator : IIncrementalGenerator
 {
-    private static readonly DiagnosticDescriptor BadList = new(
-        "RECORDS001",
-        "The field list cannot be read",
-        "{0}: {1}",
-        "Records",
-        DiagnosticSeverity.Error,
-        true
-    );
+    private static readonly DiagnosticDescriptor BadList = ListErrors.Unreadable("RECORDS001", "field list");
 
-    public void Initialize(IncrementalGeneratorInitializationContext context)
-    {
-        var lists = context
-            .AdditionalTextsProvider.Where(file => file.Path.EndsWith(".fields", StringComparison.Ordinal))
-            .Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? ""));
+    public void Initialize(IncrementalGeneratorInitializationContext context) =>
         context.RegisterSourceOutput(
-            lists,
+            context
+                .AdditionalTextsProvider.Where(file => file.Path.EndsWith(".fields", StringComparison.Ordinal))
+                .Select((file, cancel) => (file.Path, Text: file.GetText(cancel)?.ToString() ?? "")),
             (output, file) =>
             {
-                FieldList list;
                 try
                 {
-                    list = FieldList.Parse(file.Text);
+                    var list = FieldList.Parse(file.Text);
+                    foreach (var record in list.Records)
+                        output.AddSource($"{record}.g.cs", RecordWriter.Write(list, record));
                 }
                 catch (FormatException exception)
                 {
-                    output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, file.Path, exception.Message));
-                    return;
+                    ListErrors.Report(output, BadList, file.Path, exception.Message);
                 }
-                foreach (var record in list.Records)
-                    output.AddSource($"{record}.g.cs", RecordWriter.Write(list, record));
             }
         );
-    }
 }

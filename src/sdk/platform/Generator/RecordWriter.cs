@@ -1,6 +1,3 @@
-using System.Linq;
-using System.Text;
-
 namespace Tolvara.Sdk.Platform.Generator;
 
 /// <summary>Writes one record of a <see cref="FieldList"/>: its fields in order, its constructors and its factories.</summary>
