@@ -12,13 +12,8 @@ public sealed partial class RVChatAndroidSocial : RVChatSocialModule
     /// <exception cref="JavaException">The agent's class or its instance is missing.</exception>
     public JavaObject AndroidAgent { get; } = JavaObject.InstanceOf("com.zorak.vanta.chat.ChatSocialAgent");
 
-    public override void SwitchDebugMode(bool isDebugMode)
-    {
-        // Written under the switch's old state: turning it on is silent, turning it off is the last line.
-        RVChatTools.Log($"SwitchDebugMode isDebugMode={isDebugMode}");
-        AndroidAgent.Call("switchDebugMode", isDebugMode);
-        RVChatTools.isDebugModel = isDebugMode;
-    }
+    public override void SwitchDebugMode(bool isDebugMode) =>
+        RVChatTools.SwitchDebugMode(AndroidAgent, "switchDebugMode", isDebugMode);
 
     public override void Init(string? appId, string? appKey, RVChatInitCallback? callback)
     {
