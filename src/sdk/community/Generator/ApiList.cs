@@ -25,13 +25,17 @@ internal sealed record Field(Value Value, string? SetterName, IReadOnlyList<stri
         Words.FirstOrDefault(w => w.StartsWith(name + "=", StringComparison.Ordinal))?.Substring(name.Length + 1);
 }
 
-/// <summary>A record; <see cref="Reader"/> names the binding's reader of it, if it has one.</summary>
+/// <summary>
+/// A record; <see cref="Reader"/> names the binding's reader of it, if it has one, and <see cref="Writer"/> its writer,
+/// as "NAME(PARAMETER)".
+/// </summary>
 internal sealed record RecordDef(
     string Name,
     bool GettersOnly,
     IReadOnlyList<Field> Fields,
     int CloneAt,
-    string? Reader
+    string? Reader,
+    string? Writer
 );
 
 /// <summary>A list record; <see cref="Element"/> is "text" for a list of texts.</summary>
@@ -93,6 +97,8 @@ internal sealed class ApiList
     public List<Entry> Functions { get; } = [];
     public List<FacadeDef> Facades { get; } = [];
 
+    public List<BuilderDef> Builders { get; } = [];
+
     /// <summary>The facades whose reply functions are written from their facade lines.</summary>
     public List<string> ReplyClasses { get; } = [];
 
@@ -113,6 +119,7 @@ internal sealed class ApiList
         string? record = null;
         var gettersOnly = false;
         string? reader = null;
+        string? writer = null;
         var cloneAt = -1;
         List<Field>? fields = null;
         string? table = null;
@@ -120,7 +127,7 @@ internal sealed class ApiList
         void Close()
         {
             if (record is not null)
-                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt, reader));
+                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt, reader, writer));
             if (table is not null)
                 list.Tables.Add(new TableDef(table, slots!));
             record = table = null;
@@ -161,11 +168,20 @@ internal sealed class ApiList
                         record = words[1];
                         gettersOnly = words.Contains("getters");
                         reader = ReaderOf(words);
+                        writer = words
+                            .Skip(2)
+                            .FirstOrDefault(w => w.StartsWith("write=", StringComparison.Ordinal))
+                            ?.Substring(6);
                         cloneAt = -1;
                         fields = [];
                         break;
                     case "list":
                         list.Lists.Add(new ListDef(words[1], words[2], ReaderOf(words), words.Contains("skip")));
+                        break;
+                    case "builder":
+                        list.Builders.Add(
+                            new BuilderDef(words[1], words[2], words[3], words[4], words.Skip(5).ToList())
+                        );
                         break;
                     case "replies":
                         list.ReplyClasses.Add(words[1]);

@@ -37,6 +37,7 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
                         output.AddSource("PlainRecords.g.cs", PlainWriter.Write(api));
                         output.AddSource("Facades.g.cs", FacadeWriter.Write(api));
                         output.AddSource("Replies.g.cs", ReplyWriter.Write(api));
+                        output.AddSource("Builders.g.cs", BuilderWriter.Write(api));
                     }
                     else if (which == "Library")
                         output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));

@@ -13,6 +13,8 @@ internal static class ReaderWriter
             WriteRecord(code, api, record);
         foreach (var list in api.Lists.Where(l => l.Reader is not null && !l.OfTexts))
             WriteList(code, api, list);
+        foreach (var record in api.Records.Where(r => r.Writer is not null))
+            WriteWriter(code, record);
         return code.Line(0, "}").ToString();
     }
 
@@ -63,6 +65,40 @@ internal static class ReaderWriter
                 code.Line(2, $"record.{name} = {(enumeration is null ? "" : $"({enumeration})")}{read};");
                 break;
         }
+    }
+
+    /// <summary>
+    /// A writer makes the record through the hand-written <c>NewRECORD</c> (0 when the library will not) and calls its
+    /// setters once each, in the order of the fields' names; a missing plain record gives 0.
+    /// </summary>
+    private static void WriteWriter(StringBuilder code, RecordDef record)
+    {
+        var plain = Plain(record.Name);
+        var open = record.Writer!.IndexOf('(');
+        var (name, value) = (record.Writer.Substring(0, open), record.Writer.Substring(open + 1).TrimEnd(')'));
+        code.Line(1, $"public static nint {name}({plain}? {value})")
+            .Line(1, "{")
+            .Line(2, $"if ({value} is null)")
+            .Line(3, "return 0;")
+            .Line(2, $"var handle = New{plain}();")
+            .Line(2, "if (handle == 0)")
+            .Line(3, "return 0;");
+        foreach (var field in record.Fields.OrderBy(f => f.Value.Name, StringComparer.Ordinal))
+        {
+            var setter = $"NativeCommunityApi.{record.Name}_{field.SetterName ?? "set" + field.Value.Name}";
+            var property = $"{value}.{field.Value.Name}";
+            code.Line(
+                2,
+                field.Value.Kind switch
+                {
+                    Kind.Text => $"SetText({setter}, handle, {property});",
+                    Kind.Int when field.Option("enum") is not null => $"{setter}(handle, (int){property});",
+                    Kind.Int or Kind.Int64 or Kind.Bool => $"{setter}(handle, {property});",
+                    _ => throw new FormatException($"{record.Name}.{field.Value.Name} cannot be written"),
+                }
+            );
+        }
+        code.Line(2, "return handle;").Line(1, "}");
     }
 
     private static void WriteList(StringBuilder code, ApiList api, ListDef list) =>
