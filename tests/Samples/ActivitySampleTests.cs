@@ -149,7 +149,7 @@ public sealed class ActivitySampleTests : IDisposable
     }
 
     [Fact]
-    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_and_a_wrong_signature_fails()
+    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_plainly_and_signed_and_wrong_signatures_fail()
     {
         byte[] picture = SamplePicture();
         File.WriteAllBytes(Path.Join(Application.CacheDirectory, "lantern.png"), picture);
@@ -197,6 +197,26 @@ public sealed class ActivitySampleTests : IDisposable
         _game.Click("BucketDownloadConfig/Buttons/Download");
         _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadImage OnSucceed data="));
         Assert.Contains(Overlay.Lines, line => line.EndsWith($"DownloadImage OnSucceed data={picture.Length}"));
+
+        // Signed, to a file: the signature service signs the path, and the store takes that signature alone.
+        TypeInto("BucketDownloadConfig/Fields/FileName", "lantern.png");
+        _game.Click("BucketDownloadConfig/Fields/BinaryDownloadToggle");
+        _game.Click("BucketDownloadConfig/Fields/SignatureToggle");
+        _game.Click("BucketDownloadConfig/Buttons/Sign");
+        _game.WaitUntil(() => Field("BucketDownloadConfig/Fields/Signature") != "");
+        string downloadSignature = Field("BucketDownloadConfig/Fields/Signature");
+        Assert.NotEqual(signature, downloadSignature);
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(downloadSignature));
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadSignatureImage OnSucceed path="));
+        string path = Overlay
+            .Lines.Last(line => line.Contains("DownloadSignatureImage OnSucceed path="))
+            .Split("path=")[1];
+        Assert.Equal(picture, File.ReadAllBytes(path));
+
+        TypeInto("BucketDownloadConfig/Fields/Signature", "0" + downloadSignature[1..]);
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadSignatureImage OnFail code=4002"));
     }
 
     [Fact]
