@@ -125,6 +125,8 @@ public sealed class ActivitySampleTests : IDisposable
     public void The_framed_page_lies_inside_the_panel_and_its_message_is_answered()
     {
         SetUp();
+        // The console's buttons stay in reach while the page is open, for the event sent to it below.
+        _game.Click("TouchOutside");
         var before = _game.Capture();
         _game.Click("OpenTransformWebView");
         _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
@@ -146,7 +148,18 @@ public sealed class ActivitySampleTests : IDisposable
             _game.Run(0.5);
         }
         Assert.True(Logged("Received JS event："), "the page's message reached the game");
+
+        // What the page itself shows, read back from the browser: the game's reply, then the game's event.
+        var page = SceneSearch.All<PageOverlay>().Single();
+        _game.WaitUntil(() => ShownOn(page).Contains("Reply: "), "the page to show the reply");
+        _game.Click("SendEventToJS");
+        _game.Step(2);
+        Submit();
+        _game.WaitUntil(() => ShownOn(page).Contains("Event Test:"), "the page to show the event");
+        Assert.Contains("北京", ShownOn(page));
     }
+
+    private static string ShownOn(PageOverlay page) => page.ShownText().WaitAsync(TimeSpan.FromSeconds(10)).Result;
 
     [Fact]
     public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_plainly_and_signed_and_wrong_signatures_fail()

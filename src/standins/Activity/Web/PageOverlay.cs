@@ -59,6 +59,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         return rect;
     }
 
+    /// <summary>The text that the page shows now, read from the page itself.</summary>
+    public Task<string> ShownText() => _tab.ShownText();
+
     /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
     public void Remove() => _root.OrNull()?.Destroy();
 

@@ -87,6 +87,25 @@ internal sealed class PageTab : IDisposable
             answer(result);
         });
 
+    /// <summary>The page's text as a reader sees it, after every call into the page made before this one.</summary>
+    public Task<string> ShownText()
+    {
+        var shown = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Run(async page =>
+        {
+            try
+            {
+                shown.TrySetResult(await page.EvaluateExpressionAsync<string>("document.body.innerText"));
+            }
+            catch (Exception failure)
+            {
+                shown.TrySetException(failure);
+                throw;
+            }
+        });
+        return shown.Task;
+    }
+
     public void Mouse(string type, Vector2 at, int clicks = 0, Vector2 wheel = default) =>
         Send(
             "Input.dispatchMouseEvent",
