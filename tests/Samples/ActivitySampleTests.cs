@@ -233,31 +233,47 @@ public sealed class ActivitySampleTests : IDisposable
     }
 
     [Fact]
-    public void The_live_show_panel_turns_the_screen_and_a_landscape_show_at_80_covers_that_share()
+    public void A_landscape_show_covers_its_share_of_the_height_and_follows_the_screen_when_portrait_turns_it()
     {
         SetUp();
         _game.Click("ShowLiveShow");
         _game.Step(2);
-        Int2? asked = null;
-        Screen.ResolutionRequested += (size, _) => asked = size;
         _game.Click("LiveShowConfig/Buttons/SetLandscapeScreenOrientation");
-        Assert.Null(asked);
+        Assert.Equal((1200, Height), (Screen.Width, Screen.Height));
+        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+        Assert.Equal(0.8f * Height, OpenShow().UiRect.Size.Y, 0.5f);
+        // That show lies over the panel's buttons and takes their touches, so it is closed from the panel's code.
+        _game.Find<LiveShowConfig>("LiveShowConfig").CloseLiveShowView();
+        _game.WaitUntil(() => SceneSearch.ByName("Live show") is null);
+
+        // A small show leaves the buttons in reach. The test's game turns its surface as a window host turns the
+        // window, and the show lays itself out again.
+        TypeInto("LiveShowConfig/Percent", "20");
+        var show = OpenShow();
         _game.Click("LiveShowConfig/Buttons/SetPortraitScreenOrientation");
-        Assert.Equal(new Int2(Height, 1200), asked);
+        _game.Step(2);
+        Assert.Equal((Height, 1200), (Screen.Width, Screen.Height));
         Assert.Equal(ScreenOrientation.AutoRotation, Screen.Orientation);
         Assert.Equal(
             (true, false, false),
             (Screen.AutorotateToPortrait, Screen.AutorotateToLandscapeLeft, Screen.AutorotateToLandscapeRight)
         );
+        Assert.Equal(0.2f * 1200, show.UiRect.Size.Y, 0.5f);
+        Near.Equal(new Vector2(Height, 1200) / 2, show.UiRect.OnScreen(), 1);
+    }
 
-        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+    private RawImage OpenShow()
+    {
+        var before = SceneSearch.ByName("Live show");
         _game.Click("LiveShowConfig/Buttons/OpenLiveShow");
         RawImage? show = null;
         _game.WaitUntil(() =>
-            (show = SceneSearch.ByName("Live show")?.GetInChildren<RawImage>()) is { Picture: not null }
+            SceneSearch.ByName("Live show") is { } opened
+            && opened != before
+            && (show = opened.GetInChildren<RawImage>()) is { Picture: not null }
         );
         _game.Step(2);
-        Assert.Equal(0.8f * Height, show!.UiRect.Size.Y, 0.5f);
+        return show!;
     }
 
     private static byte[] SamplePicture()
