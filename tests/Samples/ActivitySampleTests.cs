@@ -129,7 +129,7 @@ public sealed class ActivitySampleTests : IDisposable
         _game.Click("TouchOutside");
         var before = _game.Capture();
         _game.Click("OpenTransformWebView");
-        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { ShowsLoadedPage: true });
         _game.Run(0.3);
         var shown = _game.Capture();
         var panel = PanelArea();
@@ -300,7 +300,7 @@ public sealed class ActivitySampleTests : IDisposable
     {
         SetUp();
         _game.Click("OpenSurveys");
-        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { ShowsLoadedPage: true });
         _game.Run(0.3);
         // "dim", then Send, where the survey page puts them on a full-screen view.
         _game.Input.Click(new Vector2(168, Height - 165));
