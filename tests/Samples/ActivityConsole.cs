@@ -38,6 +38,23 @@ internal static class ActivityConsole
         return port;
     }
 
+    /// <summary>Sets the SDK up from the settings panel with its default text.</summary>
+    public static void SetUpSdk(this TestGame game)
+    {
+        game.Click("SetupWebSDK");
+        game.Step(2);
+        game.SubmitPanel();
+        game.WaitUntil(() => RVWebAcvititySDK.ActivitySDK.HasInit);
+    }
+
+    /// <summary>Confirms the open edit panel.</summary>
+    public static void SubmitPanel(this TestGame game)
+    {
+        game.Step();
+        game.Click("ContentClipboard/Buttons/Setting");
+        game.Step();
+    }
+
     /// <summary>Clicks a field and types over what it held.</summary>
     public static void TypeInto(this TestGame game, string path, string text)
     {

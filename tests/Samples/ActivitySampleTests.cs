@@ -303,20 +303,9 @@ public sealed class ActivitySampleTests : IDisposable
 
     private static int FreePort() => ActivityConsole.FreePort();
 
-    private void SetUp()
-    {
-        _game.Click("SetupWebSDK");
-        _game.Step(2);
-        Submit();
-        _game.WaitUntil(() => RVWebAcvititySDK.ActivitySDK.HasInit);
-    }
+    private void SetUp() => _game.SetUpSdk();
 
-    private void Submit()
-    {
-        _game.Step();
-        _game.Click("ContentClipboard/Buttons/Setting");
-        _game.Step();
-    }
+    private void Submit() => _game.SubmitPanel();
 
     private void Type(string text)
     {
