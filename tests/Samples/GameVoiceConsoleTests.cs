@@ -106,7 +106,11 @@ public sealed class GameVoiceConsoleTests : IDisposable
         _game.WaitUntil(() => Logged("下载成功 => urlSuffix: " + suffix));
         string fetched = LineOf("下载成功").Split("filePath: ")[1];
         Assert.Equal(File.ReadAllBytes(tone), File.ReadAllBytes(fetched));
-        Assert.StartsWith("http://", url);
+        // With both filled in, the address is used and the suffix left alone.
+        _game.Click(List + "Download");
+        _game.TypeInto(Console + "DownloadAudioPanel/DownloadURL/InputField", url);
+        _game.Click(Console + "DownloadAudioPanel/Sure");
+        _game.WaitUntil(() => Logged("下载成功 => url: " + url));
 
         string words = Record("north-gate.wav", seconds: 2.5);
         var (wordsUrl, _) = Upload(words);
@@ -115,6 +119,39 @@ public sealed class GameVoiceConsoleTests : IDisposable
         _game.Click(Console + "RecognizeAudioPanel/Sure");
         _game.WaitUntil(() => Logged("识别成功") || Logged("识别失败"));
         Assert.Equal($"识别成功 => url: {wordsUrl}, text: open the north gate", LineOf("识别"));
+    }
+
+    [Fact]
+    public void A_failed_switch_keeps_the_name_and_the_panels_read_their_fields_as_they_stand_at_the_press()
+    {
+        SetUp(engine: "DEFAULT");
+        _game.Click(List + "Mic");
+        _game.WaitUntil(() => Logged("设置麦克风失败 => code: "));
+        Assert.NotNull(SceneSearch.ByName(List + "Mic"));
+        // The loudspeaker starts on; the line gives the state it was switched to.
+        _game.Click(List + "LoudSpeaker");
+        Assert.Contains("设置扬声器状态:False", Lines);
+        Assert.NotNull(SceneSearch.ByName(List + "扬声器（关闭状态）"));
+
+        _game.Click(List + "Download");
+        _game.Click(Console + "DownloadAudioPanel/Sure");
+        Assert.Contains("请输入正确参数 => Url: , UrlSuffix: ", Lines);
+        Assert.DoesNotContain(Calls(), call => call.Method.StartsWith("DownloadVoiceFile", StringComparison.Ordinal));
+
+        _game.Click(List + "AudioVolume");
+        _game.TypeInto(Console + "AudioVolumePanel/SetVolume/InputField", "loud");
+        _game.Click(Console + "AudioVolumePanel/SetSpeakerVolume");
+        Assert.Contains("设置扬声器音量 => volume: 0", Lines);
+        Assert.Equal(new object?[] { 0 }, Call("SetSpeakerVolume").Arguments);
+        _game.Click(List + "AudioVolume");
+        _game.Click(Console + "AudioVolumePanel/RoomOrMessage");
+        Assert.Contains("设置语音消息", Lines);
+        _game.TypeInto(Console + "AudioVolumePanel/SetVolume/InputField", "35");
+        _game.Click(Console + "AudioVolumePanel/SetMicVolume");
+        Assert.Equal(new object?[] { 35 }, Call("SetPTTMicVolume").Arguments);
+        _game.Click(List + "AudioVolume");
+        _game.Click(Console + "AudioVolumePanel/GetMicVolume");
+        Assert.Equal("获取麦克风音量 => volume: 35", Lines.Last());
     }
 
     [Fact]
@@ -234,10 +271,12 @@ public sealed class GameVoiceConsoleTests : IDisposable
         }
     }
 
-    private JavaCall Call(string method)
+    private JavaCall Call(string method) => Calls().Last(call => call.Method == method);
+
+    private JavaCall[] Calls()
     {
         lock (_calls)
-            return _calls.Last(call => call.Method == method);
+            return [.. _calls];
     }
 
     private int Loudest() =>

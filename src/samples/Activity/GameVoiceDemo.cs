@@ -37,8 +37,9 @@ public sealed partial class GameVoiceDemo : Component
     /// <summary>What the volume panel sets: the room's volumes (false) or the voice messages' (true).</summary>
     public bool configMessageFlag;
 
-    private Button? _micBtn;
-    private Button? _speakerBtn;
+    /// <summary>The "Mic" and "LoudSpeaker" buttons, renamed after each switch.</summary>
+    public Button? micBtn;
+    public Button? speakerBtn;
 
     protected override void OnStart()
     {
@@ -75,8 +76,8 @@ public sealed partial class GameVoiceDemo : Component
         Bind(List + "Recognize", () => SwitchPanelState(recognizeAudioGroup, true));
         Bind(List + "EnterRoom", () => SwitchPanelState(enterRoomGroup, true));
         Bind(List + "ExitRoom", ExitRoom);
-        _micBtn = Bind(List + "Mic", SwitchMic);
-        _speakerBtn = Bind(List + "LoudSpeaker", SwitchLoudspeaker);
+        micBtn = Bind(List + "Mic", SwitchMic);
+        speakerBtn = Bind(List + "LoudSpeaker", SwitchLoudspeaker);
         Bind(List + "Pause", Pause);
         Bind(List + "Resume", Resume);
         Bind(List + "AddBlackList", () => SwitchPanelState(addBlackListGroup, true));
@@ -150,7 +151,7 @@ public sealed partial class GameVoiceDemo : Component
                 OnSucceed = () =>
                 {
                     PrintConsoleLog("设置麦克风成功");
-                    Rename(_micBtn, wasOn ? "麦克风（关闭状态）" : "麦克风（开启状态）");
+                    Rename(micBtn, wasOn ? "麦克风（关闭状态）" : "麦克风（开启状态）");
                 },
                 OnFail = Failed("设置麦克风失败"),
             }
@@ -162,7 +163,7 @@ public sealed partial class GameVoiceDemo : Component
         bool wasOn = GameVoice.GetLoudspeakerEnable();
         GameVoice.SetLoudspeakerEnable(!wasOn);
         PrintConsoleLog("设置扬声器状态:" + !wasOn);
-        Rename(_speakerBtn, wasOn ? "扬声器（关闭状态）" : "扬声器（开启状态）");
+        Rename(speakerBtn, wasOn ? "扬声器（关闭状态）" : "扬声器（开启状态）");
     }
 
     private void Pause()
