@@ -155,7 +155,7 @@ public sealed class GameVoiceConsoleTests : IDisposable
     }
 
     [Fact]
-    public void Check_permission_logs_the_stored_status_of_the_chosen_permission()
+    public void Check_permission_logs_the_stored_status_of_the_chosen_permission_and_a_request_its_answer()
     {
         Directory.CreateDirectory(Path.Join(_data.Path, "StandIns/activity"));
         File.WriteAllText(Path.Join(_data.Path, "StandIns/activity/permissions.json"), """{ "11": 0 }""");
@@ -166,6 +166,11 @@ public sealed class GameVoiceConsoleTests : IDisposable
         Choose(Console + "PermissionSettingPanel/PermissionType/Dropdown", "Mic");
         _game.Click(Console + "PermissionSettingPanel/CheckPermission");
         Assert.Equal("申请权限类型type:Microphone，获取权限状态status: 1, 未做过授权", Lines.Last());
+
+        // The answer names the permission it is about.
+        Assets.Require<ActivitySettings>(ActivitySettings.ResourcePath).PermissionAnswer = "Deny";
+        _game.Click(Console + "PermissionSettingPanel/RequestPermission");
+        _game.WaitUntil(() => Logged("申请权限类型type:Microphone，权限状态status:-1, 拒绝授权"));
         Assert.Equal(1, _game.Find<CanvasGroup>(Console + "PermissionSettingPanel").Alpha);
     }
 
