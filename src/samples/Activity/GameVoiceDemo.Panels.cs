@@ -9,32 +9,26 @@ public sealed partial class GameVoiceDemo
     public void ConfigRoleInfoPanel() =>
         roleInfoGroup = Panel(
             "RoleInfoPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.SetUp(
-                        Text("RoleInfoPanel/RoleId/InputField"),
-                        Text("RoleInfoPanel/UserId/InputField"),
-                        Text("RoleInfoPanel/ServerId/InputField"),
-                        (RVGameVoicePlatform)Choice("RoleInfoPanel/PlatformType/Dropdown"),
-                        new() { OnSucceed = () => PrintConsoleLog("初始化成功"), OnFail = Failed("初始化失败") }
-                    )
-            )
+            () =>
+                GameVoice.SetUp(
+                    Text("RoleInfoPanel/RoleId/InputField"),
+                    Text("RoleInfoPanel/UserId/InputField"),
+                    Text("RoleInfoPanel/ServerId/InputField"),
+                    (RVGameVoicePlatform)Choice("RoleInfoPanel/PlatformType/Dropdown"),
+                    new() { OnSucceed = () => PrintConsoleLog("初始化成功"), OnFail = Failed("初始化失败") }
+                )
         );
 
     public void ConfigEnterRoomPanel()
     {
         enterRoomGroup = Panel(
             "EnterRoomPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.EnterVoiceRoom(
-                        Text("EnterRoomPanel/RoomId/InputField"),
-                        Number("EnterRoomPanel/RoomType/InputField"),
-                        new() { OnSucceed = () => PrintConsoleLog("进入房间成功"), OnFail = Failed("进入房间失败") }
-                    )
-            )
+            () =>
+                GameVoice.EnterVoiceRoom(
+                    Text("EnterRoomPanel/RoomId/InputField"),
+                    Number("EnterRoomPanel/RoomType/InputField"),
+                    new() { OnSucceed = () => PrintConsoleLog("进入房间成功"), OnFail = Failed("进入房间失败") }
+                )
         );
         Bind(
             "EnterRoomPanel/GetUserMember",
@@ -53,91 +47,76 @@ public sealed partial class GameVoiceDemo
     public void ConfigStartRecordPanel() =>
         startRecordGroup = Panel(
             "StartRecordPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.StartRecord(
-                        IsOn("StartRecordPanel/TranslateToggle"),
-                        new()
-                        {
-                            OnRecordVolume = volume => PrintConsoleLog($"录音Mic音量 => volume: {volume}"),
-                            OnProgress = (filePath, text) =>
-                                PrintConsoleLog($"录音中 => filePath: {filePath}, text: {text}"),
-                            OnSucceed = (filePath, duration) =>
-                                PrintConsoleLog($"录音成功 => duration:{duration}, filePath: {filePath}"),
-                            OnFail = Failed("录音失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.StartRecord(
+                    IsOn("StartRecordPanel/TranslateToggle"),
+                    new()
+                    {
+                        OnRecordVolume = volume => PrintConsoleLog($"录音Mic音量 => volume: {volume}"),
+                        OnProgress = (filePath, text) =>
+                            PrintConsoleLog($"录音中 => filePath: {filePath}, text: {text}"),
+                        OnSucceed = (filePath, duration) =>
+                            PrintConsoleLog($"录音成功 => duration:{duration}, filePath: {filePath}"),
+                        OnFail = Failed("录音失败"),
+                    }
+                )
         );
 
     public void ConfigStopRecordPanel() =>
         stopRecordGroup = Panel(
             "StopRecordPanel",
-            (
-                "Sure",
-                () =>
-                {
-                    bool cancel = IsOn("StopRecordPanel/CancelToggle");
-                    GameVoice.StopRecord(cancel);
-                    PrintConsoleLog("停止录音，是否取消:" + cancel);
-                }
-            )
+            () =>
+            {
+                bool cancel = IsOn("StopRecordPanel/CancelToggle");
+                GameVoice.StopRecord(cancel);
+                PrintConsoleLog("停止录音，是否取消:" + cancel);
+            }
         );
 
     /// <summary>By the full address when one is given, else by its suffix; with neither, nothing is asked.</summary>
     public void ConfigDownloadAudioPanel() =>
         downloadAudioGroup = Panel(
             "DownloadAudioPanel",
-            (
-                "Sure",
-                () =>
-                {
-                    string url = Text("DownloadAudioPanel/DownloadURL/InputField"),
-                        suffix = Text("DownloadAudioPanel/DownloadUrlSuffix/InputField");
-                    if (url != "")
-                        GameVoice.DownloadVoiceFileByUrl(url, Downloaded("url"));
-                    else if (suffix != "")
-                        GameVoice.DownloadVoiceFileByUrlSuffix(suffix, Downloaded("urlSuffix"));
-                    else
-                        PrintConsoleLog($"请输入正确参数 => Url: {url}, UrlSuffix: {suffix}");
-                }
-            )
+            () =>
+            {
+                string url = Text("DownloadAudioPanel/DownloadURL/InputField"),
+                    suffix = Text("DownloadAudioPanel/DownloadUrlSuffix/InputField");
+                if (url != "")
+                    GameVoice.DownloadVoiceFileByUrl(url, Downloaded("url"));
+                else if (suffix != "")
+                    GameVoice.DownloadVoiceFileByUrlSuffix(suffix, Downloaded("urlSuffix"));
+                else
+                    PrintConsoleLog($"请输入正确参数 => Url: {url}, UrlSuffix: {suffix}");
+            }
         );
 
     public void ConfigRecognizeAudioPanel() =>
         recognizeAudioGroup = Panel(
             "RecognizeAudioPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.RecognizeVoiceUrl(
-                        Text("RecognizeAudioPanel/RecognizeURL/InputField"),
-                        new()
-                        {
-                            OnSucceed = (url, text) => PrintConsoleLog($"识别成功 => url: {url}, text: {text}"),
-                            OnFail = Failed("识别失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.RecognizeVoiceUrl(
+                    Text("RecognizeAudioPanel/RecognizeURL/InputField"),
+                    new()
+                    {
+                        OnSucceed = (url, text) => PrintConsoleLog($"识别成功 => url: {url}, text: {text}"),
+                        OnFail = Failed("识别失败"),
+                    }
+                )
         );
 
     public void ConfigPlayAudioPanel()
     {
         playAudioGroup = Panel(
             "PlayAudioPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.PlayLocalVoiceFile(
-                        Text("PlayAudioPanel/PlayFilePath/InputField"),
-                        new()
-                        {
-                            OnSucceed = filePath => PrintConsoleLog($"播放成功 => filePath: {filePath}"),
-                            OnFail = Failed("播放失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.PlayLocalVoiceFile(
+                    Text("PlayAudioPanel/PlayFilePath/InputField"),
+                    new()
+                    {
+                        OnSucceed = filePath => PrintConsoleLog($"播放成功 => filePath: {filePath}"),
+                        OnFail = Failed("播放失败"),
+                    }
+                )
         );
         Bind(
             "PlayAudioPanel/PlayFilePath/Button",
@@ -153,19 +132,16 @@ public sealed partial class GameVoiceDemo
     {
         uploadAudioGroup = Panel(
             "UploadAudioPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.UploadVoiceFile(
-                        Text("UploadAudioPanel/UploadFilePath/InputField"),
-                        new()
-                        {
-                            OnSucceed = (url, urlSuffix, duration) =>
-                                PrintConsoleLog($"上传成功 => duration: {duration}, urlSuffix: {urlSuffix}, url:{url}"),
-                            OnFail = Failed("上传失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.UploadVoiceFile(
+                    Text("UploadAudioPanel/UploadFilePath/InputField"),
+                    new()
+                    {
+                        OnSucceed = (url, urlSuffix, duration) =>
+                            PrintConsoleLog($"上传成功 => duration: {duration}, urlSuffix: {urlSuffix}, url:{url}"),
+                        OnFail = Failed("上传失败"),
+                    }
+                )
         );
         Bind(
             "UploadAudioPanel/UploadFilePath/Button",
@@ -180,66 +156,54 @@ public sealed partial class GameVoiceDemo
     public void ConfigAddBlackListPanel() =>
         addBlackListGroup = Panel(
             "AddAudioBlackListPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.AddAudioBlackList(
-                        Text("AddAudioBlackListPanel/RoleId/InputField"),
-                        new()
-                        {
-                            OnSucceed = () => PrintConsoleLog("添加房间内黑名单成功"),
-                            OnFail = Failed("添加房间内黑名单失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.AddAudioBlackList(
+                    Text("AddAudioBlackListPanel/RoleId/InputField"),
+                    new()
+                    {
+                        OnSucceed = () => PrintConsoleLog("添加房间内黑名单成功"),
+                        OnFail = Failed("添加房间内黑名单失败"),
+                    }
+                )
         );
 
     public void ConfigRemoveBlackListPanel() =>
         removeBlackListGroup = Panel(
             "RemoveAudioBlackListPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.RemoveAudioBlackList(
-                        Text("RemoveAudioBlackListPanel/RoleId/InputField"),
-                        new()
-                        {
-                            OnSucceed = () => PrintConsoleLog("移除房间内黑名单成功"),
-                            OnFail = Failed("移除房间内黑名单失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.RemoveAudioBlackList(
+                    Text("RemoveAudioBlackListPanel/RoleId/InputField"),
+                    new()
+                    {
+                        OnSucceed = () => PrintConsoleLog("移除房间内黑名单成功"),
+                        OnFail = Failed("移除房间内黑名单失败"),
+                    }
+                )
         );
 
     public void ConfigSetAudioRoleTypePanel() =>
         setAudioRoleTypeGroup = Panel(
             "SetAudioRoleTypePanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.SetAudioRoleType(
-                        Choice("SetAudioRoleTypePanel/SetAudioRoleType/Dropdown"),
-                        new() { OnSucceed = () => PrintConsoleLog("设置角色成功"), OnFail = Failed("设置角色失败") }
-                    )
-            )
+            () =>
+                GameVoice.SetAudioRoleType(
+                    Choice("SetAudioRoleTypePanel/SetAudioRoleType/Dropdown"),
+                    new() { OnSucceed = () => PrintConsoleLog("设置角色成功"), OnFail = Failed("设置角色失败") }
+                )
         );
 
     public void ConfigGetAudioDurationPanel()
     {
         getAudioDurationGroup = Panel(
             "GetAudioDurationPanel",
-            (
-                "Sure",
-                () =>
-                    GameVoice.GetAudioFileDuration(
-                        Text("GetAudioDurationPanel/FilePath/InputField"),
-                        new()
-                        {
-                            OnSucceed = (_, duration) => PrintConsoleLog($"获取音频时长 => duration: {duration}"),
-                            OnFail = Failed("获取音频时长失败"),
-                        }
-                    )
-            )
+            () =>
+                GameVoice.GetAudioFileDuration(
+                    Text("GetAudioDurationPanel/FilePath/InputField"),
+                    new()
+                    {
+                        OnSucceed = (_, duration) => PrintConsoleLog($"获取音频时长 => duration: {duration}"),
+                        OnFail = Failed("获取音频时长失败"),
+                    }
+                )
         );
         Bind(
             "GetAudioDurationPanel/FilePath/Button",
@@ -262,6 +226,9 @@ public sealed partial class GameVoiceDemo
     /// <summary>Opens the picker in the cache folder, once the panel's path field is bound to its answer.</summary>
     private static void Pick(FileSelector.SelectFileFunction answer) =>
         FileSelector.GetFile(Application.CacheDirectory, answer, ".*");
+
+    /// <summary>Finds a panel and binds its Sure and Cancel; each first hides the panel.</summary>
+    private CanvasGroup? Panel(string name, Action sure) => Panel(name, ("Sure", sure));
 
     /// <summary>Finds a panel and binds its buttons; each, and its Cancel, first hides the panel.</summary>
     private CanvasGroup? Panel(string name, params (string Button, Action Act)[] actions)

@@ -19,18 +19,9 @@ public sealed partial class GameVoiceDemo
             ("SetMicVolume", () => SetVolume("设置麦克风音量", GameVoice.SetMicVolume, GameVoice.SetPTTMicVolume)),
             (
                 "GetSpeakerVolume",
-                () =>
-                    PrintConsoleLog(
-                        $"获取扬声器音量 => volume: {(configMessageFlag ? GameVoice.GetPTTSpeakerVolume() : GameVoice.GetSpeakerVolume())}"
-                    )
+                () => GetVolume("获取扬声器音量", GameVoice.GetSpeakerVolume, GameVoice.GetPTTSpeakerVolume)
             ),
-            (
-                "GetMicVolume",
-                () =>
-                    PrintConsoleLog(
-                        $"获取麦克风音量 => volume: {(configMessageFlag ? GameVoice.GetPTTMicVolume() : GameVoice.GetMicVolume())}"
-                    )
-            )
+            ("GetMicVolume", () => GetVolume("获取麦克风音量", GameVoice.GetMicVolume, GameVoice.GetPTTMicVolume))
         );
         Transform
             .Find(Volume + "RoomOrMessage")
@@ -91,6 +82,9 @@ public sealed partial class GameVoiceDemo
         if (meaning is not null)
             PrintConsoleLog($"申请权限类型type:{type}，{caption}{status}, {meaning}");
     }
+
+    private void GetVolume(string what, Func<int> room, Func<int> message) =>
+        PrintConsoleLog($"{what} => volume: {(configMessageFlag ? message : room)()}");
 
     private void SetVolume(string what, Action<int> room, Action<int> message)
     {
