@@ -287,13 +287,7 @@ public sealed class ActivitySampleTests : IDisposable
 
     private string Field(string path) => _game.Find<InputField>(path).Text;
 
-    private void TypeInto(string path, string text)
-    {
-        _game.Click(path);
-        _game.Input.Press(Key.LeftControl, Key.A);
-        _game.Input.Type(text);
-        _game.Step();
-    }
+    private void TypeInto(string path, string text) => _game.TypeInto(path, text);
 
     [Fact]
     public void A_survey_answered_on_its_page_logs_its_submit_result()
@@ -354,53 +348,13 @@ public sealed class ActivitySampleTests : IDisposable
         Assert.Equal(before, SceneObject.LiveCount);
     }
 
-    private TestGame Start()
-    {
-        var options = new TestGameOptions
-        {
-            Width = 1200,
-            Height = Height,
-            RealContent = true,
-            DataDirectory = _data.Path,
-        };
-        // The demo hosts name the backend, so both take a port of this test's own.
-        options.Files["StandIns/Activity/backend.json"] =
-            $$"""{ "Address": "127.0.0.1:{{_port}}", "SecureAddress": "127.0.0.1:{{_securePort}}" }""";
-        options.Files["settings/samples.asset.json"] = File.ReadAllText(
-                Path.Join(Tolvara.App.GameHost.DefaultContentDirectory, "settings/samples.asset.json")
-            )
-            .Replace("127.0.0.1:47140", $"127.0.0.1:{_port}")
-            .Replace("127.0.0.1:47141", $"127.0.0.1:{_securePort}");
-        var game = TestGame.StartWithGraphics(options);
-        Assets.Require<AccountSettings>(AccountSettings.ResourcePath).Answer = AccountSettings.DialogAnswer.Accept;
-        game.LoadScene("sample-activity");
-        game.Step(2);
-        return game;
-    }
+    private TestGame Start() => ActivityConsole.Start(_data.Path, _port, _securePort);
 
-    private static int FreePort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    private static int FreePort() => ActivityConsole.FreePort();
 
-    private void SetUp()
-    {
-        _game.Click("SetupWebSDK");
-        _game.Step(2);
-        Submit();
-        _game.WaitUntil(() => RVWebAcvititySDK.ActivitySDK.HasInit);
-    }
+    private void SetUp() => _game.SetUpSdk();
 
-    private void Submit()
-    {
-        _game.Step();
-        _game.Click("ContentClipboard/Buttons/Setting");
-        _game.Step();
-    }
+    private void Submit() => _game.SubmitPanel();
 
     private void Type(string text)
     {
