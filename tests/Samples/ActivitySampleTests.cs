@@ -7,7 +7,7 @@ using Vanta.UI;
 namespace Tolvara.Tests.Samples;
 
 /// <summary>The web-activity console, clicked and typed through hit-testing; its lines are read from the overlay's log.</summary>
-public sealed class ActivitySampleTests : IDisposable
+public sealed partial class ActivitySampleTests : IDisposable
 {
     private const int Height = 540;
     private readonly TempFolder _data = new();

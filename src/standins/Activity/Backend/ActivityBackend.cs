@@ -1,10 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Tolvara.StandIns;
 
@@ -17,9 +19,18 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>What the live show plays, from the content.</summary>
     public const string LiveShowVideo = "Movie/dawn.mkv";
 
+    /// <summary>Where shared pictures are kept, below the data folder.</summary>
+    public const string SharedFolder = "StandIns/shared";
+
+    // Texts that look like dates stay texts.
+    private static readonly JsonSerializerSettings s_texts = new() { DateParseHandling = DateParseHandling.None };
+
     private readonly WebApplication _app;
     private readonly ActivityAnswers _answers;
+    private readonly ActivityCatalog _catalog;
+    private readonly ForumPosts _posts;
     private readonly string _pages;
+    private readonly string _shared;
     private readonly int _delayMs;
 
     /// <param name="contentDirectory">Where the catalogue and the pages are.</param>
@@ -34,14 +45,19 @@ public sealed class ActivityBackend : IDisposable
         string? secureAddress = null
     )
     {
-        var catalog = ActivityCatalog.Load(contentDirectory);
+        _catalog = ActivityCatalog.Load(contentDirectory);
         _answers = new ActivityAnswers(
-            catalog,
+            _catalog,
             new ClaimStore(Path.Combine(dataDirectory, "StandIns/activity/claims.json"))
         );
+        _posts = new ForumPosts(Path.Combine(dataDirectory, "StandIns/activity/forum-posts.json"));
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
+        _shared = Path.GetFullPath(Path.Combine(dataDirectory, SharedFolder));
         _delayMs = delayMs;
-        _app = Started(address, secureAddress, dataDirectory);
+        Certificate = secureAddress is null
+            ? null
+            : SelfSignedCertificate.LoadOrMake(Path.Combine(dataDirectory, "StandIns/activity/tls.pfx"));
+        _app = Started(address, secureAddress);
         Address = new Uri(_app.Urls.First(url => url.StartsWith("http:", StringComparison.Ordinal)));
         SecureAddress = _app.Urls.FirstOrDefault(url => url.StartsWith("https:", StringComparison.Ordinal))
             is { } secure
@@ -51,6 +67,12 @@ public sealed class ActivityBackend : IDisposable
 
     /// <summary>The TLS side's scheme, host and port, when it serves one.</summary>
     public Uri? SecureAddress { get; }
+
+    /// <summary>What the TLS side presents; the SDK's own connections trust it alone besides the system's.</summary>
+    public X509Certificate2? Certificate { get; }
+
+    /// <summary>The address that serves a shared picture kept under <see cref="SharedFolder"/>.</summary>
+    public Uri SharedUrl(string file) => new(SecureAddress ?? Address, $"shared/{Uri.EscapeDataString(file)}");
 
     /// <summary>Where the backend serves TLS unless its settings say otherwise.</summary>
     public const string DefaultSecureAddress = "127.0.0.1:47141";
@@ -101,9 +123,9 @@ public sealed class ActivityBackend : IDisposable
 
     // Another process may take a port between its probe and the bind, as two games that start together do: the
     // backend then starts again on free ports.
-    private WebApplication Started(string address, string? secureAddress, string dataDirectory)
+    private WebApplication Started(string address, string? secureAddress)
     {
-        var app = Serve(Listening(address, secureAddress, dataDirectory));
+        var app = Serve(Listening(address, secureAddress));
         try
         {
             LoopbackHost.Start(app);
@@ -115,9 +137,7 @@ public sealed class ActivityBackend : IDisposable
             Log.Warning(
                 $"The activity backend's address {address} was taken as it started; it listens on a free port."
             );
-            var again = Serve(
-                Listening(AnyPort(address), secureAddress is null ? null : AnyPort(secureAddress), dataDirectory)
-            );
+            var again = Serve(Listening(AnyPort(address), secureAddress is null ? null : AnyPort(secureAddress)));
             LoopbackHost.Start(again);
             return again;
         }
@@ -140,7 +160,47 @@ public sealed class ActivityBackend : IDisposable
                     : Results.NotFound()
         );
         app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
+        app.MapPost("/{product}/article/publish", Publish);
+        app.MapGet("/shared/{*file}", (string file) => FolderFiles.Serve(_shared, file));
+        app.MapGet(
+            "/object/{name}",
+            (string name) =>
+                _catalog.Objects.TryGetValue(name, out var stored) && ContentRoots.Find(stored) is { } file
+                    ? Results.File(file, "application/octet-stream", enableRangeProcessing: true)
+                    : Results.NotFound()
+        );
         return app;
+    }
+
+    /// <summary>The forum service: a post is an object of texts, kept with its product.</summary>
+    private async Task<IResult> Publish(HttpContext context, string product)
+    {
+        var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
+        JObject post;
+        try
+        {
+            post =
+                JsonConvert.DeserializeObject<JObject>(body, s_texts)
+                ?? throw new JsonSerializationException("The post is empty.");
+        }
+        catch (JsonException exception)
+        {
+            return Refusal(exception.Message);
+        }
+        if (post.Properties().FirstOrDefault(member => member.Value.Type != JTokenType.String) is { } other)
+            return Refusal($"The parameter \"{other.Name}\" is {other.Value.Type}, not text.");
+        int number = _posts.Publish(
+            product,
+            post.Properties().ToDictionary(member => member.Name, member => (string)member.Value!)
+        );
+        return Json(
+            new
+            {
+                code = 0,
+                message = "ok",
+                data = new { articleId = number },
+            }
+        );
     }
 
     private static bool IsAddressInUse(Exception? exception)
@@ -156,16 +216,13 @@ public sealed class ActivityBackend : IDisposable
     private static string AnyPort(string address) =>
         IPEndPoint.TryParse(address, out var endPoint) ? new IPEndPoint(endPoint.Address, 0).ToString() : address;
 
-    private static WebApplication Listening(string address, string? secureAddress, string dataDirectory) =>
+    private WebApplication Listening(string address, string? secureAddress) =>
         LoopbackHost.Build(builder =>
         {
             var urls = new List<string> { $"http://{FreeOrAny(address)}" };
-            if (secureAddress is not null)
+            if (secureAddress is not null && Certificate is { } certificate)
             {
                 urls.Add($"https://{FreeOrAny(secureAddress)}");
-                var certificate = SelfSignedCertificate.LoadOrMake(
-                    Path.Combine(dataDirectory, "StandIns/activity/tls.pfx")
-                );
                 builder.WebHost.UseKestrelHttpsConfiguration();
                 builder.WebHost.ConfigureKestrel(kestrel =>
                     kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate)
@@ -203,6 +260,9 @@ public sealed class ActivityBackend : IDisposable
             probe.Stop();
         }
     }
+
+    private static IResult Refusal(string message) =>
+        Results.BadRequest(new { code = ActivityAnswers.BadRequest, message });
 
     private IResult Page(string file) => FolderFiles.Serve(_pages, file);
 
