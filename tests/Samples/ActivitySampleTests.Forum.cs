@@ -152,4 +152,16 @@ public sealed partial class ActivitySampleTests
         Assert.Equal(before, SceneObject.LiveCount);
         Assert.False(Vanta.Graphics.ScreenCapture.KeepLastFrame);
     }
+
+    [Fact]
+    public void After_the_set_up_the_sample_video_comes_from_the_bucket_host_and_plays_over_the_game_to_its_end()
+    {
+        SetUp();
+        OpenForum();
+        _game.Click(ForumList + "OpenVodPlayer");
+        _game.Click(Forum + "SocialForumOpenVodPlayerPanel/Sure");
+        _game.WaitUntil(() => SceneSearch.ByName("Video player")?.GetInChildren<RawImage>() is { Picture: not null });
+        _game.WaitUntil(() => Logged("[SocialForum] PlayVideo complete"));
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains("PlayVideo failed"));
+    }
 }
