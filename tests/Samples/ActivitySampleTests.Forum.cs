@@ -72,6 +72,13 @@ public sealed partial class ActivitySampleTests
         Assert.Null(Editor);
         Assert.Contains(Overlay.Lines, line => line.Contains("The forum request is not sent: \"method\""));
         Assert.Single(Overlay.Lines, line => line.Contains("GetSocialForumData response:"));
+
+        // A forum elsewhere is never reached.
+        _game.Click(ForumList + "GetSocialForumData");
+        _game.Step(2);
+        Type(request.Replace($"127.0.0.1:{_securePort}", "forum.example.org"));
+        Submit();
+        _game.WaitUntil(() => Logged("GetSocialForumData error:-1,The forum is reached only on this machine"));
     }
 
     [Fact]

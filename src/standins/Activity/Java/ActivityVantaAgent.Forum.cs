@@ -17,19 +17,21 @@ internal sealed partial class ActivityVantaAgent
         var id = request.Value<string>("id");
         var body = Read(request.Value<string>("value"));
         var url = body?.Value<string>("url");
-        if (body is null || !Uri.TryCreate(url, UriKind.Absolute, out var address) || !address.IsLoopback)
+        var method = body?.Value<string>("method")?.ToUpperInvariant();
+        Uri? address = null;
+        string? fault =
+            body is null || !Uri.TryCreate(url, UriKind.Absolute, out address) || !address.IsLoopback
+                ? $"The forum is reached only on this machine, not at {url}."
+            : method is not ("GET" or "POST") ? $"The forum takes GET and POST, not {method}."
+            : null;
+        if (fault is not null)
         {
-            var refusal = ActivityStandIn.Envelope(
-                id,
-                null,
-                Failed,
-                $"The forum is reached only on this machine, not at {url}."
-            );
+            var refusal = ActivityStandIn.Envelope(id, null, Failed, fault);
             Sdk.Answer(() => callback.onActivityData(refusal));
             return Accepted;
         }
-        var parameters = body["params"] as JObject ?? [];
-        Sdk.Forward(id, ForumMessage(address, body.Value<string>("method"), parameters), callback.onActivityData);
+        var parameters = body!["params"] as JObject ?? [];
+        Sdk.Forward(id, ForumMessage(address!, method!, parameters), callback.onActivityData);
         return Accepted;
     }
 
@@ -71,9 +73,9 @@ internal sealed partial class ActivityVantaAgent
         return Accepted;
     }
 
-    private static HttpRequestMessage ForumMessage(Uri address, string? method, JObject parameters)
+    private static HttpRequestMessage ForumMessage(Uri address, string method, JObject parameters)
     {
-        if (string.Equals(method, "GET", StringComparison.OrdinalIgnoreCase))
+        if (method == "GET")
         {
             var query = string.Join(
                 '&',
@@ -85,7 +87,7 @@ internal sealed partial class ActivityVantaAgent
             );
             return new HttpRequestMessage(HttpMethod.Get, new UriBuilder(address) { Query = query }.Uri);
         }
-        return new HttpRequestMessage(new HttpMethod(method ?? "POST"), address)
+        return new HttpRequestMessage(HttpMethod.Post, address)
         {
             Content = new StringContent(
                 parameters.ToString(Newtonsoft.Json.Formatting.None),
