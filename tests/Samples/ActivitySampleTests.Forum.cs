@@ -86,6 +86,11 @@ public sealed partial class ActivitySampleTests
     {
         SetUp();
         OpenForum();
+        // Off, and with no file ever picked: no bytes and an empty path, which the share refuses.
+        _game.Click(ForumList + "ClippingAndShare");
+        _game.Click(Forum + "SocialForumClippingPanel/Sure");
+        _game.WaitUntil(() => Logged("GraphicClippingAndShare error:-1,There is neither a picture nor a path."));
+
         _game.Click(ForumList + "ClippingAndShare");
         _game.Click(Forum + "SocialForumClippingPanel/BinaryToggle");
 
@@ -105,7 +110,7 @@ public sealed partial class ActivitySampleTests
             page.Average(new Rect(10, 30, 120, 300)) is { R: > 0.9f, G: > 0.9f, B: > 0.9f },
             "the page covers the screen"
         );
-        Assert.DoesNotContain(Overlay.Lines, line => line.Contains("GraphicClippingAndShare error:"));
+        Assert.Single(Overlay.Lines, line => line.Contains("GraphicClippingAndShare error:"));
     }
 
     [Fact]
@@ -136,6 +141,10 @@ public sealed partial class ActivitySampleTests
         // The sample's red rises by 4 a column, so the square's first column is the picture's ninth.
         Assert.Equal((byte)(8 * 4), square.GetPixel(0, 10).Red);
         Assert.Equal((byte)(55 * 4), square.GetPixel(47, 10).Red);
+
+        // Another picture panel starts with the shared path field empty.
+        _game.Click(ForumList + "ClippingAndShare");
+        Assert.Equal("", Field(Forum + "SocialForumImageEditPanel/FilePath/InputField"));
     }
 
     [Fact]
@@ -158,6 +167,7 @@ public sealed partial class ActivitySampleTests
         Assert.True(_game.Find<Canvas>("Canvas").Enabled);
         Assert.Equal(before, SceneObject.LiveCount);
         Assert.False(Vanta.Graphics.ScreenCapture.KeepLastFrame);
+        Assert.Throws<InvalidOperationException>(Vanta.Graphics.ScreenCapture.LastFrame);
     }
 
     [Fact]
