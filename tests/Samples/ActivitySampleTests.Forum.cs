@@ -120,13 +120,7 @@ public sealed partial class ActivitySampleTests
         SetUp();
         OpenForum();
         _game.Click(ForumList + "PhotoEdit");
-        _game.Click(Forum + "SocialForumImageEditPanel/FilePath/Button");
-        _game.Step(2);
-        var picker = SceneSearch.All<FileSelector>().Single();
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["lantern.png"]));
-        _game.Step(2);
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
-        _game.Step(2);
+        PickFromCache(Forum + "SocialForumImageEditPanel/FilePath/Button", "lantern.png");
         Assert.Equal(
             Path.Join(Application.CacheDirectory, "lantern.png"),
             Field(Forum + "SocialForumImageEditPanel/FilePath/InputField")
