@@ -97,7 +97,7 @@ public sealed partial class ActivitySampleTests
         _game.Input.MouseDown(_game.PointOf(Forum + "SocialForumClippingPanel/Sure"));
         var shown = _game.LastPicture();
         _game.Input.MouseUp();
-        string folder = Path.Join(_data.Path, ActivityBackend.SharedFolder);
+        string folder = Path.Join(_data.Path, ForumMedia.SharedFolder);
         _game.WaitUntil(() => Directory.Exists(folder) && Directory.GetFiles(folder).Length == 1);
         var shared = Picture.Load(Directory.GetFiles(folder)[0]);
         Assert.Equal(0, shared.CountChanged(shown, tolerance: 0));

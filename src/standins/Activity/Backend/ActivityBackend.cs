@@ -6,7 +6,6 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Tolvara.StandIns;
 
@@ -19,18 +18,10 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>What the live show plays, from the content.</summary>
     public const string LiveShowVideo = "Movie/dawn.mkv";
 
-    /// <summary>Where shared pictures are kept, below the data folder.</summary>
-    public const string SharedFolder = "StandIns/shared";
-
-    // Texts that look like dates stay texts.
-    private static readonly JsonSerializerSettings s_texts = new() { DateParseHandling = DateParseHandling.None };
-
     private readonly WebApplication _app;
     private readonly ActivityAnswers _answers;
-    private readonly ActivityCatalog _catalog;
-    private readonly ForumPosts _posts;
+    private readonly ForumMedia _forum;
     private readonly string _pages;
-    private readonly string _shared;
     private readonly int _delayMs;
 
     /// <param name="contentDirectory">Where the catalogue and the pages are.</param>
@@ -45,15 +36,14 @@ public sealed class ActivityBackend : IDisposable
         string? secureAddress = null
     )
     {
-        _catalog = ActivityCatalog.Load(contentDirectory);
+        var catalog = ActivityCatalog.Load(contentDirectory);
         _answers = new ActivityAnswers(
-            _catalog,
+            catalog,
             new ClaimStore(Path.Combine(dataDirectory, "StandIns/activity/claims.json"))
         );
-        _posts = new ForumPosts(Path.Combine(dataDirectory, "StandIns/activity/forum-posts.json"));
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
-        _shared = Path.GetFullPath(Path.Combine(dataDirectory, SharedFolder));
         _delayMs = delayMs;
+        _forum = new ForumMedia(catalog, dataDirectory);
         Certificate = secureAddress is null
             ? null
             : SelfSignedCertificate.LoadOrMake(Path.Combine(dataDirectory, "StandIns/activity/tls.pfx"));
@@ -71,7 +61,7 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>What the TLS side presents; the SDK's own connections trust it alone besides the system's.</summary>
     public X509Certificate2? Certificate { get; }
 
-    /// <summary>The address that serves a shared picture kept under <see cref="SharedFolder"/>.</summary>
+    /// <summary>The address that serves a shared picture kept under <see cref="ForumMedia.SharedFolder"/>.</summary>
     public Uri SharedUrl(string file) => new(SecureAddress ?? Address, $"shared/{Uri.EscapeDataString(file)}");
 
     /// <summary>Where the backend serves TLS unless its settings say otherwise.</summary>
@@ -146,6 +136,7 @@ public sealed class ActivityBackend : IDisposable
     private WebApplication Serve(WebApplication app)
     {
         app.MapPost("/api/{method}", Answer);
+        _forum.Map(app);
         // Surveys have addresses of their own; each shows the one survey page.
         app.MapGet(
             "/pages/survey/{id}",
@@ -160,47 +151,7 @@ public sealed class ActivityBackend : IDisposable
                     : Results.NotFound()
         );
         app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
-        app.MapPost("/{product}/article/publish", Publish);
-        app.MapGet("/shared/{*file}", (string file) => FolderFiles.Serve(_shared, file));
-        app.MapGet(
-            "/object/{name}",
-            (string name) =>
-                _catalog.Objects.TryGetValue(name, out var stored) && ContentRoots.Find(stored) is { } file
-                    ? Results.File(file, "application/octet-stream", enableRangeProcessing: true)
-                    : Results.NotFound()
-        );
         return app;
-    }
-
-    /// <summary>The forum service: a post is an object of texts, kept with its product.</summary>
-    private async Task<IResult> Publish(HttpContext context, string product)
-    {
-        var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
-        JObject post;
-        try
-        {
-            post =
-                JsonConvert.DeserializeObject<JObject>(body, s_texts)
-                ?? throw new JsonSerializationException("The post is empty.");
-        }
-        catch (JsonException exception)
-        {
-            return Refusal(exception.Message);
-        }
-        if (post.Properties().FirstOrDefault(member => member.Value.Type != JTokenType.String) is { } other)
-            return Refusal($"The parameter \"{other.Name}\" is {other.Value.Type}, not text.");
-        int number = _posts.Publish(
-            product,
-            post.Properties().ToDictionary(member => member.Name, member => (string)member.Value!)
-        );
-        return Json(
-            new
-            {
-                code = 0,
-                message = "ok",
-                data = new { articleId = number },
-            }
-        );
     }
 
     private static bool IsAddressInUse(Exception? exception)
@@ -260,9 +211,6 @@ public sealed class ActivityBackend : IDisposable
             probe.Stop();
         }
     }
-
-    private static IResult Refusal(string message) =>
-        Results.BadRequest(new { code = ActivityAnswers.BadRequest, message });
 
     private IResult Page(string file) => FolderFiles.Serve(_pages, file);
 

@@ -47,7 +47,7 @@ internal static class PictureTools
         return png.ToArray();
     }
 
-    public static string SharedFolder => Path.Combine(Application.DataDirectory, ActivityBackend.SharedFolder);
+    public static string SharedFolder => Path.Combine(Application.DataDirectory, ForumMedia.SharedFolder);
 
     /// <summary>Keeps a PNG or JPEG picture for a share; gives the new file's path.</summary>
     /// <exception cref="InvalidDataException">The bytes are neither.</exception>
