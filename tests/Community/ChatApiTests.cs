@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Threading.Channels;
 using QZSDK.win;
 using QZSDK.win.CommunitySDK;
@@ -158,6 +159,59 @@ public sealed class ChatApiTests : IAsyncLifetime
             Api._DestroyCommunityApi(orenClient);
         }
     }
+
+    /// <summary>
+    /// A temporary channel keeps no history and loses a member whose client goes, which makes room in it when it was
+    /// full; nobody speaks in a silenced one.
+    /// </summary>
+    [Fact]
+    public async Task TemporaryFullAndSilencedChannelsAnswerAsTheyAre()
+    {
+        var oren = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "oren", new Listener());
+        var aylaClient = Api._CreateCommunityApiClient();
+        var chat = await SignIn(new Chat { handle_ = Versioned(aylaClient) }, "ayla", _ayla);
+        var joined = await Answer<List<ChatChannelInfo>>(done =>
+            chat.JoinChannelList(["ferry", "herald"], (_, _, ok, _, _) => done(ok), null)
+        );
+        Assert.Equal(
+            [("ferry", true, false, false), ("herald", false, true, true)],
+            joined.Select(c => (c.ChannelId, c.IsTemp, c.IsSilence, c.NeedHistoryMessage))
+        );
+        Assert.Equal(("ferry", -25), Assert.Single(await Failures(oren, "ferry")));
+
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        var codes = new List<int>();
+        foreach (var channel in new[] { "ferry", "herald" })
+        {
+            var message = builder.createChannelTextMessage("all aboard")!;
+            codes.Add(
+                await Answer<int>(done =>
+                    chat.SendChannelMessage(message, channel, false, null, "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatChannelMessage(message);
+        }
+        Assert.Equal([0, -11], codes);
+        Assert.Empty(
+            await Answer<List<ChatChannelMessage>>(done =>
+                chat.GetHistoryChannelMessageList(10, "ferry", (_, _, list, _) => done(list), null)
+            )
+        );
+
+        Api._DestroyCommunityApi(aylaClient);
+        var left = Stopwatch.StartNew();
+        while ((await Failures(oren, "ferry")).Count > 0)
+            Assert.True(left.Elapsed < Patience, "Ayla is still in the ferry channel after her client went");
+    }
+
+    private static async Task<List<(string?, int)>> Failures(Chat chat, string channel) =>
+        await Answer<List<(string?, int)>>(done =>
+            chat.JoinChannelList(
+                [channel],
+                (_, _, _, failed, _) => done([.. failed.Select(f => (f.ChannelId, f.Code))]),
+                null
+            )
+        );
 
     [Fact]
     public async Task SessionsCountWhatIsUnreadUntilTheConversationIsRead()
@@ -444,6 +498,86 @@ public sealed class ChatApiTests : IAsyncLifetime
                     "group 3 {\"gid\":\"lantern\",\"uid\":\"zed\"}",
                 ],
                 _ayla.Events.Distinct()
+            );
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
+    /// <summary>
+    /// A session carries the role's marks as the service keeps them: seeded, then changed by the admin request. Each
+    /// change, and each message, reaches the role's client as a session event with its number and the session's JSON.
+    /// </summary>
+    [Fact]
+    public async Task SessionMarksAndTheirEventsComeFromTheService()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            chat.SetListener(_ayla, "client");
+            var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+            var ahoy = builder.createTextMessage("ahoy")!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done => oren.SendChatMessage(ahoy, "ayla", "", (c, _, _, _, _, _) => done(c), null))
+            );
+            var named = builder.createTextMessage("ayla, the ferry")!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done =>
+                    oren.SendGroupMessage(named, "quiet", false, ["ayla"], "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatMessage(ahoy);
+            builder.destroyChatMessage(named);
+
+            var top = await Answer<List<ChatSession>>(done =>
+                chat.QuerySessions(0, 10, true, (_, _, list, _) => done(list), null)
+            );
+            var marked = Assert.Single(top);
+            Assert.Equal(
+                ("oren", true, false, "about the ferry"),
+                (marked.To, marked.IsTop, marked.NotDisturb, marked.Draft)
+            );
+
+            await _service.Admin(
+                """{"user":"ayla","op":"session","sessions":[{"peer":"oren","top":false,"notDisturb":true,"draft":""}]}"""
+            );
+            Assert.Empty(
+                await Answer<List<ChatSession>>(done =>
+                    chat.QuerySessions(0, 10, true, (_, _, list, _) => done(list), null)
+                )
+            );
+            var changed = await Answer<ChatSession>(done =>
+                chat.QuerySession(ChatSessionType.ChatSessionTypeSingle, "oren", (_, _, one, _) => done(one), null)
+            );
+            Assert.Equal((false, true, null), (changed.IsTop, changed.NotDisturb, changed.Draft));
+
+            // The holder serves the process, so Oren's client's events come here too: the content names whose they are.
+            var ayla = () =>
+                _ayla.Events.Where(e =>
+                    e.StartsWith("session", StringComparison.Ordinal) && e.Contains("\"uid\":\"ayla\"")
+                );
+            Assert.True(SpinWait.SpinUntil(() => ayla().Count() >= 8, Patience), string.Join("; ", _ayla.Events));
+            const string Seeded = "\"isTop\":true,\"notDisturb\":false,\"draft\":\"about the ferry\"}";
+            const string Group =
+                "{\"type\":2,\"to\":\"quiet\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":false,\"draft\":null}";
+            Assert.Equal(
+                [
+                    "session 100 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\"," + Seeded,
+                    "session 106 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\"," + Seeded,
+                    "session 100 " + Group,
+                    "session 106 " + Group,
+                    "session 108 " + Group,
+                    "session 101 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                    "session 102 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                    "session 103 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                ],
+                ayla()
             );
         }
         finally

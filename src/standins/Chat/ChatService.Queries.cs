@@ -54,6 +54,7 @@ internal sealed partial class ChatService
             var peer = Peer(key, role);
             if (peer is null)
                 continue;
+            var marks = State.Marks.GetValueOrDefault(role)?.GetValueOrDefault(key);
             yield return new Session
             {
                 Scope = last.Scope,
@@ -65,6 +66,9 @@ internal sealed partial class ChatService
                 Last = last,
                 Unread = unread?.GetValueOrDefault(key) ?? 0,
                 Updated = last.Time,
+                Top = marks?.Top ?? false,
+                NotDisturb = marks?.NotDisturb ?? false,
+                Draft = marks?.Draft,
             };
         }
     }

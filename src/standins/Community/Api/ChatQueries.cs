@@ -115,8 +115,9 @@ internal static partial class Api
             api => SignedIn(api, new Frame { Op = "sessions" }),
             (reply, lent) =>
             {
+                // With the top flag, only the sessions kept on top.
                 var sessions = (reply.Sessions ?? [])
-                    .Where(s => s.Updated >= fromUpdateTime)
+                    .Where(s => s.Updated >= fromUpdateTime && (isTop == 0 || s.Top == true))
                     .Take(count <= 0 ? int.MaxValue : count);
                 Callbacks.IChat_OnSessionInfoListResult(
                     cb,
