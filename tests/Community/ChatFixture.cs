@@ -95,6 +95,12 @@ public sealed class ChatFixture : IAsyncDisposable
                     Top = true,
                     Draft = "about the ferry",
                 },
+                new()
+                {
+                    Role = "ayla",
+                    Peer = "mira",
+                    Draft = "see you at dusk",
+                },
             ],
             StaleTokens = ["vex"],
             Desk = new()

@@ -103,6 +103,10 @@ public sealed class CommunitySceneTests : IDisposable
         var badge = Coral("Marks 1");
         Assert.True(badge > 200, $"the badge is not drawn ({badge} coral pixels)");
 
+        Assert.Equal("Draft: see you at dusk", _game.Find<Label>("Note 1").Text);
+        OffThread(() => _chat.Admin("""{"user":"ayla","op":"session","sessions":[{"peer":"mira","top":true}]}"""));
+        _game.WaitUntil(() => _game.Find<Label>("Note 1").Text.StartsWith("On top", StringComparison.Ordinal));
+
         _game.Click("Session 1");
         _game.WaitUntil(() => chat.SessionUnread(0) == 0);
         _game.Step(2);
