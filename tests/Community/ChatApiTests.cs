@@ -314,7 +314,7 @@ public sealed class ChatApiTests : IAsyncLifetime
         chat.SetNotificationMessageListener(notices, "notices");
         await SignIn(chat, "ayla", _ayla);
 
-        var notice = await notices.Arrived.Task.WaitAsync(Patience);
+        var notice = await notices.Next();
         Assert.Equal(
             ("The lanterns are lit at dusk.", "service", false),
             (notice.TextMsg?.Text, notice.From, notice.IsRead)
@@ -332,6 +332,27 @@ public sealed class ChatApiTests : IAsyncLifetime
             chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
         );
         Assert.Equal(("1", true), (Assert.Single(kept).MsgSeq, kept[0].IsRead));
+
+        // One the service posts later, with a custom body, follows in the same numbering; signing in again after a
+        // restart of the service brings both again, and neither is kept or counted twice.
+        await _service.Admin(
+            """{"user":"harbourmaster","op":"notification","message":{"to":"ayla","kind":"custom","data":"AQID"}}"""
+        );
+        var posted = await notices.Next();
+        Assert.Equal(
+            ("harbourmaster", "2", "AQID"),
+            (posted.From, posted.MsgSeq, Convert.ToBase64String(posted.CustomMsg!.Data!))
+        );
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Contains(5), Patience), string.Join(",", _ayla.States));
+        var again = await Answer<List<ChatNotificationMessage>>(done =>
+            chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal([("1", true), ("2", false)], again.Select(n => (n.MsgSeq, n.IsRead)));
+        Assert.Equal(
+            1,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
     }
 
     [Fact]
@@ -590,10 +611,14 @@ public sealed class ChatApiTests : IAsyncLifetime
 
     private sealed class Notices : ChatNotificationMessageListener
     {
-        public TaskCompletionSource<ChatNotificationMessage> Arrived { get; } = new();
+        private readonly Channel<ChatNotificationMessage> _arrived =
+            System.Threading.Channels.Channel.CreateUnbounded<ChatNotificationMessage>();
+
+        public async Task<ChatNotificationMessage> Next() =>
+            await _arrived.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
         public void onRecvNewNotificationMessage(ChatNotificationMessage notificationMessage, object? context) =>
-            Arrived.TrySetResult(notificationMessage);
+            _arrived.Writer.TryWrite(notificationMessage);
     }
 
     private static async Task<T> Answer<T>(Action<Action<T>> call)

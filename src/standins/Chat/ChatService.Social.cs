@@ -196,6 +196,7 @@ internal sealed partial class ChatService
             if (string.IsNullOrEmpty(message.To))
                 return Fail(Codes.NoReceiver, "no receiver");
             message.Scope = Notices;
+            BeginNotices(message.To);
             State.Record(message, role, Now);
             PushTo([message.To], new Frame { Push = "notification", Message = message });
             Changed();

@@ -50,7 +50,7 @@ internal sealed class ClientObject : Record
     /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
     private void Pushed(Frame frame)
     {
-        if (frame is { Push: "notice", Message: { } notice } && Existing(Api.Chat) is { } notified)
+        if (frame is { Push: "notice" or "notification", Message: { } notice } && Existing(Api.Chat) is { } notified)
             Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
         if (frame is { Push: "event", Name: { } kind, Scope: { } number } && Existing(Api.Chat) is { } listening)
             Callbacks.Post(0, () => ChatEvents.Event(listening, kind, number, frame.Desc));
