@@ -53,8 +53,8 @@ public sealed class ChatApiTests : IAsyncLifetime
     }
 
     /// <summary>
-    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for good it
-    /// gives up (4, 6). A role whose token is stale hears that it must refresh it (10) after signing in.
+    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for long it
+    /// gives up (4, 6), and still signs in when it comes back (5). A role whose token is stale hears that it must refresh it (10) after signing in.
     /// </summary>
     [Fact]
     public async Task AServiceRestartSignsInAgainAndAStaleTokenAsksForARefresh()
@@ -68,7 +68,10 @@ public sealed class ChatApiTests : IAsyncLifetime
         await _service.Server.DisposeAsync();
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 6, Patience), string.Join(",", _ayla.States));
         Assert.Equal([1, 2, 4, 5, 4, 6], _ayla.States);
-        _service = await ChatFixture.Start();
+        // Having given up, it still tries now and then, and says so when the service is back.
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 7, Patience), string.Join(",", _ayla.States));
+        Assert.Equal(5, _ayla.States.Last());
 
         // The listener holders serve the process: from here on every login state reaches the last one registered.
         var vex = new Listener();
@@ -555,6 +558,16 @@ public sealed class ChatApiTests : IAsyncLifetime
             );
             builder.destroyChatMessage(ahoy);
             builder.destroyChatMessage(named);
+
+            // Pages run newest first, each from the last one's time.
+            var first = Assert.Single(
+                await Answer<List<ChatSession>>(done => chat.QuerySessions(0, 1, false, (_, _, l, _) => done(l), null))
+            );
+            var next = await Answer<List<ChatSession>>(done =>
+                chat.QuerySessions(first.UpdateTime, 5, false, (_, _, l, _) => done(l), null)
+            );
+            Assert.Equal(["quiet", "oren"], next.Select(s => s.To).Prepend(first.To));
+            Assert.True(first.SessionId > uint.MaxValue && next[0].SessionId > uint.MaxValue);
 
             var top = await Answer<List<ChatSession>>(done =>
                 chat.QuerySessions(0, 10, true, (_, _, list, _) => done(list), null)

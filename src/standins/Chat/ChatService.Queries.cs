@@ -57,6 +57,7 @@ internal sealed partial class ChatService
             var marks = State.Marks.GetValueOrDefault(role)?.GetValueOrDefault(key);
             yield return new Session
             {
+                Id = conversation.Messages[0].Id,
                 Scope = last.Scope,
                 Peer = peer,
                 Name =

@@ -186,7 +186,7 @@ internal sealed partial class ChatService
         if (Silenced(from, message) is { } silence)
             return Fail(Codes.Refused, $"{from} is silenced: {silence.Comment}");
         var begins = Begins(from, message);
-        State.Record(message, from, Now, keep: !IsTemporary(message));
+        State.Record(message, from, State.Stamp(Now), keep: !IsTemporary(message));
         foreach (var role in Receivers(from, message))
             CountUnread(role, ChatState.ConversationKey(message, from));
         foreach (var role in Receivers(from, message))

@@ -14,6 +14,12 @@ internal sealed class ChatState
     public Dictionary<string, Conversation> Conversations { get; set; } = [];
     public long LastMessageId { get; set; }
 
+    /// <summary>The time of the latest message sent, in milliseconds: no two are given the same.</summary>
+    public long LastTime { get; set; }
+
+    /// <summary>A sent message's time: now, or just after the last one, so that times order messages and sessions.</summary>
+    public long Stamp(long now) => LastTime = Math.Max(now, LastTime + 1);
+
     /// <summary>Ids begin above 32 bits, so that a client that cuts them short is caught at once.</summary>
     public const long FirstMessageId = (1L << 32) + 1;
 

@@ -6,6 +6,8 @@ namespace Tolvara.StandIns.ChatWire;
 /// </summary>
 public sealed class Session
 {
+    /// <summary>The id of the conversation's first message, which stays the session's.</summary>
+    public long Id { get; set; }
     public string Scope { get; set; } = Message.Single;
     public string Peer { get; set; } = "";
 

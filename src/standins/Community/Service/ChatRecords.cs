@@ -59,6 +59,7 @@ internal static class ChatRecords
     {
         var record = new IChatSession
         {
+            SessionId = session.Id,
             Type = session.Scope == Message.InGroup ? 2 : 1,
             UnreadCount = session.Unread,
             UpdateTime = session.Updated,

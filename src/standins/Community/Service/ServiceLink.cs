@@ -110,6 +110,9 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
 
     public bool IsOpen => _socket?.State == WebSocketState.Open;
 
+    /// <summary>Set once the client has gone: nothing connects again.</summary>
+    public bool Closed => _stop.IsCancellationRequested;
+
     private async Task<ClientWebSocket> Connected()
     {
         await _connecting.WaitAsync(_stop.Token);
