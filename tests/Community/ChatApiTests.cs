@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Threading.Channels;
 using QZSDK.win;
 using QZSDK.win.CommunitySDK;
+using Tolvara.StandIns.Chat;
 using Api = QZSDK.win.CommunitySDK.NativeCommunityApi;
 
 namespace Tolvara.Tests.Community;
@@ -68,8 +69,16 @@ public sealed class ChatApiTests : IAsyncLifetime
         await _service.Server.DisposeAsync();
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 6, Patience), string.Join(",", _ayla.States));
         Assert.Equal([1, 2, 4, 5, 4, 6], _ayla.States);
-        // Having given up, it still tries now and then, and says so when the service is back.
+
+        // Having given up, it still tries now and then, and says so only once the service takes its sign-in again:
+        // one back without the app refuses it.
+        var apps = _service.Server.Service.Settings.Apps;
+        List<ChatSettings.App> known = [.. apps];
+        apps.Clear();
         await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _service.FramesWith("\"op\":\"init\"").Count() >= 2, Patience));
+        Assert.Equal(6, _ayla.States.Count);
+        apps.AddRange(known);
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 7, Patience), string.Join(",", _ayla.States));
         Assert.Equal(5, _ayla.States.Last());
 
