@@ -27,6 +27,8 @@ internal sealed partial class ChatService
     {
         if (request.Sessions is not { Count: > 0 } changes)
             return Fail(Codes.Refused, "no session to mark");
+        if (changes.Any(change => string.IsNullOrEmpty(change.Peer)))
+            return Fail(Codes.NoReceiver, "a session to mark names its peer or group");
         foreach (var change in changes)
         {
             var key = ChatState.ConversationKey(new Message { Scope = change.Scope, To = change.Peer }, role);
