@@ -17,6 +17,9 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>What the live show plays, from the content.</summary>
     public const string LiveShowVideo = "Movie/dawn.mkv";
 
+    /// <summary>Where the clips that it serves to the audio player are, in the content.</summary>
+    public const string AudioFolder = "audio/";
+
     private readonly WebApplication _app;
     private readonly ActivityAnswers _answers;
     private readonly string _pages;
@@ -140,6 +143,7 @@ public sealed class ActivityBackend : IDisposable
                     : Results.NotFound()
         );
         app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
+        app.MapGet("/audio/{name}", Clip);
         return app;
     }
 
@@ -205,6 +209,12 @@ public sealed class ActivityBackend : IDisposable
     }
 
     private IResult Page(string file) => FolderFiles.Serve(_pages, file);
+
+    /// <summary>A clip of the content's sounds for the audio player, by its bare name.</summary>
+    private static IResult Clip(string name) =>
+        ContentRoots.Find(AudioFolder + Path.GetFileName(name)) is { } file
+            ? Results.File(file, name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "audio/wav" : "audio/ogg")
+            : Results.NotFound();
 
     private static IResult Json(object value) => Results.Text(JsonConvert.SerializeObject(value), "application/json");
 
