@@ -7,7 +7,7 @@ using Vanta.UI;
 namespace Tolvara.Tests.Samples;
 
 /// <summary>The web-activity console, clicked and typed through hit-testing; its lines are read from the overlay's log.</summary>
-public sealed class ActivitySampleTests : IDisposable
+public sealed partial class ActivitySampleTests : IDisposable
 {
     private const int Height = 540;
     private readonly TempFolder _data = new();
@@ -169,13 +169,7 @@ public sealed class ActivitySampleTests : IDisposable
         SetUp();
         _game.Click("BucketUploadEntry");
         _game.Step(2);
-        _game.Click("BucketUploadConfig/Buttons/SelectFile");
-        _game.Step(2);
-        var picker = SceneSearch.All<FileSelector>().Single();
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["lantern.png"]));
-        _game.Step(2);
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
-        _game.Step(2);
+        PickFromCache("BucketUploadConfig/Buttons/SelectFile", "lantern.png");
         Assert.Equal(Path.Join(Application.CacheDirectory, "lantern.png"), Field("BucketUploadConfig/Fields/FilePath"));
 
         _game.Click("BucketUploadConfig/Buttons/Digest");
@@ -283,6 +277,18 @@ public sealed class ActivitySampleTests : IDisposable
         for (int x = 0; x < 64; x++)
             bitmap.SetPixel(x, y, new SkiaSharp.SKColor((byte)(x * 4), (byte)(y * 5), 180));
         return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    /// <summary>Opens the picker by its button and picks the file of the cache folder by clicks.</summary>
+    private void PickFromCache(string button, string file)
+    {
+        _game.Click(button);
+        _game.Step(2);
+        var picker = SceneSearch.All<FileSelector>().Single();
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects[file]));
+        _game.Step(2);
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
+        _game.Step(2);
     }
 
     private string Field(string path) => _game.Find<InputField>(path).Text;

@@ -29,9 +29,7 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
                     catalog.OfTypes(Types(body)).Select(a => new { a.id, claimed = claims.HasClaimed(player, a.id) })
                 ),
                 "ReceiveActivityAwards" => Claim(Object(body).Value<string>("activityId"), player),
-                "getSocialForumData" => Ok(catalog.Forum),
                 "getRolesWithServerId" => Roles(Object(body).Value<string>("serverId")),
-                "graphicClippingAndShare" => Ok(new { shared = Object(body).Value<string>("url") }),
                 _ => (null, NotFound, $"There is no method {method}"),
             };
         }
