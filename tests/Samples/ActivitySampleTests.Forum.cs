@@ -102,7 +102,7 @@ public sealed partial class ActivitySampleTests
         var shared = Picture.Load(Directory.GetFiles(folder)[0]);
         Assert.Equal(0, shared.CountChanged(shown, tolerance: 0));
 
-        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().Any(page => page.PresentedFrames > 1));
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().Any(page => page.ShowsLoadedPage));
         _game.Run(0.3);
         var page = _game.Capture();
         // The page's white shows beside the picture, at the left edge of the screen and below the log.
