@@ -170,6 +170,8 @@ public sealed class TextureTests : DeviceFixture
             picture.SetPixels(texels);
             picture.Apply();
         }
+        else
+            Assert.Equal(Color.White, picture.GetPixel(0, 0)); // reading the texels waits for the smaller levels
 
         float half = format == TextureFormat.Srgba8 ? 0.7354f : 0.5f;
         var gray = new Color(half, half, half, 0.5f);

@@ -190,7 +190,7 @@ internal sealed unsafe class GlTexture : GlResource
             return;
         }
         byte[]? pooled = null;
-        ReadOnlySpan<byte> level = pixels.AllLayers(0);
+        ReadOnlySpan<byte> level = pixels.LargestLevel;
         for (int mip = 0; ; mip++)
         {
             var (width, height) = (pixels.WidthOf(mip), pixels.HeightOf(mip));

@@ -112,15 +112,24 @@ public abstract class PixelTexture : Texture
         });
     }
 
-    /// <summary>Whether the smaller levels hold the chain that the upload would make; once only, after which they are let go.</summary>
+    /// <summary>
+    /// Whether the smaller levels hold the chain that the upload would make; once only. A chain still being made is
+    /// not waited for, since the pool may be busy: the upload then makes its own, and this one is kept until the
+    /// texture goes.
+    /// </summary>
     internal bool TakeFilteredMips()
     {
-        if (_filtering is not { } filtering)
+        if (_filtering is null)
             return false;
-        filtering.Wait();
-        _filtering = null;
-        return _filteredVersion == Version && GeneratesMips;
+        bool isReady = _filtering.IsCompleted && _filteredVersion == Version && GeneratesMips;
+        if (_filtering.IsCompleted)
+            _filtering = null;
+        _filteredVersion = -1;
+        return isReady;
     }
+
+    /// <summary>The largest level, without waiting for the smaller ones, which only read it.</summary>
+    internal ReadOnlySpan<byte> LargestLevel => Level(0);
 
     /// <summary>Drops levels that only the device needed; reading one again finds it empty, as before.</summary>
     internal void ForgetSmallerLevels() => Array.Fill(_mips, null, 1, _mips.Length - 1);
