@@ -33,7 +33,7 @@ public sealed class ShadowGenerator : Component
 
     /// <summary>
     /// The main thread's time in the cache's own work of each frame, its tracking of objects and its frame hooks, since
-    /// the process began: what a cache costs besides its passes.
+    /// the engine started: what a cache costs besides its passes.
     /// </summary>
     public static TimeSpan OwnWork => Stopwatch.GetElapsedTime(0, s_ownWork);
 
@@ -176,6 +176,9 @@ public sealed class ShadowGenerator : Component
         RestorePipeline();
         QualityOptions.Current.ShadowMask = m_originShadowmaskMode;
     }
+
+    [OnEngineStop]
+    private static void ForgetOwnWork() => s_ownWork = 0;
 
     private void OnSunDurationFinish() => m_timeElapsed = 0;
 
