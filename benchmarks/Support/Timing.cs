@@ -24,26 +24,32 @@ internal static class Timing
         return new(costs[0], costs[1]);
     }
 
-    public static Cost Measure(Action action, int rounds = 200) => Alternate([action], rounds)[0];
+    /// <summary>Times an action; <paramref name="before"/> runs untimed before each call, to put back what it changed.</summary>
+    public static Cost Measure(Action action, int rounds = 200, Action? before = null) =>
+        Alternate([action], rounds, before is null ? null : [before])[0];
 
     /// <summary>Calls all of them in turn, as <see cref="Compare"/> calls two; the costs come in the same order.</summary>
-    public static Cost[] Alternate(Action[] sides, int rounds = 200)
+    public static Cost[] Alternate(Action[] sides, int rounds = 200, Action[]? before = null)
     {
         // Long enough for the runtime to have replaced its first, unoptimised code.
         for (var warming = Stopwatch.StartNew(); warming.Elapsed < s_warmUp; )
-            Array.ForEach(sides, side => side());
+        {
+            for (int side = 0; side < sides.Length; side++)
+                Once(sides[side], before?[side]);
+        }
 
         var samples = Array.ConvertAll(sides, _ => new Cost[rounds]);
         for (int round = 0; round < rounds; round++)
         {
             for (int side = 0; side < sides.Length; side++)
-                samples[side][round] = Once(sides[side]);
+                samples[side][round] = Once(sides[side], before?[side]);
         }
         return Array.ConvertAll(samples, Summarise);
     }
 
-    private static Cost Once(Action action)
+    private static Cost Once(Action action, Action? before)
     {
+        before?.Invoke();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         action();

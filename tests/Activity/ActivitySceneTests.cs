@@ -24,7 +24,7 @@ public sealed class ActivitySceneTests : IDisposable
     {
         var game = _game.Capture();
         _game.Click("Activities");
-        var overlay = WaitForFrames(1);
+        var overlay = WaitForPage();
         var page = _game.Capture();
         Assert.True(page.DifferenceFrom(game) > 0.2f);
         Assert.True(page[OnScreen(s_firstCard)].R > 0.9f, "the card is the page's paper colour");
@@ -74,7 +74,7 @@ public sealed class ActivitySceneTests : IDisposable
     public void A_survey_answered_on_its_page_and_the_announcement_reach_the_label()
     {
         _game.Click("Survey");
-        WaitForFrames(1);
+        WaitForPage();
         _game.Run(0.3);
         _game.Input.Click(OnScreen(new(168, 165)));
         _game.Input.Click(OnScreen(new(1101, 192)));
@@ -94,7 +94,7 @@ public sealed class ActivitySceneTests : IDisposable
         var heard = 0;
         view.OnMessageReceived += (_, _, _) => heard++;
         view.Load(backend.Address.AbsoluteUri.Replace("127.0.0.1", "localhost") + "pages/activity.html");
-        var overlay = WaitForFrames(1);
+        var overlay = WaitForPage();
         _game.Run(0.3);
         var frames = overlay.PresentedFrames;
         _game.Input.Click(OnScreen(s_firstClaim));
@@ -116,6 +116,13 @@ public sealed class ActivitySceneTests : IDisposable
     }
 
     private string Text(string label) => _game.Find<Label>(label).Text;
+
+    private PageOverlay WaitForPage()
+    {
+        PageOverlay? overlay = null;
+        _game.WaitUntil(() => (overlay = SceneSearch.All<PageOverlay>().FirstOrDefault()) is { ShowsLoadedPage: true });
+        return overlay!;
+    }
 
     private PageOverlay WaitForFrames(int count)
     {

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Threading.Channels;
 using QZSDK.win;
 using QZSDK.win.CommunitySDK;
+using Tolvara.StandIns.Chat;
 using Api = QZSDK.win.CommunitySDK.NativeCommunityApi;
 
 namespace Tolvara.Tests.Community;
@@ -52,8 +54,8 @@ public sealed class ChatApiTests : IAsyncLifetime
     }
 
     /// <summary>
-    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for good it
-    /// gives up (4, 6). A role whose token is stale hears that it must refresh it (10) after signing in.
+    /// After a restart of the service the library signs in again by itself (4, 5); with the service gone for long it
+    /// gives up (4, 6), and still signs in when it comes back (5). A role whose token is stale hears that it must refresh it (10) after signing in.
     /// </summary>
     [Fact]
     public async Task AServiceRestartSignsInAgainAndAStaleTokenAsksForARefresh()
@@ -67,7 +69,18 @@ public sealed class ChatApiTests : IAsyncLifetime
         await _service.Server.DisposeAsync();
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 6, Patience), string.Join(",", _ayla.States));
         Assert.Equal([1, 2, 4, 5, 4, 6], _ayla.States);
-        _service = await ChatFixture.Start();
+
+        // Having given up, it still tries now and then, and says so only once the service takes its sign-in again:
+        // one back without the app refuses it.
+        var apps = _service.Server.Service.Settings.Apps;
+        List<ChatSettings.App> known = [.. apps];
+        apps.Clear();
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _service.FramesWith("\"op\":\"init\"").Count() >= 2, Patience));
+        Assert.Equal(6, _ayla.States.Count);
+        apps.AddRange(known);
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 7, Patience), string.Join(",", _ayla.States));
+        Assert.Equal(5, _ayla.States.Last());
 
         // The listener holders serve the process: from here on every login state reaches the last one registered.
         var vex = new Listener();
@@ -158,6 +171,59 @@ public sealed class ChatApiTests : IAsyncLifetime
             Api._DestroyCommunityApi(orenClient);
         }
     }
+
+    /// <summary>
+    /// A temporary channel keeps no history and loses a member whose client goes, which makes room in it when it was
+    /// full; nobody speaks in a silenced one.
+    /// </summary>
+    [Fact]
+    public async Task TemporaryFullAndSilencedChannelsAnswerAsTheyAre()
+    {
+        var oren = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "oren", new Listener());
+        var aylaClient = Api._CreateCommunityApiClient();
+        var chat = await SignIn(new Chat { handle_ = Versioned(aylaClient) }, "ayla", _ayla);
+        var joined = await Answer<List<ChatChannelInfo>>(done =>
+            chat.JoinChannelList(["ferry", "herald"], (_, _, ok, _, _) => done(ok), null)
+        );
+        Assert.Equal(
+            [("ferry", true, false, false), ("herald", false, true, true)],
+            joined.Select(c => (c.ChannelId, c.IsTemp, c.IsSilence, c.NeedHistoryMessage))
+        );
+        Assert.Equal(("ferry", -25), Assert.Single(await Failures(oren, "ferry")));
+
+        var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+        var codes = new List<int>();
+        foreach (var channel in new[] { "ferry", "herald" })
+        {
+            var message = builder.createChannelTextMessage("all aboard")!;
+            codes.Add(
+                await Answer<int>(done =>
+                    chat.SendChannelMessage(message, channel, false, null, "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatChannelMessage(message);
+        }
+        Assert.Equal([0, -11], codes);
+        Assert.Empty(
+            await Answer<List<ChatChannelMessage>>(done =>
+                chat.GetHistoryChannelMessageList(10, "ferry", (_, _, list, _) => done(list), null)
+            )
+        );
+
+        Api._DestroyCommunityApi(aylaClient);
+        var left = Stopwatch.StartNew();
+        while ((await Failures(oren, "ferry")).Count > 0)
+            Assert.True(left.Elapsed < Patience, "Ayla is still in the ferry channel after her client went");
+    }
+
+    private static async Task<List<(string?, int)>> Failures(Chat chat, string channel) =>
+        await Answer<List<(string?, int)>>(done =>
+            chat.JoinChannelList(
+                [channel],
+                (_, _, _, failed, _) => done([.. failed.Select(f => (f.ChannelId, f.Code))]),
+                null
+            )
+        );
 
     [Fact]
     public async Task SessionsCountWhatIsUnreadUntilTheConversationIsRead()
@@ -260,7 +326,7 @@ public sealed class ChatApiTests : IAsyncLifetime
         chat.SetNotificationMessageListener(notices, "notices");
         await SignIn(chat, "ayla", _ayla);
 
-        var notice = await notices.Arrived.Task.WaitAsync(Patience);
+        var notice = await notices.Next();
         Assert.Equal(
             ("The lanterns are lit at dusk.", "service", false),
             (notice.TextMsg?.Text, notice.From, notice.IsRead)
@@ -278,6 +344,27 @@ public sealed class ChatApiTests : IAsyncLifetime
             chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
         );
         Assert.Equal(("1", true), (Assert.Single(kept).MsgSeq, kept[0].IsRead));
+
+        // One the service posts later, with a custom body, follows in the same numbering; signing in again after a
+        // restart of the service brings both again, and neither is kept or counted twice.
+        await _service.Admin(
+            """{"user":"harbourmaster","op":"notification","message":{"to":"ayla","kind":"custom","data":"AQID"}}"""
+        );
+        var posted = await notices.Next();
+        Assert.Equal(
+            ("harbourmaster", "2", "AQID"),
+            (posted.From, posted.MsgSeq, Convert.ToBase64String(posted.CustomMsg!.Data!))
+        );
+        await _service.Restart();
+        Assert.True(SpinWait.SpinUntil(() => _ayla.States.Contains(5), Patience), string.Join(",", _ayla.States));
+        var again = await Answer<List<ChatNotificationMessage>>(done =>
+            chat.GetLocalNotificationMessageList("", "0", 10, (_, _, list, _) => done(list), null)
+        );
+        Assert.Equal([("1", true), ("2", false)], again.Select(n => (n.MsgSeq, n.IsRead)));
+        Assert.Equal(
+            1,
+            await Answer<int>(done => chat.GetTotalUnReadNotificationMessageCount((_, _, n, _) => done(n), null))
+        );
     }
 
     [Fact]
@@ -452,14 +539,108 @@ public sealed class ChatApiTests : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// A session carries the role's marks as the service keeps them: seeded, then changed by the admin request. Each
+    /// change, and each message, reaches the role's client as a session event with its number and the session's JSON.
+    /// </summary>
+    [Fact]
+    public async Task SessionMarksAndTheirEventsComeFromTheService()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        var orenClient = Api._CreateCommunityApiClient();
+        try
+        {
+            var oren = await SignIn(new Chat { handle_ = Versioned(orenClient) }, "oren", new Listener());
+            chat.SetListener(_ayla, "client");
+            var builder = IMClient.G_.GetChatBuilder(IMClient.ClientVersion);
+            var ahoy = builder.createTextMessage("ahoy")!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done => oren.SendChatMessage(ahoy, "ayla", "", (c, _, _, _, _, _) => done(c), null))
+            );
+            var named = builder.createTextMessage("ayla, the ferry")!;
+            Assert.Equal(
+                0,
+                await Answer<int>(done =>
+                    oren.SendGroupMessage(named, "quiet", false, ["ayla"], "", (c, _, _, _, _, _) => done(c), null)
+                )
+            );
+            builder.destroyChatMessage(ahoy);
+            builder.destroyChatMessage(named);
+
+            // Pages run newest first, each from the last one's time.
+            var first = Assert.Single(
+                await Answer<List<ChatSession>>(done => chat.QuerySessions(0, 1, false, (_, _, l, _) => done(l), null))
+            );
+            var next = await Answer<List<ChatSession>>(done =>
+                chat.QuerySessions(first.UpdateTime, 5, false, (_, _, l, _) => done(l), null)
+            );
+            Assert.Equal(["quiet", "oren"], next.Select(s => s.To).Prepend(first.To));
+            Assert.True(first.SessionId > uint.MaxValue && next[0].SessionId > uint.MaxValue);
+
+            var top = await Answer<List<ChatSession>>(done =>
+                chat.QuerySessions(0, 10, true, (_, _, list, _) => done(list), null)
+            );
+            var marked = Assert.Single(top);
+            Assert.Equal(
+                ("oren", true, false, "about the ferry"),
+                (marked.To, marked.IsTop, marked.NotDisturb, marked.Draft)
+            );
+
+            await _service.Admin(
+                """{"user":"ayla","op":"session","sessions":[{"peer":"oren","top":false,"notDisturb":true,"draft":""}]}"""
+            );
+            Assert.Empty(
+                await Answer<List<ChatSession>>(done =>
+                    chat.QuerySessions(0, 10, true, (_, _, list, _) => done(list), null)
+                )
+            );
+            var changed = await Answer<ChatSession>(done =>
+                chat.QuerySession(ChatSessionType.ChatSessionTypeSingle, "oren", (_, _, one, _) => done(one), null)
+            );
+            Assert.Equal((false, true, null), (changed.IsTop, changed.NotDisturb, changed.Draft));
+
+            // The holder serves the process, so Oren's client's events come here too: the content names whose they are.
+            var ayla = () =>
+                _ayla.Events.Where(e =>
+                    e.StartsWith("session", StringComparison.Ordinal) && e.Contains("\"uid\":\"ayla\"")
+                );
+            Assert.True(SpinWait.SpinUntil(() => ayla().Count() >= 8, Patience), string.Join("; ", _ayla.Events));
+            const string Seeded = "\"isTop\":true,\"notDisturb\":false,\"draft\":\"about the ferry\"}";
+            const string Group =
+                "{\"type\":2,\"to\":\"quiet\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":false,\"draft\":null}";
+            Assert.Equal(
+                [
+                    "session 100 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\"," + Seeded,
+                    "session 106 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\"," + Seeded,
+                    "session 100 " + Group,
+                    "session 106 " + Group,
+                    "session 108 " + Group,
+                    "session 101 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                    "session 102 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                    "session 103 {\"type\":1,\"to\":\"oren\",\"uid\":\"ayla\",\"isTop\":false,\"notDisturb\":true,\"draft\":null}",
+                ],
+                ayla()
+            );
+        }
+        finally
+        {
+            Api._DestroyCommunityApi(orenClient);
+        }
+    }
+
     private static string Uids(List<ChatGroupMember> members) => string.Join(",", members.Select(m => m.Uid));
 
     private sealed class Notices : ChatNotificationMessageListener
     {
-        public TaskCompletionSource<ChatNotificationMessage> Arrived { get; } = new();
+        private readonly Channel<ChatNotificationMessage> _arrived =
+            System.Threading.Channels.Channel.CreateUnbounded<ChatNotificationMessage>();
+
+        public async Task<ChatNotificationMessage> Next() =>
+            await _arrived.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 
         public void onRecvNewNotificationMessage(ChatNotificationMessage notificationMessage, object? context) =>
-            Arrived.TrySetResult(notificationMessage);
+            _arrived.Writer.TryWrite(notificationMessage);
     }
 
     private static async Task<T> Answer<T>(Action<Action<T>> call)

@@ -70,8 +70,38 @@ public sealed class ChatFixture : IAsyncDisposable
                     ],
                 },
                 new() { Id = "trade", Name = "Trade" },
+                new()
+                {
+                    Id = "ferry",
+                    Name = "Ferry",
+                    Members = ["mira"],
+                    Temporary = true,
+                    Capacity = 2,
+                },
+                new()
+                {
+                    Id = "herald",
+                    Name = "Herald",
+                    Silenced = true,
+                },
             ],
             Notices = ["The lanterns are lit at dusk."],
+            Sessions =
+            [
+                new()
+                {
+                    Role = "ayla",
+                    Peer = "oren",
+                    Top = true,
+                    Draft = "about the ferry",
+                },
+                new()
+                {
+                    Role = "ayla",
+                    Peer = "mira",
+                    Draft = "see you at dusk",
+                },
+            ],
             StaleTokens = ["vex"],
             Desk = new()
             {
@@ -145,6 +175,16 @@ public sealed class ChatFixture : IAsyncDisposable
         var address = Server.Address;
         await Server.DisposeAsync();
         Server = await ChatServer.Start(address, _folder["service"], _settings);
+    }
+
+    /// <summary>Posts one frame to the service's admin request, and answers its reply, failing unless it went as expected.</summary>
+    public async Task<string> Admin(string frame, bool succeeds = true)
+    {
+        using var http = new HttpClient();
+        var response = await http.PostAsync($"http://{Server.Address}/admin", new StringContent(frame));
+        var reply = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode == succeeds, reply);
+        return reply;
     }
 
     /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>

@@ -103,6 +103,10 @@ public sealed class CommunitySceneTests : IDisposable
         var badge = Coral("Marks 1");
         Assert.True(badge > 200, $"the badge is not drawn ({badge} coral pixels)");
 
+        Assert.Equal("Draft: see you at dusk", _game.Find<Label>("Note 1").Text);
+        OffThread(() => _chat.Admin("""{"user":"ayla","op":"session","sessions":[{"peer":"mira","top":true}]}"""));
+        _game.WaitUntil(() => _game.Find<Label>("Note 1").Text.StartsWith("On top", StringComparison.Ordinal));
+
         _game.Click("Session 1");
         _game.WaitUntil(() => chat.SessionUnread(0) == 0);
         _game.Step(2);
@@ -156,12 +160,12 @@ public sealed class CommunitySceneTests : IDisposable
         _game.WaitUntil(() => service.Rating != "");
         Assert.Contains(_chat.FramesWith("\"op\":\"deskRate\""), f => f.Contains("\"rating\":\"5 ★★★★★\""));
 
-        OffThread(async () =>
-        {
-            using var http = new HttpClient();
-            var body = new StringContent("""{"user":"yun","op":"status","scope":3}""");
-            return (await http.PostAsync($"http://{_chat.Server.Address}/admin", body)).StatusCode;
-        });
+        _game.WaitUntil(() => service.Conversation.Contains("Thank you for rating us!", StringComparison.Ordinal));
+        OffThread(() => _chat.Admin("""{"user":"yun","op":"cancel"}"""));
+        _game.WaitUntil(() => service.Conversation.EndsWith("Yun withdrew a message", StringComparison.Ordinal));
+        Assert.DoesNotContain("Thank you for rating us!", service.Conversation);
+
+        OffThread(() => _chat.Admin("""{"user":"yun","op":"status","scope":3}"""));
         _game.WaitUntil(() => !service.AgentOnline);
         _game.Step(2);
         Assert.Equal("Yun offline", _game.Find<Label>("Service status").Text);

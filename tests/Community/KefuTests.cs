@@ -137,6 +137,32 @@ public sealed class KefuTests : IAsyncLifetime
         Assert.Equal("offline", online);
     }
 
+    /// <summary>A message that Yun withdraws reaches the listener's cancel, and leaves the desk's history and the local one.</summary>
+    [Fact]
+    public async Task AMessageYunWithdrawsIsCancelledEverywhere()
+    {
+        var kefu = await Opened();
+        var greeting = await _player.Next();
+        Assert.Equal(1, await Value<int>(cb => kefu.GetTotalUnreadMessageCount((c, _, n, _) => cb(c, n), null)));
+
+        await _service.Admin("""{"user":"yun","op":"cancel","to":"u-100"}""");
+        Assert.True(
+            SpinWait.SpinUntil(() => _player.Events.Contains($"cancel {greeting.ClientMsgId}"), Patience),
+            string.Join("; ", _player.Events)
+        );
+        Assert.Empty(
+            await Value<List<TQMessage>>(cb => kefu.GetHistoryMessageList(10, (c, _, l, _) => cb(c, l), null))
+        );
+        Assert.Empty(
+            await Value<List<TQMessage>>(cb => kefu.GetLocalMessageList("", 10, (c, _, l, _) => cb(c, l), null))
+        );
+        Assert.Equal(0, await Value<int>(cb => kefu.GetTotalUnreadMessageCount((c, _, n, _) => cb(c, n), null)));
+        Assert.Contains(
+            "400010",
+            await _service.Admin("""{"user":"yun","op":"cancel","to":"u-100"}""", succeeds: false)
+        );
+    }
+
     [Fact]
     public async Task ADownloadReportsIntProgressAndItsResultReleasesTheStoreWithEitherCallbackAlone()
     {

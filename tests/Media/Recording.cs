@@ -20,6 +20,9 @@ internal sealed class Recording(Vector2[] frames)
     /// <summary>Seconds up to the last sample that can be heard.</summary>
     public double SoundingSeconds => (Array.FindLastIndex(frames, frame => Math.Abs(frame.X) > 0.01f) + 1) / Rate;
 
+    /// <summary>Seconds from the first sample that can be heard to the last.</summary>
+    public double SoundingSpan => (Array.FindLastIndex(frames, Audible) - Array.FindIndex(frames, Audible)) / Rate;
+
     /// <summary>The greatest change between neighbouring samples, which a click makes large.</summary>
     public float GreatestStep => frames.Zip(frames.Skip(1), (a, b) => Math.Abs(b.X - a.X)).Max();
 
@@ -33,6 +36,8 @@ internal sealed class Recording(Vector2[] frames)
 
         void Keep(ReadOnlySpan<float> samples) => frames.AddRange(MemoryMarshal.Cast<float, Vector2>(samples));
     }
+
+    private static bool Audible(Vector2 frame) => Math.Abs(frame.X) > 0.01f;
 
     public Recording Between(double from, double to) => new(frames[(int)(from * Rate)..(int)(to * Rate)]);
 

@@ -7,7 +7,7 @@ using Vanta.UI;
 namespace Tolvara.Tests.Samples;
 
 /// <summary>The web-activity console, clicked and typed through hit-testing; its lines are read from the overlay's log.</summary>
-public sealed class ActivitySampleTests : IDisposable
+public sealed partial class ActivitySampleTests : IDisposable
 {
     private const int Height = 540;
     private readonly TempFolder _data = new();
@@ -125,9 +125,11 @@ public sealed class ActivitySampleTests : IDisposable
     public void The_framed_page_lies_inside_the_panel_and_its_message_is_answered()
     {
         SetUp();
+        // The console's buttons stay in reach while the page is open, for the event sent to it below.
+        _game.Click("TouchOutside");
         var before = _game.Capture();
         _game.Click("OpenTransformWebView");
-        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { ShowsLoadedPage: true });
         _game.Run(0.3);
         var shown = _game.Capture();
         var panel = PanelArea();
@@ -146,23 +148,28 @@ public sealed class ActivitySampleTests : IDisposable
             _game.Run(0.5);
         }
         Assert.True(Logged("Received JS event："), "the page's message reached the game");
+
+        // What the page itself shows, read back from the browser: the game's reply, then the game's event.
+        var page = SceneSearch.All<PageOverlay>().Single();
+        _game.WaitUntil(() => ShownOn(page).Contains("Reply: "), "the page to show the reply");
+        _game.Click("SendEventToJS");
+        _game.Step(2);
+        Submit();
+        _game.WaitUntil(() => ShownOn(page).Contains("Event Test:"), "the page to show the event");
+        Assert.Contains("北京", ShownOn(page));
     }
 
+    private static string ShownOn(PageOverlay page) => page.ShownText().WaitAsync(TimeSpan.FromSeconds(10)).Result;
+
     [Fact]
-    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_and_a_wrong_signature_fails()
+    public void A_picked_picture_is_digested_signed_uploaded_and_downloaded_again_plainly_and_signed_and_wrong_signatures_fail()
     {
         byte[] picture = SamplePicture();
         File.WriteAllBytes(Path.Join(Application.CacheDirectory, "lantern.png"), picture);
         SetUp();
         _game.Click("BucketUploadEntry");
         _game.Step(2);
-        _game.Click("BucketUploadConfig/Buttons/SelectFile");
-        _game.Step(2);
-        var picker = SceneSearch.All<FileSelector>().Single();
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["lantern.png"]));
-        _game.Step(2);
-        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
-        _game.Step(2);
+        PickFromCache("BucketUploadConfig/Buttons/SelectFile", "lantern.png");
         Assert.Equal(Path.Join(Application.CacheDirectory, "lantern.png"), Field("BucketUploadConfig/Fields/FilePath"));
 
         _game.Click("BucketUploadConfig/Buttons/Digest");
@@ -197,34 +204,70 @@ public sealed class ActivitySampleTests : IDisposable
         _game.Click("BucketDownloadConfig/Buttons/Download");
         _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadImage OnSucceed data="));
         Assert.Contains(Overlay.Lines, line => line.EndsWith($"DownloadImage OnSucceed data={picture.Length}"));
+
+        // Signed, to a file: the signature service signs the path, and the store takes that signature alone.
+        TypeInto("BucketDownloadConfig/Fields/FileName", "lantern.png");
+        _game.Click("BucketDownloadConfig/Fields/BinaryDownloadToggle");
+        _game.Click("BucketDownloadConfig/Fields/SignatureToggle");
+        _game.Click("BucketDownloadConfig/Buttons/Sign");
+        _game.WaitUntil(() => Field("BucketDownloadConfig/Fields/Signature") != "");
+        string downloadSignature = Field("BucketDownloadConfig/Fields/Signature");
+        Assert.NotEqual(signature, downloadSignature);
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(downloadSignature));
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadSignatureImage OnSucceed path="));
+        string path = Overlay
+            .Lines.Last(line => line.Contains("DownloadSignatureImage OnSucceed path="))
+            .Split("path=")[1];
+        Assert.Equal(picture, File.ReadAllBytes(path));
+
+        TypeInto("BucketDownloadConfig/Fields/Signature", "0" + downloadSignature[1..]);
+        _game.Click("BucketDownloadConfig/Buttons/Download");
+        _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadSignatureImage OnFail code=4002"));
     }
 
     [Fact]
-    public void The_live_show_panel_turns_the_screen_and_a_landscape_show_at_80_covers_that_share()
+    public void A_landscape_show_covers_its_share_of_the_height_and_follows_the_screen_when_portrait_turns_it()
     {
         SetUp();
         _game.Click("ShowLiveShow");
         _game.Step(2);
-        Int2? asked = null;
-        Screen.ResolutionRequested += (size, _) => asked = size;
         _game.Click("LiveShowConfig/Buttons/SetLandscapeScreenOrientation");
-        Assert.Null(asked);
+        Assert.Equal((1200, Height), (Screen.Width, Screen.Height));
+        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+        Assert.Equal(0.8f * Height, OpenShow().UiRect.Size.Y, 0.5f);
+        // That show lies over the panel's buttons and takes their touches, so it is closed from the panel's code.
+        _game.Find<LiveShowConfig>("LiveShowConfig").CloseLiveShowView();
+        _game.WaitUntil(() => SceneSearch.ByName("Live show") is null);
+
+        // A small show leaves the buttons in reach. The test's game turns its surface as a window host turns the
+        // window, and the show lays itself out again.
+        TypeInto("LiveShowConfig/Percent", "20");
+        var show = OpenShow();
         _game.Click("LiveShowConfig/Buttons/SetPortraitScreenOrientation");
-        Assert.Equal(new Int2(Height, 1200), asked);
+        _game.Step(2);
+        Assert.Equal((Height, 1200), (Screen.Width, Screen.Height));
         Assert.Equal(ScreenOrientation.AutoRotation, Screen.Orientation);
         Assert.Equal(
             (true, false, false),
             (Screen.AutorotateToPortrait, Screen.AutorotateToLandscapeLeft, Screen.AutorotateToLandscapeRight)
         );
+        Assert.Equal(0.2f * 1200, show.UiRect.Size.Y, 0.5f);
+        Near.Equal(new Vector2(Height, 1200) / 2, show.UiRect.OnScreen(), 1);
+    }
 
-        Assert.Equal("80", Field("LiveShowConfig/Percent"));
+    private RawImage OpenShow()
+    {
+        var before = SceneSearch.ByName("Live show");
         _game.Click("LiveShowConfig/Buttons/OpenLiveShow");
         RawImage? show = null;
         _game.WaitUntil(() =>
-            (show = SceneSearch.ByName("Live show")?.GetInChildren<RawImage>()) is { Picture: not null }
+            SceneSearch.ByName("Live show") is { } opened
+            && opened != before
+            && (show = opened.GetInChildren<RawImage>()) is { Picture: not null }
         );
         _game.Step(2);
-        Assert.Equal(0.8f * Height, show!.UiRect.Size.Y, 0.5f);
+        return show!;
     }
 
     private static byte[] SamplePicture()
@@ -236,22 +279,28 @@ public sealed class ActivitySampleTests : IDisposable
         return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
     }
 
+    /// <summary>Opens the picker by its button and picks the file of the cache folder by clicks.</summary>
+    private void PickFromCache(string button, string file)
+    {
+        _game.Click(button);
+        _game.Step(2);
+        var picker = SceneSearch.All<FileSelector>().Single();
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects[file]));
+        _game.Step(2);
+        _game.Input.Click(Immediate.ScreenPlaces.Middle(picker.ButtonRects["Select"]));
+        _game.Step(2);
+    }
+
     private string Field(string path) => _game.Find<InputField>(path).Text;
 
-    private void TypeInto(string path, string text)
-    {
-        _game.Click(path);
-        _game.Input.Press(Key.LeftControl, Key.A);
-        _game.Input.Type(text);
-        _game.Step();
-    }
+    private void TypeInto(string path, string text) => _game.TypeInto(path, text);
 
     [Fact]
     public void A_survey_answered_on_its_page_logs_its_submit_result()
     {
         SetUp();
         _game.Click("OpenSurveys");
-        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { PresentedFrames: > 1 });
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>().FirstOrDefault() is { ShowsLoadedPage: true });
         _game.Run(0.3);
         // "dim", then Send, where the survey page puts them on a full-screen view.
         _game.Input.Click(new Vector2(168, Height - 165));
@@ -305,53 +354,13 @@ public sealed class ActivitySampleTests : IDisposable
         Assert.Equal(before, SceneObject.LiveCount);
     }
 
-    private TestGame Start()
-    {
-        var options = new TestGameOptions
-        {
-            Width = 1200,
-            Height = Height,
-            RealContent = true,
-            DataDirectory = _data.Path,
-        };
-        // The demo hosts name the backend, so both take a port of this test's own.
-        options.Files["StandIns/Activity/backend.json"] =
-            $$"""{ "Address": "127.0.0.1:{{_port}}", "SecureAddress": "127.0.0.1:{{_securePort}}" }""";
-        options.Files["settings/samples.asset.json"] = File.ReadAllText(
-                Path.Join(Tolvara.App.GameHost.DefaultContentDirectory, "settings/samples.asset.json")
-            )
-            .Replace("127.0.0.1:47140", $"127.0.0.1:{_port}")
-            .Replace("127.0.0.1:47141", $"127.0.0.1:{_securePort}");
-        var game = TestGame.StartWithGraphics(options);
-        Assets.Require<AccountSettings>(AccountSettings.ResourcePath).Answer = AccountSettings.DialogAnswer.Accept;
-        game.LoadScene("sample-activity");
-        game.Step(2);
-        return game;
-    }
+    private TestGame Start() => ActivityConsole.Start(_data.Path, _port, _securePort);
 
-    private static int FreePort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    private static int FreePort() => ActivityConsole.FreePort();
 
-    private void SetUp()
-    {
-        _game.Click("SetupWebSDK");
-        _game.Step(2);
-        Submit();
-        _game.WaitUntil(() => RVWebAcvititySDK.ActivitySDK.HasInit);
-    }
+    private void SetUp() => _game.SetUpSdk();
 
-    private void Submit()
-    {
-        _game.Step();
-        _game.Click("ContentClipboard/Buttons/Setting");
-        _game.Step();
-    }
+    private void Submit() => _game.SubmitPanel();
 
     private void Type(string text)
     {

@@ -12,6 +12,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Starts the game with these arguments and waits for its window.</summary>
     public GameWindow(params string[] arguments)
+        : this(new Dictionary<string, string?>(), arguments) { }
+
+    /// <summary>Starts the game with these arguments and waits for its window; the variables add to its own, such as another sound driver.</summary>
+    public GameWindow(Dictionary<string, string?> environment, params string[] arguments)
     {
         _server = Process.Start(
             new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x800x24 -noreset")
@@ -20,15 +24,15 @@ public sealed class GameWindow : IDisposable
             }
         )!;
         _display = ":" + _server.StandardOutput.ReadLine();
-        Game = new(
-            arguments,
-            new()
-            {
-                ["DISPLAY"] = _display,
-                ["SDL_VIDEO_DRIVER"] = "x11",
-                ["SDL_AUDIO_DRIVER"] = "dummy",
-            }
-        );
+        var variables = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = _display,
+            ["SDL_VIDEO_DRIVER"] = "x11",
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+        };
+        foreach (var (name, value) in environment)
+            variables[name] = value;
+        Game = new(arguments, variables);
         try
         {
             Game.WaitUntil(

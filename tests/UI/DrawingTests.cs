@@ -95,6 +95,44 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_long_text_in_a_mask_draws_only_the_lines_in_sight_and_looks_as_it_would_uncut()
+    {
+        using var game = Start();
+        var sight = new Rect(20, 20, 200, 100);
+        var window = Stage.Area("Window", sight);
+        var mask = window.Owner.Add<RectMask>();
+        var label = Stage.Area("Log", default, window).Owner.Add<Label>();
+        (label.FontSize, label.Alignment) = (16, Placement.TopLeft);
+        label.Text = string.Concat(Enumerable.Range(0, 400).Select(i => $"line {i} of the log\n"));
+        // Black covers around the window, so that without the mask the window shows the same.
+        foreach (
+            var cover in new Rect[]
+            {
+                new(0, 0, 20, 180),
+                new(220, 0, 100, 180),
+                new(20, 0, 200, 20),
+                new(20, 120, 200, 60),
+            }
+        )
+            Stage.Box("Cover", cover, color: Color.Black);
+
+        foreach (float scrolled in new[] { 0, 3037.5f, 7000 })
+        {
+            label.UiRect.SetOffsets(
+                new(0, sight.Height + scrolled - 20_000),
+                new(sight.Width, sight.Height + scrolled)
+            );
+            mask.Enabled = true;
+            var cut = game.Capture();
+            Assert.InRange(label.Mesh.Vertices.Length, 4 * 20, 4 * 20 * 10);
+            Assert.True(cut.Count(IsLit, sight) > 200, $"the lines at {scrolled} show");
+
+            mask.Enabled = false;
+            Assert.Equal(0, game.Capture().CountChanged(cut, area: sight));
+        }
+    }
+
+    [Fact]
     public void A_themed_panel_is_one_draw_and_costs_nothing_while_it_is_still()
     {
         using var game = TestGame.StartWithGraphics();

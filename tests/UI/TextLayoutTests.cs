@@ -68,4 +68,57 @@ public sealed class TextLayoutTests
         typewriter.Skip();
         Assert.Equal((false, 1), (typewriter.IsTyping, finished));
     }
+
+    [Theory]
+    [InlineData("one two three", " four five six", Placement.TopLeft, true)]
+    [InlineData("一二三\n", "四五六七八九\n", Placement.Top, true)]
+    [InlineData("x => y\n", "z => w\n", Placement.TopLeft, true)]
+    [InlineData("<color=#f00>一二", "三</color>四", Placement.TopLeft, true)]
+    [InlineData("", "a\n\nb", Placement.TopRight, true)]
+    [InlineData("a <b", ">c", Placement.TopLeft, false)]
+    [InlineData("一二三", "四五六七", Placement.Left, false)]
+    public void Appended_text_is_laid_out_as_the_whole_would_be_or_not_at_all(
+        string first,
+        string more,
+        Placement alignment,
+        bool extends
+    )
+    {
+        var settings = new TextSettings { Size = 20, Alignment = alignment };
+        var (extended, whole) = (new TextLayout(), new TextLayout());
+        extended.Build(first, settings, s_box.Size);
+        whole.Build(first + more, settings, s_box.Size);
+
+        Assert.Equal(extends, extended.TryExtend(more, settings, s_box.Size));
+        if (!extends)
+            return;
+        Assert.Equal(whole.Lines, extended.Lines);
+        Assert.Equal((whole.Size, whole.CharacterCount), (extended.Size, extended.CharacterCount));
+        Assert.Equal(
+            whole.Characters.ToArray().Select(c => (c.Index, c.CodePoint, c.Color, c.Origin)),
+            extended.Characters.ToArray().Select(c => (c.Index, c.CodePoint, c.Color, c.Origin))
+        );
+    }
+
+    [Fact]
+    public void A_label_that_is_appended_to_reads_and_lies_as_one_given_the_whole()
+    {
+        using var game = TestGame.Start();
+        string[] parts = ["a <b", ">c\n", "<color=red>一二三四五六", "七</color>\n", "end"];
+        var appended = Stage.Text<Label>("", s_box);
+        var whole = Stage.Text<Label>(string.Concat(parts), s_box);
+        foreach (var label in new[] { appended, whole })
+            (label.Alignment, label.Owner.Add<ContentFitter>().Height) = (Placement.TopLeft, true);
+        foreach (string part in parts)
+        {
+            appended.Append(part);
+            game.Step();
+        }
+
+        Assert.Equal(whole.Text, appended.Text);
+        Assert.Equal(whole.Lines, appended.Lines);
+        Assert.Equal(whole.UiRect.Rect.Height, appended.UiRect.Rect.Height);
+        appended.Text = "new";
+        Assert.Equal(["new"], Stage.LinesOf(appended));
+    }
 }

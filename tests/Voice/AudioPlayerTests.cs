@@ -92,16 +92,12 @@ public sealed class AudioPlayerTests : VoiceGame
     }
 
     /// <summary>Seconds of the clip's sound at a rate.</summary>
-    private double Sounding(float rate)
-    {
-        var recording = Recording.Of(() =>
-        {
-            AudioApi.PlayAudio(new(Clip, rate, 0));
-            Game.WaitUntil(() => AudioApi.GetAudioPlayerInfo()!.playState == 4);
-        });
-        var frames = recording.Frames;
-        int first = Array.FindIndex(frames, frame => Math.Abs(frame.X) > 0.01f);
-        int last = Array.FindLastIndex(frames, frame => Math.Abs(frame.X) > 0.01f);
-        return (last - first) / (double)AudioOutput.SampleRate;
-    }
+    private double Sounding(float rate) =>
+        Recording
+            .Of(() =>
+            {
+                AudioApi.PlayAudio(new(Clip, rate, 0));
+                Game.WaitUntil(() => AudioApi.GetAudioPlayerInfo()!.playState == 4);
+            })
+            .SoundingSpan;
 }

@@ -13,6 +13,15 @@ public sealed class VoiceSceneTests : IDisposable
 
     public VoiceSceneTests()
     {
+        _relay = KeeperReading();
+        Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = _relay.Address.Authority;
+        AudioCapture.Device = new FileCapture(ContentRoots.Find("voice/north-gate.wav")!, loop: false);
+        _game.LoadScene("voice");
+    }
+
+    /// <summary>A relay of the test's own where the keeper reads into "lantern", with short pauses.</summary>
+    internal static VoiceRelay KeeperReading()
+    {
         var keeper = new VoiceBot
         {
             User = "keeper",
@@ -20,10 +29,7 @@ public sealed class VoiceSceneTests : IDisposable
             Pause = 0.2,
         };
         var line = AudioClip.Load(ContentRoots.Find("voice/bot-line.wav")!).Mono(AudioCapture.SampleRate);
-        _relay = new VoiceRelay(0, [(keeper, line)], silenceTimeout: 5);
-        Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = _relay.Address.Authority;
-        AudioCapture.Device = new FileCapture(ContentRoots.Find("voice/north-gate.wav")!, loop: false);
-        _game.LoadScene("voice");
+        return new VoiceRelay(0, [(keeper, line)], silenceTimeout: 5);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 -- The "Chat" tab: Ayla through the versioned chat API. Her sessions list who she talks with, a red badge counting
--- what she has not read and a dot that is green while the peer is online; opening one reads it, which clears the badge.
+-- what she has not read, a dot that is green while the peer is online and her marks on it (on top, muted, a draft);
+-- opening one reads it, which clears the badge.
 local ui = require "scripts.lib.ui"
 
 local SESSIONS = 3
@@ -38,7 +39,9 @@ return function(chat)
         local count = ui.make("label", badge.Transform, "Count"):Get(Label)
         count.UiRect:Stretch(Insets(0, 0, 0, 0))
         count.Alignment, count.FontSize = "Center", 24
-        rows[index] = { row = row.object, open = open, dot = dot_image, badge = badge.Owner, count = count }
+        local note = row:label()
+        note.Owner.Name, note.Color = "Note " .. index, ui.colors.muted
+        rows[index] = { row = row.object, open = open, dot = dot_image, badge = badge.Owner, count = count, note = note }
     end
 
     local conversation = panel:label()
@@ -61,6 +64,7 @@ return function(chat)
                 local unread = chat:SessionUnread(index - 1)
                 row.badge.Active = unread > 0
                 row.count.Text = tostring(unread)
+                row.note.Text = chat:SessionNote(index - 1)
             end
         end
         conversation.Text = chat.Conversation

@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         }
         s_catalogued.Value.Wait();
         _engine = Engine.Start(settings with { ProductName = ProductName, CompanyName = ProductName });
+        Screen.TurnRequested += Turn;
     }
 
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>
@@ -85,6 +86,15 @@ public sealed class GameHost : IDisposable
             Gpu.Present(size.X, size.Y);
         else
             Gpu.EndFrame();
+    }
+
+    /// <summary>A shown window turns, and reports its new size in the next frame; without one the surface turns at once.</summary>
+    private void Turn(Int2 size)
+    {
+        if (_window is { IsVisible: true } window)
+            window.Resize(size);
+        else
+            Screen.Resize(size.X, size.Y);
     }
 
     public void Dispose()

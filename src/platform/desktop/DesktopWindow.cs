@@ -53,6 +53,14 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>Asks for a size in pixels; the window has it once the system has answered.</summary>
+    public void Resize(Int2 pixels)
+    {
+        var (units, inPixels) = (Size, PixelSize);
+        float density = inPixels.X > 0 && units.X > 0 ? (float)inPixels.X / units.X : 1;
+        SDL_SetWindowSize(Handle, (int)MathF.Round(pixels.X / density), (int)MathF.Round(pixels.Y / density));
+    }
+
     /// <summary>Frames a second that the window's display shows, or 60 if it does not say.</summary>
     public float RefreshRate
     {

@@ -43,7 +43,8 @@ public sealed class AudioPlayerDemo : Component
     }
 
     public void ConfigPlayAudioPanel() =>
-        _playAudioGroup = Panel(
+        _playAudioGroup = SubConsoles.Panel(
+            this,
             "PlayAudioPanel",
             () =>
                 AudioApi.PlayAudio(
@@ -56,16 +57,22 @@ public sealed class AudioPlayerDemo : Component
         );
 
     /// <summary>Its Sure reads the play panel's rate, as the console always has.</summary>
-    public void ConfigSetRatePanel() => _setRateGroup = Panel("SetRatePanel", () => AudioApi.SetRate(Rate()));
+    public void ConfigSetRatePanel() =>
+        _setRateGroup = SubConsoles.Panel(this, "SetRatePanel", () => AudioApi.SetRate(Rate()));
 
     public void ConfigSetVolumePanel() =>
-        _setVolumeGroup = Panel("SetVolumePanel", () => PrintConsoleLog("暂不支持设置音量"));
+        _setVolumeGroup = SubConsoles.Panel(this, "SetVolumePanel", () => PrintConsoleLog("暂不支持设置音量"));
 
     public void ConfigSeekPanel() =>
-        _seekGroup = Panel("SeekPanel", () => AudioApi.Seek(Integer("SeekPanel/StartPosition/InputField")));
+        _seekGroup = SubConsoles.Panel(
+            this,
+            "SeekPanel",
+            () => AudioApi.Seek(Integer("SeekPanel/StartPosition/InputField"))
+        );
 
     public void ConfigGetAudioDurationPanel() =>
-        _getAudioDurationGroup = Panel(
+        _getAudioDurationGroup = SubConsoles.Panel(
+            this,
             "GetAudioDurationPanel",
             () =>
                 AudioApi.GetAudioUrlDuration(
@@ -116,23 +123,6 @@ public sealed class AudioPlayerDemo : Component
                 info.playState
             )
         );
-    }
-
-    /// <summary>Finds a panel and binds its Sure and Cancel; each first hides the panel.</summary>
-    private CanvasGroup? Panel(string name, Action sure)
-    {
-        var group = Transform.Find(name)?.Owner.Get<CanvasGroup>();
-        SubConsoles.Bind(
-            this,
-            name + "/Sure",
-            () =>
-            {
-                SwitchPanelState(group, false);
-                sure();
-            }
-        );
-        SubConsoles.Bind(this, name + "/Cancel", () => SwitchPanelState(group, false));
-        return group;
     }
 
     private float Rate() =>

@@ -13,6 +13,23 @@ public static class SubConsoles
         console.Owner.Destroy();
     }
 
+    /// <summary>Finds a panel below the console and binds its Sure and Cancel; each first hides the panel.</summary>
+    public static CanvasGroup? Panel(Component console, string name, Action sure)
+    {
+        var group = console.Transform.Find(name)?.Owner.Get<CanvasGroup>();
+        Bind(
+            console,
+            name + "/Sure",
+            () =>
+            {
+                PanelGroups.Switch(group, false);
+                sure();
+            }
+        );
+        Bind(console, name + "/Cancel", () => PanelGroups.Switch(group, false));
+        return group;
+    }
+
     /// <summary>Binds a button found by its path below the console.</summary>
     public static void Bind(Component console, string path, Action action) =>
         console.Transform.Find(path)?.Owner.Get<Button>()?.Clicked.Add(action);

@@ -65,7 +65,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             DataRequestText(),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin request ActivityData ...",
@@ -82,7 +82,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             DataRequestText(),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin request ActivityDataWithGameUserInfo ...",
@@ -128,7 +128,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             """{"activityId":"0"}""",
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin request receiveActivityAwards ...",
@@ -153,7 +153,7 @@ public sealed partial class WebActivityDemo
                 }
             ),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin request GetRolesWithServerId ...",
@@ -172,7 +172,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             DeepLinkText(),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin open deeplink url...",
@@ -190,7 +190,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             NoticeText(),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin get material actId list...",
@@ -208,7 +208,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             NoticeText(),
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin get material actId exist...",
@@ -221,7 +221,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             """{"serviceId":"1"}""",
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "begin get out of service announcement...",

@@ -116,7 +116,7 @@ public sealed partial class WebActivityDemo
         OpenPanel(
             """{"action":"hide"}""",
             (panel, text) =>
-                SubmitObject(
+                EditPanels.SubmitObject(
                     panel,
                     text,
                     "execute webView action...",

@@ -104,35 +104,6 @@ public sealed partial class WebActivityDemo : Component
         return panel;
     }
 
-    /// <summary>
-    /// The usual course of a panel: log, read an object (else the invalid line, the panel stays), then call and close
-    /// the panel, also when the call raises.
-    /// </summary>
-    private static void SubmitObject(
-        ContentClipboard panel,
-        string text,
-        string opening,
-        string invalid,
-        Action<JObject> call
-    )
-    {
-        Bridge.Debug(opening);
-        Bridge.Debug(Credentials.MaskMembers(text));
-        if (BridgeJson.Read(text) is not JObject json)
-        {
-            Bridge.Critical(invalid);
-            return;
-        }
-        try
-        {
-            call(json);
-        }
-        finally
-        {
-            panel.Owner.Destroy();
-        }
-    }
-
     /// <summary>A handler that logs a text result under its prefix; failures too unless told otherwise.</summary>
     private static Action<Result<string?>> Logged(
         string prefix,

@@ -7,7 +7,7 @@ namespace Tolvara.Samples;
 /// sessions with their unread counts and opens one. Answers come on the library's threads and are handled here on the
 /// main thread; <see cref="Changed"/> tells the script to show the new state.
 /// </summary>
-public sealed class ChatConsole()
+public sealed partial class ChatConsole()
     : LibraryConsole("Chat", "Not logged in"),
         ChatClientListener,
         ChatClientLoginEventListener,
@@ -216,13 +216,11 @@ public sealed class ChatConsole()
 
     public void onRecvNewChannelMessage(ChatChannelMessage message, object? context) { }
 
-    public void onRecvNewSingleMessage(ChatMessage message, object? context) => Post(Refresh);
+    public void onRecvNewSingleMessage(ChatMessage message, object? context) { }
 
     public void onRecvNewGroupMessage(ChatMessage message, object? context) { }
 
     public void onGroupEvent(int eventType, string? eventContent, object? context) { }
-
-    public void onSessionEvent(int eventType, string? eventContent, object? context) { }
 
     public void onChannelEvent(int eventType, string? eventContent, object? context) { }
 }

@@ -20,7 +20,8 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
     /// <summary>How many lines of the conversation are shown.</summary>
     public int ConversationLines = 6;
 
-    private readonly List<string> _lines = [];
+    /// <summary>The conversation's lines, each with the client id of its message, so that a withdrawn one can go.</summary>
+    private readonly List<(string? Id, string Text)> _lines = [];
     private RVKefuManager? _kefu;
     private MessageBuilder? _builder;
     private string? _session;
@@ -30,7 +31,7 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
     public int AgentStatus { get; private set; }
     public string AgentName { get; private set; } = "";
     public bool AgentOnline => AgentStatus == (int)RVKefuSDKCustomerStatus.RVKefuSDKCustomerStatusOnline;
-    public string Conversation => string.Join('\n', _lines.TakeLast(ConversationLines));
+    public string Conversation => string.Join('\n', _lines.TakeLast(ConversationLines).Select(line => line.Text));
 
     /// <summary>The last card: its texts, and its picture once downloaded.</summary>
     public bool HasCard { get; private set; }
@@ -167,7 +168,16 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
 
     public void onConnectFailed(int code, string? error) => Post(() => Failed(code, "Cannot connect", error));
 
-    public void onRecvMessageCancel(string? msgID) { }
+    /// <summary>A message that the agent withdrew leaves a note in its place.</summary>
+    public void onRecvMessageCancel(string? msgID) =>
+        Post(() =>
+        {
+            var index = _lines.FindIndex(line => line.Id is not null && line.Id == msgID);
+            if (index < 0)
+                return;
+            _lines[index] = (null, $"{(AgentName.Length > 0 ? AgentName : "The agent")} withdrew a message");
+            Changed.Invoke();
+        });
 
     private void Received(TQMessage message)
     {
@@ -175,12 +185,12 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
         if (message.SoundMsg is not null)
         {
             _lastVoice = message.MsgId;
-            Line($"{name}: (voice message, {message.SoundMsg.Duration} s)");
+            Line($"{name}: (voice message, {message.SoundMsg.Duration} s)", message.ClientMsgId);
         }
         else if (message.CustomMsg?.Data is { } data)
             Card(_kefu!.ParseRichTextData(Encoding.UTF8.GetString(data)));
         else if (message.TextMsg?.Text is { } text)
-            Line($"{name}: {text}");
+            Line($"{name}: {text}", message.ClientMsgId);
     }
 
     /// <summary>A card shows its texts at once, and its picture once the desk's file has come down.</summary>
@@ -223,9 +233,9 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
         Show($"{(AgentName.Length > 0 ? AgentName : "The agent")} {state}");
     }
 
-    private void Line(string line)
+    private void Line(string line, string? id = null)
     {
-        _lines.Add(line);
+        _lines.Add((id, line));
         Changed.Invoke();
     }
 }

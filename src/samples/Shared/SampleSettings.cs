@@ -63,6 +63,16 @@ public sealed class SampleSettings : DataAsset
     public string LandscapeLiveAppKey = "3b9d0f6e2a5c7e1d4f8a0b2c6e9d1f3a";
     public string PortraitLiveAppKey = "8c2e4a6f0d1b3c5e7a9f2d4b6c8e0a1f";
 
+    /// <summary>The forum service's API host and the product's segment of its paths.</summary>
+    public string ForumApiHost = "https://127.0.0.1:47141";
+    public string ForumProductCode = "tolvara";
+
+    /// <summary>The host of the demo activity page that a shared picture opens on.</summary>
+    public string ForumDemoPageHost = "https://127.0.0.1:47141/pages";
+
+    /// <summary>The object-storage bucket host of the sample video.</summary>
+    public string VideoBucketHost = "https://127.0.0.1:47141";
+
     /// <summary>The settings of the content, or the defaults above when it has none.</summary>
     public static SampleSettings Current => Assets.Load<SampleSettings>(ResourcePath) ?? new();
 }

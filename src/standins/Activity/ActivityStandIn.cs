@@ -1,4 +1,6 @@
 using System.Net.Http.Headers;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Tolvara.StandIns;
@@ -12,14 +14,18 @@ internal sealed class ActivityStandIn
     private static ActivityStandIn? s_current;
 
     private readonly JavaThread _thread = new("Activity SDK");
-    private readonly HttpClient _http = new();
+
+    // The SDK's own connections; ending the engine ends the ones still open.
+    private readonly HttpClient _http;
     private ActivityBackend? _backend;
     private PageBrowser? _browser;
 
-    public static ActivityStandIn Current => s_current ??= new();
+    private ActivityStandIn() =>
+        _http = new HttpClient(
+            new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = TrustsCertificate } }
+        );
 
-    /// <summary>The SDK's own connections; ending the engine ends the ones still open.</summary>
-    public HttpClient Http => _http;
+    public static ActivityStandIn Current => s_current ??= new();
 
     public ActivitySettings Settings => field ??= Assets.Load<ActivitySettings>(ActivitySettings.ResourcePath) ?? new();
 
@@ -90,6 +96,62 @@ internal sealed class ActivityStandIn
         _ = Task.Run(() => Send(address, content, reply));
     }
 
+    /// <summary>
+    /// Sends a request to a service of this machine and gives its answer, once, on the SDK's thread, in the SDK's
+    /// envelope under the id: the body as the value, or the status and the body as the failure.
+    /// </summary>
+    public void Forward(string? id, HttpRequestMessage request, Action<string> reply) =>
+        _ = Task.Run(async () =>
+        {
+            string text;
+            try
+            {
+                using var response = await _http.SendAsync(request);
+                var body = await response.Content.ReadAsStringAsync();
+                text = response.IsSuccessStatusCode
+                    ? Envelope(id, body, 0, null)
+                    : Envelope(id, null, (int)response.StatusCode, body);
+            }
+            catch (HttpRequestException exception)
+            {
+                text = Envelope(id, null, -1, exception.Message);
+            }
+            finally
+            {
+                request.Dispose();
+            }
+            Answer(() => reply(text));
+        });
+
+    /// <summary>Keeps what the address serves in the file; gives why it did not come, or null.</summary>
+    public async Task<string?> Download(Uri address, string file)
+    {
+        try
+        {
+            var content = await _http.GetByteArrayAsync(address);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            AtomicFile.WriteAllBytes(file, content);
+            return null;
+        }
+        catch (Exception exception)
+            when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        {
+            return exception.Message;
+        }
+    }
+
+    /// <summary>The SDK's envelope of an answer.</summary>
+    public static string Envelope(string? id, string? value, int code, string? message) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(
+            new ActivityBackend.Envelope
+            {
+                id = id,
+                value = value,
+                code = code,
+                message = message,
+            }
+        );
+
     public bool IsRefusing(string method) => Settings.Refusing.Contains(method);
 
     public bool IsTrusted(string? url) => Origin(url) is { } origin && TrustedOrigins.Contains(origin);
@@ -107,11 +169,24 @@ internal sealed class ActivityStandIn
         }
         catch (HttpRequestException exception)
         {
-            text =
-                $$"""{"id":"","value":"","code":-1,"message":{{Newtonsoft.Json.JsonConvert.ToString(exception.Message)}}}""";
+            text = Envelope("", "", -1, exception.Message);
         }
         Answer(() => reply(text));
     }
+
+    // The backend's own certificate is self-made, so it is trusted by its fingerprint; every other by the system.
+    private bool TrustsCertificate(
+        object sender,
+        X509Certificate? certificate,
+        X509Chain? chain,
+        SslPolicyErrors errors
+    ) =>
+        errors == SslPolicyErrors.None
+        || (
+            certificate is not null
+            && _backend?.Certificate is { } own
+            && certificate.GetCertHashString() == own.GetCertHashString()
+        );
 
     [OnEngineStop]
     private static void Reset()

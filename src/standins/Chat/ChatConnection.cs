@@ -30,7 +30,15 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
         }
     }
 
-    public void Abort() => socket.Abort();
+    /// <summary>Drops the socket at once; one whose request has just ended is already gone.</summary>
+    public void Abort()
+    {
+        try
+        {
+            socket.Abort();
+        }
+        catch (ObjectDisposedException) { }
+    }
 
     public async Task Send(Frame frame)
     {

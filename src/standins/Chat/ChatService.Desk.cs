@@ -163,6 +163,33 @@ internal sealed partial class ChatService
             _ = connection.Send(new Frame { Push = "deskMessage", Message = message });
     }
 
+    /// <summary>
+    /// Takes a message of <paramref name="from"/>'s out of a player's conversation, the one of that client id or the
+    /// latest, uncounts it if the player had not read it, and tells the player's desk clients its client id.
+    /// </summary>
+    public Message? Withdraw(string player, string from, string? clientMsgId)
+    {
+        var messages = State.Conversations.GetValueOrDefault(DeskState.ConversationKey(player))?.Messages;
+        var theirs = messages?.Where(m => m.From == from).ToList() ?? [];
+        var index = theirs.FindLastIndex(m => clientMsgId is null || m.ClientMsgId == clientMsgId);
+        if (index < 0)
+            return null;
+        var message = theirs[index];
+        messages!.Remove(message);
+        // The unread ones are the last of the agent's.
+        if (theirs.Count - index <= State.Desk.Unread.GetValueOrDefault(player))
+            State.Desk.Unread[player]--;
+        var cancel = new Message
+        {
+            Scope = Message.AtDesk,
+            ClientMsgId = message.ClientMsgId,
+            Id = message.Id,
+        };
+        foreach (var connection in AtDesk(player))
+            _ = connection.Send(new Frame { Push = "deskCancel", Message = cancel });
+        return message;
+    }
+
     /// <summary>The newest messages before a sequence number, oldest first.</summary>
     private Frame DeskHistory(string player, Frame request)
     {

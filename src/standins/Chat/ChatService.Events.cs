@@ -15,10 +15,6 @@ internal sealed partial class ChatService
         GroupRenamed = 5,
         GroupOwnerChanged = 6;
 
-    /// <summary>Channel events: 1 joined, 2 quit.</summary>
-    public const int ChannelJoined = 1,
-        ChannelQuit = 2;
-
     private void Announce(string? role, Frame request)
     {
         if (role is null)
@@ -47,7 +43,8 @@ internal sealed partial class ChatService
                 break;
             case "joinChannels":
                 foreach (var id in request.Roles ?? [])
-                    Channel(ChannelJoined, id, role);
+                    if (State.Channels.GetValueOrDefault(id)?.Members.Contains(role) == true)
+                        Channel(ChannelJoined, id, role);
                 break;
             case "quitChannel":
                 Channel(ChannelQuit, request.Cid, role, also: role);

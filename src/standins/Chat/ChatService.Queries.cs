@@ -54,8 +54,10 @@ internal sealed partial class ChatService
             var peer = Peer(key, role);
             if (peer is null)
                 continue;
+            var marks = State.Marks.GetValueOrDefault(role)?.GetValueOrDefault(key);
             yield return new Session
             {
+                Id = conversation.Messages[0].Id,
                 Scope = last.Scope,
                 Peer = peer,
                 Name =
@@ -65,6 +67,9 @@ internal sealed partial class ChatService
                 Last = last,
                 Unread = unread?.GetValueOrDefault(key) ?? 0,
                 Updated = last.Time,
+                Top = marks?.Top ?? false,
+                NotDisturb = marks?.NotDisturb ?? false,
+                Draft = marks?.Draft,
             };
         }
     }
@@ -110,25 +115,36 @@ internal sealed partial class ChatService
             ],
         };
 
-    /// <summary>The notifications that a role gets as it logs in, numbered in order.</summary>
-    public IEnumerable<Frame> NoticesFor(string role) =>
-        _settings.Notices.Select(
-            (text, index) =>
-                new Frame
+    /// <summary>The notifications that a role gets as it logs in: all that it was ever sent, in order.</summary>
+    public List<Frame> NoticesFor(string role)
+    {
+        lock (_lock)
+            return [.. BeginNotices(role).Messages.Select(message => new Frame { Push = "notice", Message = message })];
+    }
+
+    /// <summary>A role's own conversation of notifications, numbered in order, which the settings' begin.</summary>
+    private ChatState.Conversation BeginNotices(string role)
+    {
+        var key = $"{Notices}:{role}";
+        if (State.Conversations.TryGetValue(key, out var notices))
+            return notices;
+        foreach (var text in _settings.Notices)
+            State.Record(
+                new Message
                 {
-                    Push = "notice",
-                    Message = new Message
-                    {
-                        Id = index + 1,
-                        Seq = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                        Time = Now,
-                        From = "service",
-                        To = role,
-                        Kind = "text",
-                        Text = text,
-                    },
-                }
-        );
+                    Scope = Notices,
+                    To = role,
+                    Kind = "text",
+                    Text = text,
+                    ClientMsgId = Guid.NewGuid().ToString("N"),
+                },
+                "service",
+                Now,
+                key
+            );
+        Changed();
+        return State.Conversations.GetValueOrDefault(key) ?? (State.Conversations[key] = new());
+    }
 
     /// <summary>A silence that holds where the message would go, if any.</summary>
     private Silence? Silenced(string from, Message message) =>

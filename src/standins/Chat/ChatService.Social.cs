@@ -139,8 +139,11 @@ internal sealed partial class ChatService
         if (connection.RoleId is not { } role || IsOnline(role))
             return;
         lock (_lock)
+        {
             foreach (var channel in ChannelsOf(role))
                 ChannelEvent(channel, WentOffline, role, channel.Members.Where(uid => uid != role));
+            LeaveTemporary(role);
+        }
     }
 
     /// <summary>Peers with a voice room announce it in a channel that someone has just joined.</summary>
@@ -179,6 +182,8 @@ internal sealed partial class ChatService
             return _agent.Admin(request);
         lock (_lock)
         {
+            if (request.Op == "session")
+                return MarkSessions(role, request);
             if (request.Message is not { } message)
                 return Fail(Codes.NoMessage, "no message");
             if (request.Op != "notification")
@@ -191,6 +196,7 @@ internal sealed partial class ChatService
             if (string.IsNullOrEmpty(message.To))
                 return Fail(Codes.NoReceiver, "no receiver");
             message.Scope = Notices;
+            BeginNotices(message.To);
             State.Record(message, role, Now);
             PushTo([message.To], new Frame { Push = "notification", Message = message });
             Changed();

@@ -185,12 +185,14 @@ internal sealed partial class ChatService
             return refusal;
         if (Silenced(from, message) is { } silence)
             return Fail(Codes.Refused, $"{from} is silenced: {silence.Comment}");
-        State.Record(message, from, Now);
+        var begins = Begins(from, message);
+        State.Record(message, from, State.Stamp(Now), keep: !IsTemporary(message));
         foreach (var role in Receivers(from, message))
             CountUnread(role, ChatState.ConversationKey(message, from));
         foreach (var role in Receivers(from, message))
         foreach (var connection in Online(role))
             _ = connection.Send(new Frame { Push = "message", Message = message });
+        MessageEvents(from, message, begins);
         if (message.Scope == Message.Single)
             _peers.Received(message);
         return Numbered(message);
@@ -211,6 +213,10 @@ internal sealed partial class ChatService
             Message.InChannel when string.IsNullOrEmpty(message.To) || !State.Channels.ContainsKey(message.To) => Fail(
                 Codes.NoChannel,
                 $"no channel {message.To}"
+            ),
+            Message.InChannel when State.Channels[message.To!].Silenced => Fail(
+                Codes.Refused,
+                $"the channel {message.To} is silenced"
             ),
             _ => null,
         };

@@ -14,6 +14,9 @@ public sealed class ChatSettings : DataAsset
     public List<Peer> Peers = [];
     public List<SeedSilence> Silences = [];
 
+    /// <summary>Marks that roles have already put on their sessions: on top, do not disturb, a draft.</summary>
+    public List<SeedSession> Sessions = [];
+
     /// <summary>Private messages that a new service already holds, so that history pages are full from the start.</summary>
     public List<SeedHistory> Histories = [];
 
@@ -34,6 +37,17 @@ public sealed class ChatSettings : DataAsset
 
         /// <summary>Seconds after the service first starts; 0 for never.</summary>
         public int Seconds;
+    }
+
+    /// <summary>A role's marks on its session with a peer or (scope "group") a group.</summary>
+    public sealed class SeedSession
+    {
+        public string Role = "";
+        public string Scope = ChatWire.Message.Single;
+        public string Peer = "";
+        public bool Top;
+        public bool NotDisturb;
+        public string? Draft;
     }
 
     /// <summary>Messages from one role to another, numbered from 1; "{n}" in the text stands for the number.</summary>
@@ -64,6 +78,11 @@ public sealed class ChatSettings : DataAsset
         public string Id = "";
         public string Name = "";
         public List<string> Members = [];
+
+        /// <summary>Keeps no history and loses members as they go offline; speaking in it is refused; the most members.</summary>
+        public bool Temporary;
+        public bool Silenced;
+        public int Capacity;
 
         /// <summary>What was said in the channel before the service first started, oldest first.</summary>
         public List<SeedLine> Said = [];

@@ -14,12 +14,21 @@ internal sealed class ChatState
     public Dictionary<string, Conversation> Conversations { get; set; } = [];
     public long LastMessageId { get; set; }
 
+    /// <summary>The time of the latest message sent, in milliseconds: no two are given the same.</summary>
+    public long LastTime { get; set; }
+
+    /// <summary>A sent message's time: now, or just after the last one, so that times order messages and sessions.</summary>
+    public long Stamp(long now) => LastTime = Math.Max(now, LastTime + 1);
+
     /// <summary>Ids begin above 32 bits, so that a client that cuts them short is caught at once.</summary>
     public const long FirstMessageId = (1L << 32) + 1;
 
     /// <summary>By role, then conversation key: messages it has not read.</summary>
     public Dictionary<string, Dictionary<string, int>> Unread { get; set; } = [];
     public List<Silence> Silences { get; set; } = [];
+
+    /// <summary>By role, then conversation key: the role's marks on that session.</summary>
+    public Dictionary<string, Dictionary<string, SessionMarks>> Marks { get; set; } = [];
     public DeskState Desk { get; set; } = new();
     public bool Seeded { get; set; }
 
@@ -31,8 +40,8 @@ internal sealed class ChatState
         return $"single:{first}|{second}";
     }
 
-    /// <summary>Numbers a message in its conversation and keeps it.</summary>
-    public void Record(Message message, string from, long now, string? key = null)
+    /// <summary>Numbers a message in its conversation and keeps it, unless the conversation keeps nothing.</summary>
+    public void Record(Message message, string from, long now, string? key = null, bool keep = true)
     {
         key ??= ConversationKey(message, from);
         if (!Conversations.TryGetValue(key, out var conversation))
@@ -41,7 +50,9 @@ internal sealed class ChatState
         message.Id = LastMessageId = Math.Max(LastMessageId, FirstMessageId - 1) + 1;
         message.Seq = (++conversation.LastSeq).ToString(System.Globalization.CultureInfo.InvariantCulture);
         message.Time = now;
-        conversation.Messages.Add(message);
+        conversation.Updated = now;
+        if (keep)
+            conversation.Messages.Add(message);
     }
 
     /// <summary>Adds what the settings name and the state lacks, so that a kept state is never overwritten.</summary>
@@ -81,12 +92,16 @@ internal sealed class ChatState
                     Id = seed.Id,
                     Name = seed.Name,
                     Members = [.. seed.Members],
+                    Temporary = seed.Temporary,
+                    Silenced = seed.Silenced,
+                    Capacity = seed.Capacity,
                 }
             );
         if (!Seeded)
         {
             SeedSilences(settings);
             SeedHistories(settings);
+            SeedMarks(settings);
         }
         Seeded = true;
     }
@@ -156,9 +171,63 @@ internal sealed class ChatState
             );
     }
 
+    private void SeedMarks(ChatSettings settings)
+    {
+        foreach (var seed in settings.Sessions)
+            MarksOf(seed.Role, ConversationKey(new Message { Scope = seed.Scope, To = seed.Peer }, seed.Role))
+                .Set(
+                    new Session
+                    {
+                        Top = seed.Top,
+                        NotDisturb = seed.NotDisturb,
+                        Draft = seed.Draft,
+                    }
+                );
+    }
+
+    /// <summary>A role's marks on a session, made unmarked when it has none yet.</summary>
+    public SessionMarks MarksOf(string role, string key)
+    {
+        if (!Marks.TryGetValue(role, out var sessions))
+            Marks[role] = sessions = [];
+        if (!sessions.TryGetValue(key, out var marks))
+            sessions[key] = marks = new();
+        return marks;
+    }
+
+    internal sealed class SessionMarks
+    {
+        public bool Top { get; set; }
+        public bool NotDisturb { get; set; }
+        public string? Draft { get; set; }
+
+        /// <summary>Takes the marks that a change names; answers the events of those that changed.</summary>
+        public List<int> Set(Session change)
+        {
+            var changed = new List<int>();
+            if (change.Top is { } top && top != Top)
+            {
+                Top = top;
+                changed.Add(ChatService.SessionTop);
+            }
+            if (change.NotDisturb is { } quiet && quiet != NotDisturb)
+            {
+                NotDisturb = quiet;
+                changed.Add(ChatService.SessionNotDisturb);
+            }
+            if (change.Draft is { } draft && draft != (Draft ?? ""))
+            {
+                Draft = draft.Length == 0 ? null : draft;
+                changed.Add(ChatService.SessionDraft);
+            }
+            return changed;
+        }
+    }
+
     internal sealed class Conversation
     {
         public long LastSeq { get; set; }
+        public long Updated { get; set; }
         public List<Message> Messages { get; set; } = [];
     }
 }

@@ -42,7 +42,9 @@ internal sealed class DeskAgent(ChatService service, DeskAgentSettings agent)
 
     /// <summary>
     /// What the admin request asks of her: "status" with the new state in <see cref="Frame.Scope"/>, "message" with a
-    /// text to say, or "card"; to the player named in <see cref="Frame.To"/>, or to every player whose chat is open.
+    /// text to say, "card", or "cancel", which withdraws the message of hers whose client id
+    /// <see cref="Frame.Message"/> names, or her latest; to the player named in <see cref="Frame.To"/>, or to every
+    /// player whose chat is open.
     /// </summary>
     public Frame Admin(Frame request)
     {
@@ -55,13 +57,32 @@ internal sealed class DeskAgent(ChatService service, DeskAgentSettings agent)
                 return new Frame { Code = Codes.Ok, Count = Say(request.To, text) };
             case "card" when agent.Card is { } card:
                 return new Frame { Code = Codes.Ok, Count = Say(request.To, () => Card(card)) };
+            case "cancel":
+                return Withdraw(request.To, request.Message?.ClientMsgId);
             default:
                 return new Frame
                 {
                     Code = Codes.Refused,
-                    Desc = "the agent takes \"status\" 1 to 3, \"message\" or \"card\"",
+                    Desc = "the agent takes \"status\" 1 to 3, \"message\", \"card\" or \"cancel\"",
                 };
         }
+    }
+
+    private Frame Withdraw(string? player, string? clientMsgId)
+    {
+        var players = player is { Length: > 0 } one ? [one] : service.OpenChats().ToList();
+        var withdrawn = new List<Message>();
+        service.AsAgent(() =>
+            withdrawn.AddRange(players.Select(to => service.Withdraw(to, agent.Id, clientMsgId)).OfType<Message>())
+        );
+        return withdrawn.Count == 0
+            ? new Frame { Code = Codes.DeskNoMessage, Desc = "no message of hers to withdraw" }
+            : new Frame
+            {
+                Code = Codes.Ok,
+                Count = withdrawn.Count,
+                Messages = withdrawn,
+            };
     }
 
     /// <summary>Says a text to a player, or to every player whose chat is open; answers how many heard it.</summary>

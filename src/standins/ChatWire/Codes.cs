@@ -15,6 +15,7 @@ public static class Codes
     public const int NoReceiver = -22;
     public const int NoGroup = -23;
     public const int NoChannel = -24;
+    public const int ChannelFull = -25;
 
     // The support desk's codes.
     public const int DeskNotStarted = 400001;

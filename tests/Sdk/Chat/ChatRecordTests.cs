@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using RVChatPlugin;
 
 namespace Tolvara.Tests.Sdk.Chat;
@@ -48,6 +49,53 @@ public sealed class ChatRecordTests : IDisposable
         foreach (var (record, json) in cases)
             Assert.Equal(json, RVChatTools.SerializeObject(record));
     }
+
+    [Fact]
+    public void Messages_are_read_under_every_key_and_written_in_declaration_order()
+    {
+        string[] head = ["clientMsgId", "msgId", "msgSeq", "msgTime", "from"];
+        string[] content =
+        [
+            "atUserList",
+            "textMsg",
+            "faceMsg",
+            "imageMsg",
+            "locationMsg",
+            "soundMsg",
+            "videoMsg",
+            "fileMsg",
+            "passMsg",
+            "customMsg",
+            "eventMsg",
+            "gameExt",
+            "sendStatus",
+            "msgType",
+        ];
+        string[] tail = ["atAll", "atMe", "isRead", "localExt", "isAuditFailed", "logInfo"];
+        string[] message = [.. head, "to", "gid", .. content, "type", "isFromMe", "isCancel", .. tail];
+        string[] channel = [.. head, "cid", .. content, "isFromMe", .. tail];
+
+        Assert.Equal(message, Keys(Rewritten<RVChatMessage>(message)));
+        Assert.Equal(channel, Keys(Rewritten<RVChatChannelMessage>(channel)));
+    }
+
+    /// <summary>Every key with a value other than its type's default, given in reverse, read and written again.</summary>
+    private static string? Rewritten<T>(string[] keys)
+    {
+        var json = new JObject();
+        foreach (var key in keys.Reverse())
+            json[key] = key switch
+            {
+                "atUserList" => new JArray("oren"),
+                "msgId" or "msgTime" or "sendStatus" or "msgType" or "type" => 1,
+                "isFromMe" or "isCancel" or "atAll" or "atMe" or "isRead" or "isAuditFailed" => true,
+                _ when key.EndsWith("Msg") && key != "eventMsg" => new JObject(),
+                _ => "x",
+            };
+        return RVChatTools.SerializeObject(RVChatTools.DeserializeObject<T>(json.ToString()));
+    }
+
+    private static IEnumerable<string> Keys(string? json) => JObject.Parse(json!).Properties().Select(p => p.Name);
 
     [Fact]
     public void Records_are_read_by_their_keys_and_keep_numbers_without_names()

@@ -31,7 +31,7 @@ public static class Screen
     public static bool AutorotateToLandscapeRight { get; set; } = true;
 
     /// <summary>
-    /// The screen's turn. Forcing portrait or landscape asks the host to swap the window's sides when they disagree,
+    /// The screen's turn. Forcing portrait or landscape asks the host to swap the surface's sides when they disagree,
     /// so that what lies on the screen lays itself out again.
     /// </summary>
     public static ScreenOrientation Orientation
@@ -42,8 +42,8 @@ public static class Screen
             s_orientation = value;
             bool wantsPortrait = value is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
             bool wantsLandscape = value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-            if ((wantsPortrait && Width > Height) || (wantsLandscape && Height > Width))
-                RequestResolution(Height, Width, FullScreen);
+            if ((wantsPortrait && Display.X > Display.Y) || (wantsLandscape && Display.Y > Display.X))
+                TurnRequested.RaiseEach(new Int2(Display.Y, Display.X));
         }
     }
 
@@ -54,6 +54,9 @@ public static class Screen
 
     /// <summary>Raised by <see cref="RequestResolution"/>, for the host to act on.</summary>
     public static event Action<Int2, bool>? ResolutionRequested;
+
+    /// <summary>Raised when a forced orientation disagrees with the surface: the host turns it to the size given.</summary>
+    public static event Action<Int2>? TurnRequested;
 
     /// <summary>
     /// Draws at a lower height from now on, the width keeping the surface's shape, as a phone's resolution changes the
@@ -96,5 +99,6 @@ public static class Screen
                 true;
         Resized = null;
         ResolutionRequested = null;
+        TurnRequested = null;
     }
 }

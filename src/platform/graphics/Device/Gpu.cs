@@ -150,19 +150,30 @@ public static class Gpu
         if (!IsAvailable)
             return;
         BeginTiming("Present", TimingGroups.Post);
-        Device.ShowInWindow(new Int2(windowWidth, windowHeight));
-        EndFrame();
+        var window = new Int2(windowWidth, windowHeight);
+        ScreenCapture.Keep(window);
+        Device.ShowInWindow(window);
+        FinishFrame();
     }
 
     /// <summary>The live device objects by kind: textures, buffers, programs, targets, vertex arrays and samplers.</summary>
     /// <remarks>For reports and leak tests: it makes garbage.</remarks>
     public static IReadOnlyDictionary<string, int> LiveObjectsByKind() => GlResource.CountByKind();
 
-    /// <summary>Ends the frame without showing it: frees what was released, takes the counts, and logs GL errors.</summary>
+    /// <summary>
+    /// Ends the frame without showing it: frees what was released, takes the counts, and logs GL errors. A kept frame
+    /// is kept at the back buffer's size, since no window shows it.
+    /// </summary>
     public static void EndFrame()
     {
         if (!IsAvailable)
             return;
+        ScreenCapture.Keep(new Int2(BackBuffer.Width, BackBuffer.Height));
+        FinishFrame();
+    }
+
+    private static void FinishFrame()
+    {
         Device.EndFrame();
         Device.Timer?.EndFrame();
         Stats = new GpuStats(

@@ -189,6 +189,9 @@ internal sealed class GraphicsDevice
 
     public void ShowInWindow(Int2 size) => _target.ShowInWindow(Textures.BackBuffer, size);
 
+    /// <summary>Copies the back buffer into a texture as the window would show it at that texture's size.</summary>
+    public void CopyBackBuffer(RenderTexture destination) => _target.Copy(Textures.BackBuffer, destination);
+
     /// <summary>Waits until everything issued has been drawn.</summary>
     public void Finish() => Gl.Finish();
 

@@ -84,6 +84,24 @@ internal sealed class TargetBinding
         Switch(GLEnum.FramebufferSrgb, true);
     }
 
+    /// <summary>Copies a texture's stored values into another, scaled as <see cref="ShowInWindow"/> scales them.</summary>
+    public void Copy(RenderTexture from, RenderTexture to)
+    {
+        uint source = FramebufferOf(new(GlTexture.Of(from), null, null, null, null, 0, 0)).Name;
+        var written = GlTexture.Of(to);
+        uint destination = FramebufferOf(new(written, null, null, null, null, 0, 0)).Name;
+        Switch(GLEnum.FramebufferSrgb, false);
+        GlFramebuffer.Transfer(
+            source,
+            destination,
+            new Int2(from.Width, from.Height),
+            new Int2(to.Width, to.Height),
+            GLEnum.ColorBufferBit
+        );
+        Switch(GLEnum.FramebufferSrgb, true);
+        written.MarkDrawn();
+    }
+
     public void Unbind() => _current = null;
 
     /// <summary>Releases the framebuffers whose textures are gone.</summary>

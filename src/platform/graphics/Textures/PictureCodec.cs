@@ -46,6 +46,16 @@ internal static class PictureCodec
 
     public static byte[] EncodePng(Texture2D texture) => Encode(texture, SKEncodedImageFormat.Png, 100);
 
+    /// <summary>Encodes RGBA8 pixels whose first row is the top one, as the file's are.</summary>
+    public static byte[] EncodePng(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        using var bitmap = new SKBitmap(Layout(width, height));
+        for (int row = 0; row < height; row++)
+            rgba.Slice(row * width * 4, width * 4).CopyTo(bitmap.GetPixelSpan()[(row * bitmap.RowBytes)..]);
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return encoded.ToArray();
+    }
+
     public static byte[] EncodeJpeg(Texture2D texture, int quality) =>
         Encode(texture, SKEncodedImageFormat.Jpeg, quality);
 

@@ -37,6 +37,13 @@ internal sealed class RichText
         _scales.Clear();
         _bold = _italic = 0;
         characters.Clear();
+        Continue(text, 0, settings, characters);
+    }
+
+    /// <summary>Adds the characters of text that follows what was parsed last, in the tags that that left open.</summary>
+    /// <param name="offset">Where the text starts in the whole source.</param>
+    public void Continue(string text, int offset, in TextSettings settings, List<TextCharacter> characters)
+    {
         for (int index = 0; index < text.Length; )
         {
             var rest = text.AsSpan(index);
@@ -47,7 +54,7 @@ internal sealed class RichText
                 continue;
             }
             Rune.DecodeFromUtf16(rest, out var rune, out int length);
-            characters.Add(Styled(index, rune.Value, settings.Style));
+            characters.Add(Styled(offset + index, rune.Value, settings.Style));
             index += length;
         }
     }

@@ -17,7 +17,14 @@ public sealed class TextLayout
     private readonly RichText _parser = new();
     private readonly List<TextCharacter> _characters = [];
     private readonly List<TextLine> _lines = [];
-    private (string? Text, TextSettings Settings, Vector2 Box) _built;
+
+    // The text of the last build; null once it has been extended, when only the length of the source is known.
+    private string? _text;
+    private int _sourceLength = -1;
+
+    // Whether the source ends in an angle bracket with no closing one after it, which text added later could close.
+    private bool _endsInOpenBracket;
+    private (TextSettings Settings, Vector2 Box) _built;
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
@@ -35,18 +42,55 @@ public sealed class TextLayout
     /// <summary>Lays the text out; costs nothing when the arguments are those of the last call.</summary>
     public void Build(string text, in TextSettings settings, Vector2 box)
     {
-        if (_built == (text, settings, box))
+        if (_text == text && IsBuiltFor(settings, box))
             return;
-        _built = (text, settings, box);
+        (_text, _sourceLength, _built) = (text, text.Length, (settings, box));
+        _endsInOpenBracket = text.LastIndexOf('<') > text.LastIndexOf('>');
         _parser.Parse(text, settings, _characters);
-        var family = FontFamily.Named(settings.Font);
-        foreach (ref var character in Characters)
-            character.Glyph = family.GlyphOf(character.IsSpace ? ' ' : character.CodePoint);
+        FindGlyphs(0, settings);
 
         BreakLines(settings.BestFit ? LargestFittingSize(settings, box) : settings.Size, settings, box.X);
         if (settings.Truncate)
             DropLinesBelow(box.Y);
-        Place(settings.Alignment.AsFraction(), box);
+        Place(settings.Alignment.AsFraction(), box, firstLine: 0);
+    }
+
+    /// <summary>
+    /// Whether the last build holds for these settings and box. The box's height counts only where it can move or drop
+    /// lines, so a text that its rectangle grows to fit is not laid out again for that.
+    /// </summary>
+    public bool IsBuiltFor(in TextSettings settings, Vector2 box) =>
+        _sourceLength >= 0
+        && _built.Settings == settings
+        && _built.Box.X == box.X
+        && (_built.Box.Y == box.Y || !DependsOnHeight(settings));
+
+    /// <summary>
+    /// Lays out text added to the end of the last build's, as if the whole had been built, and tells whether it could:
+    /// only the last line is broken again and only the new lines are placed. It cannot where the box's height decides
+    /// the lines, or where the addition might close a tag or a character that the earlier text began.
+    /// </summary>
+    public bool TryExtend(string more, in TextSettings settings, Vector2 box)
+    {
+        if (!IsBuiltFor(settings, box) || DependsOnHeight(settings) || MightJoinEarlierText(more, settings))
+            return false;
+        int first = _characters.Count;
+        _parser.Continue(more, _sourceLength, settings, _characters);
+        (_text, _sourceLength, _built.Box) = (null, _sourceLength + more.Length, box);
+        if (more.LastIndexOf('<') is var open && more.LastIndexOf('>') is var close && open != close)
+            _endsInOpenBracket = open > close;
+        FindGlyphs(first, settings);
+        SetAdvances(first);
+
+        int lastLine = _lines.Count - 1;
+        int start = _lines[lastLine].Start;
+        _lines.RemoveAt(lastLine);
+        Size = Vector2.Zero;
+        foreach (var line in _lines)
+            Size = new Vector2(Math.Max(Size.X, line.Width), line.Height - line.Top);
+        BreakFrom(start, settings, box.X);
+        Place(settings.Alignment.AsFraction(), box, lastLine);
+        return true;
     }
 
     /// <summary>The line that holds a position of the source string.</summary>
@@ -81,7 +125,7 @@ public sealed class TextLayout
             if (endsLine || point.X < _characters[i].Origin.X + _characters[i].Advance / 2)
                 return _characters[i].Index;
         }
-        return _built.Text!.Length;
+        return _sourceLength;
     }
 
     private static bool BreaksFreely(int codePoint) =>
@@ -103,16 +147,39 @@ public sealed class TextLayout
         return low;
     }
 
+    private static bool DependsOnHeight(in TextSettings settings) =>
+        settings.Truncate || settings.BestFit || settings.Alignment.AsFraction().Y != 1;
+
+    // An angle bracket that the earlier text left open would take the first closing one as the end of a tag.
+    private bool MightJoinEarlierText(string more, in TextSettings settings) =>
+        (more.Length > 0 && char.IsLowSurrogate(more[0]))
+        || (settings.RichText && _endsInOpenBracket && more.Contains('>'));
+
+    private void FindGlyphs(int first, in TextSettings settings)
+    {
+        var family = FontFamily.Named(settings.Font);
+        foreach (ref var character in Characters[first..])
+            character.Glyph = family.GlyphOf(character.IsSpace ? ' ' : character.CodePoint);
+    }
+
+    private void SetAdvances(int first)
+    {
+        foreach (ref var character in Characters[first..])
+            character.Advance = AdvanceOf(character) * character.Scale * FontSize;
+    }
+
     private void BreakLines(float size, in TextSettings settings, float width)
     {
         FontSize = size;
-        foreach (ref var character in Characters)
-            character.Advance = AdvanceOf(character) * character.Scale * size;
-
+        SetAdvances(0);
         _lines.Clear();
         Size = Vector2.Zero;
+        BreakFrom(0, settings, width);
+    }
+
+    private void BreakFrom(int start, in TextSettings settings, float width)
+    {
         float limit = settings.Wrap ? width + Tolerance : float.PositiveInfinity;
-        int start = 0;
         do start = AddLine(start, EndOfLine(start, limit), settings.LineSpacing);
         while (start < _characters.Count);
         if (start > 0 && _characters[^1].CodePoint == '\n')
@@ -182,10 +249,10 @@ public sealed class TextLayout
         CollectionsMarshal.SetCount(_characters, _lines[^1].End);
     }
 
-    private void Place(Vector2 alignment, Vector2 box)
+    private void Place(Vector2 alignment, Vector2 box, int firstLine)
     {
         float drop = (box.Y - Size.Y) * (1 - alignment.Y);
-        foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
+        foreach (ref var line in CollectionsMarshal.AsSpan(_lines)[firstLine..])
         {
             line.Left = (box.X - line.Width) * alignment.X;
             line.Top -= drop;

@@ -46,6 +46,12 @@ public abstract class Graphic : UiComponent
 
     public void MarkMeshDirty() => _dirty = true;
 
+    /// <summary>
+    /// Tells it, before it prepares its mesh, the clip of the masks above it, in its canvas's space, and the matrix from
+    /// its own space into that; one that is often mostly hidden can leave out what lies beyond.
+    /// </summary>
+    internal virtual void See(Rect clip, in Matrix4 toCanvas) { }
+
     /// <summary>Brings the mesh up to date for a canvas that shows one UI unit on that many pixels.</summary>
     internal virtual void Prepare(float pixelsPerUnit)
     {

@@ -80,7 +80,7 @@ public sealed partial class RVChatKefuDemo
     {
         if (code != 0)
         {
-            _historyText.Append("获取历史消息列表失败\n");
+            _historyText.Write("获取历史消息列表失败\n");
             return;
         }
         if (page is null)
@@ -99,11 +99,11 @@ public sealed partial class RVChatKefuDemo
                 _ => "",
             };
             if (tail is null)
-                _historyText.Append(
+                _historyText.Write(
                     RichText(line, out string card) ? $"{head}result:{card}\n" : "【富文本】消息序列化失败 => " + card
                 );
             else if (tail.Length > 0)
-                _historyText.Append(head + tail + "\n");
+                _historyText.Write(head + tail + "\n");
         }
         if (page.Count > 0)
             msgSeq = page[^1].msgSeq ?? "";

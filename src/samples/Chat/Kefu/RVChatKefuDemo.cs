@@ -294,5 +294,5 @@ public sealed partial class RVChatKefuDemo : Component
 
     private static string InData(string name) => Path.Join(Application.DataDirectory, name);
 
-    private void Append(string line) => logText.Append(line);
+    private void Append(string line) => logText.Write(line);
 }

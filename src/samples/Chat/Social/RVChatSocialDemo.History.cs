@@ -247,7 +247,7 @@ public sealed partial class RVChatSocialDemo
     {
         if (code != 0)
         {
-            log.Append($"获取历史消息列表失败 => code：{code}, msg：{msg}\n");
+            log.Write($"获取历史消息列表失败 => code：{code}, msg：{msg}\n");
             return;
         }
         if (messages is null)
@@ -263,7 +263,7 @@ public sealed partial class RVChatSocialDemo
                 _ => null,
             };
             if (field is not null)
-                log.Append(
+                log.Write(
                     $"seq：{line.Seq}, from：{line.From}, {line.TargetLabel}：{line.Target}, msgType:{line.Kind}, {field}:{line.Content}\n"
                 );
         }
@@ -284,14 +284,14 @@ public sealed partial class RVChatSocialDemo
     {
         if (code != 0)
         {
-            log.Append($"{failure} => code：{code}，msg：{msg}\n");
+            log.Write($"{failure} => code：{code}，msg：{msg}\n");
             return;
         }
         if (entries is null)
             return;
         log.Replace($"{header}：{pageIndex}\n\n");
         foreach (var entry in entries)
-            log.Append(line(entry));
+            log.Write(line(entry));
         if (entries.Count > 0)
             pageIndex++;
     }
@@ -308,17 +308,17 @@ public sealed partial class RVChatSocialDemo
     {
         if (code != 0)
         {
-            log.Append($"{failure} => code：{code}, msg：{msg}\n");
+            log.Write($"{failure} => code：{code}, msg：{msg}\n");
             return;
         }
         if (page is not { } members)
             return;
         log.Replace($"{headers.Current}：{fromId}\n\n");
         foreach (var member in members.Members ?? [])
-            log.Append(line(member));
+            log.Write(line(member));
         // Taken whatever the page's has-more flag says.
         fromId = members.NextFromId;
-        log.Append($"{headers.Next}：{fromId}\n\n");
+        log.Write($"{headers.Next}：{fromId}\n\n");
     }
 
     private void FetchSessionList()
@@ -341,7 +341,7 @@ public sealed partial class RVChatSocialDemo
         }
         _sessionLog.Replace($"当前页的的索引：{fromUpdateTime}\n\n");
         foreach (var session in sessions ?? [])
-            _sessionLog.Append($"获取会话列表成功 => sessionId：{session.sessionId}, name：{session.showName}\n");
+            _sessionLog.Write($"获取会话列表成功 => sessionId：{session.sessionId}, name：{session.showName}\n");
         if (sessions is [.., var last])
             fromUpdateTime = last.updateTime;
     }

@@ -268,5 +268,5 @@ public sealed partial class RVChatSocialDemo : Component
 
     private void Back() => ChatConsolePage.Back(this, logText);
 
-    private void Append(string line) => logText.Append(line);
+    private void Append(string line) => logText.Write(line);
 }

@@ -36,47 +36,12 @@ public partial class TQConvert
         }
     }
 
-    public static nint GroupMemberToIntPtr(TQGroupMember? member)
-    {
-        if (member is null)
-            return 0;
-        var handle = Api.IMessageBuilder_createTQGroupMember(IMClient.G_.GetIMMessageBuilder().handle_);
-        if (handle == 0)
-            return 0;
-        SetText(Api.ITQGroupMember_setAvatar, handle, member.Avatar);
-        Api.ITQGroupMember_setCreateTime(handle, member.CreateTime);
-        SetText(Api.ITQGroupMember_setExt, handle, member.Ext);
-        SetText(Api.ITQGroupMember_setGid, handle, member.Gid);
-        SetText(Api.ITQGroupMember_setGroupNickname, handle, member.GroupNickname);
-        Api.ITQGroupMember_setMemberId(handle, member.MemberId);
-        Api.ITQGroupMember_setRole(handle, (int)member.Role);
-        SetText(Api.ITQGroupMember_setShowName, handle, member.ShowName);
-        SetText(Api.ITQGroupMember_setUid, handle, member.Uid);
-        Api.ITQGroupMember_setUpdateTime(handle, member.UpdateTime);
-        SetText(Api.ITQGroupMember_setUserNickname, handle, member.UserNickname);
-        return handle;
-    }
+    // The group members' writers are written from the interface's list; these make the records they fill.
+    private static nint NewTQGroupMember() =>
+        Api.IMessageBuilder_createTQGroupMember(IMClient.G_.GetIMMessageBuilder().handle_);
 
-    public static nint GroupMemberToIntPtr(ChatGroupMember? member)
-    {
-        if (member is null)
-            return 0;
-        var handle = Api.IChatBuilder_createChatGroupMember(IMClient.G_.GetChatBuilder(IMClient.ClientVersion).handle_);
-        if (handle == 0)
-            return 0;
-        SetText(Api.IChatGroupMember_setAvatar, handle, member.Avatar);
-        Api.IChatGroupMember_setCreateTime(handle, member.CreateTime);
-        SetText(Api.IChatGroupMember_setExt, handle, member.Ext);
-        SetText(Api.IChatGroupMember_setGid, handle, member.Gid);
-        SetText(Api.IChatGroupMember_setGroupNickname, handle, member.GroupNickname);
-        Api.IChatGroupMember_setMemberId(handle, member.MemberId);
-        Api.IChatGroupMember_setRole(handle, (int)member.Role);
-        SetText(Api.IChatGroupMember_setShowName, handle, member.ShowName);
-        SetText(Api.IChatGroupMember_setUid, handle, member.Uid);
-        Api.IChatGroupMember_setUpdateTime(handle, member.UpdateTime);
-        SetText(Api.IChatGroupMember_setUserNickname, handle, member.UserNickname);
-        return handle;
-    }
+    private static nint NewChatGroupMember() =>
+        Api.IChatBuilder_createChatGroupMember(IMClient.G_.GetChatBuilder(IMClient.ClientVersion).handle_);
 
     /// <summary>A handle per member in order, 0 for a missing one or one that the library would not make.</summary>
     public static List<nint>? GroupMemberListToIntPtrList(List<TQGroupMember?>? members) =>

@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-
 namespace Tolvara.Sdk.Community.Generator;
 
 /// <summary>A value as it crosses the C interface.</summary>
@@ -20,17 +16,50 @@ internal enum Kind
 
 internal sealed record Value(Kind Kind, string Name, string? Type = null);
 
-internal sealed record Field(Value Value, string? SetterName);
+/// <summary>A record's field; <see cref="Words"/> are the words after its name, which say how the binding reads it.</summary>
+internal sealed record Field(Value Value, string? SetterName, IReadOnlyList<string> Words)
+{
+    public bool Has(string word) => Words.Contains(word);
 
-internal sealed record RecordDef(string Name, bool GettersOnly, IReadOnlyList<Field> Fields, int CloneAt);
+    public string? Option(string name) =>
+        Words.FirstOrDefault(w => w.StartsWith(name + "=", StringComparison.Ordinal))?.Substring(name.Length + 1);
+}
+
+/// <summary>
+/// A record; <see cref="Reader"/> names the binding's reader of it, if it has one, and <see cref="Writer"/> its writer,
+/// as "NAME(PARAMETER)".
+/// </summary>
+internal sealed record RecordDef(
+    string Name,
+    bool GettersOnly,
+    IReadOnlyList<Field> Fields,
+    int CloneAt,
+    string? Reader,
+    string? Writer
+);
 
 /// <summary>A list record; <see cref="Element"/> is "text" for a list of texts.</summary>
-internal sealed record ListDef(string Name, string Element)
+internal sealed record ListDef(string Name, string Element, string? Reader, bool SkipMissing)
 {
     public bool OfTexts => Element == "text";
 }
 
 internal sealed record CallbackDef(string Name, IReadOnlyList<Value> Arguments);
+
+/// <summary>
+/// A facade method written from an entry point, on <see cref="Class"/> and named as the entry point without its prefix
+/// unless <see cref="Method"/> names it: each "NAME[:PARAMETER][=TYPE]" word says of the
+/// argument NAME what its parameter is called, and its type (a message, a string list, an enumeration) or the reply
+/// function that a callback's slot takes. <see cref="Result"/> is the plain record a handle result is read into.
+/// </summary>
+internal sealed record FacadeDef(
+    Entry Function,
+    string Class,
+    string? Method,
+    IReadOnlyDictionary<string, string> Parameters,
+    IReadOnlyDictionary<string, string> Types,
+    string? Result
+);
 
 internal sealed record TableDef(string Name, IReadOnlyList<(string Callback, string Field)> Slots);
 
@@ -66,8 +95,20 @@ internal sealed class ApiList
     public List<CallbackDef> Callbacks { get; } = [];
     public List<TableDef> Tables { get; } = [];
     public List<Entry> Functions { get; } = [];
+    public List<FacadeDef> Facades { get; } = [];
+
+    public List<BuilderDef> Builders { get; } = [];
+
+    /// <summary>The facades whose reply functions are written from their facade lines.</summary>
+    public List<string> ReplyClasses { get; } = [];
 
     public IEnumerable<Entry> Entries => Functions.Concat(Accessors());
+
+    /// <summary>The binding's reader of a record or list.</summary>
+    public string ReaderOf(string type) =>
+        Records.FirstOrDefault(r => r.Name == type)?.Reader
+        ?? Lists.FirstOrDefault(l => l.Name == type)?.Reader
+        ?? throw new FormatException($"{type} has no reader");
 
     public CallbackDef Callback(string name) =>
         Callbacks.FirstOrDefault(c => c.Name == name) ?? throw new FormatException($"no callback {name}");
@@ -77,6 +118,8 @@ internal sealed class ApiList
         var list = new ApiList();
         string? record = null;
         var gettersOnly = false;
+        string? reader = null;
+        string? writer = null;
         var cloneAt = -1;
         List<Field>? fields = null;
         string? table = null;
@@ -84,7 +127,7 @@ internal sealed class ApiList
         void Close()
         {
             if (record is not null)
-                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt));
+                list.Records.Add(new RecordDef(record, gettersOnly, fields!, cloneAt, reader, writer));
             if (table is not null)
                 list.Tables.Add(new TableDef(table, slots!));
             record = table = null;
@@ -113,17 +156,35 @@ internal sealed class ApiList
                     slots!.Add((words[0], words[1]));
                     continue;
                 }
+                if (indented && words[0] == "facade" && record is null && list.Functions.Count > 0)
+                {
+                    list.Facades.Add(ParseFacade(list.Functions[list.Functions.Count - 1], words));
+                    continue;
+                }
                 Close();
                 switch (words[0])
                 {
                     case "record":
                         record = words[1];
-                        gettersOnly = words.Length > 2 && words[2] == "getters";
+                        gettersOnly = words.Contains("getters");
+                        reader = ReaderOf(words);
+                        writer = words
+                            .Skip(2)
+                            .FirstOrDefault(w => w.StartsWith("write=", StringComparison.Ordinal))
+                            ?.Substring(6);
                         cloneAt = -1;
                         fields = [];
                         break;
                     case "list":
-                        list.Lists.Add(new ListDef(words[1], words[2]));
+                        list.Lists.Add(new ListDef(words[1], words[2], ReaderOf(words), words.Contains("skip")));
+                        break;
+                    case "builder":
+                        list.Builders.Add(
+                            new BuilderDef(words[1], words[2], words[3], words[4], words.Skip(5).ToList())
+                        );
+                        break;
+                    case "replies":
+                        list.ReplyClasses.Add(words[1]);
                         break;
                     case "table":
                         table = words[1];
@@ -153,8 +214,40 @@ internal sealed class ApiList
     private static Field ParseField(string[] words)
     {
         var setter = words.Skip(2).FirstOrDefault(w => w.StartsWith("set="))?.Substring(4);
-        return new Field(ParseValue(words[0], words[1]), setter);
+        return new Field(ParseValue(words[0], words[1]), setter, words.Skip(2).ToList());
     }
+
+    private static FacadeDef ParseFacade(Entry function, string[] words)
+    {
+        var parameters = new Dictionary<string, string>();
+        var types = new Dictionary<string, string>();
+        string? result = null;
+        foreach (var word in words.Skip(2))
+        {
+            var (left, type) = word.IndexOf('=') is var equals and >= 0
+                ? (word.Substring(0, equals), word.Substring(equals + 1))
+                : (word, null);
+            var (name, parameter) = left.IndexOf(':') is var colon and >= 0
+                ? (left.Substring(0, colon), left.Substring(colon + 1))
+                : (left, null);
+            if (name == "result")
+            {
+                result = type;
+                continue;
+            }
+            if (function.Arguments.All(a => a.Name != name))
+                throw new FormatException($"{function.Name} has no argument {name}");
+            if (parameter is not null)
+                parameters[name] = parameter;
+            if (type is not null)
+                types[name] = type;
+        }
+        var place = words[1].Split('.');
+        return new FacadeDef(function, place[0], place.ElementAtOrDefault(1), parameters, types, result);
+    }
+
+    private static string? ReaderOf(string[] words) =>
+        words.Skip(2).FirstOrDefault(w => w.StartsWith("read=", StringComparison.Ordinal))?.Substring(5);
 
     private static (string Name, List<Value> Arguments, Kind? Result) ParseSignature(string text)
     {
@@ -174,6 +267,8 @@ internal sealed class ApiList
     {
         if (kind.StartsWith("handle:"))
             return new Value(Kind.Handle, name, kind.Substring(7));
+        if (kind.StartsWith("int:"))
+            return new Value(Kind.Int, name, kind.Substring(4));
         return kind switch
         {
             "handle" => new Value(Kind.Handle, name),

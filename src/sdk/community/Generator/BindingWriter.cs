@@ -1,6 +1,3 @@
-using System.Linq;
-using System.Text;
-
 namespace Tolvara.Sdk.Community.Generator;
 
 /// <summary>

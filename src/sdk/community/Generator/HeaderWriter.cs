@@ -1,6 +1,3 @@
-using System.Linq;
-using System.Text;
-
 namespace Tolvara.Sdk.Community.Generator;
 
 /// <summary>The interface in C, for those who link against the library.</summary>

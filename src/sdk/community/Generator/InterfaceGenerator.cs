@@ -1,6 +1,5 @@
-using System;
-using System.Linq;
 using Microsoft.CodeAnalysis;
+using Tolvara.Sdk.Generators;
 
 namespace Tolvara.Sdk.Community.Generator;
 
@@ -11,14 +10,7 @@ namespace Tolvara.Sdk.Community.Generator;
 [Generator]
 public sealed class InterfaceGenerator : IIncrementalGenerator
 {
-    private static readonly DiagnosticDescriptor BadList = new(
-        "COMMUNITY001",
-        "The interface list cannot be read",
-        "{0}: {1}",
-        "Interface",
-        DiagnosticSeverity.Error,
-        true
-    );
+    private static readonly DiagnosticDescriptor BadList = ListErrors.Unreadable("COMMUNITY001", "interface list");
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
@@ -35,20 +27,25 @@ public sealed class InterfaceGenerator : IIncrementalGenerator
             (output, pair) =>
             {
                 var ((path, text), (which, root)) = pair;
-                ApiList api;
                 try
                 {
-                    api = ApiList.Parse(text);
+                    var api = ApiList.Parse(text);
+                    if (which == "Binding")
+                    {
+                        output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
+                        output.AddSource("TQConvert.Readers.g.cs", ReaderWriter.Write(api));
+                        output.AddSource("PlainRecords.g.cs", PlainWriter.Write(api));
+                        output.AddSource("Facades.g.cs", FacadeWriter.Write(api));
+                        output.AddSource("Replies.g.cs", ReplyWriter.Write(api));
+                        output.AddSource("Builders.g.cs", BuilderWriter.Write(api));
+                    }
+                    else if (which == "Library")
+                        output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
                 }
                 catch (FormatException exception)
                 {
-                    output.ReportDiagnostic(Diagnostic.Create(BadList, Location.None, path, exception.Message));
-                    return;
+                    ListErrors.Report(output, BadList, path, exception.Message);
                 }
-                if (which == "Binding")
-                    output.AddSource("NativeCommunityApi.g.cs", BindingWriter.Write(api));
-                else if (which == "Library")
-                    output.AddSource("Exports.g.cs", LibraryWriter.Write(api, root));
             }
         );
     }

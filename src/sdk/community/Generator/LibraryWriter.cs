@@ -1,7 +1,3 @@
-using System.Collections.Generic;
-using System.Linq;
-using System.Text;
-
 namespace Tolvara.Sdk.Community.Generator;
 
 /// <summary>

@@ -29,9 +29,7 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
                     catalog.OfTypes(Types(body)).Select(a => new { a.id, claimed = claims.HasClaimed(player, a.id) })
                 ),
                 "ReceiveActivityAwards" => Claim(Object(body).Value<string>("activityId"), player),
-                "getSocialForumData" => Ok(catalog.Forum),
                 "getRolesWithServerId" => Roles(Object(body).Value<string>("serverId")),
-                "graphicClippingAndShare" => Ok(new { shared = Object(body).Value<string>("url") }),
                 _ => (null, NotFound, $"There is no method {method}"),
             };
         }
@@ -70,23 +68,15 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
         };
 
     /// <summary>
-    /// The game server's signature service, reached through a data request to its path: an upload's signature for
-    /// the key, the length and the MD5 that its "header" claims, in the server's own envelope.
+    /// The game server's signature service, reached through a data request to its path, in the server's own envelope:
+    /// for an upload (POST) the signature of the key, the length and the MD5 that its "header" claims; for a download
+    /// (GET) the signature of the key.
     /// </summary>
     private static (string?, int, string?)? StorageSignature(JObject body)
     {
         if (body.Value<string>("url") is not { } url || !url.EndsWith(SignaturePath, StringComparison.Ordinal))
             return null;
         var parameters = body["params"] as JObject ?? [];
-        if (body.Value<string>("method") != "POST")
-            return Ok(
-                new
-                {
-                    code = BadRequest,
-                    message = "Downloads carry the store's own token; only uploads are signed here.",
-                }
-            );
-        var header = JObject.Parse(parameters.Value<string>("header") ?? "{}");
         string path = parameters.Value<string>("path") ?? "";
         int slash = path.LastIndexOf('/');
         string? key = BucketStore.KeyOf(
@@ -94,11 +84,26 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
             path[..Math.Max(0, slash)],
             path[(slash + 1)..]
         );
-        if (key is null || !long.TryParse(header.Value<string>("Content-Length"), out long length))
-            return Ok(new { code = BadRequest, message = "The path or the length cannot be signed." });
         string secret = (Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new()).SigningSecret;
-        string signature = new BucketSigning(secret).Upload(key, length, header.Value<string>("Content-MD5") ?? "");
-        return Ok(new { code = 0, result = JsonConvert.SerializeObject(new { signature }) });
+        var signing = new BucketSigning(secret);
+        string? signature = (body.Value<string>("method"), key) switch
+        {
+            (_, null) => null,
+            ("GET", _) => signing.Download(key),
+            ("POST", _) => UploadSignature(signing, key, parameters),
+            _ => null,
+        };
+        return signature is null
+            ? Ok(new { code = BadRequest, message = "The path, the method or the length cannot be signed." })
+            : Ok(new { code = 0, result = JsonConvert.SerializeObject(new { signature }) });
+    }
+
+    private static string? UploadSignature(BucketSigning signing, string key, JObject parameters)
+    {
+        var header = JObject.Parse(parameters.Value<string>("header") ?? "{}");
+        return long.TryParse(header.Value<string>("Content-Length"), out long length)
+            ? signing.Upload(key, length, header.Value<string>("Content-MD5") ?? "")
+            : null;
     }
 
     private const string SignaturePath = "/api/storage/signature";

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -17,8 +18,12 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>What the live show plays, from the content.</summary>
     public const string LiveShowVideo = "Movie/dawn.mkv";
 
+    /// <summary>Where the clips that it serves to the audio player are, in the content.</summary>
+    public const string AudioFolder = "audio/";
+
     private readonly WebApplication _app;
     private readonly ActivityAnswers _answers;
+    private readonly ForumMedia _forum;
     private readonly string _pages;
     private readonly int _delayMs;
 
@@ -41,7 +46,11 @@ public sealed class ActivityBackend : IDisposable
         );
         _pages = Path.GetFullPath(Path.Combine(contentDirectory, ActivityCatalog.Folder, "pages"));
         _delayMs = delayMs;
-        _app = Started(address, secureAddress, dataDirectory);
+        _forum = new ForumMedia(catalog, dataDirectory);
+        Certificate = secureAddress is null
+            ? null
+            : SelfSignedCertificate.LoadOrMake(Path.Combine(dataDirectory, "StandIns/activity/tls.pfx"));
+        _app = Started(address, secureAddress);
         Address = new Uri(_app.Urls.First(url => url.StartsWith("http:", StringComparison.Ordinal)));
         SecureAddress = _app.Urls.FirstOrDefault(url => url.StartsWith("https:", StringComparison.Ordinal))
             is { } secure
@@ -51,6 +60,12 @@ public sealed class ActivityBackend : IDisposable
 
     /// <summary>The TLS side's scheme, host and port, when it serves one.</summary>
     public Uri? SecureAddress { get; }
+
+    /// <summary>What the TLS side presents; the SDK's own connections trust it alone besides the system's.</summary>
+    public X509Certificate2? Certificate { get; }
+
+    /// <summary>The address that serves a shared picture kept under <see cref="ForumMedia.SharedFolder"/>.</summary>
+    public Uri SharedUrl(string file) => new(SecureAddress ?? Address, $"shared/{Uri.EscapeDataString(file)}");
 
     /// <summary>Where the backend serves TLS unless its settings say otherwise.</summary>
     public const string DefaultSecureAddress = "127.0.0.1:47141";
@@ -101,9 +116,9 @@ public sealed class ActivityBackend : IDisposable
 
     // Another process may take a port between its probe and the bind, as two games that start together do: the
     // backend then starts again on free ports.
-    private WebApplication Started(string address, string? secureAddress, string dataDirectory)
+    private WebApplication Started(string address, string? secureAddress)
     {
-        var app = Serve(Listening(address, secureAddress, dataDirectory));
+        var app = Serve(Listening(address, secureAddress));
         try
         {
             LoopbackHost.Start(app);
@@ -115,9 +130,7 @@ public sealed class ActivityBackend : IDisposable
             Log.Warning(
                 $"The activity backend's address {address} was taken as it started; it listens on a free port."
             );
-            var again = Serve(
-                Listening(AnyPort(address), secureAddress is null ? null : AnyPort(secureAddress), dataDirectory)
-            );
+            var again = Serve(Listening(AnyPort(address), secureAddress is null ? null : AnyPort(secureAddress)));
             LoopbackHost.Start(again);
             return again;
         }
@@ -126,6 +139,7 @@ public sealed class ActivityBackend : IDisposable
     private WebApplication Serve(WebApplication app)
     {
         app.MapPost("/api/{method}", Answer);
+        _forum.Map(app);
         // Surveys have addresses of their own; each shows the one survey page.
         app.MapGet(
             "/pages/survey/{id}",
@@ -140,6 +154,7 @@ public sealed class ActivityBackend : IDisposable
                     : Results.NotFound()
         );
         app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
+        app.MapGet("/audio/{name}", Clip);
         return app;
     }
 
@@ -156,16 +171,13 @@ public sealed class ActivityBackend : IDisposable
     private static string AnyPort(string address) =>
         IPEndPoint.TryParse(address, out var endPoint) ? new IPEndPoint(endPoint.Address, 0).ToString() : address;
 
-    private static WebApplication Listening(string address, string? secureAddress, string dataDirectory) =>
+    private WebApplication Listening(string address, string? secureAddress) =>
         LoopbackHost.Build(builder =>
         {
             var urls = new List<string> { $"http://{FreeOrAny(address)}" };
-            if (secureAddress is not null)
+            if (secureAddress is not null && Certificate is { } certificate)
             {
                 urls.Add($"https://{FreeOrAny(secureAddress)}");
-                var certificate = SelfSignedCertificate.LoadOrMake(
-                    Path.Combine(dataDirectory, "StandIns/activity/tls.pfx")
-                );
                 builder.WebHost.UseKestrelHttpsConfiguration();
                 builder.WebHost.ConfigureKestrel(kestrel =>
                     kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate)
@@ -205,6 +217,12 @@ public sealed class ActivityBackend : IDisposable
     }
 
     private IResult Page(string file) => FolderFiles.Serve(_pages, file);
+
+    /// <summary>A clip of the content's sounds for the audio player, by its bare name.</summary>
+    private static IResult Clip(string name) =>
+        ContentRoots.Find(AudioFolder + Path.GetFileName(name)) is { } file
+            ? Results.File(file, name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "audio/wav" : "audio/ogg")
+            : Results.NotFound();
 
     private static IResult Json(object value) => Results.Text(JsonConvert.SerializeObject(value), "application/json");
 

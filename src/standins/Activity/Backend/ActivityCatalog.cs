@@ -14,7 +14,8 @@ internal sealed class ActivityCatalog
     /// <summary>Roles by server id.</summary>
     public required Dictionary<string, JArray> Roles { get; init; }
 
-    public required JToken Forum { get; init; }
+    /// <summary>The bucket's sample objects: each name with the content file that it serves.</summary>
+    public required Dictionary<string, string> Objects { get; init; }
 
     /// <summary>Out-of-service texts by server id.</summary>
     public required Dictionary<string, Outage> Outages { get; init; }
@@ -25,7 +26,7 @@ internal sealed class ActivityCatalog
         {
             Activities = Read<List<ActivityEntry>>(contentDirectory, "activities.json"),
             Roles = Read<Dictionary<string, JArray>>(contentDirectory, "roles.json"),
-            Forum = Read<JToken>(contentDirectory, "forum.json"),
+            Objects = Read<Dictionary<string, string>>(contentDirectory, "objects.json"),
             Outages = Read<Dictionary<string, Outage>>(contentDirectory, "outages.json"),
         };
 

@@ -12,6 +12,9 @@ public sealed class BucketSigning(string secret)
     /// <summary>What a download carries beside the signature of what was stored.</summary>
     public string Token(string key) => Sign($"token\n{key}");
 
+    /// <summary>What the game server's signature service gives for a download of the key, which needs no token.</summary>
+    public string Download(string key) => Sign($"download\n{key}");
+
     public static string Md5(ReadOnlySpan<byte> content) => Convert.ToBase64String(MD5.HashData(content));
 
     public bool Matches(string expected, string? given) =>

@@ -47,6 +47,27 @@ internal static class PictureTools
         return png.ToArray();
     }
 
+    public static string SharedFolder => Path.Combine(Application.DataDirectory, ForumMedia.SharedFolder);
+
+    /// <summary>Keeps a PNG or JPEG picture for a share; gives the new file's path.</summary>
+    /// <exception cref="InvalidDataException">The bytes are neither.</exception>
+    public static string KeepShared(byte[] picture)
+    {
+        var ending = picture.AsSpan() switch
+        {
+            [0x89, (byte)'P', (byte)'N', (byte)'G', ..] => ".png",
+            [0xFF, 0xD8, 0xFF, ..] => ".jpg",
+            _ => throw new InvalidDataException("A shared picture must be a PNG or JPEG file."),
+        };
+        Directory.CreateDirectory(SharedFolder);
+        var path = Path.Combine(
+            SharedFolder,
+            $"share-{DateTime.UtcNow:yyyyMMdd_HHmmssfff}-{Guid.NewGuid().ToString("N")[..8]}{ending}"
+        );
+        AtomicFile.WriteAllBytes(path, picture);
+        return path;
+    }
+
     /// <summary>Gives the new file's path.</summary>
     public static string SaveToAlbum(byte[] picture)
     {

@@ -56,13 +56,39 @@ internal sealed partial class ActivityVantaAgent
         }
     }
 
+    /// <summary>A file of the content or the data, or an address on this machine, which is fetched first.</summary>
     public void PlayVideoWithPath(string? path, IVodShowListener listener)
     {
+        if (Uri.TryCreate(path, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        {
+            if (address.IsLoopback)
+                _ = Task.Run(() => FetchVideo(address, listener));
+            else
+                Sdk.Answer(() => listener.onFail(Failed, $"A video may come only from this machine, not from {path}"));
+            return;
+        }
         if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !File.Exists(file))
         {
             Sdk.Answer(() => listener.onFail(Failed, $"There is no video at {path}"));
             return;
         }
+        PlayVideo(file, listener);
+    }
+
+    private async Task FetchVideo(Uri address, IVodShowListener listener)
+    {
+        var name = Path.GetFileName(address.LocalPath);
+        var file = Journal.StoragePath("activity/video/" + (name.Length > 0 ? name : "video"));
+        if (await Sdk.Download(address, file) is { } reason)
+        {
+            Sdk.Answer(() => listener.onFail(Failed, $"The video at {address} did not come: {reason}"));
+            return;
+        }
+        MainThread.Post(() => PlayVideo(file, listener));
+    }
+
+    private void PlayVideo(string file, IVodShowListener listener)
+    {
         Sdk.Video?.Stop();
         Sdk.Video = VideoOverlay.Play(
             "Video player",

@@ -59,18 +59,8 @@ internal sealed partial class ActivityVantaAgent : ActivityAgent<ActivityVantaAg
     public int ReceiveActivityAwards(string? envelope, IActivityDataCallback callback) =>
         Data("ReceiveActivityAwards", envelope, callback);
 
-    public int getSocialForumData(string? envelope, IActivityDataCallback callback) =>
-        Data("getSocialForumData", envelope, callback);
-
     public int getRolesWithServerId(string? envelope, ICommonCallback callback) =>
         Ask("getRolesWithServerId", envelope, callback.onResult);
-
-    public int graphicClippingAndShareSocialForumWithUrl(
-        string? envelope,
-        sbyte[] bytes,
-        int length,
-        ICommonCallback callback
-    ) => length != bytes.Length ? Refused : Ask("graphicClippingAndShare", envelope, callback.onResult);
 
     public int showActivityListByTypes(string? envelope, IActivityDataCallback callback) =>
         ShowList("showActivityListByTypes", envelope, callback, null, extended: false);

@@ -54,16 +54,8 @@ internal sealed class LiveAgent : ActivityAgent<LiveAgent>
     private async Task Fetch(Uri address, float share)
     {
         var file = Journal.StoragePath("activity/live/show.mkv");
-        try
+        if (await Sdk.Download(address, file) is { } reason)
         {
-            var video = await Sdk.Http.GetByteArrayAsync(address);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            AtomicFile.WriteAllBytes(file, video);
-        }
-        catch (Exception exception)
-            when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
-        {
-            var reason = exception.Message;
             MainThread.Post(() => Log.Warning($"The live show at {address} did not come: {reason}"));
             return;
         }

@@ -29,6 +29,12 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     /// <summary>How many frames have reached the screen.</summary>
     public int PresentedFrames { get; private set; }
 
+    /// <summary>
+    /// Whether the picture on screen came after the page finished loading. A still page may send one frame only, so
+    /// this, and not a count of frames, tells that the loaded page shows.
+    /// </summary>
+    public bool ShowsLoadedPage => _tab.LoadedTicks != 0 && PresentedFrameTicks > _tab.LoadedTicks;
+
     public static PageOverlay Create(string name, PageTab tab)
     {
         var root = new SceneObject($"Web view {name}");
@@ -58,6 +64,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         (_close.Position, _close.Size) = (Vector2.Zero, new Vector2(CloseSize, CloseSize));
         return rect;
     }
+
+    /// <summary>The text that the page shows now, read from the page itself.</summary>
+    public Task<string> ShownText() => _tab.ShownText();
 
     /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
     public void Remove() => _root.OrNull()?.Destroy();

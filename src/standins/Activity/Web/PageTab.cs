@@ -23,6 +23,7 @@ internal sealed class PageTab : IDisposable
     private PageChannel _channel = new();
     private IWebCompleteListener? _loaded;
     private bool _disposed;
+    private long _loadedTicks;
 
     public PageTab(string name, Task<IBrowser> browser, ActivityStandIn sdk, Action closed)
     {
@@ -37,6 +38,9 @@ internal sealed class PageTab : IDisposable
 
     /// <summary>When the last screencast frame came, on the stopwatch.</summary>
     public long LastFrameTicks => _frames.LastArrival;
+
+    /// <summary>When the page last finished loading, on the stopwatch; 0 before it first has.</summary>
+    public long LoadedTicks => Volatile.Read(ref _loadedTicks);
 
     /// <summary>Shows the page, or moves and restyles the tab when it shows this page already.</summary>
     public void Show(string url, PageConfig config, IWebCompleteListener? loaded, PageChannel channel)
@@ -86,6 +90,25 @@ internal sealed class PageTab : IDisposable
             );
             answer(result);
         });
+
+    /// <summary>The page's text as a reader sees it, after every call into the page made before this one.</summary>
+    public Task<string> ShownText()
+    {
+        var shown = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Run(async page =>
+        {
+            try
+            {
+                shown.TrySetResult(await page.EvaluateExpressionAsync<string>("document.body.innerText"));
+            }
+            catch (Exception failure)
+            {
+                shown.TrySetException(failure);
+                throw;
+            }
+        });
+        return shown.Task;
+    }
 
     public void Mouse(string type, Vector2 at, int clicks = 0, Vector2 wheel = default) =>
         Send(
@@ -193,6 +216,7 @@ internal sealed class PageTab : IDisposable
 
     private void Loaded()
     {
+        Volatile.Write(ref _loadedTicks, Stopwatch.GetTimestamp());
         if (_loaded is { } loaded)
             _sdk.Answer(loaded.onComplete);
     }

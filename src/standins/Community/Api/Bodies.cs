@@ -1,14 +1,19 @@
 namespace Tolvara.StandIns.Community;
 
-/// <summary>The bodies that the makers give their messages, one per kind and family, filled from the maker's arguments.</summary>
+/// <summary>
+/// The bodies that the makers give their messages, one per kind for both families (whose bodies share their fields),
+/// filled from the maker's arguments.
+/// </summary>
 internal static class Bodies
 {
-    public static ITQTextMsg TqText(nint text) => new() { Text = NativeText.From(text) };
+    public static T Text<T>(nint text)
+        where T : TextMsgFields, new() => new() { Text = NativeText.From(text) };
 
-    public static ITQFaceMsg TqFace(int index, nint data, int len) =>
-        new() { Index = index, Data = NativeBlob.From(data, len) };
+    public static T Face<T>(int index, nint data, int len)
+        where T : FaceMsgFields, new() => new() { Index = index, Data = NativeBlob.From(data, len) };
 
-    public static ITQSoundMsg TqSound(nint path, int duration, nint data, int len, nint attached, nint format) =>
+    public static T Sound<T>(nint path, int duration, nint data, int len, nint attached, nint format)
+        where T : SoundMsgFields, new() =>
         new()
         {
             Path = NativeText.From(path),
@@ -19,14 +24,16 @@ internal static class Bodies
             Format = NativeText.From(format),
         };
 
-    public static ITQImageMsg TqImage(nint path) =>
+    public static T Image<T>(nint path)
+        where T : ImageMsgFields, new() =>
         new()
         {
             Path = NativeText.From(path),
             OriginImgFileName = NativeText.From(Path.GetFileName(NativeText.Read(path))),
         };
 
-    public static ITQVideoMsg TqVideo(nint video, nint type, int duration, nint snapshot) =>
+    public static T Video<T>(nint video, nint type, int duration, nint snapshot)
+        where T : VideoMsgFields, new() =>
         new()
         {
             VideoPath = NativeText.From(video),
@@ -36,7 +43,8 @@ internal static class Bodies
             SnapshotPath = NativeText.From(snapshot),
         };
 
-    public static ITQFileMsg TqFile(nint path, nint name) =>
+    public static T File<T>(nint path, nint name)
+        where T : FileMsgFields, new() =>
         new()
         {
             Path = NativeText.From(path),
@@ -44,7 +52,8 @@ internal static class Bodies
             FileName = NativeText.From(name),
         };
 
-    public static ITQLocationMsg TqLocation(nint desc, nint longitude, nint latitude) =>
+    public static T Location<T>(nint desc, nint longitude, nint latitude)
+        where T : LocationMsgFields, new() =>
         new()
         {
             Desc = NativeText.From(desc),
@@ -52,60 +61,9 @@ internal static class Bodies
             Latitude = NativeText.From(latitude),
         };
 
-    public static ITQPassMsg TqPass(nint data, int len) => new() { Data = NativeBlob.From(data, len) };
+    public static T Pass<T>(nint data, int len)
+        where T : PassMsgFields, new() => new() { Data = NativeBlob.From(data, len) };
 
-    public static ITQCustomMsg TqCustom(nint data, int len) => new() { Data = NativeBlob.From(data, len) };
-
-    public static IChatTextMsg ChatText(nint text) => new() { Text = NativeText.From(text) };
-
-    public static IChatFaceMsg ChatFace(int index, nint data, int len) =>
-        new() { Index = index, Data = NativeBlob.From(data, len) };
-
-    public static IChatSoundMsg ChatSound(nint path, int duration, nint data, int len, nint attached, nint format) =>
-        new()
-        {
-            Path = NativeText.From(path),
-            FileName = NativeText.From(Path.GetFileName(NativeText.Read(path))),
-            Duration = duration,
-            Data = NativeBlob.From(data, len),
-            AttachText = NativeText.From(attached),
-            Format = NativeText.From(format),
-        };
-
-    public static IChatImageMsg ChatImage(nint path) =>
-        new()
-        {
-            Path = NativeText.From(path),
-            OriginImgFileName = NativeText.From(Path.GetFileName(NativeText.Read(path))),
-        };
-
-    public static IChatVideoMsg ChatVideo(nint video, nint type, int duration, nint snapshot) =>
-        new()
-        {
-            VideoPath = NativeText.From(video),
-            VideoFileName = NativeText.From(Path.GetFileName(NativeText.Read(video))),
-            VideoType = NativeText.From(type),
-            Duration = duration,
-            SnapshotPath = NativeText.From(snapshot),
-        };
-
-    public static IChatFileMsg ChatFile(nint path, nint name) =>
-        new()
-        {
-            Path = NativeText.From(path),
-            Name = NativeText.From(name),
-            FileName = NativeText.From(name),
-        };
-
-    public static IChatLocationMsg ChatLocation(nint desc, nint longitude, nint latitude) =>
-        new()
-        {
-            Desc = NativeText.From(desc),
-            Longitude = NativeText.From(longitude),
-            Latitude = NativeText.From(latitude),
-        };
-
-    public static IChatPassMsg ChatPass(nint data, int len) => new() { Data = NativeBlob.From(data, len) };
-
-    public static IChatCustomMsg ChatCustom(nint data, int len) => new() { Data = NativeBlob.From(data, len) };
+    public static T Custom<T>(nint data, int len)
+        where T : CustomMsgFields, new() => new() { Data = NativeBlob.From(data, len) };
 }

@@ -4,28 +4,28 @@ namespace Tolvara.StandIns.Community;
 internal static partial class Api
 {
     internal static partial nint IMessageBuilder_createTextMessage(nint This, nint text) =>
-        Make.TqSingle(This, 1, m => m.TextMsg = m.Own(Bodies.TqText(text)));
+        Make.TqSingle(This, 1, m => m.TextMsg = m.Own(Bodies.Text<ITQTextMsg>(text)));
 
     internal static partial nint IMessageBuilder_createChannelTextMessage(nint This, nint text) =>
-        Make.TqChannel(This, 1, m => m.TextMsg = m.Own(Bodies.TqText(text)));
+        Make.TqChannel(This, 1, m => m.TextMsg = m.Own(Bodies.Text<ITQTextMsg>(text)));
 
     internal static partial nint IChatBuilder_createTextMessage(nint This, nint text) =>
-        Make.ChatSingle(This, 1, m => m.TextMsg = m.Own(Bodies.ChatText(text)));
+        Make.ChatSingle(This, 1, m => m.TextMsg = m.Own(Bodies.Text<IChatTextMsg>(text)));
 
     internal static partial nint IChatBuilder_createChannelTextMessage(nint This, nint text) =>
-        Make.ChatChannel(This, 1, m => m.TextMsg = m.Own(Bodies.ChatText(text)));
+        Make.ChatChannel(This, 1, m => m.TextMsg = m.Own(Bodies.Text<IChatTextMsg>(text)));
 
     internal static partial nint IMessageBuilder_createFaceMessage(nint This, int index, nint data, int len) =>
-        Make.TqSingle(This, 2, m => m.FaceMsg = m.Own(Bodies.TqFace(index, data, len)));
+        Make.TqSingle(This, 2, m => m.FaceMsg = m.Own(Bodies.Face<ITQFaceMsg>(index, data, len)));
 
     internal static partial nint IMessageBuilder_createChannelFaceMessage(nint This, int index, nint data, int len) =>
-        Make.TqChannel(This, 2, m => m.FaceMsg = m.Own(Bodies.TqFace(index, data, len)));
+        Make.TqChannel(This, 2, m => m.FaceMsg = m.Own(Bodies.Face<ITQFaceMsg>(index, data, len)));
 
     internal static partial nint IChatBuilder_createFaceMessage(nint This, int index, nint data, int len) =>
-        Make.ChatSingle(This, 2, m => m.FaceMsg = m.Own(Bodies.ChatFace(index, data, len)));
+        Make.ChatSingle(This, 2, m => m.FaceMsg = m.Own(Bodies.Face<IChatFaceMsg>(index, data, len)));
 
     internal static partial nint IChatBuilder_createChannelFaceMessage(nint This, int index, nint data, int len) =>
-        Make.ChatChannel(This, 2, m => m.FaceMsg = m.Own(Bodies.ChatFace(index, data, len)));
+        Make.ChatChannel(This, 2, m => m.FaceMsg = m.Own(Bodies.Face<IChatFaceMsg>(index, data, len)));
 
     internal static partial nint IMessageBuilder_createSoundMessage(
         nint This,
@@ -39,7 +39,7 @@ internal static partial class Api
         Make.TqSingle(
             This,
             5,
-            m => m.SoundMsg = m.Own(Bodies.TqSound(soundPath, duration, data, len, attatchText, format))
+            m => m.SoundMsg = m.Own(Bodies.Sound<ITQSoundMsg>(soundPath, duration, data, len, attatchText, format))
         );
 
     internal static partial nint IMessageBuilder_createChannelSoundMessage(
@@ -54,7 +54,7 @@ internal static partial class Api
         Make.TqChannel(
             This,
             5,
-            m => m.SoundMsg = m.Own(Bodies.TqSound(soundPath, duration, data, len, attatchText, format))
+            m => m.SoundMsg = m.Own(Bodies.Sound<ITQSoundMsg>(soundPath, duration, data, len, attatchText, format))
         );
 
     internal static partial nint IChatBuilder_createSoundMessage(
@@ -69,7 +69,7 @@ internal static partial class Api
         Make.ChatSingle(
             This,
             5,
-            m => m.SoundMsg = m.Own(Bodies.ChatSound(soundPath, duration, data, len, attatchText, format))
+            m => m.SoundMsg = m.Own(Bodies.Sound<IChatSoundMsg>(soundPath, duration, data, len, attatchText, format))
         );
 
     internal static partial nint IChatBuilder_createChannelSoundMessage(
@@ -84,20 +84,20 @@ internal static partial class Api
         Make.ChatChannel(
             This,
             5,
-            m => m.SoundMsg = m.Own(Bodies.ChatSound(soundPath, duration, data, len, attatchText, format))
+            m => m.SoundMsg = m.Own(Bodies.Sound<IChatSoundMsg>(soundPath, duration, data, len, attatchText, format))
         );
 
     internal static partial nint IMessageBuilder_createImageMessage(nint This, nint imagePath) =>
-        Make.TqSingle(This, 3, m => m.ImageMsg = m.Own(Bodies.TqImage(imagePath)));
+        Make.TqSingle(This, 3, m => m.ImageMsg = m.Own(Bodies.Image<ITQImageMsg>(imagePath)));
 
     internal static partial nint IMessageBuilder_createChannelImageMessage(nint This, nint imagePath) =>
-        Make.TqChannel(This, 3, m => m.ImageMsg = m.Own(Bodies.TqImage(imagePath)));
+        Make.TqChannel(This, 3, m => m.ImageMsg = m.Own(Bodies.Image<ITQImageMsg>(imagePath)));
 
     internal static partial nint IChatBuilder_createImageMessage(nint This, nint imagePath) =>
-        Make.ChatSingle(This, 3, m => m.ImageMsg = m.Own(Bodies.ChatImage(imagePath)));
+        Make.ChatSingle(This, 3, m => m.ImageMsg = m.Own(Bodies.Image<IChatImageMsg>(imagePath)));
 
     internal static partial nint IChatBuilder_createChannelImageMessage(nint This, nint imagePath) =>
-        Make.ChatChannel(This, 3, m => m.ImageMsg = m.Own(Bodies.ChatImage(imagePath)));
+        Make.ChatChannel(This, 3, m => m.ImageMsg = m.Own(Bodies.Image<IChatImageMsg>(imagePath)));
 
     internal static partial nint IMessageBuilder_createVideoMessage(
         nint This,
@@ -109,7 +109,7 @@ internal static partial class Api
         Make.TqSingle(
             This,
             6,
-            m => m.VideoMsg = m.Own(Bodies.TqVideo(videoFilePath, videoType, duration, snapshotPath))
+            m => m.VideoMsg = m.Own(Bodies.Video<ITQVideoMsg>(videoFilePath, videoType, duration, snapshotPath))
         );
 
     internal static partial nint IMessageBuilder_createChannelVideoMessage(
@@ -122,7 +122,7 @@ internal static partial class Api
         Make.TqChannel(
             This,
             6,
-            m => m.VideoMsg = m.Own(Bodies.TqVideo(videoFilePath, videoType, duration, snapshotPath))
+            m => m.VideoMsg = m.Own(Bodies.Video<ITQVideoMsg>(videoFilePath, videoType, duration, snapshotPath))
         );
 
     internal static partial nint IChatBuilder_createVideoMessage(
@@ -135,7 +135,7 @@ internal static partial class Api
         Make.ChatSingle(
             This,
             6,
-            m => m.VideoMsg = m.Own(Bodies.ChatVideo(videoFilePath, videoType, duration, snapshotPath))
+            m => m.VideoMsg = m.Own(Bodies.Video<IChatVideoMsg>(videoFilePath, videoType, duration, snapshotPath))
         );
 
     internal static partial nint IChatBuilder_createChannelVideoMessage(
@@ -148,72 +148,83 @@ internal static partial class Api
         Make.ChatChannel(
             This,
             6,
-            m => m.VideoMsg = m.Own(Bodies.ChatVideo(videoFilePath, videoType, duration, snapshotPath))
+            m => m.VideoMsg = m.Own(Bodies.Video<IChatVideoMsg>(videoFilePath, videoType, duration, snapshotPath))
         );
 
     internal static partial nint IMessageBuilder_createFileMessage(nint This, nint filePath, nint fileName) =>
-        Make.TqSingle(This, 7, m => m.FileMsg = m.Own(Bodies.TqFile(filePath, fileName)));
+        Make.TqSingle(This, 7, m => m.FileMsg = m.Own(Bodies.File<ITQFileMsg>(filePath, fileName)));
 
     internal static partial nint IMessageBuilder_createChannelFileMessage(nint This, nint filePath, nint fileName) =>
-        Make.TqChannel(This, 7, m => m.FileMsg = m.Own(Bodies.TqFile(filePath, fileName)));
+        Make.TqChannel(This, 7, m => m.FileMsg = m.Own(Bodies.File<ITQFileMsg>(filePath, fileName)));
 
     internal static partial nint IChatBuilder_createFileMessage(nint This, nint filePath, nint fileName) =>
-        Make.ChatSingle(This, 7, m => m.FileMsg = m.Own(Bodies.ChatFile(filePath, fileName)));
+        Make.ChatSingle(This, 7, m => m.FileMsg = m.Own(Bodies.File<IChatFileMsg>(filePath, fileName)));
 
     internal static partial nint IChatBuilder_createChannelFileMessage(nint This, nint filePath, nint fileName) =>
-        Make.ChatChannel(This, 7, m => m.FileMsg = m.Own(Bodies.ChatFile(filePath, fileName)));
+        Make.ChatChannel(This, 7, m => m.FileMsg = m.Own(Bodies.File<IChatFileMsg>(filePath, fileName)));
 
     internal static partial nint IMessageBuilder_createLocationMessage(
         nint This,
         nint desc,
         nint longitude,
         nint latitude
-    ) => Make.TqSingle(This, 4, m => m.LocationMsg = m.Own(Bodies.TqLocation(desc, longitude, latitude)));
+    ) => Make.TqSingle(This, 4, m => m.LocationMsg = m.Own(Bodies.Location<ITQLocationMsg>(desc, longitude, latitude)));
 
     internal static partial nint IMessageBuilder_createChannelLocationMessage(
         nint This,
         nint desc,
         nint longitude,
         nint latitude
-    ) => Make.TqChannel(This, 4, m => m.LocationMsg = m.Own(Bodies.TqLocation(desc, longitude, latitude)));
+    ) =>
+        Make.TqChannel(This, 4, m => m.LocationMsg = m.Own(Bodies.Location<ITQLocationMsg>(desc, longitude, latitude)));
 
     internal static partial nint IChatBuilder_createLocationMessage(
         nint This,
         nint desc,
         nint longitude,
         nint latitude
-    ) => Make.ChatSingle(This, 4, m => m.LocationMsg = m.Own(Bodies.ChatLocation(desc, longitude, latitude)));
+    ) =>
+        Make.ChatSingle(
+            This,
+            4,
+            m => m.LocationMsg = m.Own(Bodies.Location<IChatLocationMsg>(desc, longitude, latitude))
+        );
 
     internal static partial nint IChatBuilder_createChannelLocationMessage(
         nint This,
         nint desc,
         nint longitude,
         nint latitude
-    ) => Make.ChatChannel(This, 4, m => m.LocationMsg = m.Own(Bodies.ChatLocation(desc, longitude, latitude)));
+    ) =>
+        Make.ChatChannel(
+            This,
+            4,
+            m => m.LocationMsg = m.Own(Bodies.Location<IChatLocationMsg>(desc, longitude, latitude))
+        );
 
     internal static partial nint IMessageBuilder_createPassMessage(nint This, nint data, int len) =>
-        Make.TqSingle(This, 9, m => m.PassMsg = m.Own(Bodies.TqPass(data, len)));
+        Make.TqSingle(This, 9, m => m.PassMsg = m.Own(Bodies.Pass<ITQPassMsg>(data, len)));
 
     internal static partial nint IMessageBuilder_createChannelPassMessage(nint This, nint data, int len) =>
-        Make.TqChannel(This, 9, m => m.PassMsg = m.Own(Bodies.TqPass(data, len)));
+        Make.TqChannel(This, 9, m => m.PassMsg = m.Own(Bodies.Pass<ITQPassMsg>(data, len)));
 
     internal static partial nint IChatBuilder_createPassMessage(nint This, nint data, int len) =>
-        Make.ChatSingle(This, 9, m => m.PassMsg = m.Own(Bodies.ChatPass(data, len)));
+        Make.ChatSingle(This, 9, m => m.PassMsg = m.Own(Bodies.Pass<IChatPassMsg>(data, len)));
 
     internal static partial nint IChatBuilder_createChannelPassMessage(nint This, nint data, int len) =>
-        Make.ChatChannel(This, 9, m => m.PassMsg = m.Own(Bodies.ChatPass(data, len)));
+        Make.ChatChannel(This, 9, m => m.PassMsg = m.Own(Bodies.Pass<IChatPassMsg>(data, len)));
 
     internal static partial nint IMessageBuilder_createCustomMessage(nint This, nint data, int len) =>
-        Make.TqSingle(This, 100, m => m.CustomMsg = m.Own(Bodies.TqCustom(data, len)));
+        Make.TqSingle(This, 100, m => m.CustomMsg = m.Own(Bodies.Custom<ITQCustomMsg>(data, len)));
 
     internal static partial nint IMessageBuilder_createChannelCustomMessage(nint This, nint data, int len) =>
-        Make.TqChannel(This, 100, m => m.CustomMsg = m.Own(Bodies.TqCustom(data, len)));
+        Make.TqChannel(This, 100, m => m.CustomMsg = m.Own(Bodies.Custom<ITQCustomMsg>(data, len)));
 
     internal static partial nint IChatBuilder_createCustomMessage(nint This, nint data, int len) =>
-        Make.ChatSingle(This, 100, m => m.CustomMsg = m.Own(Bodies.ChatCustom(data, len)));
+        Make.ChatSingle(This, 100, m => m.CustomMsg = m.Own(Bodies.Custom<IChatCustomMsg>(data, len)));
 
     internal static partial nint IChatBuilder_createChannelCustomMessage(nint This, nint data, int len) =>
-        Make.ChatChannel(This, 100, m => m.CustomMsg = m.Own(Bodies.ChatCustom(data, len)));
+        Make.ChatChannel(This, 100, m => m.CustomMsg = m.Own(Bodies.Custom<IChatCustomMsg>(data, len)));
 
     internal static partial nint IMessageBuilder_createTQMessage(nint This) =>
         Make.Record(This, MessageBuilder, new ITQMessage());

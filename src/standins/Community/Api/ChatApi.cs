@@ -228,7 +228,14 @@ internal static partial class Api
         var list = new IChatChannelList();
         foreach (var channel in channels ?? [])
         {
-            var info = new IChatChannelInfo { NeedHistoryMessage = 1 };
+            var info = new IChatChannelInfo
+            {
+                IsTemp = channel.Temporary ? 1 : 0,
+                IsSilence = channel.Silenced ? 1 : 0,
+                NeedHistoryMessage = channel.Temporary ? 0 : 1,
+                UnreadCount = channel.Unread ?? 0,
+                UpdateTime = channel.Updated ?? 0,
+            };
             info.ChannelId.Set(channel.Id);
             info.Name.Set(channel.Name);
             list.Add(info);

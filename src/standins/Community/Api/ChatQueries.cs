@@ -115,8 +115,10 @@ internal static partial class Api
             api => SignedIn(api, new Frame { Op = "sessions" }),
             (reply, lent) =>
             {
+                // Newest first, from the newest for 0 and otherwise from those updated before that time, so that the
+                // last one's time asks for the next page; with the top flag, only the sessions kept on top.
                 var sessions = (reply.Sessions ?? [])
-                    .Where(s => s.Updated >= fromUpdateTime)
+                    .Where(s => (fromUpdateTime == 0 || s.Updated < fromUpdateTime) && (isTop == 0 || s.Top == true))
                     .Take(count <= 0 ? int.MaxValue : count);
                 Callbacks.IChat_OnSessionInfoListResult(
                     cb,

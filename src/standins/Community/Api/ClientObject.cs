@@ -50,7 +50,7 @@ internal sealed class ClientObject : Record
     /// <summary>What the service pushes goes to the sub-API that listens for it, on the callback thread.</summary>
     private void Pushed(Frame frame)
     {
-        if (frame is { Push: "notice", Message: { } notice } && Existing(Api.Chat) is { } notified)
+        if (frame is { Push: "notice" or "notification", Message: { } notice } && Existing(Api.Chat) is { } notified)
             Callbacks.Post(0, () => ChatEvents.Notice(notified, notice));
         if (frame is { Push: "event", Name: { } kind, Scope: { } number } && Existing(Api.Chat) is { } listening)
             Callbacks.Post(0, () => ChatEvents.Event(listening, kind, number, frame.Desc));
@@ -65,29 +65,42 @@ internal sealed class ClientObject : Record
 
     /// <summary>
     /// The service went away while a role was signed in through the chat API: the login states tell of signing in
-    /// again (4), which goes on until the service is back (5) or for <see cref="Relogin"/> without it (6).
+    /// again (4), which goes on until the service is back (5) or for <see cref="Relogin"/> without it (6). After that
+    /// the library goes on trying, more slowly, so that a role whose service comes back later hears 5 and its pushes
+    /// again without having to ask for anything first.
     /// </summary>
     private void Lost()
     {
         if (Existing(Api.Chat) is not { Role: not null } chat)
             return;
         ChatEvents.LoginState(chat, 4);
-        _ = Task.Run(async () =>
-        {
-            var until = DateTime.UtcNow + Relogin;
-            while (true)
-            {
-                var reply = await Link.Reconnect();
-                if (reply.Code == Codes.Ok || DateTime.UtcNow >= until || chat.Role is null)
-                {
-                    ChatEvents.LoginState(chat, reply.Code == Codes.Ok ? 5 : 6);
-                    ChatEvents.Connection(chat, reply.Code ?? Codes.NoService, reply.Desc);
-                    return;
-                }
-                await Task.Delay(250);
-            }
-        });
+        _ = Task.Run(() => SignInAgain(chat));
     }
+
+    private async Task SignInAgain(ApiObject chat)
+    {
+        var until = DateTime.UtcNow + Relogin;
+        var gaveUp = false;
+        while (!Link.Closed && chat.Role is not null)
+        {
+            var reply = await Link.Reconnect();
+            if (reply.Code == Codes.Ok)
+            {
+                ChatEvents.LoginState(chat, 5);
+                ChatEvents.Connection(chat, Codes.Ok, reply.Desc);
+                return;
+            }
+            if (!gaveUp && DateTime.UtcNow >= until)
+            {
+                gaveUp = true;
+                ChatEvents.LoginState(chat, 6);
+                ChatEvents.Connection(chat, reply.Code ?? Codes.NoService, reply.Desc);
+            }
+            await Task.Delay(gaveUp ? RetryAfterGivingUp : TimeSpan.FromMilliseconds(250));
+        }
+    }
+
+    private static readonly TimeSpan RetryAfterGivingUp = TimeSpan.FromSeconds(1);
 
     public static readonly TimeSpan Relogin = TimeSpan.FromSeconds(5);
 

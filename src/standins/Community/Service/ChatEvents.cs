@@ -54,11 +54,18 @@ internal static unsafe class ChatEvents
         Callbacks.IChatClientListener_onGroupEvent(slot, number, lent.Text(content), chat.ListenerContext);
     }
 
-    /// <summary>Keeps a notification, and hands it to the notification listener.</summary>
+    /// <summary>
+    /// Keeps a notification, and hands it to the notification listener. Each sign-in brings the role's notifications
+    /// again; one already kept is neither kept twice nor heard again.
+    /// </summary>
     public static void Notice(ApiObject chat, Message notice)
     {
         lock (chat.Notices)
+        {
+            if (chat.Notices.Any(kept => kept.Id == notice.Id))
+                return;
             chat.Notices.Add(notice);
+        }
         if (chat.NotificationListener is not { Table: not 0 } listener)
             return;
         using var lent = new Lent();

@@ -59,14 +59,18 @@ internal static class ChatRecords
     {
         var record = new IChatSession
         {
+            SessionId = session.Id,
             Type = session.Scope == Message.InGroup ? 2 : 1,
             UnreadCount = session.Unread,
             UpdateTime = session.Updated,
             LastMsgId = session.Last?.Id ?? 0,
             AtAll = session.Last?.AtAll == true ? 1 : 0,
             AtMe = session.Last?.At?.Contains(me ?? "") == true ? 1 : 0,
+            IsTop = session.Top == true ? 1 : 0,
+            NotDisturb = session.NotDisturb == true ? 1 : 0,
         };
         record.To.Set(session.Peer);
+        record.Draft.Set(session.Draft);
         record.ShowName.Set(session.Name ?? session.Peer);
         record.LastMsgSeq.Set(session.Last?.Seq);
         if (session.Last is { } last)

@@ -20,6 +20,7 @@ internal static unsafe class DeskEvents
                 Status(api, status);
                 break;
             case { Push: "deskCancel", Message.ClientMsgId: { } id }:
+                api.Client.History.Forget(api.Desk.HistoryKey, id);
                 Post(
                     api,
                     (table, lent) =>

@@ -31,6 +31,21 @@ internal sealed class LocalHistory
         }
     }
 
+    /// <summary>Takes a message withdrawn by its sender out of what is kept for a role.</summary>
+    public void Forget(string? role, string clientMsgId)
+    {
+        if (role is null || Configuration.Current is not { } settings)
+            return;
+        var path = FileOf(settings, role);
+        lock (_lock)
+        {
+            if (!File.Exists(path))
+                return;
+            var kept = File.ReadAllLines(path).Where(line => Wire.Read(line)?.Message?.ClientMsgId != clientMsgId);
+            File.WriteAllLines(path, kept);
+        }
+    }
+
     /// <summary>
     /// The conversation's messages after a sequence number (all for none), oldest first, at most
     /// <paramref name="count"/>; of every peer for none.

@@ -22,6 +22,11 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
 
     private Frame[] _greeting = [];
 
+    /// <summary>How the greeting went on the connection made last.</summary>
+    private Frame _greeted = Greeted;
+
+    private static readonly Frame Greeted = new() { Code = Codes.Ok, Desc = "" };
+
     /// <summary>
     /// Sends the frames that make a connection someone's (starting the app, signing in) and keeps them, to say again
     /// whenever the connection is made anew. Answers the last reply, or the first that failed.
@@ -42,13 +47,19 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
         }
     }
 
-    /// <summary>Connects again and repeats the greeting: a reply of <see cref="Codes.NoService"/> while the service is away.</summary>
+    /// <summary>
+    /// Connects again and repeats the greeting, answering how the greeting went: a reply of
+    /// <see cref="Codes.NoService"/> while the service is away, and the service's refusal if it refused. A refused
+    /// greeting is said again on the next call.
+    /// </summary>
     public async Task<Frame> Reconnect()
     {
         try
         {
-            await Connected();
-            return new Frame { Code = Codes.Ok, Desc = "" };
+            var socket = await Connected();
+            if (_greeted.Code != Codes.Ok && _greeting.Length > 0)
+                _greeted = await Exchange(socket, _greeting);
+            return _greeted;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -110,6 +121,9 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
 
     public bool IsOpen => _socket?.State == WebSocketState.Open;
 
+    /// <summary>Set once the client has gone: nothing connects again.</summary>
+    public bool Closed => _stop.IsCancellationRequested;
+
     private async Task<ClientWebSocket> Connected()
     {
         await _connecting.WaitAsync(_stop.Token);
@@ -123,8 +137,7 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
             await socket.ConnectAsync(settings.Socket, _stop.Token);
             _socket = socket;
             _ = Receive(socket);
-            if (_greeting.Length > 0)
-                await Exchange(socket, _greeting);
+            _greeted = _greeting.Length > 0 ? await Exchange(socket, _greeting) : Greeted;
             return socket;
         }
         finally

@@ -1,7 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>An announcement body.</summary>
-public sealed class ChatAnnouncementMsg
-{
-    public string? Announcement { get; set; }
-}
+public sealed partial class ChatAnnouncementMsg;

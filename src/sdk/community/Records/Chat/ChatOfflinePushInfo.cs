@@ -1,15 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The notice shown to a receiver who is offline.</summary>
-public sealed class ChatOfflinePushInfo
-{
-    public string? Title { get; set; }
-    public string? Content { get; set; }
-    public string? IosSound { get; set; }
-    public bool IgnoreIOSBadge { get; set; }
-    public string? Ext { get; set; }
-    public int AfterOpen { get; set; }
-    public string? AfterOpenParam { get; set; }
-    public string? ContentIcon { get; set; }
-    public string? Img { get; set; }
-}
+public sealed partial class ChatOfflinePushInfo;

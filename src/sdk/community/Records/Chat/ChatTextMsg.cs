@@ -1,7 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The text body of a message.</summary>
-public sealed class ChatTextMsg
-{
-    public string? Text { get; set; }
-}
+public sealed partial class ChatTextMsg;

@@ -1,8 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>Whether a user is online.</summary>
-public sealed class ChatUserOnlineStatus
-{
-    public string? Uid { get; set; }
-    public bool OnlineStatus { get; set; }
-}
+public sealed partial class ChatUserOnlineStatus;

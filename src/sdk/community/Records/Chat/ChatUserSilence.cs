@@ -1,8 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The silences on one role.</summary>
-public sealed class ChatUserSilence
-{
-    public string? RoleId { get; set; }
-    public List<ChatUserSilenceData>? UserSilenceDataList { get; set; }
-}
+public sealed partial class ChatUserSilence;

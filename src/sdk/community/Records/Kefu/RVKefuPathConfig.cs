@@ -1,9 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>Where the support chat keeps its files.</summary>
-public sealed class RVKefuPathConfig
-{
-    public string? LogPath { get; set; }
-    public string? DbDir { get; set; }
-    public string? CacheDir { get; set; }
-}
+public sealed partial class RVKefuPathConfig;

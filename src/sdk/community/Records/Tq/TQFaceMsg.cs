@@ -1,9 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The face body of a message.</summary>
-public sealed class TQFaceMsg
-{
-    public int Index { get; set; }
-    public byte[]? Data { get; set; }
-    public int DataLen { get; set; }
-}
+public sealed partial class TQFaceMsg;

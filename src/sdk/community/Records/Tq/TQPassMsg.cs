@@ -1,8 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The pass body of a message.</summary>
-public sealed class TQPassMsg
-{
-    public byte[]? Data { get; set; }
-    public int DataLen { get; set; }
-}
+public sealed partial class TQPassMsg;

@@ -1,7 +1,4 @@
 namespace QZSDK.win.CommunitySDK;
 
 /// <summary>The text body of a message.</summary>
-public sealed class TQTextMsg
-{
-    public string? Text { get; set; }
-}
+public sealed partial class TQTextMsg;

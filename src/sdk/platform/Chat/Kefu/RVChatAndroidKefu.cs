@@ -12,13 +12,8 @@ public sealed partial class RVChatAndroidKefu : RVChatKefuModule
     /// <exception cref="JavaException">The agent's class or its instance is missing.</exception>
     public JavaObject AndroidAgent { get; } = JavaObject.InstanceOf("com.zorak.vanta.chat.ChatKefuAgent");
 
-    public override void SwitchDebugMode(bool isDebugMode)
-    {
-        // Written under the switch's old state: turning it on is silent, turning it off is the last line.
-        RVChatTools.Log($"SwitchDebugMode isDebugMode={isDebugMode}");
-        AndroidAgent.Call("SwitchDebugMode", isDebugMode);
-        RVChatTools.isDebugModel = isDebugMode;
-    }
+    public override void SwitchDebugMode(bool isDebugMode) =>
+        RVChatTools.SwitchDebugMode(AndroidAgent, "SwitchDebugMode", isDebugMode);
 
     public override void Init(string? appId, string? appKey, RVChatInitCallback? callback)
     {

@@ -12,13 +12,8 @@ public sealed partial class RVChatAndroidSocial : RVChatSocialModule
     /// <exception cref="JavaException">The agent's class or its instance is missing.</exception>
     public JavaObject AndroidAgent { get; } = JavaObject.InstanceOf("com.zorak.vanta.chat.ChatSocialAgent");
 
-    public override void SwitchDebugMode(bool isDebugMode)
-    {
-        // Written under the switch's old state: turning it on is silent, turning it off is the last line.
-        RVChatTools.Log($"SwitchDebugMode isDebugMode={isDebugMode}");
-        AndroidAgent.Call("switchDebugMode", isDebugMode);
-        RVChatTools.isDebugModel = isDebugMode;
-    }
+    public override void SwitchDebugMode(bool isDebugMode) =>
+        RVChatTools.SwitchDebugMode(AndroidAgent, "switchDebugMode", isDebugMode);
 
     public override void Init(string? appId, string? appKey, RVChatInitCallback? callback)
     {
@@ -127,18 +122,16 @@ public sealed partial class RVChatAndroidSocial : RVChatSocialModule
         List<string>? atList,
         string? ext,
         RVChatSendMessageCallback? callback
-    )
-    {
-        var json = RVChatTools.SerializeObject(message);
-        var atJson = RVChatTools.SerializeObject(atList);
-        RVChatTools.Log($"SendChannelMessage msgJson={json}");
-        RVChatTools.Log($"SendChannelMessage ext={ext}");
-        var proxy = new SendChannelMessageCallback(callback);
-        return Sent(
+    ) =>
+        SendMentioning(
             "SendChannelMessage",
-            AndroidAgent.Call<JavaObject>("SendChannelMessage", json, channelId, atAll, atJson, ext, proxy)
+            message,
+            channelId,
+            atAll,
+            atList,
+            ext,
+            new SendChannelMessageCallback(callback)
         );
-    }
 
     public override void FetchLocalChannelHistoryMessage(
         string? fromMsgSeq,
@@ -201,18 +194,16 @@ public sealed partial class RVChatAndroidSocial : RVChatSocialModule
         List<string>? atList,
         string? ext,
         RVChatSendMessageCallback? callback
-    )
-    {
-        var json = RVChatTools.SerializeObject(message);
-        var atJson = RVChatTools.SerializeObject(atList);
-        RVChatTools.Log($"SendGroupMessage msgJson={json}");
-        RVChatTools.Log($"SendGroupMessage ext={ext}");
-        var proxy = new SendGroupMessageCallback(callback);
-        return Sent(
+    ) =>
+        SendMentioning(
             "SendGroupMessage",
-            AndroidAgent.Call<JavaObject>("SendGroupMessage", json, groupId, atAll, atJson, ext, proxy)
+            message,
+            groupId,
+            atAll,
+            atList,
+            ext,
+            new SendGroupMessageCallback(callback)
         );
-    }
 
     public override void FetchLocalGroupHistoryMessage(
         string? fromMsgSeq,
@@ -397,6 +388,24 @@ public sealed partial class RVChatAndroidSocial : RVChatSocialModule
     {
         RVChatTools.Log("MarkAllNotificationMsgAsRead");
         AndroidAgent.Call("MarkAllNotificationMsgAsRead", new MarkAllNotificationAsReadCallback(callback));
+    }
+
+    /// <summary>A channel or group send: the message and the mentions go as JSON, after the message's lines.</summary>
+    private RVChatSendMsgResult SendMentioning(
+        string method,
+        object? message,
+        string? target,
+        bool atAll,
+        List<string>? atList,
+        string? ext,
+        JavaProxy proxy
+    )
+    {
+        var json = RVChatTools.SerializeObject(message);
+        var atJson = RVChatTools.SerializeObject(atList);
+        RVChatTools.Log($"{method} msgJson={json}");
+        RVChatTools.Log($"{method} ext={ext}");
+        return Sent(method, AndroidAgent.Call<JavaObject>(method, json, target, atAll, atJson, ext, proxy));
     }
 
     /// <summary>The send's result at once, read from the Java object's fields; an empty one when Java gave none.</summary>

@@ -14,6 +14,17 @@ internal static class RVChatTools
             Vanta.Log.Info($"RVChatSDK-Vanta: {obj}");
     }
 
+    /// <summary>
+    /// Either bridge's debug switch. Its line is written under the switch's old state: turning it on is silent,
+    /// turning it off is the last line.
+    /// </summary>
+    public static void SwitchDebugMode(JavaObject agent, string method, bool isDebugMode)
+    {
+        Log($"SwitchDebugMode isDebugMode={isDebugMode}");
+        agent.Call(method, isDebugMode);
+        isDebugModel = isDebugMode;
+    }
+
     public static string? SerializeObject(object? obj) => s_json.Write(obj);
 
     public static T? DeserializeObject<T>(string? result) => s_json.Read<T>(result);
