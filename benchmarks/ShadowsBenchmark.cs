@@ -6,7 +6,10 @@ using Vanta.Graphics;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>The caster passes of a walk through the colonnade, against redrawing every cascade in every frame.</summary>
+/// <summary>
+/// The caster passes of a walk through the colonnade, and the cache's own work on the main thread, against redrawing
+/// every cascade in every frame, which needs no such work.
+/// </summary>
 internal sealed class ShadowsBenchmark : Benchmark
 {
     // Long enough for the near cascades to re-centre, which is the cache's whole cost; so the figure is a mean.
@@ -25,15 +28,18 @@ internal sealed class ShadowsBenchmark : Benchmark
         game.OpenScene("shadows");
         Walk(redrawAll: false);
 
-        var (cached, redrawn) = (0.0, 0.0);
+        var (cached, own, redrawn) = (0.0, 0.0, 0.0);
         for (var turn = 0; turn < Turns; turn++)
         {
+            TimeSpan ownBefore = ShadowGenerator.OwnWork;
             cached += Walk(redrawAll: false) / Turns;
+            own += (ShadowGenerator.OwnWork - ownBefore).TotalMilliseconds / FramesPerTurn / Turns;
             redrawn += Walk(redrawAll: true) / Turns;
         }
-        figures["cached_ms"] = cached;
+        figures["cached_ms"] = cached + own;
+        figures["own_work_ms"] = own;
         figures["redrawn_ms"] = redrawn;
-        figures["ratio"] = cached / redrawn;
+        figures["ratio"] = (cached + own) / redrawn;
 
         double Walk(bool redrawAll)
         {

@@ -3,9 +3,15 @@
 --   ./run --scene battle --script benchmarks/battle-rematch.lua --frames 1100 --fixed-step 0.05 --stats battle.json
 local again = SceneSearch.ByName("Fight again", true):Get(Button)
 
-EventBus.Register("Battle_Finished", function()
-    async(function()
-        await(Wait.Seconds(0.5))
+-- Counted in the game's own update rather than awaited: a wait is the host's object, and would count as the fight's.
+local press_at
+EventBus.Register("Battle_Finished", function() press_at = Clock.Time + 0.5 end)
+
+local update = Game.update
+function Game:update()
+    update(self)
+    if press_at and Clock.Time >= press_at then
+        press_at = nil
         again.Clicked:Invoke()
-    end)
-end)
+    end
+end

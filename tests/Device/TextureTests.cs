@@ -139,20 +139,39 @@ public sealed class TextureTests : DeviceFixture
     }
 
     // sRGB pictures whose sides are powers of two get their smaller levels on the CPU, others from the device: both
-    // must mean the same light, which read back raw is the sRGB code of half.
+    // must mean the same light, which read back raw is the sRGB code of half. An imported picture has them made on
+    // the thread pool, and texels written before its first upload must still win.
     [Theory]
-    [InlineData(TextureFormat.Srgba8, 8, 8)]
-    [InlineData(TextureFormat.Srgba8, 8, 2)]
-    [InlineData(TextureFormat.Srgba8, 6, 6)]
-    [InlineData(TextureFormat.Rgba8, 8, 8)]
-    public void Smaller_levels_of_a_picture_average_its_light(TextureFormat format, int width, int height)
+    [InlineData(TextureFormat.Srgba8, 8, 8, null)]
+    [InlineData(TextureFormat.Srgba8, 8, 2, null)]
+    [InlineData(TextureFormat.Srgba8, 6, 6, null)]
+    [InlineData(TextureFormat.Rgba8, 8, 8, null)]
+    [InlineData(TextureFormat.Srgba8, 8, 8, "imported")]
+    [InlineData(TextureFormat.Srgba8, 8, 8, "written over")]
+    public void Smaller_levels_of_a_picture_average_its_light(
+        TextureFormat format,
+        int width,
+        int height,
+        string? import
+    )
     {
-        var picture = new Texture2D(width, height, format, mips: true);
         var texels = new Color[width * height];
         for (int i = 0; i < texels.Length; i++)
             texels[i] = (i % width + i / width) % 2 == 0 ? Color.White : new Color(0, 0, 0, 0);
-        picture.SetPixels(texels);
-        picture.Apply();
+        var picture = new Texture2D(width, height, format, mips: true);
+        picture.SetPixels(import == "written over" ? new Color[texels.Length] : texels);
+        if (import is not null)
+        {
+            File.WriteAllBytes(Path.Combine(Game.Content.Path, "checks.png"), picture.EncodePng());
+            picture = Assets.Require<Texture2D>("checks");
+        }
+        if (import != "imported")
+        {
+            picture.SetPixels(texels);
+            picture.Apply();
+        }
+        else
+            Assert.Equal(Color.White, picture.GetPixel(0, 0)); // reading the texels waits for the smaller levels
 
         float half = format == TextureFormat.Srgba8 ? 0.7354f : 0.5f;
         var gray = new Color(half, half, half, 0.5f);

@@ -70,11 +70,18 @@ public sealed class FightFlowTests
     {
         using var game = InlineScene.With(Flow);
         var (round, banner) = ((object)2L, InlineScene.Find<Transform>("Banner").Owner);
+        var blow = new ClipEvent
+        {
+            Float = 0.5f,
+            Int = 3,
+            Text = "blow",
+        };
         void Move()
         {
             banner.Active = false;
             EventBus.Raise("EVENT_FIGHT_FLOW_STARTFIGHT", null, "Fight");
             EventBus.Raise("EVENT_FIGHT_FLOW_ENTERROUND", round, "Fight");
+            EventBus.Raise("EVENT_FIGHT_FLOW_ANIMATIONEVENT", blow, "Fight");
         }
 
         for (var i = 0; i < 3; i++)
@@ -84,8 +91,11 @@ public sealed class FightFlowTests
             Move();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(banner.Active);
+        Assert.Equal((true, "blow"), (banner.Active, banner.Name));
         Assert.Equal(2, Manager.GetGraphVariable(Manager.GetMachine(Manager.Get<GraphRunner>()!)).Get("round"));
+        blow.Text = "changed";
+        Move();
+        Assert.Equal("changed", banner.Name);
     }
 
     [Fact]

@@ -202,7 +202,7 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void ObjectBind_gives_code_the_first_of_a_name_and_scripts_the_last()
+    public void ObjectBind_gives_code_the_first_of_a_name_and_scripts_and_the_camera_binder_the_last()
     {
         SceneObject a = new("A"),
             b = new("B");
@@ -216,6 +216,10 @@ public sealed class LuaBehaviourTests : IDisposable
         Assert.Same(a, first.Object);
         Assert.False(bind.TryGetValue("added", out _));
         Assert.Equal(new() { ["twice"] = b, ["added"] = b }, bind.BindsInfos()!.To<Dictionary<string, SceneObject>>());
+        Assert.Equal<EngineObject?[]>(
+            [b, null, b],
+            [bind.LastBound("twice"), bind.LastBound("empty"), bind.LastBound("added")]
+        );
     }
 
     [Fact]

@@ -25,7 +25,7 @@ end
 -- Damage numbers that have faded, kept to be shown again: cloning one for every blow would make garbage in each move.
 local spare_numbers = {}
 
--- A number with its own float and fade functions, made once, so that its tweens take the same delegates each time.
+-- A number with its own float and fade functions, made once.
 local function new_number()
     local number = { object = binds.damage:Clone(binds.damage.Transform.Parent) }
     local label = number.object:Get(Label)
@@ -48,11 +48,14 @@ local function show_number(victim, damage)
     -- The newest number is drawn over the others, as a fresh clone would be.
     object.Transform.SiblingIndex = object.Transform.Parent.ChildCount
     number.float(0)
-    TweenExt.To(0, 1, 1.1 / time.speed, number.float):OwnedBy(object):WhenCompleted(number.faded)
+    async(function()
+        time:glide(1.1, number.float)
+        number.faded()
+    end)
 end
 
 local function hurt(victim, damage)
-    victim:hurt(damage, time.speed)
+    victim:hurt(damage, time)
     show_number(victim, damage)
 end
 
@@ -122,7 +125,10 @@ local function celebrate()
     knight:show("won")
     rogue:show("lost")
     knight.animator:CrossFade("Victory", 0.2)
-    Tweens.Turn(knight.transform, Quaternion.Euler(0, 170, 0), 0.4 / time.speed)
+    local turned_from, turned_to = knight.transform.Rotation, Quaternion.Euler(0, 170, 0)
+    async(function()
+        time:glide(0.4, function(t) knight.transform.Rotation = Quaternion.Slerp(turned_from, turned_to, t) end)
+    end)
     time:over(0.4, function(t) rogue.transform.Rotation = rogue.facing * Quaternion.Euler(-82 * t * t, 0, 0) end)
     rogue.dust:Play()
     time:wait(2.2)

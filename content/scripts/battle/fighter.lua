@@ -30,8 +30,6 @@ function Fighter.new(object, card, skin)
         portrait = make_portrait(card, skin),
     }, Fighter)
 
-    -- Made once, so that each blow's tween of the health bar takes the same delegate.
-    function fighter.set_bar(share) fighter.bar.Value = share end
     object:Get(TolAnimatorEvent):RegisterAction("blow", function() fighter.on_blow() end)
     fighter.animator:GetBehaviour(TolStateMachine):RegisterTagAction("OnStateExit", function() fighter.striking = false end)
     return fighter
@@ -56,11 +54,13 @@ function Fighter:strike(time, on_blow)
     time:wait_until(function() return not self.striking end)
 end
 
-function Fighter:hurt(damage, speed)
+-- The health bar slides down on the fight's own timeline.
+function Fighter:hurt(damage, time)
     self.health = math.max(self.health - damage, 0)
     self.animator:CrossFade("Hit", 0.05)
     SkeletonAPI.SetAnimation(self.portrait, 1, "hurt", false)
-    TweenExt.To(self.bar.Value, self.health / FULL_HEALTH, 0.4 / speed, self.set_bar):OwnedBy(self.bar)
+    local bar, from, to = self.bar, self.bar.Value, self.health / FULL_HEALTH
+    async(function() time:glide(0.4, function(t) bar.Value = from + (to - from) * t end) end)
 end
 
 return Fighter

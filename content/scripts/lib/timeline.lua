@@ -33,6 +33,12 @@ function Timeline:over(seconds, step)
     end
 end
 
+-- The same, slowing towards the end as tweens do by default: for what scripts would otherwise tween in every move,
+-- since each tween is a new object of the host's.
+function Timeline:glide(seconds, step)
+    self:over(seconds, function(t) step(1 - (1 - t) * (1 - t)) end)
+end
+
 function Timeline:wait(seconds) self:over(seconds) end
 
 -- Carries a transform to a point, along an arc of the given height.

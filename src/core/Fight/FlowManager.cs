@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vanta.Animation;
 
 namespace Tolvara.Core;
@@ -10,6 +11,9 @@ public sealed class FlowManager : Component
     [
         .. Enumerable.Range(0, 16).Select(number => new object?[] { number }),
     ];
+
+    // A clip's event fires with the same values every time; they are boxed once for each event.
+    private static readonly ConditionalWeakTable<ClipEvent, object?[]> s_clipArguments = [];
 
     private SceneObject flowFightEvent => Owner;
 
@@ -36,7 +40,7 @@ public sealed class FlowManager : Component
     public void FlowAnimationEvent(object? payload)
     {
         if (payload is ClipEvent clipEvent)
-            Trigger("FlowAnimationEvent", clipEvent.Float, clipEvent.Int, clipEvent.Text, clipEvent.Reference);
+            Trigger("FlowAnimationEvent", ArgumentsOf(clipEvent));
         else
             Log.Error($"{FightEvents.AnimationEvent} needs an animation event, not '{payload}'.", this);
     }
@@ -87,6 +91,22 @@ public sealed class FlowManager : Component
     {
         var number = int.Parse(payload?.ToString() ?? "");
         return (uint)number < s_smallNumbers.Length ? s_smallNumbers[number] : [number];
+    }
+
+    private static object?[] ArgumentsOf(ClipEvent clipEvent)
+    {
+        if (
+            s_clipArguments.TryGetValue(clipEvent, out var known)
+            && known is [float number, int whole, var text, var reference]
+            && number.Equals(clipEvent.Float)
+            && whole == clipEvent.Int
+            && ReferenceEquals(text, clipEvent.Text)
+            && ReferenceEquals(reference, clipEvent.Reference)
+        )
+            return known;
+        object?[] arguments = [clipEvent.Float, clipEvent.Int, clipEvent.Text, clipEvent.Reference];
+        s_clipArguments.AddOrUpdate(clipEvent, arguments);
+        return arguments;
     }
 
     private static VariableSet? SceneDefining(string key, Scene? scene)

@@ -20,6 +20,20 @@ public sealed class ObjectBind : Component, IOpenRecord
         return binds;
     }
 
+    /// <summary>
+    /// What the table from <see cref="BindsInfos"/> would hold under a name, the last record's object, without making
+    /// the table: compiled code asks for one part in every shot.
+    /// </summary>
+    public EngineObject? LastBound(string name)
+    {
+        for (int index = UObjectBindInfos.Length - 1; index >= 0; index--)
+        {
+            if (UObjectBindInfos[index].Name == name)
+                return UObjectBindInfos[index].Object.OrNull();
+        }
+        return null;
+    }
+
     /// <summary>The first record of a name, as the bindings stood at the first lookup.</summary>
     public bool TryGetValue(string name, out ObjectBindInfo info)
     {

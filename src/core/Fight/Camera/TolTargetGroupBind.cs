@@ -40,8 +40,7 @@ public sealed class TolTargetGroupBind : Component
             return;
         }
 
-        using var parts = bindings.BindsInfos();
-        if (parts?[string.IsNullOrEmpty(targetName) ? "root" : targetName] is not { } part)
+        if (bindings.LastBound(string.IsNullOrEmpty(targetName) ? "root" : targetName) is not { } part)
             return;
         var target = part as Transform ?? (part as SceneObject)?.Transform;
         if (target is null)

@@ -184,8 +184,13 @@ internal sealed unsafe class GlTexture : GlResource
     private void UploadWithFilteredMips(PixelTexture pixels)
     {
         var (channels, type) = pixels.Format.ToTransfer();
+        if (pixels.TakeFilteredMips())
+        {
+            UploadFilteredAhead(pixels, channels, type);
+            return;
+        }
         byte[]? pooled = null;
-        ReadOnlySpan<byte> level = pixels.AllLayers(0);
+        ReadOnlySpan<byte> level = pixels.LargestLevel;
         for (int mip = 0; ; mip++)
         {
             var (width, height) = (pixels.WidthOf(mip), pixels.HeightOf(mip));
@@ -203,6 +208,26 @@ internal sealed unsafe class GlTexture : GlResource
         }
         if (pooled is not null)
             ArrayPool<byte>.Shared.Return(pooled);
+    }
+
+    private void UploadFilteredAhead(PixelTexture pixels, GLEnum channels, GLEnum type)
+    {
+        for (int mip = 0; mip < pixels.MipCount; mip++)
+        {
+            fixed (byte* texels = pixels.AllLayers(mip))
+                Gl.TextureSubImage2D(
+                    Name,
+                    mip,
+                    0,
+                    0,
+                    (uint)pixels.WidthOf(mip),
+                    (uint)pixels.HeightOf(mip),
+                    channels,
+                    type,
+                    texels
+                );
+        }
+        pixels.ForgetSmallerLevels();
     }
 
     private void ClearAllMips()

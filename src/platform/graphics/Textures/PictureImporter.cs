@@ -20,7 +20,9 @@ internal sealed class PictureImporter() : AssetImporter(typeof(PixelTexture), ".
         var settings = new PictureSettings { Srgb = !s_linearEndings.Contains(file.Name.Split('_', '-')[^1]) };
         file.ReadCompanionJson(SettingsEnding)?.Fill(settings);
         using var bitmap = s_readAhead.Take(file.FullPath, () => PictureCodec.DecodeBitmap(file.ReadBytes()));
-        return PictureCodec.Decode(bitmap, settings);
+        PixelTexture texture = PictureCodec.Decode(bitmap, settings);
+        texture.FilterMipsAhead();
+        return texture;
     }
 
     [OnEngineStop]

@@ -10,6 +10,10 @@ public abstract class PixelTexture : Texture
 {
     private readonly byte[]?[] _mips;
 
+    // The smaller levels of an imported picture, made on the thread pool for the texels of one version.
+    private Task? _filtering;
+    private int _filteredVersion = -1;
+
     private protected PixelTexture(
         TextureShape shape,
         int width,
@@ -82,7 +86,55 @@ public abstract class PixelTexture : Texture
         ResourceChanges.Note();
     }
 
-    internal Span<byte> AllLayers(int mip) =>
+    internal Span<byte> AllLayers(int mip)
+    {
+        if (_filtering is { IsCompleted: false } filtering)
+            filtering.Wait();
+        return Level(mip);
+    }
+
+    /// <summary>
+    /// Begins the smaller levels on the thread pool, which the upload would otherwise make on the main thread in the
+    /// first frame that shows the picture. Touching the texels waits for them.
+    /// </summary>
+    internal void FilterMipsAhead()
+    {
+        if (!GeneratesMips || MipCount == 1 || !MipFilter.Handles(this))
+            return;
+        for (int mip = 0; mip < MipCount; mip++)
+            Level(mip);
+        bool isSrgb = Format == TextureFormat.Srgba8;
+        _filteredVersion = Version;
+        _filtering = Task.Run(() =>
+        {
+            for (int mip = 1; mip < MipCount; mip++)
+                MipFilter.Halve(_mips[mip - 1], WidthOf(mip - 1), HeightOf(mip - 1), _mips[mip]!, isSrgb);
+        });
+    }
+
+    /// <summary>
+    /// Whether the smaller levels hold the chain that the upload would make; once only. A chain still being made is
+    /// not waited for, since the pool may be busy: the upload then makes its own, and this one is kept until the
+    /// texture goes.
+    /// </summary>
+    internal bool TakeFilteredMips()
+    {
+        if (_filtering is null)
+            return false;
+        bool isReady = _filtering.IsCompleted && _filteredVersion == Version && GeneratesMips;
+        if (_filtering.IsCompleted)
+            _filtering = null;
+        _filteredVersion = -1;
+        return isReady;
+    }
+
+    /// <summary>The largest level, without waiting for the smaller ones, which only read it.</summary>
+    internal ReadOnlySpan<byte> LargestLevel => Level(0);
+
+    /// <summary>Drops levels that only the device needed; reading one again finds it empty, as before.</summary>
+    internal void ForgetSmallerLevels() => Array.Fill(_mips, null, 1, _mips.Length - 1);
+
+    private Span<byte> Level(int mip) =>
         _mips[mip] ??= new byte[checked(WidthOf(mip) * HeightOf(mip) * LayersOf(mip) * Format.BytesPerTexel)];
 
     private int IndexOf(int x, int y) => Wrapped(y, Height, WrapV) * Width + Wrapped(x, Width, WrapU);

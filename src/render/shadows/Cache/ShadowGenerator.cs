@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tolvara.Render.Shadows;
 
 /// <summary>Runs the cache: starts its managers, updates the cascades each frame and prepares each rendered frame.</summary>
@@ -25,7 +27,15 @@ public sealed class ShadowGenerator : Component
         (Config.Debug_EditorPreview ? PipelineHelper.Instance.previewModeTarget : target).OrNull()?.Position
         ?? Vector3.Zero;
 
+    private static long s_ownWork;
+
     private static ConfigDataManager Config => ConfigDataManager.Instance;
+
+    /// <summary>
+    /// The main thread's time in the cache's own work of each frame, its tracking of objects and its frame hooks, since
+    /// the engine started: what a cache costs besides its passes.
+    /// </summary>
+    public static TimeSpan OwnWork => Stopwatch.GetElapsedTime(0, s_ownWork);
 
     /// <summary>A failure is logged. Starting a running cache only redraws it.</summary>
     public bool StartShadowCache(Transform? followed, Light? light, ConfigData? configuration, float distance)
@@ -105,6 +115,7 @@ public sealed class ShadowGenerator : Component
     {
         if (!IsInited || target.IsMissing())
             return;
+        using var timed = new OwnWorkTimer();
         m_timeElapsed += Clock.Delta;
         m_simulateSunMove?.Update(m_timeElapsed);
         ShadowObjectManager.Instance.Update(m_timeElapsed, PlayerPos);
@@ -166,10 +177,14 @@ public sealed class ShadowGenerator : Component
         QualityOptions.Current.ShadowMask = m_originShadowmaskMode;
     }
 
+    [OnEngineStop]
+    private static void ForgetOwnWork() => s_ownWork = 0;
+
     private void OnSunDurationFinish() => m_timeElapsed = 0;
 
     private void OnBeforeFrameRendering(RenderContext context)
     {
+        using var timed = new OwnWorkTimer();
         PipelineHelper.Instance.FindMaxCascadeIndex();
         if (!PipelineHelper.Instance.NeedExecuteDynamicPass)
             return;
@@ -180,7 +195,11 @@ public sealed class ShadowGenerator : Component
         m_isLightParamChanged = true;
     }
 
-    private void OnEndFrameRendering(RenderContext context) => RestorePipeline();
+    private void OnEndFrameRendering(RenderContext context)
+    {
+        using var timed = new OwnWorkTimer();
+        RestorePipeline();
+    }
 
     private void RestorePipeline()
     {
@@ -190,5 +209,12 @@ public sealed class ShadowGenerator : Component
         var asset = RenderPipeline.Asset;
         (asset.ShadowDistance, asset.m_MainLightShadowsSupported) = (m_originShadowDistance, m_originShadowCastEnable);
         m_isLightParamChanged = false;
+    }
+
+    private readonly struct OwnWorkTimer() : IDisposable
+    {
+        private readonly long _start = Stopwatch.GetTimestamp();
+
+        public void Dispose() => s_ownWork += Stopwatch.GetTimestamp() - _start;
     }
 }
