@@ -101,27 +101,13 @@ internal static partial class Api
         );
 
     internal static partial void IChat_GetJoinedChannelList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Run(
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "channels",
-                        Page = page,
-                        PageSize = pageSize,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnChannelListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(Channels(reply.Channels)),
-                    ctx
-                )
+            PageOf("channels", page, pageSize),
+            reply => Channels(reply.Channels),
+            Callbacks.IChat_OnChannelListResult,
+            cb,
+            ctx
         );
 
     /// <summary>Answers the channels joined and those that could not be, each with its code and reason.</summary>
