@@ -1,7 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using RVChatPlugin;
-using RVHalvoPlugin;
 
 namespace Orbix.HalvoSDK;
 
@@ -57,122 +56,6 @@ public sealed partial class HalvoSDKManager
     /// <summary>Ends in "EVENT_SOCIAL_SDK_CHATLOGOUT"; the role stays.</summary>
     public void ChatLogout() =>
         RVChatSocial.Logout(new() { OnLogoutResult = Flagged("【社区】登出结果", "EVENT_SOCIAL_SDK_CHATLOGOUT") });
-
-    public void SendPrivateMessage(
-        RVChatMessageType messageType,
-        string? content,
-        string? from,
-        string? id,
-        long msgTime,
-        string? ext
-    )
-    {
-        var message = Outgoing(
-            messageType,
-            content,
-            RVChatMessage.CreateCustomMessage,
-            RVChatMessage.CreateFaceMessage,
-            RVChatMessage.CreateTextMessage
-        );
-        (message.from, message.to, message.isFromMe, message.msgTime, message.ext, message.localExt) = (
-            from,
-            id,
-            true,
-            msgTime,
-            ext,
-            content
-        );
-        message.logInfo = LogInfo(8, id, "");
-        RVChatSocial.SendChatMessage(
-            message,
-            id,
-            ext,
-            SentHolder("【私聊】聊天", message, "EVENT_SOCIAL_SDK_SENDPRIVATEMESSAGE")
-        );
-    }
-
-    public void SendChannelMessage(
-        RVChatMessageType messageType,
-        string? content,
-        string? from,
-        string? id,
-        bool atAll,
-        List<string>? atList,
-        long msgTime,
-        string? ext
-    )
-    {
-        var message = Outgoing(
-            messageType,
-            content,
-            RVChatChannelMessage.CreateCustomMessage,
-            RVChatChannelMessage.CreateFaceMessage,
-            RVChatChannelMessage.CreateTextMessage
-        );
-        (message.from, message.cid, message.isFromMe, message.msgTime, message.ext, message.localExt) = (
-            from,
-            id,
-            true,
-            msgTime,
-            ext,
-            content
-        );
-        message.logInfo = LogInfo(1, id, id);
-        var holder = new RVChatSendMessageCallback
-        {
-            OnSendMessageResult = (ok, code, msg, clientMsgId, msgId) =>
-            {
-                Log.Info(
-                    $"【频道】聊天 => isSucceed：{ok}，code：{code}，msg：{msg}，clientMsgId：{clientMsgId}，msgId：{msgId}\n"
-                );
-                if (!ok)
-                {
-                    TrySendMsg("EVENT_SOCIAL_SDK_SENDMESSAGEFAIL", code, Social);
-                    return;
-                }
-                (message.clientMsgId, message.msgId) = (clientMsgId, msgId);
-                TrySendMsg("EVENT_SOCIAL_SDK_SENDCHANNELMESSAGE", message, Social);
-            },
-        };
-        RVChatSocial.SendChannelMessage(message, id, atAll, atList, ext, holder);
-    }
-
-    public void SendGroupMessage(
-        RVChatMessageType messageType,
-        string? content,
-        string? from,
-        string? id,
-        bool atAll,
-        List<string>? atList,
-        long msgTime,
-        string? ext
-    )
-    {
-        var message = Outgoing(
-            messageType,
-            content,
-            RVChatMessage.CreateCustomMessage,
-            RVChatMessage.CreateFaceMessage,
-            RVChatMessage.CreateTextMessage
-        );
-        (message.from, message.to, message.gId, message.isFromMe, message.msgTime, message.ext, message.localExt) = (
-            from,
-            id,
-            id,
-            true,
-            msgTime,
-            ext,
-            content
-        );
-        RVChatSocial.SendGroupMessage(
-            message,
-            id,
-            atAll,
-            atList,
-            ext,
-            SentHolder("【群】聊天", message, "EVENT_SOCIAL_SDK_SENDGROUPMESSAGE")
-        );
-    }
 
     public void GetPrivateChatHistoryMessage(int count, string? userId) =>
         RVChatSocial.FetchChatHistoryMessage(
@@ -281,77 +164,6 @@ public sealed partial class HalvoSDKManager
     /// <exception cref="FormatException">The text is not Base64.</exception>
     public string ConvertBase64Data(string base64Str) =>
         System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(base64Str));
-
-    /// <summary>A custom or face message of the content's UTF-8 in Base64, broken every 76 characters, else a text.</summary>
-    private static T Outgoing<T>(
-        RVChatMessageType type,
-        string? content,
-        Func<string?, T> custom,
-        Func<int, string?, T> face,
-        Func<string?, T> text
-    )
-    {
-        var encoded = Convert.ToBase64String(
-            System.Text.Encoding.UTF8.GetBytes(content ?? ""),
-            Base64FormattingOptions.InsertLineBreaks
-        );
-        switch (type)
-        {
-            case RVChatMessageType.Custom:
-                return custom(encoded);
-            case RVChatMessageType.Face:
-                if (!int.TryParse(content, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index))
-                {
-                    index = 1;
-                    Log.Info($"聊天表情发送异常,表情索引为{content}");
-                }
-                return face(index, encoded);
-            default:
-                return text(content);
-        }
-    }
-
-    /// <summary>The compact record of sender and target that private and channel messages carry.</summary>
-    private string LogInfo(int channel, string? targetUid, string? targetRid) =>
-        JsonConvert.SerializeObject(
-            new TolChatUserInfo(
-                serverID,
-                GetPlatform(),
-                GetChannelMediaId(),
-                RVHalvoCore.GetUserId(),
-                roleId,
-                roleName,
-                0,
-                0,
-                0,
-                channel,
-                targetUid,
-                targetRid,
-                ""
-            )
-        );
-
-    private RVChatSendMessageCallback SentHolder(string label, RVChatMessage message, string eventName) =>
-        new()
-        {
-            OnSendMessageResult = (ok, code, msg, clientMsgId, msgId) =>
-            {
-                Log.Info(
-                    $"{label} => isSucceed：{ok}，code：{code}，msg：{msg}，clientMsgId：{clientMsgId}，msgId：{msgId}\n"
-                );
-                if (!ok)
-                {
-                    TrySendMsg("EVENT_SOCIAL_SDK_SENDMESSAGEFAIL", code, Social);
-                    return;
-                }
-                (message.clientMsgId, message.msgId) = (clientMsgId, msgId);
-                if (eventName == "EVENT_SOCIAL_SDK_SENDPRIVATEMESSAGE")
-                    Log.Info(
-                        "私聊消息接收ID：" + (string.IsNullOrEmpty(message.to) ? "message.to is null" : message.to)
-                    );
-                TrySendMsg(eventName, message, Social);
-            },
-        };
 
     private Action<bool, int, string?> Flagged(string label, string eventName) =>
         (ok, code, msg) =>

@@ -6,24 +6,8 @@ namespace Tolvara.StandIns.Community;
 // The chat API: sign-in with its login states and connection events, channels, and sends of chat messages.
 internal static partial class Api
 {
-    internal static partial void IChat_Init(nint This, nint appId, nint appKey, nint cb, nint ctx)
-    {
-        var (app, key) = (NativeText.Read(appId), NativeText.Read(appKey));
-        Run(
-            This,
-            ctx,
-            api =>
-            {
-                if (string.IsNullOrEmpty(app))
-                    return Local(Codes.EmptyAppId, "no app id");
-                if (string.IsNullOrEmpty(key))
-                    return Local(Codes.EmptyKey, "no app key");
-                (api.App, api.Key) = (app, key);
-                return Local(Codes.Ok, "");
-            },
-            (reply, lent) => Callbacks.IChat_OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
-        );
-    }
+    internal static partial void IChat_Init(nint This, nint appId, nint appKey, nint cb, nint ctx) =>
+        Start(This, (appId, appKey), _ => Local(Codes.Ok, ""), Callbacks.IChat_OnResult, cb, ctx);
 
     internal static partial void IChat_SetListener(nint This, nint listener, nint ctx)
     {
@@ -82,14 +66,7 @@ internal static partial class Api
         nint ctx
     )
     {
-        var role = new Role
-        {
-            Id = NativeText.Read(roleId) ?? "",
-            Name = NativeText.Read(roleName),
-            Avatar = NativeText.Read(roleAvatar),
-            Server = NativeText.Read(serverId),
-            Ext = NativeText.Read(gameExt),
-        };
+        var role = ReadRole(roleId, roleName, roleAvatar, serverId, gameExt);
         Run(
             This,
             ctx,
@@ -124,27 +101,13 @@ internal static partial class Api
         );
 
     internal static partial void IChat_GetJoinedChannelList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Run(
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "channels",
-                        Page = page,
-                        PageSize = pageSize,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnChannelListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(Channels(reply.Channels)),
-                    ctx
-                )
+            PageOf("channels", page, pageSize),
+            reply => Channels(reply.Channels),
+            Callbacks.IChat_OnChannelListResult,
+            cb,
+            ctx
         );
 
     /// <summary>Answers the channels joined and those that could not be, each with its code and reason.</summary>
@@ -178,14 +141,14 @@ internal static partial class Api
         );
     }
 
-    internal static partial nint IChat_SendChatMessage(nint This, nint msg, nint @to, nint gameExt, nint cb, nint ctx)
-    {
-        var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
-            : null;
-        Mention(message, 0, 0, gameExt);
-        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
-    }
+    internal static partial nint IChat_SendChatMessage(
+        nint This,
+        nint msg,
+        nint @to,
+        nint gameExt,
+        nint cb,
+        nint ctx
+    ) => ChatSends.ToRole(This, msg, Message.Single, @to, 0, 0, gameExt, cb, ctx);
 
     internal static partial nint IChat_SendGroupMessage(
         nint This,
@@ -196,14 +159,7 @@ internal static partial class Api
         nint gameExt,
         nint cb,
         nint ctx
-    )
-    {
-        var message = Handles.Find<IChatMessage>(msg) is { } m
-            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
-            : null;
-        Mention(message, AtAll, atlist, gameExt);
-        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendMessageResult);
-    }
+    ) => ChatSends.ToRole(This, msg, Message.InGroup, @to, AtAll, atlist, gameExt, cb, ctx);
 
     internal static partial nint IChat_SendChannelMessage(
         nint This,
@@ -214,14 +170,7 @@ internal static partial class Api
         nint gameExt,
         nint cb,
         nint ctx
-    )
-    {
-        var message = Handles.Find<IChatChannelMessage>(msg) is { } m
-            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
-            : null;
-        Mention(message, AtAll, atlist, gameExt);
-        return SendNamed<IChatSendMsgResult>(This, msg, message, cb, ctx, Callbacks.IChat_OnSendChannelMessageResult);
-    }
+    ) => ChatSends.ToChannel(This, msg, channelId, AtAll, atlist, gameExt, cb, ctx);
 
     private static IChatChannelList Channels(List<Channel>? channels)
     {

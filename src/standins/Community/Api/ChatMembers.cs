@@ -6,23 +6,15 @@ namespace Tolvara.StandIns.Community;
 // The chat API's users and member pages.
 internal static partial class Api
 {
-    internal static partial void IChat_QueryUserInfo(nint This, nint roleId, nint cb, nint ctx)
-    {
-        var role = NativeText.Read(roleId);
-        Run(
+    internal static partial void IChat_QueryUserInfo(nint This, nint roleId, nint cb, nint ctx) =>
+        AskFor(
             This,
-            ctx,
-            api => SignedIn(api, new Frame { Op = "user", To = role }),
-            (reply, lent) =>
-                Callbacks.IChat_OnUserInfoResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.User(reply.Role)),
-                    ctx
-                )
+            new Frame { Op = "user", To = NativeText.Read(roleId) },
+            reply => ChatRecords.User(reply.Role),
+            Callbacks.IChat_OnUserInfoResult,
+            cb,
+            ctx
         );
-    }
 
     internal static partial void IChat_UpdateUserInfo(
         nint This,
@@ -60,31 +52,21 @@ internal static partial class Api
     )
     {
         var group = NativeText.Read(gid);
-        Run(
+        var request = new Frame
+        {
+            Op = "groupMembers",
+            Gid = group,
+            From = fromId,
+            Count = count,
+            RoleType = roleFilter,
+        };
+        AskPage(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "groupMembers",
-                        Gid = group,
-                        From = fromId,
-                        Count = count,
-                        RoleType = roleFilter,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnGetGroupMemberList(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.GroupMembers(group, reply.Members)),
-                    reply.More == true ? 1 : 0,
-                    reply.Next ?? 0,
-                    ctx
-                )
+            request,
+            reply => ChatRecords.GroupMembers(group, reply.Members),
+            Callbacks.IChat_OnGetGroupMemberList,
+            cb,
+            ctx
         );
     }
 
@@ -159,31 +141,20 @@ internal static partial class Api
         nint ctx
     )
     {
-        var channel = NativeText.Read(cid);
-        Run(
+        var request = new Frame
+        {
+            Op = "channelMembers",
+            Cid = NativeText.Read(cid),
+            From = fromCursor,
+            Count = count,
+        };
+        AskPage(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "channelMembers",
-                        Cid = channel,
-                        From = fromCursor,
-                        Count = count,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnGetChannelMemberList(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.ChannelMembers(reply.Members)),
-                    reply.More == true ? 1 : 0,
-                    reply.Next ?? 0,
-                    ctx
-                )
+            request,
+            reply => ChatRecords.ChannelMembers(reply.Members),
+            Callbacks.IChat_OnGetChannelMemberList,
+            cb,
+            ctx
         );
     }
 }

@@ -7,27 +7,13 @@ namespace Tolvara.StandIns.Community;
 internal static partial class Api
 {
     internal static partial void IChat_GetJoinedGroupList(nint This, int page, int pageSize, nint cb, nint ctx) =>
-        Run(
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "groups",
-                        Page = page,
-                        PageSize = pageSize,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnGroupListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.Groups(reply.Groups)),
-                    ctx
-                )
+            PageOf("groups", page, pageSize),
+            reply => ChatRecords.Groups(reply.Groups),
+            Callbacks.IChat_OnGroupListResult,
+            cb,
+            ctx
         );
 
     internal static partial void IChat_GetHistorySingleMessageList(nint This, int count, nint @to, nint cb, nint ctx) =>
@@ -36,33 +22,21 @@ internal static partial class Api
     internal static partial void IChat_GetHistoryGroupMessageList(nint This, int count, nint gId, nint cb, nint ctx) =>
         History(This, Message.InGroup, NativeText.Read(gId), count, cb, ctx);
 
-    internal static partial void IChat_GetHistoryChannelMessageList(nint This, int count, nint cid, nint cb, nint ctx)
-    {
-        var channel = NativeText.Read(cid);
-        Run(
+    internal static partial void IChat_GetHistoryChannelMessageList(
+        nint This,
+        int count,
+        nint cid,
+        nint cb,
+        nint ctx
+    ) =>
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "history",
-                        Name = Message.InChannel,
-                        To = channel,
-                        Count = count,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnChatChannelMessageListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.ChannelMessages(reply.Messages, Me(This))),
-                    ctx
-                )
+            HistoryOf(Message.InChannel, NativeText.Read(cid), count),
+            reply => ChatRecords.ChannelMessages(reply.Messages, Me(This)),
+            Callbacks.IChat_OnChatChannelMessageListResult,
+            cb,
+            ctx
         );
-    }
 
     internal static partial void IChat_QueryUserOnline(nint This, nint roleId, nint cb, nint ctx)
     {
@@ -86,18 +60,13 @@ internal static partial class Api
     internal static partial void IChat_QueryUserIsOnlineList(nint This, nint queryUidList, nint cb, nint ctx)
     {
         var roles = Texts(queryUidList) ?? [];
-        Run(
+        AskFor(
             This,
-            ctx,
-            api => SignedIn(api, new Frame { Op = "online", Roles = roles }),
-            (reply, lent) =>
-                Callbacks.IChat_OnQueryUserListOnlineStatus(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.Online(roles, reply.Roles)),
-                    ctx
-                )
+            new Frame { Op = "online", Roles = roles },
+            reply => ChatRecords.Online(roles, reply.Roles),
+            Callbacks.IChat_OnQueryUserListOnlineStatus,
+            cb,
+            ctx
         );
     }
 
@@ -160,27 +129,19 @@ internal static partial class Api
     )
     {
         var roles = Texts(queryUidList) ?? [];
-        Run(
+        var request = new Frame
+        {
+            Op = "silences",
+            Roles = roles,
+            Scope = type,
+        };
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "silences",
-                        Roles = roles,
-                        Scope = type,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnQueryUserListSilenceState(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.Silences(roles, reply.Silences)),
-                    ctx
-                )
+            request,
+            reply => ChatRecords.Silences(roles, reply.Silences),
+            Callbacks.IChat_OnQueryUserListSilenceState,
+            cb,
+            ctx
         );
     }
 
@@ -191,7 +152,7 @@ internal static partial class Api
         nint @to,
         nint cb,
         nint ctx
-    ) => KeptHistory(This, Message.Single, NativeText.Read(@to), NativeText.Read(fromMsgSeq), count, cb, ctx);
+    ) => KeptHistory(This, new(Message.Single, NativeText.Read(@to), NativeText.Read(fromMsgSeq), count), cb, ctx);
 
     internal static partial void IChat_GetLocalGroupMessageList(
         nint This,
@@ -200,7 +161,7 @@ internal static partial class Api
         nint gId,
         nint cb,
         nint ctx
-    ) => KeptHistory(This, Message.InGroup, NativeText.Read(gId), NativeText.Read(fromMsgSeq), count, cb, ctx);
+    ) => KeptHistory(This, new(Message.InGroup, NativeText.Read(gId), NativeText.Read(fromMsgSeq), count), cb, ctx);
 
     internal static partial void IChat_GetLocalChannelMessageList(
         nint This,
@@ -209,81 +170,34 @@ internal static partial class Api
         nint cid,
         nint cb,
         nint ctx
-    )
-    {
-        var (channel, from) = (NativeText.Read(cid), NativeText.Read(fromMsgSeq));
-        Run(
-            This,
-            ctx,
-            _ => Requests.Local(Codes.Ok, ""),
-            (reply, lent) =>
-            {
-                var kept = Handles.Find(This) is ApiObject api
-                    ? api.Client.History.Read(api.Role, Message.InChannel, channel, from, count)
-                    : [];
-                Callbacks.IChat_OnChatChannelMessageListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.ChannelMessages(kept, Me(This))),
-                    ctx
-                );
-            }
-        );
-    }
-
-    /// <summary>From the library's own store, not the service: what this client sent and received.</summary>
-    private static void KeptHistory(
-        nint This,
-        string scope,
-        string? peer,
-        string? from,
-        int count,
-        nint cb,
-        nint ctx
     ) =>
-        Run(
+        Kept(
             This,
-            ctx,
-            _ => Requests.Local(Codes.Ok, ""),
-            (reply, lent) =>
-            {
-                var kept = Handles.Find(This) is ApiObject api
-                    ? api.Client.History.Read(api.Role, scope, peer, from, count)
-                    : [];
-                Callbacks.IChat_OnChatMessageListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.Messages(kept, Me(This))),
-                    ctx
-                );
-            }
+            new(Message.InChannel, NativeText.Read(cid), NativeText.Read(fromMsgSeq), count),
+            kept => ChatRecords.ChannelMessages(kept, Me(This)),
+            Callbacks.IChat_OnChatChannelMessageListResult,
+            cb,
+            ctx
+        );
+
+    private static void KeptHistory(nint This, Asked asked, nint cb, nint ctx) =>
+        Kept(
+            This,
+            asked,
+            kept => ChatRecords.Messages(kept, Me(This)),
+            Callbacks.IChat_OnChatMessageListResult,
+            cb,
+            ctx
         );
 
     private static void History(nint This, string scope, string? peer, int count, nint cb, nint ctx) =>
-        Run(
+        AskFor(
             This,
-            ctx,
-            api =>
-                SignedIn(
-                    api,
-                    new Frame
-                    {
-                        Op = "history",
-                        Name = scope,
-                        To = peer,
-                        Count = count,
-                    }
-                ),
-            (reply, lent) =>
-                Callbacks.IChat_OnChatMessageListResult(
-                    cb,
-                    reply.Code ?? 0,
-                    lent.Text(reply.Desc),
-                    lent.Record(ChatRecords.Messages(reply.Messages, Me(This))),
-                    ctx
-                )
+            HistoryOf(scope, peer, count),
+            reply => ChatRecords.Messages(reply.Messages, Me(This)),
+            Callbacks.IChat_OnChatMessageListResult,
+            cb,
+            ctx
         );
 
     private static string? Me(nint api) => Handles.Find(api) is ApiObject owner ? owner.Role : null;

@@ -6,31 +6,19 @@ namespace Tolvara.StandIns.Community;
 // The community API: sign-in, sends of TQ messages, attachments and groups, through the chat service.
 internal static partial class Api
 {
-    internal static partial void ICommunity_Init(nint This, nint appId, nint appKey, nint cb, nint ctx)
-    {
-        var (app, key) = (NativeText.Read(appId), NativeText.Read(appKey));
-        Run(
-            This,
-            ctx,
-            api =>
+    /// <summary>The service hears of the app too, and may refuse it.</summary>
+    internal static partial void ICommunity_Init(nint This, nint appId, nint appKey, nint cb, nint ctx) =>
+        Start(This, (appId, appKey), ServiceInit, Callbacks.OnResult, cb, ctx);
+
+    private static Task<Frame> ServiceInit(ApiObject api) =>
+        api.Client.Link.Ask(
+            new Frame
             {
-                if (string.IsNullOrEmpty(app))
-                    return Local(Codes.EmptyAppId, "no app id");
-                if (string.IsNullOrEmpty(key))
-                    return Local(Codes.EmptyKey, "no app key");
-                (api.App, api.Key) = (app, key);
-                return api.Client.Link.Ask(
-                    new Frame
-                    {
-                        Op = "init",
-                        App = app,
-                        Key = key,
-                    }
-                );
-            },
-            (reply, lent) => Callbacks.OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
+                Op = "init",
+                App = api.App,
+                Key = api.Key,
+            }
         );
-    }
 
     internal static partial void ICommunity_Login(
         nint This,
@@ -46,14 +34,7 @@ internal static partial class Api
         nint ctx
     )
     {
-        var role = new Role
-        {
-            Id = NativeText.Read(roleId) ?? "",
-            Name = NativeText.Read(roleName),
-            Avatar = NativeText.Read(roleAvatar),
-            Server = NativeText.Read(serverId),
-            Ext = NativeText.Read(ext),
-        };
+        var role = ReadRole(roleId, roleName, roleAvatar, serverId, ext);
         var (user, secret) = (NativeText.Read(userId), NativeText.Read(token));
         Run(
             This,
@@ -75,23 +56,16 @@ internal static partial class Api
         nint ext,
         nint cb,
         nint ctx
-    )
-    {
-        var message = Handles.Find<ITQChannelMessage>(msg) is { } m
-            ? WireMessages.Out(m, NativeText.Read(channelId) ?? "")
-            : null;
-        Mention(message, AtAll, atlist, ext);
-        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendChannelMessageResult);
-    }
+    ) => TqSends.ToChannel(This, msg, channelId, AtAll, atlist, ext, cb, ctx);
 
-    internal static partial nint ICommunity_SendChatMessage(nint This, nint msg, nint @to, nint ext, nint cb, nint ctx)
-    {
-        var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? WireMessages.Out(m, Message.Single, NativeText.Read(@to) ?? "")
-            : null;
-        Mention(message, 0, 0, ext);
-        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);
-    }
+    internal static partial nint ICommunity_SendChatMessage(
+        nint This,
+        nint msg,
+        nint @to,
+        nint ext,
+        nint cb,
+        nint ctx
+    ) => TqSends.ToRole(This, msg, Message.Single, @to, 0, 0, ext, cb, ctx);
 
     internal static partial nint ICommunity_SendGroupMessage(
         nint This,
@@ -102,14 +76,7 @@ internal static partial class Api
         nint ext,
         nint cb,
         nint ctx
-    )
-    {
-        var message = Handles.Find<ITQMessage>(msg) is { } m
-            ? WireMessages.Out(m, Message.InGroup, NativeText.Read(@to) ?? "")
-            : null;
-        Mention(message, AtAll, atlist, ext);
-        return SendNamed<ITQSendMsgResult>(This, msg, message, cb, ctx, Callbacks.OnSendMessageResult);
-    }
+    ) => TqSends.ToRole(This, msg, Message.InGroup, @to, AtAll, atlist, ext, cb, ctx);
 
     internal static partial void ICommunity_SetListener(nint This, nint listener, nint ctx)
     {
@@ -195,15 +162,6 @@ internal static partial class Api
             owner => SignedIn(owner, request),
             (reply, lent) => Callbacks.OnResult(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
         );
-
-    private static void Mention(Message? message, int atAll, nint atlist, nint ext)
-    {
-        if (message is null)
-            return;
-        message.AtAll = atAll != 0;
-        message.At = atlist == 0 ? null : Texts(atlist);
-        message.Ext = NativeText.Read(ext);
-    }
 
     private static List<string>? Texts(nint list) =>
         list != 0 && Handles.Find<TextList>(list) is { } texts ? [.. texts.Texts.OfType<string>()] : null;

@@ -6,6 +6,48 @@ namespace Tolvara.StandIns.Community;
 // What the community API's functions share: signing in and out, sending, and downloading.
 internal static partial class Api
 {
+    private delegate void ResultCaller(nint function, int code, nint desc, nint ctx);
+
+    /// <summary>
+    /// Keeps the API's app id and key, refusing a missing one; <paramref name="started"/> gives the answer once both
+    /// are kept.
+    /// </summary>
+    private static void Start(
+        nint This,
+        (nint App, nint Key) ids,
+        Func<ApiObject, Task<Frame>> started,
+        ResultCaller caller,
+        nint cb,
+        nint ctx
+    )
+    {
+        var (app, key) = (NativeText.Read(ids.App), NativeText.Read(ids.Key));
+        Run(
+            This,
+            ctx,
+            api =>
+            {
+                if (string.IsNullOrEmpty(app))
+                    return Local(Codes.EmptyAppId, "no app id");
+                if (string.IsNullOrEmpty(key))
+                    return Local(Codes.EmptyKey, "no app key");
+                (api.App, api.Key) = (app, key);
+                return started(api);
+            },
+            (reply, lent) => caller(cb, reply.Code ?? 0, lent.Text(reply.Desc), ctx)
+        );
+    }
+
+    private static Role ReadRole(nint id, nint name, nint avatar, nint server, nint ext) =>
+        new()
+        {
+            Id = NativeText.Read(id) ?? "",
+            Name = NativeText.Read(name),
+            Avatar = NativeText.Read(avatar),
+            Server = NativeText.Read(server),
+            Ext = NativeText.Read(ext),
+        };
+
     private static async Task<Frame> SignIn(ApiObject api, Role role, string? user, string? token)
     {
         if (api.App is null)
@@ -94,36 +136,6 @@ internal static partial class Api
         );
         return handle;
     }
-
-    private delegate void SentCaller(
-        nint function,
-        int code,
-        nint desc,
-        nint to,
-        nint clientMsgId,
-        long msgId,
-        nint ctx
-    );
-
-    /// <summary>A send whose answer names the receiver and the client id, as every send of both APIs does.</summary>
-    private static nint SendNamed<TResult>(nint This, nint msg, Message? message, nint cb, nint ctx, SentCaller caller)
-        where TResult : Record, new() =>
-        Send<TResult>(
-            This,
-            msg,
-            message,
-            ctx,
-            (code, desc, result, lent) =>
-                caller(
-                    cb,
-                    code,
-                    lent.Text(desc),
-                    lent.Text(message?.To),
-                    lent.Text(message?.ClientMsgId),
-                    result?.Id ?? 0,
-                    ctx
-                )
-        );
 
     private static void Download(nint This, string? uuid, nint progress, nint cb, nint ctx) =>
         Download(

@@ -5,38 +5,14 @@ namespace Tolvara.StandIns.Community;
 /// <summary>What the chat API's listeners hear, read from the tables registered at that moment, on the callback thread.</summary>
 internal static unsafe class ChatEvents
 {
-    public static void Message(ApiObject chat, Message message)
-    {
-        if (chat.Listener == 0)
-            return;
-        var table = *(ChatClientListener_Callback*)chat.Listener;
-        using var lent = new Lent();
-        var record = lent.Record(WireMessages.In(message, chat.Role, Family.Chat));
-        switch (message.Scope)
-        {
-            case ChatWire.Message.InChannel:
-                Callbacks.IChatClientListener_onRecvNewChannelMessage(
-                    table.cb_onRecvNewChannelMessage_Callback,
-                    record,
-                    chat.ListenerContext
-                );
-                break;
-            case ChatWire.Message.InGroup:
-                Callbacks.IChatClientListener_onRecvNewGroupMessage(
-                    table.cb_onRecvNewGroupMessage_Callback,
-                    record,
-                    chat.ListenerContext
-                );
-                break;
-            default:
-                Callbacks.IChatClientListener_onRecvNewSingleMessage(
-                    table.cb_onRecvNewSingleMessage_Callback,
-                    record,
-                    chat.ListenerContext
-                );
-                break;
-        }
-    }
+    private static readonly NewMessages.Callers Callers = new(
+        Callbacks.IChatClientListener_onRecvNewChannelMessage,
+        Callbacks.IChatClientListener_onRecvNewGroupMessage,
+        Callbacks.IChatClientListener_onRecvNewSingleMessage
+    );
+
+    public static void Message(ApiObject chat, Message message) =>
+        NewMessages.Deliver<ChatClientListener_Callback>(chat, message, Family.Chat, Callers);
 
     /// <summary>A group, session or channel event, its number and its JSON text, to the client listener.</summary>
     public static void Event(ApiObject chat, string kind, int number, string? content)
