@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace Tolvara.Samples;
 
 /// <summary>
@@ -41,6 +43,13 @@ public sealed class FileSelector : Component, IOnImmediateUi
         s_titleStyle,
         s_textFieldStyle;
     private UiSkin? _skin;
+
+    /// <summary>The folder's lists of this pass; they are read anew at every pass.</summary>
+    private readonly List<string> _folders = [],
+        _files = [];
+
+    /// <summary>What a plain folder listing sees: hidden entries too, and an unreadable folder is an error.</summary>
+    private static readonly EnumerationOptions s_listing = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
 
     public bool open { get; set; }
 
@@ -140,14 +149,12 @@ public sealed class FileSelector : Component, IOnImmediateUi
         using (ui.Scroll(ref scrollPosition))
         {
             DrawBreadcrumbs(ui);
-            DrawNames(
-                ui,
-                "Directories : ",
-                GetChildDirectories(path, false),
-                name => path = Path.Combine(ParentOrSelf(), name),
-                true
-            );
-            DrawNames(ui, "Files : ", GetFiles(path, false, extension), name => file = name, false);
+            string listed = path;
+            Walk(listed, false, "*" + extension, _folders, _files);
+            DrawNames(ui, "Directories : ", _folders, name => path = Path.Combine(ParentOrSelf(), name), true);
+            if (path != listed)
+                Walk(path, false, "*" + extension, null, _files);
+            DrawNames(ui, "Files : ", _files, name => file = name, false);
             using (ui.Row())
             {
                 ui.Label(
@@ -195,12 +202,12 @@ public sealed class FileSelector : Component, IOnImmediateUi
         ui.Gap(1);
     }
 
-    private void DrawNames(ImmediateUi ui, string title, string[] names, Action<string> choose, bool endOnClick)
+    private void DrawNames(ImmediateUi ui, string title, List<string> names, Action<string> choose, bool endOnClick)
     {
         ui.Label(title, default, titleStyle);
         float width = (windowDimensions.Width - 80) * 0.25f;
         var row = ui.Row();
-        for (int i = 0; i < names.Length; i++)
+        for (int i = 0; i < names.Count; i++)
         {
             if (i > 0 && i % 4 == 0)
                 row = NextRow(ui, row);
@@ -266,27 +273,63 @@ public sealed class FileSelector : Component, IOnImmediateUi
         return [.. found];
     }
 
-    public static string[] GetChildDirectories(string directoryPath, bool includePaths) =>
-        Listed(directoryPath, folder => Directory.GetDirectories(folder), includePaths);
-
-    public static string[] GetFiles(string directoryPath, bool includePaths, string extension) =>
-        Listed(directoryPath, folder => Directory.GetFiles(folder, "*" + extension), includePaths);
-
-    private static string[] Listed(string path, Func<string, string[]> list, bool includePaths)
+    public static string[] GetChildDirectories(string directoryPath, bool includePaths)
     {
+        var folders = new List<string>();
+        Walk(directoryPath, includePaths, null, folders, null);
+        return [.. folders];
+    }
+
+    public static string[] GetFiles(string directoryPath, bool includePaths, string extension)
+    {
+        var files = new List<string>();
+        Walk(directoryPath, includePaths, "*" + extension, null, files);
+        return [.. files];
+    }
+
+    /// <summary>
+    /// Lists the folder of a path, or the folder a file path lies in, into the lists given, each sorted; a folder that
+    /// cannot be read lists nothing. One walk serves both lists, and only the strings kept are made, for this runs
+    /// twice a frame on folders of thousands of entries.
+    /// </summary>
+    private static void Walk(
+        string path,
+        bool includePaths,
+        string? pattern,
+        List<string>? folders,
+        List<string>? files
+    )
+    {
+        folders?.Clear();
+        files?.Clear();
         try
         {
             string? folder = Directory.Exists(path) ? path : Path.GetDirectoryName(path);
             if (string.IsNullOrEmpty(folder))
-                return [];
-            var entries = list(folder);
-            Array.Sort(entries, StringComparer.Ordinal);
-            return includePaths ? entries : [.. entries.Select(Path.GetFileName).OfType<string>()];
+                return;
+            string expression = FileSystemName.TranslateWin32Expression(pattern ?? "*");
+            var entries = new FileSystemEnumerable<(string Name, bool IsFolder)>(
+                folder,
+                (ref FileSystemEntry entry) =>
+                    (includePaths ? entry.ToFullPath() : entry.FileName.ToString(), entry.IsDirectory),
+                s_listing
+            )
+            {
+                ShouldIncludePredicate = (ref FileSystemEntry entry) =>
+                    entry.IsDirectory
+                        ? folders is not null
+                        : files is not null && FileSystemName.MatchesWin32Expression(expression, entry.FileName, false),
+            };
+            foreach (var (name, isFolder) in entries)
+                (isFolder ? folders : files)!.Add(name);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return [];
+            folders?.Clear();
+            files?.Clear();
         }
+        folders?.Sort(StringComparer.Ordinal);
+        files?.Sort(StringComparer.Ordinal);
     }
 
     [OnEngineStop]

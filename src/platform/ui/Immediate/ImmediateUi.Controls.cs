@@ -18,7 +18,10 @@ public sealed partial class ImmediateUi
     public void Label(string text, in LayoutOptions options = default, UiStyle? style = null)
     {
         style ??= Skin.Label;
-        var (rect, state, _) = PlaceText(ControlKind.Label, text, style, options);
+        int id = _surface!.IdOf(ControlKind.Label, text);
+        if (SkippedOutOfSight(id))
+            return;
+        var (rect, state) = PlaceText(id, text, style, options);
         PaintBackground(rect, style, Color.White);
         PaintText(rect, text, style, state);
     }
@@ -35,7 +38,10 @@ public sealed partial class ImmediateUi
     public bool Button(string text, in LayoutOptions options = default, UiStyle? style = null)
     {
         style ??= Skin.Button;
-        var (rect, state, id) = PlaceText(ControlKind.Button, text, style, options);
+        int id = _surface!.IdOf(ControlKind.Button, text);
+        if (SkippedOutOfSight(id))
+            return false;
+        var (rect, state) = PlaceText(id, text, style, options);
         return PressableAt(rect, id, text, style, state);
     }
 
@@ -46,7 +52,10 @@ public sealed partial class ImmediateUi
     public void Box(string text, in LayoutOptions options = default, UiStyle? style = null)
     {
         style ??= Skin.Box;
-        var (rect, state, _) = PlaceText(ControlKind.Box, text, style, options);
+        int id = _surface!.IdOf(ControlKind.Box, text);
+        if (SkippedOutOfSight(id))
+            return;
+        var (rect, state) = PlaceText(id, text, style, options);
         BoxAt(rect, text, style, state);
     }
 
@@ -100,17 +109,11 @@ public sealed partial class ImmediateUi
     private ControlState CellState(int grid, int index) => _surface!.StateOf(HashCode.Combine(grid, index), _frame);
 
     /// <summary>Takes the next place of automatic layout for a control that shows a text.</summary>
-    private (Rect Rect, ControlState State, int Id) PlaceText(
-        ControlKind kind,
-        string text,
-        UiStyle style,
-        in LayoutOptions options
-    )
+    private (Rect Rect, ControlState State) PlaceText(int id, string text, UiStyle style, in LayoutOptions options)
     {
-        int id = _surface!.IdOf(kind, text);
-        var state = _surface.StateOf(id, _frame);
+        var state = _surface!.StateOf(id, _frame);
         var size = state.Line(text, style).Size + style.Padding.Total;
-        return (Place(ControlEntry(id, size, style, options, text, state)), state, id);
+        return (Place(ControlEntry(id, size, style, options, text, state)), state);
     }
 
     private bool PressableAt(Rect screen, int id, string text, UiStyle style, ControlState state)

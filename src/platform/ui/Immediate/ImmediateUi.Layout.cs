@@ -204,15 +204,45 @@ public sealed partial class ImmediateUi
             group.Entries.Add(wanted);
             return LastRect = new Rect(level.Offset, wanted.Preferred);
         }
+        int recorded = Recorded(group, wanted.Id, wanted.Kind);
+        if (recorded < 0)
+            return LastRect = Moved(Advance(group, Stray(group, wanted), wanted.Margin), level.Offset);
+        (group.Cursor, found) = (recorded + 1, group.Entries[recorded]);
+        return LastRect = Moved(Advance(group, found.Rect, found.Margin), level.Offset);
+    }
+
+    /// <summary>
+    /// In the drawing pass, takes the place of a recorded control that lies wholly outside the clip, which it would
+    /// neither draw nor let the pointer reach, so that the rows a scroll view hides cost no text or input work.
+    /// </summary>
+    private bool SkippedOutOfSight(int id)
+    {
+        if (IsRecording)
+            return false;
+        var level = Flow();
+        var group = level.Group!;
+        int recorded = Recorded(group, id, FlowKind.Control);
+        if (recorded < 0)
+            return false;
+        var entry = group.Entries[recorded];
+        var rect = Moved(entry.Rect, level.Offset);
+        if (rect.Overlaps(Clip))
+            return false;
+        group.Cursor = recorded + 1;
+        LastRect = Moved(Advance(group, entry.Rect, entry.Margin), level.Offset);
+        return true;
+    }
+
+    /// <summary>Where the recording pass put an entry, looking on from the last one found; -1 if it did not.</summary>
+    private static int Recorded(FlowGroup group, int id, FlowKind kind)
+    {
         var entries = CollectionsMarshal.AsSpan(group.Entries);
         for (int i = group.Cursor; i < entries.Length; i++)
         {
-            if (entries[i].Id != wanted.Id || entries[i].Kind != wanted.Kind)
-                continue;
-            (group.Cursor, found) = (i + 1, entries[i]);
-            return LastRect = Moved(Advance(group, found.Rect, found.Margin), level.Offset);
+            if (entries[i].Id == id && entries[i].Kind == kind)
+                return i;
         }
-        return LastRect = Moved(Advance(group, Stray(group, wanted), wanted.Margin), level.Offset);
+        return -1;
     }
 
     /// <summary>Where an entry that the recording pass did not see goes: after the last one, at its own size.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vanta.UI;
 
 /// <summary>
@@ -39,10 +41,10 @@ internal sealed class Surface(Component owner, int id)
     /// </summary>
     public int IdOf(ControlKind kind, string? text)
     {
-        long key = (long)kind << 32 | (uint)(text?.GetHashCode() ?? 0);
-        _occurrences.TryGetValue(key, out int occurrence);
-        _occurrences[key] = occurrence + 1;
-        return HashCode.Combine(kind, text?.GetHashCode() ?? 0, occurrence);
+        int hash = text?.GetHashCode() ?? 0;
+        long key = (long)kind << 32 | (uint)hash;
+        ref int occurrence = ref CollectionsMarshal.GetValueRefOrAddDefault(_occurrences, key, out _);
+        return HashCode.Combine(kind, hash, occurrence++);
     }
 
     public ControlState StateOf(int controlId, int frame)
