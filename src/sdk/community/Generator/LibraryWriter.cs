@@ -24,7 +24,9 @@ internal static class LibraryWriter
             );
         foreach (var table in api.Tables)
         {
-            code.Line(0, "[StructLayout(LayoutKind.Sequential)]").Line(0, $"internal partial struct {table.Name}").Line(0, "{");
+            code.Line(0, "[StructLayout(LayoutKind.Sequential)]")
+                .Line(0, $"internal partial struct {table.Name}")
+                .Line(0, "{");
             foreach (var (_, field) in table.Slots)
                 code.Line(1, $"public nint {field};");
             code.Line(0, "}");
