@@ -35,6 +35,33 @@ public sealed class LuaBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_script_enabled_in_the_middle_of_a_frame_starts_before_it_updates_again()
+    {
+        LuaBehaviour script = _game.AddScript("late", NotesEverything, script => script.Enabled = false);
+        _game.Step();
+        Assert.Equal("Awake FixedUpdate Update LateUpdate", _game.TakeNotes());
+
+        FrameLoop.Add(FramePhase.Update, () => script.Enabled = true, order: -1);
+        _game.Step(2);
+
+        Assert.Equal("FixedUpdate OnEnable Start LateUpdate FixedUpdate Update LateUpdate", _game.TakeNotes());
+    }
+
+    [Fact]
+    public void A_script_given_to_an_object_that_was_never_active_stops_when_the_object_goes()
+    {
+        _game.Content.Write("test/idle.lua", "function Update() note(self.Name) end");
+        var owner = new SceneObject("idle") { Active = false };
+        owner.Add<LuaBehaviour>().SetLuaScript("test/idle");
+        _game.Step();
+
+        owner.DestroyNow();
+        _game.Step();
+
+        Assert.Equal("idle", _game.TakeNotes());
+    }
+
+    [Fact]
     public void Updates_run_by_order_then_by_age_and_never_before_Start()
     {
         foreach ((string name, int order) in new[] { ("late", 5), ("first", 1), ("second", 1) })

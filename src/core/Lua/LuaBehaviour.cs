@@ -118,21 +118,25 @@ public class LuaBehaviour : OrbixComponentScriptBase
         HandleUpdates();
     }
 
-    protected override void OnStart()
+    // These three change what the update batches see, so they say so, and are sealed so that no subclass skips it.
+    protected sealed override void OnStart()
     {
         mStarted = true;
+        RecheckUpdates();
         Call(_functions.func_start);
     }
 
-    protected override void OnEnabled()
+    protected sealed override void OnEnabled()
     {
         mEnabled = true;
+        RecheckUpdates();
         Call(_functions.func_enable);
     }
 
-    protected override void OnDisabled()
+    protected sealed override void OnDisabled()
     {
         mDisabled = true;
+        RecheckUpdates();
         Call(_functions.func_disable);
     }
 
@@ -142,11 +146,11 @@ public class LuaBehaviour : OrbixComponentScriptBase
 
     protected override void OnQuit() => Call(_functions.func_applicationQuit);
 
-    protected override void OnDestroyed()
+    protected sealed override void OnDestroyed()
     {
+        UnregisterTickets();
         RemoveAllEvent();
         __MessageList?.Clear();
-        UnregisterTickets();
         Guard.Run(static self => self.Call(self._functions.func_destroy), this);
         scriptData?.Dispose();
         scriptData = null;
@@ -163,12 +167,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
             return;
         }
         _interpreter = lua;
-        scriptData = lua.NewTable();
-        using (LuaTable metatable = lua.NewTable())
-        {
-            metatable.Set("__index", lua.Globals);
-            scriptData.SetMetatable(metatable);
-        }
+        scriptData = ScriptGlobals.New(lua);
         scriptData.Set("self", this);
         using (LuaTable binds = CreateBinds(lua))
             scriptData.Set("binds", binds);
@@ -238,7 +237,20 @@ public class LuaBehaviour : OrbixComponentScriptBase
     /// <summary>An object made earlier in this frame may not have started yet, and Start comes before any update.</summary>
     internal bool IsAboutToStart => !mStarted && IsRunning;
 
+    /// <summary>
+    /// Whether every change of <see cref="CanTick"/> and <see cref="IsAboutToStart"/> reaches the update batches. Not
+    /// before the component is created: one destroyed before that gets no last hook, so only looking tells.
+    /// </summary>
+    internal bool ReportsChanges => mAwaked;
+
     internal void EndUpdates() => UnregisterTickets();
+
+    private void RecheckUpdates()
+    {
+        mUpdateTicks?.Recheck();
+        mLateUpdateTicks?.Recheck();
+        mFixedUpdateTicks?.Recheck();
+    }
 
     private void UnregisterTickets()
     {

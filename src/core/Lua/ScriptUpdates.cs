@@ -8,8 +8,9 @@ namespace Tolvara.Core;
 /// <remarks>
 /// An error ends only its own function's call, and is logged with its component; the rest of the list then runs in a
 /// call of its own, so a function that ran past the time budget costs the others nothing.
-/// The host changes the list only where a component's state has changed, so a steady frame makes one crossing and no
-/// garbage. The batch is one ticket of its phase, so it runs where its first function would have.
+/// The host looks again only at the components that have said they changed since the last dispatch, so a steady frame
+/// makes one crossing, no garbage, and touches none of the components. The batch is one ticket of its phase, so it runs
+/// where its first function would have.
 /// </remarks>
 internal sealed class ScriptUpdates
 {
@@ -30,11 +31,13 @@ internal sealed class ScriptUpdates
 
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _joining = [];
+    private readonly List<Entry> _pending = [];
     private readonly (Ticker Ticker, int Order, LuaInterpreter Lua) _key;
     private readonly LuaTable _functions;
     private readonly LuaTable _running;
     private readonly Action<LuaTable, int, int, LuaTable> _run;
     private readonly UpdateTicket _ticket;
+    private int _listed;
     private int _ended;
 
     private ScriptUpdates(Ticker ticker, int order, LuaInterpreter lua)
@@ -64,10 +67,8 @@ internal sealed class ScriptUpdates
             return;
         }
         Admit();
-        bool anyDue = false;
-        for (int i = 0; i < _entries.Count; i++)
-            anyDue |= Refresh(_entries[i]);
-        if (anyDue)
+        RefreshPending();
+        if (_listed > 0)
             Run();
         if (_ended > _entries.Count / 2)
             Compact();
@@ -81,24 +82,48 @@ internal sealed class ScriptUpdates
         {
             entry.Index = _entries.Count + 1;
             _entries.Add(entry);
+            Recheck(entry);
         }
         _joining.Clear();
     }
 
-    /// <summary>Brings one place of the list up to date, and answers whether its function runs this time.</summary>
-    private bool Refresh(Entry entry)
+    private void Recheck(Entry entry)
+    {
+        if (entry.IsPending || entry.IsEnded)
+            return;
+        entry.IsPending = true;
+        _pending.Add(entry);
+    }
+
+    /// <summary>Brings up to date the places whose components have changed; those that cannot say so stay pending.</summary>
+    private void RefreshPending()
+    {
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            Entry entry = _pending[i];
+            Refresh(entry);
+            entry.IsPending = !entry.IsEnded && !entry.Owner.ReportsChanges;
+            if (entry.IsPending)
+                _pending[kept++] = entry;
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
+
+    /// <summary>Brings one place of the list up to date: whether its function runs from now on.</summary>
+    private void Refresh(Entry entry)
     {
         if (!entry.IsEnded && !entry.Owner.CanTick)
             entry.Owner.EndUpdates();
         bool due = !entry.IsEnded && !entry.Owner.IsAboutToStart;
         if (due != entry.IsListed)
             Show(entry, due);
-        return due;
     }
 
     private void Show(Entry entry, bool listed)
     {
         entry.IsListed = listed;
+        _listed += listed ? 1 : -1;
         if (listed)
             _functions.Set(entry.Index, entry.Function);
         else
@@ -188,7 +213,13 @@ internal sealed class ScriptUpdates
         public bool IsListed { get; set; }
         public bool IsEnded { get; set; }
 
+        /// <summary>Whether the next dispatch looks at its component again.</summary>
+        public bool IsPending { get; set; }
+
         /// <summary>Ends the calls at once, even in the middle of a dispatch.</summary>
         public void Unregister() => batch.End(this);
+
+        /// <summary>Its component may now run or not run; the next dispatch looks again.</summary>
+        public void Recheck() => batch.Recheck(this);
     }
 }
