@@ -202,13 +202,17 @@ public sealed class LuaBehaviourTests : IDisposable
         Assert.Equal("ok ok", _game.TakeNotes());
     }
 
-    [Fact]
-    public void Copies_of_a_script_keep_their_own_globals_even_when_one_makes_the_next()
+    [Theory]
+    [InlineData("", "copy,1 twin,1")]
+    [InlineData("error('the copy fails')", "twin,1")]
+    public void Copies_of_a_script_keep_their_own_globals_even_when_one_makes_the_next(string copyRuns, string notes)
     {
+        if (copyRuns != "")
+            _game.Log.Expect("the copy fails");
         _game.AddScript(
             "twin",
-            """
-            if not _G.copied then _G.copied = true; self.Owner:Clone().Name = "copy" end
+            $"""
+            if not _G.copied then _G.copied = true; self.Owner:Clone().Name = "copy" else {copyRuns} end
             count = 0
             function Update() count = count + 1; note(self.Name, count) end
             """
@@ -216,7 +220,7 @@ public sealed class LuaBehaviourTests : IDisposable
 
         _game.Step();
 
-        Assert.Equal("copy,1 twin,1", _game.TakeNotes());
+        Assert.Equal(notes, _game.TakeNotes());
     }
 
     [Fact]

@@ -222,11 +222,29 @@ local function get_path(value, path)
     return value
 end
 
--- A chunk's only upvalue is its globals. The functions that it defines keep the one it has while it runs.
+-- A chunk's only upvalue is its globals. The functions that it defines keep the one it has while it runs, and a run
+-- inside a run (a script that makes the next copy of itself) gives the outer one back its own when it ends.
+-- The chunk and the upvalue it had are kept for each depth of runs, in holders made once, so that a run leaves no
+-- garbage but the new upvalue: each script's objects then lie together, as its updates will read them.
+local running_chunks, holders, run_depth = {}, {}, 0
+local function new_holder()
+    local held
+    return function() return held end
+end
+local run_end = setmetatable({}, {
+    __close = function()
+        upvaluejoin(running_chunks[run_depth], 1, holders[run_depth], 1)
+        running_chunks[run_depth] = nil
+        run_depth = run_depth - 1
+    end,
+})
+
 local function run_in(chunk, environment)
-    local function earlier() return chunk end
-    upvaluejoin(earlier, 1, chunk, 1)
-    local _ <close> = setmetatable({}, { __close = function() upvaluejoin(chunk, 1, earlier, 1) end })
+    local depth = run_depth + 1
+    holders[depth] = holders[depth] or new_holder()
+    upvaluejoin(holders[depth], 1, chunk, 1)
+    running_chunks[depth], run_depth = chunk, depth
+    local _ <close> = run_end
     upvaluejoin(chunk, 1, function() return environment end, 1)
     chunk()
 end
