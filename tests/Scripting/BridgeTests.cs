@@ -260,6 +260,26 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_collection_that_frees_hundreds_of_proxies_at_once_makes_no_garbage()
+    {
+        var function = (LuaFunction)
+            _lua.Run(
+                """
+                local held, frame = {}, 0
+                return function()
+                    frame = frame + 1
+                    if frame == 1 then for i = 1, 500 do held[i] = Specimen() end end
+                    if frame == 30 then for i = 1, 500 do held[i] = nil end end
+                    collectgarbage()
+                end
+                """
+            )[0]!;
+        FrameLoop.Add(FramePhase.Update, function.As<Action>());
+
+        Assert.Equal(0, _game.AllocatedPerFrame());
+    }
+
+    [Fact]
     public void Structs_that_hold_references_are_read_each_frame_without_garbage_and_stay_copies()
     {
         var kept = new List<object>();

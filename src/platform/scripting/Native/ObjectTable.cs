@@ -11,8 +11,9 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     // Slot 0 stays empty: a proxy that outlives its finaliser points there.
     private readonly List<Held> _objects = [default];
 
-    // Room from the start: the first proxy that Lua collects in a steady frame must not make garbage.
-    private readonly Stack<int> _freeSlots = new(64);
+    // Room from the start: the first proxy that Lua collects in a steady frame must not make garbage, and one
+    // collection can free a few hundred of them at once.
+    private readonly Stack<int> _freeSlots = new(1024);
     private readonly Dictionary<object, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly StructBoxes _boxes = new();
 
