@@ -8,32 +8,28 @@ namespace WaterSystem;
 /// </summary>
 internal sealed class ReflectionSources : IDisposable
 {
-    private const uint Empty = uint.MaxValue;
+    public RenderTexture? Slots { get; private set; }
 
-    private Int2 _threads;
-
-    public GraphicsBuffer? Buffer { get; private set; }
-
-    /// <summary>The slots that the last run may have written.</summary>
+    /// <summary>The slots that the last run may have written; all of them, for slots that are new.</summary>
     public TexelBox Written { get; set; } = TexelBox.Empty;
 
-    /// <summary>Lays the slots out for a dispatch of this many threads; a new layout starts empty.</summary>
+    /// <summary>Lays the slots out for a dispatch of this many threads.</summary>
     public void Fit(Int2 threads)
     {
-        if (Buffer is not null && threads == _threads)
+        if (Slots.OrNull() is { } kept && kept.Width == threads.X && kept.Height == threads.Y)
             return;
-        Buffer?.Dispose();
-        Buffer = new GraphicsBuffer(threads.X * threads.Y, sizeof(uint));
-        Span<uint> empty = stackalloc uint[256];
-        empty.Fill(Empty);
-        for (int start = 0; start < Buffer.Count; start += empty.Length)
-            Buffer.SetData<uint>(empty[..Math.Min(empty.Length, Buffer.Count - start)], start);
-        (_threads, Written) = (threads, TexelBox.Empty);
+        Slots?.DestroyNow();
+        var descriptor = new RenderTextureDescriptor(threads.X, threads.Y, TextureFormat.R32UInt)
+        {
+            RandomWrite = true,
+        };
+        Slots = new RenderTexture(descriptor) { Name = "_ReflectSlots", Filter = TextureFilter.Point };
+        Written = new TexelBox(new Int2(0, 0), threads - new Int2(1, 1));
     }
 
     public void Dispose()
     {
-        Buffer?.Dispose();
-        Buffer = null;
+        Slots?.DestroyNow();
+        Slots = null;
     }
 }

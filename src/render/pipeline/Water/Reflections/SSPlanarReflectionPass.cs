@@ -25,7 +25,7 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
     private static readonly PropertyId s_param4 = "_Param4";
     private static readonly PropertyId s_texture = "_SSPlanarReflectionTexture";
     private static readonly PropertyId s_reachId = "_SSPlanarReflectionReach";
-    private static readonly PropertyId s_buffer = "_ReflectBuffer";
+    private static readonly PropertyId s_slots = "_ReflectSlots";
 
     private readonly SSPlanarReflectionFeature.ReflectData _data;
     private readonly PropertyBlock _values = new();
@@ -84,6 +84,6 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
         _values.SetVector(s_param3, new Vector4(cleared.X, cleared.Y, seen.Low.X, seen.Low.Y));
         _values.SetVector(s_param4, written.AsVector);
         _values.SetTexture(s_texture, _data.reflectTexture);
-        _values.SetBuffer(s_buffer, _data.sources.Buffer);
+        _values.SetTexture(s_slots, _data.sources.Slots);
     }
 }
