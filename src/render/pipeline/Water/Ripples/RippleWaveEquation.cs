@@ -147,17 +147,18 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
 
         CommandBuffer commands = CommandBuffer.Rent("RippleHeight");
         // The first step clears the heights and makes the flat normals; still water needs no more.
-        if (_steps++ == 0 || _stirred)
-            Step(commands);
+        bool first = _steps++ == 0;
+        if (first || _stirred)
+            Step(commands, first);
         commands.SetGlobalTexture(WaterIds.RippleHeightTex, _heightTex);
         commands.SetGlobalTexture(WaterIds.RippleNormalTex, _normalTex);
         context.Execute(commands);
         CommandBuffer.Return(commands);
     }
 
-    private void Step(CommandBuffer commands)
+    private void Step(CommandBuffer commands, bool first)
     {
-        if (_steps == 1)
+        if (first)
             ClearHeights(commands);
         commands.Blit(_heightTex, _cur, _rippleCurHeightMat);
         commands.Blit(_cur, _heightTex, _rippleHeightMat);
