@@ -8,6 +8,10 @@ internal static class WaterOnScreen
     // A swell or a ripple lifts the surface above its mesh, and a trough sinks it below, about this far.
     private const float Lift = 0.5f;
 
+    // Metres in front of the eye where the bounds are cut. Not the near plane, which a projection may move: what lies
+    // nearer than it lands off the screen, and only widens the box to the screen's edge.
+    private const float Ahead = 0.001f;
+
     /// <summary>The box in texels of a target of <paramref name="size"/>; empty if no surface is in front of the camera.</summary>
     public static TexelBox Find(in CameraData camera, Int2 size)
     {
@@ -30,10 +34,10 @@ internal static class WaterOnScreen
         );
     }
 
-    // The corners in front of the near plane, and where the edges that leave it cross it: the box's outline on screen.
+    // The corners in front of the eye, and where the edges that leave that side cross it: the box's outline on screen.
     private static void AddEdges(in Bounds bounds, in CameraData camera, ref Vector4 found)
     {
-        float near = -camera.Camera.NearClip;
+        const float near = -Ahead;
         for (int from = 0; from < 8; from++)
         {
             Vector3 a = camera.View.TransformPoint(bounds.Corner(from));
