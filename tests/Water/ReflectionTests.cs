@@ -72,6 +72,33 @@ public sealed class ReflectionTests
         Assert.True(whole > 0.93f, $"{whole:P0} of the mirror image is red");
     }
 
+    /// <summary>The screen mirror is worked out only around the water: a small pond anywhere still shows the sign.</summary>
+    [Theory]
+    [InlineData(0, 4, 4)] // in the middle
+    [InlineData(-5.5f, 4, 4)] // half off the screen's side
+    [InlineData(0, 0, 16)] // reaching from behind the camera
+    public void A_small_pond_mirrors_the_screen_wherever_it_lies(float x, float z, float length)
+    {
+        using var pool = new Pool();
+        AddScreenMirror();
+        (pool.Settings.reflectionSetting.reflectionEnable, pool.Settings.reflectionSetting.refType) = (
+            true,
+            ReflectionType.SSPR
+        );
+        pool.Surface.Transform.LocalScale = new Vector3(4, 1, length);
+        var mirrored = new Vector3(x, -0.6f, 4.5f);
+        pool.AddSign(mirrored with { Y = 1.2f });
+
+        // The pond comes from the other side of the screen, so that what was worked out for the old place is left.
+        pool.Surface.Transform.Position = new Vector3(-x - 4, 0, z);
+        pool.Show();
+        pool.Surface.Transform.Position = new Vector3(x, 0, z);
+        Picture picture = pool.Show();
+
+        Assert.True(IsRed(picture.Average(pool.Around(mirrored, 2))));
+        Assert.False(IsRed(picture.Average(pool.Around(mirrored + new Vector3(1.4f, 0, 0), 1))));
+    }
+
     [Theory]
     [InlineData(ReflectionType.Cubemap)]
     [InlineData(ReflectionType.ReflectionProbe)]

@@ -8,6 +8,7 @@ uniform vec4 _ReflectionParam;   // the Fresnel term's power, distortion, intens
 uniform vec4 _MarchParam;        // steps, the first step's length
 uniform samplerCube _CubemapTexture;
 uniform sampler2D _PlanarReflectionTexture, _SSPlanarReflectionTexture;
+uniform vec4 _SSPlanarReflectionReach;   // how far from a pixel, in uv, the screen reflection is filled in
 
 vec3 CubeReflection(WaterPixel p, vec3 direction) {
 #ifdef HAS_CubemapTexture
@@ -18,10 +19,12 @@ vec3 CubeReflection(WaterPixel p, vec3 direction) {
 }
 
 // Small waves smear a mirror image mostly up and down.
-vec2 MirrorUv(WaterPixel p) {
+vec2 Smear(WaterPixel p) {
     vec2 across = _InverseView[0].xz;
-    return ScreenUv() + vec2(dot(p.tilt, across) * 0.04, dot(p.tilt, vec2(-across.y, across.x)) * 0.14) * _ReflectionParam.y;
+    return vec2(dot(p.tilt, across) * 0.04, dot(p.tilt, vec2(-across.y, across.x)) * 0.14) * _ReflectionParam.y;
 }
+
+vec2 MirrorUv(WaterPixel p) { return ScreenUv() + Smear(p); }
 
 // Steps along the ray, ever further, until it passes behind what the screen shows. Alpha tells how sure the hit is.
 vec4 MarchScreen(vec3 origin, vec3 direction) {
@@ -50,7 +53,8 @@ vec3 MirrorImage(WaterPixel p, vec3 direction) {
 #if defined(_REFLECTION_PLANARREFLECTION)
     return textureLod(_PlanarReflectionTexture, clamp(MirrorUv(p), 0.005, 0.995), 0.0).rgb;
 #elif defined(_REFLECTION_SSPR)
-    vec4 found = textureLod(_SSPlanarReflectionTexture, MirrorUv(p), 0.0);
+    vec2 reach = _SSPlanarReflectionReach.xy;
+    vec4 found = textureLod(_SSPlanarReflectionTexture, ScreenUv() + clamp(Smear(p), -reach, reach), 0.0);
     return found.rgb * found.rgb / max(found.a, 1e-3) + SkyReflection(p, direction) * (1.0 - found.a);
 #elif defined(_REFLECTION_TD_SSPR)
     vec4 found = MarchScreen(p.position, direction);

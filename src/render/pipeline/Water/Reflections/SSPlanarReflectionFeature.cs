@@ -50,8 +50,8 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
         (_data.groupX, _data.groupY) = ((width + GroupSize - 1) / GroupSize, (height + GroupSize - 1) / GroupSize);
 
         CameraData targets = TargetsOf(data.CameraData.Camera);
-        targets.Fit(width, height, _data.groupX * _data.groupY * GroupSize * GroupSize);
-        (_data.reflectTexture, _data.computeBuffer) = (targets.reflTexture, targets.computeBuffer);
+        targets.Fit(width, height, new Int2(_data.groupX, _data.groupY) * GroupSize);
+        (_data.reflectTexture, _data.sources) = (targets.reflTexture, targets.sources);
         _ssrpPass.Event = active.renderEvent;
         renderer.Enqueue(_ssrpPass);
     }
@@ -105,7 +105,7 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
     {
         public SSRPSetting setting = null!;
         public RenderTexture? reflectTexture;
-        public GraphicsBuffer? computeBuffer;
+        public ReflectionSources sources = null!;
         public int groupX,
             groupY;
     }
@@ -113,22 +113,18 @@ public sealed class SSPlanarReflectionFeature : RenderFeature
     private sealed class CameraData
     {
         public RenderTexture? reflTexture;
-        public GraphicsBuffer? computeBuffer;
+        public readonly ReflectionSources sources = new();
 
-        public void Fit(int width, int height, int elements)
+        public void Fit(int width, int height, Int2 threads)
         {
-            if (computeBuffer is null || computeBuffer.Count < elements)
-            {
-                computeBuffer?.Dispose();
-                computeBuffer = new GraphicsBuffer(elements, sizeof(uint));
-            }
+            sources.Fit(threads);
             WaterTargets.FitWritable(ref reflTexture, width, height, "_SSPlanarReflectionTexture");
         }
 
         public void Release()
         {
             reflTexture?.DestroyNow();
-            computeBuffer?.Dispose();
+            sources.Dispose();
         }
     }
 }

@@ -22,6 +22,9 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
     private int _texSize = 512;
     private int _steps;
 
+    // Until a trigger first pushes the water, every height is zero and a step leaves them so.
+    private bool _stirred;
+
     /// <summary>The simulated heights in metres; null while the simulation is stopped.</summary>
     public RenderTexture? Heights => _heightTex;
 
@@ -72,7 +75,7 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
         foreach (RenderTexture? texture in (ReadOnlySpan<RenderTexture?>)[_heightTex, _normalTex, _pre, _cur])
             texture?.DestroyNow();
         _heightTex = _normalTex = _pre = _cur = null;
-        _steps = 0;
+        (_steps, _stirred) = (0, false);
     }
 
     public void SetMaterial(Material material)
@@ -135,22 +138,32 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
     {
         if (_rippleCurHeightMat is null || _rippleHeightMat is null || _setting.rippleType != RippleType.WaveEquation)
             return;
-        _rippleCurHeightMat.SetInt(WaterIds.RippleCount, GetWaveRippleData());
+        int pushes = GetWaveRippleData();
+        _stirred |= pushes > 0;
+        _rippleCurHeightMat.SetInt(WaterIds.RippleCount, pushes);
         _rippleCurHeightMat.SetVectors(WaterIds.RippleData, _dataArray);
         _rippleCurHeightMat.SetInt(WaterIds.RippleStep, _steps % StepPeriod);
         _rippleHeightMat.SetTexture(WaterIds.PreRippleHeightTex, _pre);
 
         CommandBuffer commands = CommandBuffer.Rent("RippleHeight");
-        if (_steps++ == 0)
+        // The first step clears the heights and makes the flat normals; still water needs no more.
+        bool first = _steps++ == 0;
+        if (first || _stirred)
+            Step(commands, first);
+        commands.SetGlobalTexture(WaterIds.RippleHeightTex, _heightTex);
+        commands.SetGlobalTexture(WaterIds.RippleNormalTex, _normalTex);
+        context.Execute(commands);
+        CommandBuffer.Return(commands);
+    }
+
+    private void Step(CommandBuffer commands, bool first)
+    {
+        if (first)
             ClearHeights(commands);
         commands.Blit(_heightTex, _cur, _rippleCurHeightMat);
         commands.Blit(_cur, _heightTex, _rippleHeightMat);
         commands.Blit(_heightTex, _normalTex, _rippleNormalMat);
         (_cur, _pre) = (_pre, _cur);
-        commands.SetGlobalTexture(WaterIds.RippleHeightTex, _heightTex);
-        commands.SetGlobalTexture(WaterIds.RippleNormalTex, _normalTex);
-        context.Execute(commands);
-        CommandBuffer.Return(commands);
     }
 
     private void ClearHeights(CommandBuffer commands)
