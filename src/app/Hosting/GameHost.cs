@@ -33,6 +33,27 @@ public sealed class GameHost : IDisposable
         Screen.TurnRequested += Turn;
     }
 
+    /// <summary>
+    /// Gives the device threads, each with a hidden context of its own, that draw the variants of the shaders which
+    /// the cameras are about to draw, so that the driver compiles them on other cores.
+    /// </summary>
+    public void DrawShadersAhead(int threads)
+    {
+        if (_window is null)
+            return;
+        var contexts = new List<IWarmContext>();
+        try
+        {
+            for (int index = 0; index < threads; index++)
+                contexts.Add(new WarmContext(_window));
+        }
+        catch (HostException failure)
+        {
+            Log.Warning($"Shaders are compiled on {contexts.Count} threads of their own: {failure.Message}");
+        }
+        Gpu.WarmWith(contexts);
+    }
+
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>
     public static string DefaultContentDirectory
     {

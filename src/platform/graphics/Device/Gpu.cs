@@ -112,9 +112,21 @@ public static class Gpu
         return kilobytes / 1024;
     }
 
+    /// <summary>
+    /// Has threads of their own, one for each context, draw the variants of shaders that the cameras are about to draw,
+    /// so that the driver compiles them on other cores.
+    /// </summary>
+    public static void WarmWith(IReadOnlyList<IWarmContext> contexts)
+    {
+        Device.Warmer?.Dispose();
+        Device.Warmer = contexts.Count > 0 ? new VariantWarmer(contexts) : null;
+    }
+
     /// <summary>Deletes every GL object; call it while the context is still current.</summary>
     public static void Stop()
     {
+        s_device?.Warmer?.Dispose();
+        s_device?.Warmer = null;
         ReleaseEverything();
         IsAvailable = false;
     }

@@ -21,6 +21,15 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
     public SSPlanarReflectionPass(SSPlanarReflectionFeature.ReflectData data)
         : base(PassEvent.BeforeTransparents, "SSRP Project") => (_data, Inputs) = (data, WaterInputsFeature.Inputs);
 
+    public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
+    {
+        if (
+            _data.setting.ssrpCS.OrNull() is { IsSupported: true }
+            && WaterInputsFeature.IsPlayerView(data.CameraData.Camera)
+        )
+            context.Expect(s_texture, _data.reflectTexture);
+    }
+
     protected override void Record(CommandBuffer commands, ref RenderingData data)
     {
         if (_data.setting.ssrpCS.OrNull() is not { } kernels)
