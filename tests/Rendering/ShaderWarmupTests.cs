@@ -64,7 +64,7 @@ public sealed class ShaderWarmupTests : IDisposable
         _stage.Game.WaitUntil(() => !Warmer.IsBusy);
         Assert.NotEmpty(Warmer.Drawn);
 
-        Gpu.WarmWith([]);
+        Gpu.WarmWith(() => throw new InvalidOperationException(), threads: 0);
         Assert.Equal(0, _stage.Capture().CountChanged(warmed, tolerance: 0));
     }
 
@@ -81,6 +81,25 @@ public sealed class ShaderWarmupTests : IDisposable
 
         Assert.NotEmpty(Warmer.Drawn);
         Assert.Equal(without, _stage.Game.AllocatedPerFrame());
+    }
+
+    [Fact]
+    public void The_threads_close_when_idle_and_open_again_for_a_new_material()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.Step();
+        Assert.Equal(2, Warmer.OpenThreads);
+        _stage.Game.WaitUntil(() => Warmer.OpenThreads == 0);
+
+        var added = Stage.Lit(Color.White);
+        added.Keywords.Enable("MATT");
+        added.SetTexture("_BaseMap", new Texture2D(8, 8, TextureFormat.Rgba8));
+        _stage.AddSquare(added, new Vector3(0, 1, 0), scale: 0.3f);
+        int before = Warmer.Foreseen.Count;
+        _stage.Game.Step();
+
+        Assert.Equal(2, Warmer.OpenThreads);
+        Assert.True(Warmer.Foreseen.Count > before);
     }
 
     private static IEnumerable<ShaderPass> ForwardPasses(Material material) =>

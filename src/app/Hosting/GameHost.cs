@@ -39,19 +39,8 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void DrawShadersAhead(int threads)
     {
-        if (_window is null)
-            return;
-        var contexts = new List<IWarmContext>();
-        try
-        {
-            for (int index = 0; index < threads; index++)
-                contexts.Add(new WarmContext(_window));
-        }
-        catch (HostException failure)
-        {
-            Log.Warning($"Shaders are compiled on {contexts.Count} threads of their own: {failure.Message}");
-        }
-        Gpu.WarmWith(contexts);
+        if (_window is { } window)
+            Gpu.WarmWith(() => new WarmContext(window), threads);
     }
 
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>

@@ -113,13 +113,14 @@ public static class Gpu
     }
 
     /// <summary>
-    /// Has threads of their own, one for each context, draw the variants of shaders that the cameras are about to draw,
-    /// so that the driver compiles them on other cores.
+    /// Has threads of their own draw the variants of shaders that the cameras are about to draw, so that the driver
+    /// compiles them on other cores. None stops it.
     /// </summary>
-    public static void WarmWith(IReadOnlyList<IWarmContext> contexts)
+    /// <param name="open">Opens a hidden context on the main thread, for each thread when it is needed.</param>
+    public static void WarmWith(Func<IWarmContext> open, int threads)
     {
         Device.Warmer?.Dispose();
-        Device.Warmer = contexts.Count > 0 ? new VariantWarmer(contexts) : null;
+        Device.Warmer = threads > 0 ? new VariantWarmer(open, threads) : null;
     }
 
     /// <summary>Deletes every GL object; call it while the context is still current.</summary>

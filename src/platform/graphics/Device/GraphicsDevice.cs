@@ -251,6 +251,7 @@ internal sealed class GraphicsDevice
 
     public void EndFrame()
     {
+        _draws.Warmer?.CloseIfIdle();
         Textures.ReleaseTemporaries();
         RenderTexturePool.EndFrame();
         (InvertWinding, DepthBias, StateOverride, _targetChosen) = (false, default, default, false);

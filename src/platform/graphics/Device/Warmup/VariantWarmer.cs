@@ -1,36 +1,35 @@
+using System.Diagnostics;
+
 namespace Vanta.Graphics;
 
 /// <summary>
 /// Draws the variants that the cameras will need on other cores, each thread with a hidden context of its own, while
 /// the main thread goes on with its frame. The main thread's draw of a variant that a thread is drawing waits for it,
-/// since the variant is then ready sooner than a compile of its own; one still waiting its turn it takes back.
+/// since the variant is then ready sooner than a compile of its own; one still waiting its turn it takes back. The
+/// threads and their contexts, some tens of megabytes each, are opened for a forecast and closed once idle.
 /// </summary>
 internal sealed class VariantWarmer : IDisposable
 {
+    private static readonly TimeSpan s_idleBeforeClosing = TimeSpan.FromSeconds(2);
+
     private readonly object _lock = new();
     private readonly Queue<(ShaderPass Pass, ShaderVariant Variant)> _links = new();
     private readonly HashSet<(ShaderPass, ShaderVariant)> _linked = [];
     private readonly Queue<DrawVariant> _waiting = new();
     private readonly Dictionary<DrawVariant, Progress> _known = [];
     private readonly HashSet<DrawVariant> _unforeseen = [];
-    private readonly IReadOnlyList<IWarmContext> _contexts;
-    private readonly Thread[] _threads;
+    private readonly List<IWarmContext> _contexts = [];
+    private readonly List<Thread> _threads = [];
+    private readonly Func<IWarmContext> _open;
+    private readonly int _threadCount;
+    private long _lastWork;
     private int _linksLeft;
     private int _unfinished;
     private bool _stopping;
+    private bool _unavailable;
 
-    /// <param name="contexts">One for each thread; the warmer disposes of them.</param>
-    public VariantWarmer(IReadOnlyList<IWarmContext> contexts)
-    {
-        _contexts = contexts;
-        _threads = new Thread[contexts.Count];
-        for (int index = 0; index < contexts.Count; index++)
-        {
-            var context = contexts[index];
-            _threads[index] = new Thread(() => Work(context)) { IsBackground = true, Name = $"Shader warm-up {index}" };
-            _threads[index].Start();
-        }
-    }
+    /// <param name="open">Opens a context on the main thread; the warmer disposes of it there.</param>
+    public VariantWarmer(Func<IWarmContext> open, int threads) => (_open, _threadCount) = (open, threads);
 
     private enum Progress
     {
@@ -42,6 +41,9 @@ internal sealed class VariantWarmer : IDisposable
 
     /// <summary>Whether some variant is still waiting or being drawn. Cheap enough to ask before each draw.</summary>
     public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
+
+    /// <summary>The threads that are open, each with its context.</summary>
+    public int OpenThreads => _threads.Count;
 
     /// <summary>Has every draw of the main thread checked against the forecasts, also when none is waiting.</summary>
     /// <remarks>For tests: describing each draw makes garbage.</remarks>
@@ -83,6 +85,8 @@ internal sealed class VariantWarmer : IDisposable
     /// </summary>
     public void Link(ShaderPass pass, ShaderVariant variant)
     {
+        if (!Open())
+            return;
         lock (_lock)
         {
             if (!_linked.Add((pass, variant)))
@@ -106,6 +110,8 @@ internal sealed class VariantWarmer : IDisposable
     /// <summary>Queues a variant unless it is known already.</summary>
     public void Warm(DrawVariant variant)
     {
+        if (!Open())
+            return;
         lock (_lock)
         {
             if (!_known.TryAdd(variant, Progress.Waiting))
@@ -138,7 +144,50 @@ internal sealed class VariantWarmer : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Closes the threads and their contexts once they have had nothing to do for a while. Main thread.</summary>
+    public void CloseIfIdle()
+    {
+        if (_threads.Count == 0)
+            return;
+        lock (_lock)
+        {
+            bool idle = _unfinished == 0 && _linksLeft == 0;
+            if (!idle || Stopwatch.GetElapsedTime(_lastWork) < s_idleBeforeClosing)
+                return;
+        }
+        Close();
+    }
+
+    public void Dispose() => Close();
+
+    /// <summary>Opens the threads, each with its context, unless they are open; false if no context could be had.</summary>
+    private bool Open()
+    {
+        if (_threads.Count > 0 || _unavailable)
+            return _threads.Count > 0;
+        lock (_lock)
+            (_stopping, _lastWork) = (false, Stopwatch.GetTimestamp());
+        try
+        {
+            while (_contexts.Count < _threadCount)
+                _contexts.Add(_open());
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Shaders are drawn ahead on {_contexts.Count} threads: {failure.Message}");
+        }
+        foreach (var context in _contexts)
+        {
+            var thread = new Thread(() => Work(context)) { IsBackground = true, Name = "Shader warm-up" };
+            _threads.Add(thread);
+            thread.Start();
+        }
+        // A driver that gives no second context gives none later either.
+        _unavailable = _threads.Count == 0;
+        return !_unavailable;
+    }
+
+    private void Close()
     {
         lock (_lock)
         {
@@ -149,6 +198,8 @@ internal sealed class VariantWarmer : IDisposable
             thread.Join();
         foreach (var context in _contexts)
             context.Dispose();
+        _threads.Clear();
+        _contexts.Clear();
     }
 
     private void Work(IWarmContext context)
@@ -199,6 +250,7 @@ internal sealed class VariantWarmer : IDisposable
     {
         lock (_lock)
         {
+            _lastWork = Stopwatch.GetTimestamp();
             if (job.Draw is { } variant)
             {
                 _known[variant] = Progress.Done;

@@ -101,11 +101,23 @@ internal sealed unsafe class WarmDrawer : IDisposable
             return name;
         name = Gl.CreateTexture(texture.Shape.ToGl());
         var (mips, format) = ((uint)texture.Mips, texture.Format.ToGl());
+        uint width = SideLike(texture.Width, texture.Mips),
+            height = SideLike(texture.Height, texture.Mips);
         if (texture.Shape is TextureShape.Flat or TextureShape.Cube)
-            Gl.TextureStorage2D(name, mips, format, (uint)texture.Width, (uint)texture.Height);
+            Gl.TextureStorage2D(name, mips, format, width, height);
         else
-            Gl.TextureStorage3D(name, mips, format, (uint)texture.Width, (uint)texture.Height, (uint)texture.Layers);
+            Gl.TextureStorage3D(name, mips, format, width, height, (uint)texture.Layers);
         return _textures[texture] = name;
+    }
+
+    /// <summary>
+    /// The least side that has room for the levels and is a power of two just where the original's is: the variant
+    /// depends on that, and not on the size itself, so the threads keep no copies of large targets.
+    /// </summary>
+    private static uint SideLike(int side, int mips)
+    {
+        uint least = 1u << Math.Max(mips - 1, 0);
+        return BitOperations.IsPow2(side) ? least : least * 3;
     }
 
     private uint SamplerOf(GlSampler.Settings settings)
