@@ -48,14 +48,23 @@ public sealed class RenderContext
         _drawer.Forecast(culling, settings, target, _expected, ForecastsLinks);
 
     /// <summary>Has a draw of the mesh with the material into the target compiled ahead; −1 names every pass.</summary>
-    public void Forecast(Mesh mesh, Material material, int pass, RenderTexture target)
+    public void Forecast(
+        Mesh mesh,
+        Material material,
+        int pass,
+        RenderTexture target,
+        int subMesh = 0,
+        PropertyBlock? block = null
+    )
     {
         var call = new DrawCall
         {
             Mesh = mesh,
+            SubMesh = subMesh,
             Matrix = Matrix4.Identity,
             Material = material,
             Pass = pass,
+            Block = block,
         };
         Gpu.Device.Forecast(call, default, TargetFormats.Of([target], target.Depth), _expected, ForecastsLinks);
     }
