@@ -62,6 +62,9 @@ public sealed class TestGame : IDisposable
 
     public static TestGame StartWithGraphics(TestGameOptions? options = null) => new(options ?? new(), s_window.Value);
 
+    /// <summary>Has shader variants drawn ahead on threads of their own, as a windowed run has.</summary>
+    public void DrawShadersAhead(int threads) => _host.DrawShadersAhead(threads);
+
     /// <summary>Opens a scene as <c>./run --scene</c> does, and runs its first frame.</summary>
     public void LoadScene(string name)
     {

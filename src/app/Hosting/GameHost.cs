@@ -33,6 +33,16 @@ public sealed class GameHost : IDisposable
         Screen.TurnRequested += Turn;
     }
 
+    /// <summary>
+    /// Gives the device threads, each with a hidden context of its own, that draw the variants of the shaders which
+    /// the cameras are about to draw, so that the driver compiles them on other cores.
+    /// </summary>
+    public void DrawShadersAhead(int threads)
+    {
+        if (_window is { } window)
+            Gpu.WarmWith(() => new WarmContext(window), threads);
+    }
+
     /// <summary>The content folder beside the executable or, in a checkout, above it.</summary>
     public static string DefaultContentDirectory
     {

@@ -40,6 +40,16 @@ internal sealed class Blitter
         }
 
         _device.SetTarget(destination.IsNone ? TextureRef.Screen : destination);
+        call = Prepare(source, call, scaleOffset);
+        bool inverted = _device.InvertWinding;
+        _device.InvertWinding = false;
+        _device.Draw(call);
+        _device.InvertWinding = inverted;
+    }
+
+    /// <summary>The draw that a blit of the source makes, its inputs in the blitter's own block until the next.</summary>
+    public DrawCall Prepare(Texture? source, DrawCall call, Vector4 scaleOffset)
+    {
         call.Material ??= _copy ??= new Material(ShaderLibrary.BuiltIn("Copy.shader"));
         (call.Mesh, call.Matrix, call.ObjectBlock) = (_triangle, Matrix4.Identity, _values);
         _values.Clear();
@@ -49,10 +59,6 @@ internal sealed class Blitter
         var shader = call.Material.Shader;
         if (!shader.IsSupported || !shader.SelectPasses(call.Pass)[0].IsFullscreen)
             _values.SetMatrix(BuiltInIds.ViewProjection, Matrix4.Identity);
-
-        bool inverted = _device.InvertWinding;
-        _device.InvertWinding = false;
-        _device.Draw(call);
-        _device.InvertWinding = inverted;
+        return call;
     }
 }

@@ -8,6 +8,7 @@ namespace Vanta.Graphics;
 internal sealed unsafe class DrawSubmitter(GlState state)
 {
     private readonly ValueChain _values = new();
+    private readonly ValueChain _described = new();
     private readonly Mesh _noVertices = new() { Name = "Procedural" };
     private Inputs _inputs;
     private GlProgram? _program;
@@ -33,6 +34,12 @@ internal sealed unsafe class DrawSubmitter(GlState state)
             Invalidate();
         }
     }
+
+    /// <summary>Draws variants ahead on other threads, if the host gave it contexts.</summary>
+    public VariantWarmer? Warmer { get; set; }
+
+    /// <summary>The formats of the bound target.</summary>
+    public TargetFormats Target { get; set; }
 
     public long DrawCalls { get; private set; }
     public long Triangles { get; private set; }
@@ -67,12 +74,54 @@ internal sealed unsafe class DrawSubmitter(GlState state)
             _program!.SetObject(call.Matrix);
         state.SetMirrored(InvertWinding != (instances.IsEmpty && Mirrors(call.Matrix)));
         state.Use(mesh);
+        // Only while variants are being drawn ahead, in the first frames of a scene: describing one makes garbage.
+        if (Warmer is { } warmer && (warmer.IsBusy || warmer.Audits))
+            warmer.BeforeDraw(Describe(call, material, pass, instanced, Target));
         if (call.Arguments is { } arguments)
             IssueIndirect(call.Mesh is null ? null : mesh, range.Topology, arguments, call.ArgumentsOffset);
         else
             Issue(call.Mesh is null ? null : mesh, range, Math.Max(1, instanceCount));
         if (_program.WritesImages)
             WaitForWrites();
+    }
+
+    /// <summary>The variant of the pass that the draw would use.</summary>
+    public ShaderVariant Select(
+        in DrawCall call,
+        Material material,
+        ShaderPass pass,
+        bool instanced,
+        PropertyBlock? expected = null
+    )
+    {
+        _described.Reset(call.Block, call.ObjectBlock, material.Values, material.Shader.Defaults, expected);
+        return pass.SelectVariant(_described, instanced);
+    }
+
+    /// <summary>What the draw would make the device compile, from the same inputs that a draw binds.</summary>
+    /// <param name="expected">Globals that the frame will have set by the time of the draw.</param>
+    public DrawVariant Describe(
+        in DrawCall call,
+        Material material,
+        ShaderPass pass,
+        bool instanced,
+        TargetFormats target,
+        PropertyBlock? expected = null
+    )
+    {
+        var program = ProgramCompiler.Get(material.Shader, pass, Select(call, material, pass, instanced, expected));
+        var passState = StateOverride.ApplyTo(pass.State.Resolve(_described));
+        return new DrawVariant(
+            pass,
+            program.Variant,
+            passState with
+            {
+                DepthBias = passState.DepthBias + DepthBias,
+            },
+            target,
+            program.DescribeTextures(_described),
+            GlMesh.WidthsOf(call.Mesh)
+        );
     }
 
     public void Dispatch(ComputeShader compute, int kernel, Int3 groups, PropertyBlock? block)

@@ -24,6 +24,12 @@ internal static unsafe class GlContext
         Gl.DebugMessageControl(GLEnum.DontCare, GLEnum.DontCare, GLEnum.DontCare, 0, (uint*)null, false);
         Gl.DebugMessageControl(GLEnum.DebugSourceApi, GLEnum.DebugTypeError, GLEnum.DontCare, 0, (uint*)null, true);
         Gl.DebugMessageCallback(s_onMessage, null);
+        SetDefaults();
+    }
+
+    /// <summary>The state that every context of the device starts from, since compiled variants depend on some of it.</summary>
+    public static void SetDefaults()
+    {
         Gl.Enable(GLEnum.TextureCubeMapSeamless);
         Gl.Enable(GLEnum.FramebufferSrgb);
         Gl.Disable(GLEnum.Dither);

@@ -73,17 +73,35 @@ internal sealed class GlMesh : GlResource
 
         uploaded = (uploaded.Buffer ?? new GlBuffer(), stream.Version);
         uploaded.Buffer.Replace(stream.Floats);
-        Gl.VertexArrayVertexBuffer(Name, attribute, uploaded.Buffer.Name, 0, (uint)stream.Width * sizeof(float));
-        if (isSkin)
+        DescribeStream(Name, attribute, uploaded.Buffer.Name, stream.Width);
+    }
+
+    /// <summary>Reads an attribute of a vertex array from a buffer of its own, <paramref name="width"/> floats a vertex.</summary>
+    public static void DescribeStream(uint vertexArray, uint attribute, uint buffer, int width)
+    {
+        Gl.VertexArrayVertexBuffer(vertexArray, attribute, buffer, 0, (uint)width * sizeof(float));
+        if (attribute == (uint)VertexAttribute.Skin)
         {
-            Gl.VertexArrayAttribIFormat(Name, attribute, 4, GLEnum.Int, 0);
-            Gl.VertexArrayAttribFormat(Name, attribute + 1, 4, GLEnum.Float, false, 4 * sizeof(int));
-            Gl.VertexArrayAttribBinding(Name, attribute + 1, attribute);
+            Gl.VertexArrayAttribIFormat(vertexArray, attribute, 4, GLEnum.Int, 0);
+            Gl.VertexArrayAttribFormat(vertexArray, attribute + 1, 4, GLEnum.Float, false, 4 * sizeof(int));
+            Gl.VertexArrayAttribBinding(vertexArray, attribute + 1, attribute);
         }
         else
         {
-            Gl.VertexArrayAttribFormat(Name, attribute, stream.Width, GLEnum.Float, false, 0);
+            Gl.VertexArrayAttribFormat(vertexArray, attribute, width, GLEnum.Float, false, 0);
         }
+    }
+
+    /// <summary>The floats of each attribute that a draw of the mesh reads, 0 where it reads none.</summary>
+    public static int[] WidthsOf(Mesh? mesh)
+    {
+        var widths = new int[(int)VertexAttribute.Skin + 1];
+        for (int attribute = 0; mesh is not null && attribute < widths.Length; attribute++)
+        {
+            if (mesh.Streams[attribute] is { Count: > 0 } stream && stream.Count >= mesh.VertexCount)
+                widths[attribute] = stream.Width;
+        }
+        return widths;
     }
 
     private void SetEnabled(uint attribute, bool enabled)

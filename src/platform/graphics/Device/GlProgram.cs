@@ -15,9 +15,9 @@ internal sealed unsafe class GlProgram : GlResource
     private int _textureUnits;
     private int _imageUnits;
 
-    public GlProgram(uint name, ShaderPass pass)
+    public GlProgram(uint name, ShaderPass pass, ShaderVariant variant)
     {
-        Name = name;
+        (Name, Variant) = (name, variant);
         IsCompute = pass.Stages.Length == 1;
         for (uint index = 0; index < Gl.GetProgram(name, GLEnum.ActiveUniforms); index++)
             AddUniform(index, pass);
@@ -36,6 +36,22 @@ internal sealed unsafe class GlProgram : GlResource
     }
 
     public uint Name { get; }
+
+    /// <summary>The keywords and the instancing that the program was composed with.</summary>
+    public ShaderVariant Variant { get; }
+
+    /// <summary>The textures that the inputs would bind, by unit.</summary>
+    public SampledTexture[] DescribeTextures(ValueChain values)
+    {
+        var textures = new SampledTexture[_textureUnits];
+        foreach (var input in _inputs)
+        {
+            if (input is SamplerInput sampler)
+                textures[sampler.Unit] = sampler.Describe(values);
+        }
+        return textures;
+    }
+
     public bool IsCompute { get; }
     public bool WritesImages => _imageUnits > 0;
 
@@ -75,30 +91,78 @@ internal sealed unsafe class GlProgram : GlResource
         return new string((sbyte*)text);
     }
 
-    private void AddUniform(uint index, ShaderPass pass)
+    /// <summary>
+    /// Numbers the samplers and images of a program that another context linked as this type numbers its own, so
+    /// that both bind the same textures to the same units.
+    /// </summary>
+    public static void NumberUnits(uint program)
     {
-        string name = Gl.GetActiveUniform(Name, index, out int length, out var uniformType);
-        int location = Gl.GetUniformLocation(Name, name);
-        PropertyId id = name.EndsWith("[0]") ? name[..^3] : name;
-        var type = (GLEnum)uniformType;
-        if (location < 0)
-            return;
-
-        if (id == BuiltInIds.ObjectToWorld)
-            _objectToWorld = location;
-        else if (id == BuiltInIds.WorldToObject)
-            _worldToObject = location;
-        else if (NumberInput.Accepts(type))
-            _inputs.Add(new NumberInput(id, location, type, length, pass.Colors.Contains(id)));
-        else if (type is >= GLEnum.Image1D and <= GLEnum.UnsignedIntImage2DMultisampleArray)
-            _inputs.Add(new ImageInput(id, AssignUnit(location, ref _imageUnits)));
-        else
-            _inputs.Add(new SamplerInput(id, AssignUnit(location, ref _textureUnits), type));
+        var (textureUnits, imageUnits) = (0, 0);
+        for (uint index = 0; index < Gl.GetProgram(program, GLEnum.ActiveUniforms); index++)
+        {
+            var uniform = Uniform.Read(program, index);
+            if (uniform.Kind == UniformKind.Image)
+                AssignUnit(program, uniform.Location, ref imageUnits);
+            else if (uniform.Kind == UniformKind.Sampler)
+                AssignUnit(program, uniform.Location, ref textureUnits);
+        }
     }
 
-    private int AssignUnit(int location, ref int unitsTaken)
+    private void AddUniform(uint index, ShaderPass pass)
     {
-        Gl.ProgramUniform1(Name, location, unitsTaken);
+        var (id, location, type, length, kind) = Uniform.Read(Name, index);
+        switch (kind)
+        {
+            case UniformKind.ObjectToWorld:
+                _objectToWorld = location;
+                break;
+            case UniformKind.WorldToObject:
+                _worldToObject = location;
+                break;
+            case UniformKind.Number:
+                _inputs.Add(new NumberInput(id, location, type, length, pass.Colors.Contains(id)));
+                break;
+            case UniformKind.Image:
+                _inputs.Add(new ImageInput(id, AssignUnit(Name, location, ref _imageUnits)));
+                break;
+            case UniformKind.Sampler:
+                _inputs.Add(new SamplerInput(id, AssignUnit(Name, location, ref _textureUnits), type));
+                break;
+        }
+    }
+
+    private static int AssignUnit(uint program, int location, ref int unitsTaken)
+    {
+        Gl.ProgramUniform1(program, location, unitsTaken);
         return unitsTaken++;
+    }
+
+    private enum UniformKind
+    {
+        Unused,
+        ObjectToWorld,
+        WorldToObject,
+        Number,
+        Image,
+        Sampler,
+    }
+
+    private readonly record struct Uniform(PropertyId Id, int Location, GLEnum Type, int Length, UniformKind Kind)
+    {
+        public static Uniform Read(uint program, uint index)
+        {
+            string name = Gl.GetActiveUniform(program, index, out int length, out var uniformType);
+            int location = Gl.GetUniformLocation(program, name);
+            PropertyId id = name.EndsWith("[0]") ? name[..^3] : name;
+            var type = (GLEnum)uniformType;
+            var kind =
+                location < 0 ? UniformKind.Unused
+                : id == BuiltInIds.ObjectToWorld ? UniformKind.ObjectToWorld
+                : id == BuiltInIds.WorldToObject ? UniformKind.WorldToObject
+                : NumberInput.Accepts(type) ? UniformKind.Number
+                : type is >= GLEnum.Image1D and <= GLEnum.UnsignedIntImage2DMultisampleArray ? UniformKind.Image
+                : UniformKind.Sampler;
+            return new(id, location, type, length, kind);
+        }
     }
 }

@@ -6,8 +6,15 @@ namespace Vanta.Graphics;
 /// <summary>How a texture is sampled. It is apart from the texture so that one depth texture can be read raw and compared.</summary>
 internal sealed class GlSampler : GlResource
 {
-    public GlSampler(Settings settings)
+    public GlSampler(Settings settings) => Configure(Name, settings);
+
+    public uint Name { get; } = Gl.CreateSampler();
+
+    /// <summary>Gives a sampler object the settings; also for contexts that keep their own objects.</summary>
+    public static void Configure(uint name, Settings settings)
     {
+        void Set(GLEnum parameter, GLEnum value) => Gl.SamplerParameter(name, parameter, (int)value);
+
         bool smooth = settings.Filter != TextureFilter.Point;
         var minify = (settings.Mips, settings.Filter) switch
         {
@@ -27,14 +34,10 @@ internal sealed class GlSampler : GlResource
         );
         Set(GLEnum.TextureCompareFunc, settings.Comparison.ToGl());
         if (settings.FirstMip > 0)
-            Gl.SamplerParameter(Name, GLEnum.TextureMinLod, (float)settings.FirstMip);
+            Gl.SamplerParameter(name, GLEnum.TextureMinLod, (float)settings.FirstMip);
     }
 
-    public uint Name { get; } = Gl.CreateSampler();
-
     protected override void Delete() => Gl.DeleteSampler(Name);
-
-    private void Set(GLEnum parameter, GLEnum value) => Gl.SamplerParameter(Name, parameter, (int)value);
 
     internal readonly record struct Settings(
         TextureFilter Filter,

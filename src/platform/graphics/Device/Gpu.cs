@@ -112,9 +112,22 @@ public static class Gpu
         return kilobytes / 1024;
     }
 
+    /// <summary>
+    /// Has threads of their own draw the variants of shaders that the cameras are about to draw, so that the driver
+    /// compiles them on other cores. None stops it.
+    /// </summary>
+    /// <param name="open">Opens a hidden context on the main thread, for each thread when it is needed.</param>
+    public static void WarmWith(Func<IWarmContext> open, int threads)
+    {
+        Device.Warmer?.Dispose();
+        Device.Warmer = threads > 0 ? new VariantWarmer(open, threads) : null;
+    }
+
     /// <summary>Deletes every GL object; call it while the context is still current.</summary>
     public static void Stop()
     {
+        s_device?.Warmer?.Dispose();
+        s_device?.Warmer = null;
         ReleaseEverything();
         IsAvailable = false;
     }

@@ -83,6 +83,7 @@ internal sealed class GraphicsDevice
             throw new GraphicsException("The render target is missing.");
         var place = colors[0].IsNone ? depth : colors[0];
         _target.Bind(targets, depthTarget, place.Layer, place.Mip);
+        _draws.Target = TargetFormats.Of(targets, depthTarget);
     }
 
     public void SetViewport(Rect pixels)
@@ -125,6 +126,59 @@ internal sealed class GraphicsDevice
             FullscreenDraws += fullscreen ? 1 : 0;
         }
         _target.MarkDrawn();
+    }
+
+    /// <summary>Has the warmer draw the variants that <see cref="Draw"/> would need for the call into such a target.</summary>
+    /// <param name="expected">Globals that the frame will have set by the time of the draw.</param>
+    /// <param name="linksOnly">Has the warmer only link the programs, which describing the draws needs.</param>
+    public void Forecast(
+        in DrawCall call,
+        ReadOnlySpan<Matrix4> instances,
+        TargetFormats target,
+        PropertyBlock? expected,
+        bool linksOnly
+    )
+    {
+        if (_draws.Warmer is not { } warmer || call.Material is not { IsDestroyed: false } material)
+            return;
+        if (call.Mesh is { IsDestroyed: true } || (call.Mesh is { } mesh && (uint)call.SubMesh >= mesh.SubMeshCount))
+            return;
+        bool instanced = call.InstanceCount > 0 || instances.Length > 0 || call.Arguments is not null;
+        foreach (var pass in material.Shader.SelectPasses(call.Pass))
+        {
+            if (!linksOnly)
+            {
+                warmer.Warm(_draws.Describe(call, material, pass, instanced, target, expected));
+                continue;
+            }
+            var variant = _draws.Select(call, material, pass, instanced, expected);
+            if (!pass.Programs.ContainsKey(variant))
+                warmer.Link(pass, variant);
+        }
+    }
+
+    /// <summary>As <see cref="Forecast"/>, for a blit of the source into the destination.</summary>
+    public void ForecastBlit(
+        Texture source,
+        RenderTexture destination,
+        Material material,
+        int pass,
+        PropertyBlock? expected,
+        bool linksOnly
+    )
+    {
+        var call = _blitter.Prepare(source, new DrawCall { Material = material, Pass = pass }, new Vector4(1, 1, 0, 0));
+        Forecast(call, default, TargetFormats.Of([destination], destination.Depth), expected, linksOnly);
+    }
+
+    /// <summary>Whether forecasts are taken: there are threads to draw them.</summary>
+    public bool WarmsAhead => _draws.Warmer is not null;
+
+    /// <summary>The threads that draw variants ahead, each with a context of its own; null for none.</summary>
+    public VariantWarmer? Warmer
+    {
+        get => _draws.Warmer;
+        set => _draws.Warmer = value;
     }
 
     public void Blit(
@@ -197,6 +251,7 @@ internal sealed class GraphicsDevice
 
     public void EndFrame()
     {
+        _draws.Warmer?.CloseIfIdle();
         Textures.ReleaseTemporaries();
         RenderTexturePool.EndFrame();
         (InvertWinding, DepthBias, StateOverride, _targetChosen) = (false, default, default, false);

@@ -13,7 +13,7 @@ internal static class ProgramCompiler
             return program;
         try
         {
-            program = new GlProgram(Link(pass, variant, cached: true), pass);
+            program = new GlProgram(Link(pass, variant, cached: true), pass, variant);
         }
         catch (ShaderException failure) when (shader != Shader.Error)
         {
@@ -23,7 +23,7 @@ internal static class ProgramCompiler
                 new ShaderException($"Shader \"{shader.Name}\", pass {pass.Name} [{keywords}]: {failure.Message}")
             );
             var magenta = Shader.Error.Passes[0];
-            program = new GlProgram(Link(magenta, variant), magenta);
+            program = new GlProgram(Link(magenta, variant), magenta, variant);
         }
         return pass.Programs[variant] = program;
     }

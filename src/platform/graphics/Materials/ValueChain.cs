@@ -5,7 +5,7 @@ namespace Vanta.Graphics;
 /// <summary>The blocks that one draw reads, most specific first; the globals always come last.</summary>
 internal sealed class ValueChain
 {
-    private const int Capacity = 5;
+    private const int Capacity = 6;
     private static readonly ShaderValue s_unset = default;
 
     private readonly PropertyBlock[] _blocks = new PropertyBlock[Capacity];
@@ -14,10 +14,19 @@ internal sealed class ValueChain
 
     public ReadOnlySpan<PropertyBlock> Blocks => new(_blocks, 0, _count);
 
-    public void Reset(PropertyBlock? block, PropertyBlock? objectBlock, PropertyBlock own, PropertyBlock defaults)
+    /// <param name="expected">Globals that passes still to run will set, ahead of those set so far.</param>
+    public void Reset(
+        PropertyBlock? block,
+        PropertyBlock? objectBlock,
+        PropertyBlock own,
+        PropertyBlock defaults,
+        PropertyBlock? expected = null
+    )
     {
         (_count, _defaults) = (0, defaults);
-        foreach (var source in (ReadOnlySpan<PropertyBlock?>)[block, objectBlock, own, defaults, Shader.Globals])
+        foreach (
+            var source in (ReadOnlySpan<PropertyBlock?>)[block, objectBlock, own, defaults, expected, Shader.Globals]
+        )
         {
             if (source is { IsEmpty: false })
                 _blocks[_count++] = source;

@@ -5,6 +5,7 @@ public abstract class CameraRenderer : IDisposable
 {
     private readonly RendererAsset _asset;
     private readonly List<RenderPass> _queue = [];
+    private readonly HashSet<(Camera, Material)> _forecast = [];
 
     protected CameraRenderer(RendererAsset asset) => _asset = asset;
 
@@ -48,6 +49,7 @@ public abstract class CameraRenderer : IDisposable
         try
         {
             CollectPasses(context, ref data);
+            Forecast(context, ref data);
             stackPasses.AddRange(_queue);
             RunForAll(PassStep.CameraSetup, context, commands, ref data);
             RunForAll(PassStep.Execute, context, commands, ref data);
@@ -79,6 +81,55 @@ public abstract class CameraRenderer : IDisposable
         }
         Setup(context, ref data);
         StableSort.ByKey(_queue, static pass => (int)pass.Event);
+    }
+
+    /// <summary>
+    /// Has the passes name what they will draw, in their order, while the device can draw it ahead. A first sweep has
+    /// the programs linked on the warmer's threads, all at once, since describing a draw needs its program.
+    /// </summary>
+    private void Forecast(RenderContext context, ref RenderingData data)
+    {
+        if (Gpu.Device.Warmer is not { } warmer || !ShowsSomethingNew(data))
+            return;
+        Sweep(context, ref data, linksOnly: true);
+        warmer.WaitForLinks();
+        Sweep(context, ref data, linksOnly: false);
+    }
+
+    /// <summary>Whether the camera sees a material or a sky for the first time: other frames forecast nothing.</summary>
+    private bool ShowsSomethingNew(in RenderingData data)
+    {
+        Camera camera = data.CameraData.Camera;
+        bool found = SkyPass.SkyOf(camera) is { } sky && _forecast.Add((camera, sky));
+        foreach (ref readonly DrawItem item in data.Culling.Items)
+            found |= _forecast.Add((camera, item.Material));
+        return found;
+    }
+
+    private void Sweep(RenderContext context, ref RenderingData data, bool linksOnly)
+    {
+        context.BeginForecast(linksOnly);
+        try
+        {
+            foreach (RenderPass pass in _queue)
+                ForecastPass(pass, context, ref data);
+        }
+        finally
+        {
+            context.EndForecast();
+        }
+    }
+
+    private void ForecastPass(RenderPass pass, RenderContext context, ref RenderingData data)
+    {
+        try
+        {
+            pass.Forecast(context, ref data, Targets.Color);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, data.CameraData.Camera);
+        }
     }
 
     /// <summary>A pass that throws loses its own step; the rest of the picture is still drawn.</summary>

@@ -25,26 +25,45 @@ internal sealed class CameraTargets
 
     public void BeginStack(Camera camera)
     {
-        Output = camera.TargetTexture.OrNull() ?? Gpu.BackBuffer;
-        Viewport = camera.PixelRect;
+        (Output, Viewport, IsDirect, Descriptor) = Plan(camera);
+        _buffer = IsDirect ? Output : null;
+    }
+
+    /// <summary>The formats that a stack of the camera draws into, before it has begun.</summary>
+    public static TargetFormats FormatsOf(Camera camera)
+    {
+        var (output, _, isDirect, descriptor) = Plan(camera);
+        if (isDirect)
+            return TargetFormats.Of([output.Format.IsDepth ? null : output], output.Depth);
+        var depth = RenderTexture.DepthFormatOf(descriptor.DepthBits);
+        return new(descriptor.Format, null, null, null, depth, Math.Max(descriptor.Samples, 1));
+    }
+
+    private static (RenderTexture Output, Rect Viewport, bool IsDirect, RenderTextureDescriptor Descriptor) Plan(
+        Camera camera
+    )
+    {
+        var output = camera.TargetTexture.OrNull() ?? Gpu.BackBuffer;
+        var viewport = camera.PixelRect;
         PipelineAsset asset = RenderPipeline.Asset;
-        bool toScreen = Output == Gpu.BackBuffer;
+        bool toScreen = output == Gpu.BackBuffer;
         float scale = toScreen ? Math.Clamp(asset.RenderScale, 0.1f, 2) : 1;
-        int samples = toScreen ? Math.Max(asset.m_MSAA, 1) : Output.Samples;
+        int samples = toScreen ? Math.Max(asset.m_MSAA, 1) : output.Samples;
 
         bool processed = (camera.PostProcessing && PostProcessPass.IsActive) || camera.Overlays.Count > 0;
-        bool fits = scale == 1 && samples == Output.Samples && CoversOutput && Output.Depth is not null;
-        IsDirect = (fits && !processed) || Output.Format.IsDepth;
-        _buffer = IsDirect ? Output : null;
-        Descriptor = IsDirect
-            ? Output.Descriptor
+        bool covers = viewport == new Rect(0, 0, output.Width, output.Height);
+        bool fits = scale == 1 && samples == output.Samples && covers && output.Depth is not null;
+        bool isDirect = (fits && !processed) || output.Format.IsDepth;
+        var descriptor = isDirect
+            ? output.Descriptor
             : new RenderTextureDescriptor(
-                Scaled(Viewport.Width),
-                Scaled(Viewport.Height),
+                Scaled(viewport.Width),
+                Scaled(viewport.Height),
                 TextureFormat.Rgba16F,
                 DepthBits,
                 samples
             );
+        return (output, viewport, isDirect, descriptor);
 
         int Scaled(float pixels) => Math.Max(1, (int)(pixels * scale));
     }

@@ -5,6 +5,8 @@ public sealed class RenderContext
 {
     private readonly SceneDrawer _drawer = new();
     private readonly List<CullResults> _cullResults = [];
+    private readonly PropertyBlock _expected = new();
+    private readonly List<RenderTexture> _expectedTemporaries = [];
     private int _cullResultsInUse;
 
     internal RenderContext() { }
@@ -37,6 +39,65 @@ public sealed class RenderContext
 
     /// <summary>Draws what is in view and matches the settings.</summary>
     public void DrawRenderers(CullResults culling, in DrawSettings settings) => _drawer.DrawVisible(culling, settings);
+
+    /// <summary>Has what <see cref="DrawRenderers"/> would draw into the target compiled ahead.</summary>
+    public void ForecastRenderers(CullResults culling, in DrawSettings settings, RenderTexture target) =>
+        ForecastRenderers(culling, settings, TargetFormats.Of([target], target.Depth));
+
+    internal void ForecastRenderers(CullResults culling, in DrawSettings settings, TargetFormats target) =>
+        _drawer.Forecast(culling, settings, target, _expected, ForecastsLinks);
+
+    /// <summary>Has a draw of the mesh with the material into the target compiled ahead; −1 names every pass.</summary>
+    public void Forecast(
+        Mesh mesh,
+        Material material,
+        int pass,
+        RenderTexture target,
+        int subMesh = 0,
+        PropertyBlock? block = null
+    )
+    {
+        var call = new DrawCall
+        {
+            Mesh = mesh,
+            SubMesh = subMesh,
+            Matrix = Matrix4.Identity,
+            Material = material,
+            Pass = pass,
+            Block = block,
+        };
+        Gpu.Device.Forecast(call, default, TargetFormats.Of([target], target.Depth), _expected, ForecastsLinks);
+    }
+
+    /// <summary>Has a blit of the source into the destination with the material compiled ahead.</summary>
+    public void ForecastBlit(Texture source, RenderTexture destination, Material material, int pass = -1) =>
+        Gpu.Device.ForecastBlit(source, destination, material, pass, _expected, ForecastsLinks);
+
+    /// <summary>Tells the forecasts of later passes what a global will hold by then.</summary>
+    public void Expect(PropertyId id, Texture? texture) => _expected.SetTexture(id, texture);
+
+    /// <summary>Tells the forecasts of later passes that a temporary like this one will be bound under the name.</summary>
+    public void Expect(PropertyId id, RenderTextureDescriptor descriptor, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        // Rented until the forecast ends, and then the very texture that the pass is likely to rent.
+        var texture = RenderTexture.Rent(descriptor, filter);
+        _expectedTemporaries.Add(texture);
+        Expect(id, texture);
+    }
+
+    /// <summary>Whether the sweep only links programs, ahead of the one that describes the draws.</summary>
+    internal bool ForecastsLinks { get; private set; }
+
+    internal void BeginForecast(bool linksOnly) => ForecastsLinks = linksOnly;
+
+    /// <summary>Forgets the expectations of a sweep.</summary>
+    internal void EndForecast()
+    {
+        foreach (var texture in _expectedTemporaries)
+            RenderTexture.Return(texture);
+        _expectedTemporaries.Clear();
+        _expected.Clear();
+    }
 
     /// <summary>Draws the caster passes of a light's shadow casters; with a sphere, only of those that can shade it.</summary>
     public void DrawShadowCasters(CullResults culling, int lightIndex, ShadowSphere? sphere = null)

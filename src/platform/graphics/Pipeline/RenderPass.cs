@@ -32,6 +32,13 @@ public abstract class RenderPass(PassEvent passEvent)
     /// <summary>Runs just before <see cref="Execute"/>: the place for temporaries, <c>SetTarget</c> and <see cref="SetClear"/>.</summary>
     public virtual void Configure(CommandBuffer commands, in RenderTextureDescriptor cameraTarget) { }
 
+    /// <summary>
+    /// Runs before the camera's first pass, while the device draws shader variants ahead: a pass that knows what it will
+    /// draw into the camera's target names it here, through <see cref="RenderContext.Forecast"/>, so that its variants
+    /// compile on other cores while the passes before it draw. It must change nothing.
+    /// </summary>
+    public virtual void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget) { }
+
     /// <summary>Draws. The pass's targets and the camera's matrices are bound, and need not be restored.</summary>
     public abstract void Execute(RenderContext context, ref RenderingData data);
 

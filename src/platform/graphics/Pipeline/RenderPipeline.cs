@@ -6,11 +6,19 @@ public static class RenderPipeline
     // One for each depth of nesting: a mirror renders while the stack that shows it is under way.
     private static readonly List<CameraStackRenderer> s_stackRenderers = [];
     private static RenderContext s_context = new();
+    private static FrameForecast s_forecast = new();
     private static PipelineAsset? s_asset;
     private static bool s_inFrame;
 
     /// <summary>Raised before the frame's first camera.</summary>
     public static event Action<RenderContext>? BeginFrame;
+
+    /// <summary>
+    /// Raised while the device can draw shader variants ahead, before the first passes of a frame in which renderers
+    /// came or went: a listener of <see cref="BeginFrame"/> names there, through the context's forecasts, what it
+    /// will draw, so that the variants compile on other cores. It must change nothing.
+    /// </summary>
+    public static event Action<RenderContext>? Forecasting;
 
     /// <summary>Raised before each camera is culled. A handler may call <see cref="RenderSingleCamera"/>.</summary>
     public static event Action<RenderContext, Camera>? BeforeCamera;
@@ -66,6 +74,7 @@ public static class RenderPipeline
             s_inFrame = true;
             Gpu.BeginTiming("Frame start", TimingGroups.Other);
             ClearScreen(ClearFlags.Color);
+            Guard.Run(ForecastCameras);
             BeginFrame.RaiseEach(s_context);
             Guard.Run(EnvironmentCapture.RefreshStale);
             RenderCameras();
@@ -82,16 +91,32 @@ public static class RenderPipeline
     private static void RenderCameras()
     {
         using var scratch = ScratchList<Camera>.Rent(out List<Camera> cameras);
-        cameras.AddRange(Camera.All);
-        StableSort.ByKey(cameras, static camera => camera.Order);
+        FrameCameras(cameras);
         foreach (Camera camera in cameras)
+            Guard.Run(RenderNow, camera);
+    }
+
+    private static void ForecastCameras()
+    {
+        if (!s_forecast.IsDue)
+            return;
+        using var scratch = ScratchList<Camera>.Rent(out List<Camera> cameras);
+        FrameCameras(cameras);
+        s_forecast.Run(s_context, cameras, Forecasting);
+    }
+
+    /// <summary>The base cameras that the frame renders, in their order.</summary>
+    private static void FrameCameras(List<Camera> cameras)
+    {
+        foreach (Camera camera in Camera.All)
         {
             if (
                 camera is { IsRunning: true, Role: CameraRole.Base }
                 && (camera.TargetDisplay == 0 || camera.TargetTexture.IsAlive())
             )
-                Guard.Run(RenderNow, camera);
+                cameras.Add(camera);
         }
+        StableSort.ByKey(cameras, static camera => camera.Order);
     }
 
     private static void RenderOverlay()
@@ -123,7 +148,7 @@ public static class RenderPipeline
     {
         s_asset?.DisposeRenderers();
         s_stackRenderers.Clear();
-        (s_asset, s_context, InvertWinding) = (null, new RenderContext(), false);
-        (BeginFrame, BeforeCamera, DrawOverlay, EndFrame) = (null, null, null, null);
+        (s_asset, s_context, s_forecast, InvertWinding) = (null, new RenderContext(), new FrameForecast(), false);
+        (BeginFrame, Forecasting, BeforeCamera, DrawOverlay, EndFrame) = (null, null, null, null, null);
     }
 }

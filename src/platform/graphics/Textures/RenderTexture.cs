@@ -27,7 +27,7 @@ public sealed class RenderTexture : Texture
         if (Format.IsDepth)
             Depth = this;
         else if (descriptor.DepthBits > 0)
-            Depth = new RenderTexture(Width, Height, DepthFormat(descriptor.DepthBits), 0, descriptor.Samples)
+            Depth = new RenderTexture(Width, Height, DepthFormatOf(descriptor.DepthBits), 0, descriptor.Samples)
             {
                 Filter = TextureFilter.Point,
             };
@@ -75,7 +75,7 @@ public sealed class RenderTexture : Texture
     private static TextureFormat StoredFormat(RenderTextureDescriptor descriptor) =>
         descriptor is { RandomWrite: true, Format: TextureFormat.Srgba8 } ? TextureFormat.Rgba8 : descriptor.Format;
 
-    private static TextureFormat DepthFormat(int bits) =>
+    internal static TextureFormat DepthFormatOf(int bits) =>
         bits switch
         {
             <= 16 => TextureFormat.Depth16,

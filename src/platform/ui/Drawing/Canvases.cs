@@ -31,12 +31,14 @@ public static class Canvases
     {
         FrameLoop.Add(FramePhase.BeforeRender, Refresh);
         RenderPipeline.DrawOverlay += DrawOverlays;
+        RenderPipeline.Forecasting += ForecastOverlays;
     }
 
     [OnEngineStop]
     private static void Stop()
     {
         RenderPipeline.DrawOverlay -= DrawOverlays;
+        RenderPipeline.Forecasting -= ForecastOverlays;
         s_all.Clear();
     }
 
@@ -53,6 +55,19 @@ public static class Canvases
         {
             for (int j = i; j > 0 && s_all[j - 1].SortingOrder > s_all[j].SortingOrder; j--)
                 (s_all[j - 1], s_all[j]) = (s_all[j], s_all[j - 1]);
+        }
+    }
+
+    /// <summary>Names the overlays' batches, which are built by then, to be drawn ahead into the screen.</summary>
+    private static void ForecastOverlays(RenderContext context)
+    {
+        foreach (var canvas in s_all)
+        {
+            if (canvas.ActualMode != CanvasMode.Overlay)
+                continue;
+            var batches = canvas.Batches;
+            for (int i = 0; i < batches.Count; i++)
+                context.Forecast(batches.Mesh, batches.MaterialOf(i), 0, Gpu.BackBuffer, i, batches.ValuesOf(i));
         }
     }
 

@@ -19,12 +19,19 @@ internal sealed class SamplerInput(PropertyId id, int unit, GLEnum type) : Progr
     private readonly bool _compares =
         type is GLEnum.Sampler2DShadow or GLEnum.Sampler2DArrayShadow or GLEnum.SamplerCubeShadow;
 
-    public override void Bind(ValueChain values, GlState state)
+    public int Unit => unit;
+
+    public override void Bind(ValueChain values, GlState state) => state.Bind(unit, Find(values), _compares);
+
+    /// <summary>The texture as a compiled variant sees it.</summary>
+    public SampledTexture Describe(ValueChain values) => SampledTexture.Of(Find(values), _compares);
+
+    private Texture Find(ValueChain values)
     {
         var texture = values.Find(id).Resource as Texture;
         if (texture is null || texture.Shape != _shape || (_compares && !texture.Format.IsDepth))
             texture = StandIn(texture);
-        state.Bind(unit, texture, _compares);
+        return texture;
     }
 
     private PixelTexture StandIn(Texture? unfit)

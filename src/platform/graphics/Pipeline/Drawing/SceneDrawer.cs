@@ -7,6 +7,9 @@ internal sealed class SceneDrawer
 
     private readonly List<DrawOrder> _order = [];
     private readonly ObjectLighting _lighting = new();
+    private TargetFormats? _forecastTarget;
+    private PropertyBlock? _expected;
+    private bool _linksOnly;
 
     public void DrawVisible(CullResults culling, in DrawSettings settings)
     {
@@ -20,6 +23,26 @@ internal sealed class SceneDrawer
                 _order.Add(new DrawOrder(item, i, queue, settings.Sorting));
         }
         DrawInOrder(culling, settings);
+    }
+
+    /// <summary>Has the device's warmer draw ahead what <see cref="DrawVisible"/> would draw into the target.</summary>
+    public void Forecast(
+        CullResults culling,
+        in DrawSettings settings,
+        TargetFormats target,
+        PropertyBlock expected,
+        bool linksOnly
+    )
+    {
+        (_forecastTarget, _expected, _linksOnly) = (target, expected, linksOnly);
+        try
+        {
+            DrawVisible(culling, settings);
+        }
+        finally
+        {
+            _forecastTarget = null;
+        }
     }
 
     /// <summary>Only opaque and cut-out queues cast shadows.</summary>
@@ -77,7 +100,10 @@ internal sealed class SceneDrawer
         for (; passes != 0; passes &= passes - 1)
         {
             call.Pass = BitOperations.TrailingZeroCount(passes);
-            Gpu.Device.Draw(call, item.Instances.Span);
+            if (_forecastTarget is { } target)
+                Gpu.Device.Forecast(call, item.Instances.Span, target, _expected, _linksOnly);
+            else
+                Gpu.Device.Draw(call, item.Instances.Span);
         }
     }
 

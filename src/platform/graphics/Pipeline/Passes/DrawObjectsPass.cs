@@ -8,14 +8,17 @@ internal sealed class DrawObjectsPass(PassEvent passEvent, QueueRange queues, Dr
 
     protected internal override string TimingName => queues.First > RenderQueue.LastOpaque ? "Transparents" : "Opaques";
 
+    public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget) =>
+        context.ForecastRenderers(data.Culling, Settings, cameraTarget);
+
     public override void Execute(RenderContext context, ref RenderingData data) =>
-        context.DrawRenderers(
-            data.Culling,
-            new DrawSettings(PassTags.Forward)
-            {
-                Queues = queues,
-                Layers = Layers,
-                Sorting = sorting,
-            }
-        );
+        context.DrawRenderers(data.Culling, Settings);
+
+    private DrawSettings Settings =>
+        new(PassTags.Forward)
+        {
+            Queues = queues,
+            Layers = Layers,
+            Sorting = sorting,
+        };
 }

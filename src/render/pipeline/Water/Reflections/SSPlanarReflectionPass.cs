@@ -33,6 +33,15 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
     public SSPlanarReflectionPass(SSPlanarReflectionFeature.ReflectData data)
         : base(PassEvent.BeforeTransparents, "SSRP Project") => (_data, Inputs) = (data, WaterInputsFeature.Inputs);
 
+    public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
+    {
+        if (
+            _data.setting.ssrpCS.OrNull() is { IsSupported: true }
+            && WaterInputsFeature.IsPlayerView(data.CameraData.Camera)
+        )
+            context.Expect(s_texture, _data.reflectTexture);
+    }
+
     protected override void Record(CommandBuffer commands, ref RenderingData data)
     {
         commands.SetGlobalVector(s_reachId, new Vector4(s_reach, 0, 0));

@@ -67,11 +67,13 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
         _cur = CreateTexture("waveEquation_rt2", TextureFormat.R16F);
         _normalTex = CreateTexture("waveEquation_normalTex", TextureFormat.Rg8);
         RenderPipeline.BeginFrame += RenderPipelineManagerOnBeginFrameRendering;
+        RenderPipeline.Forecasting += ForecastSteps;
     }
 
     public void Cleanup()
     {
         RenderPipeline.BeginFrame -= RenderPipelineManagerOnBeginFrameRendering;
+        RenderPipeline.Forecasting -= ForecastSteps;
         foreach (RenderTexture? texture in (ReadOnlySpan<RenderTexture?>)[_heightTex, _normalTex, _pre, _cur])
             texture?.DestroyNow();
         _heightTex = _normalTex = _pre = _cur = null;
@@ -133,6 +135,17 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
 
     private RenderTexture CreateTexture(string name, TextureFormat format) =>
         new(_texSize, _texSize, format) { Name = name, Wrap = TextureWrap.Clamp };
+
+    private void ForecastSteps(RenderContext context)
+    {
+        if (_rippleCurHeightMat is null || _rippleHeightMat is null || _rippleNormalMat is null)
+            return;
+        if (_setting.rippleType != RippleType.WaveEquation || _heightTex is null || _cur is null || _normalTex is null)
+            return;
+        context.ForecastBlit(_heightTex, _cur, _rippleCurHeightMat);
+        context.ForecastBlit(_cur, _heightTex, _rippleHeightMat);
+        context.ForecastBlit(_heightTex, _normalTex, _rippleNormalMat);
+    }
 
     private void RenderPipelineManagerOnBeginFrameRendering(RenderContext context)
     {

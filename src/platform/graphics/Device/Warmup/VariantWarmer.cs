@@ -1,0 +1,268 @@
+using System.Diagnostics;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// Draws the variants that the cameras will need on other cores, each thread with a hidden context of its own, while
+/// the main thread goes on with its frame. The main thread's draw of a variant that a thread is drawing waits for it,
+/// since the variant is then ready sooner than a compile of its own; one still waiting its turn it takes back. The
+/// threads and their contexts, some tens of megabytes each, are opened for a forecast and closed once idle.
+/// </summary>
+internal sealed class VariantWarmer : IDisposable
+{
+    private static readonly TimeSpan s_idleBeforeClosing = TimeSpan.FromSeconds(2);
+
+    private readonly object _lock = new();
+    private readonly Queue<(ShaderPass Pass, ShaderVariant Variant)> _links = new();
+    private readonly HashSet<(ShaderPass, ShaderVariant)> _linked = [];
+    private readonly Queue<DrawVariant> _waiting = new();
+    private readonly Dictionary<DrawVariant, Progress> _known = [];
+    private readonly HashSet<DrawVariant> _unforeseen = [];
+    private readonly List<IWarmContext> _contexts = [];
+    private readonly List<Thread> _threads = [];
+    private readonly Func<IWarmContext> _open;
+    private readonly int _threadCount;
+    private long _lastWork;
+    private int _linksLeft;
+    private int _unfinished;
+    private bool _stopping;
+    private bool _unavailable;
+
+    /// <param name="open">Opens a context on the main thread; the warmer disposes of it there.</param>
+    public VariantWarmer(Func<IWarmContext> open, int threads) => (_open, _threadCount) = (open, threads);
+
+    private enum Progress
+    {
+        Waiting,
+        Drawing,
+        Done,
+        TakenBack,
+    }
+
+    /// <summary>Whether some variant is still waiting or being drawn. Cheap enough to ask before each draw.</summary>
+    public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
+
+    /// <summary>The threads that are open, each with its context.</summary>
+    public int OpenThreads => _threads.Count;
+
+    /// <summary>Has every draw of the main thread checked against the forecasts, also when none is waiting.</summary>
+    /// <remarks>For tests: describing each draw makes garbage.</remarks>
+    public bool Audits { get; set; }
+
+    /// <summary>While auditing, the variants that the main thread drew and no forecast had named.</summary>
+    public IReadOnlyList<DrawVariant> Unforeseen
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _unforeseen];
+        }
+    }
+
+    /// <summary>Every variant that was queued, drawn or not.</summary>
+    public IReadOnlyList<DrawVariant> Foreseen
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _known.Keys];
+        }
+    }
+
+    /// <summary>The variants that the threads have drawn.</summary>
+    public IReadOnlyList<DrawVariant> Drawn
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _known.Where(entry => entry.Value == Progress.Done).Select(entry => entry.Key)];
+        }
+    }
+
+    /// <summary>
+    /// Queues the link of a program ahead of every draw. Its binary is kept, so that the main thread's own link of it,
+    /// once <see cref="WaitForLinks"/> has returned, is a load.
+    /// </summary>
+    public void Link(ShaderPass pass, ShaderVariant variant)
+    {
+        if (!Open())
+            return;
+        lock (_lock)
+        {
+            if (!_linked.Add((pass, variant)))
+                return;
+            _links.Enqueue((pass, variant));
+            _linksLeft++;
+            Monitor.PulseAll(_lock);
+        }
+    }
+
+    /// <summary>Waits until the threads have linked every program queued so far.</summary>
+    public void WaitForLinks()
+    {
+        lock (_lock)
+        {
+            while (_linksLeft > 0)
+                Monitor.Wait(_lock);
+        }
+    }
+
+    /// <summary>Queues a variant unless it is known already.</summary>
+    public void Warm(DrawVariant variant)
+    {
+        if (!Open())
+            return;
+        lock (_lock)
+        {
+            if (!_known.TryAdd(variant, Progress.Waiting))
+                return;
+            _waiting.Enqueue(variant);
+            _unfinished++;
+            Monitor.PulseAll(_lock);
+        }
+    }
+
+    /// <summary>Called by the main thread before it draws a variant: waits if a thread is drawing it.</summary>
+    public void BeforeDraw(DrawVariant variant)
+    {
+        lock (_lock)
+        {
+            if (!_known.TryGetValue(variant, out var progress))
+            {
+                if (Audits)
+                    _unforeseen.Add(variant);
+                return;
+            }
+            if (progress == Progress.Waiting)
+            {
+                _known[variant] = Progress.TakenBack;
+                _unfinished--;
+                return;
+            }
+            while (_known[variant] == Progress.Drawing)
+                Monitor.Wait(_lock);
+        }
+    }
+
+    /// <summary>Closes the threads and their contexts once they have had nothing to do for a while. Main thread.</summary>
+    public void CloseIfIdle()
+    {
+        if (_threads.Count == 0)
+            return;
+        lock (_lock)
+        {
+            bool idle = _unfinished == 0 && _linksLeft == 0;
+            if (!idle || Stopwatch.GetElapsedTime(_lastWork) < s_idleBeforeClosing)
+                return;
+        }
+        Close();
+    }
+
+    public void Dispose() => Close();
+
+    /// <summary>Opens the threads, each with its context, unless they are open; false if no context could be had.</summary>
+    private bool Open()
+    {
+        if (_threads.Count > 0 || _unavailable)
+            return _threads.Count > 0;
+        lock (_lock)
+            (_stopping, _lastWork) = (false, Stopwatch.GetTimestamp());
+        try
+        {
+            while (_contexts.Count < _threadCount)
+                _contexts.Add(_open());
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Shaders are drawn ahead on {_contexts.Count} threads: {failure.Message}");
+        }
+        foreach (var context in _contexts)
+        {
+            var thread = new Thread(() => Work(context)) { IsBackground = true, Name = "Shader warm-up" };
+            _threads.Add(thread);
+            thread.Start();
+        }
+        // A driver that gives no second context gives none later either.
+        _unavailable = _threads.Count == 0;
+        return !_unavailable;
+    }
+
+    private void Close()
+    {
+        lock (_lock)
+        {
+            _stopping = true;
+            Monitor.PulseAll(_lock);
+        }
+        foreach (var thread in _threads)
+            thread.Join();
+        foreach (var context in _contexts)
+            context.Dispose();
+        _threads.Clear();
+        _contexts.Clear();
+    }
+
+    private void Work(IWarmContext context)
+    {
+        context.Acquire();
+        var drawer = new WarmDrawer();
+        while (Next() is { } job)
+        {
+            try
+            {
+                if (job.Draw is { } variant)
+                    drawer.Draw(variant);
+                else
+                    drawer.Link(job.Link.Pass, job.Link.Variant);
+            }
+            finally
+            {
+                Finish(job);
+            }
+        }
+        drawer.Dispose();
+        context.Release();
+    }
+
+    /// <summary>The next link, or else the next variant to draw; null once the warmer stops.</summary>
+    private Job? Next()
+    {
+        lock (_lock)
+        {
+            while (!_stopping)
+            {
+                if (_links.TryDequeue(out var link))
+                    return new Job(null, link);
+                while (_waiting.TryDequeue(out var variant))
+                {
+                    if (_known[variant] != Progress.Waiting)
+                        continue;
+                    _known[variant] = Progress.Drawing;
+                    return new Job(variant, default);
+                }
+                Monitor.Wait(_lock);
+            }
+            return null;
+        }
+    }
+
+    private void Finish(Job job)
+    {
+        lock (_lock)
+        {
+            _lastWork = Stopwatch.GetTimestamp();
+            if (job.Draw is { } variant)
+            {
+                _known[variant] = Progress.Done;
+                _unfinished--;
+            }
+            else
+            {
+                _linksLeft--;
+            }
+            Monitor.PulseAll(_lock);
+        }
+    }
+
+    private sealed record Job(DrawVariant? Draw, (ShaderPass Pass, ShaderVariant Variant) Link);
+}

@@ -1,0 +1,41 @@
+namespace Vanta.Graphics;
+
+/// <summary>
+/// At the start of a frame in which renderers have come or gone, such as a scene's first, forecasts the ordinary
+/// draws of the cameras into the targets that their stacks will have, before the frame's own first passes: the
+/// device's threads then compile those variants while the shadows and the features draw. Each camera's own forecast
+/// follows later, with what its passes will have made by then.
+/// </summary>
+internal sealed class FrameForecast
+{
+    private static readonly DrawSettings s_forward = new(PassTags.Forward);
+
+    private readonly List<(CullResults Culling, TargetFormats Target)> _views = [];
+    private int _renderers = -1;
+
+    /// <summary>Whether renderers came or went since the last forecast, while there are threads to draw one.</summary>
+    public bool IsDue => Gpu.Device.WarmsAhead && RendererRegistry.Count != _renderers;
+
+    /// <param name="listeners">Forecast what they will draw themselves, in each sweep.</param>
+    public void Run(RenderContext context, IReadOnlyList<Camera> cameras, Action<RenderContext>? listeners)
+    {
+        if (Gpu.Device.Warmer is not { } warmer)
+            return;
+        _renderers = RendererRegistry.Count;
+        foreach (Camera camera in cameras)
+            _views.Add((context.Cull(camera), CameraTargets.FormatsOf(camera)));
+        Sweep(context, listeners, linksOnly: true);
+        warmer.WaitForLinks();
+        Sweep(context, listeners, linksOnly: false);
+        _views.Clear();
+    }
+
+    private void Sweep(RenderContext context, Action<RenderContext>? listeners, bool linksOnly)
+    {
+        context.BeginForecast(linksOnly);
+        listeners?.RaiseEach(context);
+        foreach (var (culling, target) in _views)
+            context.ForecastRenderers(culling, s_forward, target);
+        context.EndForecast();
+    }
+}

@@ -1,0 +1,110 @@
+using Vanta.Graphics;
+
+namespace Tolvara.Tests.Rendering;
+
+public sealed class ShaderWarmupTests : IDisposable
+{
+    // Reads what the opaque objects left behind, as water does, so that its variant depends on a copy made mid-frame.
+    private const string Refracting = """
+        @shader "Test/Refracting"
+        @queue Transparent
+        @pass Forward Forward
+        @vertex
+        void main() { gl_Position = _ViewProjection * ObjectToWorld() * vec4(a_Position, 1.0); }
+        @fragment
+        uniform sampler2D _CameraOpaqueTexture;
+        out vec4 o_Color;
+        void main() { o_Color = vec4(texelFetch(_CameraOpaqueTexture, ivec2(gl_FragCoord.xy), 0).bgr, 1.0); }
+        """;
+
+    private readonly Stage _stage = new(new() { Width = 128, Height = 96 });
+    private readonly Material[] _materials;
+
+    public ShaderWarmupTests()
+    {
+        var textured = Stage.Lit(Color.White);
+        textured.SetTexture("_BaseMap", new Texture2D(4, 4, TextureFormat.Rgba8));
+        var matt = Stage.Lit(new Color(0.2f, 0.8f, 0.2f));
+        matt.Keywords.Enable("MATT");
+        _materials =
+        [
+            Stage.Lit(new Color(0.8f, 0.2f, 0.2f)),
+            textured,
+            matt,
+            Stage.Unlit(new Color(0.2f, 0.2f, 0.8f)),
+            Stage.Glass(new Color(1, 1, 1, 0.5f)),
+            new Material(Shader.Parse(Refracting)),
+        ];
+        for (int index = 0; index < _materials.Length; index++)
+            _stage.AddSquare(_materials[index], new Vector3(index - 2.5f, 0, index * -0.1f), scale: 0.45f);
+        _stage.Camera.RequiresOpaqueTexture = true;
+        Stage.AddLight(LightKind.Directional, yaw: 30);
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    private static VariantWarmer Warmer => Gpu.Device.Warmer!;
+
+    [Fact]
+    public void A_scenes_first_frame_draws_only_variants_that_were_forecast_as_they_are_drawn()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        Warmer.Audits = true;
+        Picture warmed = _stage.Capture();
+
+        var passes = _materials.SelectMany(ForwardPasses).ToHashSet();
+        Assert.Empty(Warmer.Unforeseen.Where(variant => passes.Contains(variant.Pass)).Select(Describe));
+        Assert.Subset(passes, Warmer.Foreseen.Select(variant => variant.Pass).ToHashSet());
+        // The refracting square's variant is the one with the copy of the opaque picture bound, as it is drawn.
+        var refracting = ForwardPasses(_materials[^1]).Single();
+        Assert.Contains(
+            Warmer.Foreseen,
+            variant => variant.Pass == refracting && variant.Textures[0].Format == TextureFormat.Rgba16F
+        );
+        _stage.Game.WaitUntil(() => !Warmer.IsBusy);
+        Assert.NotEmpty(Warmer.Drawn);
+
+        Gpu.WarmWith(() => throw new InvalidOperationException(), threads: 0);
+        Assert.Equal(0, _stage.Capture().CountChanged(warmed, tolerance: 0));
+    }
+
+    [Fact]
+    public void Steady_frames_make_no_more_garbage_with_variants_drawn_ahead()
+    {
+        long without = _stage.Game.AllocatedPerFrame();
+
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Camera.Transform.Position += new Vector3(0.5f, 0, 0);
+        _stage.AddSquare(Stage.Lit(Color.White), new Vector3(0, 1, 0), scale: 0.3f);
+        _stage.Game.Step();
+        _stage.Game.WaitUntil(() => !Warmer.IsBusy);
+
+        Assert.NotEmpty(Warmer.Drawn);
+        Assert.Equal(without, _stage.Game.AllocatedPerFrame());
+    }
+
+    [Fact]
+    public void The_threads_close_when_idle_and_open_again_for_a_new_material()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.Step();
+        Assert.Equal(2, Warmer.OpenThreads);
+        _stage.Game.WaitUntil(() => Warmer.OpenThreads == 0);
+
+        var added = Stage.Lit(Color.White);
+        added.Keywords.Enable("MATT");
+        added.SetTexture("_BaseMap", new Texture2D(8, 8, TextureFormat.Rgba8));
+        _stage.AddSquare(added, new Vector3(0, 1, 0), scale: 0.3f);
+        int before = Warmer.Foreseen.Count;
+        _stage.Game.Step();
+
+        Assert.Equal(2, Warmer.OpenThreads);
+        Assert.True(Warmer.Foreseen.Count > before);
+    }
+
+    private static IEnumerable<ShaderPass> ForwardPasses(Material material) =>
+        material.Shader.Passes.ToArray().Where(pass => PassTags.Forward.Contains(pass.Tag));
+
+    private static string Describe(DrawVariant variant) =>
+        $"{variant.Pass.Name} [{string.Join(' ', variant.Pass.KeywordsOf(variant.Variant))}]";
+}
