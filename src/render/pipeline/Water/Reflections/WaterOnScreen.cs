@@ -2,7 +2,7 @@ using Vanta.Graphics;
 
 namespace WaterSystem;
 
-/// <summary>Where the water surfaces can show on a camera's screen: the box around what lies in front of it of their bounds.</summary>
+/// <summary>Where the water surfaces can show on a camera's screen: the box round the part of their bounds in front of it.</summary>
 internal static class WaterOnScreen
 {
     // A swell or a ripple lifts the surface above its mesh, and a trough sinks it below, about this far.
@@ -24,10 +24,8 @@ internal static class WaterOnScreen
         }
         if (found.X > found.Z)
             return TexelBox.Empty;
-        Vector2 low =
-            (Vector2.Clamp(new Vector2(found.X, found.Y), -Vector2.One, Vector2.One) * 0.5f + new Vector2(0.5f)) * size;
-        Vector2 high =
-            (Vector2.Clamp(new Vector2(found.Z, found.W), -Vector2.One, Vector2.One) * 0.5f + new Vector2(0.5f)) * size;
+        Vector2 low = ToTexels(new Vector2(found.X, found.Y), size),
+            high = ToTexels(new Vector2(found.Z, found.W), size);
         return new TexelBox(
             new Int2((int)low.X, (int)low.Y),
             new Int2(Maths.CeilToInt(high.X), Maths.CeilToInt(high.Y))
@@ -53,6 +51,9 @@ internal static class WaterOnScreen
             }
         }
     }
+
+    private static Vector2 ToTexels(Vector2 device, Int2 size) =>
+        (Vector2.Clamp(device, -Vector2.One, Vector2.One) * 0.5f + new Vector2(0.5f)) * size;
 
     private static void Add(Vector3 view, in Matrix4 projection, ref Vector4 found)
     {
