@@ -176,12 +176,15 @@ internal sealed class VariantWarmer : IDisposable
         {
             Log.Warning($"Shaders are drawn ahead on {_contexts.Count} threads: {failure.Message}");
         }
+        // Binding a context talks to the display, which the main thread must not do at the same time: it waits here.
+        using var bound = new CountdownEvent(_contexts.Count);
         foreach (var context in _contexts)
         {
-            var thread = new Thread(() => Work(context)) { IsBackground = true, Name = "Shader warm-up" };
+            var thread = new Thread(() => Work(context, bound)) { IsBackground = true, Name = "Shader warm-up" };
             _threads.Add(thread);
             thread.Start();
         }
+        bound.Wait();
         // A driver that gives no second context gives none later either.
         _unavailable = _threads.Count == 0;
         return !_unavailable;
@@ -202,26 +205,54 @@ internal sealed class VariantWarmer : IDisposable
         _contexts.Clear();
     }
 
-    private void Work(IWarmContext context)
+    private void Work(IWarmContext context, CountdownEvent bound)
     {
-        context.Acquire();
-        var drawer = new WarmDrawer();
+        // A thread without a context still takes its turns, so that nothing waits for it.
+        var drawer = Prepare(context);
+        bound.Signal();
         while (Next() is { } job)
         {
             try
             {
-                if (job.Draw is { } variant)
-                    drawer.Draw(variant);
-                else
-                    drawer.Link(job.Link.Pass, job.Link.Variant);
+                if (drawer is not null)
+                    Run(drawer, job);
+            }
+            catch (Exception failure)
+            {
+                // Only time is lost: the main thread compiles the variant at its draw, and reports what fails there.
+                Log.Warning($"A shader variant could not be drawn ahead: {failure.Message}");
             }
             finally
             {
                 Finish(job);
             }
         }
+        if (drawer is null)
+            return;
         drawer.Dispose();
         context.Release();
+    }
+
+    private static WarmDrawer? Prepare(IWarmContext context)
+    {
+        try
+        {
+            context.Acquire();
+            return new WarmDrawer();
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"A thread cannot draw shaders ahead: {failure.Message}");
+            return null;
+        }
+    }
+
+    private static void Run(WarmDrawer drawer, Job job)
+    {
+        if (job.Draw is { } variant)
+            drawer.Draw(variant);
+        else
+            drawer.Link(job.Link.Pass, job.Link.Variant);
     }
 
     /// <summary>The next link, or else the next variant to draw; null once the warmer stops.</summary>
