@@ -6,7 +6,7 @@ namespace Vanta.Graphics;
 /// Draws the variants that the cameras will need on other cores, each thread with a hidden context of its own, while
 /// the main thread goes on with its frame. The main thread's draw of a variant that a thread is drawing waits for it,
 /// since the variant is then ready sooner than a compile of its own; one still waiting its turn it takes back. The
-/// threads and their contexts, some tens of megabytes each, are opened for a forecast and closed once idle.
+/// threads and their contexts, some tens of megabytes each, close when idle after work, and open for the next forecast.
 /// </summary>
 internal sealed class VariantWarmer : IDisposable
 {
@@ -23,13 +23,19 @@ internal sealed class VariantWarmer : IDisposable
     private readonly Func<IWarmContext> _open;
     private readonly int _threadCount;
     private long _lastWork;
+    private bool _hasWorked;
     private int _linksLeft;
     private int _unfinished;
     private bool _stopping;
     private bool _unavailable;
 
     /// <param name="open">Opens a context on the main thread; the warmer disposes of it there.</param>
-    public VariantWarmer(Func<IWarmContext> open, int threads) => (_open, _threadCount) = (open, threads);
+    /// <summary>Opens the threads at once, so that a game's first scene does not wait for them.</summary>
+    public VariantWarmer(Func<IWarmContext> open, int threads)
+    {
+        (_open, _threadCount) = (open, threads);
+        Open();
+    }
 
     private enum Progress
     {
@@ -151,7 +157,8 @@ internal sealed class VariantWarmer : IDisposable
             return;
         lock (_lock)
         {
-            bool idle = _unfinished == 0 && _linksLeft == 0;
+            // Threads that have had nothing to do yet wait for the first scene.
+            bool idle = _hasWorked && _unfinished == 0 && _linksLeft == 0;
             if (!idle || Stopwatch.GetElapsedTime(_lastWork) < s_idleBeforeClosing)
                 return;
         }
@@ -166,7 +173,7 @@ internal sealed class VariantWarmer : IDisposable
         if (_threads.Count > 0 || _unavailable)
             return _threads.Count > 0;
         lock (_lock)
-            (_stopping, _lastWork) = (false, Stopwatch.GetTimestamp());
+            (_stopping, _hasWorked) = (false, false);
         try
         {
             while (_contexts.Count < _threadCount)
@@ -281,7 +288,7 @@ internal sealed class VariantWarmer : IDisposable
     {
         lock (_lock)
         {
-            _lastWork = Stopwatch.GetTimestamp();
+            (_lastWork, _hasWorked) = (Stopwatch.GetTimestamp(), true);
             if (job.Draw is { } variant)
             {
                 _known[variant] = Progress.Done;
