@@ -69,10 +69,8 @@ public sealed class ShaderWarmupTests : IDisposable
     }
 
     [Fact]
-    public void Steady_frames_make_no_more_garbage_with_variants_drawn_ahead()
+    public void Steady_frames_make_no_garbage_once_the_variants_are_drawn()
     {
-        long without = _stage.Game.AllocatedPerFrame();
-
         _stage.Game.DrawShadersAhead(threads: 2);
         _stage.Camera.Transform.Position += new Vector3(0.5f, 0, 0);
         _stage.AddSquare(Stage.Lit(Color.White), new Vector3(0, 1, 0), scale: 0.3f);
@@ -80,7 +78,7 @@ public sealed class ShaderWarmupTests : IDisposable
         _stage.Game.WaitUntil(() => !Warmer.IsBusy);
 
         Assert.NotEmpty(Warmer.Drawn);
-        Assert.Equal(without, _stage.Game.AllocatedPerFrame());
+        Assert.Equal(0, _stage.Game.AllocatedPerFrame());
     }
 
     [Fact]

@@ -108,13 +108,15 @@ public static class RenderPipeline
     /// <summary>The base cameras that the frame renders, in their order.</summary>
     private static void FrameCameras(List<Camera> cameras)
     {
-        foreach (Camera camera in Camera.All)
+        // By index: an interface's enumerator would be garbage in every frame.
+        IReadOnlyList<Camera> all = Camera.All;
+        for (int i = 0; i < all.Count; i++)
         {
             if (
-                camera is { IsRunning: true, Role: CameraRole.Base }
-                && (camera.TargetDisplay == 0 || camera.TargetTexture.IsAlive())
+                all[i] is { IsRunning: true, Role: CameraRole.Base }
+                && (all[i].TargetDisplay == 0 || all[i].TargetTexture.IsAlive())
             )
-                cameras.Add(camera);
+                cameras.Add(all[i]);
         }
         StableSort.ByKey(cameras, static camera => camera.Order);
     }

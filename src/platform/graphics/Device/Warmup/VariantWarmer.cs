@@ -6,7 +6,7 @@ namespace Vanta.Graphics;
 /// Draws the variants that the cameras will need on other cores, each thread with a hidden context of its own, while
 /// the main thread goes on with its frame. The main thread's draw of a variant that a thread is drawing waits for it,
 /// since the variant is then ready sooner than a compile of its own; one still waiting its turn it takes back. The
-/// threads and their contexts, some tens of megabytes each, are opened for a forecast and closed once idle.
+/// threads and their contexts, some tens of megabytes each, close when idle after work, and open for the next forecast.
 /// </summary>
 internal sealed class VariantWarmer : IDisposable
 {
@@ -23,13 +23,19 @@ internal sealed class VariantWarmer : IDisposable
     private readonly Func<IWarmContext> _open;
     private readonly int _threadCount;
     private long _lastWork;
+    private bool _hasWorked;
     private int _linksLeft;
     private int _unfinished;
     private bool _stopping;
     private bool _unavailable;
 
     /// <param name="open">Opens a context on the main thread; the warmer disposes of it there.</param>
-    public VariantWarmer(Func<IWarmContext> open, int threads) => (_open, _threadCount) = (open, threads);
+    /// <summary>Opens the threads at once, so that a game's first scene does not wait for them.</summary>
+    public VariantWarmer(Func<IWarmContext> open, int threads)
+    {
+        (_open, _threadCount) = (open, threads);
+        Open();
+    }
 
     private enum Progress
     {
@@ -151,7 +157,8 @@ internal sealed class VariantWarmer : IDisposable
             return;
         lock (_lock)
         {
-            bool idle = _unfinished == 0 && _linksLeft == 0;
+            // Threads that have had nothing to do yet wait for the first scene.
+            bool idle = _hasWorked && _unfinished == 0 && _linksLeft == 0;
             if (!idle || Stopwatch.GetElapsedTime(_lastWork) < s_idleBeforeClosing)
                 return;
         }
@@ -166,7 +173,7 @@ internal sealed class VariantWarmer : IDisposable
         if (_threads.Count > 0 || _unavailable)
             return _threads.Count > 0;
         lock (_lock)
-            (_stopping, _lastWork) = (false, Stopwatch.GetTimestamp());
+            (_stopping, _hasWorked) = (false, false);
         try
         {
             while (_contexts.Count < _threadCount)
@@ -176,12 +183,15 @@ internal sealed class VariantWarmer : IDisposable
         {
             Log.Warning($"Shaders are drawn ahead on {_contexts.Count} threads: {failure.Message}");
         }
+        // Binding a context talks to the display, which the main thread must not do at the same time: it waits here.
+        using var bound = new CountdownEvent(_contexts.Count);
         foreach (var context in _contexts)
         {
-            var thread = new Thread(() => Work(context)) { IsBackground = true, Name = "Shader warm-up" };
+            var thread = new Thread(() => Work(context, bound)) { IsBackground = true, Name = "Shader warm-up" };
             _threads.Add(thread);
             thread.Start();
         }
+        bound.Wait();
         // A driver that gives no second context gives none later either.
         _unavailable = _threads.Count == 0;
         return !_unavailable;
@@ -202,26 +212,54 @@ internal sealed class VariantWarmer : IDisposable
         _contexts.Clear();
     }
 
-    private void Work(IWarmContext context)
+    private void Work(IWarmContext context, CountdownEvent bound)
     {
-        context.Acquire();
-        var drawer = new WarmDrawer();
+        // A thread without a context still takes its turns, so that nothing waits for it.
+        var drawer = Prepare(context);
+        bound.Signal();
         while (Next() is { } job)
         {
             try
             {
-                if (job.Draw is { } variant)
-                    drawer.Draw(variant);
-                else
-                    drawer.Link(job.Link.Pass, job.Link.Variant);
+                if (drawer is not null)
+                    Run(drawer, job);
+            }
+            catch (Exception failure)
+            {
+                // Only time is lost: the main thread compiles the variant at its draw, and reports what fails there.
+                Log.Warning($"A shader variant could not be drawn ahead: {failure.Message}");
             }
             finally
             {
                 Finish(job);
             }
         }
+        if (drawer is null)
+            return;
         drawer.Dispose();
         context.Release();
+    }
+
+    private static WarmDrawer? Prepare(IWarmContext context)
+    {
+        try
+        {
+            context.Acquire();
+            return new WarmDrawer();
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"A thread cannot draw shaders ahead: {failure.Message}");
+            return null;
+        }
+    }
+
+    private static void Run(WarmDrawer drawer, Job job)
+    {
+        if (job.Draw is { } variant)
+            drawer.Draw(variant);
+        else
+            drawer.Link(job.Link.Pass, job.Link.Variant);
     }
 
     /// <summary>The next link, or else the next variant to draw; null once the warmer stops.</summary>
@@ -250,7 +288,7 @@ internal sealed class VariantWarmer : IDisposable
     {
         lock (_lock)
         {
-            _lastWork = Stopwatch.GetTimestamp();
+            (_lastWork, _hasWorked) = (Stopwatch.GetTimestamp(), true);
             if (job.Draw is { } variant)
             {
                 _known[variant] = Progress.Done;
