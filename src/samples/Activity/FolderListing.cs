@@ -26,7 +26,8 @@ internal sealed class FolderListing
     private static readonly EnumerationOptions s_listing = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
 
     private readonly List<string> _folders = [],
-        _files = [];
+        _files = [],
+        _walked = [];
     private string? _path,
         _extension,
         _folder;
@@ -60,7 +61,7 @@ internal sealed class FolderListing
         // Taken before the walk, so that a change during it moves the time away from the one kept. A path that turns
         // from a folder into a file or back is a new entry, with a time of its own, of the folder it lies in.
         _changed = ChangeTime(_folder);
-        Walk(path, false, "*" + extension, _folders, _files);
+        Walk(path, false, "*" + extension, _folders, _files, _walked);
         _readAt = MachineNow;
         _kept = _readAt - _changed > s_settling;
     }
@@ -90,10 +91,20 @@ internal sealed class FolderListing
 
     /// <summary>
     /// Lists the folder of a path, or the folder a file path lies in, into the lists given, each sorted; a folder that
-    /// cannot be read lists nothing. One walk serves both lists, and only the strings kept are made.
+    /// cannot be read lists nothing. One walk serves both lists, and only the strings kept are made. Given the names
+    /// of the last walk in the order it met them, it keeps the strings of those met again at the same place, which is
+    /// most of them in a folder read again, and leaves this walk's order there.
     /// </summary>
-    public static void Walk(string path, bool includePaths, string? pattern, List<string>? folders, List<string>? files)
+    public static void Walk(
+        string path,
+        bool includePaths,
+        string? pattern,
+        List<string>? folders,
+        List<string>? files,
+        List<string>? walked = null
+    )
     {
+        int met = 0;
         folders?.Clear();
         files?.Clear();
         try
@@ -105,7 +116,7 @@ internal sealed class FolderListing
             var entries = new FileSystemEnumerable<(string Name, bool IsFolder)>(
                 folder,
                 (ref FileSystemEntry entry) =>
-                    (includePaths ? entry.ToFullPath() : entry.FileName.ToString(), entry.IsDirectory),
+                    (includePaths ? entry.ToFullPath() : NameOf(ref entry, walked, met++), entry.IsDirectory),
                 s_listing
             )
             {
@@ -121,8 +132,25 @@ internal sealed class FolderListing
         {
             folders?.Clear();
             files?.Clear();
+            met = 0;
         }
+        walked?.RemoveRange(met, walked.Count - met);
         folders?.Sort(StringComparer.Ordinal);
         files?.Sort(StringComparer.Ordinal);
+    }
+
+    /// <summary>The entry's name, the string of the last walk if it met the same name at this place.</summary>
+    private static string NameOf(ref FileSystemEntry entry, List<string>? walked, int place)
+    {
+        if (walked is null)
+            return entry.FileName.ToString();
+        if (place < walked.Count && entry.FileName.SequenceEqual(walked[place]))
+            return walked[place];
+        string name = entry.FileName.ToString();
+        if (place < walked.Count)
+            walked[place] = name;
+        else
+            walked.Add(name);
+        return name;
     }
 }
