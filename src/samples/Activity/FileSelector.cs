@@ -1,11 +1,9 @@
-using System.IO.Enumeration;
-
 namespace Tolvara.Samples;
 
 /// <summary>
 /// A file picker in an immediate-mode window: breadcrumbs of the folder's ancestors, its folders and its files, a
-/// field for the chosen name and Select and Cancel. The lists are read anew at every pass. It reports once, through
-/// <see cref="Callback"/>, and only Select carries a path.
+/// field for the chosen name and Select and Cancel. The lists follow the folder as it changes, from one frame to the
+/// next. It reports once, through <see cref="Callback"/>, and only Select carries a path.
 /// </summary>
 public sealed class FileSelector : Component, IOnImmediateUi
 {
@@ -43,13 +41,13 @@ public sealed class FileSelector : Component, IOnImmediateUi
         s_titleStyle,
         s_textFieldStyle;
     private UiSkin? _skin;
+    private readonly FolderListing _listing = new();
+    private readonly PathCrumbs _crumbs = new();
 
-    /// <summary>The folder's lists of this pass; they are read anew at every pass.</summary>
-    private readonly List<string> _folders = [],
-        _files = [];
-
-    /// <summary>What a plain folder listing sees: hidden entries too, and an unreadable folder is an error.</summary>
-    private static readonly EnumerationOptions s_listing = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
+    /// <summary>The window's title and its content, made once rather than at every pass.</summary>
+    private (string Extension, string Text) _title = ("", "");
+    private Action<int>? _drawContent;
+    private ImmediateUi? _ui;
 
     public bool open { get; set; }
 
@@ -134,7 +132,15 @@ public sealed class FileSelector : Component, IOnImmediateUi
             ui.Skin = _skin = skin;
         if (center)
             windowDimensions.Center = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        ui.Window(0, windowDimensions, _ => DrawContent(ui), "Select a " + extension + " File", windowStyle);
+        _ui = ui;
+        ui.Window(0, windowDimensions, _drawContent ??= _ => DrawContent(_ui!), Title(), windowStyle);
+    }
+
+    private string Title()
+    {
+        if (_title.Extension != extension)
+            _title = (extension, "Select a " + extension + " File");
+        return _title.Text;
     }
 
     protected override void OnDestroyed()
@@ -149,12 +155,13 @@ public sealed class FileSelector : Component, IOnImmediateUi
         using (ui.Scroll(ref scrollPosition))
         {
             DrawBreadcrumbs(ui);
-            string listed = path;
-            Walk(listed, false, "*" + extension, _folders, _files);
-            DrawNames(ui, "Directories : ", _folders, name => path = Path.Combine(ParentOrSelf(), name), true);
-            if (path != listed)
-                Walk(path, false, "*" + extension, null, _files);
-            DrawNames(ui, "Files : ", _files, name => file = name, false);
+            _listing.Update(path, extension);
+            if (Chosen(ui, "Directories : ", _listing.Folders, endOnClick: true) is { } folder)
+                path = Path.Combine(ParentOrSelf(), folder);
+            // A folder chosen above shows its own files at once.
+            _listing.Update(path, extension);
+            if (Chosen(ui, "Files : ", _listing.Files, endOnClick: false) is { } chosen)
+                file = chosen;
             using (ui.Row())
             {
                 ui.Label(
@@ -177,8 +184,8 @@ public sealed class FileSelector : Component, IOnImmediateUi
         float limit = windowDimensions.Width - 30,
             running = 0;
         var row = ui.Row();
-        string[] names = GetParentDirectories(path, false),
-            paths = GetParentDirectories(path, true);
+        _crumbs.Update(path);
+        var (names, paths) = (_crumbs.Names, _crumbs.Paths);
         for (int i = 0; i < names.Length; i++)
         {
             float width = buttonStyle.Measure(names[i]).X;
@@ -196,16 +203,18 @@ public sealed class FileSelector : Component, IOnImmediateUi
             if (running > limit)
                 (row, running) = (NextRow(ui, row), 0);
         }
-        string last = Path.GetFileName(path.TrimEnd(Path.DirectorySeparatorChar));
+        string last = _crumbs.Last;
         ui.Label(last, LayoutOptions.OfWidth(buttonStyle.Measure(last).X), buttonStyle);
         row.Dispose();
         ui.Gap(1);
     }
 
-    private void DrawNames(ImmediateUi ui, string title, List<string> names, Action<string> choose, bool endOnClick)
+    /// <summary>The names four to a row; gives the one pressed, and draws no more after it if told to end there.</summary>
+    private string? Chosen(ImmediateUi ui, string title, IReadOnlyList<string> names, bool endOnClick)
     {
         ui.Label(title, default, titleStyle);
         float width = (windowDimensions.Width - 80) * 0.25f;
+        string? chosen = null;
         var row = ui.Row();
         for (int i = 0; i < names.Count; i++)
         {
@@ -213,7 +222,7 @@ public sealed class FileSelector : Component, IOnImmediateUi
                 row = NextRow(ui, row);
             if (Pressed(ui, names[i], LayoutOptions.OfWidth(width)))
             {
-                choose(names[i]);
+                chosen = names[i];
                 if (endOnClick)
                     break;
             }
@@ -221,6 +230,7 @@ public sealed class FileSelector : Component, IOnImmediateUi
         }
         row.Dispose();
         ui.Gap(1);
+        return chosen;
     }
 
     private bool Pressed(ImmediateUi ui, string text, in LayoutOptions options)
@@ -276,60 +286,15 @@ public sealed class FileSelector : Component, IOnImmediateUi
     public static string[] GetChildDirectories(string directoryPath, bool includePaths)
     {
         var folders = new List<string>();
-        Walk(directoryPath, includePaths, null, folders, null);
+        FolderListing.Walk(directoryPath, includePaths, null, folders, null);
         return [.. folders];
     }
 
     public static string[] GetFiles(string directoryPath, bool includePaths, string extension)
     {
         var files = new List<string>();
-        Walk(directoryPath, includePaths, "*" + extension, null, files);
+        FolderListing.Walk(directoryPath, includePaths, "*" + extension, null, files);
         return [.. files];
-    }
-
-    /// <summary>
-    /// Lists the folder of a path, or the folder a file path lies in, into the lists given, each sorted; a folder that
-    /// cannot be read lists nothing. One walk serves both lists, and only the strings kept are made, for this runs
-    /// twice a frame on folders of thousands of entries.
-    /// </summary>
-    private static void Walk(
-        string path,
-        bool includePaths,
-        string? pattern,
-        List<string>? folders,
-        List<string>? files
-    )
-    {
-        folders?.Clear();
-        files?.Clear();
-        try
-        {
-            string? folder = Directory.Exists(path) ? path : Path.GetDirectoryName(path);
-            if (string.IsNullOrEmpty(folder))
-                return;
-            string expression = FileSystemName.TranslateWin32Expression(pattern ?? "*");
-            var entries = new FileSystemEnumerable<(string Name, bool IsFolder)>(
-                folder,
-                (ref FileSystemEntry entry) =>
-                    (includePaths ? entry.ToFullPath() : entry.FileName.ToString(), entry.IsDirectory),
-                s_listing
-            )
-            {
-                ShouldIncludePredicate = (ref FileSystemEntry entry) =>
-                    entry.IsDirectory
-                        ? folders is not null
-                        : files is not null && FileSystemName.MatchesWin32Expression(expression, entry.FileName, false),
-            };
-            foreach (var (name, isFolder) in entries)
-                (isFolder ? folders : files)!.Add(name);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            folders?.Clear();
-            files?.Clear();
-        }
-        folders?.Sort(StringComparer.Ordinal);
-        files?.Sort(StringComparer.Ordinal);
     }
 
     [OnEngineStop]
