@@ -100,6 +100,19 @@ public sealed class ShaderWarmupTests : IDisposable
         Assert.True(Warmer.Foreseen.Count > before);
     }
 
+    [Fact]
+    public void Stopping_the_game_closes_the_threads_before_the_device_goes()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.Step();
+        var warmer = Warmer;
+        Assert.Equal(2, warmer.OpenThreads);
+
+        _stage.Dispose();
+
+        Assert.Equal(0, warmer.OpenThreads);
+    }
+
     private static IEnumerable<ShaderPass> ForwardPasses(Material material) =>
         material.Shader.Passes.ToArray().Where(pass => PassTags.Forward.Contains(pass.Tag));
 

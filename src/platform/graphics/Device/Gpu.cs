@@ -126,8 +126,6 @@ public static class Gpu
     /// <summary>Deletes every GL object; call it while the context is still current.</summary>
     public static void Stop()
     {
-        s_device?.Warmer?.Dispose();
-        s_device?.Warmer = null;
         ReleaseEverything();
         IsAvailable = false;
     }
@@ -247,6 +245,10 @@ public static class Gpu
     [OnEngineStop(Order = EngineHookAttribute.CoreOrder - 1)]
     private static void ReleaseEverything()
     {
+        // The warm-up threads stop first: the engine's stop comes before the device's, and a thread still compiling
+        // when the process ends takes the driver down with it.
+        s_device?.Warmer?.Dispose();
+        s_device?.Warmer = null;
         if (IsAvailable)
         {
             s_device?.Timer?.Release();
