@@ -10,6 +10,7 @@ internal sealed unsafe class DrawSubmitter(GlState state)
     private readonly ValueChain _values = new();
     private readonly ValueChain _described = new();
     private readonly Mesh _noVertices = new() { Name = "Procedural" };
+    private readonly RasterHandover _handover = new();
     private Inputs _inputs;
     private GlProgram? _program;
 
@@ -183,19 +184,22 @@ internal sealed unsafe class DrawSubmitter(GlState state)
     {
         // Counts that a kernel wrote stay on the device, so the statistics miss them.
         var counts = MemoryMarshal.Cast<byte, int>(arguments.Bytes.AsSpan(offset));
-        Count(topology, counts[0], counts[1]);
         Gl.BindBuffer(GLEnum.DrawIndirectBuffer, GlBuffer.Of(arguments).Name);
         if (mesh is null)
             Gl.DrawArraysIndirect(topology.ToGl(), (void*)offset);
         else
             Gl.DrawElementsIndirect(topology.ToGl(), mesh.IndexType, (void*)offset);
+        Count(topology, counts[0], counts[1]);
     }
 
     private void Count(Topology topology, int vertices, long instances)
     {
         DrawCalls++;
-        if (topology is Topology.Triangles or Topology.TriangleStrip)
-            Triangles += instances * (topology == Topology.Triangles ? vertices / 3 : Math.Max(0, vertices - 2));
+        if (topology is not (Topology.Triangles or Topology.TriangleStrip))
+            return;
+        long triangles = instances * (topology == Topology.Triangles ? vertices / 3 : Math.Max(0, vertices - 2));
+        Triangles += triangles;
+        _handover.Binned(triangles);
     }
 
     private readonly record struct Stamps(long Values, long Keywords)

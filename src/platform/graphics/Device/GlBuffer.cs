@@ -40,9 +40,12 @@ internal sealed unsafe class GlBuffer(bool isStorage = false) : GlResource
                 return;
             }
             // llvmpipe learns a buffer's use from the target that allocates it. Allocated by name alone, the buffer is
-            // overwritten in place while queued fragments have yet to read it.
+            // overwritten in place while queued fragments have yet to read it. Data given with the allocation is
+            // written in place too when the size is unchanged, after waiting for every queued draw, so the buffer is
+            // allocated empty first and filled after.
             Gl.BindBuffer(GLEnum.ShaderStorageBuffer, Name);
-            Gl.BufferData(GLEnum.ShaderStorageBuffer, size, first, GLEnum.DynamicDraw);
+            Gl.BufferData(GLEnum.ShaderStorageBuffer, size, null, GLEnum.DynamicDraw);
+            Gl.BufferSubData(GLEnum.ShaderStorageBuffer, 0, size, first);
         }
     }
 

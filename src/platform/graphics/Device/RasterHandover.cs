@@ -1,0 +1,25 @@
+using static Vanta.Graphics.GlContext;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// Hands binned triangles to the rasteriser every few thousand. A software rasteriser starts shading only what has
+/// been flushed, so without this its threads sit idle while the vertices of a whole pass are processed, and the
+/// pass then waits for all of its fragments at once. A device with its own processor takes the flushes in its stride.
+/// </summary>
+internal sealed class RasterHandover
+{
+    /// <summary>Small enough that shading starts early; large enough that each flush's reload of the target pays.</summary>
+    public const long TrianglesPerFlush = 8_000;
+
+    private long _unflushed;
+
+    public void Binned(long triangles)
+    {
+        _unflushed += triangles;
+        if (_unflushed < TrianglesPerFlush)
+            return;
+        Gl.Flush();
+        _unflushed = 0;
+    }
+}
