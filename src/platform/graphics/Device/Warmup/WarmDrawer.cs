@@ -19,7 +19,7 @@ internal sealed unsafe class WarmDrawer : IDisposable
     private readonly Dictionary<string, uint> _layouts = [];
     private readonly List<uint> _renderbuffers = [];
     private readonly GlState _state = new();
-    private readonly uint _vertices;
+    private readonly uint[] _streams = new uint[(int)VertexAttribute.Skin + 1];
     private readonly uint _indices;
 
     /// <summary>Call it with the context current; so too every other member.</summary>
@@ -27,9 +27,14 @@ internal sealed unsafe class WarmDrawer : IDisposable
     {
         SetDefaults();
         Gl.VertexAttrib4((uint)VertexAttribute.Color, 1f, 1f, 1f, 1f);
-        // Zeros enough for three vertices of the widest attribute; the triangle covers nothing.
-        _vertices = Gl.CreateBuffer();
-        Gl.NamedBufferData<float>(_vertices, new float[3 * 8], GLEnum.StaticDraw);
+        // Zeros enough for three vertices of the widest attribute; the triangle covers nothing. Each attribute has a
+        // buffer of its own, as a mesh's streams do: the driver lays out attributes that share one buffer as a single
+        // stream, which would make another vertex variant than the mesh's draw.
+        for (int attribute = 0; attribute < _streams.Length; attribute++)
+        {
+            _streams[attribute] = Gl.CreateBuffer();
+            Gl.NamedBufferData<float>(_streams[attribute], new float[3 * 8], GLEnum.StaticDraw);
+        }
         _indices = Gl.CreateBuffer();
         Gl.NamedBufferData<ushort>(_indices, [0, 1, 2], GLEnum.StaticDraw);
     }
@@ -69,7 +74,8 @@ internal sealed unsafe class WarmDrawer : IDisposable
             Gl.DeleteVertexArray(layout);
         foreach (uint renderbuffer in _renderbuffers)
             Gl.DeleteRenderbuffer(renderbuffer);
-        Gl.DeleteBuffer(_vertices);
+        foreach (uint buffer in _streams)
+            Gl.DeleteBuffer(buffer);
         Gl.DeleteBuffer(_indices);
     }
 
@@ -182,7 +188,7 @@ internal sealed unsafe class WarmDrawer : IDisposable
             Gl.EnableVertexArrayAttrib(layout, (uint)attribute);
             if (attribute == (int)VertexAttribute.Skin)
                 Gl.EnableVertexArrayAttrib(layout, (uint)attribute + 1);
-            GlMesh.DescribeStream(layout, (uint)attribute, _vertices, widths[attribute]);
+            GlMesh.DescribeStream(layout, (uint)attribute, _streams[attribute], widths[attribute]);
         }
         return _layouts[key] = layout;
     }
