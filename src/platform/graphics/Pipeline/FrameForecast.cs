@@ -1,16 +1,16 @@
 namespace Vanta.Graphics;
 
 /// <summary>
-/// At the start of a frame in which renderers have come or gone, such as a scene's first, forecasts the ordinary
-/// draws of the cameras into the targets that their stacks will have, before the frame's own first passes: the
-/// device's threads then compile those variants while the shadows and the features draw. Each camera's own forecast
-/// follows later, with what its passes will have made by then.
+/// At the start of a frame in which renderers have come or gone, such as a scene's first, forecasts the skies and the
+/// ordinary draws of the cameras into the targets that their stacks will have, before the frame's own first passes:
+/// the device's threads then compile those variants while the shadows and the features draw. Each camera's own
+/// forecast follows later, with what its passes will have made by then.
 /// </summary>
 internal sealed class FrameForecast
 {
     private static readonly DrawSettings s_forward = new(PassTags.Forward);
 
-    private readonly List<(CullResults Culling, TargetFormats Target)> _views = [];
+    private readonly List<(Camera Camera, CullResults Culling, TargetFormats Target)> _views = [];
     private int _renderers = -1;
 
     /// <summary>Whether renderers came or went since the last forecast, while there are threads to draw one.</summary>
@@ -23,7 +23,7 @@ internal sealed class FrameForecast
             return;
         _renderers = RendererRegistry.Count;
         foreach (Camera camera in cameras)
-            _views.Add((context.Cull(camera), CameraTargets.FormatsOf(camera)));
+            _views.Add((camera, context.Cull(camera), CameraTargets.FormatsOf(camera)));
         Sweep(context, listeners, linksOnly: true);
         warmer.WaitForLinks();
         Sweep(context, listeners, linksOnly: false);
@@ -34,8 +34,13 @@ internal sealed class FrameForecast
     {
         context.BeginForecast(linksOnly);
         listeners?.RaiseEach(context);
-        foreach (var (culling, target) in _views)
+        foreach (var (camera, culling, target) in _views)
+        {
+            // The sky comes first in a camera's frame, long before the camera's own forecast would name it.
+            if (SkyPass.SkyOf(camera) is { } sky)
+                context.Forecast(Fullscreen.Mesh, sky, -1, target);
             context.ForecastRenderers(culling, s_forward, target);
+        }
         context.EndForecast();
     }
 }

@@ -57,6 +57,18 @@ public sealed class RenderContext
         PropertyBlock? block = null
     )
     {
+        Forecast(mesh, material, pass, TargetFormats.Of([target], target.Depth), subMesh, block);
+    }
+
+    internal void Forecast(
+        Mesh mesh,
+        Material material,
+        int pass,
+        TargetFormats target,
+        int subMesh = 0,
+        PropertyBlock? block = null
+    )
+    {
         var call = new DrawCall
         {
             Mesh = mesh,
@@ -66,7 +78,7 @@ public sealed class RenderContext
             Pass = pass,
             Block = block,
         };
-        Gpu.Device.Forecast(call, default, TargetFormats.Of([target], target.Depth), _expected, ForecastsLinks);
+        Gpu.Device.Forecast(call, default, target, _expected, ForecastsLinks);
     }
 
     /// <summary>Has a blit of the source into the destination with the material compiled ahead.</summary>
