@@ -66,6 +66,8 @@ public sealed class RippleWaveEquation(RippleSetting setting) : RippleKind(setti
         _pre = CreateTexture("waveEquation_rt1", TextureFormat.R16F);
         _cur = CreateTexture("waveEquation_rt2", TextureFormat.R16F);
         _normalTex = CreateTexture("waveEquation_normalTex", TextureFormat.Rg8);
+        // Each frame binds the previous heights again; bound from the start, the forecast of a step sees their format.
+        _rippleHeightMat.SetTexture(WaterIds.PreRippleHeightTex, _pre);
         RenderPipeline.BeginFrame += RenderPipelineManagerOnBeginFrameRendering;
         RenderPipeline.Forecasting += ForecastSteps;
     }
