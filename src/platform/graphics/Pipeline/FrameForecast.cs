@@ -8,7 +8,9 @@ namespace Vanta.Graphics;
 /// </summary>
 internal sealed class FrameForecast
 {
-    private static readonly DrawSettings s_forward = new(PassTags.Forward);
+    // Transparent draws often read the copies that a camera makes of its opaque picture, which only the camera's own
+    // forecast can name: described here with stand-ins, they would only keep the threads from the variants needed.
+    private static readonly DrawSettings s_forward = new(PassTags.Forward) { Queues = QueueRange.Opaque };
 
     private readonly List<(Camera Camera, CullResults Culling, TargetFormats Target)> _views = [];
     private int _renderers = -1;
