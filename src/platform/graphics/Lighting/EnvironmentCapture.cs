@@ -4,6 +4,8 @@ namespace Vanta.Graphics;
 internal static class EnvironmentCapture
 {
     private const int SkyResolution = 32;
+    private const TextureFormat FaceFormat = TextureFormat.Rgba16F;
+    private const int FaceDepthBits = 24;
 
     /// <summary>On while faces are drawn. A sky leaves out its sun then, which the main light already accounts for.</summary>
     private static readonly PropertyId s_capturing = "ENVIRONMENT_CAPTURE";
@@ -11,16 +13,42 @@ internal static class EnvironmentCapture
     public static void RefreshStale()
     {
         LightingSettings settings = LightingSettings.Current;
-        bool usesSky = settings.AmbientMode == AmbientMode.Sky || settings.ReflectionSource == ReflectionSource.Sky;
-        if (usesSky && settings.SkyMaterial.IsAlive() && settings.SkyMaterial != settings.CapturedSky)
+        if (SkyIsStale(settings))
             CaptureSky(settings);
         for (int i = 0; i < ReflectionProbe.All.Count; i++)
             ReflectionProbe.All[i].CaptureIfStale();
     }
 
+    /// <summary>
+    /// Names the sky's draw into the faces of a capture that is due, with the frame's other forecasts: the capture
+    /// comes early in the frame, before its camera's own forecast could have it compiled elsewhere.
+    /// </summary>
+    public static void Forecast(RenderContext context)
+    {
+        LightingSettings settings = LightingSettings.Current;
+        if (!SkyIsStale(settings))
+            return;
+        var face = new TargetFormats(FaceFormat, null, null, null, RenderTexture.DepthFormatOf(FaceDepthBits), 1);
+        Shader.GlobalKeywords.Enable(s_capturing);
+        try
+        {
+            context.Forecast(Fullscreen.Mesh, settings.SkyMaterial!, -1, face);
+        }
+        finally
+        {
+            Shader.GlobalKeywords.Disable(s_capturing);
+        }
+    }
+
+    private static bool SkyIsStale(LightingSettings settings)
+    {
+        bool usesSky = settings.AmbientMode == AmbientMode.Sky || settings.ReflectionSource == ReflectionSource.Sky;
+        return usesSky && settings.SkyMaterial.IsAlive() && settings.SkyMaterial != settings.CapturedSky;
+    }
+
     public static TextureCube Capture(Vector3 position, int size, LayerMask layers)
     {
-        var cube = new TextureCube(size, TextureFormat.Rgba16F, mips: true)
+        var cube = new TextureCube(size, FaceFormat, mips: true)
         {
             Filter = TextureFilter.Trilinear,
             Wrap = TextureWrap.Clamp,
@@ -63,7 +91,7 @@ internal static class EnvironmentCapture
         );
         (camera.PostProcessing, camera.RequiresDepthTexture, camera.RequiresOpaqueTexture) = (false, false, false);
         camera.BackgroundColor = LightingSettings.Current.AmbientSkyColor;
-        camera.TargetTexture = new RenderTexture(size, size, TextureFormat.Rgba16F, depthBits: 24);
+        camera.TargetTexture = new RenderTexture(size, size, FaceFormat, depthBits: FaceDepthBits);
         return camera;
     }
 

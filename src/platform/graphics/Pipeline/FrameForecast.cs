@@ -36,6 +36,8 @@ internal sealed class FrameForecast
     {
         context.BeginForecast(linksOnly);
         listeners?.RaiseEach(context);
+        if (_views.Count > 0)
+            EnvironmentCapture.Forecast(context);
         foreach (var (camera, culling, target) in _views)
         {
             // The sky comes first in a camera's frame, long before the camera's own forecast would name it.

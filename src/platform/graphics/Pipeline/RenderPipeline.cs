@@ -7,6 +7,7 @@ public static class RenderPipeline
     private static readonly List<CameraStackRenderer> s_stackRenderers = [];
     private static RenderContext s_context = new();
     private static FrameForecast s_forecast = new();
+    private static FrameForecast s_featureForecast = new();
     private static PipelineAsset? s_asset;
     private static bool s_inFrame;
 
@@ -14,9 +15,9 @@ public static class RenderPipeline
     public static event Action<RenderContext>? BeginFrame;
 
     /// <summary>
-    /// Raised while the device can draw shader variants ahead, before the first passes of a frame in which renderers
-    /// came or went: a listener of <see cref="BeginFrame"/> names there, through the context's forecasts, what it
-    /// will draw, so that the variants compile on other cores. It must change nothing.
+    /// Raised while the device can draw shader variants ahead, as a frame in which renderers came or went begins and
+    /// again before its first passes: a listener of <see cref="BeginFrame"/> names there, through the context's
+    /// forecasts, what it will draw, so that the variants compile on other cores. It must change nothing.
     /// </summary>
     public static event Action<RenderContext>? Forecasting;
 
@@ -142,7 +143,21 @@ public static class RenderPipeline
     }
 
     [OnEngineStart]
-    private static void Start() => FrameLoop.Add(FramePhase.Render, RenderFrame);
+    private static void Start()
+    {
+        FrameLoop.Add(FramePhase.Begin, ForecastFeatures);
+        FrameLoop.Add(FramePhase.Render, RenderFrame);
+    }
+
+    /// <summary>
+    /// The features' own draws, such as the ripple steps, read no global that the frame's updates set: forecast as
+    /// the frame begins, they compile while the updates run, and the first of them is ready when the frame needs it.
+    /// </summary>
+    private static void ForecastFeatures()
+    {
+        if (Gpu.IsAvailable && s_featureForecast.IsDue)
+            s_featureForecast.Run(s_context, [], Forecasting);
+    }
 
     // Before the volume stack goes: disposing a renderer cleans up the stack's custom effects.
     [OnEngineStop(Order = -1)]
@@ -150,7 +165,13 @@ public static class RenderPipeline
     {
         s_asset?.DisposeRenderers();
         s_stackRenderers.Clear();
-        (s_asset, s_context, s_forecast, InvertWinding) = (null, new RenderContext(), new FrameForecast(), false);
+        (s_asset, s_context, s_forecast, s_featureForecast, InvertWinding) = (
+            null,
+            new RenderContext(),
+            new FrameForecast(),
+            new FrameForecast(),
+            false
+        );
         (BeginFrame, Forecasting, BeforeCamera, DrawOverlay, EndFrame) = (null, null, null, null, null);
     }
 }
