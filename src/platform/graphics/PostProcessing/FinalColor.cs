@@ -31,17 +31,33 @@ internal sealed class FinalColor
 
     public void Record(in CameraData camera, CommandBuffer commands, TextureRef source, TextureRef destination)
     {
-        bool mergesCapsuleAO = MergesCapsuleAO;
-        if (!HasWork && !mergesCapsuleAO)
+        if (Configure() is not { } material)
         {
             commands.Blit(source, destination);
             return;
         }
+        if (Stack.Get<Bloom>().IsActive())
+            Stack.Get<Bloom>().Record(camera, commands, source, material);
+        commands.Blit(source, destination, material);
+    }
+
+    /// <summary>Names the pass's draw ahead. Bloom's textures are made only in the frame, so with bloom it waits.</summary>
+    public void Forecast(RenderContext context, Texture source, RenderTexture destination)
+    {
+        if (!Stack.Get<Bloom>().IsActive() && Configure() is { } material)
+            context.ForecastBlit(source, destination, material);
+    }
+
+    /// <summary>Switches the material's keywords to the stack's effects; null when a plain copy does.</summary>
+    private Material? Configure()
+    {
+        bool mergesCapsuleAO = MergesCapsuleAO;
+        if (!HasWork && !mergesCapsuleAO)
+            return null;
         Material material = _material ??= BuiltInEffect.CreateMaterial("FinalColor");
         Switch(s_smoothEdges, Stack.Get<EdgeSmoothing>().IsActive());
         Switch(s_mergeCapsuleAO, mergesCapsuleAO);
-        if (Switch(s_bloom, Stack.Get<Bloom>().IsActive()))
-            Stack.Get<Bloom>().Record(camera, commands, source, material);
+        Switch(s_bloom, Stack.Get<Bloom>().IsActive());
         if (Switch(s_vignette, Stack.Get<Vignette>().IsActive()))
             Stack.Get<Vignette>().WriteTo(material);
         if (Switch(s_grading, Stack.Get<ColorAdjustments>().IsActive()))
@@ -49,7 +65,7 @@ internal sealed class FinalColor
         ToneMapping toneMapping = Stack.Get<ToneMapping>();
         Switch(s_neutral, toneMapping.IsActive() && toneMapping.Curve.value == ToneCurve.Neutral);
         Switch(s_filmic, toneMapping.IsActive() && toneMapping.Curve.value == ToneCurve.Filmic);
-        commands.Blit(source, destination, material);
+        return material;
     }
 
     private bool Switch(PropertyId keyword, bool on)

@@ -64,6 +64,16 @@ public sealed class PostProcessPass : RecordedPass
             Guard.Run(static effect => effect.Cleanup(), (CustomPostProcessComponent)VolumeManager.Stack.Get(type));
     }
 
+    /// <summary>Names the final colour pass ahead where it reads the camera's colour and writes the output.</summary>
+    public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
+    {
+        bool onlyFinalColor =
+            !RenderPipeline.Asset.StopNaN
+            && beforeStackEffects.Count + _builtInEffects.Count + afterStackEffects.Count == 0;
+        if (onlyFinalColor && _writesOutput)
+            _finalColor.Forecast(context, cameraTarget, data.CameraData.Renderer.Targets.Output);
+    }
+
     protected override void Record(CommandBuffer commands, ref RenderingData data)
     {
         ref readonly CameraData camera = ref data.CameraData;
