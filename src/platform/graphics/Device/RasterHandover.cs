@@ -14,6 +14,9 @@ internal sealed class RasterHandover
 
     private long _unflushed;
 
+    // The binding looks the entry point up at its first call, which makes garbage: not in a steady frame.
+    public RasterHandover() => Gl.Flush();
+
     public void Binned(long triangles)
     {
         _unflushed += triangles;
