@@ -162,6 +162,36 @@ public sealed class DrawTests : DeviceFixture
         Assert.Equal([Color.Clear, Green, Green], picture.GetPixels()[^3..]);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_draw_of_more_triangles_than_one_flush_takes_is_issued_in_pieces_that_know_their_instances(
+        int firstColumn
+    )
+    {
+        // Each column takes more instances than fit before a flush, so every column but the first starts mid-piece.
+        const int perColumn = (int)(RasterHandover.TrianglesPerFlush / 2) + 100;
+        var shader = Shader.Parse(
+            $$"""
+            @fragment
+            out vec4 o_Color;
+            void main() { o_Color = vec4(0, 1, 0, 1); }
+            @pass Columns
+            @vertex
+            void main() { gl_Position = vec4((a_Position.x + 1 + INSTANCE_ID / {{perColumn}} * 2) / 8 - 1, a_Position.y, 0, 1); }
+            """
+        );
+        using var arguments = new GraphicsBuffer(5, sizeof(uint));
+        arguments.SetData([6, (4 - firstColumn) * perColumn, 0, 0, firstColumn * perColumn]);
+        Commands.DrawMeshIndirect(Quad, arguments, new Material(shader), pass: 0);
+
+        Color[] expected = [Color.Clear, Green, Green, Green, Color.Clear];
+        expected[0] = firstColumn == 0 ? Green : Color.Clear;
+        AssertColumns(Run(), expected);
+        Gpu.EndFrame();
+        Assert.Equal((1, (4 - firstColumn) * perColumn * 2L), (Gpu.Stats.DrawCalls, Gpu.Stats.Triangles));
+    }
+
     [Fact]
     public void A_mesh_shows_its_edits_and_may_outgrow_16_bit_indices()
     {

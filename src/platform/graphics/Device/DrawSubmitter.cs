@@ -164,43 +164,90 @@ internal sealed unsafe class DrawSubmitter(GlState state)
         return program;
     }
 
-    private void Issue(GlMesh? mesh, SubMesh range, int instances)
-    {
-        var mode = range.Topology.ToGl();
-        if (mesh is null)
-            Gl.DrawArraysInstanced(mode, 0, (uint)range.IndexCount, (uint)instances);
-        else
-            Gl.DrawElementsInstanced(
-                mode,
-                (uint)range.IndexCount,
-                mesh.IndexType,
-                (void*)(range.IndexStart * mesh.IndexSize),
-                (uint)instances
-            );
-        Count(range.Topology, range.IndexCount, instances);
-    }
+    private void Issue(GlMesh? mesh, SubMesh range, int instances) =>
+        IssueInPieces(mesh, new Pieces(range.Topology, range.IndexCount, range.IndexStart, 0, 0, instances));
 
     private void IssueIndirect(GlMesh? mesh, Topology topology, GraphicsBuffer arguments, int offset)
     {
-        // Counts that a kernel wrote stay on the device, so the statistics miss them.
         var counts = MemoryMarshal.Cast<byte, int>(arguments.Bytes.AsSpan(offset));
-        Gl.BindBuffer(GLEnum.DrawIndirectBuffer, GlBuffer.Of(arguments).Name);
+        var native = GlBuffer.Of(arguments);
+        // Counts written from main memory are known here, so the draw can be issued in pieces like any other.
+        if (mesh is not null && !native.ShadersMayWrite)
+        {
+            IssueInPieces(mesh, new Pieces(topology, counts[0], counts[2], counts[3], counts[4], counts[1]));
+            return;
+        }
+        // Counts that a kernel wrote stay on the device, so the statistics miss them.
+        Gl.BindBuffer(GLEnum.DrawIndirectBuffer, native.Name);
         if (mesh is null)
             Gl.DrawArraysIndirect(topology.ToGl(), (void*)offset);
         else
             Gl.DrawElementsIndirect(topology.ToGl(), mesh.IndexType, (void*)offset);
-        Count(topology, counts[0], counts[1]);
-    }
-
-    private void Count(Topology topology, int vertices, long instances)
-    {
-        DrawCalls++;
-        if (topology is not (Topology.Triangles or Topology.TriangleStrip))
-            return;
-        long triangles = instances * (topology == Topology.Triangles ? vertices / 3 : Math.Max(0, vertices - 2));
-        Triangles += triangles;
+        long triangles = Count(topology, counts[0], counts[1]);
         _handover.Binned(triangles);
     }
+
+    /// <summary>
+    /// Issues the instances in runs that each fill what is left before the next flush, so that a draw of many
+    /// thousands of triangles is shaded while the rest of its vertices are still being placed.
+    /// </summary>
+    private void IssueInPieces(GlMesh? mesh, in Pieces draw)
+    {
+        var mode = draw.Topology.ToGl();
+        long perInstance = TrianglesOf(draw.Topology, draw.Indices);
+        for (int first = 0; first < draw.Instances; )
+        {
+            int left = draw.Instances - first;
+            int count = perInstance == 0 ? left : (int)Math.Min(left, _handover.InstancesBeforeFlush(perInstance));
+            if (mesh is null)
+                Gl.DrawArraysInstancedBaseInstance(
+                    mode,
+                    draw.FirstIndex,
+                    (uint)draw.Indices,
+                    (uint)count,
+                    (uint)(draw.FirstInstance + first)
+                );
+            else
+                Gl.DrawElementsInstancedBaseVertexBaseInstance(
+                    mode,
+                    (uint)draw.Indices,
+                    mesh.IndexType,
+                    (void*)((long)draw.FirstIndex * mesh.IndexSize),
+                    (uint)count,
+                    draw.BaseVertex,
+                    (uint)(draw.FirstInstance + first)
+                );
+            _handover.Binned(count * perInstance);
+            first += count;
+        }
+        Count(draw.Topology, draw.Indices, draw.Instances);
+    }
+
+    private long Count(Topology topology, int vertices, long instances)
+    {
+        DrawCalls++;
+        long triangles = instances * TrianglesOf(topology, vertices);
+        Triangles += triangles;
+        return triangles;
+    }
+
+    private static long TrianglesOf(Topology topology, int vertices) =>
+        topology switch
+        {
+            Topology.Triangles => vertices / 3,
+            Topology.TriangleStrip => Math.Max(0, vertices - 2),
+            _ => 0,
+        };
+
+    /// <summary>One draw of instances: its indices (or vertices), where they start, and which instances.</summary>
+    private readonly record struct Pieces(
+        Topology Topology,
+        int Indices,
+        int FirstIndex,
+        int BaseVertex,
+        int FirstInstance,
+        int Instances
+    );
 
     private readonly record struct Stamps(long Values, long Keywords)
     {

@@ -9,6 +9,9 @@ internal sealed unsafe class GlBuffer(bool isStorage = false) : GlResource
 {
     public uint Name { get; } = Gl.CreateBuffer();
 
+    /// <summary>Whether it was ever bound as a storage block, so that a shader may have written what main memory lacks.</summary>
+    public bool ShadersMayWrite { get; set; }
+
     /// <summary>The buffer's device memory, with its latest writes.</summary>
     public static GlBuffer Of(GraphicsBuffer buffer)
     {

@@ -14,6 +14,13 @@ internal sealed class RasterHandover
 
     private long _unflushed;
 
+    // The binding looks the entry point up at its first call, which makes garbage: not in a steady frame.
+    public RasterHandover() => Gl.Flush();
+
+    /// <summary>How many instances of so many triangles each fit before the next flush; at least one.</summary>
+    public long InstancesBeforeFlush(long trianglesEach) =>
+        Math.Max(1, (TrianglesPerFlush - _unflushed + trianglesEach - 1) / trianglesEach);
+
     public void Binned(long triangles)
     {
         _unflushed += triangles;

@@ -23,7 +23,8 @@ layout(location = 10) in vec4 a_Uv6;
 layout(location = 11) in vec4 a_Uv7;
 layout(location = 12) in ivec4 a_BoneIndices;
 layout(location = 13) in vec4 a_BoneWeights;
-#define INSTANCE_ID gl_InstanceID
+// A draw issued in pieces gives each piece its first instance.
+#define INSTANCE_ID (gl_InstanceID + gl_BaseInstanceARB)
 #endif
 
 #ifdef FRAGMENT

@@ -29,7 +29,10 @@ internal sealed partial class StageSource
     public string Compose(IEnumerable<PropertyId> keywords, bool instanced)
     {
         bool wrapsMain = instanced && Stage == "VERTEX";
-        var text = new StringBuilder($"#version 450 core\n#define {Stage} 1\n");
+        var text = new StringBuilder("#version 450 core\n");
+        if (Stage == "VERTEX")
+            text.Append("#extension GL_ARB_shader_draw_parameters : require\n");
+        text.Append($"#define {Stage} 1\n");
         foreach (var keyword in keywords)
             text.Append($"#define {keyword.Name} 1\n");
         text.Append(instanced ? "#define INSTANCED 1\n" : "").Append(wrapsMain ? "#define main InstanceMain\n" : "");
@@ -37,7 +40,7 @@ internal sealed partial class StageSource
         foreach (var line in _lines)
             text.Append(line.Text).Append('\n');
         if (wrapsMain)
-            text.Append("#undef main\nvoid main() { v_InstanceId = gl_InstanceID; InstanceMain(); }\n");
+            text.Append("#undef main\nvoid main() { v_InstanceId = INSTANCE_ID; InstanceMain(); }\n");
         return text.ToString();
     }
 

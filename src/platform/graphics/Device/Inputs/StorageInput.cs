@@ -17,7 +17,9 @@ internal sealed class StorageInput(PropertyId id, uint binding, bool isColor) : 
         ref readonly var value = ref values.Find(id);
         if (value.Resource is GraphicsBuffer buffer)
         {
-            Bind(GlBuffer.Of(buffer));
+            var native = GlBuffer.Of(buffer);
+            native.ShadersMayWrite = true;
+            Bind(native);
             return;
         }
         if (value.Stamp != _stamp)
