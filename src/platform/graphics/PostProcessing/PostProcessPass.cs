@@ -64,13 +64,14 @@ public sealed class PostProcessPass : RecordedPass
             Guard.Run(static effect => effect.Cleanup(), (CustomPostProcessComponent)VolumeManager.Stack.Get(type));
     }
 
-    /// <summary>Names the final colour pass ahead where it reads the camera's colour and writes the output.</summary>
+    /// <summary>
+    /// Names the final colour pass ahead where it reads the camera's colour and writes the output. A custom effect
+    /// before the stack that does write leaves its result in a spare of the colour's format instead.
+    /// </summary>
     public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
     {
-        bool onlyFinalColor =
-            !RenderPipeline.Asset.StopNaN
-            && beforeStackEffects.Count + _builtInEffects.Count + afterStackEffects.Count == 0;
-        if (onlyFinalColor && _writesOutput)
+        bool finalColorOnly = !RenderPipeline.Asset.StopNaN && _builtInEffects.Count + afterStackEffects.Count == 0;
+        if (finalColorOnly && _writesOutput)
             _finalColor.Forecast(context, cameraTarget, data.CameraData.Renderer.Targets.Output);
     }
 
