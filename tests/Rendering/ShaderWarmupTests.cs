@@ -17,6 +17,17 @@ public sealed class ShaderWarmupTests : IDisposable
         void main() { o_Color = vec4(texelFetch(_CameraOpaqueTexture, ivec2(gl_FragCoord.xy), 0).bgr, 1.0); }
         """;
 
+    // A feature's own pass, such as a ripple step: a blit that reads no global of the frame.
+    private const string Step = """
+        @shader "Test/Step"
+        @pass Main
+        @fullscreen
+        @fragment
+        uniform sampler2D _MainTex;
+        out vec4 o_Color;
+        void main() { o_Color = texture(_MainTex, v_Uv) * 0.5; }
+        """;
+
     private readonly Stage _stage = new(new() { Width = 128, Height = 96 });
     private readonly Material[] _materials;
 
@@ -66,6 +77,26 @@ public sealed class ShaderWarmupTests : IDisposable
 
         Gpu.WarmWith(() => throw new InvalidOperationException(), threads: 0);
         Assert.Equal(0, _stage.Capture().CountChanged(warmed, tolerance: 0));
+    }
+
+    [Fact]
+    public void A_features_draws_are_forecast_as_the_frame_begins_before_its_updates_run()
+    {
+        var step = new Material(Shader.Parse(Step));
+        var (source, target) = (
+            new RenderTexture(8, 8, TextureFormat.R16F),
+            new RenderTexture(8, 8, TextureFormat.R16F)
+        );
+        RenderPipeline.Forecasting += context => context.ForecastBlit(source, target, step);
+        bool foreseenInUpdate = false;
+        FrameLoop.Add(
+            FramePhase.Update,
+            () => foreseenInUpdate |= Warmer.Foreseen.Any(variant => variant.Pass == step.Shader.Passes[0])
+        );
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.Step();
+
+        Assert.True(foreseenInUpdate);
     }
 
     [Fact]
