@@ -193,6 +193,36 @@ public sealed class DrawTests : DeviceFixture
     }
 
     [Fact]
+    public void An_indirect_draw_whose_counts_a_kernel_wrote_draws_what_the_kernel_asked_for()
+    {
+        var compute = ComputeShader.Parse(
+            """
+            layout(std430) buffer _Arguments { uint counts[5]; };
+            @kernel Three
+            layout(local_size_x = 1) in;
+            void main() { counts[1] = 3u; }
+            """
+        );
+        var shader = Shader.Parse(
+            """
+            @fragment
+            out vec4 o_Color;
+            void main() { o_Color = vec4(0, 1, 0, 1); }
+            @pass Columns
+            @vertex
+            void main() { gl_Position = vec4((a_Position.x + 1 + INSTANCE_ID * 2) / 8 - 1, a_Position.y, 0, 1); }
+            """
+        );
+        using var arguments = new GraphicsBuffer(5, sizeof(uint));
+        arguments.SetData([6, 1, 0, 0, 0]);
+        compute.Values.SetBuffer("_Arguments", arguments);
+        Commands.Dispatch(compute, compute.FindKernel("Three"), 1, 1);
+        Commands.DrawMeshIndirect(Quad, arguments, new Material(shader), pass: 0);
+
+        AssertColumns(Run(), Green, Green, Green, Color.Clear);
+    }
+
+    [Fact]
     public void A_mesh_shows_its_edits_and_may_outgrow_16_bit_indices()
     {
         var material = Paint("v_Color");
