@@ -1,4 +1,6 @@
+using System.Globalization;
 using Vanta.Graphics;
+using Vanta.UI;
 
 namespace Tolvara.Tests.Rendering;
 
@@ -43,6 +45,31 @@ public sealed class DeviceTimingTests : IDisposable
         );
         Assert.Contains("Opaques", Gpu.PassTimes.Keys);
         Assert.All(Gpu.PassTimes.Values, milliseconds => Assert.InRange(milliseconds, 0, 10_000));
+    }
+
+    [Fact]
+    public void TheFiguresOverlayShowsTheFrameAndTheDevicesTimesCostliestFirstAndStopsTheTimingItStarted()
+    {
+        Gpu.TimesDevice = false;
+        _stage.AddSquare(Stage.Unlit(Color.White));
+        Stage.AddVolume<Vignette>(vignette => vignette.Intensity.Override(0.5f));
+        var overlay = new SceneObject("Figures").Add<FiguresOverlay>();
+        Assert.True(Gpu.TimesDevice);
+
+        _stage.Game.StepUntil(() => overlay.Shown.Contains("Opaques"));
+
+        string[] lines = overlay.Shown.Split('\n');
+        Assert.Matches(@"^frame \d+\.\d ms$", lines[0]);
+        int groups = Array.IndexOf(lines, "device by group"),
+            passes = Array.IndexOf(lines, "device by pass");
+        Assert.Contains(lines[(groups + 1)..passes], line => line.Trim().StartsWith(TimingGroups.Post + " "));
+        double[] passTimes = [.. lines[(passes + 1)..].Where(line => line != "").Select(Milliseconds)];
+        Assert.Equal(passTimes.OrderDescending(), passTimes);
+
+        overlay.Enabled = false;
+        Assert.False(Gpu.TimesDevice);
+
+        static double Milliseconds(string line) => double.Parse(line.Split(' ')[^1], CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -72,6 +72,10 @@ internal static class RunCommandLine
         "a file to write",
         ParseOutputFile
     );
+    private static readonly Option<bool> s_figures = new("--figures")
+    {
+        Description = "Show the frame's time and the device's time by draw group and by pass.",
+    };
     private static readonly Option<string?> s_capture = Parsed(
         "--capture",
         "FILE",
@@ -118,6 +122,7 @@ internal static class RunCommandLine
             s_script,
             s_screenshot,
             s_stats,
+            s_figures,
             s_capture,
             s_content,
             s_dataDir,
@@ -159,6 +164,7 @@ internal static class RunCommandLine
             Script = parsed.GetValue(s_script),
             Screenshot = parsed.GetValue(s_screenshot),
             Stats = parsed.GetValue(s_stats),
+            Figures = parsed.GetValue(s_figures),
             Capture = parsed.GetValue(s_capture),
         };
     }

@@ -15,6 +15,9 @@ internal sealed record RunOptions
     public string? Screenshot { get; init; }
     public string? Stats { get; init; }
 
+    /// <summary>Whether the figures overlay is shown.</summary>
+    public bool Figures { get; init; }
+
     /// <summary>A sound file that stands in for the microphone.</summary>
     public string? Capture { get; init; }
 

@@ -92,10 +92,19 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         if (!_opening.IsCompleted || !_script.IsCompleted)
             return;
         _stats?.RecordFrame();
-        if (++_sceneFrames == 1 && options.Script is { } script)
+        if (++_sceneFrames == 1 && options.Figures)
+            ShowFigures();
+        if (_sceneFrames == 1 && options.Script is { } script)
             (_script = Bounded(host.RunScript(script))).Forget();
         if (_sceneFrames >= options.Frames && _script.IsCompleted && !Application.IsQuitting)
             Application.Quit();
+    }
+
+    private static void ShowFigures()
+    {
+        var figures = new SceneObject("Figures");
+        figures.Add<Vanta.UI.FiguresOverlay>();
+        figures.KeepAcrossScenes();
     }
 
     private Task Bounded(Task waiting) =>
