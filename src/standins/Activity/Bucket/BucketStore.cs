@@ -28,9 +28,8 @@ public sealed class BucketStore : IDisposable
         Directory.CreateDirectory(Folder);
         // Beside the objects, not among them, so that no key can name an upload on its way.
         _incoming = Folder + ".incoming";
-        if (Directory.Exists(_incoming))
-            Directory.Delete(_incoming, recursive: true);
         Directory.CreateDirectory(_incoming);
+        RemoveAbandoned(_incoming, (time ?? TimeProvider.System).GetUtcNow() - TimeSpan.FromHours(1));
         _settings = settings;
         Signing = settings.Signing(time);
         _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder));
@@ -73,11 +72,8 @@ public sealed class BucketStore : IDisposable
     /// <summary>The address that reads the key until the signature it carries expires.</summary>
     public Uri ReadUrlOf(string key) => new($"{UrlOf(key)}?signature={Uri.EscapeDataString(Signing.Download(key))}");
 
-    public void Dispose()
-    {
-        LoopbackHost.Stop(_app);
-        _inFlight.Dispose();
-    }
+    // The semaphore has no wait handle to free, and a request that outlives the stop may still release it.
+    public void Dispose() => LoopbackHost.Stop(_app);
 
     /// <summary>The stored file of a key, or null for a key that would leave the folder.</summary>
     public string? PathOf(string key)
@@ -279,6 +275,16 @@ public sealed class BucketStore : IDisposable
             (BucketCodes.KeyRefused, $"The key {key} leaves the store.")
         );
         return null;
+    }
+
+    /// <summary>Uploads that a game which ended mid-way left; another game's, still on their way, are younger.</summary>
+    private static void RemoveAbandoned(string folder, DateTimeOffset before)
+    {
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
+        {
+            if (file.LastWriteTimeUtc < before)
+                file.Delete();
+        }
     }
 
     private static long StoredBytes(string folder) =>
