@@ -54,10 +54,11 @@ internal sealed class ChatState
         message.Id = LastMessageId = Math.Max(LastMessageId, FirstMessageId - 1) + 1;
         message.Seq = (++conversation.LastSeq).ToString(System.Globalization.CultureInfo.InvariantCulture);
         message.Time = now;
+        // On disk before it is kept or told to anyone: a failed write fails the send, whose numbers then go unused.
+        Recorded?.Invoke(key, keep, message);
         conversation.Updated = now;
         if (keep)
             conversation.Messages.Add(message);
-        Recorded?.Invoke(key, keep, message);
     }
 
     /// <summary>Takes back a message that the journal holds and this state lacks, with the numbers it was given.</summary>
