@@ -35,12 +35,12 @@ internal sealed class ChatBenchmark : Benchmark
         var server = Task.Run(() =>
             ChatServer.Start("127.0.0.1:0", Path.Combine(folder.FullName, "service"), settings)
         ).Result;
-        ChatStandIn.Use(server.Address, Path.Combine(folder.FullName, "client"));
+        ChatStandIn.Use(server, Path.Combine(folder.FullName, "client"));
         game.OpenScene("login");
         var delivered = 0;
         using var counting = EventBus.Register("EVENT_SOCIAL_SDK_CHANNELMESSAGE", _ => delivered++, "Social");
         SignIn(game, (HalvoSDKManager)OrbixCore.Require<IHalvoSDK>());
-        using var peer = Task.Run(() => Peer.SignIn(server.Address, "oren")).Result;
+        using var peer = Task.Run(() => Peer.SignIn(server, "oren")).Result;
         string frame = peer.Frame("你好, world: the lanterns are lit");
         using var echo = Task.Run(EchoServer.Start).Result;
 
@@ -98,10 +98,10 @@ internal sealed class ChatBenchmark : Benchmark
         private readonly SemaphoreSlim _answered = new(0);
         private long _id;
 
-        public static async Task<Peer> SignIn(string address, string role)
+        public static async Task<Peer> SignIn(ChatServer server, string role)
         {
             var peer = new Peer();
-            await peer._socket.ConnectAsync(new Uri($"ws://{address}/chat"), CancellationToken.None);
+            await peer._socket.ConnectAsync(new Uri($"ws://{server.Address}/chat"), CancellationToken.None);
             _ = peer.Drain();
             await peer.Ask(
                 new Frame
@@ -116,6 +116,7 @@ internal sealed class ChatBenchmark : Benchmark
                 {
                     Op = "login",
                     Role = new() { Id = role, Name = role },
+                    Pass = Passes.ForRole(server.Key, role),
                 }
             );
             return peer;

@@ -25,7 +25,7 @@ internal sealed class CommunityBenchmark : Benchmark
         var server = Task.Run(() =>
             ChatServer.Start("127.0.0.1:0", Path.Combine(folder.FullName, "service"), settings)
         ).Result;
-        ChatStandIn.Use(server.Address, Path.Combine(folder.FullName, "client"));
+        ChatStandIn.Use(server, Path.Combine(folder.FullName, "client"));
         var inbox = new Inbox();
         var sender = SignIn(IMClient.G_.GetCommunity(), "ayla", null);
         var otherClient = NativeCommunityApi._CreateCommunityApiClient();

@@ -11,10 +11,14 @@ internal sealed unsafe class CommunityNativeBenchmark : Benchmark
 {
     private const int Calls = 1_000_000;
 
+    /// <summary>The whole run takes seconds; one that takes this long has hung.</summary>
+    private static readonly TimeSpan s_deadline = TimeSpan.FromMinutes(2);
+
     public override string Name => "community-native";
 
     public override void Run(Figures figures)
     {
+        using var deadline = new Deadline(Name, s_deadline);
         var client = Api._CreateCommunityApiClient();
         var builder = new MessageBuilder { handle_ = Api.IIMClient_GetIMMessageBuilder(client) };
         var message = builder.createTextMessage("é中, Mira")!;

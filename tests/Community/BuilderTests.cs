@@ -23,7 +23,7 @@ public sealed unsafe class BuilderTests : IDisposable
 
     /// <summary>The second destroy would reach the library with a freed handle, which it counts as a violation.</summary>
     [Fact]
-    public void DestroyingTwiceCallsTheLibraryOnce()
+    public void DestroyingTwiceCallsTheLibraryOnceAndANullMessageIsANullReference()
     {
         var builder = _library.Messages;
         var message = builder.createChannelTextMessage("hi")!;
@@ -33,7 +33,8 @@ public sealed unsafe class BuilderTests : IDisposable
         builder.destroyTQChannelMessage(message);
         Assert.Equal(0, message.handle_);
         Assert.Equal(0, LibraryClient.LiveRecords());
-        Assert.Throws<ArgumentNullException>(() => builder.destroyTQMessage(null!));
+        Assert.Throws<NullReferenceException>(() => builder.destroyTQMessage(null!));
+        Assert.Throws<NullReferenceException>(() => _library.Chat.destroyChatChannelMessage(null!));
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class ChatFixture : IAsyncDisposable
     public const string SdkApp = "1265",
         SdkKey = "sampleappkey00000000000000000000";
 
+    /// <summary>The service's own key, which the admin request asks for and sign-in passes are made with.</summary>
+    public const string ServiceKey = "harbour-service-key";
+
     /// <summary>The support desk's app.</summary>
     public const string DeskApp = "tolvara-desk",
         DeskKey = "harbour-desk-key";
@@ -37,6 +40,7 @@ public sealed class ChatFixture : IAsyncDisposable
         var fixture = new ChatFixture();
         var settings = new ChatSettings
         {
+            Key = ServiceKey,
             Apps = [new() { Id = App, Key = Key }, new() { Id = SdkApp, Key = SdkKey }],
             Groups =
             [
@@ -165,7 +169,7 @@ public sealed class ChatFixture : IAsyncDisposable
             );
         fixture._settings = settings;
         fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
-        ChatStandIn.Use(fixture.Server.Address, fixture._folder["client"]);
+        ChatStandIn.Use(fixture.Server, fixture._folder["client"]);
         return fixture;
     }
 
@@ -180,12 +184,16 @@ public sealed class ChatFixture : IAsyncDisposable
     /// <summary>Posts one frame to the service's admin request, and answers its reply, failing unless it went as expected.</summary>
     public async Task<string> Admin(string frame, bool succeeds = true)
     {
-        using var http = new HttpClient();
+        using var http = AdminClient(Server);
         var response = await http.PostAsync($"http://{Server.Address}/admin", new StringContent(frame));
         var reply = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode == succeeds, reply);
         return reply;
     }
+
+    /// <summary>A client of the admin request, with the service's key.</summary>
+    public static HttpClient AdminClient(ChatServer server) =>
+        new() { DefaultRequestHeaders = { { ChatServer.AdminKeyHeader, server.Key } } };
 
     /// <summary>The frames whose text holds <paramref name="part"/>, as the service received them.</summary>
     public IEnumerable<string> FramesWith(string part) =>

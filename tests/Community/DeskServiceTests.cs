@@ -94,7 +94,7 @@ public sealed class DeskServiceTests
         await using var player = await DeskClient.SignIn(chat, "u-300");
         await player.Ask(new Frame { Op = "deskOpen" });
         await player.Push("deskMessage");
-        using var http = new HttpClient();
+        using var http = ChatFixture.AdminClient(chat.Server);
 
         var response = await http.PostAsync(
             $"http://{chat.Server.Address}/admin",
@@ -154,6 +154,7 @@ public sealed class DeskServiceTests
             {
                 Op = "deskLogin",
                 Token = token,
+                Pass = Passes.ForAccount(ChatFixture.ServiceKey, uid),
                 Account = new() { Uid = uid, RoleName = "Ayla" },
             };
 

@@ -247,7 +247,7 @@ public sealed class KefuTests : IAsyncLifetime
 
     private async Task Admin(int status)
     {
-        using var http = new HttpClient();
+        using var http = ChatFixture.AdminClient(_service.Server);
         var response = await http.PostAsJsonAsync(
             $"http://{_service.Server.Address}/admin",
             new

@@ -5,7 +5,7 @@ using Tolvara.StandIns.ChatWire;
 namespace Tolvara.StandIns.Chat;
 
 /// <summary>One signed-in client's socket: its requests in order, and what the service pushes to it.</summary>
-internal sealed class ChatConnection(WebSocket socket, ChatService service)
+internal sealed class ChatConnection(WebSocket socket, ChatService service, int port)
 {
     private readonly SemaphoreSlim _sending = new(1, 1);
 
@@ -22,13 +22,16 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service)
     {
         try
         {
-            await Frames.Read(socket, stop, Answer);
+            if (await Frames.Read(socket, service.Settings.FrameLimit, stop, Answer) is { } why)
+                Log.Warning($"[Chat] closed the socket of the client at port {port}{Signed()}: it sent {why}");
         }
         finally
         {
             service.Leave(this);
         }
     }
+
+    private string Signed() => RoleId is { } role ? $", signed in as {role}" : "";
 
     /// <summary>Drops the socket at once; one whose request has just ended is already gone.</summary>
     public void Abort()

@@ -16,6 +16,9 @@ namespace Tolvara.StandIns.Chat;
 /// </summary>
 public sealed partial class ChatServer : IAsyncDisposable
 {
+    /// <summary>The header in which <c>/admin</c> asks for the service's key.</summary>
+    public const string AdminKeyHeader = ChatAdmin.KeyHeader;
+
     /// <summary>Downloads go out in pieces of this size, so that a client can show real progress.</summary>
     public const int Chunk = 64 * 1024;
 
@@ -32,8 +35,11 @@ public sealed partial class ChatServer : IAsyncDisposable
     /// <summary>Host and port, as bound: a requested port 0 has become a real one.</summary>
     public string Address { get; }
 
-    /// <summary>Every frame received, as it came.</summary>
+    /// <summary>The latest frames received, as they came.</summary>
     public IReadOnlyList<string> Frames => _service.Frames.All;
+
+    /// <summary>The service's key, which <c>/admin</c> asks for in <see cref="ChatAdmin.KeyHeader"/> and passes are made with.</summary>
+    public string Key => _service.Key;
 
     internal ChatService Service => _service;
 
@@ -48,6 +54,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint));
         var app = builder.Build();
+        app.Use(new ForeignOrigin().Refuse);
         app.UseWebSockets();
         app.Map("/chat", context => Connect(context, service));
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
@@ -70,7 +77,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         _service.Disconnect();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        _service.Save();
+        _service.Close();
     }
 
     private static async Task Connect(HttpContext context, ChatService service)
@@ -86,21 +93,29 @@ public sealed partial class ChatServer : IAsyncDisposable
             return;
         }
         var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var connection = new ChatConnection(socket, service);
+        var connection = new ChatConnection(socket, service, context.Connection.RemotePort);
         service.Join(connection);
         await connection.Run(context.RequestAborted);
     }
 
+    /// <summary>An upload becomes the file only once whole: one that fails or is cut short leaves nothing.</summary>
     private static async Task<IResult> Store(ChatService service, string uuid, HttpRequest request)
     {
         if (!Uuid().IsMatch(uuid))
             return Results.BadRequest("a file is named by 32 hex digits");
         Directory.CreateDirectory(service.FilesFolder);
         var path = Path.Combine(service.FilesFolder, uuid.ToLowerInvariant());
-        var partial = path + ".part";
-        await using (var file = File.Create(partial))
-            await request.Body.CopyToAsync(file);
-        File.Move(partial, path, overwrite: true);
+        var partial = StoredFiles.Partial(path);
+        try
+        {
+            await using (var file = File.Create(partial))
+                await request.Body.CopyToAsync(file, request.HttpContext.RequestAborted);
+            File.Move(partial, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(partial);
+        }
         return Results.Ok();
     }
 

@@ -81,6 +81,8 @@ internal sealed partial class ChatService
     {
         if (request.Account is not { Uid.Length: > 0 } account || string.IsNullOrEmpty(request.Token))
             return Fail(Codes.DeskNotSignedIn, "an account and its token are needed");
+        if (!Passes.Opens(request.Pass, Passes.ForAccount(Key, account.Uid)))
+            return Fail(Codes.DeskNotSignedIn, $"the sign-in of {account.Uid} carries no pass of that account");
         connection.DeskPlayer = account.Uid;
         return new Frame { Code = Codes.Ok, Desk = DeskOf(account.Uid) };
     }

@@ -13,25 +13,43 @@ internal sealed partial class ChatService
     private readonly string _stateFile;
     private readonly ConcurrentDictionary<ChatConnection, byte> _connections = new();
     private readonly Lock _lock = new();
+    private readonly Lock _saving = new();
     private readonly ScriptedPeers _peers;
+    private readonly ChatJournal _journal;
+    private readonly CancellationTokenSource _stopping = new();
     private int _dirty;
 
+    /// <summary>Reads the state, takes back what the journal holds beyond it, and writes the two together at once.</summary>
     public ChatService(ChatSettings settings, string folder)
     {
         _settings = settings;
         Folder = folder;
+        Key = ServiceKey.Of(settings, folder);
+        Frames = new(settings.FrameLogBytes);
         _stateFile = Path.Combine(folder, "state.json");
         State = JsonFile.Read<ChatState>(_stateFile) ?? new();
         State.Seed(settings);
+        _journal = new ChatJournal(folder);
+        foreach (var entry in _journal.Entries())
+            State.Replay(entry);
+        Save();
+        State.Recorded = _journal.Append;
+        StoredFiles.RemoveUnfinished(FilesFolder);
         _peers = new(this, settings.Peers);
         _agent = new(this, settings.Desk.Agent);
     }
+
+    /// <summary>What sign-in passes and <c>/admin</c> are made with.</summary>
+    public string Key { get; }
+
+    /// <summary>Cancelled as the service stops: every delay and background task of the service ends with it.</summary>
+    public CancellationToken Stopped => _stopping.Token;
 
     public ChatSettings Settings => _settings;
     public string Folder { get; }
     public string FilesFolder => Path.Combine(Folder, "files");
     public StoredFiles Stored => new(FilesFolder);
-    public FrameLog Frames { get; } = new();
+    public FrameLog Frames { get; }
     public ChatState State { get; }
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
@@ -42,6 +60,7 @@ internal sealed partial class ChatService
     public void Disconnect()
     {
         Stopping = true;
+        _stopping.Cancel();
         foreach (var connection in _connections.Keys)
             connection.Abort();
     }
@@ -114,26 +133,80 @@ internal sealed partial class ChatService
         }
     }
 
-    /// <summary>Saves within a second of a change, on another thread: a burst of messages is written once.</summary>
+    /// <summary>Writes the state within a second of a change: a burst of messages is written once.</summary>
     private void Changed()
     {
         if (Interlocked.Exchange(ref _dirty, 1) == 1)
             return;
-        Task.Delay(1000)
-            .ContinueWith(_ =>
+        SaveSoon();
+    }
+
+    private void SaveSoon() =>
+        Later(
+            TimeSpan.FromSeconds(1),
+            () =>
             {
                 Interlocked.Exchange(ref _dirty, 0);
                 Save();
-            });
+            }
+        );
+
+    /// <summary>Runs what the service's own roles do after a while, unless the service has stopped by then.</summary>
+    public void Later(TimeSpan delay, Action action) => _ = After(delay, action);
+
+    private async Task After(TimeSpan delay, Action action)
+    {
+        try
+        {
+            await Task.Delay(delay, _stopping.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        Guard.Run(action);
     }
 
-    /// <summary>The state is copied out under the lock, and written to disk without holding it.</summary>
+    /// <summary>
+    /// The state is copied out under the lock, with a new journal begun at that point, and written without holding it;
+    /// the journal's older files go only once the state that covers them is on disk. One write at a time, so that an
+    /// older state never lands over a newer one.
+    /// </summary>
     public void Save()
     {
-        string text;
+        lock (_saving)
+        {
+            string text;
+            List<string> covered;
+            lock (_lock)
+            {
+                text = Newtonsoft.Json.JsonConvert.SerializeObject(State);
+                covered = _journal.Rotate();
+            }
+            try
+            {
+                AtomicFile.WriteAllText(_stateFile, text);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The journal's files stay until a later write succeeds: a start replays them.
+                Log.Warning($"[Chat] the state cannot be written to {_stateFile}: {exception.Message}");
+                return;
+            }
+            foreach (var file in covered)
+                File.Delete(file);
+        }
+    }
+
+    /// <summary>The last write, as the service stops: the journal is closed after it.</summary>
+    public void Close()
+    {
+        Save();
         lock (_lock)
-            text = Newtonsoft.Json.JsonConvert.SerializeObject(State);
-        Guard.Run(static save => AtomicFile.WriteAllText(save.File, save.Text), (File: _stateFile, Text: text));
+        {
+            State.Recorded = null;
+            _journal.Dispose();
+        }
     }
 
     private Frame Init(ChatConnection connection, Frame request)
@@ -157,6 +230,8 @@ internal sealed partial class ChatService
             return Fail(Codes.BeforeInit, "the client has not started");
         if (request.Role is not { Id.Length: > 0 } role)
             return Fail(-20, "no role id");
+        if (!Passes.Opens(request.Pass, Passes.ForRole(Key, role.Id)))
+            return Fail(Codes.Refused, $"the sign-in as {role.Id} carries no pass of that role");
         State.Roles[role.Id] = role;
         connection.RoleId = role.Id;
         Join(connection);
@@ -201,6 +276,10 @@ internal sealed partial class ChatService
     private Frame? Refusal(string from, Message message) =>
         message.Scope switch
         {
+            _ when Weight(message) > _settings.MessageLimit => Fail(
+                Codes.Refused,
+                $"the message is longer than {_settings.MessageLimit} bytes"
+            ),
             Message.Single when string.IsNullOrEmpty(message.To) => Fail(Codes.NoReceiver, "no receiver"),
             Message.InGroup when string.IsNullOrEmpty(message.To) || !State.Groups.ContainsKey(message.To) => Fail(
                 Codes.NoGroup,
@@ -220,6 +299,12 @@ internal sealed partial class ChatService
             ),
             _ => null,
         };
+
+    /// <summary>The bytes of what a message says, counted without making them.</summary>
+    private static long Weight(Message message) =>
+        System.Text.Encoding.UTF8.GetByteCount(message.Text ?? "")
+        + System.Text.Encoding.UTF8.GetByteCount(message.Ext ?? "")
+        + (message.Data?.Length ?? 0);
 
     private IEnumerable<string> Receivers(string from, Message message) =>
         message.Scope switch

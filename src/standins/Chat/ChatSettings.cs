@@ -8,6 +8,21 @@ public sealed class ChatSettings : DataAsset
     /// <summary>Host and port on the loopback range. The first game to find nothing answering there hosts the service.</summary>
     public string Address = "127.0.0.1:47110";
 
+    /// <summary>
+    /// The service's own key: <c>/admin</c> asks for it, and every sign-in carries a pass made with it. Empty: a random
+    /// key kept in the service's folder, which only this machine's account that runs the game can read.
+    /// </summary>
+    public string Key = "";
+
+    /// <summary>Bytes of one frame that a client sends, at most; a longer one closes its socket.</summary>
+    public int FrameLimit = 1 << 20;
+
+    /// <summary>Bytes of a message's text, data and extension together, at most; a longer one is refused.</summary>
+    public int MessageLimit = 256 << 10;
+
+    /// <summary>Bytes of received frames that the service keeps for tests and people to read, the latest first.</summary>
+    public int FrameLogBytes = 4 << 20;
+
     public List<App> Apps = [];
     public List<SeedGroup> Groups = [];
     public List<SeedChannel> Channels = [];

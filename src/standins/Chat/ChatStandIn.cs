@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat;
 
@@ -11,6 +12,7 @@ public static class ChatStandIn
 {
     private static readonly TimeSpan Watch = TimeSpan.FromSeconds(2);
     private static string? s_address;
+    private static string? s_key;
     private static Timer? s_watch;
 
     /// <summary>The service that this process hosts, if it hosts it.</summary>
@@ -22,15 +24,28 @@ public static class ChatStandIn
     /// <summary>Where the service answers, once <see cref="Start"/> or <see cref="Use"/> has said.</summary>
     public static string? Address => s_address;
 
-    /// <summary>Tells the library where the service is, and where to keep its own files.</summary>
-    public static unsafe void Use(string address, string dataFolder)
+    /// <summary>
+    /// The pass with which our side of the bridges signs a role in, where the caller's call has no place for one:
+    /// only a process that holds the service's key can make it.
+    /// </summary>
+    public static string? PassFor(string role) => s_key is { } key ? Passes.ForRole(key, role) : null;
+
+    /// <summary>The pass with which a player's account signs in at the support desk.</summary>
+    public static string? DeskPassFor(string account) => s_key is { } key ? Passes.ForAccount(key, account) : null;
+
+    /// <summary>Tells the library where the service is, the key it makes passes with, and where to keep its files.</summary>
+    public static unsafe void Use(string address, string dataFolder, string key)
     {
-        s_address = address;
+        (s_address, s_key) = (address, key);
         using var host = new NativeText(address);
         using var folder = new NativeText(dataFolder);
-        var configure = (delegate* unmanaged[Cdecl]<nint, nint, void>)Library["RvgpStandIn_Configure"];
-        configure(host, folder);
+        using var secret = new NativeText(key);
+        var configure = (delegate* unmanaged[Cdecl]<nint, nint, nint, void>)Library["RvgpStandIn_Configure"];
+        configure(host, folder, secret);
     }
+
+    /// <summary>Points the agents and the library at a service that this process started itself.</summary>
+    public static void Use(ChatServer server, string dataFolder) => Use(server.Address, dataFolder, server.Key);
 
     /// <summary>Hosts the service or joins it, unless someone has set the library up already.</summary>
     public static async Task Start()
@@ -39,7 +54,7 @@ public static class ChatStandIn
             return;
         var settings = Assets.Load<ChatSettings>(ChatSettings.ResourcePath) ?? new ChatSettings();
         await HostUnlessAnswered(settings);
-        Use(settings.Address, Journal.StoragePath("chat/client"));
+        Use(settings.Address, Journal.StoragePath("chat/client"), ServiceKey.Of(settings, Journal.StoragePath("chat")));
         s_watch = new Timer(_ => _ = HostUnlessAnswered(settings), null, Watch, Watch);
     }
 
@@ -86,7 +101,7 @@ public static class ChatStandIn
         if (Hosted is { } hosted)
             Task.Run(() => hosted.DisposeAsync().AsTask()).Wait();
         Hosted = null;
-        s_address = null;
+        (s_address, s_key) = (null, null);
     }
 
     /// <summary>A NUL-terminated UTF-8 copy for one call.</summary>

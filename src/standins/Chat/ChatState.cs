@@ -32,6 +32,10 @@ internal sealed class ChatState
     public DeskState Desk { get; set; } = new();
     public bool Seeded { get; set; }
 
+    /// <summary>Told of each message as it is numbered, before anyone hears of it: the journal.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public Action<string, bool, Message>? Recorded { get; set; }
+
     public static string ConversationKey(Message message, string from)
     {
         if (message.Scope != Message.Single)
@@ -50,9 +54,28 @@ internal sealed class ChatState
         message.Id = LastMessageId = Math.Max(LastMessageId, FirstMessageId - 1) + 1;
         message.Seq = (++conversation.LastSeq).ToString(System.Globalization.CultureInfo.InvariantCulture);
         message.Time = now;
+        // On disk before it is kept or told to anyone: a failed write fails the send, whose numbers then go unused.
+        Recorded?.Invoke(key, keep, message);
         conversation.Updated = now;
         if (keep)
             conversation.Messages.Add(message);
+    }
+
+    /// <summary>Takes back a message that the journal holds and this state lacks, with the numbers it was given.</summary>
+    public void Replay(ChatJournal.Entry entry)
+    {
+        var message = entry.Message;
+        if (message.Id <= LastMessageId)
+            return;
+        if (!Conversations.TryGetValue(entry.Key, out var conversation))
+            Conversations[entry.Key] = conversation = new();
+        if (long.TryParse(message.Seq, System.Globalization.CultureInfo.InvariantCulture, out var seq))
+            conversation.LastSeq = Math.Max(conversation.LastSeq, seq);
+        conversation.Updated = Math.Max(conversation.Updated, message.Time);
+        if (entry.Kept)
+            conversation.Messages.Add(message);
+        LastMessageId = message.Id;
+        LastTime = Math.Max(LastTime, message.Time);
     }
 
     /// <summary>Adds what the settings name and the state lacks, so that a kept state is never overwritten.</summary>

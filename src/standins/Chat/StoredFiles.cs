@@ -10,6 +10,18 @@ namespace Tolvara.StandIns.Chat;
 /// </summary>
 internal sealed class StoredFiles(string folder)
 {
+    /// <summary>An upload's bytes go here first, under a name of their own, and take the file's name once whole.</summary>
+    public static string Partial(string path) => $"{path}.{Guid.NewGuid():N}.part";
+
+    /// <summary>What uploads that a crash cut short left behind: none of it was ever a file.</summary>
+    public static void RemoveUnfinished(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var partial in Directory.EnumerateFiles(folder, "*.part"))
+            File.Delete(partial);
+    }
+
     /// <summary>A content picture, with its size; none when the content lacks it.</summary>
     public Attachment? Picture(string path)
     {

@@ -23,6 +23,9 @@ public sealed class Frame
     public string? User { get; set; }
     public string? Token { get; set; }
 
+    /// <summary>A sign-in's proof, made with the service's key by our side of the bridge: see <see cref="Passes"/>.</summary>
+    public string? Pass { get; set; }
+
     public string? To { get; set; }
     public string? Gid { get; set; }
     public string? Cid { get; set; }

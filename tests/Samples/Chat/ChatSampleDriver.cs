@@ -27,7 +27,7 @@ public sealed class ChatSampleDriver : IDisposable
         );
         var settings = Assets.Require<ChatSettings>(ChatSettings.ResourcePath);
         Server = Task.Run(() => ChatServer.Start("127.0.0.1:0", _folder["service"], settings)).GetAwaiter().GetResult();
-        ChatStandIn.Use(Server.Address, _folder["client"]);
+        ChatStandIn.Use(Server, _folder["client"]);
         Game.LoadScene("sample-chat");
     }
 

@@ -127,7 +127,7 @@ public sealed class ChatFacadeTests : SdkGame, IDisposable
 
         ChatIn();
         Assert.False(RVChatTools.isDebugModel);
-        using var http = new HttpClient();
+        using var http = ChatFixture.AdminClient(_chat.Server);
         foreach (var type in new[] { 2, 1, 2 })
         {
             var body = Wire.Write(

@@ -102,7 +102,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
             new Dictionary<string, string>
             {
                 ["StandIns/Chat.asset.json"] = $$"""
-                { "$type": "ChatSettings", "Address": "{{_chat.Server.Address}}" }
+                { "$type": "ChatSettings", "Address": "{{_chat.Server.Address}}", "Key": "{{ChatFixture.ServiceKey}}" }
                 """,
                 ["StandIns/Voice/voice.asset.json"] = $$"""
                 { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }

@@ -101,7 +101,7 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
     public void Yun_going_offline_through_the_admin_request_reaches_the_listener()
     {
         SignIn(debug: false);
-        using var http = new HttpClient();
+        using var http = ChatFixture.AdminClient(_chat.Server);
         var body = new StringContent("""{"user":"yun","op":"status","scope":3}""", Encoding.UTF8);
         Assert.True(Game.Await(http.PostAsync($"http://{_chat.Server.Address}/admin", body)).IsSuccessStatusCode);
         Game.WaitUntil(() => _online.Count > 0 && !_online[^1]);

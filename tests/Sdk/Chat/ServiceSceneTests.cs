@@ -63,7 +63,7 @@ public sealed class ServiceSceneTests : IDisposable
 
         OffThread(async () =>
         {
-            using var http = new HttpClient();
+            using var http = ChatFixture.AdminClient(_chat.Server);
             var body = new StringContent("""{"user":"yun","op":"status","scope":3}""");
             return (await http.PostAsync($"http://{_chat.Server.Address}/admin", body)).StatusCode;
         });

@@ -305,7 +305,7 @@ public sealed class SocialChatTests : IDisposable
                 },
             }
         );
-        using var http = new HttpClient();
+        using var http = ChatFixture.AdminClient(_chat.Server);
         var posted = _game.Await(http.PostAsync($"http://{_chat.Server.Address}/admin", new StringContent(body)));
         Assert.True(posted.IsSuccessStatusCode);
         _game.WaitUntil(() => pushed.Count == 1);

@@ -21,36 +21,37 @@ public sealed class WireRole : IAsyncDisposable
 
     public static async Task<WireRole> SignIn(string address, string role)
     {
+        var peer = await Connect(address);
+        var reply = await peer.Ask(Login(role, Passes.ForRole(ChatFixture.ServiceKey, role)));
+        Assert.Equal(Codes.Ok, reply.Code);
+        return peer;
+    }
+
+    /// <summary>A socket whose client has started with the tests' app, and on which nobody has signed in yet.</summary>
+    public static async Task<WireRole> Connect(string address)
+    {
         var peer = new WireRole();
         await peer._socket.ConnectAsync(new Uri($"ws://{address}/chat"), CancellationToken.None);
         peer._reading = peer.Read();
-        Assert.Equal(
-            Codes.Ok,
-            (
-                await peer.Ask(
-                    new()
-                    {
-                        Op = "init",
-                        App = ChatFixture.App,
-                        Key = ChatFixture.Key,
-                    }
-                )
-            ).Code
+        var started = await peer.Ask(
+            new()
+            {
+                Op = "init",
+                App = ChatFixture.App,
+                Key = ChatFixture.Key,
+            }
         );
-        Assert.Equal(
-            Codes.Ok,
-            (
-                await peer.Ask(
-                    new()
-                    {
-                        Op = "login",
-                        Role = new() { Id = role, Name = role },
-                    }
-                )
-            ).Code
-        );
+        Assert.Equal(Codes.Ok, started.Code);
         return peer;
     }
+
+    public static Frame Login(string role, string? pass, string? name = null) =>
+        new()
+        {
+            Op = "login",
+            Role = new() { Id = role, Name = name ?? role },
+            Pass = pass,
+        };
 
     public async Task<Frame> Ask(Frame request)
     {

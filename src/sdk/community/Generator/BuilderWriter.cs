@@ -42,7 +42,7 @@ internal static class BuilderWriter
         code.Line(1, $"public {plain}? create{plain}() => {copy}(NativeCommunityApi.{create}(handle_));")
             .Line(1, $"public void destroy{plain}({plain} message)")
             .Line(1, "{")
-            .Line(2, "global::System.ArgumentNullException.ThrowIfNull(message);")
+            // A null message is the caller's fault, met as any dereference of it would be: a null-reference error.
             .Line(2, "if (message.handle_ == 0)")
             .Line(3, "return;")
             .Line(2, $"NativeCommunityApi.{destroy}(handle_, message.handle_);")

@@ -98,6 +98,7 @@ public sealed partial class ChatKefuAgent
                             Op = "deskLogin",
                             Account = account,
                             Token = token,
+                            Pass = ChatStandIn.DeskPassFor(account.Uid),
                         }
                     ),
             reply =>

@@ -30,7 +30,12 @@ public sealed partial class ChatSocialAgent
         };
         Ask(
             "UpdateGameRoleInfo",
-            new Frame { Op = "login", Role = updated },
+            new Frame
+            {
+                Op = "login",
+                Role = updated,
+                Pass = ChatStandIn.PassFor(updated.Id),
+            },
             _ =>
             {
                 lock (_lock)

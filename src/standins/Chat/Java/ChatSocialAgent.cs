@@ -163,7 +163,14 @@ public sealed partial class ChatSocialAgent
         );
         if (started.Code != Codes.Ok)
             return started;
-        var reply = await link.Ask(new Frame { Op = "login", Role = role });
+        var reply = await link.Ask(
+            new Frame
+            {
+                Op = "login",
+                Role = role,
+                Pass = ChatStandIn.PassFor(role.Id),
+            }
+        );
         if (reply.Code == Codes.Ok)
             lock (_lock)
                 (_role, _local) = (role, _role?.Id == role.Id && _local is not null ? _local : new LocalStore(role.Id));

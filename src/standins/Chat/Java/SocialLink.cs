@@ -66,6 +66,7 @@ internal sealed class SocialLink(Action<Frame> pushed, Action lost) : IDisposabl
     {
         await Frames.Read(
             _socket,
+            Frames.ClientLimit,
             _closed.Token,
             text =>
             {

@@ -28,6 +28,7 @@ internal static partial class Api
                 Op = "deskLogin",
                 Account = account,
                 Token = token,
+                Pass = Configuration.Current?.AccountPass(account.Uid ?? ""),
             },
         ]);
         DeskEvents.Connection(api, reply.Code == Codes.DeskUnreachable ? Codes.DeskUnreachable : Codes.Ok, reply.Desc);

@@ -68,6 +68,7 @@ internal static partial class Api
                 Role = role,
                 User = user,
                 Token = token,
+                Pass = Configuration.Current?.RolePass(role.Id),
             },
         ];
         var reply = await api.Client.Link.Greet(greeting);

@@ -13,14 +13,16 @@ public static class Configuration
 
     internal static Settings? Current => s_current;
 
-    /// <summary>A null or empty address forgets the service.</summary>
+    /// <summary>A null or empty address forgets the service. The key makes the passes that sign-ins carry.</summary>
     [UnmanagedCallersOnly(EntryPoint = "RvgpStandIn_Configure", CallConvs = [typeof(CallConvCdecl)])]
-    public static void Configure(nint address, nint dataFolder)
+    public static void Configure(nint address, nint dataFolder, nint key)
     {
         try
         {
             var host = NativeText.Read(address);
-            s_current = string.IsNullOrEmpty(host) ? null : new Settings(host, NativeText.Read(dataFolder) ?? ".");
+            s_current = string.IsNullOrEmpty(host)
+                ? null
+                : new Settings(host, NativeText.Read(dataFolder) ?? ".", NativeText.Read(key) ?? "");
         }
         catch (Exception exception)
         {
@@ -28,8 +30,13 @@ public static class Configuration
         }
     }
 
-    internal sealed record Settings(string Address, string DataFolder)
+    internal sealed record Settings(string Address, string DataFolder, string Key)
     {
+        /// <summary>What a sign-in of the role carries: the caller's login has no place for it.</summary>
+        public string RolePass(string role) => ChatWire.Passes.ForRole(Key, role);
+
+        public string AccountPass(string account) => ChatWire.Passes.ForAccount(Key, account);
+
         public Uri Socket => new($"ws://{Address}/chat");
         public Uri Files => new($"http://{Address}/files/");
         public string Cache => Path.Combine(DataFolder, "cache");

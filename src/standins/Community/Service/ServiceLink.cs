@@ -150,6 +150,7 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
     {
         await Frames.Read(
             socket,
+            Frames.ClientLimit,
             _stop.Token,
             text =>
             {
