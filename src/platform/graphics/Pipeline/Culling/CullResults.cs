@@ -20,7 +20,6 @@ public sealed class CullResults
     internal ReadOnlySpan<VisibleLight> AdditionalLights => Lights[(MainLightIndex + 1)..];
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_draws.Items);
 
-    /// <summary>The box around a light's shadow casters; false when it has none.</summary>
     /// <summary>Whether anything in view lies on one of these layers: a feature can skip its passes when nothing does.</summary>
     public bool ShowsAnyOf(LayerMask layers)
     {
@@ -32,6 +31,7 @@ public sealed class CullResults
         return false;
     }
 
+    /// <summary>The box around a light's shadow casters; false when it has none.</summary>
     public bool TryGetShadowCasterBounds(int lightIndex, out Bounds bounds)
     {
         bool found = false;
