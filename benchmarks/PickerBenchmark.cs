@@ -28,23 +28,24 @@ internal sealed class PickerBenchmark : Benchmark
         Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow.AddMinutes(-10));
 
         var picker = FileSelector.GetFile(folder, (_, _) => { }, ".*");
+        Side closed = new(() => picker.open = false, game.StepFinished);
+        Cost[] steady = Timing.InTurns([new(() => picker.open = true, game.StepFinished), closed]);
+        // Afterwards, since a folder that changed in the last seconds is read at every frame.
         int added = 0;
-        Cost[] costs = Timing.InTurns([
-            new(() => picker.open = true, game.StepFinished),
+        Cost[] adding = Timing.InTurns([
             new(
                 () => picker.open = true,
                 game.StepFinished,
                 () => File.WriteAllBytes(Path.Combine(folder, $"added-{added++:D4}.png"), [])
             ),
-            new(() => picker.open = false, game.StepFinished),
+            closed,
         ]);
-        var (with, changing, without) = (costs[0], costs[1], costs[2]);
-        figures["picker_ms"] = with.Milliseconds;
-        figures["picker_bytes"] = with.AllocatedBytes;
-        figures["changing_picker_ms"] = changing.Milliseconds;
-        figures["without_picker_ms"] = without.Milliseconds;
-        figures["ratio"] = with.Milliseconds / without.Milliseconds;
-        figures["changing_ratio"] = changing.Milliseconds / without.Milliseconds;
+        figures["picker_ms"] = steady[0].Milliseconds;
+        figures["picker_bytes"] = steady[0].AllocatedBytes;
+        figures["changing_picker_ms"] = adding[0].Milliseconds;
+        figures["without_picker_ms"] = steady[1].Milliseconds;
+        figures["ratio"] = steady[0].Milliseconds / steady[1].Milliseconds;
+        figures["changing_ratio"] = adding[0].Milliseconds / adding[1].Milliseconds;
 
         var overlay = new SceneObject("Log").Add<LogOverlay>();
         for (int i = 0; i < LogLines; i++)
