@@ -28,8 +28,14 @@ internal sealed class PickerBenchmark : Benchmark
         Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow.AddMinutes(-10));
 
         var picker = FileSelector.GetFile(folder, (_, _) => { }, ".*");
+        // Opening the picker reads its folder and lays its list out, so its turns are long and settle for a while.
         Side closed = new(() => picker.open = false, game.StepFinished);
-        Cost[] steady = Timing.InTurns([new(() => picker.open = true, game.StepFinished), closed]);
+        Cost[] steady = Timing.InTurns(
+            [new(() => picker.open = true, game.StepFinished), closed],
+            turns: 6,
+            framesPerTurn: 25,
+            settleFrames: 10
+        );
         // Afterwards, since a folder that changed in the last seconds is read at every frame.
         int added = 0;
         Cost[] adding = Timing.InTurns([
