@@ -13,7 +13,8 @@ namespace Tolvara.Benchmarks;
 /// </summary>
 internal sealed class QualityBenchmark : Benchmark
 {
-    private const int SettleFrames = 10;
+    // A tier that switches a cached shadow or a history on redraws them over its first frames.
+    private const int SettleFrames = 20;
 
     public override string Name => "quality";
 
@@ -28,7 +29,7 @@ internal sealed class QualityBenchmark : Benchmark
         PerformanceLevel[] levels = Enum.GetValues<PerformanceLevel>();
         Cost[] costs = Timing.InTurns(
             [.. levels.Select(level => new Side(() => tiers.ChangeLevelAndApply(level), game.StepFinished))],
-            turns: 5,
+            turns: 4,
             settleFrames: SettleFrames
         );
         double slowest = 0;
