@@ -12,15 +12,20 @@ public sealed class IdleFeatureTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>With the authored switches as the game ships them, and with every one of them on.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void NoFeatureOfTheGamesPipelineAddsAPassToAnEmptyScene(bool postProcessing)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void NoFeatureOfTheGamesPipelineAddsAPassToAnEmptyScene(bool postProcessing, bool everyFeatureOn)
     {
         var recorder = new RecordingRendererAsset();
         List<RendererAsset> renderers = RenderPipeline.Asset.Renderers;
         recorder.Features.AddRange(renderers[RenderPipeline.Asset.DefaultRenderer].Features);
         renderers[RenderPipeline.Asset.DefaultRenderer] = recorder;
+        if (everyFeatureOn)
+            recorder.Features.ForEach(feature => feature.SetActive(true));
         Camera camera = new SceneObject("Camera").Add<Camera>();
         (camera.Owner.Tag, camera.PostProcessing) = (Camera.MainTag, postProcessing);
 
