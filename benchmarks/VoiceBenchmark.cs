@@ -36,7 +36,7 @@ internal sealed class VoiceBenchmark : Benchmark
     {
         var room = new RelayRoom("bench");
         for (int i = 0; i < Members; i++)
-            room.Join(new RelayMember($"member-{i}", role: 1) { MicOn = true });
+            room.TryJoin(new RelayMember($"member-{i}", role: 1) { MicOn = true });
         return room;
     }
 
@@ -62,12 +62,17 @@ internal sealed class VoiceBenchmark : Benchmark
         return new RelayMember("encoder", 1).Encode(tone);
     }
 
+    private static VoiceConnection Connect(VoiceRelay relay, RelayToken tokens, string user) =>
+        VoiceConnection.Open(relay.Address, "bench", user, 1, tokens.For("bench", user), null).GetAwaiter().GetResult();
+
     /// <summary>Milliseconds from the tone's first block in one member's capture to its arrival in the other's output stream, plus the output's block.</summary>
     private static double ToneLatency()
     {
-        using var relay = new VoiceRelay(0, [], silenceTimeout: 5);
-        var speaker = VoiceConnection.Open(relay.Address, "bench", "speaker", 1, null).GetAwaiter().GetResult();
-        var listener = VoiceConnection.Open(relay.Address, "bench", "listener", 1, null).GetAwaiter().GetResult();
+        const string Secret = "bench";
+        using var relay = new VoiceRelay(0, [], silenceTimeout: 5, Secret);
+        var tokens = new RelayToken(Secret);
+        var speaker = Connect(relay, tokens, "speaker");
+        var listener = Connect(relay, tokens, "listener");
         try
         {
             return Onset(speaker, listener);

@@ -27,6 +27,7 @@ build() {
     fi
     mkdir -p "$(dirname "$stamp")"
     touch "$stamp.started"
+    echo "Building $(basename "$1" .csproj) and what it uses; a first build takes a minute or two" >&2
     if ! output=$(dotnet build "$root/$project" -m:1 -c Release -v quiet -clp:NoSummary 2>&1); then
         echo "$output" >&2
         return 1

@@ -114,8 +114,7 @@ public sealed class BucketTests : SdkGame
     [Fact]
     public void Keys_that_leave_the_store_and_forged_signatures_are_refused_and_nothing_is_kept()
     {
-        var secret = Assets.Require<BucketSettings>(BucketSettings.ResourcePath).SigningSecret;
-        var signing = new BucketSigning(secret);
+        var signing = Assets.Require<BucketSettings>(BucketSettings.ResourcePath).Signing();
         (BucketUploadBean Record, int Code)[] cases =
         [
             (
@@ -313,8 +312,9 @@ public sealed class BucketTests : SdkGame
         var (cover, video, facts) = Answer<(string?, string?, string?)>(done =>
             BucketApi.ChooseVideoUpload(new() { OnSucceed = (cover, video, facts) => done((cover, video, facts)) })
         );
-        Assert.EndsWith("fireflies.mkv", video);
-        Assert.EndsWith(".cover.png", cover);
+        Assert.EndsWith("fireflies.mkv", new Uri(video!).AbsolutePath);
+        Assert.EndsWith(".cover.png", new Uri(cover!).AbsolutePath);
+        Assert.Contains("?signature=", video);
         Assert.Contains("\"width\":320", facts);
 
         album.AlbumAnswer = "Cancel";

@@ -55,6 +55,32 @@ public sealed class GmConsoleTests : IDisposable
         Assert.Empty(_game.Log.Errors);
     }
 
+    [Fact]
+    public void A_peer_that_sends_only_bad_frames_costs_one_line_for_each_kind_of_fault_on_its_connection()
+    {
+        var notJson = RawChannel.Frame(Encoding.UTF8.GetBytes("not json at all"));
+        var escape = RawChannel.Frame(
+            Encoding.UTF8.GetBytes("""{ "id": 1, "FilePath": "../..", "FileName": "x.lua", "FileContent": "x" }""")
+        );
+        using var flooding = new RawChannel(Address);
+        flooding.ShakeHands();
+        flooding.Send([
+            .. Enumerable.Repeat(notJson, 200),
+            .. Enumerable.Repeat(escape, 200),
+            RawChannel.Command("one"),
+        ]);
+        _game.WaitUntil(() => _raised.Count == 1);
+        using var another = new RawChannel(Address);
+        another.ShakeHands();
+        another.Send(notJson, notJson, RawChannel.Command("two"));
+        _game.WaitUntil(() => _raised.Count == 2);
+
+        Assert.Equal(3, _game.Log.Errors.Count);
+        Assert.Equal(2, _game.Log.Errors.Count(line => line.Contains("channel 1;", StringComparison.Ordinal)));
+        Assert.Single(_game.Log.Errors, line => line.Contains("Refused to write", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Application.DataDirectory, "*.lua", SearchOption.AllDirectories));
+    }
+
     [Theory]
     [InlineData("""{ "id": 1, "FilePath": "../..", "FileName": "escaped.lua", "FileContent": "x" }""")]
     [InlineData("""{ "id": 1, "FilePath": "a", "FileName": "", "FileContent": "x" }""")]

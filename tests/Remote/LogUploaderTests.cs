@@ -94,6 +94,40 @@ public sealed class LogUploaderTests : IDisposable
         Assert.Equal("8", host.Posts.Single(post => Encoding.UTF8.GetString(post.Body).Contains("for eight")).PlayerId);
     }
 
+    [Fact]
+    public void The_host_files_every_post_keeps_only_the_latest_in_memory_and_refuses_a_body_no_uploader_sends()
+    {
+        using var http = new HttpClient();
+        var address = $"http://{Address}:{LogHost.Port}/sendlog?9";
+        for (int i = 0; i < LogHost.KeptPosts + 20; i++)
+            Assert.True(Post(http, address, $"line {i}\n").IsSuccessStatusCode);
+        Assert.True(Refused(http, address, new string('x', 1 << 20)), "a body of 1 MiB is refused");
+
+        Assert.Equal(LogHost.KeptPosts, _host.Posts.Count);
+        Assert.Equal("line 20\n", Encoding.UTF8.GetString(_host.Posts[0].Body));
+        var filed = File.ReadAllText(_host.FileOf("9"));
+        Assert.StartsWith("line 0\n", filed);
+        Assert.EndsWith($"line {LogHost.KeptPosts + 19}\n", filed);
+        Assert.DoesNotContain("xxx", filed);
+    }
+
+    private static HttpResponseMessage Post(HttpClient http, string address, string body) =>
+        http.PostAsync(address, new StringContent(body)).GetAwaiter().GetResult();
+
+    // The host may answer 413 or drop the connection while the body is still coming: either refuses it.
+    private static bool Refused(HttpClient http, string address, string body)
+    {
+        try
+        {
+            using var reply = Post(http, address, body);
+            return (int)reply.StatusCode == 413;
+        }
+        catch (HttpRequestException)
+        {
+            return true;
+        }
+    }
+
     // The stamp is taken once: the clock moves on while the test waits for the posts.
     private static string Prefix(int index, DateTime stamp) => $"{index}{stamp:[HH:mm:ss]}";
 

@@ -22,6 +22,7 @@ public sealed class RolePostTests : IDisposable
     public RolePostTests()
     {
         _server = new DataServer("127.0.0.1:0", _folder.Path, _settings);
+        WebRequest.TrustLoopbackCertificate(_server.Fingerprint);
         EventBus.Register(SDKPost.ResultEvent, result => _results.Add((string)result!));
         _post = new SceneObject("Post").Add<SDKPost>();
         (_post.SDKLoginDaysUrl, _post.secret) = (_server.Url, Secret);
@@ -37,12 +38,14 @@ public sealed class RolePostTests : IDisposable
     [Fact]
     public void A_signed_post_counts_the_distinct_days_of_a_uid_and_role()
     {
-        foreach (var time in new[] { "1767225600", "1767229200", "1767312000" })
+        Post("10001|ayla|1767225600");
+        var body = JObject.Parse(_server.LastBody!);
+        foreach (var time in new[] { "1767229200", "1767312000" })
             Post($"10001|ayla|{time}");
         Post("10001|bren|1767225600");
 
+        Assert.StartsWith("https://127.0.0.1:", _server.Url);
         Assert.Equal([1, 1, 2, 1], _results.Select(result => (int)JObject.Parse(result)["days"]!));
-        var body = JObject.Parse(_server.Bodies[0]);
         Assert.Equal(["clientId", "appId", "time", "sign", "uid", "roleId"], body.Properties().Select(p => p.Name));
         Assert.Equal(
             (JTokenType.String, "32", JTokenType.String, "288", JTokenType.Integer, "10001", "ayla"),
@@ -70,7 +73,7 @@ public sealed class RolePostTests : IDisposable
     {
         EventBus.Raise(SDKPost.PostEvent, payload);
         _game.Run(0.5);
-        Assert.Empty(_server.Bodies);
+        Assert.Equal(0, _server.Posts);
         Assert.Empty(_results);
     }
 
@@ -92,6 +95,46 @@ public sealed class RolePostTests : IDisposable
     }
 
     [Fact]
+    public void The_service_speaks_only_tls_under_its_own_certificate_and_refuses_a_body_longer_than_a_post_unread()
+    {
+        var https = new Uri(_server.Url);
+        var plain = new UriBuilder(https) { Scheme = "http" }.Uri;
+        using var trusting = new HttpClient(
+            new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, certificate, _, _) =>
+                    certificate?.GetCertHashString(HashAlgorithmName.SHA256) == _server.Fingerprint,
+            }
+        );
+        using var stock = new HttpClient();
+        var post = new string('x', 200);
+        (string Case, HttpClient Client, Uri Address, string Body, string Outcome)[] cases =
+        [
+            ("plain HTTP", stock, plain, post, "refused"),
+            ("a client that trusts only the system's authorities", stock, https, post, "refused"),
+            ("a body of 1 MiB", trusting, https, new string('x', 1 << 20), "413"),
+            ("a post that is no role data", trusting, https, post, "400"),
+        ];
+        foreach (var (name, client, address, body, outcome) in cases)
+            Assert.Equal((name, outcome), (name, Outcome(client, address, body)));
+        Assert.Equal(1, _server.Posts);
+        Assert.Equal(post, _server.LastBody);
+    }
+
+    private static string Outcome(HttpClient client, Uri address, string body)
+    {
+        try
+        {
+            using var response = client.PostAsync(address, new StringContent(body)).GetAwaiter().GetResult();
+            return response.IsSuccessStatusCode ? "accepted" : $"{(int)response.StatusCode}";
+        }
+        catch (HttpRequestException)
+        {
+            return "refused";
+        }
+    }
+
+    [Fact]
     public void A_destroyed_component_posts_no_more()
     {
         var second = new SceneObject("Second").Add<SDKPost>();
@@ -100,7 +143,7 @@ public sealed class RolePostTests : IDisposable
         _game.Step();
         Post("10001|ayla|1767225600");
         _game.Run(0.5);
-        Assert.Single(_server.Bodies);
+        Assert.Equal(1, _server.Posts);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class AudioPlayerTests : VoiceGame
             )
         );
         Assert.Equal((0, "open the north gate"), (code, content));
-        Assert.EndsWith("/voice/gate.wav", url);
+        Assert.EndsWith("/voice/gate.wav", new Uri(url!).AbsolutePath);
         var failed = Answer<int>(done =>
             AudioApi.UploadRecordVoiceFile(
                 new BucketUploadBean { filePath = "none.wav" },

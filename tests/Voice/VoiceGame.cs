@@ -11,11 +11,13 @@ public abstract class VoiceGame : SdkGame, IDisposable
 {
     protected VoiceGame()
     {
-        Relay = new VoiceRelay(0, [], silenceTimeout: 5);
+        Relay = new VoiceRelay(0, [], silenceTimeout: 5, Secret);
         Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = Relay.Address.Authority;
     }
 
     protected VoiceRelay Relay { get; }
+
+    protected static string Secret => Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Secret;
 
     protected static string Sample(string name) => ContentRoots.Find($"voice/{name}")!;
 

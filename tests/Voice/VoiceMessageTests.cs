@@ -29,7 +29,7 @@ public sealed class VoiceMessageTests : VoiceGame
             GameVoice.UploadVoiceFile(path, new() { OnSucceed = (a, b, c) => done((a, b, c)) })
         );
         Assert.StartsWith("voice/", suffix);
-        Assert.EndsWith(suffix!, url);
+        Assert.EndsWith(suffix!, new Uri(url!).AbsolutePath);
         Assert.Equal(duration, stored);
         var (_, downloaded, _) = Answer<(string?, string?, int)>(done =>
             GameVoice.DownloadVoiceFileByUrlSuffix(suffix, new() { OnSucceed = (a, b, c) => done((a, b, c)) })

@@ -79,7 +79,7 @@ public sealed class VoiceRoomTests : VoiceGame
     [Fact]
     public void A_member_that_sends_nothing_is_let_go_and_the_others_hear_it_leave()
     {
-        using var relay = new VoiceRelay(0, [], silenceTimeout: 1.5);
+        using var relay = new VoiceRelay(0, [], silenceTimeout: 1.5, Secret);
         var talker = Join(relay, "talker", 1);
         List<string> changes = [];
         talker.Heard += message =>
@@ -89,6 +89,7 @@ public sealed class VoiceRoomTests : VoiceGame
                     changes.Add($"{message.change} {message.user}");
         };
         using var silent = new System.Net.WebSockets.ClientWebSocket();
+        silent.Options.SetRequestHeader("Authorization", "Bearer " + new RelayToken(Secret).For("hall", "mute"));
         Game.Await(
             Task.Run(() =>
                 silent.ConnectAsync(new Uri($"ws://{relay.Address.Authority}/rooms/hall?user=mute"), default)
@@ -106,8 +107,71 @@ public sealed class VoiceRoomTests : VoiceGame
         Leave(talker);
     }
 
-    private VoiceConnection Join(VoiceRelay relay, string user, int role) =>
-        Game.Await(Task.Run(() => VoiceConnection.Open(relay.Address, "hall", user, role, null)));
+    [Fact]
+    public void A_join_without_its_own_token_or_of_a_member_already_in_the_room_is_refused_and_the_member_stays()
+    {
+        var ayla = Join(Relay, "ayla", 1);
+        var tokens = new RelayToken(Secret);
+        (string Case, string User, string? Token, string? Origin, System.Net.HttpStatusCode Status)[] cases =
+        [
+            ("no token", "bren", null, null, System.Net.HttpStatusCode.Forbidden),
+            (
+                "another secret",
+                "bren",
+                new RelayToken("guessed").For("hall", "bren"),
+                null,
+                System.Net.HttpStatusCode.Forbidden
+            ),
+            ("another member's", "bren", tokens.For("hall", "ayla"), null, System.Net.HttpStatusCode.Forbidden),
+            ("another room's", "bren", tokens.For("lantern", "bren"), null, System.Net.HttpStatusCode.Forbidden),
+            (
+                "from a page",
+                "bren",
+                tokens.For("hall", "bren"),
+                "http://evil.example",
+                System.Net.HttpStatusCode.Forbidden
+            ),
+            ("a second ayla", "ayla", tokens.For("hall", "ayla"), null, System.Net.HttpStatusCode.Conflict),
+        ];
+        foreach (var (name, user, token, origin, status) in cases)
+            Assert.Equal((name, status), (name, Game.Await(Task.Run(() => Knock(user, token, origin)))));
+
+        var refused = Assert.Throws<VoiceException>(() => Join(Relay, "ayla", 1));
+        Assert.Equal(VoiceCodes.AlreadyInRoom, refused.Code);
+        Assert.Equal(
+            "1",
+            Game.Await(Task.Run(() => new HttpClient().GetStringAsync(new Uri(Relay.Address, "rooms/hall/count"))))
+        );
+        var heard = 0;
+        ayla.Heard += message => Interlocked.Increment(ref heard);
+        Game.WaitUntil(() => Volatile.Read(ref heard) > 0);
+        Leave(ayla);
+    }
+
+    private async Task<System.Net.HttpStatusCode> Knock(string user, string? token, string? origin)
+    {
+        using var socket = new System.Net.WebSockets.ClientWebSocket();
+        socket.Options.CollectHttpResponseDetails = true;
+        if (token is not null)
+            socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
+        if (origin is not null)
+            socket.Options.SetRequestHeader("Origin", origin);
+        try
+        {
+            await socket.ConnectAsync(new Uri($"ws://{Relay.Address.Authority}/rooms/hall?user={user}"), default);
+            return socket.HttpStatusCode;
+        }
+        catch (System.Net.WebSockets.WebSocketException)
+        {
+            return socket.HttpStatusCode;
+        }
+    }
+
+    private VoiceConnection Join(VoiceRelay relay, string user, int role)
+    {
+        var token = new RelayToken(Secret).For("hall", user);
+        return Game.Await(Task.Run(() => VoiceConnection.Open(relay.Address, "hall", user, role, token, null)));
+    }
 
     private void Leave(VoiceConnection member) => Game.Await(Task.Run(() => member.DisposeAsync().AsTask()));
 

@@ -29,7 +29,8 @@ public sealed class VoiceSceneTests : IDisposable
             Pause = 0.2,
         };
         var line = AudioClip.Load(ContentRoots.Find("voice/bot-line.wav")!).Mono(AudioCapture.SampleRate);
-        return new VoiceRelay(0, [(keeper, line)], silenceTimeout: 5);
+        var secret = Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Secret;
+        return new VoiceRelay(0, [(keeper, line)], silenceTimeout: 5, secret);
     }
 
     public void Dispose()

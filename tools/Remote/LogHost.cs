@@ -9,11 +9,18 @@ namespace Tolvara.Tools;
 
 /// <summary>
 /// Receives the lines that a game's log uploader posts to /sendlog?PLAYER, prints them and appends each player's to a
-/// file of its own.
+/// file of its own. The files keep everything; memory keeps the latest posts only, and a body longer than any that
+/// an uploader sends is refused unread.
 /// </summary>
 public sealed class LogHost : IAsyncDisposable
 {
     public const int Port = 6789;
+
+    /// <summary>The longest body taken, in bytes: an uploader sends at most 7,168.</summary>
+    public const int BodyBytes = 64 << 10;
+
+    /// <summary>How many of the latest posts <see cref="Posts"/> keeps.</summary>
+    public const int KeptPosts = 256;
 
     private readonly WebApplication _app;
     private readonly string _folder;
@@ -27,11 +34,12 @@ public sealed class LogHost : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls($"http://{address}:{port}");
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = BodyBytes);
         _app = builder.Build();
         _app.MapPost("/sendlog", Receive);
     }
 
-    /// <summary>Every post so far, in the order they came.</summary>
+    /// <summary>The latest posts, at most <see cref="KeptPosts"/>, in the order they came.</summary>
     public IReadOnlyList<(string PlayerId, byte[] Body)> Posts => [.. _posts];
 
     /// <summary>Starts listening on the address; <paramref name="received"/> hears each post's player and text.</summary>
@@ -61,6 +69,8 @@ public sealed class LogHost : IAsyncDisposable
         await context.Request.Body.CopyToAsync(body);
         byte[] bytes = body.ToArray();
         _posts.Enqueue((playerId, bytes));
+        while (_posts.Count > KeptPosts)
+            _posts.TryDequeue(out _);
         lock (_filing)
         {
             Directory.CreateDirectory(_folder);

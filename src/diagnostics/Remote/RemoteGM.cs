@@ -100,16 +100,19 @@ public sealed class RemoteGM : Component
 
     /// <summary>Handles one received text: a script to put in place, a GM command to queue, or nothing.</summary>
     /// <exception cref="IOException">The script could not be written; the channel stops reading.</exception>
-    public void AnalysisMsg(string msg)
+    public void AnalysisMsg(string msg) => AnalysisMsg(msg, FaultLog.Every);
+
+    /// <summary>As <see cref="AnalysisMsg(string)"/>, with the errors told to the connection's log.</summary>
+    public void AnalysisMsg(string msg, FaultLog faults)
     {
-        if (ParseOrLog<MessageBase>(msg) is not { } message)
+        if (ParseOrLog<MessageBase>(msg, faults) is not { } message)
             return;
         switch (message.id)
         {
-            case ReplaceLuaFileCommond.Id when ParseOrLog<ReplaceLuaFileCommond>(msg) is { } replacement:
-                ScriptPush.Write(HotFixPath + mHotPath, replacement);
+            case ReplaceLuaFileCommond.Id when ParseOrLog<ReplaceLuaFileCommond>(msg, faults) is { } replacement:
+                ScriptPush.Write(HotFixPath + mHotPath, replacement, faults);
                 break;
-            case GM_Commond.Id when ParseOrLog<GM_Commond>(msg) is { } command:
+            case GM_Commond.Id when ParseOrLog<GM_Commond>(msg, faults) is { } command:
                 OnDispatchPkt(command.Commond);
                 break;
         }
@@ -201,7 +204,7 @@ public sealed class RemoteGM : Component
         }
     }
 
-    private static T? ParseOrLog<T>(string text)
+    private static T? ParseOrLog<T>(string text, FaultLog faults)
         where T : class
     {
         try
@@ -210,7 +213,7 @@ public sealed class RemoteGM : Component
         }
         catch (JsonException failure)
         {
-            Log.Error(failure.Message);
+            faults.Error("not JSON", failure.Message);
             return null;
         }
     }

@@ -6,8 +6,9 @@ namespace Tolvara.Diagnostics;
 public static class ScriptPush
 {
     /// <summary>Writes the file under <paramref name="root"/>; one that would land outside it is refused and logged.</summary>
+    /// <param name="faults">Where a refusal is logged; every one, unless given.</param>
     /// <exception cref="IOException">The file could not be written; it is logged first.</exception>
-    public static void Write(string root, ReplaceLuaFileCommond push)
+    public static void Write(string root, ReplaceLuaFileCommond push, FaultLog? faults = null)
     {
         Log.Warning("Remote GM    luaDebugDir " + root);
         string folder = root + "/" + push.FilePath;
@@ -19,7 +20,10 @@ public static class ScriptPush
             || path == Path.TrimEndingDirectorySeparator(Path.GetFullPath(root))
         )
         {
-            Log.Error($"[RemoteGM] Refused to write '{target}': it is not a file inside '{root}'.");
+            (faults ?? FaultLog.Every).Error(
+                "outside the folder",
+                $"[RemoteGM] Refused to write '{target}': it is not a file inside '{root}'."
+            );
             return;
         }
         try

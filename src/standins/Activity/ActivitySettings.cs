@@ -19,4 +19,13 @@ public sealed class ActivitySettings : DataAsset
 
     /// <summary>Seconds between the customer-service agent's messages.</summary>
     public float ServicePushSeconds = 4;
+
+    /// <summary>The largest message that a page may send the game, in bytes of UTF-8; a larger one is dropped.</summary>
+    public int PageMessageBytes = 1 << 20;
+
+    /// <summary>How many of a view's messages reach the game in one frame; the rest wait for the next.</summary>
+    public int PageMessagesPerFrame = 8;
+
+    /// <summary>How many of a view's messages may wait; those of a page that sends faster are dropped.</summary>
+    public int PageMessagesWaiting = 256;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -11,8 +12,9 @@ using Newtonsoft.Json.Linq;
 namespace Tolvara.StandIns.DataService;
 
 /// <summary>
-/// The publisher's data service on a loopback address: it checks the signature of each role-data post and answers how
-/// many distinct days that uid and role have been posted.
+/// The publisher's data service on a loopback address, over TLS under a certificate of its own: it checks the
+/// signature of each role-data post and answers how many distinct days that uid and role have been posted. It keeps
+/// the days and nothing else of a post; a body longer than any post is refused unread.
 /// </summary>
 public sealed class DataServer : IDisposable
 {
@@ -22,7 +24,8 @@ public sealed class DataServer : IDisposable
     private readonly WebApplication _app;
     private readonly RoleDays _days;
     private readonly DataServiceSettings _settings;
-    private readonly List<string> _bodies = [];
+    private int _posts;
+    private string? _lastBody;
 
     /// <exception cref="ArgumentException">The address is not on the loopback range.</exception>
     /// <exception cref="IOException">Something else listens there.</exception>
@@ -32,32 +35,47 @@ public sealed class DataServer : IDisposable
             throw new ArgumentException($"The data service listens on the loopback range only, not on {address}.");
         _settings = settings;
         _days = new RoleDays(Path.Combine(folder, "roles.json"));
-        _app = LoopbackHost.Build(builder => builder.WebHost.UseUrls($"http://{endPoint}"));
+        Certificate = SelfSignedCertificate.LoadOrMake(Path.Combine(folder, CertificateFile));
+        _app = LoopbackHost.Build(builder =>
+        {
+            builder.WebHost.UseKestrelHttpsConfiguration();
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Limits.MaxRequestBodySize = settings.BodyBytes;
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = Certificate);
+            });
+            builder.WebHost.UseUrls($"https://{endPoint}");
+        });
         _app.MapPost(Route, Answer);
         LoopbackHost.Start(_app);
         Url = new Uri(new Uri(_app.Urls.First()), Route).ToString();
     }
 
+    /// <summary>Where, in its folder, the service keeps its certificate.</summary>
+    public const string CertificateFile = "tls.pfx";
+
     /// <summary>The endpoint as bound: a requested port 0 has become a real one.</summary>
     public string Url { get; }
 
-    /// <summary>Every body posted, as it came.</summary>
-    public IReadOnlyList<string> Bodies
-    {
-        get
-        {
-            lock (_bodies)
-                return [.. _bodies];
-        }
-    }
+    /// <summary>What its TLS side presents.</summary>
+    public X509Certificate2 Certificate { get; }
+
+    /// <summary>The certificate's SHA-256 fingerprint, which a client of this machine trusts it by.</summary>
+    public string Fingerprint => Certificate.GetCertHashString(HashAlgorithmName.SHA256);
+
+    /// <summary>How many posts came.</summary>
+    public int Posts => Volatile.Read(ref _posts);
+
+    /// <summary>The last body posted, as it came.</summary>
+    public string? LastBody => Volatile.Read(ref _lastBody);
 
     public void Dispose() => LoopbackHost.Stop(_app);
 
     private async Task<IResult> Answer(HttpRequest request)
     {
         string body = await new StreamReader(request.Body, Encoding.UTF8).ReadToEndAsync();
-        lock (_bodies)
-            _bodies.Add(body);
+        Volatile.Write(ref _lastBody, body);
+        Interlocked.Increment(ref _posts);
         if (_settings.Failing)
             return Results.Text(
                 """{"code": 500, "msg": "the data service is failing"}""",

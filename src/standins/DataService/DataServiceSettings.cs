@@ -11,6 +11,15 @@ public sealed class DataServiceSettings : DataAsset
     /// <summary>Its own copy of the secret that the game signs with. Never log it.</summary>
     public string Secret = "";
 
+    /// <summary>The longest body it reads, in bytes; a role-data post has a few hundred.</summary>
+    public long BodyBytes = 16 << 10;
+
+    /// <summary>
+    /// The SHA-256 fingerprint (hexadecimal) of the certificate of a service that another game hosts with a data
+    /// folder of its own; the one in this game's data folder is trusted without it.
+    /// </summary>
+    public string Fingerprint = "";
+
     /// <summary>Answers every post with HTTP 500.</summary>
     public bool Failing;
 

@@ -9,6 +9,8 @@ internal static class VoiceCodes
     public const int Unreachable = 1003;
     public const int Disconnected = 1004;
     public const int Busy = 1005;
+    public const int Refused = 1006;
+    public const int AlreadyInRoom = 1007;
     public const int NoFile = 1101;
     public const int BadFile = 1102;
     public const int Cancelled = 1103;

@@ -44,10 +44,21 @@ internal sealed class VoiceConnection : IAsyncDisposable
 
     public bool MicOn => _micOn;
 
+    /// <param name="token">What proves the member to the relay, made for this room and user.</param>
     /// <exception cref="WebSocketException">Nothing answers at the relay's address.</exception>
-    public static async Task<VoiceConnection> Open(Uri relay, string room, string user, int role, VoiceFeed? feed)
+    /// <exception cref="VoiceException">The relay refused the join: the token, or the member is in the room already.</exception>
+    public static async Task<VoiceConnection> Open(
+        Uri relay,
+        string room,
+        string user,
+        int role,
+        string token,
+        VoiceFeed? feed
+    )
     {
         var connection = new VoiceConnection(feed);
+        connection._socket.Options.SetRequestHeader(RelayToken.Header, $"Bearer {token}");
+        connection._socket.Options.CollectHttpResponseDetails = true;
         var address = new UriBuilder(relay)
         {
             Scheme = "ws",
@@ -58,9 +69,14 @@ internal sealed class VoiceConnection : IAsyncDisposable
         {
             await connection._socket.ConnectAsync(address, CancellationToken.None).ConfigureAwait(false);
         }
+        catch (WebSocketException) when (Refusal(connection._socket.HttpStatusCode, user, room) is { } refusal)
+        {
+            connection.Abandon();
+            throw refusal;
+        }
         catch
         {
-            connection._socket.Dispose();
+            connection.Abandon();
             throw;
         }
         // On the pool: the caller may be the main thread, whose awaits wait for frames.
@@ -69,6 +85,23 @@ internal sealed class VoiceConnection : IAsyncDisposable
         );
         return connection;
     }
+
+    private void Abandon()
+    {
+        _socket.Dispose();
+        Feed?.Dispose();
+    }
+
+    private static VoiceException? Refusal(System.Net.HttpStatusCode status, string user, string room) =>
+        status switch
+        {
+            System.Net.HttpStatusCode.Conflict => new(
+                VoiceCodes.AlreadyInRoom,
+                $"{user} is in the room {room} already, on another connection."
+            ),
+            System.Net.HttpStatusCode.Forbidden => new(VoiceCodes.Refused, $"The relay refused the join of {user}."),
+            _ => null,
+        };
 
     /// <summary>Tells the relay, and starts or stops sending the microphone.</summary>
     public void SetMic(bool on)

@@ -25,16 +25,19 @@ internal sealed class VoiceStandIn
 
     /// <summary>Connects to the relay of the settings, hosting it first when nothing answers there.</summary>
     /// <exception cref="System.Net.WebSockets.WebSocketException">Neither could be done.</exception>
+    /// <exception cref="VoiceException">The relay refused the join.</exception>
     public async Task<VoiceConnection> Connect(string room, string user, int role, VoiceFeed? feed)
     {
         var address = RelayAddress();
+        // The token is the game server's to give; the stand-in signs it with the secret they share.
+        var token = new RelayToken(Settings.Secret).For(room, user);
         try
         {
-            return await VoiceConnection.Open(address, room, user, role, feed);
+            return await VoiceConnection.Open(address, room, user, role, token, feed);
         }
         catch (System.Net.WebSockets.WebSocketException) when (HostRelay(address) is { } hosted)
         {
-            return await VoiceConnection.Open(hosted, room, user, role, feed);
+            return await VoiceConnection.Open(hosted, room, user, role, token, feed);
         }
     }
 
@@ -53,7 +56,7 @@ internal sealed class VoiceStandIn
                 return _hosted.Address;
             try
             {
-                _hosted = new VoiceRelay(wanted.Port, Bots(), Settings.SilenceTimeout);
+                _hosted = new VoiceRelay(wanted.Port, Bots(), Settings.SilenceTimeout, Settings.Secret);
                 return _hosted.Address;
             }
             catch (Exception exception) when (exception is AggregateException or IOException or SocketException)

@@ -107,7 +107,9 @@ public sealed class ChatSceneTests : IAsyncLifetime
                 ["StandIns/Voice/voice.asset.json"] = $$"""
                 { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }
                 """,
-                ["StandIns/DataService.asset.json"] = """{ "$type": "DataServiceSettings", "Refusing": true }""",
+                ["StandIns/DataService.asset.json"] = $$"""
+                { "$type": "DataServiceSettings", "Refusing": true, "Fingerprint": "{{_data.Fingerprint}}" }
+                """,
                 ["settings/sdk.asset.json"] = $$"""
                 {
                   "$type": "HalvoSDKConfig",
@@ -193,7 +195,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
         // The login days: signed in upper case, the time a JSON number.
         ayla.WaitFor("probe days Days played: 1");
-        var post = JObject.Parse(_data.Bodies[0]);
+        var post = JObject.Parse(_data.LastBody!);
         Assert.Equal(JTokenType.Integer, post["time"]!.Type);
         Assert.Matches("^[0-9A-F]{32}$", (string?)post["sign"]);
     }

@@ -25,8 +25,14 @@ public sealed class NetConnectChannel
     private int _finished;
     private volatile bool _isHandShaked;
 
-    internal NetConnectChannel(Socket socket, int id, RemoteGM server) =>
+    internal NetConnectChannel(Socket socket, int id, RemoteGM server)
+    {
         (Socket, SocketID, _server) = (socket, id, server);
+        Faults = new FaultLog($"channel {id}");
+    }
+
+    /// <summary>Where the errors of what this client sends are logged, once for each kind.</summary>
+    public FaultLog Faults { get; }
 
     /// <summary>Told once, when the channel has stopped reading and closed.</summary>
     public OnSocketClose? onClose;
@@ -180,7 +186,7 @@ public sealed class NetConnectChannel
             case WebSocketFrames.PongOpcode:
                 return true;
             default:
-                _server.AnalysisMsg(WebSocketFrames.AnalyticData(unit));
+                _server.AnalysisMsg(WebSocketFrames.AnalyticData(unit), Faults);
                 return true;
         }
     }
@@ -189,7 +195,7 @@ public sealed class NetConnectChannel
     {
         if (!request.Contains(Handshake.KeyHeader, StringComparison.Ordinal))
         {
-            _server.AnalysisMsg(WebSocketFrames.AnalyticData(unit));
+            _server.AnalysisMsg(WebSocketFrames.AnalyticData(unit), Faults);
             return true;
         }
         if (!_server.AllowsOrigin(Handshake.OriginOf(request)))

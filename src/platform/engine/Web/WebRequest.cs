@@ -1,4 +1,8 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Vanta;
 
@@ -6,7 +10,15 @@ namespace Vanta;
 public sealed class WebRequest(string method, string url)
 {
     private static readonly Lazy<HttpClient> s_client = new(() =>
-        new(new SocketsHttpHandler { UseCookies = false }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
+        new(new HttpClientHandler { UseCookies = false, ServerCertificateCustomValidationCallback = Trusts })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        }
+    );
+
+    // SHA-256 fingerprints, in upper-case hexadecimal, of certificates that this machine's own services made.
+    private static readonly ConcurrentDictionary<string, bool> s_loopbackCertificates = new(
+        StringComparer.OrdinalIgnoreCase
     );
     private static CancellationTokenSource s_engineStopped = new();
 
@@ -29,6 +41,13 @@ public sealed class WebRequest(string method, string url)
         || Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
 
     public static WebRequest Get(string url) => new("GET", url);
+
+    /// <summary>
+    /// Trusts a certificate that no authority signed, by its SHA-256 fingerprint in hexadecimal, and only when a
+    /// loopback address presents it: a service of this machine with a certificate of its own. Every other
+    /// certificate is checked by the system as ever.
+    /// </summary>
+    public static void TrustLoopbackCertificate(string fingerprint) => s_loopbackCertificates[fingerprint] = true;
 
     public static WebRequest Post(string url, byte[] body, string contentType = "application/octet-stream") =>
         new("POST", url) { Body = body, Headers = { ["Content-Type"] = contentType } };
@@ -149,6 +168,23 @@ public sealed class WebRequest(string method, string url)
                 ),
         };
 
+    private static bool Trusts(
+        HttpRequestMessage request,
+        X509Certificate2? certificate,
+        X509Chain? chain,
+        SslPolicyErrors errors
+    ) =>
+        errors == SslPolicyErrors.None
+        || (
+            request.RequestUri is { IsLoopback: true }
+            && certificate is not null
+            && s_loopbackCertificates.ContainsKey(certificate.GetCertHashString(HashAlgorithmName.SHA256))
+        );
+
     [OnEngineStop]
-    private static void CancelAll() => Interlocked.Exchange(ref s_engineStopped, new()).Cancel();
+    private static void CancelAll()
+    {
+        Interlocked.Exchange(ref s_engineStopped, new()).Cancel();
+        s_loopbackCertificates.Clear();
+    }
 }

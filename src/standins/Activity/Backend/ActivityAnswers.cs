@@ -70,7 +70,7 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
     /// <summary>
     /// The game server's signature service, reached through a data request to its path, in the server's own envelope:
     /// for an upload (POST) the signature of the key, the length and the MD5 that its "header" claims; for a download
-    /// (GET) the signature of the key.
+    /// (GET) the signature of the key. Each holds for the store's signature life from now.
     /// </summary>
     private static (string?, int, string?)? StorageSignature(JObject body)
     {
@@ -84,8 +84,7 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
             path[..Math.Max(0, slash)],
             path[(slash + 1)..]
         );
-        string secret = (Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new()).SigningSecret;
-        var signing = new BucketSigning(secret);
+        var signing = (Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new()).Signing();
         string? signature = (body.Value<string>("method"), key) switch
         {
             (_, null) => null,

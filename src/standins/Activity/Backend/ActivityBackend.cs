@@ -96,7 +96,17 @@ public sealed class ActivityBackend : IDisposable
     private async Task Answer(HttpContext context, string method, string? uid)
     {
         var request = await new StreamReader(context.Request.Body).ReadToEndAsync();
-        var envelope = JsonConvert.DeserializeObject<Envelope>(request) ?? new Envelope();
+        Envelope envelope;
+        try
+        {
+            envelope = JsonConvert.DeserializeObject<Envelope>(request) ?? new Envelope();
+        }
+        catch (JsonException malformed)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await context.Response.WriteAsync($"The request is not the SDK's envelope: {malformed.Message}");
+            return;
+        }
         if (_delayMs > 0)
             await Task.Delay(Random.Shared.Next(_delayMs + 1));
         var (value, code, message) = _answers.For(method, envelope.value, uid ?? "");

@@ -11,45 +11,55 @@ internal sealed class Bucket : IDisposable
 
     public BucketSettings Settings => field ??= Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new();
 
-    public BucketStore Store => _store ??= new BucketStore(Journal.StoragePath("bucket"), Settings.SigningSecret);
+    public BucketStore Store => _store ??= new BucketStore(Journal.StoragePath("bucket"), Settings);
 
     public string CacheFolder => Journal.StoragePath("bucket-cache");
 
     public void Dispose() => _store?.Dispose();
 
-    /// <summary>Stores the record's content; gives the address the store serves it at.</summary>
+    /// <summary>Stores the record's content; gives the signed address that reads it back.</summary>
     public Task<Uri> Put(BucketRequest request, byte[] content)
     {
         var key = request.Key() ?? throw new BucketException(BucketCodes.KeyRefused, "The key leaves the store.");
         return Put(key, content, request.IsSigned ? request : null);
     }
 
+    /// <summary>A record without a signature of its own is signed here, as the SDK's server would sign it.</summary>
     public async Task<Uri> Put(string key, byte[] content, BucketRequest? signed)
     {
-        var url = Store.UrlOf(key);
-        using var message = new HttpRequestMessage(HttpMethod.Put, url) { Content = new ByteArrayContent(content) };
-        if (signed is not null)
+        using var message = new HttpRequestMessage(HttpMethod.Put, Store.UrlOf(key))
         {
-            message.Headers.Add("X-Signature", signed.Text("signature"));
-            message.Headers.Add("X-Content-Length", signed.Text("contentLength"));
-            message.Headers.Add("X-Content-Md5", signed.Text("contentMd5"));
-        }
+            Content = new ByteArrayContent(content),
+        };
+        var (length, md5) = signed is null
+            ? ($"{content.Length}", BucketSigning.Md5(content))
+            : (signed.Text("contentLength"), signed.Text("contentMd5"));
+        var signature = signed?.Text("signature") ?? Store.Signing.Upload(key, content.Length, md5);
+        message.Headers.Add("X-Signature", signature);
+        message.Headers.Add("X-Content-Length", length);
+        message.Headers.Add("X-Content-Md5", md5);
         using var response = await s_http.SendAsync(message);
         await Check(response);
-        return url;
+        return Store.ReadUrlOf(key);
     }
 
-    /// <summary>By the record's url when it has one, else by its key.</summary>
+    /// <summary>
+    /// By the record's url when it has one, else by its key. A signed record reads with its own signature, a url with
+    /// the one it carries; the rest are signed here, as the SDK's server would sign them.
+    /// </summary>
     public async Task<(string Key, byte[] Content)> Get(BucketRequest request)
     {
-        var key = request.Text("url") is { Length: > 0 } address ? KeyOfUrl(address) : request.Key();
+        var address = request.Text("url");
+        var key = address.Length > 0 ? KeyOfUrl(address) : request.Key();
         if (key is null)
             throw new BucketException(BucketCodes.KeyRefused, "The record names nothing in the store.");
-        var url = Store.UrlOf(key);
-        if (request.IsSigned)
-            url = new Uri(
-                $"{url}?signature={Uri.EscapeDataString(request.Text("signature"))}&token={Uri.EscapeDataString(request.Text("securityToken"))}"
-            );
+        var url =
+            request.IsSigned
+                ? new Uri(
+                    $"{Store.UrlOf(key)}?signature={Uri.EscapeDataString(request.Text("signature"))}&token={Uri.EscapeDataString(request.Text("securityToken"))}"
+                )
+            : address.Contains("signature=", StringComparison.Ordinal) ? new Uri(address)
+            : Store.ReadUrlOf(key);
         using var response = await s_http.GetAsync(url);
         await Check(response);
         return (key, await response.Content.ReadAsByteArrayAsync());

@@ -1,26 +1,32 @@
 using System.Security.Cryptography;
-using System.Text;
 
 namespace Tolvara.StandIns;
 
-/// <summary>The store's signatures: HMAC-SHA256 under its secret, as lower-case hexadecimal.</summary>
-public sealed class BucketSigning(string secret)
+/// <summary>The store's signatures under its secret. Those of an upload and of a download carry their expiry.</summary>
+/// <param name="life">How long a signature made now holds; an hour unless given.</param>
+public sealed class BucketSigning(string secret, TimeProvider? time = null, TimeSpan? life = null)
 {
-    /// <summary>What an upload carries: the key, the length and the MD5 (Base64) of its content.</summary>
-    public string Upload(string key, long length, string md5) => Sign($"{key}\n{length}\n{md5}");
+    private readonly ExpiringSignature _signature = new(secret, time) { Life = life ?? TimeSpan.FromHours(1) };
 
-    /// <summary>What a download carries beside the signature of what was stored.</summary>
-    public string Token(string key) => Sign($"token\n{key}");
+    /// <summary>What an upload carries: the key, the length and the MD5 (Base64) of its content.</summary>
+    public string Upload(string key, long length, string md5) => _signature.Make(UploadText(key, length, md5));
 
     /// <summary>What the game server's signature service gives for a download of the key, which needs no token.</summary>
-    public string Download(string key) => Sign($"download\n{key}");
+    public string Download(string key) => _signature.Make(DownloadText(key));
+
+    /// <summary>What a download carries beside the signature of what was stored; that signature's expiry holds for both.</summary>
+    public string Token(string key) => _signature.Sign($"token\n{key}");
 
     public static string Md5(ReadOnlySpan<byte> content) => Convert.ToBase64String(MD5.HashData(content));
 
-    public bool Matches(string expected, string? given) =>
-        given is not null
-        && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.ASCII.GetBytes(given));
+    public SignatureCheck CheckUpload(string key, long length, string md5, string? given) =>
+        _signature.Check(UploadText(key, length, md5), given);
 
-    private string Sign(string text) =>
-        Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(text)));
+    public SignatureCheck CheckDownload(string key, string? given) => _signature.Check(DownloadText(key), given);
+
+    public bool Matches(string expected, string? given) => ExpiringSignature.Matches(expected, given);
+
+    private static string UploadText(string key, long length, string md5) => $"{key}\n{length}\n{md5}";
+
+    private static string DownloadText(string key) => $"download\n{key}";
 }

@@ -1,28 +1,41 @@
+using System.Buffers;
+using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 
 namespace Tolvara.StandIns;
 
 /// <summary>
 /// A real object store on a loopback port of its own: <c>PUT</c> keeps the content under its key, <c>GET</c> gives it
-/// back. Keys never leave the store's folder. A signed request is checked before anything is kept or given.
+/// back. Keys never leave the store's folder. Every request is signed, and the signature is checked before anything
+/// is kept or given; an upload streams to a file of its own and takes the key's place only once length and MD5 hold.
 /// </summary>
 public sealed class BucketStore : IDisposable
 {
     public const string CodeHeader = "X-Bucket-Code";
+    private const int ChunkBytes = 64 * 1024;
 
     private readonly WebApplication _app;
-    private readonly BucketSigning _signing;
+    private readonly BucketSettings _settings;
+    private readonly BucketQuota _quota;
+    private readonly SemaphoreSlim _inFlight;
+    private readonly string _incoming;
 
-    public BucketStore(string folder, string secret)
+    public BucketStore(string folder, BucketSettings settings, TimeProvider? time = null)
     {
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
-        _signing = new BucketSigning(secret);
+        // Beside the objects, not among them, so that no key can name an upload on its way.
+        _incoming = Folder + ".incoming";
+        Directory.CreateDirectory(_incoming);
+        RemoveAbandoned(_incoming, (time ?? TimeProvider.System).GetUtcNow() - TimeSpan.FromHours(1));
+        _settings = settings;
+        Signing = settings.Signing(time);
+        _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder));
+        _inFlight = new SemaphoreSlim(Math.Max(1, settings.UploadsInFlight));
         _app = LoopbackHost.Build(builder =>
-            builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = 256L << 20)
+            builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = settings.ObjectBytes)
         );
         _app.MapPut("/objects/{**key}", Put);
         _app.MapGet("/objects/{**key}", Get);
@@ -34,7 +47,10 @@ public sealed class BucketStore : IDisposable
 
     public Uri Address { get; }
 
-    public BucketSigning Signing => _signing;
+    public BucketSigning Signing { get; }
+
+    /// <summary>The bytes of every object kept.</summary>
+    public long StoredBytes() => _quota.Stored;
 
     /// <summary>The key of business type, prefix and name; null for one whose parts would leave the store.</summary>
     public static string? KeyOf(string? businessType, string? pathPrefix, string fileName)
@@ -49,9 +65,14 @@ public sealed class BucketStore : IDisposable
         return string.Join('/', segments);
     }
 
+    /// <summary>The key's address, without a signature: the store serves nothing at it alone.</summary>
     public Uri UrlOf(string key) =>
         new(Address, "objects/" + string.Join('/', key.Split('/').Select(Uri.EscapeDataString)));
 
+    /// <summary>The address that reads the key until the signature it carries expires.</summary>
+    public Uri ReadUrlOf(string key) => new($"{UrlOf(key)}?signature={Uri.EscapeDataString(Signing.Download(key))}");
+
+    // The semaphore has no wait handle to free, and a request that outlives the stop may still release it.
     public void Dispose() => LoopbackHost.Stop(_app);
 
     /// <summary>The stored file of a key, or null for a key that would leave the folder.</summary>
@@ -67,83 +88,180 @@ public sealed class BucketStore : IDisposable
     {
         if (await Resolved(context, key) is not { } path)
             return;
-        using var buffer = new MemoryStream();
-        await context.Request.Body.CopyToAsync(buffer);
-        var content = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
-        if (Unsigned(context.Request, key, content.Span) is { } failure)
+        var request = context.Request;
+        var (claimedLength, md5) = (
+            request.Headers["X-Content-Length"].ToString(),
+            request.Headers["X-Content-Md5"].ToString()
+        );
+        if (!long.TryParse(claimedLength, out var length) || length < 0)
+            length = -1;
+        if (BucketCodes.Of(Signing.CheckUpload(key, length, md5, request.Headers["X-Signature"])) is { } refused)
         {
-            await Refuse(context, StatusCodes.Status403Forbidden, failure.Code, failure.Message);
+            await Refuse(context, StatusCodes.Status403Forbidden, refused);
             return;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        AtomicFile.WriteAllBytes(path, content);
-        context.Response.StatusCode = StatusCodes.Status201Created;
+        if (length > _settings.ObjectBytes)
+        {
+            await Refuse(
+                context,
+                StatusCodes.Status413PayloadTooLarge,
+                (BucketCodes.TooLarge, $"An object has {_settings.ObjectBytes} bytes at most, not {length}.")
+            );
+            return;
+        }
+        if (request.ContentLength is { } sent && sent != length)
+        {
+            await Refuse(
+                context,
+                StatusCodes.Status403Forbidden,
+                (BucketCodes.LengthMismatch, $"The content has {sent} bytes, not {length}.")
+            );
+            return;
+        }
+        if (!_inFlight.Wait(0))
+        {
+            await Refuse(
+                context,
+                StatusCodes.Status503ServiceUnavailable,
+                (BucketCodes.Busy, $"The store takes {_settings.UploadsInFlight} uploads at once; try again later.")
+            );
+            return;
+        }
+        try
+        {
+            await PutWithin(context, path, length, md5);
+        }
+        finally
+        {
+            _inFlight.Release();
+        }
+    }
+
+    private async Task PutWithin(HttpContext context, string path, long length, string md5)
+    {
+        if (!_quota.TryClaim(length))
+        {
+            await Refuse(
+                context,
+                StatusCodes.Status507InsufficientStorage,
+                (BucketCodes.QuotaExceeded, $"The store's quota of {_settings.QuotaBytes} bytes is used up.")
+            );
+            return;
+        }
+        var incoming = Path.Combine(_incoming, Guid.NewGuid().ToString("N"));
+        var (stored, replaced) = (0L, 0L);
+        try
+        {
+            var (received, receivedMd5) = await Receive(context.Request.Body, incoming, length, context.RequestAborted);
+            if (received != length)
+            {
+                await Refuse(
+                    context,
+                    StatusCodes.Status403Forbidden,
+                    (
+                        BucketCodes.LengthMismatch,
+                        $"The content has {(received > length ? "more" : received)} bytes, not {length}."
+                    )
+                );
+                return;
+            }
+            if (receivedMd5 != md5)
+            {
+                await Refuse(
+                    context,
+                    StatusCodes.Status403Forbidden,
+                    (BucketCodes.Md5Mismatch, "The content's MD5 is not the one signed.")
+                );
+                return;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            replaced = File.Exists(path) ? new FileInfo(path).Length : 0;
+            File.Move(incoming, path, overwrite: true);
+            stored = length;
+            context.Response.StatusCode = StatusCodes.Status201Created;
+        }
+        finally
+        {
+            _quota.Release(length, stored, replaced);
+            File.Delete(incoming);
+        }
+    }
+
+    /// <summary>Writes the body to the file as it comes, one byte past the length at most; gives its length and MD5.</summary>
+    private static async Task<(long Length, string Md5)> Receive(
+        Stream body,
+        string file,
+        long length,
+        CancellationToken aborted
+    )
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        long received = 0;
+        try
+        {
+            await using var output = new FileStream(
+                file,
+                FileMode.CreateNew,
+                FileAccess.Write,
+                FileShare.None,
+                ChunkBytes,
+                useAsync: true
+            );
+            for (
+                int count;
+                received <= length && (count = await body.ReadAsync(chunk.AsMemory(0, ChunkBytes), aborted)) > 0;
+
+            )
+            {
+                received += count;
+                md5.AppendData(chunk, 0, count);
+                await output.WriteAsync(chunk.AsMemory(0, count), aborted);
+            }
+            // What the store answers 201 for is on the disk first.
+            output.Flush(flushToDisk: true);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+        return (received, Convert.ToBase64String(md5.GetHashAndReset()));
     }
 
     private async Task Get(HttpContext context, string key)
     {
         if (await Resolved(context, key) is not { } path)
             return;
+        var query = context.Request.Query;
+        var check = Signing.CheckDownload(key, query["signature"]);
+        if (check == SignatureCheck.Mismatch && query["token"].ToString() is { Length: > 0 } token && File.Exists(path))
+            check = await StoredSignatureCheck(key, path, query["signature"], token);
+        if (BucketCodes.Of(check) is { } refused)
+        {
+            await Refuse(context, StatusCodes.Status403Forbidden, refused);
+            return;
+        }
         if (!File.Exists(path))
         {
             await Refuse(
                 context,
                 StatusCodes.Status404NotFound,
-                BucketCodes.NotFound,
-                $"Nothing is stored under {key}."
+                (BucketCodes.NotFound, $"Nothing is stored under {key}.")
             );
             return;
         }
-        var content = await File.ReadAllBytesAsync(path);
-        var query = context.Request.Query;
-        if (
-            query.ContainsKey("signature")
-            && SignedDownloadFailure(key, content, query["signature"], query["token"]) is { } failure
-        )
-        {
-            await Refuse(context, StatusCodes.Status403Forbidden, failure.Code, failure.Message);
-            return;
-        }
         context.Response.ContentType = "application/octet-stream";
-        await context.Response.Body.WriteAsync(content);
+        await context.Response.SendFileAsync(path, context.RequestAborted);
     }
 
-    /// <summary>Null when the upload is unsigned or its signature, length and MD5 hold.</summary>
-    private (int Code, string Message)? Unsigned(HttpRequest request, string key, ReadOnlySpan<byte> content)
+    /// <summary>The stored content's own upload signature, with the key's token, also reads it.</summary>
+    private async Task<SignatureCheck> StoredSignatureCheck(string key, string path, string? signature, string token)
     {
-        if (!request.Headers.TryGetValue("X-Signature", out var signature))
-            return null;
-        // The signature vouches for the claimed length and MD5; the content must then be what was claimed.
-        var (claimedLength, claimedMd5) = (
-            request.Headers["X-Content-Length"].ToString(),
-            request.Headers["X-Content-Md5"].ToString()
-        );
-        if (
-            !long.TryParse(claimedLength, out var length)
-            || !_signing.Matches(_signing.Upload(key, length, claimedMd5), signature)
-        )
-            return (BucketCodes.SignatureMismatch, "The signature does not match.");
-        if (length != content.Length)
-            return (BucketCodes.LengthMismatch, $"The content has {content.Length} bytes, not {length}.");
-        if (claimedMd5 != BucketSigning.Md5(content))
-            return (BucketCodes.Md5Mismatch, "The content's MD5 is not the one signed.");
-        return null;
-    }
-
-    private (int Code, string Message)? SignedDownloadFailure(
-        string key,
-        byte[] content,
-        string? signature,
-        string? token
-    )
-    {
-        // Either the signature service's for this key, or the stored content's own with the key's token.
-        var stored = _signing.Upload(key, content.Length, BucketSigning.Md5(content));
-        return
-            _signing.Matches(_signing.Download(key), signature)
-            || (_signing.Matches(stored, signature) && _signing.Matches(_signing.Token(key), token))
-            ? null
-            : (BucketCodes.SignatureMismatch, "The signature or the token does not match.");
+        if (!Signing.Matches(Signing.Token(key), token))
+            return SignatureCheck.Mismatch;
+        await using var file = File.OpenRead(path);
+        var md5 = Convert.ToBase64String(await MD5.HashDataAsync(file));
+        return Signing.CheckUpload(key, file.Length, md5, signature);
     }
 
     /// <summary>The key's file; a key that would leave the store is refused, and null given.</summary>
@@ -154,16 +272,28 @@ public sealed class BucketStore : IDisposable
         await Refuse(
             context,
             StatusCodes.Status400BadRequest,
-            BucketCodes.KeyRefused,
-            $"The key {key} leaves the store."
+            (BucketCodes.KeyRefused, $"The key {key} leaves the store.")
         );
         return null;
     }
 
-    private static async Task Refuse(HttpContext context, int status, int code, string message)
+    /// <summary>Uploads that a game which ended mid-way left; another game's, still on their way, are younger.</summary>
+    private static void RemoveAbandoned(string folder, DateTimeOffset before)
+    {
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
+        {
+            if (file.LastWriteTimeUtc < before)
+                file.Delete();
+        }
+    }
+
+    private static long StoredBytes(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
+
+    private static async Task Refuse(HttpContext context, int status, (int Code, string Message) refusal)
     {
         context.Response.StatusCode = status;
-        context.Response.Headers[CodeHeader] = $"{code}";
-        await context.Response.WriteAsync(message);
+        context.Response.Headers[CodeHeader] = $"{refusal.Code}";
+        await context.Response.WriteAsync(refusal.Message);
     }
 }

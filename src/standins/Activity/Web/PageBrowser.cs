@@ -23,6 +23,9 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         tab.Show(url, config, loaded, channel);
     }
 
+    /// <summary>How many pages the browser has open: one for each view, and nothing beside them.</summary>
+    public async Task<int> PageCount() => _browser is { } browser ? (await (await browser).PagesAsync()).Length : 0;
+
     public PageTab? Find(string? name) => name is not null && _tabs.TryGetValue(name, out var tab) ? tab : null;
 
     public bool Close(string name)

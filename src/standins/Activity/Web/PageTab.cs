@@ -17,6 +17,7 @@ internal sealed class PageTab : IDisposable
     private readonly Task<IPage> _page;
     private readonly PageOverlay _overlay;
     private readonly FramePipe _frames;
+    private readonly PageInbox _inbox;
     private readonly Lock _lock = new();
     private Task _work;
     private string? _url;
@@ -24,12 +25,14 @@ internal sealed class PageTab : IDisposable
     private IWebCompleteListener? _loaded;
     private bool _disposed;
     private long _loadedTicks;
+    private string? _oversizedPage;
 
     public PageTab(string name, Task<IBrowser> browser, ActivityStandIn sdk, Action closed)
     {
         (_name, _sdk, _closed) = (name, sdk, closed);
         _overlay = PageOverlay.Create(name, this);
         _frames = new FramePipe(_overlay);
+        _inbox = new PageInbox(name, sdk.Settings);
         _page = browser.ContinueWith(started => Prepare(started.Result)).Unwrap();
         _work = _page;
     }
@@ -160,6 +163,7 @@ internal sealed class PageTab : IDisposable
         }
         _overlay.Remove();
         _frames.Dispose();
+        _inbox.Close();
         _ = _page.ContinueWith(opened => opened.Result.CloseAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
@@ -187,7 +191,10 @@ internal sealed class PageTab : IDisposable
         client.MessageReceived += (_, message) => Heard(client, message.MessageID, message.MessageData);
         page.Load += (_, _) => Loaded();
         await client.SendAsync("Runtime.addBinding", new Dictionary<string, object> { ["name"] = PageChannel.Binding });
-        await page.EvaluateExpressionOnNewDocumentAsync(PageChannel.Script(_sdk.TrustedOrigins));
+        await page.EvaluateExpressionOnNewDocumentAsync(
+            PageChannel.Script(_sdk.TrustedOrigins, _sdk.Settings.PageMessageBytes)
+        );
+        PageWindows.Confine(page, _name, url => Run(view => view.GoToAsync(url)));
         await client.SendAsync(
             "Page.startScreencast",
             new Dictionary<string, object> { ["format"] = "png", ["everyNthFrame"] = 1 }
@@ -225,25 +232,45 @@ internal sealed class PageTab : IDisposable
     private void FromPage(string? payload)
     {
         var page = _page.Result;
-        if (
-            !_sdk.IsTrusted(page.Url)
-            || JsonConvert.DeserializeObject<PageChannel.Message>(payload ?? "") is not { } message
-        )
+        if (!_sdk.IsTrusted(page.Url))
+            return;
+        if (payload?.Length > _sdk.Settings.PageMessageBytes)
+        {
+            Oversized(page.Url, $"{payload.Length}");
+            return;
+        }
+        if (JsonConvert.DeserializeObject<PageChannel.Message>(payload ?? "") is not { } message)
             return;
         switch (message.kind)
         {
+            case PageChannel.Oversize:
+                Oversized(page.Url, message.text);
+                break;
             case "post" when _sdk.PageMessages is { } messages:
                 var envelope = Envelope(Guid.NewGuid().ToString("D"), message.text);
-                _sdk.Answer(() => messages.onJsAction(_name, envelope));
+                _inbox.Post(() => _sdk.Answer(() => messages.onJsAction(_name, envelope)), page.Url);
                 break;
             case "survey" when _channel.Survey is { } survey:
                 var finished = Envelope(_channel.SurveyId, message.text);
-                _sdk.Answer(() => survey.onSurveyFinish(_name, finished));
+                _inbox.Post(() => _sdk.Answer(() => survey.onSurveyFinish(_name, finished)), page.Url);
                 break;
             case "close":
-                MainThread.Post(CloseFromPage);
+                // Behind the page's messages, so that a survey's answer is heard before its page closes.
+                _inbox.Post(CloseFromPage, page.Url);
                 break;
         }
+    }
+
+    /// <summary>One warning for each page that sends too large a message; the message goes nowhere.</summary>
+    private void Oversized(string page, string bytes)
+    {
+        if (Interlocked.Exchange(ref _oversizedPage, page) == page)
+            return;
+        MainThread.Post(() =>
+            Log.Warning(
+                $"The page {page} of web view {_name} sent a message of {bytes} bytes, past the limit of {_sdk.Settings.PageMessageBytes}; it is dropped."
+            )
+        );
     }
 
     private static string Envelope(string? id, string value) =>

@@ -115,6 +115,11 @@ internal sealed partial class VoiceAgent
             Sdk.Answer(() => callback.onFail(VoiceCodes.Unreachable, exception.Message));
             return;
         }
+        catch (VoiceException refused)
+        {
+            Sdk.Answer(() => callback.onFail(refused.Code, refused.Message));
+            return;
+        }
         room.Heard += message => Sdk.Answer(() => Report(message, callback));
         room.Lost += (code, reason) => Sdk.Answer(() => Lost(room, code, reason, callback));
         room.Say(new RelayMessage { type = "volume", value = _micVolume });

@@ -46,13 +46,16 @@ internal sealed class RelayRoom(string id)
         }
     }
 
-    /// <summary>A member of the same id is replaced: it came back on another connection.</summary>
-    public void Join(RelayMember member)
+    /// <summary>
+    /// False, and nobody is told, while a member of the same id is in the room: a second join never takes the place
+    /// of the first. One that went away without a word is let go when it falls silent, and may then come back.
+    /// </summary>
+    public bool TryJoin(RelayMember member)
     {
         lock (_lock)
         {
-            if (_members.Find(other => other.Id == member.Id) is { } old)
-                Remove(old);
+            if (_members.Exists(other => other.Id == member.Id))
+                return false;
             foreach (var other in _members)
             {
                 other.Send(Change(member.Id, 1));
@@ -60,6 +63,7 @@ internal sealed class RelayRoom(string id)
             }
             _members.Add(member);
             Report();
+            return true;
         }
     }
 

@@ -21,13 +21,20 @@ public sealed class VoiceRelay : IDisposable
     private readonly Thread _clock;
     private readonly IReadOnlyList<(VoiceBot Bot, float[] Samples)> _bots;
     private readonly long _timeout;
+    private readonly RelayToken _tokens;
     private volatile bool _running = true;
 
     /// <param name="port">0 for any free one.</param>
     /// <param name="bots">The bots, with their files read at the capture rate.</param>
-    public VoiceRelay(int port, IReadOnlyList<(VoiceBot Bot, float[] Samples)> bots, double silenceTimeout)
+    /// <param name="secret">What the members' tokens are signed with.</param>
+    public VoiceRelay(
+        int port,
+        IReadOnlyList<(VoiceBot Bot, float[] Samples)> bots,
+        double silenceTimeout,
+        string secret = ""
+    )
     {
-        (_bots, _timeout) = (bots, (long)(silenceTimeout * 1000));
+        (_bots, _timeout, _tokens) = (bots, (long)(silenceTimeout * 1000), new RelayToken(secret));
         _app = LoopbackHost.Build(builder => builder.WebHost.UseUrls($"http://127.0.0.1:{port}"));
         _app.UseWebSockets();
         _app.Map("/rooms/{room}", Serve);
@@ -61,7 +68,7 @@ public sealed class VoiceRelay : IDisposable
                 return room;
             room = _rooms[id] = new RelayRoom(id);
             foreach (var (bot, samples) in _bots.Where(bot => bot.Bot.Room == id || bot.Bot.Room == "*"))
-                room.Join(new RelayMember(bot.User, role: 1, samples, bot.Pause));
+                room.TryJoin(new RelayMember(bot.User, role: 1, samples, bot.Pause));
             return room;
         }
     }
@@ -94,25 +101,69 @@ public sealed class VoiceRelay : IDisposable
         var user = context.Request.Query["user"].ToString();
         if (!context.WebSockets.IsWebSocketRequest || user.Length == 0)
         {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await context.Response.WriteAsync("A member connects by WebSocket and names itself with ?user=.");
+            await Refuse(
+                context,
+                StatusCodes.Status400BadRequest,
+                "A member connects by WebSocket and names itself with ?user=."
+            );
+            return;
+        }
+        // The relay serves no pages, so a request that a page made is never a member's.
+        if (context.Request.Headers.Origin.Count > 0)
+        {
+            await Refuse(context, StatusCodes.Status403Forbidden, "A web page may not join a room.");
+            return;
+        }
+        if (
+            _tokens.Check(room, user, context.Request.Headers[RelayToken.Header])
+            is not SignatureCheck.Valid
+                and var check
+        )
+        {
+            await Refuse(
+                context,
+                StatusCodes.Status403Forbidden,
+                $"The join of {user} carries no valid token ({check})."
+            );
             return;
         }
         int.TryParse(context.Request.Query["role"], out var role);
-        using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var member = new RelayMember(user, role);
         var entered = Enter(room);
-        entered.Join(member);
-        var sending = Send(socket, member);
+        if (!entered.TryJoin(member))
+        {
+            await Refuse(context, StatusCodes.Status409Conflict, $"{user} is in the room {room} already.");
+            return;
+        }
+        WebSocket socket;
         try
         {
-            await Receive(socket, entered, member);
+            socket = await context.WebSockets.AcceptWebSocketAsync();
         }
-        finally
+        catch
         {
             entered.Leave(member);
-            await sending;
+            throw;
         }
+        using (socket)
+        {
+            var sending = Send(socket, member);
+            try
+            {
+                await Receive(socket, entered, member);
+            }
+            finally
+            {
+                entered.Leave(member);
+                await sending;
+            }
+        }
+    }
+
+    private static async Task Refuse(HttpContext context, int status, string why)
+    {
+        context.Response.StatusCode = status;
+        await context.Response.WriteAsync(why);
     }
 
     private static async Task Receive(WebSocket socket, RelayRoom room, RelayMember member)

@@ -4,7 +4,7 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Tolvara.StandIns;
 
-/// <summary>The backend's TLS certificate for the loopback address, made at its first start and kept owner-only.</summary>
+/// <summary>A stand-in's TLS certificate for the loopback address, made at its first start and kept owner-only.</summary>
 internal static class SelfSignedCertificate
 {
     public static X509Certificate2 LoadOrMake(string path)
@@ -19,7 +19,7 @@ internal static class SelfSignedCertificate
             }
             catch (CryptographicException exception)
             {
-                Log.Warning($"The backend's certificate {path} is unreadable and is made anew: {exception.Message}");
+                Log.Warning($"The certificate {path} is unreadable and is made anew: {exception.Message}");
             }
         }
         byte[] made = Make().Export(X509ContentType.Pfx);
