@@ -6,8 +6,9 @@ namespace Tolvara.Benchmarks;
 
 /// <summary>
 /// A frame of 20 figures whose perspective, face and roof shadow are worked out every frame, against the same
-/// frame with those components switched off. Switching costs an enable, so the two are timed in blocks: with,
-/// without, with again. Then the garbage of a frame of walking feet that leave prints, and of a swinging blade's trail.
+/// frame with those components switched off, the device finished. Switching costs an enable, so the two sides are
+/// timed in turns of frames after a settling frame or two. Then the garbage of a frame of walking feet that leave
+/// prints, and of a swinging blade's trail.
 /// </summary>
 internal sealed class CharactersBenchmark : Benchmark
 {
@@ -22,17 +23,16 @@ internal sealed class CharactersBenchmark : Benchmark
         List<Component> calculators = AddScene();
         game.Step();
 
-        Cost with = Timing.Measure(game.Step, rounds: 120);
-        Switch(calculators, false);
-        Cost without = Timing.Measure(game.Step, rounds: 120);
-        Switch(calculators, true);
-        Cost withAgain = Timing.Measure(game.Step, rounds: 120);
-
-        double withMs = (with.Milliseconds + withAgain.Milliseconds) / 2;
-        figures["with_ms"] = withMs;
+        Cost[] costs = Timing.InTurns([
+            new(() => Switch(calculators, true), game.StepFinished),
+            new(() => Switch(calculators, false), game.StepFinished),
+        ]);
+        var (with, without) = (costs[0], costs[1]);
+        figures["with_ms"] = with.Milliseconds;
         figures["without_ms"] = without.Milliseconds;
-        figures["ratio"] = withMs / without.Milliseconds;
-        figures["alloc_bytes"] = Math.Max(with.AllocatedBytes, withAgain.AllocatedBytes);
+        figures["ratio"] = with.Milliseconds / without.Milliseconds;
+        figures["alloc_bytes"] = with.AllocatedBytes;
+        Switch(calculators, true);
         figures["footprints_alloc_bytes"] = WalkingWithFootprints(game);
         figures["trail_alloc_bytes"] = SwingingATrail(game);
     }

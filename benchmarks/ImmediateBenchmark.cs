@@ -2,7 +2,10 @@ using Vanta.UI;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>A frame of the immediate-mode tour with a window of 200 labels and buttons in a scroll view, against the same frame without it.</summary>
+/// <summary>
+/// A frame of the immediate-mode tour with a window of 200 labels and buttons in a scroll view, against the same frame
+/// without it, the device finished, in turns.
+/// </summary>
 internal sealed class ImmediateBenchmark : Benchmark
 {
     public override string Name => "immediate";
@@ -13,12 +16,14 @@ internal sealed class ImmediateBenchmark : Benchmark
         game.OpenScene("immediate");
         var window = new SceneObject("Crowded").Add<CrowdedWindow>();
 
-        // Each side is measured in frames of its own, as a steady game would run them: switching the window on and off
-        // between frames would rebuild the picture every time on both sides.
-        var with = Timing.Measure(game.Step);
-        window.Enabled = false;
-        game.Step();
-        var without = Timing.Measure(game.Step);
+        // Each turn runs frames of its own, as a steady game would: switching the window between frames would rebuild the
+        // picture every time on both sides, so the frames that settle a switch are not timed.
+        Cost[] costs = Timing.InTurns(
+            [new(() => window.Enabled = true, game.StepFinished), new(() => window.Enabled = false, game.StepFinished)],
+            framesPerTurn: 15,
+            settleFrames: 3
+        );
+        var (with, without) = (costs[0], costs[1]);
         figures["with_ms"] = with.Milliseconds;
         figures["without_ms"] = without.Milliseconds;
         figures["ratio"] = with.Milliseconds / without.Milliseconds;

@@ -17,6 +17,9 @@ if (args is not [var name] || benchmarks.Find(candidate => candidate.Name == nam
 }
 
 var figures = new Figures();
+double? loadBefore = MachineLoad.OneMinute();
 benchmark.Run(figures);
+if (loadBefore is { } before && MachineLoad.OneMinute() is { } after)
+    (figures["load_before"], figures["load_after"]) = (before, after);
 Console.WriteLine(figures);
 return Log.ExceptionCount == 0 ? 0 : 1;

@@ -1,9 +1,12 @@
+using System.Globalization;
 using RVWebAcvititySDK;
 using Tolvara.StandIns;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>8 MB stored and fetched back as bytes through the bridge, against a plain PUT and GET to the same store.</summary>
+/// <summary>
+/// 8 MB stored and fetched back as bytes through the bridge, against a plain signed PUT and GET to the same store.
+/// </summary>
 internal sealed class StorageBenchmark : Benchmark
 {
     private const int Size = 8 << 20;
@@ -21,14 +24,23 @@ internal sealed class StorageBenchmark : Benchmark
         new Random(1).NextBytes(content);
         using var http = new HttpClient();
         var store = ActivityStandIn.Current.Bucket.Store;
-        var plain = store.UrlOf("bench/plain.bin");
+        const string Key = "bench/plain.bin";
 
         var comparison = Timing.Compare(
             () => ThroughTheBridge(game, content),
             () =>
             {
-                http.PutAsync(plain, new ByteArrayContent(content)).GetAwaiter().GetResult().EnsureSuccessStatusCode();
-                http.GetByteArrayAsync(plain).GetAwaiter().GetResult();
+                // The store takes only signed writes, so the plain side signs its own as the game's server would.
+                using var put = new HttpRequestMessage(HttpMethod.Put, store.UrlOf(Key))
+                {
+                    Content = new ByteArrayContent(content),
+                };
+                string md5 = BucketSigning.Md5(content);
+                put.Headers.Add("X-Content-Length", content.Length.ToString(CultureInfo.InvariantCulture));
+                put.Headers.Add("X-Content-Md5", md5);
+                put.Headers.Add("X-Signature", store.Signing.Upload(Key, content.Length, md5));
+                http.Send(put).EnsureSuccessStatusCode();
+                http.GetByteArrayAsync(store.ReadUrlOf(Key)).GetAwaiter().GetResult();
             },
             Rounds
         );

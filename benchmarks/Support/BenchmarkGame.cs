@@ -35,6 +35,13 @@ internal sealed class BenchmarkGame : IDisposable
 
     public void Step() => _host.Step();
 
+    /// <summary>One frame, and the device finished with it.</summary>
+    public void StepFinished()
+    {
+        Step();
+        Finish();
+    }
+
     public void OpenScene(string name)
     {
         var opening = _host.OpenScene(name);

@@ -12,6 +12,12 @@ internal readonly record struct Comparison(Cost Subject, Cost Baseline)
     public double Speedup => 1 / Ratio;
 }
 
+/// <summary>
+/// One side of a comparison in turns: what switches to it, a frame of it (the device finished within), and what runs
+/// untimed before each frame.
+/// </summary>
+internal readonly record struct Side(Action Enter, Action Frame, Action? BeforeFrame = null);
+
 /// <summary>Times calls of a tenth of a millisecond or more; loop inside the action for anything shorter.</summary>
 internal static class Timing
 {
@@ -45,6 +51,33 @@ internal static class Timing
                 samples[side][round] = Once(sides[side], before?[side]);
         }
         return Array.ConvertAll(samples, Summarise);
+    }
+
+    /// <summary>
+    /// Times the frames of several sides in turns, for sides that take a switch: each turn enters a side untimed, lets it
+    /// settle for a few frames, then times its frames one by one, so that a change in the machine's load falls on every
+    /// side alike. The first turn of each side is not counted. The costs are per frame, in the sides' order.
+    /// </summary>
+    public static Cost[] InTurns(Side[] sides, int turns = 12, int framesPerTurn = 10, int settleFrames = 2)
+    {
+        var samples = Array.ConvertAll(sides, _ => new List<Cost>(turns * framesPerTurn));
+        for (int turn = -1; turn < turns; turn++)
+        {
+            for (int index = 0; index < sides.Length; index++)
+            {
+                Side side = sides[index];
+                side.Enter();
+                for (int frame = 0; frame < settleFrames; frame++)
+                    Once(side.Frame, side.BeforeFrame);
+                for (int frame = 0; frame < framesPerTurn; frame++)
+                {
+                    Cost cost = Once(side.Frame, side.BeforeFrame);
+                    if (turn >= 0)
+                        samples[index].Add(cost);
+                }
+            }
+        }
+        return Array.ConvertAll(samples, list => Summarise([.. list]));
     }
 
     private static Cost Once(Action action, Action? before)

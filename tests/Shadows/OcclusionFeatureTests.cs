@@ -9,6 +9,9 @@ public sealed class OcclusionFeatureTests : IDisposable
 {
     private readonly Stage _stage = new(new() { Width = 640, Height = 360 });
 
+    // The pass joins only a camera that sees something.
+    public OcclusionFeatureTests() => _stage.AddSquare(Stage.Unlit(Color.White));
+
     public void Dispose() => _stage.Dispose();
 
     [Theory]

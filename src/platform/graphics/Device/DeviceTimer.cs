@@ -13,9 +13,13 @@ internal sealed class DeviceTimer
     // Frames whose marks may still be in flight; a frame that is not done by then is dropped, not waited for.
     private const int FramesInFlight = 4;
 
-    private readonly Stack<uint> _idle = new();
-    private readonly Queue<List<Stamp>> _pending = new();
-    private readonly Stack<List<Stamp>> _spare = new();
+    // Marks that a frame is likely to hold. The lists and the stack of queries are made at their full size at once, so
+    // that a frame whose device falls a frame further behind, or that has a pass more, makes no garbage.
+    private const int MarksPerFrame = 128;
+
+    private readonly Stack<uint> _idle = new((FramesInFlight + 2) * MarksPerFrame);
+    private readonly Queue<List<Stamp>> _pending = new(FramesInFlight + 2);
+    private readonly Stack<List<Stamp>> _spare = new(FramesInFlight + 2);
     private readonly Dictionary<string, double> _passes = [];
     private readonly Dictionary<string, double> _groups = [];
     private List<Stamp>? _frame;
@@ -75,7 +79,7 @@ internal sealed class DeviceTimer
     {
         if (_frame is { Count: > 0 } && ReferenceEquals(pass, _frame[^1].Pass) && ReferenceEquals(group, _group))
             return;
-        _frame ??= _spare.TryPop(out var reused) ? reused : [];
+        _frame ??= _spare.TryPop(out var reused) ? reused : new List<Stamp>(MarksPerFrame);
         uint query = _idle.TryPop(out uint idle) ? idle : Gl.GenQuery();
         Gl.QueryCounter(query, GLEnum.Timestamp);
         _frame.Add(new Stamp(query, pass, group));

@@ -23,6 +23,9 @@ public sealed class DepthOutlineFeature : RenderFeature
     {
         if (_depthOutlinePass is null || _settings is null || !_settings.DepthOutlineShader.IsAlive())
             return;
+        // Its edges are those of the depth that the camera's objects leave.
+        if (!data.Culling.ShowsAnything)
+            return;
         _depthOutlinePass.SetUp(_settings);
         renderer.Enqueue(_depthOutlinePass);
     }

@@ -55,7 +55,8 @@ public sealed class DepthPrePassRenderFeature : RenderFeature
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
     {
         Camera camera = data.CameraData.Camera;
-        if (m_Settings.enable && (FeatureCameras.IsMainOrSceneView(camera) || camera.Kind == CameraKind.Preview))
+        bool served = FeatureCameras.IsMainOrSceneView(camera) || camera.Kind == CameraKind.Preview;
+        if (m_Settings.enable && served && data.Culling.ShowsAnyOf(m_Settings.layerMask))
             renderer.Enqueue(m_DepthPrePass);
     }
 

@@ -29,7 +29,7 @@ public sealed class OutlineBlurFeature : RenderFeature
 
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
     {
-        if (_outlineBlurPass is null || !HasShaders())
+        if (_outlineBlurPass is null || !HasShaders() || !data.Culling.ShowsAnyOf(Settings.layerMask))
             return;
         _outlineBlurPass.Setup(renderer);
         renderer.Enqueue(_outlineBlurPass);

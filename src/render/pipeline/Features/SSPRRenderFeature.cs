@@ -34,7 +34,7 @@ public sealed class SSPRRenderFeature : RenderFeature
     {
         if (setting?.ssprCS.OrNull() is null || _ssprRenderPass is null)
             return;
-        if (data.CameraData.Kind is not (CameraKind.Game or CameraKind.SceneView))
+        if (data.CameraData.Kind is not (CameraKind.Game or CameraKind.SceneView) || !data.Culling.ShowsAnything)
             return;
         _ssprRenderPass.SetUp(setting);
         renderer.Enqueue(_ssprRenderPass);

@@ -50,6 +50,11 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
         };
     }
 
+    /// <summary>Whether a camera of this kind shows capsules, and any character has registered some.</summary>
+    public static bool HasWork(in CameraData camera) =>
+        camera.Kind is not (CameraKind.Preview or CameraKind.Reflection)
+        && CapsuleAOManager.instance.capsuleAOCharacterDic.Count > 0;
+
     /// <summary>
     /// Reads the depth buffer itself where it is a plain texture of the camera's own, as it is for a post-processed
     /// camera without multisampling, which saves a copy; else asks for the depth texture.
@@ -78,7 +83,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     public override void Execute(RenderContext context, ref RenderingData data)
     {
         ref readonly CameraData camera = ref data.CameraData;
-        if (material.IsMissing() || camera.Kind is CameraKind.Preview or CameraKind.Reflection)
+        if (material.IsMissing())
             return;
         AOShaderData shaderData = CapsuleAOManager.instance.GetAOShaderData();
         if (shaderData.characterCount == 0)

@@ -20,7 +20,13 @@ public sealed class CapsuleAORenderFeature : RenderFeature
 
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
     {
-        if (settings is null || settings.Shader.IsMissing() || !GetMaterial())
+        // Without a character in the camera's reach the pass would still cost the camera a depth copy.
+        if (
+            !CapsuleAOPass.HasWork(data.CameraData)
+            || settings is null
+            || settings.Shader.IsMissing()
+            || !GetMaterial()
+        )
             return;
         capsuleAOPass!.Setup(settings, material!);
         capsuleAOPass.ChooseDepth(data);

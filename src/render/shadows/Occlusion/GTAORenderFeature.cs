@@ -17,7 +17,7 @@ public sealed class GTAORenderFeature : RenderFeature
 
     public override void AddRenderPasses(CameraRenderer renderer, ref RenderingData data)
     {
-        if (m_ScriptablePass!.Setup(gTAOSettings))
+        if (m_ScriptablePass!.Setup(gTAOSettings) && data.Culling.ShowsAnything)
             renderer.Enqueue(m_ScriptablePass);
     }
 

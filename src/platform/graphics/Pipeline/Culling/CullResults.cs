@@ -20,7 +20,9 @@ public sealed class CullResults
     internal ReadOnlySpan<VisibleLight> AdditionalLights => Lights[(MainLightIndex + 1)..];
     internal ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_draws.Items);
 
-    /// <summary>The box around a light's shadow casters; false when it has none.</summary>
+    /// <summary>Whether anything at all is in view: a screen effect over nothing but the background has nothing to do.</summary>
+    public bool ShowsAnything => ShowsAnyOf(LayerMask.Everything);
+
     /// <summary>Whether anything in view lies on one of these layers: a feature can skip its passes when nothing does.</summary>
     public bool ShowsAnyOf(LayerMask layers)
     {
@@ -32,6 +34,7 @@ public sealed class CullResults
         return false;
     }
 
+    /// <summary>The box around a light's shadow casters; false when it has none.</summary>
     public bool TryGetShadowCasterBounds(int lightIndex, out Bounds bounds)
     {
         bool found = false;
