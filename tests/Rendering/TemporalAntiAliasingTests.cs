@@ -24,7 +24,15 @@ public sealed class TemporalAntiAliasingTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    public static TheoryData<string> Kinds => ["moved", "posed", "instanced"];
+    /// <summary>What moves, and the samples of the picture.</summary>
+    public static TheoryData<string, int> Kinds =>
+        new()
+        {
+            { "moved", 1 },
+            { "posed", 1 },
+            { "instanced", 1 },
+            { "moved", 4 },
+        };
 
     /// <summary>
     /// A square that has slid across the picture looks as it does when it has stood at the same place all along: its
@@ -33,8 +41,9 @@ public sealed class TemporalAntiAliasingTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AMovedSquareLooksAsAStillOneDoes(string kind)
+    public void AMovedSquareLooksAsAStillOneDoes(string kind, int samples)
     {
+        RenderPipeline.Asset.m_MSAA = samples;
         Action<float> place = Square(kind);
         Picture still = After(place, step: 0);
         int moved = After(place, Step).CountChanged(still, Tolerance);

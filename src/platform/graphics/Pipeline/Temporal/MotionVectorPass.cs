@@ -40,10 +40,14 @@ internal sealed class MotionVectorPass(TemporalResolvePass temporal) : RenderPas
         CommandBuffer commands = CommandBuffer.Rent("Motion vectors");
         try
         {
-            commands.GetTemporary(
-                Texture,
-                new RenderTextureDescriptor(color.Width, color.Height, TextureFormat.Rgba16F)
+            // As many samples as the depth that it is tested against; the resolve reads it resolved.
+            var motion = new RenderTextureDescriptor(
+                color.Width,
+                color.Height,
+                TextureFormat.Rgba16F,
+                Samples: color.Samples
             );
+            commands.GetTemporary(Texture, motion);
             commands.SetTarget(Texture, camera.Renderer.DepthTarget);
             commands.Clear(ClearFlags.Color, Color.Clear);
             commands.SetGlobalMatrix(s_now, now);
