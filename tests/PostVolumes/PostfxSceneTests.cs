@@ -43,6 +43,25 @@ public sealed class PostfxSceneTests : IDisposable
         }
     }
 
+    /// <summary>The radial blurs that a material draws, and the test blur of the distance.</summary>
+    [Theory]
+    [InlineData("radial-material")]
+    [InlineData("radial-material-rgb")]
+    [InlineData("test-blur")]
+    public void AProfileOfTheListChangesThePicture(string profile)
+    {
+        Picture plain = _game.Capture();
+        _game.Lua(
+            $"""
+            SceneSearch.ByName("Effect"):Get(Vanta.Graphics.Volume).SharedProfile =
+                Assets.Require(Vanta.Graphics.VolumeProfile, "settings/postfx/{profile}")
+            """
+        );
+
+        int changed = _game.Capture().CountChanged(plain, 0.03f);
+        Assert.True(changed > 1000, $"{changed} pixels changed");
+    }
+
     private static void Show(bool flares)
     {
         foreach (string name in (string[])["Sun Flares", "Lamp Flares"])

@@ -68,6 +68,30 @@ public sealed class LightingTests : IDisposable
         Assert.True(_stage.ColorAt(s_shadowed).G > 0.7f);
     }
 
+    /// <summary>A character's shadow gives way where its fade or its dissolve takes the figure away: the share of the
+    /// light that reaches the wall behind it, from none under the whole figure to all of it without one.</summary>
+    [Theory]
+    [InlineData("_DissolveAmount", 1f, 0.95, 1.05)]
+    [InlineData("_DitherAlpha", 0f, 0.95, 1.05)]
+    [InlineData("_alpha", 0f, 0.95, 1.05)]
+    [InlineData("_DitherAlpha", 0.5f, 0.3, 0.7)]
+    [InlineData("_DissolveAmount", 0.5f, 0.2, 0.8)]
+    public void ACharacterCastsTheShadowOfWhatShowsOfIt(string effect, float value, double least, double most)
+    {
+        AddSunAndCaster(out MeshRenderer caster);
+        caster.SharedMaterial = new Material(Shader.Find("Corvane/Character"));
+        var around = new Rect(_stage.Camera.WorldToScreen(s_shadowed).XY - new Vector2(4), new Vector2(8));
+        float shadowed = _stage.Capture().Average(around).Linear.G;
+
+        caster.SharedMaterial.SetFloat(effect, value);
+        float seen = _stage.Capture().Average(around).Linear.G;
+        caster.CastShadows = ShadowCasting.Off;
+        float open = _stage.Capture().Average(around).Linear.G;
+
+        Assert.True(shadowed < 0.01f && open > 0.3f, $"{shadowed} in the shadow, {open} without it");
+        Assert.InRange((seen - shadowed) / (open - shadowed), least, most);
+    }
+
     [Fact]
     public void AQueuedInstancedDrawCastsAShadowForOneFrame()
     {

@@ -21,6 +21,17 @@ local function next_ground()
     grounds.curGroundIndex = (grounds.curGroundIndex + 1) % grounds.groundDatas.Count
 end
 
+-- The roof takes one colour on its renderers' own copies of their materials; the shared ones come back after.
+local roof_materials = {}
+local function paint(on)
+    local renderers = binds.roof.Owner:GetAllInChildren(Renderer)
+    for i = 0, renderers.Count - 1 do
+        local renderer = renderers[i]
+        if on then roof_materials[i] = renderer.SharedMaterials else renderer.SharedMaterials = roof_materials[i] end
+    end
+    binds.roof.Enabled = on
+end
+
 local function warm(on)
     binds.albedo.MultiColor = on and WARM or Color.White
     binds.albedo:SetShaderProperty()
@@ -97,7 +108,9 @@ local function build_panel()
     local row = panel:row()
     row:toggle("Flatten", false, flatten).Owner.Name = "Flatten"
     row:toggle("Warm", false, warm).Owner.Name = "Warm"
-    panel:button("Ground", next_ground).Owner.Name = "Ground"
+    local ground_row = panel:row()
+    ground_row:button("Ground", next_ground).Owner.Name = "Ground"
+    ground_row:toggle("Paint", false, paint).Owner.Name = "Paint"
     local effect_row = panel:row()
     effect_row:button("Dissolve", function() effects:Dissolve(60, 11) end, true).Owner.Name = "Dissolve"
     effect_row:button("Stepped", function() effects:ToDissolve() end, true).Owner.Name = "Stepped"

@@ -26,8 +26,11 @@ local SWITCHES = {
     { "FXAA", function(on) fxaa._settings.enable = on end, function() return fxaa._settings.enable end },
     { "Lines", function(on) depth_lines:SetActive(on) end, function() return depth_lines.isActive end },
     { "Glass depth", function(on) glass_depth.Enable = on end, function() return glass_depth.Enable end },
+    -- The focus is the scene's own and goes with it.
+    { "Focus", function(on) if alive(binds.focus) then binds.focus.Enabled = on end end, function() return true end },
 }
-local START_ON = { Prepass = true, Blend = true, Mirror = true, Outline = true, Peeling = true }
+local START_ON = { Prepass = true, Blend = true, Mirror = true, Outline = true, Peeling = true, ["Glass depth"] = true,
+    Focus = true }
 
 local before, grade_before = {}, blending._settings.qualityGrade
 

@@ -9,8 +9,8 @@ local OPEN, HIDDEN = Vector3(0, 1.7, -8), Vector3(8.6, 1.6, -8.2)
 -- The profiles in settings/postfx, each holding one effect.
 local profiles = {
     "grading", "grading-blend", "vignette", "lens-mask", "lens-blur", "glitch-blocks", "replace", "edges",
-    "jitter-rows", "jitter-columns", "rgb-split", "pixels", "radial", "radial-rgb", "radial-strength", "caustics",
-    "black-white", "custom-invert",
+    "jitter-rows", "jitter-columns", "rgb-split", "pixels", "radial", "radial-rgb", "radial-strength",
+    "radial-material", "radial-material-rgb", "caustics", "black-white", "custom-invert", "test-blur",
 }
 local names = { "None" }
 for _, name in ipairs(profiles) do names[#names + 1] = name end

@@ -12,6 +12,8 @@
 @property float _Pulsate 0
 @property float _Rimlightopacity 0
 @property color _RimColor 1 0.85 0.4 1
+#include "Characters/CharacterVisibility.glsl"
+#define DISCARD_AT(position) DiscardHidden(position)
 
 @pass Forward Forward
 #include "Common/Surface.glsl"

@@ -3,6 +3,8 @@
 //   VERTEX_TO_WORLD             if it moves vertices: an expression for the world position;
 //   VERTEX_TO_WORLD_NORMAL      if it shades with other normals than the mesh's: an expression for the world normal;
 //   DISCARD_CUTOUT(uv, color)   if it has holes: a statement, given the mesh's first uv and its vertex colour;
+//   DISCARD_AT(position)        if its colour pass also drops fragments by where they are (a fade, a dissolve): a
+//                               statement, given the world position, so that depth and shadow drop them too;
 //   SHARED_NORMAL               if both sides of a face shade with the same normal, as blades that take the ground's.
 
 @pass DepthOnly DepthOnly
@@ -15,7 +17,7 @@
 void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
 
 @fragment
-void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+void main() { DISCARD_HIDDEN(); }
 
 @pass DepthNormals DepthNormals
 @depthtest LessEqual
@@ -32,7 +34,7 @@ void main() {
 @fragment
 out vec4 o_Normal;
 void main() {
-    DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
+    DISCARD_HIDDEN();
 #ifdef SHARED_NORMAL
     float side = 0.5;
 #else
@@ -52,7 +54,7 @@ void main() {
 void main() { EmitDepthVertex(ShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_NORMAL)); }
 
 @fragment
-void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+void main() { DISCARD_HIDDEN(); }
 
 // Both sides: the nearest surface to the light is kept whichever way it winds, and the biases keep it off itself.
 @pass HDShadowCaster HDShadowCaster
@@ -67,7 +69,7 @@ void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
 void main() { EmitDepthVertex(CharacterShadowCasterClip(VERTEX_TO_WORLD, VERTEX_TO_WORLD_NORMAL)); }
 
 @fragment
-void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+void main() { DISCARD_HIDDEN(); }
 
 // Marks a character's pixels in a mask, where they are in front, for effects that must leave the character alone.
 @pass RoleBloomControl RoleBloomControl
@@ -81,6 +83,6 @@ void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
 @fragment
 out vec4 o_Mask;
 void main() {
-    DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
+    DISCARD_HIDDEN();
     o_Mask = vec4(1.0);
 }

@@ -30,4 +30,4 @@ void main() { ShadePeelLayer(true); }
 void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
 
 @fragment
-void main() { DISCARD_CUTOUT(v_DepthUv, v_DepthColor); }
+void main() { DISCARD_HIDDEN(); }

@@ -13,6 +13,6 @@ void main() { EmitDepthVertex(_ViewProjection * vec4(VERTEX_TO_WORLD, 1.0)); }
 uniform vec4 _OutlineFillColor;
 out vec4 o_Color;
 void main() {
-    DISCARD_CUTOUT(v_DepthUv, v_DepthColor);
+    DISCARD_HIDDEN();
     o_Color = vec4(_OutlineFillColor.rgb, 1.0);
 }

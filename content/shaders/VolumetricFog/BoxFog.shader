@@ -1,12 +1,14 @@
 // A box of fog: the view ray is cut by the box and by the scene's depth, then marched in y of _FogParam steps,
 // jittered by x and, under _NoiseEnable, by _NoiseMap. Positions come back from the fog texture's pixels through
 // _MyInvViewProjMatrix and _FogTextureSize. Out goes the in-scattered colour with the fog's opacity, 1 − transmittance.
-// _HighQuality thins the fog with height and adds the main light's forward scattering.
+// The fog thins with height by _HeightFalloff, and fades out over the outer _EdgeSoftness of its half-width towards every face,
+// so that it has no hard ends; _HighQuality adds the main light's forward scattering.
 @shader "Corvane/VolumetricFog/Box Fog"
 @queue Transparent
 @property color _FogColor 0.7 0.75 0.8 1
 @property float _Density 0.35
 @property float _HeightFalloff 1.2
+@property float _EdgeSoftness 0.3
 @keywords _NoiseEnable _HighQuality
 #include "Common/CameraTextures.glsl"
 
@@ -24,7 +26,7 @@ uniform vec4 _FogParam, _FogTextureSize, _NoiseMap_TexelSize;
 uniform mat4 _MyInvViewProjMatrix;
 uniform sampler2D _NoiseMap;
 uniform vec4 _FogColor;
-uniform float _Density, _HeightFalloff;
+uniform float _Density, _HeightFalloff, _EdgeSoftness;
 out vec4 o_Color;
 
 vec3 WorldAt(vec2 uv, float depth) {
@@ -56,10 +58,10 @@ void main() {
     vec3 view = normalize((ObjectToWorld() * vec4(ray, 0.0)).xyz);
     for (int i = 0; i < steps; i++) {
         vec3 p = origin + ray * mix(enter, leave, (float(i) + jitter) / float(steps));
-        float density = _Density;
+        vec3 inside = 1.0 - smoothstep(vec3(0.5 - max(_EdgeSoftness, 1e-3) * 0.5), vec3(0.5), abs(p));
+        float density = _Density * exp(-_HeightFalloff * (p.y + 0.5)) * inside.x * inside.y * inside.z;
         vec3 colour = _FogColor.rgb;
 #ifdef _HighQuality
-        density *= exp(-_HeightFalloff * (p.y + 0.5));
         float g = 0.6, cosine = dot(view, _MainLightDirection);
         colour += _MainLightColor * (0.25 * (1.0 - g * g) / pow(1.0 + g * g - 2.0 * g * cosine, 1.5));
 #endif

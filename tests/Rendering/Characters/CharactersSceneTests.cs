@@ -81,6 +81,23 @@ public sealed class CharactersSceneTests : IDisposable
     }
 
     [Fact]
+    public void PaintGivesTheRoofOneColourOnItsOwnMaterialsAndTakesItBack()
+    {
+        Renderer[] roof = [.. SceneSearch.ByName("Roof")!.GetAllInChildren<Renderer>()];
+        Material[] shared = [.. roof.Select(renderer => renderer.SharedMaterial!)];
+
+        _game.Click("Paint");
+        _game.Step();
+        Assert.All(roof, renderer => Near.Equal(Color.FromHex("#3f8fa8"), renderer.SharedMaterial!.MainColor));
+        Assert.DoesNotContain(roof, renderer => shared.Contains(renderer.SharedMaterial));
+
+        _game.Click("Paint");
+        _game.Step();
+        Assert.Equal(shared, roof.Select(renderer => renderer.SharedMaterial));
+        Near.Equal(Color.FromHex("#8a5a3c"), shared[0].MainColor);
+    }
+
+    [Fact]
     public void TheAttacksFieldClosesOverTheSceneAndLiftsAfterIt()
     {
         Rect sky = new(0, Screen.Height * 0.7f, Screen.Width * 0.6f, Screen.Height * 0.3f);

@@ -22,7 +22,7 @@ public sealed class FeaturesSceneTests : IDisposable
     {
         PipelineAsset asset = RenderPipeline.Asset;
         Picture before = _game.Capture();
-        foreach (string name in "Prepass,Blend,Mirror,Outline,Peeling,FXAA,Lines".Split(','))
+        foreach (string name in "Prepass,Blend,Mirror,Outline,Peeling,FXAA,Lines,Glass depth,Focus".Split(','))
         {
             _game.Click("Switch " + name);
             Picture after = _game.Capture();
@@ -40,6 +40,7 @@ public sealed class FeaturesSceneTests : IDisposable
         _game.Step();
         Assert.False(asset.FindFeature<SSPRRenderFeature>()!.isActive);
         Assert.False(asset.FindFeature<DepthPeelingPassFeature>()!.Settings.IsEnabled);
+        Assert.False(asset.FindFeature<TransparentDepth>()!.Enable);
         Assert.False(Shader.GlobalKeywords.IsEnabled("_TERRAIN_BLENDING"));
         Assert.Equal(TerrainBlendingGrade.Medium, asset.FindFeature<TerrainBlendingFeature>()!._settings.qualityGrade);
     }

@@ -73,4 +73,41 @@ public sealed class TerrainLayerDataTests : IDisposable
         Near.Equal(1 + 4, terrain.SampleHeight(new Vector3(5, 0, -5)));
         Assert.Throws<ArgumentException>(() => data.SetHeights(heights, 4));
     }
+
+    /// <summary>Flat ground mixes one layer (green) and a slope two (yellow); the preview shows the layers lit.</summary>
+    [Fact]
+    public void TheToolsShadersDrawTheTerrain()
+    {
+        Terrain terrain = new SceneObject("Terrain").Add<Terrain>();
+        terrain.Transform.Position = new Vector3(-5, 0, -5);
+        TarvoTerrainTool tool = terrain.Owner.Add<TarvoTerrainTool>();
+        Camera camera = Stage.AddCamera();
+        camera.Transform.Position = new Vector3(0, 12, 0);
+        camera.Transform.EulerAngles = new Vector3(90, 0, 0);
+        terrain.MaterialTemplate = tool.ShowMat;
+
+        (int one, int two) = Mixes(terrain, rise: 0);
+        Assert.True(one > 1000 && two == 0, $"flat: {one} pixels of one layer, {two} of two");
+        (one, two) = Mixes(terrain, rise: 6);
+        Assert.True(two > 1000, $"a slope: {two} pixels of two layers");
+
+        terrain.MaterialTemplate = new Material(tool.EditorShader!);
+        Assert.True(_game.Capture().Center.G > 0.3f, "the preview draws the ground lit");
+    }
+
+    // The pixels that show one layer, and two.
+    private (int One, int Two) Mixes(Terrain terrain, float rise)
+    {
+        var data = new TerrainData { Size = new Vector3(10, 8, 10) };
+        data.SetHeights([0, rise / 8, 0, rise / 8], 2);
+        terrain.Data = data;
+        Picture picture = _game.Capture();
+        return (picture.Count(Shows(0.1f, 0.8f, 0.2f)), picture.Count(Shows(0.95f, 0.85f, 0.1f)));
+    }
+
+    private static Func<Color, bool> Shows(float red, float green, float blue) =>
+        color =>
+            MathF.Abs(color.Linear.R - red) < 0.03f
+            && MathF.Abs(color.Linear.G - green) < 0.03f
+            && MathF.Abs(color.Linear.B - blue) < 0.03f;
 }

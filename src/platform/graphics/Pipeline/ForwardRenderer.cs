@@ -49,6 +49,7 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
         EnqueueIf(!hasPrepass && Includes(inputs, PassInputs.Depth), _copyDepth);
         EnqueueIf(!camera.IsOverlay && camera.Camera.Clear == CameraClear.Sky, _sky);
         EnqueueIf(Includes(inputs, PassInputs.OpaqueColor), _copyColor);
+        EnqueueIf(blendsFrames && RenderPipeline.Asset.m_MotionVectorEnable, _temporal.Motion);
         Enqueue(_transparents);
         EnqueueIf(blendsFrames, _temporal);
         EnqueueIf(postProcesses, _postProcess);

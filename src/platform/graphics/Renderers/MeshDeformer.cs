@@ -3,6 +3,9 @@ namespace Vanta.Graphics;
 /// <summary>Applies blend shapes and then skinning to one mesh, into a copy of it.</summary>
 internal sealed class MeshDeformer
 {
+    /// <summary>The uv channel of a posed mesh that holds the vertices' positions in the frame before, for motion vectors.</summary>
+    public const int PreviousPoseChannel = 7;
+
     private const float FullWeight = 100;
 
     private readonly Mesh _source;
@@ -11,6 +14,7 @@ internal sealed class MeshDeformer
     private readonly Vector3[] _positions;
     private readonly Vector3[] _normals;
     private readonly Vector4[] _tangents;
+    private readonly Vector3[] _previousPositions;
     private readonly Matrix4x4[] _skinMatrices;
     private readonly float[] _weights;
     private readonly Bounds _restBounds;
@@ -18,10 +22,14 @@ internal sealed class MeshDeformer
     /// <summary>For each bone, the box in its own space around the vertices that it moves.</summary>
     private readonly Bounds?[] _boneBounds;
 
+    private long _posedFrame = long.MinValue;
+    private bool _previousDiffers = true;
+
     public MeshDeformer(Mesh source)
     {
         (_source, _sourceVersion, _posed) = (source, source.Version, source.Clone());
         (_positions, _normals, _tangents) = ([.. source.Positions], [.. source.Normals], [.. source.Tangents]);
+        _previousPositions = [.. source.Positions];
         int boneCount = source.Skin.Length == source.VertexCount ? source.BindPoses.Length : 0;
         _skinMatrices = [.. Enumerable.Repeat(Matrix4x4.Identity, boneCount)];
         _weights = new float[source.BlendShapes.Count];
@@ -60,7 +68,9 @@ internal sealed class MeshDeformer
 
     public Mesh Pose(Transform owner, Transform?[] bones, float[] weights)
     {
-        if (!(TakeBones(owner, bones) | TakeWeights(weights)))
+        bool changed = TakeBones(owner, bones) | TakeWeights(weights);
+        KeepPreviousPose(changed);
+        if (!changed)
             return _posed;
         _source.Positions.CopyTo(_positions);
         _source.Normals.CopyTo(_normals);
@@ -71,6 +81,19 @@ internal sealed class MeshDeformer
         _posed.SetNormals(_normals);
         _posed.SetTangents(_tangents);
         return _posed;
+    }
+
+    // The pose that stood in the frame before is this frame's previous one, once a frame, whether a new pose comes
+    // or not; a pose that has stood still for a frame is its own previous one, and is not sent again.
+    private void KeepPreviousPose(bool changed)
+    {
+        long frame = Clock.Frame;
+        if (frame == _posedFrame || !(changed || _previousDiffers))
+            return;
+        _posedFrame = frame;
+        _positions.CopyTo(_previousPositions);
+        _posed.SetUvs(PreviousPoseChannel, _previousPositions);
+        _previousDiffers = changed;
     }
 
     private static Transform? BoneAt(Transform?[] bones, int index) =>

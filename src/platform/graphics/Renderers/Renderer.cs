@@ -78,6 +78,12 @@ public abstract class Renderer : Component, IStoredCallbacks
     }
 
     internal PropertyBlock? PropertiesIfAny => _properties;
+
+    private Matrix4 _place,
+        _previousPlace,
+        _motion;
+    private long _placedFrame = long.MinValue;
+    private bool _placeMoved;
     internal long LastVisibleFrame { get; set; } = long.MinValue;
     internal int RegistrySlot { get; set; } = -1;
     internal LodGroup? LodGroup { get; set; }
@@ -89,6 +95,25 @@ public abstract class Renderer : Component, IStoredCallbacks
     protected abstract void Collect(DrawCollector draws);
 
     internal void CollectInto(DrawCollector draws) => Collect(draws);
+
+    /// <summary>
+    /// How the object moved since the frame before, as the old matrix times the inverse of the new one; false when it
+    /// stood still. The matrices are taken once a frame; a renderer unseen in the frame before counts as still.
+    /// </summary>
+    internal bool MotionSincePreviousFrame(out Matrix4 motion)
+    {
+        long frame = Clock.Frame;
+        if (frame != _placedFrame)
+        {
+            Matrix4 now = Transform.LocalToWorld;
+            _previousPlace = _placedFrame == frame - 1 ? _place : now;
+            (_place, _placedFrame) = (now, frame);
+            _placeMoved = _previousPlace != now;
+            _motion = _placeMoved ? _previousPlace * now.Inverse : Matrix4.Identity;
+        }
+        motion = _motion;
+        return _placeMoved;
+    }
 
     /// <summary>Adds one draw for each material; materials beyond the last sub-mesh draw that one again.</summary>
     protected void CollectMesh(DrawCollector draws, Mesh mesh, in Matrix4 matrix)

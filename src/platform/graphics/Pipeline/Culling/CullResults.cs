@@ -145,7 +145,8 @@ public sealed class CullResults
             return;
         if (origin.IsInView && countsAsSeen)
             renderer.LastVisibleFrame = Clock.Frame;
-        _draws.Begin(origin, renderer.PropertiesIfAny);
+        bool moves = renderer.MotionSincePreviousFrame(out Matrix4 motion);
+        _draws.Begin(origin, renderer.PropertiesIfAny, motion, moves);
         renderer.CollectInto(_draws);
     }
 

@@ -9,6 +9,14 @@ internal struct DrawItem
     public PropertyBlock? Properties;
     public Matrix4 Matrix;
     public ReadOnlyMemory<Matrix4> Instances;
+
+    /// <summary>Where the draw stood a frame ago, for motion vectors: valid only while <see cref="Moves"/>.</summary>
+    public Matrix4 PreviousMatrix;
+
+    /// <summary>The instances' matrices a frame ago, as many as <see cref="Instances"/>; empty when they stood still.</summary>
+    public ReadOnlyMemory<Matrix4> PreviousInstances;
+
+    public bool Moves;
     public GraphicsBuffer? IndirectArguments;
     public int IndirectOffset;
     public DrawOrigin Origin;

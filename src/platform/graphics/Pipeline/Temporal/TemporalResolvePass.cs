@@ -2,9 +2,10 @@ namespace Vanta.Graphics;
 
 /// <summary>
 /// Blends each camera's picture with its history: the last resolved picture, found where each pixel was a frame ago
-/// when motion vectors are on, and clamped to the colours around the pixel now, so that what moved leaves no trail.
+/// when motion vectors are on (by its object's motion where <see cref="Motion"/> drew one, else by the depth and the
+/// camera's motion), and clamped to the colours around the pixel now, so that what moved leaves no trail.
 /// </summary>
-internal sealed class TemporalResolvePass() : RecordedPass(PassEvent.AfterTransparents + 1, "Temporal resolve")
+internal sealed class TemporalResolvePass : RecordedPass
 {
     /// <summary>The share of the history in a pixel once it has some; the rest is the new frame.</summary>
     private const float HistoryWeight = 0.9f;
@@ -18,8 +19,19 @@ internal sealed class TemporalResolvePass() : RecordedPass(PassEvent.AfterTransp
     private readonly Dictionary<Camera, History> _histories = [];
     private Material? _material;
 
+    public TemporalResolvePass()
+        : base(PassEvent.AfterTransparents + 1, "Temporal resolve") => Motion = new MotionVectorPass(this);
+
+    /// <summary>The motion of the objects that moved, drawn after the opaques for this pass to read.</summary>
+    public MotionVectorPass Motion { get; }
+
+    /// <summary>The camera's view and projection, without the jitter, in the frame before; <paramref name="now"/> for a new history.</summary>
+    public Matrix4 PreviousViewProjection(Camera camera, in Matrix4 now) =>
+        _histories.TryGetValue(camera, out History history) && history.Valid ? history.ViewProjection : now;
+
     public void Cleanup()
     {
+        Motion.Cleanup();
         foreach (History history in _histories.Values)
             history.Texture?.DestroyNow();
         _histories.Clear();
@@ -43,7 +55,7 @@ internal sealed class TemporalResolvePass() : RecordedPass(PassEvent.AfterTransp
         commands.SetGlobalMatrix(s_inverse, viewProjection.Inverse);
         commands.SetGlobalVector(
             s_parameters,
-            new Vector4(history.Valid ? HistoryWeight : 0, reprojects ? 1 : 0, 0, 0)
+            new Vector4(history.Valid ? HistoryWeight : 0, reprojects ? 1 : 0, reprojects && Motion.Drawn ? 1 : 0, 0)
         );
         commands.Blit(s_current, color, _material);
         commands.Blit(color, history.Texture!);

@@ -17,18 +17,24 @@ internal sealed class EffectManager : IEffect, IEffectInternal
 
     private IDisposable? _clearing;
 
+    /// <summary>Loads the effect table and starts listening for the clear event; a missing table is named here.</summary>
     public async Task<OrbixException?> Start()
     {
+        vfs ??= OrbixCore.Find<IAssetService>();
+        if (vfs is null)
+            return new OrbixException("The effect service needs the asset service, which is not registered.");
+        if (!vfs.Exists(TablePath))
+            return new OrbixException($"The effect table {TablePath} is missing.");
+        EffectAsset = vfs.Load<EffectAssets>(TablePath);
+        _clearing ??= EventBus.Register(ClearEvent, _ => ClearAll(), EventBus.DefaultGroup);
         await Task.Yield();
         return null;
     }
 
     public SceneObject? Instantiate(int ID, Transform? parent)
     {
-        if (Table() is not { } table || !table.TryGetAssetEntity(ID, out EffectAssetEntity entry))
+        if (!EffectAsset.IsAlive() || !EffectAsset.TryGetAssetEntity(ID, out EffectAssetEntity entry))
             return null;
-        // Heard from the first effect on: before that there is nothing to clear.
-        _clearing ??= EventBus.Register(ClearEvent, _ => ClearAll(), EventBus.DefaultGroup);
         SceneObject effect = vfs!.Load<Template>(entry.Path!).Instantiate(parent);
         hash2GODic[effect.InstanceId] = effect;
         return effect;
@@ -41,17 +47,6 @@ internal sealed class EffectManager : IEffect, IEffectInternal
         hash2GODic.Remove(obj.InstanceId);
         if (obj.IsAlive())
             obj.Destroy();
-    }
-
-    // Read when first needed rather than while the services start, when a synchronous load could hold them all up.
-    private static EffectAssets? Table()
-    {
-        if (EffectAsset.IsAlive())
-            return EffectAsset;
-        vfs ??= OrbixCore.Find<IAssetService>();
-        if (vfs is null)
-            return null;
-        return EffectAsset = vfs.Exists(TablePath) ? vfs.Load<EffectAssets>(TablePath) : new EffectAssets();
     }
 
     [OnEngineStop]
