@@ -58,6 +58,7 @@ public sealed class ReachTests : IDisposable
     [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug.LoadIdFile: cannot take (string)")]
     [InlineData("return AudioClip.Load(canary)", "AudioClip has no readable member 'Load'")]
     [InlineData("return SamplePictures.FromFile(canary)", "nil")]
+    [InlineData("return Tolvara.App.GameHost.DefaultContentDirectory", "GameHost is out of scripts' reach")]
     [InlineData("vm:Run('x = 1')", "LuaInterpreter has no readable member 'Run'")]
     [InlineData("vm.MemoryLimit = 0", "LuaInterpreter has no writable member 'MemoryLimit'")]
     [InlineData("vm.CallBudget = System.TimeSpan.Zero", "LuaInterpreter has no writable member 'CallBudget'")]
