@@ -111,6 +111,7 @@ public sealed class ReachTests : IDisposable
     [InlineData("System.Array.CreateInstance(System.Int64, 2e9)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, 1e5, 1e5)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, { 1e5, 1e5 })", "Array.CreateInstance: not enough memory")]
+    [InlineData("RenderTexture(1 << 16, 1 << 16)", "RenderTexture: not enough memory")]
     [InlineData("System.Array.Resize(List(System.Int64)():ToArray(), 2e9)", "Array has no readable member 'Resize'")]
     [InlineData(
         "System.GC.AllocateUninitializedArray(System.Byte, 2e9)",

@@ -269,16 +269,23 @@ internal static class Reach
         && (method.Name is "set_Capacity" or "set_Length" || TakesSize(method));
 
     /// <summary>
-    /// Whether a member that allocates by a length that the script gives stays in reach, with each length checked
+    /// Whether a member that allocates by lengths that the script gives stays in reach, with their product checked
     /// against the room left under the script's memory ceiling: a new array, which scripts fill in place frame after
-    /// frame.
+    /// frame, and the game's own constructors that take a width, a height, a count or a size.
     /// </summary>
     public static bool ChecksRoom(MethodBase method) =>
-        method.DeclaringType == typeof(Array) && method.Name.StartsWith("CreateInstance", StringComparison.Ordinal);
+        method.DeclaringType == typeof(Array) && method.Name.StartsWith("CreateInstance", StringComparison.Ordinal)
+        || method is ConstructorInfo { DeclaringType: { } owner } constructor
+            && IsScriptApi(owner)
+            && constructor.GetParameters().Any(IsLength);
 
     /// <summary>The parameters of such a member that give a length.</summary>
     public static bool IsLength(ParameterInfo parameter) =>
-        parameter.Name?.StartsWith("length", StringComparison.Ordinal) == true
+        parameter.Name is { } name
+        && (
+            name.StartsWith("length", StringComparison.Ordinal)
+            || name is "width" or "height" or "depth" or "count" or "size" or "layers" or "capacity"
+        )
         && parameter.ParameterType is var type
         && (type == typeof(int) || type == typeof(long) || type == typeof(int[]) || type == typeof(long[]));
 
