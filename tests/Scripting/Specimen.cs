@@ -53,6 +53,13 @@ public class Specimen(string name = "plain") : ISpecimen
 
     public static ISpecimen Disguised() => new Special();
 
+    /// <summary>A delegate whose target holds a captured variable of compiled code.</summary>
+    public static Func<int> Closure()
+    {
+        int calls = 0;
+        return () => ++calls;
+    }
+
     public static string Pick(int value) => "int";
 
     public static string Pick(double value) => "double";

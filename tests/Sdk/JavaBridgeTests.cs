@@ -46,6 +46,10 @@ public sealed class JavaBridgeTests : IDisposable
             (() => sample.Set("count", 1), "'count'"),
             (() => sample.Call("tell", new Listener("test.Other")), "tell(test.Other)"),
             (() => sample.Call("fail"), "fail threw: on purpose"),
+            // Only the Java class's own members and the bridge's own kinds of value cross.
+            (() => sample.Call<JavaObject>("GetType"), "has no method GetType()"),
+            (() => sample.Call<JavaObject>("handOut"), "'handOut' gives RuntimeType, which cannot be read"),
+            (() => sample.Get<JavaObject>("held"), "'held' gives List`1, which cannot be read"),
         ];
         Assert.All(
             mistakes,
@@ -114,6 +118,10 @@ public sealed class JavaBridgeTests : IDisposable
         }
 
         public void fail() => throw new InvalidOperationException("on purpose");
+
+        public List<string> held = [];
+
+        public Type handOut() => typeof(File);
     }
 
     private sealed class Listener(string name) : JavaProxy(name)

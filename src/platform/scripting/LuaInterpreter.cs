@@ -8,7 +8,9 @@ namespace Vanta.Scripting;
 /// <summary>Finds the source of a required module, or none. It may rewrite the name, which then names the chunk.</summary>
 public delegate byte[]? LuaModuleLoader(ref string name);
 
-/// <summary>A Lua 5.4 state whose scripts reach every public type of the game. It belongs to the thread that made it.</summary>
+/// <summary>A Lua 5.4 state whose scripts reach the game's script API. It belongs to the thread that made it.</summary>
+/// <remarks>Its own scripts cannot reach it: it sets their budget, their ceiling and their loaders.</remarks>
+[OutOfScriptReach]
 public sealed class LuaInterpreter : IDisposable
 {
     // Every open state, so that their heaps can be counted together from any thread.

@@ -199,10 +199,23 @@ os = {
 package.loaded.os, package.loaded.io, package.loadlib, package.searchpath = os, nil, nil, nil
 io, dofile, loadfile = nil, nil, nil
 
--- Lua does not verify bytecode, so only text compiles; the time budget's hook is the host's alone
+-- Lua does not verify bytecode, so only text compiles; the time budget's hook is the host's alone. Of the debug
+-- library, scripts keep the traceback and the description of a frame, without its function: the rest reads and
+-- writes other functions' locals and upvalues, and the bridge's own upvalues hold the unwrapped loader and hook
 local system_load = load
 function load(chunk, name, _, environment) return system_load(chunk, name, "t", environment) end
-string.dump, debug.sethook, debug.gethook, debug.getregistry = nil, nil, nil, nil
+string.dump = nil
+
+local function describe(...)
+    local given = table.pack(...)
+    local at = type(given[1]) == "thread" and 3 or 2
+    given[at] = given[at] == nil and "nSltur" or (tostring(given[at]):gsub("f", ""))
+    -- A level counts from the caller of this function, which stays on the stack
+    if at == 2 and math.type(given[1]) == "integer" and given[1] > 0 then given[1] = given[1] + 1 end
+    return getinfo(table.unpack(given, 1, math.max(given.n, at)))
+end
+debug = { traceback = traceback, getinfo = describe }
+package.loaded.debug = debug
 math.randomseed(seed)
 
 -- Most garbage is vectors that die within the frame.

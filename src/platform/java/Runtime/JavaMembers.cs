@@ -2,7 +2,11 @@ using System.Reflection;
 
 namespace Vanta.Java;
 
-/// <summary>Finds and uses the members of a Java class by case-sensitive name. A null target means a static member.</summary>
+/// <summary>
+/// Finds and uses the members of a Java class by case-sensitive name. A null target means a static member. Only the
+/// members that the Java classes and their bases declare count: those of every .NET object (GetType and the like) are
+/// not Java's.
+/// </summary>
 internal static class JavaMembers
 {
     public static object Construct(Type type, object?[]? arguments)
@@ -18,7 +22,7 @@ internal static class JavaMembers
 
     public static object? Call(Type type, object? target, string name, object?[]? arguments)
     {
-        var overloads = type.GetMember(name, MemberTypes.Method, Scope(target)).Cast<MethodInfo>();
+        var overloads = Declared(type, target).OfType<MethodInfo>().Where(method => method.Name == name);
         var (method, converted) = Choose(overloads, AsList(arguments), type, name);
         JavaRuntime.AnnounceCall(type, name, converted);
         return Attempt(
@@ -29,14 +33,20 @@ internal static class JavaMembers
     }
 
     public static object? Read(Type type, object? target, string name) =>
-        type.GetField(name, Scope(target)) is { } field ? field.GetValue(target)
-        : type.GetProperty(name, Scope(target)) is { } property ? property.GetValue(target)
-        : throw new JavaException($"{JavaRuntime.NameOf(type)} has no field '{name}'.");
+        Declared(type, target).FirstOrDefault(member => member.Name == name) switch
+        {
+            FieldInfo field => field.GetValue(target),
+            PropertyInfo { CanRead: true } property when property.GetIndexParameters().Length == 0 => property.GetValue(
+                target
+            ),
+            _ => throw new JavaException($"{JavaRuntime.NameOf(type)} has no field '{name}'."),
+        };
 
     public static void Write(Type type, object? target, string name, object? value)
     {
         if (
-            type.GetField(name, Scope(target)) is not { IsInitOnly: false, IsLiteral: false } field
+            Declared(type, target).FirstOrDefault(member => member.Name == name)
+                is not FieldInfo { IsInitOnly: false, IsLiteral: false } field
             || !JavaValues.TryToJava(value, field.FieldType, out var converted)
         )
             throw new JavaException(
@@ -45,9 +55,19 @@ internal static class JavaMembers
         field.SetValue(target, converted);
     }
 
-    private static BindingFlags Scope(object? target) =>
-        BindingFlags.Public
-        | (target is null ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
+    /// <summary>The public members that the class and its bases of the game declare, most derived first.</summary>
+    private static IEnumerable<MemberInfo> Declared(Type type, object? target)
+    {
+        var flags =
+            BindingFlags.Public
+            | BindingFlags.DeclaredOnly
+            | (target is null ? BindingFlags.Static : BindingFlags.Instance);
+        for (Type? level = type; level is not null && TypeCatalog.Holds(level.Assembly); level = level.BaseType)
+        {
+            foreach (var member in level.GetMembers(flags))
+                yield return member;
+        }
+    }
 
     // C# passes a lone null, or a lone array of texts or objects, as the argument list itself.
     private static object?[] AsList(object?[]? arguments) =>

@@ -48,8 +48,8 @@ internal static class JavaValues
         converted = value switch
         {
             null => null,
-            _ when wanted == typeof(JavaObject) => new JavaObject(value),
-            object?[] items when wanted == typeof(JavaObject[]) => Array.ConvertAll(items, Wrap),
+            _ when wanted == typeof(JavaObject) => IsJavaObject(value) ? new JavaObject(value) : null,
+            object?[] items when wanted == typeof(JavaObject[]) => WrapAll(items),
             _ => CopyIfPlain(value),
         };
         return value is null ? !wanted.IsValueType : converted?.GetType() == wanted;
@@ -102,7 +102,25 @@ internal static class JavaValues
             _ => value is not null && s_plainTypes.ContainsKey(value.GetType()) ? value : null,
         };
 
-    private static JavaObject? Wrap(object? target) => target is null ? null : new JavaObject(target);
+    /// <summary>
+    /// Only the Java side's own objects cross as handles: those of its classes and records. Anything else that a member
+    /// might hand out (a type, an assembly, a method, a delegate, a collection of .NET) is no Java value, and would let
+    /// the holder reach past the bridge.
+    /// </summary>
+    private static bool IsJavaObject(object value) =>
+        value is not Delegate && TypeCatalog.Holds(value.GetType().Assembly);
+
+    private static JavaObject?[]? WrapAll(object?[] items)
+    {
+        var handles = new JavaObject?[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i] is { } item && !IsJavaObject(item))
+                return null;
+            handles[i] = items[i] is { } target ? new JavaObject(target) : null;
+        }
+        return handles;
+    }
 
     private static Array? Unwrap(JavaObject?[] handles, Type wanted)
     {

@@ -4,12 +4,13 @@ namespace Vanta.Scripting;
 internal sealed class Construction(Type type)
 {
     private readonly bool _hasDefaultValue = type.IsValueType && !type.ContainsGenericParameters;
+    private readonly bool _isOpen = Reach.IsOpen(type);
     private MethodGroup? _constructors;
     private object? _defaultValue;
 
     public int Call(LuaStack stack)
     {
-        if (!Reach.IsOpen(type))
+        if (!_isOpen)
             throw Reach.Refuse(type);
         if (_hasDefaultValue && stack.Top == 1)
             stack.Push(_defaultValue ??= Activator.CreateInstance(type));
@@ -33,7 +34,7 @@ internal sealed class Construction(Type type)
     {
         if (type.ContainsGenericParameters)
             throw new BindingException("give the generic type its type arguments first");
-        ConstructorInfo[] constructors = type.IsAbstract ? [] : type.GetConstructors();
+        ConstructorInfo[] constructors = type.IsAbstract ? [] : [.. type.GetConstructors().Where(Reach.Shows)];
         return constructors.Length > 0
             ? new MethodGroup(constructors, hiddenArguments: 1)
             : throw new BindingException("the type has no public constructor");

@@ -11,6 +11,7 @@ internal static class ExtensionIndex
             type is { IsAbstract: true, IsSealed: true } && type.IsDefined(typeof(ExtensionAttribute))
         )
         .SelectMany(type => Methods(type).Concat(type.GetNestedTypes().SelectMany(BlockMembers)))
+        .Where(extension => Reach.Shows(extension.Method))
         .ToLookup(extension => extension.Method.Name);
 
     /// <summary>The static methods that implement a member of this name; an instance member's takes the object first.</summary>

@@ -36,6 +36,9 @@ internal sealed class Marshalling
         $"{(method.IsGenericMethod ? method.GetGenericArguments().Length : 0)}:"
         + string.Join(',', method.GetParameters().Select(parameter => parameter.ParameterType));
 
+    /// <summary>The stack that the call reads from.</summary>
+    public ParameterExpression Stack => _stack;
+
     public Expression Read(Type type, int index) => StackCall(nameof(LuaStack.Read), type, Expression.Constant(index));
 
     public ParameterExpression ReadSelf(Type type) => Keep(StackCall(nameof(LuaStack.ReadSelf), type));

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Runtime.CompilerServices;
 
 namespace Vanta.Scripting;
@@ -37,6 +38,36 @@ internal sealed class MethodGroup
             return null;
         var group = new MethodGroup(methods, hiddenArguments);
         return group._function = new HostFunction(name, group.Call, hiddenArguments);
+    }
+
+    /// <summary>
+    /// An instance method that would wait for its object to finish, such as an awaiter's <c>GetResult</c>: called
+    /// before that, it fails instead of stopping the game.
+    /// </summary>
+    public static HostFunction? OnceCompleted(string name, MethodBase[] methods, Type type)
+    {
+        if (methods.Length == 0)
+            return null;
+        var group = new MethodGroup(methods, hiddenArguments: 1);
+        Func<LuaStack, bool> isCompleted = Completion(type);
+        return new HostFunction(
+            name,
+            stack =>
+                isCompleted(stack)
+                    ? group.Call(stack)
+                    : throw new BindingException("it has not finished; await it inside a function started with async"),
+            hiddenArguments: 1
+        );
+    }
+
+    // Reads the object as its own type, so that an awaiter, which is a struct, is not boxed.
+    private static Func<LuaStack, bool> Completion(Type type)
+    {
+        ParameterExpression stack = Expression.Parameter(typeof(LuaStack));
+        Expression self = Expression.Call(stack, nameof(LuaStack.ReadSelf), [type]);
+        return Expression
+            .Lambda<Func<LuaStack, bool>>(Expression.Property(self, Reach.CompletionOf(type)!), stack)
+            .Compile();
     }
 
     /// <summary>A public static method as a function.</summary>

@@ -98,6 +98,13 @@ internal sealed class Overload
         ParameterExpression? self = HasSelf ? code.ReadSelf(_method.DeclaringType!) : null;
         ParameterInfo[] parameters = _method.GetParameters();
         Expression[] arguments = [.. parameters.Select(parameter => code.Keep(ReadArgument(code, parameter)))];
+        if (Reach.ChecksRoom(_method))
+            code.Add(
+                MemoryRoom.Check(
+                    code.Stack,
+                    parameters.Where(Reach.IsLength).Select(length => arguments[length.Position])
+                )
+            );
 
         Expression call = Invocation(self, arguments);
         Expression? result = call.Type == typeof(void) ? null : code.Keep(call);

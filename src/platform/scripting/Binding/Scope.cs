@@ -78,7 +78,10 @@ internal sealed class Scope
             .. Declarations(name).OfType<MethodInfo>().DistinctBy(Marshalling.Signature),
             .. ExtensionIndex.Find(Type, name, IsStatic),
         ];
-        return MethodGroup.Of($"{Name}.{displayName ?? name}", methods, hiddenArguments: IsStatic ? 0 : 1);
+        string fullName = $"{Name}.{displayName ?? name}";
+        return !IsStatic && Reach.WaitsForCompletion(Type, name)
+            ? MethodGroup.OnceCompleted(fullName, methods, Type)
+            : MethodGroup.Of(fullName, methods, hiddenArguments: IsStatic ? 0 : 1);
     }
 
     private Member Bind(string name) =>
