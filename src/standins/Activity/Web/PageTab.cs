@@ -182,7 +182,7 @@ internal sealed class PageTab : IDisposable
 
     private async Task<IPage> Prepare(IBrowser browser)
     {
-        var page = await browser.NewPageAsync();
+        var page = await browser.NewPageAsync(new CreatePageOptions { Type = CreatePageType.Window });
         var client = page.Client;
         client.MessageReceived += (_, message) => Heard(client, message.MessageID, message.MessageData);
         page.Load += (_, _) => Loaded();
