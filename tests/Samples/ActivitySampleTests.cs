@@ -229,6 +229,7 @@ public sealed partial class ActivitySampleTests : IDisposable
     [Fact]
     public void A_landscape_show_covers_its_share_of_the_height_and_follows_the_screen_when_portrait_turns_it()
     {
+        StartAsOnTheDesktop();
         SetUp();
         _game.Click("ShowLiveShow");
         _game.Step(2);
@@ -354,7 +355,15 @@ public sealed partial class ActivitySampleTests : IDisposable
         Assert.Equal(before, SceneObject.LiveCount);
     }
 
-    private TestGame Start() => ActivityConsole.Start(_data.Path, _port, _securePort);
+    private TestGame Start(bool loudspeaker = false) =>
+        ActivityConsole.Start(_data.Path, _port, _securePort, loudspeaker);
+
+    /// <summary>Starts again with a loudspeaker, so that videos are bound and decoded on workers as a desktop run's.</summary>
+    private void StartAsOnTheDesktop()
+    {
+        _game.Dispose();
+        _game = Start(loudspeaker: true);
+    }
 
     private static int FreePort() => ActivityConsole.FreePort();
 
