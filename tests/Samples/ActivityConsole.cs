@@ -6,12 +6,19 @@ namespace Tolvara.Tests.Samples;
 internal static class ActivityConsole
 {
     /// <param name="loudspeaker">Whether media keep the wall clock on workers, as in a desktop run.</param>
-    public static TestGame Start(string dataDirectory, int port, int securePort, bool loudspeaker = false)
+    public static TestGame Start(
+        string dataDirectory,
+        int port,
+        int securePort,
+        bool loudspeaker = false,
+        int width = 1200,
+        int height = 540
+    )
     {
         var options = new TestGameOptions
         {
-            Width = 1200,
-            Height = 540,
+            Width = width,
+            Height = height,
             RealContent = true,
             DataDirectory = dataDirectory,
             AudioDevice = loudspeaker ? new TestLoudspeaker() : null,
