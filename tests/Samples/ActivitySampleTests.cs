@@ -257,6 +257,50 @@ public sealed partial class ActivitySampleTests : IDisposable
         Near.Equal(new Vector2(Height, 1200) / 2, show.UiRect.OnScreen(), 1);
     }
 
+    [Fact]
+    public void With_its_ports_held_by_another_program_the_backend_moves_and_the_console_follows_it()
+    {
+        _game.Dispose();
+        using var plain = Hold(_port);
+        using var secure = Hold(_securePort);
+        _game = Start();
+        SetUp();
+        var backend = ActivityStandIn.Current.Backend;
+        Assert.NotEqual((_port, _securePort), (backend.Address.Port, backend.SecureAddress!.Port));
+
+        _game.Click("ShowLiveShow");
+        _game.Step(2);
+        Assert.Equal(new Uri(backend.Address, "live/show").AbsoluteUri, Field("LiveShowConfig/LiveShowURL"));
+        TypeInto("LiveShowConfig/Percent", "20");
+        OpenShow();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1200, 540)]
+    public void The_log_ends_above_the_address_field(int width, int height)
+    {
+        _game.Dispose();
+        _game = ActivityConsole.Start(_data.Path, _port, _securePort, width: width, height: height);
+        _game.Step(2);
+        var log = _game.Find<UiRect>("Log Overlay/Background");
+        Assert.True(log.OnScreen(0, 0).Y > _game.Find<UiRect>("URLField").OnScreen(0, 1).Y);
+        Assert.NotEmpty(Overlay.Shown);
+    }
+
+    private sealed class HeldPort(System.Net.Sockets.TcpListener listener) : IDisposable
+    {
+        public void Dispose() => listener.Stop();
+    }
+
+    private static HeldPort Hold(int port)
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
+        listener.Start();
+        return new HeldPort(listener);
+    }
+
     private RawImage OpenShow()
     {
         var before = SceneSearch.ByName("Live show");
