@@ -8,8 +8,10 @@ public sealed class ValleyTests
 {
     private const int FloorLayers = 1 << 10;
 
-    [Fact]
-    public void The_hour_carries_through_a_trip_to_the_menu()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hour_and_whether_the_day_passes_carry_through_a_trip_to_the_menu(bool passes)
     {
         using var game = TestGame.StartWithGraphics(
             new()
@@ -22,6 +24,7 @@ public sealed class ValleyTests
         game.LoadScene("valley");
         game.Step(2);
         game.Lua("""require("scripts.lib.weather").set_hour(18.5)""");
+        game.Lua($"""require("scripts.valley.climate").let_day_pass({(passes ? "true" : "false")})""");
         game.Step(2);
 
         foreach (string scene in (string[])["menu", "valley"])
@@ -31,7 +34,13 @@ public sealed class ValleyTests
         }
         game.Step();
 
-        Assert.InRange((double)game.Lua("""return require("scripts.lib.weather").hour()""")!, 18.4, 19.5);
+        var hour = (double)game.Lua("""return require("scripts.lib.weather").hour()""")!;
+        if (passes)
+            Assert.InRange(hour, 18.4, 19.5);
+        else
+            Assert.InRange(hour, 18.49, 18.51);
+        Assert.Equal(passes, game.Lua("""return require("scripts.lib.weather").day_passes()"""));
+        Assert.Equal(passes, game.Find<Toggle>("Day passes").IsOn);
     }
 
     private static bool IsCurtainDown() =>
