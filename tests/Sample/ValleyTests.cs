@@ -120,6 +120,41 @@ public sealed class ValleyTests
         Assert.Equal(0, knob.Position.X, 0.01f);
     }
 
+    [Fact]
+    public void A_level_drag_only_turns_the_camera_and_an_upright_one_only_tilts_it()
+    {
+        using var game = Enter(1200, 540);
+        Transform camera = Camera.Main!.Transform;
+        Pose(game, new(0, -12), yaw: 0, pitch: 12);
+        game.Step(4);
+        var (yaw, pitch) = Aim(camera);
+
+        game.Input.Drag(new(500, 300), new(700, 300));
+        game.Step(4);
+        var (turnedYaw, turnedPitch) = Aim(camera);
+        Assert.True(Math.Abs(turnedYaw - yaw) > 20, $"The level drag turned the view from {yaw} to {turnedYaw}.");
+        Assert.True(
+            Math.Abs(turnedPitch - pitch) < 2,
+            $"The level drag tilted the view from {pitch} to {turnedPitch}."
+        );
+
+        game.Input.Drag(new(600, 300), new(600, 200));
+        game.Step(4);
+        var (tiltedYaw, tiltedPitch) = Aim(camera);
+        Assert.True(
+            Math.Abs(tiltedYaw - turnedYaw) < 2,
+            $"The upright drag turned the view from {turnedYaw} to {tiltedYaw}."
+        );
+        Assert.True(Math.Abs(tiltedPitch - turnedPitch) > 5, $"The upright drag left the tilt at {tiltedPitch}.");
+    }
+
+    /// <summary>Where the camera looks: its heading and how far down, in degrees.</summary>
+    private static (float Yaw, float Pitch) Aim(Transform camera)
+    {
+        var forward = camera.Forward;
+        return (MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, MathF.Asin(-forward.Y) * 180 / MathF.PI);
+    }
+
     private static TestGame Enter(int width = 160, int height = 90)
     {
         var game = TestGame.StartWithGraphics(
