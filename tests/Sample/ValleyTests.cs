@@ -90,7 +90,7 @@ public sealed class ValleyTests
     }
 
     [Fact]
-    public void A_drag_turns_the_camera_by_a_measure_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
+    public void A_level_drag_only_turns_the_camera_by_a_measure_an_upright_one_only_tilts_it_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
     {
         // Pixels as a player's window has them: the drag is measured against its width.
         using var game = Enter(1200, 540);
@@ -98,11 +98,27 @@ public sealed class ValleyTests
         Pose(game, new(0, -12), yaw: 0, pitch: 12);
         game.Step(4);
         Vector3 before = camera.Forward;
+        var (_, pitch) = Aim(camera);
         float far = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
 
         game.Input.Drag(new(500, 300), new(700, 300));
         game.Step(4);
         float turned = Vector2.Angle(before.XZ, camera.Forward.XZ);
+        var (turnedYaw, turnedPitch) = Aim(camera);
+        Assert.True(
+            Math.Abs(turnedPitch - pitch) < 2,
+            $"The level drag tilted the view from {pitch} to {turnedPitch}."
+        );
+
+        // The press lands away from where the last drag let go, as a touch does; that jump moves nothing.
+        game.Input.Drag(new(600, 300), new(600, 200));
+        game.Step(4);
+        var (tiltedYaw, tiltedPitch) = Aim(camera);
+        Assert.True(
+            Math.Abs(tiltedYaw - turnedYaw) < 2,
+            $"The upright drag turned the view from {turnedYaw} to {tiltedYaw}."
+        );
+        Assert.True(Math.Abs(tiltedPitch - turnedPitch) > 5, $"The upright drag left the tilt at {tiltedPitch}.");
 
         game.Input.Scroll(new(600, 300), 3);
         game.Step(10);
@@ -118,34 +134,6 @@ public sealed class ValleyTests
         game.Input.Send(InputEvent.KeyUp(Key.D));
         game.Step();
         Assert.Equal(0, knob.Position.X, 0.01f);
-    }
-
-    [Fact]
-    public void A_level_drag_only_turns_the_camera_and_an_upright_one_only_tilts_it()
-    {
-        using var game = Enter(1200, 540);
-        Transform camera = Camera.Main!.Transform;
-        Pose(game, new(0, -12), yaw: 0, pitch: 12);
-        game.Step(4);
-        var (yaw, pitch) = Aim(camera);
-
-        game.Input.Drag(new(500, 300), new(700, 300));
-        game.Step(4);
-        var (turnedYaw, turnedPitch) = Aim(camera);
-        Assert.True(Math.Abs(turnedYaw - yaw) > 20, $"The level drag turned the view from {yaw} to {turnedYaw}.");
-        Assert.True(
-            Math.Abs(turnedPitch - pitch) < 2,
-            $"The level drag tilted the view from {pitch} to {turnedPitch}."
-        );
-
-        game.Input.Drag(new(600, 300), new(600, 200));
-        game.Step(4);
-        var (tiltedYaw, tiltedPitch) = Aim(camera);
-        Assert.True(
-            Math.Abs(tiltedYaw - turnedYaw) < 2,
-            $"The upright drag turned the view from {turnedYaw} to {tiltedYaw}."
-        );
-        Assert.True(Math.Abs(tiltedPitch - turnedPitch) > 5, $"The upright drag left the tilt at {tiltedPitch}.");
     }
 
     /// <summary>Where the camera looks: its heading and how far down, in degrees.</summary>
