@@ -1,4 +1,5 @@
 using Tolvara.StandIns;
+using Vanta.Graphics;
 using Vanta.UI;
 
 namespace Tolvara.Tests.Activity;
@@ -104,6 +105,25 @@ public sealed class ActivitySceneTests : IDisposable
         Assert.Equal("Ask the activity service something", Text("Status"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Views_opened_in_one_frame_all_show_their_pages(bool noticesFirst)
+    {
+        var page = _game.Find<RVWebAcvititySDK.WebView>("Activity page");
+        var board = _game.Find<RVWebAcvititySDK.WebView>("Notice board");
+        board.ReferenceRectTransform = _game.Find<UiRect>("BoardArea");
+        Action[] opens = [() => board.Load("list.html?types=8&scene=1"), () => page.Load("activity.html")];
+        if (!noticesFirst)
+            Array.Reverse(opens);
+        foreach (var open in opens)
+            open();
+
+        _game.WaitUntil(() => SceneSearch.All<PageOverlay>() is { Count: 2 } both && both.All(o => o.ShowsLoadedPage));
+        foreach (var overlay in SceneSearch.All<PageOverlay>())
+            Assert.True(Colours(overlay.Picture!) > 20, $"{overlay.Owner.Name} shows a page of several colours");
+    }
+
     private static Vector2 OnScreen(Vector2 pagePoint) => new(pagePoint.X, Height - pagePoint.Y);
 
     private static Rect CardArea() => new(40, Height - 210, 900, 70);
@@ -113,6 +133,16 @@ public sealed class ActivitySceneTests : IDisposable
         var rect = _game.Find<UiRect>("BoardArea");
         var (min, max) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
         return new Rect(min + Vector2.One * 4, max - min - Vector2.One * 8);
+    }
+
+    /// <summary>How many different colours a picture holds, counted in steps of 16 levels.</summary>
+    private static int Colours(Texture picture)
+    {
+        var pixels = ((Texture2D)picture).RawData<uint>();
+        var seen = new HashSet<uint>();
+        foreach (var pixel in pixels)
+            seen.Add(pixel & 0xF0F0F0F0);
+        return seen.Count;
     }
 
     private string Text(string label) => _game.Find<Label>(label).Text;

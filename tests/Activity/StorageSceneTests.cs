@@ -4,11 +4,16 @@ namespace Tolvara.Tests.Activity;
 
 public sealed class StorageSceneTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 1200, Height = 540 });
+    private readonly TempFolder _data = new();
+    private TestGame _game;
 
-    public StorageSceneTests() => _game.LoadScene("storage");
+    public StorageSceneTests() => _game = Start();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        _data.Dispose();
+    }
 
     [Fact]
     public void The_picture_fetched_as_bytes_and_as_a_file_shows_as_the_original_does()
@@ -35,6 +40,41 @@ public sealed class StorageSceneTests : IDisposable
         _game.Click("Wrong signature");
         _game.WaitUntil(() => _game.Find<Label>("Status").Text.StartsWith("Refused 4002", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void What_was_stored_and_posted_shows_again_after_a_restart()
+    {
+        _game.WaitUntil(() => Text("Status").StartsWith("Nothing stored yet", StringComparison.Ordinal));
+        _game.Click("Upload");
+        _game.WaitUntil(() => Text("Address").StartsWith("Stored at", StringComparison.Ordinal));
+        Assert.StartsWith("Stored", Text("Status"));
+        _game.Click("Post");
+        _game.WaitUntil(() =>
+            Text("Feed").StartsWith("#1 Traveller: Lanterns on the lake tonight", StringComparison.Ordinal)
+        );
+
+        _game.Dispose();
+        _game = Start();
+        _game.WaitUntil(() => Text("Feed") == "1 post, the latest #1 Lanterns on the lake tonight");
+        _game.WaitUntil(() => _game.Find<RawImage>("As bytes picture").Picture is not null);
+        Assert.Equal("Fetched what is stored", Text("Status"));
+    }
+
+    private TestGame Start()
+    {
+        var game = TestGame.StartWithGraphics(
+            new()
+            {
+                Width = 1200,
+                Height = 540,
+                DataDirectory = _data.Path,
+            }
+        );
+        game.LoadScene("storage");
+        return game;
+    }
+
+    private string Text(string label) => _game.Find<Label>(label).Text;
 
     private Rect Area(string name)
     {

@@ -7,7 +7,7 @@ namespace Tolvara.Tests.Immediate;
 public sealed class ImmediateSceneTests
 {
     [Fact]
-    public void The_tour_grows_from_one_button_into_its_controls_and_steady_frames_keep_its_picture()
+    public void The_tour_starts_open_shrinks_to_one_button_grows_again_and_steady_frames_keep_its_picture()
     {
         using var game = TestGame.StartWithGraphics(
             new()
@@ -20,7 +20,14 @@ public sealed class ImmediateSceneTests
         game.LoadScene("immediate");
         game.Step();
         var tour = game.Find<ImmediateTour>("Tour");
+        Assert.True(tour.Expanded);
+        var started = game.Capture();
+
+        game.Input.Click(Middle(tour.CloseRect));
+        game.Step(2);
+        Assert.False(tour.Expanded);
         var shut = game.Capture();
+        Assert.True(started.DifferenceFrom(shut) > 0.02);
 
         game.Input.Click(Middle(tour.OpenRect));
         game.Step(2);

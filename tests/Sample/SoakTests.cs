@@ -128,6 +128,8 @@ public sealed class SoakTests
         SetHour(game, 23);
         game.Step(2);
         SetHour(game, 17.5);
+        // The valley keeps a stopped day for the player's return; a passing one makes every return as the first.
+        game.Lua("""require("scripts.valley.climate").let_day_pass(true)""");
         game.Step(5);
     }
 

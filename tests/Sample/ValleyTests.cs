@@ -8,8 +8,10 @@ public sealed class ValleyTests
 {
     private const int FloorLayers = 1 << 10;
 
-    [Fact]
-    public void The_hour_carries_through_a_trip_to_the_menu()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hour_and_whether_the_day_passes_carry_through_a_trip_to_the_menu(bool passes)
     {
         using var game = TestGame.StartWithGraphics(
             new()
@@ -22,6 +24,7 @@ public sealed class ValleyTests
         game.LoadScene("valley");
         game.Step(2);
         game.Lua("""require("scripts.lib.weather").set_hour(18.5)""");
+        game.Lua($"""require("scripts.valley.climate").let_day_pass({(passes ? "true" : "false")})""");
         game.Step(2);
 
         foreach (string scene in (string[])["menu", "valley"])
@@ -31,7 +34,13 @@ public sealed class ValleyTests
         }
         game.Step();
 
-        Assert.InRange((double)game.Lua("""return require("scripts.lib.weather").hour()""")!, 18.4, 19.5);
+        var hour = (double)game.Lua("""return require("scripts.lib.weather").hour()""")!;
+        if (passes)
+            Assert.InRange(hour, 18.4, 19.5);
+        else
+            Assert.InRange(hour, 18.49, 18.51);
+        Assert.Equal(passes, game.Lua("""return require("scripts.lib.weather").day_passes()"""));
+        Assert.Equal(passes, game.Find<Toggle>("Day passes").IsOn);
     }
 
     private static bool IsCurtainDown() =>
@@ -81,7 +90,7 @@ public sealed class ValleyTests
     }
 
     [Fact]
-    public void A_drag_turns_the_camera_by_a_measure_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
+    public void A_level_drag_only_turns_the_camera_by_a_measure_an_upright_one_only_tilts_it_the_wheel_brings_it_closer_and_the_knob_follows_the_keys()
     {
         // Pixels as a player's window has them: the drag is measured against its width.
         using var game = Enter(1200, 540);
@@ -89,11 +98,27 @@ public sealed class ValleyTests
         Pose(game, new(0, -12), yaw: 0, pitch: 12);
         game.Step(4);
         Vector3 before = camera.Forward;
+        var (_, pitch) = Aim(camera);
         float far = Vector3.Distance(camera.Position, SceneSearch.ByName("Hero")!.Transform.Position);
 
         game.Input.Drag(new(500, 300), new(700, 300));
         game.Step(4);
         float turned = Vector2.Angle(before.XZ, camera.Forward.XZ);
+        var (turnedYaw, turnedPitch) = Aim(camera);
+        Assert.True(
+            Math.Abs(turnedPitch - pitch) < 2,
+            $"The level drag tilted the view from {pitch} to {turnedPitch}."
+        );
+
+        // The press lands away from where the last drag let go, as a touch does; that jump moves nothing.
+        game.Input.Drag(new(600, 300), new(600, 200));
+        game.Step(4);
+        var (tiltedYaw, tiltedPitch) = Aim(camera);
+        Assert.True(
+            Math.Abs(tiltedYaw - turnedYaw) < 2,
+            $"The upright drag turned the view from {turnedYaw} to {tiltedYaw}."
+        );
+        Assert.True(Math.Abs(tiltedPitch - turnedPitch) > 5, $"The upright drag left the tilt at {tiltedPitch}.");
 
         game.Input.Scroll(new(600, 300), 3);
         game.Step(10);
@@ -109,6 +134,13 @@ public sealed class ValleyTests
         game.Input.Send(InputEvent.KeyUp(Key.D));
         game.Step();
         Assert.Equal(0, knob.Position.X, 0.01f);
+    }
+
+    /// <summary>Where the camera looks: its heading and how far down, in degrees.</summary>
+    private static (float Yaw, float Pitch) Aim(Transform camera)
+    {
+        var forward = camera.Forward;
+        return (MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, MathF.Asin(-forward.Y) * 180 / MathF.PI);
     }
 
     private static TestGame Enter(int width = 160, int height = 90)

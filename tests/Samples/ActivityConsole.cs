@@ -5,14 +5,23 @@ namespace Tolvara.Tests.Samples;
 /// <summary>The web-activity console in a game of its own, its backend and demo hosts on ports of the test's own.</summary>
 internal static class ActivityConsole
 {
-    public static TestGame Start(string dataDirectory, int port, int securePort)
+    /// <param name="loudspeaker">Whether media keep the wall clock on workers, as in a desktop run.</param>
+    public static TestGame Start(
+        string dataDirectory,
+        int port,
+        int securePort,
+        bool loudspeaker = false,
+        int width = 1200,
+        int height = 540
+    )
     {
         var options = new TestGameOptions
         {
-            Width = 1200,
-            Height = 540,
+            Width = width,
+            Height = height,
             RealContent = true,
             DataDirectory = dataDirectory,
+            AudioDevice = loudspeaker ? new TestLoudspeaker() : null,
         };
         // The demo hosts name the backend, so both take a port of this test's own.
         options.Files["StandIns/Activity/backend.json"] =

@@ -167,6 +167,7 @@ public sealed partial class ActivitySampleTests
     [Fact]
     public void After_the_set_up_the_sample_video_comes_from_the_bucket_host_and_plays_over_the_game_to_its_end()
     {
+        StartAsOnTheDesktop();
         SetUp();
         OpenForum();
         _game.Click(ForumList + "OpenVodPlayer");

@@ -229,6 +229,7 @@ public sealed partial class ActivitySampleTests : IDisposable
     [Fact]
     public void A_landscape_show_covers_its_share_of_the_height_and_follows_the_screen_when_portrait_turns_it()
     {
+        StartAsOnTheDesktop();
         SetUp();
         _game.Click("ShowLiveShow");
         _game.Step(2);
@@ -254,6 +255,50 @@ public sealed partial class ActivitySampleTests : IDisposable
         );
         Assert.Equal(0.2f * 1200, show.UiRect.Size.Y, 0.5f);
         Near.Equal(new Vector2(Height, 1200) / 2, show.UiRect.OnScreen(), 1);
+    }
+
+    [Fact]
+    public void With_its_ports_held_by_another_program_the_backend_moves_and_the_console_follows_it()
+    {
+        _game.Dispose();
+        using var plain = Hold(_port);
+        using var secure = Hold(_securePort);
+        _game = Start();
+        SetUp();
+        var backend = ActivityStandIn.Current.Backend;
+        Assert.NotEqual((_port, _securePort), (backend.Address.Port, backend.SecureAddress!.Port));
+
+        _game.Click("ShowLiveShow");
+        _game.Step(2);
+        Assert.Equal(new Uri(backend.Address, "live/show").AbsoluteUri, Field("LiveShowConfig/LiveShowURL"));
+        TypeInto("LiveShowConfig/Percent", "20");
+        OpenShow();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1200, 540)]
+    public void The_log_ends_above_the_address_field(int width, int height)
+    {
+        _game.Dispose();
+        _game = ActivityConsole.Start(_data.Path, _port, _securePort, width: width, height: height);
+        _game.Step(2);
+        var log = _game.Find<UiRect>("Log Overlay/Background");
+        Assert.True(log.OnScreen(0, 0).Y > _game.Find<UiRect>("URLField").OnScreen(0, 1).Y);
+        Assert.NotEmpty(Overlay.Shown);
+    }
+
+    private sealed class HeldPort(System.Net.Sockets.TcpListener listener) : IDisposable
+    {
+        public void Dispose() => listener.Stop();
+    }
+
+    private static HeldPort Hold(int port)
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
+        listener.Start();
+        return new HeldPort(listener);
     }
 
     private RawImage OpenShow()
@@ -354,7 +399,15 @@ public sealed partial class ActivitySampleTests : IDisposable
         Assert.Equal(before, SceneObject.LiveCount);
     }
 
-    private TestGame Start() => ActivityConsole.Start(_data.Path, _port, _securePort);
+    private TestGame Start(bool loudspeaker = false) =>
+        ActivityConsole.Start(_data.Path, _port, _securePort, loudspeaker);
+
+    /// <summary>Starts again with a loudspeaker, so that videos are bound and decoded on workers as a desktop run's.</summary>
+    private void StartAsOnTheDesktop()
+    {
+        _game.Dispose();
+        _game = Start(loudspeaker: true);
+    }
 
     private static int FreePort() => ActivityConsole.FreePort();
 

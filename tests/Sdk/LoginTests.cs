@@ -82,6 +82,11 @@ public sealed class LoginTests : SdkGame
         Game.Click("Play limit");
         Game.Run(5);
         Game.WaitUntil(() => Status == "Today's play time is used up");
+        var play = Game.Find<Button>("Play");
+        Game.Input.Send(InputEvent.MouseMove(Game.PointOf("Play")));
+        Game.Run(0.3);
+        Assert.False(play.IsUsable);
+        Assert.Equal(play.DisabledTint, play.Face!.Tint);
 
         Game.Click("Play");
         Game.Run(2);

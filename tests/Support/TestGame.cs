@@ -45,6 +45,7 @@ public sealed class TestGame : IDisposable
         };
         Log = new();
         Input = new(this);
+        AudioOutput.Device = options.AudioDevice;
         _host = new(options.Configure(settings), window);
         s_running = this;
         if (realContent)
@@ -179,6 +180,7 @@ public sealed class TestGame : IDisposable
     {
         s_running = null;
         _host.Dispose();
+        AudioOutput.Device = null;
         Content.Dispose();
         _data.Dispose();
     }

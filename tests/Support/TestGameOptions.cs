@@ -20,6 +20,12 @@ public sealed record TestGameOptions
     /// <summary>Persistent storage to share between two games; a fresh folder by default.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>
+    /// A loudspeaker, as a desktop run has: media then read and decode on workers and keep up with the wall clock
+    /// instead of the frames. None by default.
+    /// </summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
     /// <summary>Changes any other setting: <c>settings => settings with { Platform = RuntimePlatform.Linux }</c>.</summary>
     public Func<EngineSettings, EngineSettings> Configure { get; init; } = settings => settings;
 }

@@ -104,7 +104,8 @@ local function use_character_shader()
 end
 
 local function build_panel()
-    local panel = ui.panel("Characters", "TopRight", 480)
+    -- Room for four buttons whose texts keep the smallest readable size.
+    local panel = ui.panel("Characters", "TopRight", 540)
     local row = panel:row()
     row:toggle("Flatten", false, flatten).Owner.Name = "Flatten"
     row:toggle("Warm", false, warm).Owner.Name = "Warm"

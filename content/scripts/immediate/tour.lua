@@ -1,4 +1,5 @@
--- Switches on the immediate-mode tour once the scene has started.
+-- Switches on the immediate-mode tour, open at its tabs, once the scene has started.
 function Start()
+    binds.tour:Open()
     binds.tour.Enabled = true
 end

@@ -81,13 +81,25 @@ local function add_titled(box, template, text)
     return object
 end
 
+-- A button that shrinks its text to fit asks for the room that its text takes at the smallest size, and the padding
+-- around it, so that a crowded row squeezes it no further.
+local BUTTON_PADDING, SLACK = 28, 4
+local function add_button(box, template, text)
+    local object = add_titled(box, template, text)
+    local label = ui.find(object, "Text", Label)
+    local least = label:PreferredLength("Horizontal") * label.MinSize / label.FontSize + BUTTON_PADDING + SLACK
+    local hint = object:GetOrAdd(LayoutHint)
+    hint.Minimum = Vector2(math.max(hint.Minimum.X, least), hint.Minimum.Y)
+    return object
+end
+
 local function listen(event, listener)
     if listener then event:Add(listener) end
 end
 
 -- A quiet button is for the lesser of several actions.
 function Box:button(text, clicked, quiet)
-    local button = add_titled(self, quiet and "button-quiet" or "button", text):Get(Button)
+    local button = add_button(self, quiet and "button-quiet" or "button", text):Get(Button)
     listen(button.Clicked, clicked)
     return button
 end
@@ -125,7 +137,11 @@ function Box:choice(options, chosen, changed, columns)
     local tabs, row = {}, nil
     for index, text in ipairs(options) do
         if (index - 1) % (columns or #options) == 0 then row = self:row() end
-        tabs[index] = add_titled(row, "tab", text):Get(Toggle)
+        tabs[index] = add_button(row, "tab", text):Get(Toggle)
+        -- The row asks for what its tabs ask for, so that a caption beside it takes only what is left.
+        local least, tab = row.object:GetOrAdd(LayoutHint), tabs[index].Owner:Get(LayoutHint)
+        local gap = least.Minimum.X > 0 and row.object:Get(StackLayout).Spacing or 0
+        least.Minimum = Vector2(least.Minimum.X + gap + tab.Minimum.X, least.Minimum.Y)
         tabs[index].IsOn = index == chosen
         tabs[index].Changed:Add(function(is_on)
             if not is_on then return end

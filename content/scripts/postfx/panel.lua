@@ -45,8 +45,10 @@ function Start()
     row:toggle("Behind wall", false, function(on) binds.camera.Position = on and HIDDEN or OPEN end)
     panel:slider("Weight", 0, 1, 1, function(weight) binds.effect.Weight = weight end,
         function(weight) return ("%d%%"):format(math.floor(weight * 100 + 0.5)) end)
+    -- Two rows, so that each driver's name keeps a size that can be read.
     local drivers = panel:row()
     for _, name in ipairs({ "Flash", "Fire", "Invert", "Distort", "Focus" }) do
+        if name == "Focus" then drivers = panel:row() end
         drivers:button(name, function() play(name, clips[name]) end, true)
     end
     drivers:button("Fade", function() binds.figures:Play("Fade") end, true)

@@ -176,7 +176,8 @@ local function show_tiers()
 end
 
 local function build_panel()
-    local panel = ui.panel("Graphics", "TopRight", 660)
+    -- As wide as the longest caption and five tabs whose texts can be read.
+    local panel = ui.panel("Graphics", "TopRight", 860)
     -- First, as the strip covers the panel's lower rows while it shows.
     panel:button("Tiers", show_tiers, true)
     local function row(title, options, chosen, option)

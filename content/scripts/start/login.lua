@@ -5,9 +5,15 @@ local TRIAL_SECONDS = 5
 local CANCELLED = -2
 
 local sdk = Services.HalvoSDK
-local status, guest_row, player_row
+local status, guest_row, player_row, play_button
 -- Set by the notice that forbids play, until the player logs out.
 local forbidden
+
+-- While play is forbidden, Play looks and acts disabled.
+local function forbid(reason)
+    forbidden = reason
+    play_button.Interactable = reason == nil
+end
 
 local function show(text, color)
     status.Text, status.Color = text, color or ui.colors.text
@@ -34,7 +40,7 @@ end
 local function log_out()
     sdk:CloseAntiAddictionNotify()
     sdk:LogOut()
-    forbidden = nil
+    forbid(nil)
 end
 
 -- Sets the stand-in's daily limit a few seconds ahead, to show what happens when it is reached.
@@ -45,7 +51,7 @@ local function try_play_limit()
 end
 
 local function on_play_limit()
-    forbidden = sdk:GetAntiInfoSync().bannedReason or "Play is not allowed now"
+    forbid(sdk:GetAntiInfoSync().bannedReason or "Play is not allowed now")
     show(forbidden, ui.colors.coral)
     Assets.Require(AccountSettings, AccountSettings.ResourcePath).PlayLimit = 0
 end
@@ -70,7 +76,7 @@ function Start()
     player_row:button("Log out", log_out, true)
     player_row:button("Play limit", try_play_limit, true)
     player_row:button("Account", function() sdk:OpenUserCenter() end, true)
-    player_row:button("Play", play)
+    play_button = player_row:button("Play", play)
 
     self:RegisterEvent("Event_LoginSystem_SDKLoginSuccess", on_login)
     self:RegisterEvent("Event_LoginSystem_SDKLoginFail", on_failure)

@@ -5,6 +5,7 @@ local ui = require "scripts.lib.ui"
 local sdk = Services.HalvoSDK
 local NAME, KIND = "lantern.png", "picture"
 local status, address, feed, profile
+local posted = false
 local slots = {}
 local stored_urls = {}
 
@@ -98,24 +99,32 @@ function Start()
     feed = moments:label("No posts yet")
     feed.Owner.Name, feed.Wrap = "Feed", true
 
-    self:RegisterEvent("EVENT_HALVOSDK_BUCKET_UPLOADSUCCEED", function(url) say(address, "Stored at " .. url, ui.colors.teal) end)
+    self:RegisterEvent("EVENT_HALVOSDK_BUCKET_UPLOADSUCCEED", function(url)
+        say(status, "Stored: fetch it back as bytes or as a file", ui.colors.teal)
+        say(address, "Stored at " .. url, ui.colors.teal)
+    end)
     self:RegisterEvent("EVENT_HALVOSDK_BUCKET_UPLOADFAIL", function(message) say(status, "Upload failed: " .. message, ui.colors.coral) end)
     self:RegisterEvent("EVENT_HALVOSDK_BUCKET_DOWNLOADSUCCEED", function(bytes)
         show("As bytes", SamplePictures.FromBytes(bytes), ("As bytes, %d bytes"):format(#bytes))
+        say(status, "Fetched what is stored", ui.colors.teal)
     end)
     self:RegisterEvent("EVENT_HALVOSDK_BUCKET_DOWNLOADFAIL", function(code) say(status, ("Nothing stored yet (%d)"):format(code), ui.colors.muted) end)
 
     RVWebActivityAndroidMomentCallback.OnPublished = function(moment)
+        posted = true
         say(feed, ("#%d %s: %s\n%s"):format(moment.Id, moment.RoleName, moment.Content, moment.PicList), ui.colors.text)
         RVActivityWrapper.Core:GetMomentUserInfo()
     end
     RVWebActivityAndroidMomentCallback.OnUserInfo = function(info)
+        -- The profile names the latest post of an earlier run; a post of this run says more.
+        if not posted and info.ExtraInfo then say(feed, info.ExtraInfo, ui.colors.text) end
         say(profile, ("%s, %s of level %d, %d credits"):format(info.RoleName, info.RoleClass, info.RoleLevel, info.Credits), ui.colors.gold)
     end
     RVWebActivityAndroidMomentCallback.OnFail = function(code, message) say(feed, ("Not posted: %s (%d)"):format(message, code), ui.colors.coral) end
 
-    -- What an earlier run stored is still there.
+    -- What an earlier run stored and posted is still there.
     sdk:DownloadConfig(KIND, NAME, 1)
+    RVActivityWrapper.Core:GetMomentUserInfo()
 end
 
 function OnDestroy()

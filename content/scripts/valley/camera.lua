@@ -18,12 +18,36 @@ function Look(new_yaw, new_pitch, new_length)
     focus, reach = nil, nil
 end
 
+-- A drag turns or tilts, whichever way it first goes this many pixels; the frame of the press moves nothing, since
+-- a touch lands wherever it likes.
+local SETTLE_PIXELS = 8
+local dragged, turns = Vector2.Zero, nil
+
+local function pressed(button) return Input.WasButtonPressed(button) end
+local function held(button) return Input.IsButtonHeld(button) end
+
+local function read_drag()
+    if pressed(MouseButton.Left) or pressed(MouseButton.Right) or not (held(MouseButton.Left) or held(MouseButton.Right)) then
+        dragged, turns = Vector2.Zero, nil
+        return
+    end
+    local delta = Input.MouseDelta
+    if turns == nil then
+        dragged = dragged + delta
+        if math.max(math.abs(dragged.X), math.abs(dragged.Y)) < SETTLE_PIXELS then return end
+        turns, delta = math.abs(dragged.X) >= math.abs(dragged.Y), dragged
+    end
+    local degrees = DEGREES_PER_SCREEN / Screen.Width
+    if turns then
+        yaw = yaw + delta.X * degrees
+    else
+        pitch = math.max(LOWEST_PITCH, math.min(pitch - delta.Y * degrees, HIGHEST_PITCH))
+    end
+end
+
 local function read_controls()
     if Pointers.AreOnUi then return end
-    if Input.IsButtonHeld(MouseButton.Left) or Input.IsButtonHeld(MouseButton.Right) then
-        local drag = Input.MouseDelta * (DEGREES_PER_SCREEN / Screen.Width)
-        yaw, pitch = yaw + drag.X, math.max(LOWEST_PITCH, math.min(pitch - drag.Y, HIGHEST_PITCH))
-    end
+    read_drag()
     -- Each notch of the wheel takes a fifth off the boom, or gives it back.
     length = math.max(SHORTEST, math.min(length * 0.8 ^ Input.Wheel.Y, LONGEST))
 end

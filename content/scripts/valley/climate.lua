@@ -19,8 +19,9 @@ local skies = {
 }
 
 local chosen, heard, flashing = 1, nil, false
--- The hour of the last frame, and where the player left it: the day goes on from there on the way back.
-local shown_hour, chapter, left
+-- The hour of the last frame and whether the day passed, and where the player left them: the day goes on from
+-- there on the way back.
+local shown_hour, shown_passing, chapter, left
 
 climate.names = {}
 for index, sky in ipairs(skies) do climate.names[index] = sky[1] end
@@ -53,7 +54,7 @@ local function hear(sound)
 end
 
 function climate.update()
-    shown_hour = weather.hour()
+    shown_hour, shown_passing = weather.hour(), weather.day_passes()
     local sky = skies[chosen]
     hear(sky.sound or sky.mild and weather.night() < 0.3 and BIRDS or nil)
     local flashes = Shader.Globals:GetFloat(FLASH) > 1.5
@@ -61,18 +62,19 @@ function climate.update()
     flashing = flashes
 end
 
--- The sky is remembered, for the player's return, and so is the hour, unless the story has moved on: `part`
--- names where it stands, and a new part begins at its own hour.
+-- The sky is remembered, for the player's return, and so are the hour and whether the day passes, unless the story
+-- has moved on: `part` names where it stands, and a new part begins at its own hour with the day passing.
 function climate.enter(hour, part)
     heard, chapter = nil, part
-    if left and left.chapter == part then hour = left.hour end
+    local passes = true
+    if left and left.chapter == part then hour, passes = left.hour, left.passes end
     weather.set_hour(hour)
-    climate.let_day_pass(true)
+    climate.let_day_pass(passes)
     weather.show(skies[chosen].id, 0)
 end
 
 function climate.leave()
-    if shown_hour then left = { hour = shown_hour, chapter = chapter } end
+    if shown_hour then left = { hour = shown_hour, chapter = chapter, passes = shown_passing } end
     hear(nil)
 end
 

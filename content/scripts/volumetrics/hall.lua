@@ -25,7 +25,7 @@ function Start()
         local place = on and YARD or HALL
         binds.camera.Position, binds.camera.EulerAngles = place[1], place[2]
     end)
-    view:choice({ "Measured", "Level 0", "Level 1", "Level 2" }, 1, function(index)
+    panel:choice({ "Measured", "Level 0", "Level 1", "Level 2" }, 1, function(index)
         if index == 1 then ParticleLODGroup.SetDisableLod(false) else ParticleLODGroup.SetFixedLevel(index - 2) end
     end)
     panel:slider("Steps", 1, 16, setting()._StepCount, function(steps) setting()._StepCount = math.floor(steps + 0.5) end,

@@ -20,7 +20,7 @@ public sealed class HalvoVantaCommonApiDemo : Component
     public Label? logText;
 
     /// <summary>Where the list comes from; the samples' settings give the default.</summary>
-    public string configUrl = SampleSettings.Current.CommonFunctionConfigUrl;
+    public string configUrl = SampleHosts.Resolve(SampleSettings.Current.CommonFunctionConfigUrl);
 
     private CanvasGroup? _updatePanel;
 

@@ -138,19 +138,34 @@ public sealed class HalvoVantaDemo : Component
 
     public void GameResReqEvent() =>
         EveryStatus(status =>
-            RVHalvoCore.GameResReqEvent(status, _settings.AccountResourceUrl, ErrorCode, ErrorMessage)
+            RVHalvoCore.GameResReqEvent(
+                status,
+                SampleHosts.Resolve(_settings.AccountResourceUrl),
+                ErrorCode,
+                ErrorMessage
+            )
         );
 
     public void GameUpdateAssetEvent() =>
         EveryStatus(status =>
-            RVHalvoCore.GameUpdateAssetEvent(status, _settings.AccountResourceUrl, ErrorCode, ErrorMessage)
+            RVHalvoCore.GameUpdateAssetEvent(
+                status,
+                SampleHosts.Resolve(_settings.AccountResourceUrl),
+                ErrorCode,
+                ErrorMessage
+            )
         );
 
     public void GameResDecEvent() => EveryStatus(status => RVHalvoCore.GameResDecEvent(status, ErrorMessage));
 
     public void GameGetServerListEvent() =>
         EveryStatus(status =>
-            RVHalvoCore.GameGetServerListEvent(status, _settings.AccountResourceUrl, ErrorCode, ErrorMessage)
+            RVHalvoCore.GameGetServerListEvent(
+                status,
+                SampleHosts.Resolve(_settings.AccountResourceUrl),
+                ErrorCode,
+                ErrorMessage
+            )
         );
 
     /// <summary>A custom event; no button of the console calls it, a control of the scene may.</summary>

@@ -19,6 +19,11 @@ public sealed class AudioPlayerDemo : Component
 
     protected override void OnStart()
     {
+        foreach (
+            var field in new[] { "PlayAudioPanel/AudioUrl/InputField", "GetAudioDurationPanel/AudioUrl/InputField" }
+        )
+            if (Transform.Find(field)?.Owner.Get<InputField>() is { } address)
+                address.Text = SampleHosts.Resolve(address.Text);
         ConfigGameVoiceMainUI();
         ConfigPlayAudioPanel();
         ConfigSetRatePanel();

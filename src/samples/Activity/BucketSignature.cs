@@ -20,7 +20,7 @@ public static class BucketSignature
         bool fromUpload
     )
     {
-        string url = SampleSettings.Current.ActivityRequestHost + ServicePath;
+        string url = SampleHosts.Resolve(SampleSettings.Current.ActivityRequestHost) + ServicePath;
         ActivitySDK.GetActivityData(
             url,
             method,

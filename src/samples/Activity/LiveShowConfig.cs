@@ -31,9 +31,9 @@ public sealed class LiveShowConfig : Component
     {
         Bridge.Debug("Live Show Demo Start");
         if (urlStr1.Length == 0)
-            urlStr1 = _settings.LiveShowPage1;
+            urlStr1 = SampleHosts.Resolve(_settings.LiveShowPage1);
         if (urlStr2.Length == 0)
-            urlStr2 = _settings.LiveShowPage2;
+            urlStr2 = SampleHosts.Resolve(_settings.LiveShowPage2);
         LiveShowURLInputField.OrNull()?.Text = urlStr1;
         PortraitLiveShowInputField.OrNull()?.Text = urlStr2;
         PercentInputField.OrNull()?.Text = "80";

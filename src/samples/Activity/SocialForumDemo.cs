@@ -103,7 +103,7 @@ public sealed class SocialForumDemo : Component
     public void ConfigSocialForumOpenVodPlayerPanel()
     {
         Field(VodPlayerPanel + "/InputField")?.Text =
-            _settings.VideoBucketHost + "/object/2222_video_1666267429091.mp4";
+            SampleHosts.Resolve(_settings.VideoBucketHost) + "/object/2222_video_1666267429091.mp4";
         socialForumOpenVodPlayerGroup = SubConsoles.Panel(
             this,
             VodPlayerPanel,
@@ -149,7 +149,7 @@ public sealed class SocialForumDemo : Component
         BridgeJson.Write(
             new Dictionary<string, object>
             {
-                ["url"] = $"{_settings.ForumApiHost}/{_settings.ForumProductCode}/article/publish",
+                ["url"] = $"{SampleHosts.Resolve(_settings.ForumApiHost)}/{_settings.ForumProductCode}/article/publish",
                 ["method"] = "POST",
                 ["params"] = new Dictionary<string, object>
                 {
@@ -178,7 +178,7 @@ public sealed class SocialForumDemo : Component
         else
             return;
         ActivitySDK.GraphicClippingAndShare(
-            $"{_settings.ForumDemoPageHost}/activity-sdk-demo/2.3.0/index.html?barStyle={BarStyle}&externalBarStyle={BarStyle}",
+            $"{SampleHosts.Resolve(_settings.ForumDemoPageHost)}/activity-sdk-demo/2.3.0/index.html?barStyle={BarStyle}&externalBarStyle={BarStyle}",
             data,
             path,
             s_shareAnswer

@@ -299,7 +299,7 @@ public sealed partial class WebActivityDemo
         BridgeJson.Write(
             new Dictionary<string, object>
             {
-                ["url"] = _settings.ActivityRequestHost + "/activity/mobile/getActivityListRedDot",
+                ["url"] = SampleHosts.Resolve(_settings.ActivityRequestHost) + "/activity/mobile/getActivityListRedDot",
                 ["method"] = "POST",
                 ["params"] = new Dictionary<string, string>
                 {
@@ -317,7 +317,7 @@ public sealed partial class WebActivityDemo
             new Dictionary<string, string>
             {
                 ["deeplink"] = $"{_settings.SocialAppScheme}://userinfo?uid=2770552&source=tolvara&page=home&launch=1",
-                ["url"] = _settings.SocialWebHost + "/open?eid=20220801",
+                ["url"] = SampleHosts.Resolve(_settings.SocialWebHost) + "/open?eid=20220801",
             }
         );
 

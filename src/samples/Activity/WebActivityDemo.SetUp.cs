@@ -85,7 +85,12 @@ public sealed partial class WebActivityDemo
             ActivitySDK.ServiceEnable = bool.Parse(BridgeJson.TextOf(serviceEnable).Trim());
         if (json["CutAlbumVideoEnable"] is { } cutAlbum)
             ActivitySDK.CutAlbumVideoEnable = bool.Parse(BridgeJson.TextOf(cutAlbum).Trim());
-        ActivitySDK.WebSecurityDomains = [_settings.AccountWebHost, _settings.DemoPageHost, _settings.TestPageHost];
+        ActivitySDK.WebSecurityDomains =
+        [
+            SampleHosts.Resolve(_settings.AccountWebHost),
+            SampleHosts.Resolve(_settings.DemoPageHost),
+            SampleHosts.Resolve(_settings.TestPageHost),
+        ];
         Bridge.Debug("ChannelId=" + ActivitySDK.ChannelId);
         Bridge.Debug("MediaId=" + ActivitySDK.MediaId);
         ActivitySDK.SetupSDK();
@@ -185,7 +190,7 @@ public sealed partial class WebActivityDemo
             Sect = "武当",
             UserCharge = "1111",
             OfflineDuration = "12",
-            Avatar = _settings.AvatarUrl,
+            Avatar = SampleHosts.Resolve(_settings.AvatarUrl),
             ExtendInfo = new() { ["age"] = "12", ["likeColor"] = "red" },
         };
 

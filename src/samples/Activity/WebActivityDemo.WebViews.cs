@@ -64,7 +64,8 @@ public sealed partial class WebActivityDemo
             return;
         view.fullScreen = true;
         view.canTouchOutside = TouchOutside;
-        string url = _settings.TestPageHost + "/web-sdk/video/index.html?barStyle=" + VideoBarStyle;
+        string url =
+            SampleHosts.Resolve(_settings.TestPageHost) + "/web-sdk/video/index.html?barStyle=" + VideoBarStyle;
         Bridge.Debug("openVodPlayerDemo URL: " + url);
         view.Load(url);
     }
@@ -108,7 +109,7 @@ public sealed partial class WebActivityDemo
 
     public void OpenSurveys() =>
         _myWebView?.OpenSurveys(
-            _settings.SurveyHost + "/survey/j6reUr",
+            SampleHosts.Resolve(_settings.SurveyHost) + "/survey/j6reUr",
             result => result.MatchOk(value => Bridge.Debug("submit result: " + value))
         );
 

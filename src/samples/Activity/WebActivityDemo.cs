@@ -57,7 +57,7 @@ public sealed partial class WebActivityDemo : Component
         Bridge.Debug("------ demo cs start");
         LoadTemplates();
         if (string.IsNullOrEmpty(urlStr))
-            urlStr = _settings.DemoPageHost + "/webviewPage.html?v=1";
+            urlStr = SampleHosts.Resolve(_settings.DemoPageHost) + "/webviewPage.html?v=1";
         openURLField.OrNull()?.Text = urlStr;
         _myWebView = _myWebViewPrefab?.Instantiate().Get<WebView>();
         if (_myWebView is null)
@@ -75,6 +75,8 @@ public sealed partial class WebActivityDemo : Component
         overlay.Width = 1;
         overlay.Margin = 10;
         overlay.BackgroundAlpha = 0.4f;
+        // On a screen narrower than the design the fields rise into the top third; the log stays above them.
+        overlay.Above = openURLField.OrNull()?.UiRect;
         overlay.Refresh();
     }
 

@@ -79,10 +79,14 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
 
     /// <summary>Rectangles of the last frame's controls, in pixels from the top left, for those who drive it.</summary>
     public Rect OpenRect,
+        CloseRect,
         FieldRect,
         ScrollRect,
         LargeLineRect,
         SmallLineRect;
+
+    /// <summary>Shows the tabs.</summary>
+    public void Open() => (Expanded, WindowRect.Size) = (true, new Vector2(640, 470));
 
     public void OnImmediateUi(ImmediateUi ui) =>
         WindowRect = ui.Window(0, WindowRect, _drawWindow, Expanded ? "Immediate tour" : "Tour");
@@ -94,7 +98,7 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
         if (!Expanded)
         {
             if (ui.Button("Open", LayoutOptions.Fixed(80, 30)))
-                (Expanded, WindowRect.Size) = (true, new Vector2(640, 470));
+                Open();
             OpenRect = ui.LastRect;
             return;
         }
@@ -110,6 +114,7 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
         using var row = ui.Row();
         if (ui.Button("Close", LayoutOptions.OfHeight(30)))
             (Expanded, WindowRect.Size) = (false, new Vector2(110, 70));
+        CloseRect = ui.LastRect;
         for (int i = 0; i < s_tabs.Length; i++)
         {
             ui.TextTint = i == Tab ? Color.White : Color.Gray;

@@ -68,20 +68,40 @@ internal sealed class ActivityStandIn
     public void Init(IJsActionCallback? messages, IWebCloseCallback? closings, IEnumerable<string> domains)
     {
         (PageMessages, PageClosings) = (messages, closings);
+        StartBackend();
+        TrustedOrigins.Clear();
+        TrustedOrigins.Add(Backend.Origin);
+        if (Backend.SecureAddress is { } secureOrigin)
+            TrustedOrigins.Add(secureOrigin.GetLeftPart(UriPartial.Authority));
+        TrustedOrigins.AddRange(domains.Select(Origin).OfType<string>());
+        Initialised = true;
+    }
+
+    /// <summary>
+    /// The host and port where the backend serves what its settings place at <paramref name="configured"/>, started
+    /// if need be; null for an address that is not the backend's.
+    /// </summary>
+    public static string? WhereIs(string configured)
+    {
         var (plain, secure) = ActivityBackend.ConfiguredAddresses();
-        _backend ??= new ActivityBackend(
+        if (configured != plain && configured != secure)
+            return null;
+        var backend = Current.StartBackend();
+        return (configured == secure ? backend.SecureAddress ?? backend.Address : backend.Address).Authority;
+    }
+
+    private ActivityBackend StartBackend()
+    {
+        if (_backend is not null)
+            return _backend;
+        var (plain, secure) = ActivityBackend.ConfiguredAddresses();
+        return _backend = new ActivityBackend(
             Application.ContentDirectory,
             Application.DataDirectory,
             Settings.ReplyDelayMs,
             plain,
             secure
         );
-        TrustedOrigins.Clear();
-        TrustedOrigins.Add(_backend.Origin);
-        if (_backend.SecureAddress is { } secureOrigin)
-            TrustedOrigins.Add(secureOrigin.GetLeftPart(UriPartial.Authority));
-        TrustedOrigins.AddRange(domains.Select(Origin).OfType<string>());
-        Initialised = true;
     }
 
     /// <summary>Calls the game back later, on the SDK's thread.</summary>

@@ -52,7 +52,7 @@ public sealed class DevServer : IDisposable
         }
         try
         {
-            s_hosted = new DevServer(settings.Address, folder);
+            s_hosted = Hosted(settings.Address, folder);
         }
         catch (Exception exception) when (exception is IOException or AggregateException or ArgumentException)
         {
@@ -61,6 +61,29 @@ public sealed class DevServer : IDisposable
             );
         }
     }
+
+    /// <summary>On the address, or on a free port of its host when another program holds it.</summary>
+    private static DevServer Hosted(string address, string folder)
+    {
+        try
+        {
+            return new DevServer(address, folder);
+        }
+        catch (Exception exception) when (exception.GetBaseException() is IOException)
+        {
+            var server = new DevServer(new IPEndPoint(IPEndPoint.Parse(address).Address, 0).ToString(), folder);
+            Log.Warning(
+                $"The development server's address {address} is taken; it listens at {server.Address.Authority}."
+            );
+            return server;
+        }
+    }
+
+    /// <summary>Where the server answers, when its settings place it at <paramref name="configured"/>; else null.</summary>
+    public static string? WhereIs(string configured) =>
+        s_hosted is { } hosted && Assets.Load<DevServerSettings>(DevServerSettings.ResourcePath)?.Address == configured
+            ? hosted.Address.Authority
+            : null;
 
     public void Dispose() => LoopbackHost.Stop(_app);
 

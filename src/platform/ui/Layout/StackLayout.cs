@@ -55,6 +55,8 @@ public sealed class StackLayout : LayoutGroup
 
     private static float ShareOf(UiRect item) => Layouts.HintOf(item)?.Flexible ?? 0;
 
+    private static float LeastOf(UiRect item, Axis axis) => Layouts.HintOf(item)?.Minimum.Along(axis) ?? 0;
+
     private void ArrangeAlong(Axis axis)
     {
         float taken = Gaps;
@@ -67,12 +69,41 @@ public sealed class StackLayout : LayoutGroup
                 taken += Layouts.PreferredLength(item, axis);
         }
         float spare = shares > 0 ? Math.Max(Room(axis) - taken, 0) : 0;
+        float perShare = PerShare(axis, spare, shares);
         float start = AlignedStart(axis, taken + spare);
         foreach (var item in Items)
         {
-            float length = ShareOf(item) > 0 ? spare * ShareOf(item) / shares : Layouts.PreferredLength(item, axis);
+            float share = ShareOf(item);
+            float length =
+                share <= 0 ? Layouts.PreferredLength(item, axis) : Math.Max(perShare * share, LeastOf(item, axis));
             Put(item, axis, start, length);
             start += length + Spacing;
         }
+    }
+
+    /// <summary>
+    /// What a share of the spare room is worth once every flexible child whose share would fall short of its minimum
+    /// keeps that minimum instead: a button is never squeezed below the room that its text needs. Each round keeps
+    /// more children at their minimum, or ends.
+    /// </summary>
+    private float PerShare(Axis axis, float spare, float shares)
+    {
+        float perShare = shares > 0 ? spare / shares : 0;
+        for (int round = 0; round < Items.Count; round++)
+        {
+            (float kept, float keptShares) = (0, 0);
+            foreach (var item in Items)
+            {
+                float share = ShareOf(item);
+                if (share > 0 && LeastOf(item, axis) >= perShare * share)
+                    (kept, keptShares) = (kept + LeastOf(item, axis), keptShares + share);
+            }
+            float rest = shares - keptShares;
+            float next = rest > 0 ? Math.Max(spare - kept, 0) / rest : perShare;
+            if (Math.Abs(next - perShare) < 1e-3f)
+                return next;
+            perShare = next;
+        }
+        return perShare;
     }
 }

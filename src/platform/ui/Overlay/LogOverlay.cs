@@ -30,6 +30,12 @@ public sealed class LogOverlay : Component
     /// <summary>Pixels between the edge of the background and the text.</summary>
     public float Margin = 10;
 
+    /// <summary>
+    /// A rectangle that the overlay ends above, at a margin, whatever the shape of the screen; none lets it take its
+    /// whole <see cref="Height"/>.
+    /// </summary>
+    public UiRect? Above;
+
     /// <summary>The background's opacity, from 0 to 1.</summary>
     public float BackgroundAlpha = 0.4f;
 
@@ -65,8 +71,8 @@ public sealed class LogOverlay : Component
         canvas.Enabled = Visible;
         if (!Visible)
             return;
-        Layout();
-        _text!.Text = string.Join('\n', NewestThatFit());
+        var height = Layout();
+        _text!.Text = string.Join('\n', NewestThatFit(height));
     }
 
     private void Keep(LogEntry entry)
@@ -80,9 +86,9 @@ public sealed class LogOverlay : Component
         _dirty = true;
     }
 
-    private IEnumerable<string> NewestThatFit()
+    private IEnumerable<string> NewestThatFit(float height)
     {
-        int fit = Math.Max(1, (int)((Screen.Height * Height - 2 * Margin) / (FontSize * 1.25f)));
+        int fit = Math.Max(1, (int)((height - 2 * Margin) / (FontSize * 1.25f)));
         return _lines.Skip(Math.Max(0, _lines.Count - fit));
     }
 
@@ -102,15 +108,28 @@ public sealed class LogOverlay : Component
         _dirty = true;
     }
 
-    private void Layout()
+    /// <summary>Gives the overlay's height in pixels.</summary>
+    private float Layout()
     {
+        var height = Screen.Height * Height;
+        if (Above.OrNull() is { } below)
+            height = Math.Clamp(Screen.Height - TopOf(below) - Margin, 0, height);
         var area = _background!.Owner.Get<UiRect>()!;
         area.AnchorTo(Placement.TopLeft);
-        area.Size = new Vector2(Screen.Width * Width, Screen.Height * Height);
+        area.Size = new Vector2(Screen.Width * Width, height);
         area.Position = Vector2.Zero;
         _background.Color = new Color(0, 0, 0, BackgroundAlpha);
         _text!.Owner.Get<UiRect>()!.Stretch(new Insets(Margin));
         _text.FontSize = FontSize;
         _text.Color = Color.White;
+        return height;
+    }
+
+    /// <summary>The top edge of a rectangle on the screen, in pixels from the bottom, once its canvas is laid out.</summary>
+    private static float TopOf(UiRect rect)
+    {
+        Canvases.Refresh();
+        var world = rect.Transform.TransformPoint(rect.Rect.PointAt(Vector2.One).WithZ());
+        return (rect.GetInParent<Canvas>()?.PointerCamera?.WorldToScreen(world) ?? world).Y;
     }
 }

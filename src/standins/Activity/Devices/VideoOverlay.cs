@@ -9,11 +9,15 @@ internal sealed class VideoOverlay : Component
     private const int SortingOrder = 29_500;
 
     private readonly MoviePlayer _player = new();
+    private FileBinder? _binder;
+    private bool _started;
     private RawImage _picture = null!;
     private float _share = 1;
     private Action<string?>? _ended;
 
-    public bool IsPlaying => _player.Status is MovieStatus.Preparing or MovieStatus.Ready or MovieStatus.Playing;
+    /// <summary>Whether the video is being opened, or plays.</summary>
+    public bool IsPlaying =>
+        !_started || _player.Status is MovieStatus.Preparing or MovieStatus.Ready or MovieStatus.Playing;
 
     /// <param name="share">Of the window's height, from 0 to 1.</param>
     /// <param name="ended">Gets null at the end, or why it could not play.</param>
@@ -29,8 +33,8 @@ internal sealed class VideoOverlay : Component
         (overlay._share, overlay._ended) = (Math.Clamp(share, 0.05f, 1), ended);
         overlay._player.Loop = loop;
         overlay._player.StatusChanged += overlay.Changed;
-        overlay._player.SetFile(FileBinder.BindFile(file), file);
-        overlay._player.Start();
+        // The file is bound on a worker where a device keeps the wall clock; the player takes it once it is.
+        overlay._binder = FileBinder.BindFile(file);
         return overlay;
     }
 
@@ -50,6 +54,8 @@ internal sealed class VideoOverlay : Component
 
     protected override void OnUpdate()
     {
+        if (!_started && _binder is { IsDone: true } binder)
+            StartBound(binder);
         if (_player.Picture is not { } picture)
             return;
         var height = Screen.Height * _share;
@@ -60,7 +66,15 @@ internal sealed class VideoOverlay : Component
     protected override void OnDestroyed()
     {
         _player.Dispose();
+        _binder?.Dispose();
         Finish(null);
+    }
+
+    private void StartBound(FileBinder binder)
+    {
+        _started = true;
+        _player.SetFile(binder, binder.Path);
+        _player.Start();
     }
 
     private void Changed(MovieStatus status)

@@ -46,9 +46,10 @@ internal sealed class MomentAgent : ActivityAgent<MomentAgent>
 
     public int getMomentUserInfo(IGetMomentUserInfoCallback callback)
     {
-        int count;
+        List<MomentPost> posts;
         lock (_lock)
-            count = (JsonFile.Read<List<MomentPost>>(_path) ?? []).Count;
+            posts = JsonFile.Read<List<MomentPost>>(_path) ?? [];
+        var count = posts.Count;
         var profile = new MomentProfile
         {
             id = int.TryParse(Sdk.Player, out var uid) ? uid : 0,
@@ -56,6 +57,7 @@ internal sealed class MomentAgent : ActivityAgent<MomentAgent>
             roleName = "Traveller",
             roleClass = "Lantern keeper",
             roleLevel = 12,
+            extraInfo = count == 0 ? null : $"{count} post{(count == 1 ? "" : "s")}, the latest {posts[^1]}",
             credits = 10 * count,
             tags = "festival",
             signature = "Light one more lantern.",

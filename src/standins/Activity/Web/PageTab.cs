@@ -186,7 +186,8 @@ internal sealed class PageTab : IDisposable
 
     private async Task<IPage> Prepare(IBrowser browser)
     {
-        var page = await browser.NewPageAsync();
+        // A tab behind another is hidden and never paints, so each view's page has a window of its own.
+        var page = await browser.NewPageAsync(new CreatePageOptions { Type = CreatePageType.Window });
         var client = page.Client;
         client.MessageReceived += (_, message) => Heard(client, message.MessageID, message.MessageData);
         page.Load += (_, _) => Loaded();
