@@ -119,9 +119,13 @@ public sealed class ActivitySceneTests : IDisposable
         foreach (var open in opens)
             open();
 
+        // A loaded page may present a frame or two before its content paints, so each is waited for until it shows.
         _game.WaitUntil(() => SceneSearch.All<PageOverlay>() is { Count: 2 } both && both.All(o => o.ShowsLoadedPage));
         foreach (var overlay in SceneSearch.All<PageOverlay>())
-            Assert.True(Colours(overlay.Picture!) > 20, $"{overlay.Owner.Name} shows a page of several colours");
+            _game.WaitUntil(
+                () => Colours(overlay.Picture!) > 20,
+                $"{overlay.Owner.Name} shows a page of several colours"
+            );
     }
 
     private static Vector2 OnScreen(Vector2 pagePoint) => new(pagePoint.X, Height - pagePoint.Y);
