@@ -1,9 +1,11 @@
 -- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
 local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
-    overrun, running, seed = ...
+    overrun, running, find, match, start_matches, next_match, substitute_text, start_substitution, seed = ...
 
 local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
 local getinfo, traceback, upvaluejoin, sethook = debug.getinfo, debug.traceback, debug.upvaluejoin, debug.sethook
+-- The bridge's own short texts keep the compiled matcher: an error past the budget must still be told.
+local system_find, system_gsub, system_gmatch = string.find, string.gsub, string.gmatch
 
 -- Raises an error at the nearest line that a script author wrote.
 local function fail(message)
@@ -27,8 +29,8 @@ local raiser = setmetatable({ "", false }, {
 
 local function with_traceback(problem)
     local message = tostring(problem)
-    if not message:find("\nstack traceback:", 1, true) then message = traceback(message, 2) end
-    return (message:gsub("\n\tbridge:[^\n]*", ""):gsub("\n\t%[C%]: in function 'error'", ""))
+    if not system_find(message, "\nstack traceback:", 1, true) then message = traceback(message, 2) end
+    return (system_gsub(system_gsub(message, "\n\tbridge:[^\n]*", ""), "\n\t%[C%]: in function 'error'", ""))
 end
 
 -- Members
@@ -199,6 +201,66 @@ os = {
 package.loaded.os, package.loaded.io, package.loadlib, package.searchpath = os, nil, nil, nil
 io, dofile, loadfile = nil, nil, nil
 
+-- Patterns: the string library's matcher is compiled code that no hook reaches, so a pattern that backtracks for
+-- minutes would hang the game. These four match with one of the host's, which the call's budget stops.
+
+local concat_all, sub, math_type = table.concat, string.sub, math.type
+string.find, string.match = find, match
+
+function string.gmatch(subject, pattern, init)
+    local from, last = nil, -1
+    subject, pattern, from = start_matches(subject, pattern, init)
+    local function advance(start, stop, ...)
+        if not start then
+            from = #subject + 1
+            return nil
+        end
+        from, last = stop, stop
+        return ...
+    end
+    return function() return advance(next_match(subject, pattern, from, last, 0)) end
+end
+
+local function replacement_of(replacement, is_table, start, stop, ...)
+    if not start then return nil end
+    local value
+    if is_table then value = replacement[...] else value = replacement(...) end
+    return start, stop, value
+end
+
+local function substitute(replacement, subject, pattern, most, first)
+    local is_table, parts, count, from, last, changed = type(replacement) == "table", {}, 0, 0, -1, false
+    while count < most do
+        local start, stop, value = replacement_of(replacement, is_table, next_match(subject, pattern, from, last, first))
+        if not start then break end
+        count = count + 1
+        if not value then
+            value = sub(subject, start + 1, stop)
+        elseif math_type(value) then
+            value, changed = tostring(value), true
+        elseif type(value) ~= "string" then
+            fail(("invalid replacement value (a %s)"):format(type(value)))
+        else
+            changed = true
+        end
+        parts[#parts + 1] = sub(subject, from + 1, start)
+        parts[#parts + 1] = value
+        from, last = stop, stop
+        if first == 1 then break end
+    end
+    if not changed then return subject, count end
+    parts[#parts + 1] = sub(subject, from + 1)
+    return concat_all(parts), count
+end
+
+-- Passed on as they came, so that a missing replacement is "no value", as it is to the library.
+function string.gsub(...)
+    local replacement = select(3, ...)
+    local kind = type(replacement)
+    if kind ~= "function" and kind ~= "table" then return substitute_text(...) end
+    return substitute(replacement, start_substitution(...))
+end
+
 -- Lua does not verify bytecode, so only text compiles; the time budget's hook is the host's alone
 local system_load = load
 function load(chunk, name, _, environment) return system_load(chunk, name, "t", environment) end
@@ -215,7 +277,7 @@ local weak_proxies = setmetatable({}, { __mode = "v" })
 -- What the host calls, in the order that Prelude.cs reads it
 
 local function get_path(value, path)
-    for key in path:gmatch("[^.]+") do
+    for key in system_gmatch(path, "[^.]+") do
         if type(value) ~= "table" then return nil end
         value = value[key]
     end
