@@ -50,6 +50,13 @@ local function iterate(get_enumerator, is_map)
     end
 end
 
+-- A method call would otherwise cost a call of __index before the call itself. So an object whose methods are looked
+-- up a second time gets a metatable of its own, whose index is a table that gathers the methods and constants it has
+-- used, and falls back to the type's members for the rest; the object is that table's owner.
+local next, set_any_metatable = next, debug.setmetatable
+local owner = {}
+local looked_up_once = setmetatable({}, { __mode = "k" })
+
 local function new_metatable(scope, name, holds_slot, ...)
     local metatable = { __name = name, __metatable = name, __concat = concat, __gc = holds_slot and collect or nil }
     for i = 1, select("#", ...), 2 do
@@ -69,17 +76,46 @@ local function new_metatable(scope, name, holds_slot, ...)
         known[key] = constants[key] ~= nil or getters[key] or setters[key]
     end
 
-    function metatable.__index(self, key)
-        local constant = constants[key]
-        if constant then return constant end
-        local get = getters[key]
-        if get then return (get(self)) end
-
+    local function index_after_binding(self, key)
         bind(key)
         if getters[key] then return (getters[key](self)) end
         if constants[key] ~= nil then return constants[key] end
         if get_item and is_item(key) then return (get_item(self, key)) end
         fail(("%s has no readable member '%s'"):format(name, tostring(key)))
+    end
+
+    -- An object's own index: its methods and constants lie in a table, which Lua reads without calling anything.
+    local own_index = {
+        __index = function(cache, key)
+            local constant = constants[key]
+            if constant then
+                cache[key] = constant
+                return constant
+            end
+            local self = cache[owner]
+            local get = getters[key]
+            if get then return (get(self)) end
+            return index_after_binding(self, key)
+        end,
+    }
+    local function give_own_index(self, key, constant)
+        local own = {}
+        for field, value in next, metatable do own[field] = value end
+        own.__index = setmetatable({ [owner] = self, [key] = constant }, own_index)
+        set_any_metatable(self, own)
+    end
+
+    function metatable.__index(self, key)
+        local constant = constants[key]
+        if constant then
+            if holds_slot then
+                if looked_up_once[self] then give_own_index(self, key, constant) else looked_up_once[self] = true end
+            end
+            return constant
+        end
+        local get = getters[key]
+        if get then return (get(self)) end
+        return index_after_binding(self, key)
     end
 
     function metatable.__newindex(self, key, value)
