@@ -51,6 +51,7 @@ internal static partial class GltfReader
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+        MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
 
         byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
         var context = ReadContext.Create(name => Neighbour(name));
@@ -218,6 +219,67 @@ internal static partial class GltfReader
             image["uri"] = Blank;
         }
     }
+
+    /// <summary>
+    /// A buffer without data of its own (no file, and no binary chunk that stands for it) which no view reads is left
+    /// out, and the views of later buffers follow; one that a view reads is refused. The binary chunk's buffer may
+    /// claim more bytes than the chunk holds, as a placeholder does, while no view reads past the chunk's end.
+    /// </summary>
+    private static void MendBuffers(JsonObject document, int? chunkLength, List<string> skipped)
+    {
+        if (document["buffers"] is not JsonArray buffers)
+            return;
+        JsonObject[] views = [.. (document["bufferViews"] as JsonArray ?? []).OfType<JsonObject>()];
+        for (int index = buffers.Count - 1; index >= 0; index--)
+        {
+            if (buffers[index] is not JsonObject buffer || buffer["uri"] is not null)
+                continue;
+            JsonObject[] readers = [.. views.Where(view => BufferOf(view) == index)];
+            int held = index == 0 ? chunkLength ?? 0 : 0;
+            if (readers.Length > 0 || held > 0)
+            {
+                if (held == 0)
+                    throw new InvalidDataException($"buffer {index} has no data, yet buffer views read it");
+                FitToChunk(buffer, readers, held);
+            }
+            else
+            {
+                skipped.Add(
+                    $"buffer {index} {Named(buffer)}".TrimEnd() + ", which has no data and which nothing reads"
+                );
+                buffers.RemoveAt(index);
+                foreach (JsonObject view in views.Where(view => BufferOf(view) > index))
+                    view["buffer"] = BufferOf(view) - 1;
+            }
+        }
+        if (buffers.Count == 0)
+            document.Remove("buffers");
+    }
+
+    private static void FitToChunk(JsonObject buffer, JsonObject[] readers, int held)
+    {
+        long claimed = buffer["byteLength"]?.GetValue<long>() ?? 0;
+        if (claimed <= held)
+            return;
+        long read = readers
+            .Select(view => Number(view, "byteOffset") + Number(view, "byteLength"))
+            .DefaultIfEmpty()
+            .Max();
+        if (read > held)
+            throw new InvalidDataException(
+                $"buffer 0 is read up to byte {read}, but the binary chunk holds {held} bytes"
+            );
+        buffer["byteLength"] = held;
+    }
+
+    private static int BufferOf(JsonObject view) => (int)Number(view, "buffer");
+
+    private static long Number(JsonObject element, string name) =>
+        element[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
+
+    // After the document chunk: the length and type of the binary chunk, then its bytes; none when it is absent.
+    private static int BinaryChunkLength(ReadOnlySpan<byte> rest) =>
+        rest.Length >= 8 ? (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), (uint)(rest.Length - 8)) : 0;
 
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 
