@@ -79,6 +79,11 @@ public sealed class LimitTests : IDisposable
     [InlineData("return System.TimeSpan.FromSeconds(90).TotalMinutes", "1.5")]
     [InlineData("local b = System.Text.StringBuilder(); b:Append('x'); return b:ToString()", "x")]
     [InlineData("local d = Dictionary(System.String, System.Int32)(); d:Add('a', 1); return d.Count", "1")]
+    [InlineData(
+        "local R = System.Text.RegularExpressions.Regex\n"
+            + "return R.Replace('a1b22', '[0-9]+', '#') .. R('b+'):Match('abbc').Value .. tostring(R.IsMatch('x', 'X', 1))",
+        "a#b#bbtrue"
+    )]
     public void Plain_types_of_the_base_library_stay_in_reach(string script, string expected) =>
         Assert.Equal(expected, _lua.Run(script)[0]?.ToString());
 

@@ -51,11 +51,10 @@ local function iterate(get_enumerator, is_map)
 end
 
 -- A method call would otherwise cost a call of __index before the call itself. So an object whose methods are looked
--- up a second time gets a metatable of its own, whose index is a table that gathers the methods and constants it has
+-- up gets a metatable of its own, whose index is a table that gathers the methods and constants it has
 -- used, and falls back to the type's members for the rest; the object is that table's owner.
 local next, set_any_metatable = next, debug.setmetatable
 local owner = {}
-local looked_up_once = setmetatable({}, { __mode = "k" })
 
 local function new_metatable(scope, name, holds_slot, ...)
     local metatable = { __name = name, __metatable = name, __concat = concat, __gc = holds_slot and collect or nil }
@@ -108,9 +107,7 @@ local function new_metatable(scope, name, holds_slot, ...)
     function metatable.__index(self, key)
         local constant = constants[key]
         if constant then
-            if holds_slot then
-                if looked_up_once[self] then give_own_index(self, key, constant) else looked_up_once[self] = true end
-            end
+            if holds_slot then give_own_index(self, key, constant) end
             return constant
         end
         local get = getters[key]
