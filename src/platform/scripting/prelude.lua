@@ -86,15 +86,14 @@ local function new_metatable(scope, name, holds_slot, ...)
     -- An object's own index: its methods and constants lie in a table, which Lua reads without calling anything.
     local own_index = {
         __index = function(cache, key)
+            local get = getters[key]
+            if get then return (get(cache[owner])) end
             local constant = constants[key]
             if constant then
                 cache[key] = constant
                 return constant
             end
-            local self = cache[owner]
-            local get = getters[key]
-            if get then return (get(self)) end
-            return index_after_binding(self, key)
+            return index_after_binding(cache[owner], key)
         end,
     }
     local function give_own_index(self, key, constant)
