@@ -201,6 +201,34 @@ public sealed class ModelTests
         return file;
     }
 
+    // Exporters that invert a joint's matrix leave rounding errors in the last row of its inverse bind matrix.
+    [Theory]
+    [InlineData(1e-6f, null)]
+    [InlineData(0.5f, "holds a bind matrix that is not an affine transform")]
+    public void A_skin_whose_inverse_bind_matrices_are_not_quite_affine_binds_as_they_would(float error, string? said)
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        byte[] file = File.ReadAllBytes(ContentRoots.Find("models/knight.glb")!);
+        int documentLength = BitConverter.ToInt32(file, 12);
+        var document = System.Text.Json.Nodes.JsonNode.Parse(file.AsSpan(20, documentLength))!;
+        var accessor = document["accessors"]![(int)document["skins"]![0]!["inverseBindMatrices"]!]!;
+        var view = document["bufferViews"]![(int)accessor["bufferView"]!]!;
+        int first = 20 + documentLength + 8 + ((int?)view["byteOffset"] ?? 0) + ((int?)accessor["byteOffset"] ?? 0);
+        BitConverter.GetBytes(error).CopyTo(file, first + 3 * sizeof(float));
+        game.Content.Write("models/crooked.glb", file);
+
+        if (said is not null)
+        {
+            var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("models/crooked"));
+            Assert.Matches($"^models/crooked.glb: accessor \\d+ {said}$", fault.Message);
+            return;
+        }
+        var figure = Assets.Require<Template>("models/crooked").Instantiate().Transform;
+
+        var body = figure.Find("Body")!.Get<SkinnedMeshRenderer>()!;
+        Assert.All(Moves(body), move => Near.Equal(Vector3.Zero, move, 1e-3f));
+    }
+
     [Fact]
     public void AModelThatIsCutShortOrLacksItsDataIsNamed()
     {

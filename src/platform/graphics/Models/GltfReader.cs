@@ -52,9 +52,12 @@ internal static partial class GltfReader
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
         MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
+        var bindMatrices = BindMatrices.Of(document);
+        if (isBinary && rest.Length >= 8)
+            bindMatrices.Square(null, file.AsSpan(file.Length - rest.Length + 8));
 
         byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
-        var context = ReadContext.Create(name => Neighbour(name));
+        var context = ReadContext.Create(name => bindMatrices.Square(name, Neighbour(name)));
         context.Validation = ValidationMode.TryFix;
         try
         {
@@ -295,6 +298,7 @@ internal static partial class GltfReader
                     $"accessor {match.Groups["accessor"]} reads past the end of buffer view {match.Groups["view"]}, "
                     + $"which holds {match.Groups["size"]} bytes"
             );
+        text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
         text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
         text = PastTheEnd()
             .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
