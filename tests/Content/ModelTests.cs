@@ -66,6 +66,16 @@ public sealed class ModelTests
         "left out what we do not draw: extension KHR_draco_mesh_compression"
     )]
     [InlineData(
+        "\"extensionsUsed\": [\"KHR_materials_clearcoat\", \"KHR_materials_sheen\", \"KHR_materials_transmission\", \"KHR_materials_unlit\", \"KHR_materials_emissive_strength\"], "
+            + "\"materials\": [{ \"extensions\": { \"KHR_materials_clearcoat\": { \"clearcoatFactor\": 1 }, "
+            + "\"KHR_materials_sheen\": { \"sheenColorFactor\": [1, 1, 1] }, \"KHR_materials_transmission\": { \"transmissionFactor\": 0.5 }, \"KHR_materials_unlit\": {}, \"KHR_materials_emissive_strength\": { \"emissiveStrength\": 2 } } }],",
+        "\"POSITION\": 0",
+        "3",
+        ", \"material\": 0",
+        "left out what we do not draw: extension KHR_materials_clearcoat; extension KHR_materials_sheen; "
+            + "extension KHR_materials_transmission"
+    )]
+    [InlineData(
         "",
         "\"TEXCOORD_0\": 1",
         "3",

@@ -151,19 +151,45 @@ internal static partial class GltfReader
         var named = Names(document["extensionsUsed"]).Concat(Names(document["extensionsRequired"])).Distinct();
         foreach (string extension in named.Where(extension => !s_drawn.Contains(extension)))
             skipped.Add($"extension {extension}");
-        if (document["extensionsRequired"] is JsonArray required)
+        foreach (string list in (string[])["extensionsRequired", "extensionsUsed"])
         {
-            for (int place = required.Count - 1; place >= 0; place--)
+            if (document[list] is not JsonArray names)
+                continue;
+            for (int place = names.Count - 1; place >= 0; place--)
             {
-                if (!s_drawn.Contains(required[place]?.ToString() ?? ""))
-                    required.RemoveAt(place);
+                if (!s_drawn.Contains(names[place]?.ToString() ?? ""))
+                    names.RemoveAt(place);
             }
-            if (required.Count == 0)
-                document.Remove("extensionsRequired");
+            if (names.Count == 0)
+                document.Remove(list);
         }
+        LeaveOutExtensionData(document);
 
         static IEnumerable<string> Names(JsonNode? list) =>
             (list as JsonArray ?? []).Select(name => name?.ToString() ?? "");
+    }
+
+    // The parser reads some extensions that we do not draw, and refuses some of them beside others (a clear coat on an
+    // unlit material), so their data goes from every element too.
+    private static void LeaveOutExtensionData(JsonNode? node)
+    {
+        if (node is JsonArray list)
+        {
+            foreach (JsonNode? item in list)
+                LeaveOutExtensionData(item);
+            return;
+        }
+        if (node is not JsonObject element)
+            return;
+        if (element["extensions"] is JsonObject extensions)
+        {
+            foreach (string name in extensions.Select(pair => pair.Key).Where(name => !s_drawn.Contains(name)).ToList())
+                extensions.Remove(name);
+            if (extensions.Count == 0)
+                element.Remove("extensions");
+        }
+        foreach (var (_, value) in element)
+            LeaveOutExtensionData(value);
     }
 
     // A mesh left without primitives goes, and the nodes that held it hold none.
