@@ -43,6 +43,18 @@ public sealed class LimitTests : IDisposable
         Assert.Equal("3", _lua.Run("return #kept")[0]!.ToString());
     }
 
+    [Fact]
+    public void A_substitution_that_would_outgrow_the_heap_fails_for_want_of_memory()
+    {
+        _lua.CallBudget = TimeSpan.FromSeconds(10);
+        _lua.MemoryLimit = _lua.MemoryUsed + (8 << 20);
+
+        var error = Assert.Throws<LuaException>(() => _lua.Run("return (('x'):rep(1 << 20)):gsub('x', ('y'):rep(64))"));
+
+        Assert.Contains("not enough memory", error.Message);
+        Assert.Equal("2", _lua.Run("return 1 + 1")[0]!.ToString());
+    }
+
     [Theory]
     [InlineData("return string.dump")]
     [InlineData("return debug.sethook")]

@@ -33,9 +33,14 @@ public sealed class PatternTests : IDisposable
         return show(pcall(function() return
         """;
 
+    private readonly TestGame _game = TestGame.Start();
     private readonly LuaInterpreter _lua = new();
 
-    public void Dispose() => _lua.Dispose();
+    public void Dispose()
+    {
+        _lua.Dispose();
+        _game.Dispose();
+    }
 
     public static TheoryData<string> Cases =>
         [

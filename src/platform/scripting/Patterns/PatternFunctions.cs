@@ -321,8 +321,11 @@ internal static unsafe class PatternFunctions
     /// <summary>The text that a substitution builds, in a pooled buffer that may not outgrow the script's heap.</summary>
     private struct Output(LuaInterpreter interpreter)
     {
+        // Lua must still find room for the result's string: a failed allocation there would raise past this frame.
+        private const long Spare = 1 << 16;
+
         private readonly long _room =
-            interpreter.MemoryLimit > 0 ? interpreter.MemoryLimit - interpreter.MemoryUsed : Array.MaxLength;
+            interpreter.MemoryLimit > 0 ? interpreter.MemoryLimit - interpreter.MemoryUsed - Spare : Array.MaxLength;
         private byte[] _buffer = ArrayPool<byte>.Shared.Rent(256);
         private int _length;
 
