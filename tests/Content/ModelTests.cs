@@ -66,6 +66,16 @@ public sealed class ModelTests
         "left out what we do not draw: extension KHR_draco_mesh_compression"
     )]
     [InlineData(
+        "\"extensionsUsed\": [\"KHR_materials_clearcoat\", \"KHR_materials_sheen\", \"KHR_materials_transmission\", \"KHR_materials_unlit\", \"KHR_materials_emissive_strength\"], "
+            + "\"materials\": [{ \"extensions\": { \"KHR_materials_clearcoat\": { \"clearcoatFactor\": 1 }, "
+            + "\"KHR_materials_sheen\": { \"sheenColorFactor\": [1, 1, 1] }, \"KHR_materials_transmission\": { \"transmissionFactor\": 0.5 }, \"KHR_materials_unlit\": {}, \"KHR_materials_emissive_strength\": { \"emissiveStrength\": 2 } } }],",
+        "\"POSITION\": 0",
+        "3",
+        ", \"material\": 0",
+        "left out what we do not draw: extension KHR_materials_clearcoat; extension KHR_materials_sheen; "
+            + "extension KHR_materials_transmission"
+    )]
+    [InlineData(
         "",
         "\"TEXCOORD_0\": 1",
         "3",
@@ -121,6 +131,112 @@ public sealed class ModelTests
         var root = Assets.Require<Template>("model").Root;
         Assert.Equal(3, root.Transform.Find("Plain")!.Get<MeshRenderer>()!.Mesh!.Positions.Length);
         Assert.Equal(said is null ? [] : [$"model.gltf: {said}"], game.Log.Warnings);
+    }
+
+    private const string FileBuffer = "{ \"byteLength\": 60, \"uri\": \"flag.bin\" }";
+
+    /// <summary>Buffers and the one that the views read, in a text file or a binary one whose chunk holds 60 bytes.</summary>
+    [Theory]
+    [InlineData(false, "{ \"byteLength\": 8 }, FILE", 1, "buffer 0, which has no data and which nothing reads")]
+    [InlineData(
+        false,
+        "FILE, { \"name\": \"spare\", \"byteLength\": 8 }",
+        0,
+        "buffer 1 \"spare\", which has no data and which nothing reads"
+    )]
+    [InlineData(false, "{ \"byteLength\": 60 }", 0, "!buffer 0 has no data, yet buffer views read it")]
+    [InlineData(true, "{ \"byteLength\": 100 }", 0, null)]
+    [InlineData(true, "{ \"byteLength\": 100 }, FILE", 1, null)]
+    [InlineData(
+        true,
+        "{ \"byteLength\": 100, \"extra\": \"past\" }",
+        0,
+        "!buffer 0 is read up to byte 100, but the binary chunk holds 60 bytes"
+    )]
+    public void A_buffer_without_data_is_left_out_when_nothing_reads_it(
+        bool binary,
+        string buffers,
+        int read,
+        string? said
+    )
+    {
+        string document = Exported
+            .Replace("EXTRA", "")
+            .Replace("ODD", "\"POSITION\": 0")
+            .Replace("COUNT", "3")
+            .Replace("MATERIAL", "")
+            .Replace("\"buffer\": 0", $"\"buffer\": {read}")
+            .Replace(FileBuffer, buffers.Replace("FILE", FileBuffer));
+        if (buffers.Contains("past"))
+            document = document.Replace(
+                "\"byteOffset\": 36, \"byteLength\": 24",
+                "\"byteOffset\": 36, \"byteLength\": 64"
+            );
+        float[] numbers = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 1, 1, 1, 0, 0];
+        byte[] data = MemoryMarshal.AsBytes(numbers.AsSpan()).ToArray();
+        using var game = binary ? ContentGame.With() : ContentGame.With(("model.gltf", document));
+        string file = binary ? "model.glb" : "model.gltf";
+        if (binary)
+            game.Content.Write(file, Binary(document, data));
+        game.Content.Write("flag.bin", data);
+
+        if (said is ['!', .. var error])
+        {
+            var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("model"));
+            Assert.Equal($"{file}: {error}", fault.Message);
+            return;
+        }
+        var mesh = Assets.Require<Template>("model").Root.Transform.Find("Plain")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.Equal([Vector3.Zero, Vector3.Up, Vector3.Left], mesh.Positions.ToArray());
+        Assert.Equal(said is null ? [] : [$"{file}: left out what we do not draw: {said}"], game.Log.Warnings);
+    }
+
+    // A binary model: its header, the document chunk, and a chunk of data.
+    private static byte[] Binary(string document, byte[] data)
+    {
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(document);
+        int textLength = (text.Length + 3) & ~3;
+        var file = new byte[12 + 8 + textLength + 8 + data.Length];
+        var writer = new BinaryWriter(new MemoryStream(file));
+        writer.Write(0x46546C67u);
+        writer.Write(2u);
+        writer.Write((uint)file.Length);
+        writer.Write((uint)textLength);
+        writer.Write(0x4E4F534Au);
+        writer.Write(text);
+        writer.Write(Enumerable.Repeat((byte)' ', textLength - text.Length).ToArray());
+        writer.Write((uint)data.Length);
+        writer.Write(0x004E4942u);
+        writer.Write(data);
+        return file;
+    }
+
+    // Exporters that invert a joint's matrix leave rounding errors in the last row of its inverse bind matrix.
+    [Theory]
+    [InlineData(1e-6f, null)]
+    [InlineData(0.5f, "holds a bind matrix that is not an affine transform")]
+    public void A_skin_whose_inverse_bind_matrices_are_not_quite_affine_binds_as_they_would(float error, string? said)
+    {
+        using var game = TestGame.Start(new() { RealContent = true });
+        byte[] file = File.ReadAllBytes(ContentRoots.Find("models/knight.glb")!);
+        int documentLength = BitConverter.ToInt32(file, 12);
+        var document = System.Text.Json.Nodes.JsonNode.Parse(file.AsSpan(20, documentLength))!;
+        var accessor = document["accessors"]![(int)document["skins"]![0]!["inverseBindMatrices"]!]!;
+        var view = document["bufferViews"]![(int)accessor["bufferView"]!]!;
+        int first = 20 + documentLength + 8 + ((int?)view["byteOffset"] ?? 0) + ((int?)accessor["byteOffset"] ?? 0);
+        BitConverter.GetBytes(error).CopyTo(file, first + 3 * sizeof(float));
+        game.Content.Write("models/crooked.glb", file);
+
+        if (said is not null)
+        {
+            var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("models/crooked"));
+            Assert.Matches($"^models/crooked.glb: accessor \\d+ {said}$", fault.Message);
+            return;
+        }
+        var figure = Assets.Require<Template>("models/crooked").Instantiate().Transform;
+
+        var body = figure.Find("Body")!.Get<SkinnedMeshRenderer>()!;
+        Assert.All(Moves(body), move => Near.Equal(Vector3.Zero, move, 1e-3f));
     }
 
     [Fact]

@@ -225,6 +225,33 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void An_object_whose_methods_are_looked_up_again_keeps_every_behaviour_and_is_freed()
+    {
+        _lua.Run("local kept = Specimen");
+        int before = _lua.ObjectCount;
+        var shown = _lua.Run(
+            """
+            local function probe(s)
+                local _, missing = pcall(function() return s.Nonesuch end)
+                s.Flag = true
+                return table.concat({ tostring(s == s), tostring(s == Specimen()), s:Twice(2), s.Name, s[2],
+                    getmetatable(s), missing, tostring(s.Flag), #s.Words, Specimen.Limit }, " ")
+            end
+            local fresh, used = Specimen("x"), Specimen("x")
+            for i = 1, 3 do used:Twice(1) end
+            return probe(fresh), probe(used)
+            """,
+            "game/probe.lua"
+        );
+        _lua.CollectGarbage();
+        _lua.CollectGarbage();
+
+        Assert.Equal(shown[0], shown[1]);
+        Assert.Contains("game/probe.lua:2: Specimen has no readable member 'Nonesuch'", (string)shown[1]!);
+        Assert.Equal(before, _lua.ObjectCount);
+    }
+
+    [Fact]
     public void Calls_vector_maths_and_repeated_names_make_no_garbage()
     {
         var function = (LuaFunction)

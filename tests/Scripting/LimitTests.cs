@@ -43,6 +43,18 @@ public sealed class LimitTests : IDisposable
         Assert.Equal("3", _lua.Run("return #kept")[0]!.ToString());
     }
 
+    [Fact]
+    public void A_substitution_that_would_outgrow_the_heap_fails_for_want_of_memory()
+    {
+        _lua.CallBudget = TimeSpan.FromSeconds(10);
+        _lua.MemoryLimit = _lua.MemoryUsed + (8 << 20);
+
+        var error = Assert.Throws<LuaException>(() => _lua.Run("return (('x'):rep(1 << 20)):gsub('x', ('y'):rep(64))"));
+
+        Assert.Contains("not enough memory", error.Message);
+        Assert.Equal("2", _lua.Run("return 1 + 1")[0]!.ToString());
+    }
+
     [Theory]
     [InlineData("return string.dump")]
     [InlineData("return debug.sethook")]
@@ -79,6 +91,11 @@ public sealed class LimitTests : IDisposable
     [InlineData("return System.TimeSpan.FromSeconds(90).TotalMinutes", "1.5")]
     [InlineData("local b = System.Text.StringBuilder(); b:Append('x'); return b:ToString()", "x")]
     [InlineData("local d = Dictionary(System.String, System.Int32)(); d:Add('a', 1); return d.Count", "1")]
+    [InlineData(
+        "local R = System.Text.RegularExpressions.Regex\n"
+            + "return R.Replace('a1b22', '[0-9]+', '#') .. R('b+'):Match('abbc').Value .. tostring(R.IsMatch('x', 'X', 1))",
+        "a#b#bbtrue"
+    )]
     public void Plain_types_of_the_base_library_stay_in_reach(string script, string expected) =>
         Assert.Equal(expected, _lua.Run(script)[0]?.ToString());
 

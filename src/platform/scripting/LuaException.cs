@@ -3,6 +3,9 @@ namespace Vanta.Scripting;
 /// <summary>A script error. Its message names the chunk and the line, and ends with the Lua traceback.</summary>
 public sealed class LuaException(string message, Exception? cause = null) : Exception(message, cause)
 {
+    /// <summary>Whether the call ended because it ran past its time budget.</summary>
+    public bool RanPastBudget { get; init; }
+
     /// <summary>The message without the traceback.</summary>
     public string Reason => WithoutTraceback(Message);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using static Vanta.Scripting.LuaApi;
@@ -22,6 +23,11 @@ public sealed class LuaInterpreter : IDisposable
     private readonly ConcurrentQueue<(int Reference, nint Function)> _abandoned = [];
     private readonly HeapLimit _heap = new(DefaultMemoryLimit);
     private int _callDepth;
+
+    // The interpreter whose call runs on this thread now, and the one that ran before this one's call began.
+    [ThreadStatic]
+    private static LuaInterpreter? t_calling;
+    private LuaInterpreter? _outer;
 
     public LuaInterpreter()
     {
@@ -98,6 +104,12 @@ public sealed class LuaInterpreter : IDisposable
     internal int Entries { get; private set; }
 
     internal bool IsCalling => _callDepth > 0;
+
+    /// <summary>When the outermost call from the host began, in stopwatch ticks.</summary>
+    internal long EnteredAt { get; private set; }
+
+    /// <summary>The interpreter whose call runs on this thread, if any.</summary>
+    internal static LuaInterpreter? Calling => t_calling;
     internal Metatables Metatables { get; }
     internal ObjectTable Objects { get; }
 
@@ -212,13 +224,20 @@ public sealed class LuaInterpreter : IDisposable
             throw new InvalidOperationException("Lua can only be called on the thread that made the interpreter.");
         Stack.Reserve(slots);
         if (_callDepth++ == 0)
+        {
             Entries++;
+            EnteredAt = Stopwatch.GetTimestamp();
+            (_outer, t_calling) = (t_calling, this);
+        }
         return Stack;
     }
 
     internal void Leave()
     {
-        if (--_callDepth == 0 && IsClosed)
+        if (--_callDepth != 0)
+            return;
+        (t_calling, _outer) = (_outer, null);
+        if (IsClosed)
             Close();
     }
 
@@ -232,8 +251,11 @@ public sealed class LuaInterpreter : IDisposable
         {
             // It came from a deeper call, whose traceback already covers this one.
             LuaException nested when nested.Reason == reason && nested.Message != reason => nested,
-            null or LuaException or BindingException => new LuaException(message),
-            _ => new LuaException(message, reason.EndsWith(failure.Message, StringComparison.Ordinal) ? failure : null),
+            null or LuaException or BindingException => new LuaException(message) { RanPastBudget = Budget.HasExpired },
+            _ => new LuaException(message, reason.EndsWith(failure.Message, StringComparison.Ordinal) ? failure : null)
+            {
+                RanPastBudget = Budget.HasExpired,
+            },
         };
     }
 

@@ -1,9 +1,11 @@
 -- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
 local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
-    overrun, running, seed = ...
+    overrun, running, find, match, start_matches, next_match, substitute_text, start_substitution, seed = ...
 
 local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
 local getinfo, traceback, upvaluejoin, sethook = debug.getinfo, debug.traceback, debug.upvaluejoin, debug.sethook
+-- The bridge's own short texts keep the compiled matcher: an error past the budget must still be told.
+local system_find, system_gsub, system_gmatch = string.find, string.gsub, string.gmatch
 
 -- Raises an error at the nearest line that a script author wrote.
 local function fail(message)
@@ -27,8 +29,8 @@ local raiser = setmetatable({ "", false }, {
 
 local function with_traceback(problem)
     local message = tostring(problem)
-    if not message:find("\nstack traceback:", 1, true) then message = traceback(message, 2) end
-    return (message:gsub("\n\tbridge:[^\n]*", ""):gsub("\n\t%[C%]: in function 'error'", ""))
+    if not system_find(message, "\nstack traceback:", 1, true) then message = traceback(message, 2) end
+    return (system_gsub(system_gsub(message, "\n\tbridge:[^\n]*", ""), "\n\t%[C%]: in function 'error'", ""))
 end
 
 -- Members
@@ -47,6 +49,12 @@ local function iterate(get_enumerator, is_map)
         end
     end
 end
+
+-- A method call would otherwise cost a call of __index before the call itself. So an object whose methods are looked
+-- up gets a metatable of its own, whose index is a table that gathers the methods and constants it has
+-- used, and falls back to the type's members for the rest; the object is that table's owner.
+local next, set_any_metatable = next, debug.setmetatable
+local owner = {}
 
 local function new_metatable(scope, name, holds_slot, ...)
     local metatable = { __name = name, __metatable = name, __concat = concat, __gc = holds_slot and collect or nil }
@@ -67,17 +75,43 @@ local function new_metatable(scope, name, holds_slot, ...)
         known[key] = constants[key] ~= nil or getters[key] or setters[key]
     end
 
-    function metatable.__index(self, key)
-        local constant = constants[key]
-        if constant then return constant end
-        local get = getters[key]
-        if get then return (get(self)) end
-
+    local function index_after_binding(self, key)
         bind(key)
         if getters[key] then return (getters[key](self)) end
         if constants[key] ~= nil then return constants[key] end
         if get_item and is_item(key) then return (get_item(self, key)) end
         fail(("%s has no readable member '%s'"):format(name, tostring(key)))
+    end
+
+    -- An object's own index: its methods and constants lie in a table, which Lua reads without calling anything.
+    local own_index = {
+        __index = function(cache, key)
+            local get = getters[key]
+            if get then return (get(cache[owner])) end
+            local constant = constants[key]
+            if constant then
+                cache[key] = constant
+                return constant
+            end
+            return index_after_binding(cache[owner], key)
+        end,
+    }
+    local function give_own_index(self, key, constant)
+        local own = {}
+        for field, value in next, metatable do own[field] = value end
+        own.__index = setmetatable({ [owner] = self, [key] = constant }, own_index)
+        set_any_metatable(self, own)
+    end
+
+    function metatable.__index(self, key)
+        local constant = constants[key]
+        if constant then
+            if holds_slot then give_own_index(self, key, constant) end
+            return constant
+        end
+        local get = getters[key]
+        if get then return (get(self)) end
+        return index_after_binding(self, key)
     end
 
     function metatable.__newindex(self, key, value)
@@ -199,6 +233,66 @@ os = {
 package.loaded.os, package.loaded.io, package.loadlib, package.searchpath = os, nil, nil, nil
 io, dofile, loadfile = nil, nil, nil
 
+-- Patterns: the string library's matcher is compiled code that no hook reaches, so a pattern that backtracks for
+-- minutes would hang the game. These four match with one of the host's, which the call's budget stops.
+
+local concat_all, sub, math_type = table.concat, string.sub, math.type
+string.find, string.match = find, match
+
+function string.gmatch(subject, pattern, init)
+    local from, last = nil, -1
+    subject, pattern, from = start_matches(subject, pattern, init)
+    local function advance(start, stop, ...)
+        if not start then
+            from = #subject + 1
+            return nil
+        end
+        from, last = stop, stop
+        return ...
+    end
+    return function() return advance(next_match(subject, pattern, from, last, 0)) end
+end
+
+local function replacement_of(replacement, is_table, start, stop, ...)
+    if not start then return nil end
+    local value
+    if is_table then value = replacement[...] else value = replacement(...) end
+    return start, stop, value
+end
+
+local function substitute(replacement, subject, pattern, most, first)
+    local is_table, parts, count, from, last, changed = type(replacement) == "table", {}, 0, 0, -1, false
+    while count < most do
+        local start, stop, value = replacement_of(replacement, is_table, next_match(subject, pattern, from, last, first))
+        if not start then break end
+        count = count + 1
+        if not value then
+            value = sub(subject, start + 1, stop)
+        elseif math_type(value) then
+            value, changed = tostring(value), true
+        elseif type(value) ~= "string" then
+            fail(("invalid replacement value (a %s)"):format(type(value)))
+        else
+            changed = true
+        end
+        parts[#parts + 1] = sub(subject, from + 1, start)
+        parts[#parts + 1] = value
+        from, last = stop, stop
+        if first == 1 then break end
+    end
+    if not changed then return subject, count end
+    parts[#parts + 1] = sub(subject, from + 1)
+    return concat_all(parts), count
+end
+
+-- Passed on as they came, so that a missing replacement is "no value", as it is to the library.
+function string.gsub(...)
+    local replacement = select(3, ...)
+    local kind = type(replacement)
+    if kind ~= "function" and kind ~= "table" then return substitute_text(...) end
+    return substitute(replacement, start_substitution(...))
+end
+
 -- Lua does not verify bytecode, so only text compiles; the time budget's hook is the host's alone. Of the debug
 -- library, scripts keep the traceback and the description of a frame, without its function: the rest reads and
 -- writes other functions' locals and upvalues, and the bridge's own upvalues hold the unwrapped loader and hook
@@ -228,7 +322,7 @@ local weak_proxies = setmetatable({}, { __mode = "v" })
 -- What the host calls, in the order that Prelude.cs reads it
 
 local function get_path(value, path)
-    for key in path:gmatch("[^.]+") do
+    for key in system_gmatch(path, "[^.]+") do
         if type(value) ~= "table" then return nil end
         value = value[key]
     end

@@ -51,9 +51,13 @@ internal static partial class GltfReader
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+        MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
+        var bindMatrices = BindMatrices.Of(document);
+        if (isBinary && rest.Length >= 8)
+            bindMatrices.Square(null, file.AsSpan(file.Length - rest.Length + 8));
 
         byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
-        var context = ReadContext.Create(name => Neighbour(name));
+        var context = ReadContext.Create(name => bindMatrices.Square(name, Neighbour(name)));
         context.Validation = ValidationMode.TryFix;
         try
         {
@@ -147,19 +151,45 @@ internal static partial class GltfReader
         var named = Names(document["extensionsUsed"]).Concat(Names(document["extensionsRequired"])).Distinct();
         foreach (string extension in named.Where(extension => !s_drawn.Contains(extension)))
             skipped.Add($"extension {extension}");
-        if (document["extensionsRequired"] is JsonArray required)
+        foreach (string list in (string[])["extensionsRequired", "extensionsUsed"])
         {
-            for (int place = required.Count - 1; place >= 0; place--)
+            if (document[list] is not JsonArray names)
+                continue;
+            for (int place = names.Count - 1; place >= 0; place--)
             {
-                if (!s_drawn.Contains(required[place]?.ToString() ?? ""))
-                    required.RemoveAt(place);
+                if (!s_drawn.Contains(names[place]?.ToString() ?? ""))
+                    names.RemoveAt(place);
             }
-            if (required.Count == 0)
-                document.Remove("extensionsRequired");
+            if (names.Count == 0)
+                document.Remove(list);
         }
+        LeaveOutExtensionData(document);
 
         static IEnumerable<string> Names(JsonNode? list) =>
             (list as JsonArray ?? []).Select(name => name?.ToString() ?? "");
+    }
+
+    // The parser reads some extensions that we do not draw, and refuses some of them beside others (a clear coat on an
+    // unlit material), so their data goes from every element too.
+    private static void LeaveOutExtensionData(JsonNode? node)
+    {
+        if (node is JsonArray list)
+        {
+            foreach (JsonNode? item in list)
+                LeaveOutExtensionData(item);
+            return;
+        }
+        if (node is not JsonObject element)
+            return;
+        if (element["extensions"] is JsonObject extensions)
+        {
+            foreach (string name in extensions.Select(pair => pair.Key).Where(name => !s_drawn.Contains(name)).ToList())
+                extensions.Remove(name);
+            if (extensions.Count == 0)
+                element.Remove("extensions");
+        }
+        foreach (var (_, value) in element)
+            LeaveOutExtensionData(value);
     }
 
     // A mesh left without primitives goes, and the nodes that held it hold none.
@@ -219,6 +249,67 @@ internal static partial class GltfReader
         }
     }
 
+    /// <summary>
+    /// A buffer without data of its own (no file, and no binary chunk that stands for it) which no view reads is left
+    /// out, and the views of later buffers follow; one that a view reads is refused. The binary chunk's buffer may
+    /// claim more bytes than the chunk holds, as a placeholder does, while no view reads past the chunk's end.
+    /// </summary>
+    private static void MendBuffers(JsonObject document, int? chunkLength, List<string> skipped)
+    {
+        if (document["buffers"] is not JsonArray buffers)
+            return;
+        JsonObject[] views = [.. (document["bufferViews"] as JsonArray ?? []).OfType<JsonObject>()];
+        for (int index = buffers.Count - 1; index >= 0; index--)
+        {
+            if (buffers[index] is not JsonObject buffer || buffer["uri"] is not null)
+                continue;
+            JsonObject[] readers = [.. views.Where(view => BufferOf(view) == index)];
+            int held = index == 0 ? chunkLength ?? 0 : 0;
+            if (readers.Length > 0 || held > 0)
+            {
+                if (held == 0)
+                    throw new InvalidDataException($"buffer {index} has no data, yet buffer views read it");
+                FitToChunk(buffer, readers, held);
+            }
+            else
+            {
+                skipped.Add(
+                    $"buffer {index} {Named(buffer)}".TrimEnd() + ", which has no data and which nothing reads"
+                );
+                buffers.RemoveAt(index);
+                foreach (JsonObject view in views.Where(view => BufferOf(view) > index))
+                    view["buffer"] = BufferOf(view) - 1;
+            }
+        }
+        if (buffers.Count == 0)
+            document.Remove("buffers");
+    }
+
+    private static void FitToChunk(JsonObject buffer, JsonObject[] readers, int held)
+    {
+        long claimed = buffer["byteLength"]?.GetValue<long>() ?? 0;
+        if (claimed <= held)
+            return;
+        long read = readers
+            .Select(view => Number(view, "byteOffset") + Number(view, "byteLength"))
+            .DefaultIfEmpty()
+            .Max();
+        if (read > held)
+            throw new InvalidDataException(
+                $"buffer 0 is read up to byte {read}, but the binary chunk holds {held} bytes"
+            );
+        buffer["byteLength"] = held;
+    }
+
+    private static int BufferOf(JsonObject view) => (int)Number(view, "buffer");
+
+    private static long Number(JsonObject element, string name) =>
+        element[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
+
+    // After the document chunk: the length and type of the binary chunk, then its bytes; none when it is absent.
+    private static int BinaryChunkLength(ReadOnlySpan<byte> rest) =>
+        rest.Length >= 8 ? (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), (uint)(rest.Length - 8)) : 0;
+
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 
     /// <summary>The parser's message without its boilerplate, with elements named as a reader of the file would.</summary>
@@ -233,6 +324,7 @@ internal static partial class GltfReader
                     $"accessor {match.Groups["accessor"]} reads past the end of buffer view {match.Groups["view"]}, "
                     + $"which holds {match.Groups["size"]} bytes"
             );
+        text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
         text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
         text = PastTheEnd()
             .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");

@@ -34,6 +34,8 @@ internal sealed class Construction(Type type)
     {
         if (type.ContainsGenericParameters)
             throw new BindingException("give the generic type its type arguments first");
+        if (StandIns.For(type) is { } standIn)
+            return new MethodGroup(standIn.GetMember(StandIns.Constructor), hiddenArguments: 1, constructs: true);
         ConstructorInfo[] constructors = type.IsAbstract ? [] : [.. type.GetConstructors().Where(Reach.Shows)];
         return constructors.Length > 0
             ? new MethodGroup(constructors, hiddenArguments: 1)

@@ -13,15 +13,19 @@ internal sealed class MethodGroup
     private readonly Overload[]?[] _byHeight = new Overload[]?[20];
     private HostFunction? _function;
 
-    public MethodGroup(IEnumerable<MethodBase> methods, int hiddenArguments)
+    /// <param name="constructs">Whether static methods stand for constructors, and find their values after the type.</param>
+    public MethodGroup(IEnumerable<MemberInfo> methods, int hiddenArguments, bool constructs = false)
     {
-        _methods = [.. methods.Where(method => Marshalling.CanCall(method) && !IsSecondChoice(method))];
+        _methods =
+        [
+            .. methods.OfType<MethodBase>().Where(method => Marshalling.CanCall(method) && !IsSecondChoice(method)),
+        ];
         _hiddenArguments = hiddenArguments;
         _overloads =
         [
             .. _methods
                 .Where(method => !method.ContainsGenericParameters)
-                .Select(method => new Overload(method, method is ConstructorInfo ? 2 : 1)),
+                .Select(method => new Overload(method, constructs || method is ConstructorInfo ? 2 : 1)),
         ];
         _generics =
         [

@@ -56,6 +56,12 @@ internal sealed class Scope
     {
         BindingFlags flags =
             BindingFlags.Public | BindingFlags.DeclaredOnly | (IsStatic ? BindingFlags.Static : BindingFlags.Instance);
+        if (IsStatic && StandIns.For(Type) is { } standIn && standIn.GetMember(name, flags) is { Length: > 0 } own)
+        {
+            foreach (MemberInfo member in own)
+                yield return member;
+            yield break;
+        }
         for (Type? type = Type; type is not null; type = type.BaseType)
         {
             foreach (MemberInfo member in type.GetMember(name, flags).Where(Reach.Shows))

@@ -32,7 +32,7 @@ internal sealed unsafe class CallBudget : IDisposable
     private nint _routine;
     private int _entry = -1;
     private long _enteredAt;
-    private int _armedEntry = -1;
+    private volatile int _armedEntry = -1;
     private bool _isClosed;
 
     /// <param name="raise">The hook that the prelude left set: Lua's own, which calls the prelude's raiser.</param>
@@ -71,6 +71,38 @@ internal sealed unsafe class CallBudget : IDisposable
     {
         lua_sethook(thread, &Look, CountEvent, 1);
         return $"script ran past its budget of {Limit.TotalSeconds:0.###} s";
+    }
+
+    /// <summary>What is left of the running call's budget, at least a millisecond; without a budget, no limit.</summary>
+    public TimeSpan Left
+    {
+        get
+        {
+            if (_limit <= 0)
+                return Timeout.InfiniteTimeSpan;
+            TimeSpan left = Limit - Stopwatch.GetElapsedTime(_interpreter.EnteredAt);
+            return left > TimeSpan.FromMilliseconds(1) ? left : TimeSpan.FromMilliseconds(1);
+        }
+    }
+
+    /// <summary>Whether the running call has run past its budget.</summary>
+    public bool HasExpired => _armedEntry == _interpreter.Entries;
+
+    /// <summary>Ends the running call now, as its budget's hook would: what the error says.</summary>
+    public string Expire(nint thread)
+    {
+        _armedEntry = _interpreter.Entries;
+        return Overrun(thread);
+    }
+
+    /// <summary>
+    /// For compiled work that runs long without Lua, such as a pattern match: once the call has overrun, it fails as
+    /// the hook would have failed it.
+    /// </summary>
+    public void ThrowIfOverrun(nint thread)
+    {
+        if (HasExpired)
+            throw new ScriptFault(Overrun(thread));
     }
 
     public void Dispose()

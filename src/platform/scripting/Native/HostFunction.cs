@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using static Vanta.Scripting.LuaApi;
 
 namespace Vanta.Scripting;
@@ -67,6 +68,9 @@ internal sealed unsafe class HostFunction
     private int Fail(LuaStack stack, Exception exception)
     {
         LuaInterpreter interpreter = stack.Interpreter;
+        // A regular expression's timeout is what was left of the budget.
+        if (exception is RegexMatchTimeoutException)
+            exception = new ScriptFault(interpreter.Budget.Expire(stack.State));
         stack.Top = 0;
         stack.PushReference(interpreter.Prelude.Raiser);
         stack.PushText(Explain(exception));
@@ -82,6 +86,7 @@ internal sealed unsafe class HostFunction
         exception switch
         {
             LuaException nested => nested.Reason,
+            ScriptFault => exception.Message,
             ConversionException bad when _hiddenArguments == Accessor => $"bad value for '{_name}' ({bad.Message})",
             ConversionException { Index: > 0 } bad when bad.Index <= _hiddenArguments =>
                 $"'{_name}' needs its object as first argument: call it with ':' ({bad.Message})",

@@ -22,6 +22,12 @@ internal sealed class Prelude
         Expose(nameof(ScriptSupport.UnixTime)),
         new("overrun", Overrun),
         new("running", Running),
+        PatternFunctions.Find,
+        PatternFunctions.Match,
+        PatternFunctions.StartMatches,
+        PatternFunctions.NextMatch,
+        PatternFunctions.SubstituteText,
+        PatternFunctions.StartSubstitution,
     ];
 
     private readonly nint _raiseHook;
