@@ -79,7 +79,7 @@ internal sealed class VolumetricsBenchmark : Benchmark
         }
     }
 
-    /// <summary>Frames of 1,000 particle LOD groups at a steady level against frames of 1,000 components that do nothing.</summary>
+    /// <summary>Frames of 1,000 particle LOD groups at a steady level against 1,000 components that do nothing, in turns.</summary>
     private static double IdleGroups()
     {
         const int Count = 1000;
@@ -107,11 +107,13 @@ internal sealed class VolumetricsBenchmark : Benchmark
             groups.Add(group);
             idle.Add(new SceneObject("Idle").Add<Idle>());
         }
-        Show(lod: true);
-        double withGroups = Timing.Measure(game.Step, rounds: 100).Milliseconds;
-        Show(lod: false);
-        double withIdle = Timing.Measure(game.Step, rounds: 100).Milliseconds;
-        return withGroups / withIdle;
+        // The sides take turns, each timed frame after one that settled the switch, so that both meet the same load.
+        Cost[] costs = Timing.Alternate(
+            [game.Step, game.Step],
+            rounds: 100,
+            before: [() => Show(lod: true), () => Show(lod: false)]
+        );
+        return costs[0].Milliseconds / costs[1].Milliseconds;
 
         void Show(bool lod)
         {

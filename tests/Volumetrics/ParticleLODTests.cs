@@ -50,6 +50,17 @@ public sealed class ParticleLODTests : IDisposable
     }
 
     [Fact]
+    public void OneGroupFollowsTheCameraBackAndForthAcrossItsLevels()
+    {
+        (float Distance, int Level)[] walk = [(1, 0), (3, 0), (8, 2), (3.5f, 1), (20, -1), (30, -1), (1, 0)];
+        foreach (var (distance, level) in walk)
+        {
+            Stand(distance);
+            Assert.Equal(level, _group.CurLodLevel);
+        }
+    }
+
+    [Fact]
     public void AFixedLevelHoldsEveryGroupAndOneBeyondTheLevelsShowsTheLast()
     {
         ParticleLODGroup.SetFixedLevel(2);

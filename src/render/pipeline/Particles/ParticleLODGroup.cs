@@ -25,6 +25,11 @@ public sealed class ParticleLODGroup : Component
     public float LODGroupSize = -1;
 
     private readonly List<EffectLODData> _lodDataList = [];
+
+    // The last level worked out and the span of measures that give it: a group that keeps its level then reads
+    // none of its levels, which lie elsewhere in memory. The levels' thresholds are set when the group starts.
+    private (float Low, float High, int Level) _band = s_noBand;
+    private static readonly (float, float, int) s_noBand = (float.PositiveInfinity, float.NegativeInfinity, 0);
     private bool _isInited;
     private int _curLODLevel = CULLED_LEVEL;
     private Camera? _curCamera;
@@ -94,6 +99,7 @@ public sealed class ParticleLODGroup : Component
                     item.DefaultRateOverTime = item.ParticleSystem.Rate;
             }
         }
+        _band = s_noBand;
         _lodDataList.Clear();
         _lodDataList.AddRange(LODDataList.Select(level => level.DeepCopy()));
         particleLODGroups.Add(this);
@@ -117,12 +123,23 @@ public sealed class ParticleLODGroup : Component
             _curCamera.FieldOfView,
             LodGroup.Bias
         );
+        if (!(measure > _band.Low && measure <= _band.High))
+            _band = Band(measure);
+        return _band.Level;
+    }
+
+    /// <summary>The first level whose threshold the measure meets, and the measures that would give it too.</summary>
+    private (float Low, float High, int Level) Band(float measure)
+    {
+        float low = float.NegativeInfinity;
         for (int i = 0; i < LODDataList.Count; i++)
         {
-            if (measure <= LODDataList[i].LODDistance)
-                return i;
+            float threshold = LODDataList[i].LODDistance;
+            if (measure <= threshold)
+                return (low, threshold, i);
+            low = MathF.Max(low, threshold);
         }
-        return CULLED_LEVEL;
+        return (low, float.PositiveInfinity, CULLED_LEVEL);
     }
 
     public void ApplyLODLevel(int level, bool replay)
