@@ -30,6 +30,8 @@ public sealed class LimitTests : IDisposable
     [Fact]
     public void The_heap_has_a_ceiling_and_the_interpreter_keeps_what_it_had()
     {
+        // The ceiling alone must end the script: under the budget too, a busy machine would end it by time first.
+        _lua.CallBudget = TimeSpan.Zero;
         _lua.MemoryLimit = _lua.MemoryUsed + (8 << 20);
         _lua.Run("kept = { 1, 2, 3 }");
 

@@ -70,6 +70,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         _service.Disconnect();
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await _service.Later.Stop();
         _service.Save();
     }
 

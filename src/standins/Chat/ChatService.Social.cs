@@ -151,8 +151,9 @@ internal sealed partial class ChatService
     {
         foreach (var peer in _settings.Peers.Where(p => p.Room is not null && p.Role != joiner))
             if (channel.Members.Contains(peer.Role))
-                Task.Delay(TimeSpan.FromMilliseconds(200))
-                    .ContinueWith(_ =>
+                Later.After(
+                    TimeSpan.FromMilliseconds(200),
+                    () =>
                         Handle(
                             peer,
                             new Message
@@ -165,7 +166,7 @@ internal sealed partial class ChatService
                                 ClientMsgId = Guid.NewGuid().ToString("N"),
                             }
                         )
-                    );
+                );
     }
 
     private void PushTo(IEnumerable<string> roles, Frame push)

@@ -28,6 +28,9 @@ internal sealed partial class ChatService
     }
 
     public ChatSettings Settings => _settings;
+
+    /// <summary>Replies, announcements and saves that come a while after a request; the server stops them with itself.</summary>
+    public LaterWork Later { get; } = new();
     public string Folder { get; }
     public string FilesFolder => Path.Combine(Folder, "files");
     public StoredFiles Stored => new(FilesFolder);
@@ -119,12 +122,14 @@ internal sealed partial class ChatService
     {
         if (Interlocked.Exchange(ref _dirty, 1) == 1)
             return;
-        Task.Delay(1000)
-            .ContinueWith(_ =>
+        Later.After(
+            TimeSpan.FromSeconds(1),
+            () =>
             {
                 Interlocked.Exchange(ref _dirty, 0);
                 Save();
-            });
+            }
+        );
     }
 
     /// <summary>The state is copied out under the lock, and written to disk without holding it.</summary>
