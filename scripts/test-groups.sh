@@ -8,8 +8,8 @@
 tests_dll=$(assembly Tolvara.Tests)
 app_dll=$(assembly Tolvara.App)
 times="$root/artifacts/test-times.tsv"
-# Most of a test process's time is one busy thread, and a loaded machine gives each fewer cores.
-jobs=${TOLVARA_TEST_JOBS:-$(($(nproc) * 2 / 3))}
+# Most of a test process's time is one busy thread, but scenes also keep the raster threads busy.
+jobs=${TOLVARA_TEST_JOBS:-$(($(nproc) / 2))}
 ((jobs >= 2)) || jobs=2
 
 # The tests whose full name holds the argument, one a line, as the runner names them (theories with their cases).

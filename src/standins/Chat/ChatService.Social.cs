@@ -151,9 +151,8 @@ internal sealed partial class ChatService
     {
         foreach (var peer in _settings.Peers.Where(p => p.Room is not null && p.Role != joiner))
             if (channel.Members.Contains(peer.Role))
-                Later.After(
-                    TimeSpan.FromMilliseconds(200),
-                    () =>
+                Task.Delay(TimeSpan.FromMilliseconds(200))
+                    .ContinueWith(_ =>
                         Handle(
                             peer,
                             new Message
@@ -166,7 +165,7 @@ internal sealed partial class ChatService
                                 ClientMsgId = Guid.NewGuid().ToString("N"),
                             }
                         )
-                );
+                    );
     }
 
     private void PushTo(IEnumerable<string> roles, Frame push)

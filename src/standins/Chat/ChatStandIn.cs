@@ -12,9 +12,6 @@ public static class ChatStandIn
     private static readonly TimeSpan Watch = TimeSpan.FromSeconds(2);
     private static string? s_address;
     private static Timer? s_watch;
-    private static readonly Lock s_gate = new();
-    private static Task s_looking = Task.CompletedTask;
-    private static bool s_stopped;
 
     /// <summary>The service that this process hosts, if it hosts it.</summary>
     public static ChatServer? Hosted { get; private set; }
@@ -41,27 +38,16 @@ public static class ChatStandIn
         if (Configured)
             return;
         var settings = Assets.Load<ChatSettings>(ChatSettings.ResourcePath) ?? new ChatSettings();
-        s_stopped = false;
         await HostUnlessAnswered(settings);
         Use(settings.Address, Journal.StoragePath("chat/client"));
-        s_watch = new Timer(_ => LookAgain(settings), null, Watch, Watch);
+        s_watch = new Timer(_ => _ = HostUnlessAnswered(settings), null, Watch, Watch);
     }
 
     private static readonly NativeModule Library = new("RvgpGameSdk");
 
-    // One look at a time, which stopping waits for: a look that hosted after the stop would write to a folder that is gone.
-    private static void LookAgain(ChatSettings settings)
-    {
-        lock (s_gate)
-        {
-            if (!s_stopped && s_looking.IsCompleted)
-                s_looking = HostUnlessAnswered(settings);
-        }
-    }
-
     private static async Task HostUnlessAnswered(ChatSettings settings)
     {
-        if (Hosted is not null || await Answers(settings.Address) || s_stopped)
+        if (Hosted is not null || await Answers(settings.Address))
             return;
         try
         {
@@ -94,20 +80,8 @@ public static class ChatStandIn
     [OnEngineStop]
     private static void Stop()
     {
-        lock (s_gate)
-        {
-            s_stopped = true;
-            s_watch?.Dispose();
-            s_watch = null;
-        }
-        try
-        {
-            s_looking.Wait();
-        }
-        catch (AggregateException failure)
-        {
-            Log.Exception(failure.GetBaseException());
-        }
+        s_watch?.Dispose();
+        s_watch = null;
         // Stopping must not wait for the main thread, which is the one waiting here.
         if (Hosted is { } hosted)
             Task.Run(() => hosted.DisposeAsync().AsTask()).Wait();

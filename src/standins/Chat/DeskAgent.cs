@@ -135,9 +135,8 @@ internal sealed class DeskAgent(ChatService service, DeskAgentSettings agent)
 
     /// <summary>What she sends after a delay goes only while she is not offline; a card comes after her words.</summary>
     private void Later(float seconds, string player, Func<Message> make, DeskCard? card = null) =>
-        service.Later.After(
-            TimeSpan.FromSeconds(seconds),
-            () =>
+        Task.Delay(TimeSpan.FromSeconds(seconds))
+            .ContinueWith(_ =>
                 service.AsAgent(() =>
                 {
                     if (service.State.Desk.AgentStatus == Desk.Offline)
@@ -148,5 +147,5 @@ internal sealed class DeskAgent(ChatService service, DeskAgentSettings agent)
                     if (card is not null)
                         service.Deliver(player, agent.Id, Card(card));
                 })
-        );
+            );
 }

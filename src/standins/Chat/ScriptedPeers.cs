@@ -20,7 +20,7 @@ internal sealed class ScriptedPeers(ChatService service, List<ChatSettings.Peer>
             return;
         var to = message.From;
         var text = message.Text ?? "";
-        service.Later.After(TimeSpan.FromSeconds(peer.ReplyAfter), () => Answer(peer, to, text));
+        Task.Delay(TimeSpan.FromSeconds(peer.ReplyAfter)).ContinueWith(_ => Answer(peer, to, text));
     }
 
     private void Answer(ChatSettings.Peer peer, string to, string text)
