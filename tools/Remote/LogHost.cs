@@ -60,13 +60,14 @@ public sealed class LogHost : IAsyncDisposable
         var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
         byte[] bytes = body.ToArray();
-        _posts.Enqueue((playerId, bytes));
         lock (_filing)
         {
             Directory.CreateDirectory(_folder);
             using var file = new FileStream(FileOf(playerId), FileMode.Append);
             file.Write(bytes);
         }
+        // Only what is in its file counts as received.
+        _posts.Enqueue((playerId, bytes));
         _received?.Invoke(playerId, Encoding.UTF8.GetString(bytes));
     }
 }
