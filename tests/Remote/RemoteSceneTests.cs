@@ -35,14 +35,25 @@ public sealed class RemoteSceneTests
         Assert.True(game.Capture().Count(IsRed) > 1_000);
 
         var sample = RemoteProfiler.Instance!.meeoryInfo;
-        long before = sample.currentMemory;
+        long before = Settled(game, sample);
         game.Click("Allocate 50 MB");
-        game.Step();
-        Assert.InRange(sample.currentMemory - before, 49, 60);
+        Assert.InRange(Settled(game, sample) - before, 49, 60);
         Assert.True(sample.fps > 0);
         game.Click("Free");
+        Assert.InRange(Settled(game, sample) - before, -5, 5);
+    }
+
+    /// <summary>
+    /// The feed's figure after the next frame, with the garbage of both heaps collected first: the figure counts garbage
+    /// too, and how much of it a collection had left depended on how many frames the waits above ran.
+    /// </summary>
+    private static long Settled(TestGame game, TMemmoery sample)
+    {
+        game.Lua("collectgarbage()");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         game.Step();
-        Assert.InRange(sample.currentMemory - before, -5, 5);
+        return sample.currentMemory;
     }
 
     private static bool IsRed(Color color) => color.R > 0.5f && color.G < 0.3f && color.B < 0.3f;

@@ -28,8 +28,20 @@ public sealed class LimitTests : IDisposable
     }
 
     [Fact]
+    public void Waiting_as_for_a_core_on_a_busy_machine_spends_none_of_the_budget()
+    {
+        _lua.Globals["wait"] = new Action(() => Thread.Sleep(TimeSpan.FromSeconds(0.4)));
+
+        // The loop after the wait gives an armed hook instructions to look at.
+        Assert.Equal("done", _lua.Run("wait() for i = 1, 1e5 do end return 'done'")[0]);
+        Assert.Throws<LuaException>(() => _lua.Run("wait() while true do end"));
+    }
+
+    [Fact]
     public void The_heap_has_a_ceiling_and_the_interpreter_keeps_what_it_had()
     {
+        // The ceiling alone must end the script: under the budget too, a busy machine would end it by time first.
+        _lua.CallBudget = TimeSpan.Zero;
         _lua.MemoryLimit = _lua.MemoryUsed + (8 << 20);
         _lua.Run("kept = { 1, 2, 3 }");
 

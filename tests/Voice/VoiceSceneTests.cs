@@ -53,7 +53,9 @@ public sealed class VoiceSceneTests : IDisposable
 
         _game.Click("Block keeper");
         WaitFor("RoomStatus", "The keeper is silenced");
-        Listen(0.3);
+        // What came before the block plays out first, and frames that lag the wall clock on a busy machine play it
+        // slower than it came; the keeper's pauses are shorter than the second that must then be silent.
+        _game.WaitUntil(() => Listen(0.2).Level < 0.001f);
         Assert.True(Listen(1).Level < 0.001f, "a black-listed keeper is silent");
 
         _game.Click("Record");

@@ -68,15 +68,16 @@ public sealed class LogHost : IAsyncDisposable
         var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
         byte[] bytes = body.ToArray();
-        _posts.Enqueue((playerId, bytes));
-        while (_posts.Count > KeptPosts)
-            _posts.TryDequeue(out _);
         lock (_filing)
         {
             Directory.CreateDirectory(_folder);
             using var file = new FileStream(FileOf(playerId), FileMode.Append);
             file.Write(bytes);
         }
+        // Only what is in its file counts as received.
+        _posts.Enqueue((playerId, bytes));
+        while (_posts.Count > KeptPosts)
+            _posts.TryDequeue(out _);
         _received?.Invoke(playerId, Encoding.UTF8.GetString(bytes));
     }
 }

@@ -65,6 +65,13 @@ internal static class RunCommandLine
         "a file to write",
         ParseOutputFile
     );
+    private static readonly Option<string?> s_framing = Parsed(
+        "--framing",
+        "FILE",
+        "Save where the scene's subject shows in the last frame as JSON, to hold against the screenshot.",
+        "a file to write",
+        ParseOutputFile
+    );
     private static readonly Option<string?> s_stats = Parsed(
         "--stats",
         "FILE",
@@ -121,6 +128,7 @@ internal static class RunCommandLine
             s_seed,
             s_script,
             s_screenshot,
+            s_framing,
             s_stats,
             s_figures,
             s_capture,
@@ -163,6 +171,7 @@ internal static class RunCommandLine
             Frames = parsed.GetValue(s_frames),
             Script = parsed.GetValue(s_script),
             Screenshot = parsed.GetValue(s_screenshot),
+            Framing = parsed.GetValue(s_framing),
             Stats = parsed.GetValue(s_stats),
             Figures = parsed.GetValue(s_figures),
             Capture = parsed.GetValue(s_capture),

@@ -13,6 +13,7 @@ internal sealed record RunOptions
     public int? Frames { get; init; }
     public string? Script { get; init; }
     public string? Screenshot { get; init; }
+    public string? Framing { get; init; }
     public string? Stats { get; init; }
 
     /// <summary>Whether the figures overlay is shown.</summary>

@@ -81,6 +81,8 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         _stats?.Save(options.Stats!);
         if (options.Screenshot is { } path)
             AtomicFile.WriteAllBytes(path, Gpu.CaptureScreen().EncodePng());
+        if (options.Framing is { } framing)
+            FramingReport.Save(framing);
         return Application.ExitCode;
     }
 

@@ -69,7 +69,8 @@ public sealed class LuaInterpreter : IDisposable
 
     /// <summary>
     /// How long one call from the host may run, nested calls and the host's own work included, before it fails with a
-    /// script error; zero for no limit.
+    /// script error; zero for no limit. It is the time that the interpreter's thread runs: waiting for a core, as on a
+    /// busy machine, does not count.
     /// </summary>
     public TimeSpan CallBudget
     {

@@ -278,6 +278,8 @@ public sealed class SocialChatTests : IDisposable
 
         Assert.Equal([1, 2, 8, 6], events.Select(e => e.Kind));
         Assert.Contains("\"owner\":\"ayla\"", events[0].Content);
+        // Oren's pushes come on his own socket, which may be behind Ayla's answers.
+        _game.WaitUntil(() => _oren.Pushes.Any(p => p is { Push: "groupEvent", Event: 6 }));
         Assert.Equal(6, _oren.Pushes.Last(p => p.Push == "groupEvent").Event);
         var groups = Answer<List<RVChatGroup>?>(done =>
             RVChatSocial.FetchJoinedGroupList(1, 10, new() { OnFetchGroup = (_, _, list) => done(list) })

@@ -5,8 +5,9 @@ using static Vanta.Scripting.LuaApi;
 namespace Vanta.Scripting;
 
 /// <summary>
-/// Ends a call from the host that runs too long. A timer looks at the wall clock; once the outermost call has run past
-/// the budget, it sets an instruction-count hook on the running Lua threads, and the hook hands the thread to Lua's
+/// Ends a call from the host that runs too long. A timer looks at the time that the interpreter's thread has run, so
+/// that waiting for a core on a busy machine spends none of the budget; once the outermost call has run past the
+/// budget, it sets an instruction-count hook on the running Lua threads, and the hook hands the thread to Lua's
 /// own, which runs the prelude's raiser: a hook written in C# may not raise a Lua error itself, since that would jump
 /// over its managed frame.
 /// </summary>
@@ -28,6 +29,9 @@ internal sealed unsafe class CallBudget : IDisposable
     private readonly delegate* unmanaged[Cdecl]<nint, nint, void> _raise;
     private readonly Lock _gate = new();
     private readonly Timer _timer;
+
+    // Made on the interpreter's thread, which is the only one that may call into it.
+    private readonly ThreadClock _clock = new();
     private long _limit;
     private nint _routine;
     private int _entry = -1;
@@ -121,7 +125,7 @@ internal sealed unsafe class CallBudget : IDisposable
         {
             if (_isClosed || _limit <= 0)
                 return;
-            long now = Stopwatch.GetTimestamp();
+            long now = _clock.Now;
             int entry = _interpreter.Entries;
             if (!_interpreter.IsCalling || entry != _entry)
                 (_entry, _enteredAt) = (entry, now);

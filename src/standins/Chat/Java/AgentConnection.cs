@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat.Java;
@@ -56,18 +57,40 @@ internal sealed class AgentConnection(Action<Frame> pushed, Action lost)
     }
 }
 
-/// <summary>How the agents run a request: off the caller's thread, with the answer on the agent's own.</summary>
+/// <summary>
+/// How the agents run a request: off the caller's thread, with the answer on the agent's own. Requests of one agent
+/// begin in the order they were made, each once the one before has handed its frame to the socket's queue, so that
+/// messages sent one after another reach the service in that order however the pool runs them.
+/// </summary>
 internal static class AgentWork
 {
+    private static readonly ConditionalWeakTable<JavaThread, StrongBox<Task>> s_begun = new();
+
     public static void Run(
         JavaThread thread,
         Func<Task<Frame>> attempt,
         Action<Frame> success,
         Action<int, string?> failure
-    ) =>
+    )
+    {
+        var begun = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task before;
+        var last = s_begun.GetOrCreateValue(thread);
+        lock (last)
+            (before, last.Value) = (last.Value ?? Task.CompletedTask, begun.Task);
         _ = Task.Run(async () =>
         {
-            var reply = await attempt();
+            await before;
+            Task<Frame> asked;
+            try
+            {
+                asked = attempt();
+            }
+            finally
+            {
+                begun.SetResult();
+            }
+            var reply = await asked;
             thread.Post(() =>
             {
                 if (reply.Code == Codes.Ok)
@@ -76,4 +99,5 @@ internal static class AgentWork
                     failure(reply.Code ?? Codes.Refused, reply.Desc);
             });
         });
+    }
 }
