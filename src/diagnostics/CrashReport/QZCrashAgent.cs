@@ -27,11 +27,18 @@ public static class QZCrashAgent
             Agent.ReportExtraInfo(extraInfo);
     }
 
-    /// <summary>Adds a file to every later crash report.</summary>
-    public static void ReportExtraFile(string? extraFilePath)
+    /// <summary>
+    /// Adds a file of the game's data folder to every later crash report. A report leaves the machine, so a path
+    /// outside that folder is refused with a warning: it would carry away whatever file it named.
+    /// </summary>
+    public static void ReportExtraFile([ConfinedPath] string? extraFilePath)
     {
-        if (!string.IsNullOrEmpty(extraFilePath))
-            Agent.ReportExtraFile(extraFilePath);
+        if (string.IsNullOrEmpty(extraFilePath))
+            return;
+        if (SafePath.TryCombine(Application.DataDirectory, extraFilePath, out var file))
+            Agent.ReportExtraFile(file);
+        else
+            Log.Warning($"CrashSDK - {extraFilePath} lies outside the game's data folder; it is not reported");
     }
 
     private static QZCrashAndroid ChooseModule()
