@@ -62,6 +62,21 @@ public sealed class PostfxSceneTests : IDisposable
         Assert.True(changed > 1000, $"{changed} pixels changed");
     }
 
+    [Fact]
+    public void TheFlaresGhostsSpreadAlongTheAxisAndLeaveTheMiddleClear()
+    {
+        Show(false);
+        Picture plain = _game.Capture();
+        Show(true);
+        _game.Step();
+        Picture flared = _game.Capture();
+        Rect middle = new(Screen.Width * 0.4f, Screen.Height * 0.35f, Screen.Width * 0.2f, Screen.Height * 0.3f);
+
+        Assert.True(flared.CountChanged(plain, 0.02f) > 100, "the flares show");
+        int crowding = flared.CountChanged(plain, 0.02f, middle);
+        Assert.True(crowding < 8, $"ghosts change {crowding} pixels of the middle of the picture");
+    }
+
     private static void Show(bool flares)
     {
         foreach (string name in (string[])["Sun Flares", "Lamp Flares"])

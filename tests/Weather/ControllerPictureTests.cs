@@ -182,6 +182,24 @@ public sealed class ControllerPictureTests
         }
     }
 
+    [Fact]
+    public void PuddlesOnDullGroundMirrorTheSkysReflection()
+    {
+        using var yard = new WeatherYard(
+            """{ "$type": "RainComponent", "rainProgress": 1, "rainPostProcess": 0, "noiseIntensity": 4 }"""
+        );
+        yard.ShowPlain();
+        Picture sky = yard.ShowTrial();
+        LightingSettings scene = LightingSettings.Current;
+        (scene.ReflectionSource, scene.CustomReflection) = (ReflectionSource.Custom, Cube(Color.Red));
+        Picture red = yard.Game.Capture();
+
+        // The near ground to the right: clear of the pond, which mirrors by itself, and of the ball.
+        Rect near = new(80, 0, 80, 6);
+        float redder = red.Average(near).R - sky.Average(near).R;
+        Assert.True(redder > 0.05f, $"the ground reddens by {redder}");
+    }
+
     private static string Only(string component, string values) =>
         $$"""{ "$type": "{{component}}", "only": { {{values}} } }""";
 

@@ -104,6 +104,11 @@ vec3 IndirectDiffuse(Surface s) {
 vec3 IndirectSpecular(Surface s, vec3 direction) {
 #ifdef REFLECTION_MAP
     vec3 reflection = SampleReflectionMap(direction, s.smoothness);
+#ifdef RAIN
+    // In rain dull surfaces have the map too, for the puddles that gather on them; where they stay dull they keep
+    // the ambient light, as without the map.
+    reflection = mix(AmbientLight(s, direction), reflection, step(0.5, s.smoothness));
+#endif
 #else
     vec3 reflection = AmbientLight(s, direction);
 #endif

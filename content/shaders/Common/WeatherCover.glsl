@@ -55,11 +55,13 @@ void CoverWithWater(inout Surface s, float open) {
     ripples = Ripples(s.position);
 #endif
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
-    // Standing water darkens the ground under it; the sky's sheen comes from the smoothness, and the rings lighten it.
-    s.albedo = mix(s.albedo, s.albedo * 0.55 + 0.1 + 0.4 * ripples.z, puddle);
+    // Standing water soaks the ground under it dark, and the rings' foam lightens it. Water is no metal: what
+    // shows on it is the surroundings' reflection, faint from above and strong at a glance, which a smooth
+    // dielectric gives; a metallic grey would tint that reflection into a flat stain.
+    s.albedo = mix(s.albedo, s.albedo * 0.3 + 0.25 * ripples.z, puddle);
+    s.metallic = mix(s.metallic, 0.0, puddle);
 #ifndef COVER_WITHOUT_DETAIL
-    s.metallic = mix(s.metallic, 0.85, puddle);
-    s.smoothness = mix(s.smoothness, 0.93, puddle);
+    s.smoothness = mix(s.smoothness, 0.97, puddle);
 #endif
 #endif
 }

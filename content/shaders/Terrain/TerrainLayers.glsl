@@ -36,10 +36,11 @@ vec3 LayerColor(int layer, vec2 terrainUv) {
 }
 
 // The four layers' shares at a point: meadow low and flat, earth on slopes, rock on steep ones, the fourth high up.
+// Grass holds to about 35 degrees, as it does on real hills; earth showing through gentler rises reads as stains.
 vec4 LayerWeights(float height, vec3 normal) {
     float steep = 1.0 - normal.y;
     float high = smoothstep(0.55, 0.8, height / max(_TerrainSize.y, 1e-3));
-    vec4 w = vec4(1.0, smoothstep(0.05, 0.18, steep), smoothstep(0.2, 0.35, steep), high);
+    vec4 w = vec4(1.0, smoothstep(0.16, 0.3, steep), smoothstep(0.3, 0.45, steep), high);
     w.xyz *= 1.0 - w.w;
     w.x *= 1.0 - w.y;
     w.xy *= 1.0 - w.z;
@@ -51,10 +52,19 @@ struct TerrainLook {
     float smoothness;
 };
 
+// A broad brightness over the whole terrain, a few repeats of the layers wide, so that the repeats do not line up
+// into a grid in the distance. Sums of sines cost no look-up.
+float BroadVariation(vec2 terrainUv) {
+    vec2 p = terrainUv * 6.2831853;
+    float v = sin(p.x * 2.3 + sin(p.y * 1.7)) * 0.5 + sin(p.y * 3.1 + p.x * 1.3) * 0.3 + sin((p.x - p.y) * 5.7) * 0.2;
+    return 1.0 + 0.12 * v;
+}
+
 TerrainLook LookAt(vec2 terrainUv, float height, vec3 normal) {
     vec4 w = LayerWeights(height, normal);
     vec3 albedo = LayerColor(0, terrainUv) * w.x + LayerColor(1, terrainUv) * w.y
         + LayerColor(2, terrainUv) * w.z + LayerColor(3, terrainUv) * w.w;
+    albedo *= BroadVariation(terrainUv);
     float smoothness = dot(w, vec4(LayerSmoothness(0), LayerSmoothness(1), LayerSmoothness(2), LayerSmoothness(3)));
     return TerrainLook(albedo, smoothness);
 }

@@ -53,4 +53,17 @@ public sealed class ShowcaseSceneTests : IDisposable
         float clear = _game.Capture().Average(heavens).R;
         Assert.True(clear < cloudy - 0.05f, $"{cloudy} then {clear} at {slider.Value}");
     }
+
+    [Fact]
+    public void TheHillsAreGrassedWithoutBareStainsAndTheSkyHasNoBlackBlotch()
+    {
+        Picture picture = _game.Capture();
+        Rect hills = new(0, Screen.Height * 0.35f, Screen.Width, Screen.Height * 0.27f);
+        Rect heavens = new(0, Screen.Height * 0.62f, Screen.Width * 0.75f, Screen.Height * 0.38f);
+        static bool Bare(Color c) => c.R > c.G;
+        static bool Black(Color c) => c.MaxComponent < 0.2f;
+
+        Assert.True(picture.Count(Bare, hills) < hills.Width * hills.Height * 0.005f, "earth shows on gentle rises");
+        Assert.Equal(0, picture.Count(Black, heavens));
+    }
 }

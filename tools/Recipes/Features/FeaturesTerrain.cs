@@ -34,14 +34,40 @@ internal sealed class FeaturesTerrain : Recipe
         return 0.5f + 0.25f * a + 0.25f * b;
     }
 
+    // Gradient noise that repeats once across the tile: four copies, each shifted by a whole tile, weighted so that
+    // the picture's opposite edges take the same copy.
+    private static float TiledNoise(Vector2 uv, float cells, float seed)
+    {
+        float Sample(float x, float y) => Noise.Perlin(x * cells + seed, y * cells - seed);
+        float u = uv.X,
+            v = uv.Y;
+        return Sample(u, v) * (1 - u) * (1 - v)
+            + Sample(u - 1, v) * u * (1 - v)
+            + Sample(u, v - 1) * (1 - u) * v
+            + Sample(u - 1, v - 1) * u * v;
+    }
+
+    // Fine grain over a broad mottle: the detail that keeps the near ground sharp, in about -0.5 to 0.5.
+    private static float Grain(Vector2 uv, float seed) =>
+        1.6f
+            * (
+                0.5f * TiledNoise(uv, 4, seed)
+                + 0.3f * TiledNoise(uv, 16, seed + 7)
+                + 0.2f * TiledNoise(uv, 48, seed + 13)
+            )
+        - 0.8f;
+
     private static Color Shade(string hex, float brightness) => (Color.FromHex(hex) * brightness).WithAlpha(1);
 
-    private static Color Meadow(Vector2 uv) => Shade("#6f9a45", 0.8f + 0.35f * Mottle(uv, 3));
+    private static Color Meadow(Vector2 uv) => Shade("#6f9a45", 0.95f + 0.1f * Mottle(uv, 1) + 0.45f * Grain(uv, 1));
 
-    private static Color Earth(Vector2 uv) => Shade("#8a6a48", 0.75f + 0.4f * Mottle(uv, 5));
+    private static Color Earth(Vector2 uv) => Shade("#7e6a50", 0.95f + 0.4f * Grain(uv, 21));
 
     private static Color Rock(Vector2 uv) =>
-        Shade("#8c8a86", 0.7f + 0.3f * Mottle(uv, 2) + 0.15f * MathF.Abs(MathF.Sin(uv.Y * MathF.Tau * 9)));
+        Shade(
+            "#8c8a86",
+            0.8f + 0.3f * Grain(uv, 37) + 0.1f * MathF.Abs(MathF.Sin((uv.Y + 0.1f * Grain(uv, 5)) * MathF.Tau * 9))
+        );
 
-    private static Color Snow(Vector2 uv) => Shade("#eef2f6", 0.92f + 0.08f * Mottle(uv, 4));
+    private static Color Snow(Vector2 uv) => Shade("#eef2f6", 0.95f + 0.1f * Grain(uv, 53));
 }

@@ -57,6 +57,12 @@ public sealed class LightingSettings
     /// <summary>Scales the sky or custom reflection.</summary>
     public float ReflectionIntensity = 1;
 
+    /// <summary>
+    /// Whether dull surfaces get the reflection map too, which otherwise only smooth ones do: a weather that leaves
+    /// standing water on the ground sets it, for the water mirrors whatever it lies on.
+    /// </summary>
+    public bool DullSurfacesMirror;
+
     public bool Fog;
     public FogMode FogMode = FogMode.ExponentialSquared;
     public Color FogColor = new(0.75f, 0.82f, 0.9f);

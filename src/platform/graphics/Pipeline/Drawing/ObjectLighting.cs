@@ -6,7 +6,10 @@ namespace Vanta.Graphics;
 /// </summary>
 internal sealed class ObjectLighting
 {
-    /// <summary>Duller surfaces reflect the ambient light, which looks much the same and saves a cube look-up.</summary>
+    /// <summary>
+    /// Duller surfaces reflect the ambient light, which looks much the same and saves a cube look-up, unless the
+    /// scene says that they mirror.
+    /// </summary>
     private const float MinMirrorSmoothness = 0.5f;
 
     private static readonly PropertyId s_smoothness = "_Smoothness";
@@ -119,7 +122,9 @@ internal sealed class ObjectLighting
         if (_surface.Material != material)
             _surface = (
                 material,
-                !material.HasProperty(s_smoothness) || material.GetFloat(s_smoothness) >= MinMirrorSmoothness
+                _settings.DullSurfacesMirror
+                    || !material.HasProperty(s_smoothness)
+                    || material.GetFloat(s_smoothness) >= MinMirrorSmoothness
             );
         return _surface.IsGlossy;
     }

@@ -52,6 +52,7 @@ public sealed class RainController : PrecipitationController<RainComponent>
         rippleMaterial = null;
         Globals.Keywords.Disable(s_keyword);
         Globals.Keywords.Disable(FallingIds.RainMode);
+        LightingSettings.Current.DullSurfacesMirror = false;
         EnvironmentManager.WeatherCounter--;
         RainFeature.rainSplashData.enable = false;
         base.End();
@@ -60,6 +61,7 @@ public sealed class RainController : PrecipitationController<RainComponent>
     public override void RestoreSceneSetting()
     {
         Globals.Keywords.Disable(s_keyword);
+        LightingSettings.Current.DullSurfacesMirror = false;
         Vapour.OrNull()?.Active = false;
         rainDrops?.Progress.value = 0;
     }
@@ -100,6 +102,8 @@ public sealed class RainController : PrecipitationController<RainComponent>
             rainDrops?.Progress.Override(rain.rainPostProcess.value);
         }
         s_surfaces.Write(rain, Globals);
+        // Puddles gather on any ground, so every surface reads the sky's or a probe's picture while rain falls.
+        LightingSettings.Current.DullSurfacesMirror = rain.rainProgress.value > 0;
         WriteParticles(s_drops, rain);
         WriteVapour(rain.vapourFadingWithNum.value, rain.waveDir.value, rain.rainProgress.value);
         RequestSplashes(rain, ref RainFeature.rainSplashData);
