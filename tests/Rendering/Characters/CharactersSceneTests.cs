@@ -97,6 +97,27 @@ public sealed class CharactersSceneTests : IDisposable
         Near.Equal(Color.FromHex("#8a5a3c"), shared[0].MainColor);
     }
 
+    /// <summary>Where the glows overlap, the near one covers the far one until each has a band of its own.</summary>
+    [Fact]
+    public void OrderPutsTheFarGlowBandedSecondOverTheNearOneAndTakesItBack()
+    {
+        Vector2 overlap = Camera.Main!.WorldToScreen(new Vector3(-1.42f, 1.95f, 0.3f)).XY;
+        Color near = _game.Capture()[overlap];
+        Assert.True(near.R > near.B, $"the near glow covers the far one: {near}");
+
+        _game.Click("Order");
+        _game.Step(2);
+        var glows = new[] { "Sun glow", "Moon glow" }.Select(name => SceneSearch.ByName(name)!.Get<Renderer>()!);
+        Assert.Equal([0, 2], glows.Select(renderer => renderer.SortingOrder));
+        Color banded = _game.Capture()[overlap];
+        Assert.True(banded.B > banded.R + 0.2f, $"the far glow draws over it: {banded}");
+
+        _game.Click("Order");
+        _game.Step(2);
+        Near.Equal(near, _game.Capture()[overlap], 0.03f);
+        Assert.All(glows, renderer => Assert.Equal(0, renderer.SortingOrder));
+    }
+
     [Fact]
     public void TheAttacksFieldClosesOverTheSceneAndLiftsAfterIt()
     {
