@@ -131,8 +131,9 @@ local function build_panel()
     local ground_row = panel:row()
     ground_row:button("Ground", next_ground).Owner.Name = "Ground"
     ground_row:toggle("Paint", false, paint).Owner.Name = "Paint"
-    ground_row:toggle("Order", false, band).Owner.Name = "Order"
-    ground_row:toggle("Raise", false, raise).Owner.Name = "Raise"
+    local glow_row = panel:row()
+    glow_row:toggle("Order", false, band).Owner.Name = "Order"
+    glow_row:toggle("Raise", false, raise).Owner.Name = "Raise"
     local effect_row = panel:row()
     effect_row:button("Dissolve", function() effects:Dissolve(60, 11) end, true).Owner.Name = "Dissolve"
     effect_row:button("Stepped", function() effects:ToDissolve() end, true).Owner.Name = "Stepped"
