@@ -31,6 +31,24 @@ public sealed class VolumetricsSceneTests : IDisposable
         ParticleLODGroup.SetDisableLod(false);
     }
 
+    /// <summary>The dark hall turns towards the haze's blue-grey as it recedes, and comes back when the haze goes.</summary>
+    [Fact]
+    public void HazeLaysTheFogComponentsColourOverTheHallAndLiftsAgain()
+    {
+        Rect wall = new(Screen.Width * 0.6f, Screen.Height * 0.4f, Screen.Width * 0.4f, Screen.Height * 0.3f);
+        Picture clear = _game.Capture();
+        _game.Click("Haze");
+        _game.Step(2);
+        Picture hazy = _game.Capture();
+        Color before = clear.Average(wall),
+            after = hazy.Average(wall);
+        Assert.True(after.B > before.B + 0.1f && after.B > after.R, $"the far wall takes the haze: {before} {after}");
+
+        _game.Click("Haze");
+        _game.Step(2);
+        Assert.True(_game.Capture().CountChanged(clear, 0.05f, wall) < 20, "and loses it again");
+    }
+
     [Fact]
     public void ASteadyFrameOfTheHallMakesNoGarbage()
     {

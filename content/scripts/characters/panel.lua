@@ -84,6 +84,26 @@ local function attack()
     if attacking then switch:CaliBurn() else switch:CaliBurnEnd() end
 end
 
+-- Each glow becomes an effect of its own, in the order listed, and leaves its band again when switched off.
+local function band(on)
+    for _, glow in ipairs { binds.sunGlow, binds.moonGlow } do
+        if on then glow:Add(ParticleOrderItem) else glow:Get(ParticleOrderItem):Destroy() end
+    end
+end
+
+-- The far glow's own copy of its material moves one render queue up, over the near glow; its shared one comes back after.
+local moon_materials
+local function raise(on)
+    local renderer = binds.moonGlow:Get(Renderer)
+    if on then
+        moon_materials = renderer.SharedMaterials
+        binds.moonGlow:Add(CustomMaterialAddRenderQueueOffsetSetting)
+    else
+        binds.moonGlow:Get(CustomMaterialAddRenderQueueOffsetSetting):Destroy()
+        renderer.SharedMaterials = moon_materials
+    end
+end
+
 -- The menu opens once the backdrop has caught the scene, so that the menu is not in the picture.
 local function open_menu()
     local backdrop = Assets.Require(Template, "templates/characters/backdrop"):Instantiate(ui.canvas().Parent)
@@ -112,6 +132,9 @@ local function build_panel()
     local ground_row = panel:row()
     ground_row:button("Ground", next_ground).Owner.Name = "Ground"
     ground_row:toggle("Paint", false, paint).Owner.Name = "Paint"
+    local glow_row = panel:row()
+    glow_row:toggle("Order", false, band).Owner.Name = "Order"
+    glow_row:toggle("Raise", false, raise).Owner.Name = "Raise"
     local effect_row = panel:row()
     effect_row:button("Dissolve", function() effects:Dissolve(60, 11) end, true).Owner.Name = "Dissolve"
     effect_row:button("Stepped", function() effects:ToDissolve() end, true).Owner.Name = "Stepped"

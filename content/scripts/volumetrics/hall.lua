@@ -4,6 +4,13 @@ local ui = require "scripts.lib.ui"
 
 local HALL, YARD = { Vector3(5, 2.2, -5), Vector3(2, -40, 0) }, { Vector3(9, 1.6, -6), Vector3(4, 8, 0) }
 
+-- The lit surfaces show the haze's globals only while its keyword is on.
+local HAZE = PropertyId.Of("_ENABLE_BILINEAR_FOG")
+local function haze(on)
+    if on then binds.haze:UpdateCorvaneFogData() end
+    Shader.GlobalKeywords:Set(HAZE, on)
+end
+
 local function setting() return VolumetricLightFeature.Find()._Setting end
 
 local function switch(row, text, name)
@@ -20,6 +27,7 @@ function Start()
     switch(more, "Temporal", "enableTime")
     switch(more, "Blur", "enableBlur")
     switch(more, "Scene depth", "enableDepthTex")
+    panel:row():toggle("Haze", false, haze).Owner.Name = "Haze"
     local view = panel:row()
     view:toggle("Yard", false, function(on)
         local place = on and YARD or HALL

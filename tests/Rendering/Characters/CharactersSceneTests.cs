@@ -97,6 +97,41 @@ public sealed class CharactersSceneTests : IDisposable
         Near.Equal(Color.FromHex("#8a5a3c"), shared[0].MainColor);
     }
 
+    /// <summary>
+    /// Where the glows overlap the near one covers the far one, until "Order" gives each a band of sorting orders or
+    /// "Raise" moves the far one's own material a render queue up; the second click puts the cover back.
+    /// </summary>
+    [Theory]
+    [InlineData("Order")]
+    [InlineData("Raise")]
+    public void ASwitchPutsTheFarGlowOverTheNearOneAndTakesItBack(string order)
+    {
+        Vector2 overlap = Camera.Main!.WorldToScreen(new Vector3(-1.42f, 1.95f, 0.3f)).XY;
+        Renderer[] glows =
+        [
+            .. new[] { "Sun glow", "Moon glow" }.Select(name => SceneSearch.ByName(name)!.Get<Renderer>()!),
+        ];
+        Material shared = glows[1].SharedMaterial!;
+        int queue = shared.Queue;
+        Color near = _game.Capture()[overlap];
+        Assert.True(near.R > near.B, $"the near glow covers the far one: {near}");
+
+        _game.Click(order);
+        _game.Step(2);
+        Color over = _game.Capture()[overlap];
+        Assert.True(over.B > over.R + 0.2f, $"the far glow draws over it: {over}");
+        if (order == "Order")
+            Assert.Equal([0, 2], glows.Select(renderer => renderer.SortingOrder));
+        else
+            Assert.Equal((queue + 1, queue), (glows[1].SharedMaterial!.Queue, shared.Queue));
+
+        _game.Click(order);
+        _game.Step(2);
+        Near.Equal(near, _game.Capture()[overlap], 0.03f);
+        Assert.All(glows, renderer => Assert.Equal(0, renderer.SortingOrder));
+        Assert.Same(shared, glows[1].SharedMaterial);
+    }
+
     [Fact]
     public void TheAttacksFieldClosesOverTheSceneAndLiftsAfterIt()
     {
