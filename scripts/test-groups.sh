@@ -8,6 +8,8 @@
 tests_dll=$(assembly Tolvara.Tests)
 app_dll=$(assembly Tolvara.App)
 times="$root/artifacts/test-times.tsv"
+# The times of a full run on a 15-core machine: a fresh checkout packs its first run by these.
+known_times="$root/scripts/test-times.tsv"
 # Most of a test process's time is one busy thread, but scenes also keep the raster threads busy.
 jobs=${TOLVARA_TEST_JOBS:-$(($(nproc) / 2))}
 ((jobs >= 2)) || jobs=2
@@ -20,8 +22,11 @@ list_tests() {
 
 # The class of each test, with how many of its tests run and how long they took last time (or a guess): estimate, class.
 estimate_classes() {
-    sed 's/(.*//; s/\.[^.]*$//' "$1" | sort | uniq -c | awk -v times="$times" '
-        BEGIN { while ((getline line < times) > 0) { split(line, f, "\t"); took[f[2]] = f[1] } }
+    sed 's/(.*//; s/\.[^.]*$//' "$1" | sort | uniq -c | awk -v times="$times" -v known="$known_times" '
+        BEGIN {
+            while ((getline line < known) > 0) { split(line, f, "\t"); took[f[2]] = f[1] }
+            while ((getline line < times) > 0) { split(line, f, "\t"); took[f[2]] = f[1] }
+        }
         { print ($2 in took ? took[$2] : $1 * 0.5) "\t" $2 }'
 }
 
@@ -43,8 +48,11 @@ pack_groups() {
 # The bounded runs that the selected framing cases read: estimate, scene and size.
 scene_runs() {
     sed -n 's/^.*\.FramingTests\.The_subject_is_inside_the_frame(scene: "\([^"]*\)", width: \([0-9]*\), height: \([0-9]*\))$/\1 \2x\3/p' "$1" |
-        sort -u | awk -v times="$times" '
-            BEGIN { while ((getline line < times) > 0) { split(line, f, "\t"); took[f[2]] = f[1] } }
+        sort -u | awk -v times="$times" -v known="$known_times" '
+            BEGIN {
+            while ((getline line < known) > 0) { split(line, f, "\t"); took[f[2]] = f[1] }
+            while ((getline line < times) > 0) { split(line, f, "\t"); took[f[2]] = f[1] }
+        }
             { key = "run " $1 " " $2; print (key in took ? took[key] : 8) "\t" $1 " " $2 }'
 }
 
