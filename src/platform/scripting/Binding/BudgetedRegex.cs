@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Timeout = System.TimeSpan?;
+using Options = System.Text.RegularExpressions.RegexOptions;
 
 namespace Vanta.Scripting;
 
@@ -9,59 +11,44 @@ namespace Vanta.Scripting;
 /// </summary>
 internal static class BudgetedRegex
 {
-    public static Regex Create(string pattern, RegexOptions options = default, TimeSpan? matchTimeout = null) =>
+    public static Regex Create(string pattern, Options options = 0, Timeout matchTimeout = null) =>
         new(pattern, options, Left(matchTimeout));
 
-    public static bool IsMatch(
-        string input,
-        string pattern,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.IsMatch(input, pattern, options, Left(matchTimeout));
+    // Each static matches through an expression made as Create makes it, so that the budget is given in one place.
+    public static bool IsMatch(string input, string pattern, Options options = 0, Timeout matchTimeout = null) =>
+        Create(pattern, options, matchTimeout).IsMatch(input);
 
-    public static Match Match(
-        string input,
-        string pattern,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Match(input, pattern, options, Left(matchTimeout));
+    public static Match Match(string input, string pattern, Options options = 0, Timeout matchTimeout = null) =>
+        Create(pattern, options, matchTimeout).Match(input);
 
     public static MatchCollection Matches(
         string input,
         string pattern,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Matches(input, pattern, options, Left(matchTimeout));
+        Options options = 0,
+        Timeout matchTimeout = null
+    ) => Create(pattern, options, matchTimeout).Matches(input);
 
-    public static int Count(
-        string input,
-        string pattern,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Count(input, pattern, options, Left(matchTimeout));
+    public static int Count(string input, string pattern, Options options = 0, Timeout matchTimeout = null) =>
+        Create(pattern, options, matchTimeout).Count(input);
 
-    public static string[] Split(
-        string input,
-        string pattern,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Split(input, pattern, options, Left(matchTimeout));
+    public static string[] Split(string input, string pattern, Options options = 0, Timeout matchTimeout = null) =>
+        Create(pattern, options, matchTimeout).Split(input);
 
     public static string Replace(
         string input,
         string pattern,
         string replacement,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Replace(input, pattern, replacement, options, Left(matchTimeout));
+        Options options = 0,
+        Timeout matchTimeout = null
+    ) => Create(pattern, options, matchTimeout).Replace(input, replacement);
 
     public static string Replace(
         string input,
         string pattern,
         MatchEvaluator evaluator,
-        RegexOptions options = default,
-        TimeSpan? matchTimeout = null
-    ) => Regex.Replace(input, pattern, evaluator, options, Left(matchTimeout));
+        Options options = 0,
+        Timeout matchTimeout = null
+    ) => Create(pattern, options, matchTimeout).Replace(input, evaluator);
 
     // What is left of the budget of the call that runs on this thread, or the script's own timeout if that is shorter;
     // without a budget, the script's own or none.
