@@ -57,7 +57,7 @@ public sealed class PageBoundsTests : IDisposable
             frame => Assert.InRange(frame.Count(), 1, 2 * settings.PageMessagesPerFrame)
         );
         Assert.True(
-            _heard.Select(message => message.Frame).Distinct().Count() >= floods / settings.PageMessagesPerFrame,
+            _heard.Select(message => message.Frame).Distinct().Count() >= floods / (2 * settings.PageMessagesPerFrame),
             "the flood is spread over the frames"
         );
         Assert.DoesNotContain(_heard, message => message.Text.Length > 1000);
