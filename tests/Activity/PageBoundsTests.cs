@@ -47,6 +47,9 @@ public sealed class PageBoundsTests : IDisposable
             """
         );
         _view.Load(page);
+        // The SDK's thread falls behind for a while, as on a loaded machine: the frames after still get a few each.
+        _game.WaitUntil(() => _heard.Count > 0);
+        ActivityStandIn.Current.Answer(() => Thread.Sleep(400));
         _game.WaitUntil(() => _heard.Exists(message => message.Text == "done"));
 
         var floods = _heard.Count(message => message.Text.StartsWith("flood", StringComparison.Ordinal));
