@@ -8,19 +8,10 @@
 @blend One OneMinusSrcAlpha
 #include "Common/Surface.glsl"
 #include "Common/ScreenMarch.glsl"
-varying vec3 v_Position;
-varying vec3 v_Normal;
-varying vec4 v_Color;
-varying vec2 v_Uv;
+#include "Common/SurfaceVertex.glsl"
 
 @vertex
-void main() {
-    v_Position = (ObjectToWorld() * vec4(a_Position, 1.0)).xyz;
-    v_Normal = ObjectToWorldNormal(a_Normal);
-    v_Color = a_Color;
-    v_Uv = a_Uv0.xy;
-    gl_Position = _ViewProjection * vec4(v_Position, 1.0);
-}
+void main() { EmitSurfaceVertex(); }
 
 @fragment
 out vec4 o_Color;
