@@ -19,12 +19,13 @@ internal static class ParticleLODPicks
     // Moves whenever a setting that every group reads changes, so that each picks again.
     private static int s_settings = 1;
 
-    /// <summary>Picks the group's level from the next frame on, until it leaves.</summary>
+    /// <summary>Picks the group's level at every pass from the next on, until it leaves; one already in picks anew.</summary>
     public static void Join(ParticleLODGroup group)
     {
         if (group.PickSlot >= 0)
         {
-            Forget(group.PickSlot);
+            // Its levels were set again, so its last pick tells nothing.
+            CollectionsMarshal.AsSpan(s_entries)[group.PickSlot].Settings = 0;
             return;
         }
         if (!s_isInFrame)
@@ -44,9 +45,6 @@ internal static class ParticleLODPicks
         group.PickSlot = -1;
         s_holes++;
     }
-
-    /// <summary>Makes the group pick again at the next pass, whatever has moved.</summary>
-    public static void Forget(int slot) => CollectionsMarshal.AsSpan(s_entries)[slot].Settings = 0;
 
     /// <summary>Makes every group pick again at the next pass.</summary>
     public static void ForgetAll() => s_settings++;
