@@ -34,8 +34,6 @@ internal static unsafe class LuaFrame
     private const byte RealTag = 0x13;
     private const byte FullUserDataTag = 0x47;
 
-    private static bool s_probeAgrees;
-
     /// <summary>Whether the layout was found as assumed, so that the readings below may be used.</summary>
     public static readonly bool IsReadable = Probe();
 
@@ -82,7 +80,7 @@ internal static unsafe class LuaFrame
 
     private static byte Tag(nint state, int index) => Slot(state, index)[TagOffset];
 
-    // Calls a C closure with one value of each kind that the readings know, and compares them with the library's.
+    // Calls a C closure with one value of each kind that the readings know; it answers whether they agree with the library.
     private static bool Probe()
     {
         nint state = luaL_newstate();
@@ -99,7 +97,7 @@ internal static unsafe class LuaFrame
             lua_pushlightuserdata(state, 0x1234);
             lua_pushboolean(state, 1);
             lua_pushnil(state);
-            return lua_pcallk(state, 7, 0, 0, 0, 0) == 0 && s_probeAgrees;
+            return lua_pcallk(state, 7, 1, 0, 0, 0) == 0 && lua_toboolean(state, -1) != 0;
         }
         finally
         {
@@ -122,7 +120,7 @@ internal static unsafe class LuaFrame
             agrees &= TypeAt(state, index) == lua_type(state, index);
             agrees &= UserDataAt(state, index) == lua_touserdata(state, index);
         }
-        s_probeAgrees = agrees;
-        return 0;
+        lua_pushboolean(state, agrees ? 1 : 0);
+        return 1;
     }
 }

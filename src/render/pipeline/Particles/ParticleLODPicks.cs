@@ -82,7 +82,7 @@ internal static class ParticleLODPicks
     private static void Reset()
     {
         s_entries.Clear();
-        (s_holes, s_isInFrame) = (0, false);
+        (s_holes, s_isInFrame, s_settings) = (0, false, 1);
     }
 
     /// <summary>What a camera shows the groups this frame.</summary>
