@@ -51,6 +51,7 @@ internal static partial class GltfReader
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+        GltfVectors.SetAsideUnwritable(document);
         MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
         var bindMatrices = BindMatrices.Of(document);
         if (isBinary && rest.Length >= 8)
