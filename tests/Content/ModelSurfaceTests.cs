@@ -148,6 +148,131 @@ public sealed class ModelSurfaceTests
         return model.Document(meshes, [ModelFixture.NormalMapped(form == "second uvs" ? 1 : 0)]);
     }
 
+    /// <summary>
+    /// A clear coat beside each other extension of a material, and with textures of its own: what we draw is drawn,
+    /// and what we do not is named once.
+    /// </summary>
+    [Theory]
+    [InlineData("KHR_materials_emissive_strength", "{ \"emissiveStrength\": 2 }", "", null)]
+    [InlineData("KHR_materials_ior", "{ \"ior\": 1.4 }", "", "extension KHR_materials_ior")]
+    [InlineData(
+        "KHR_materials_specular",
+        "{ \"specularFactor\": 0.5, \"specularColorFactor\": [1, 0.5, 0.5], \"specularTexture\": { \"index\": 0 } }",
+        "",
+        "extension KHR_materials_specular"
+    )]
+    [InlineData(
+        "KHR_materials_volume",
+        "{ \"thicknessFactor\": 0.2, \"attenuationDistance\": 2, \"attenuationColor\": [1, 0.9, 0.8] }",
+        "",
+        "extension KHR_materials_volume"
+    )]
+    [InlineData(
+        "KHR_materials_transmission",
+        "{ \"transmissionFactor\": 0.5 }",
+        "",
+        "extension KHR_materials_transmission"
+    )]
+    [InlineData("KHR_materials_sheen", "{ \"sheenColorFactor\": [1, 1, 1] }", "", "extension KHR_materials_sheen")]
+    [InlineData(
+        "KHR_materials_iridescence",
+        "{ \"iridescenceFactor\": 1, \"iridescenceThicknessTexture\": { \"index\": 0 } }",
+        "",
+        "extension KHR_materials_iridescence"
+    )]
+    [InlineData(
+        "KHR_materials_anisotropy",
+        "{ \"anisotropyStrength\": 0.5 }",
+        "",
+        "extension KHR_materials_anisotropy"
+    )]
+    [InlineData("KHR_materials_dispersion", "{ \"dispersion\": 0.1 }", "", "extension KHR_materials_dispersion")]
+    [InlineData("KHR_materials_variants", null, "", "extension KHR_materials_variants")]
+    [InlineData("KHR_materials_unlit", "{}", "", "the clear coat of unlit material 0 \"Lacquer\"")]
+    [InlineData(
+        "KHR_texture_transform",
+        null,
+        ", \"clearcoatTexture\": { \"index\": 0, \"extensions\": { \"KHR_texture_transform\": { \"scale\": [2, 2], \"offset\": [0.5, 0] } } }, "
+            + "\"clearcoatRoughnessTexture\": { \"index\": 0 }, "
+            + "\"clearcoatNormalTexture\": { \"index\": 0, \"texCoord\": 1, \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 0.5 } } }",
+        "the clear coat's normal texture of material 0 \"Lacquer\""
+    )]
+    [InlineData(
+        "",
+        null,
+        ", \"clearcoatTexture\": { \"index\": 0, \"texCoord\": 1 }",
+        "the clear coat's texture of material 0 \"Lacquer\", on texture coordinates 1"
+    )]
+    public void A_clear_coat_is_drawn_beside_each_other_material_extension(
+        string extension,
+        string? data,
+        string coatTextures,
+        string? said
+    )
+    {
+        var material = JsonNode
+            .Parse(
+                $$"""
+                { "name": "Lacquer", "pbrMetallicRoughness": { "roughnessFactor": 0.8 }, "emissiveFactor": [0.1, 0, 0],
+                  "extensions": { "KHR_materials_clearcoat": { "clearcoatFactor": 0.75, "clearcoatRoughnessFactor": 0.125 {{coatTextures}} } } }
+                """
+            )!
+            .AsObject();
+        if (data is not null)
+            material["extensions"]![extension] = JsonNode.Parse(data);
+        string[] used = extension.Length == 0 ? ["KHR_materials_clearcoat"] : ["KHR_materials_clearcoat", extension];
+        using var game = TestGame.Start(new() { RealContent = true });
+        game.Content.Write("lacquer.gltf", Coated(material, used, extension == "KHR_materials_variants"));
+
+        var renderer = Assets.Require<Template>("lacquer").Root.GetAllInChildren<MeshRenderer>().Single();
+
+        var drawn = renderer.SharedMaterial!;
+        bool isUnlit = extension == "KHR_materials_unlit";
+        Assert.Equal(isUnlit ? "Vanta/Unlit" : "Vanta/Lit", drawn.Shader.Name);
+        Near.Equal(isUnlit ? 0 : 0.75, drawn.GetFloat("_ClearCoat"));
+        if (!isUnlit)
+            Near.Equal(0.875, drawn.GetFloat("_ClearCoatSmoothness"));
+        Near.Equal(extension == "KHR_materials_emissive_strength" ? 2 : 1, drawn.GetFloat("_EmissionIntensity"));
+        if (extension == "KHR_texture_transform")
+        {
+            Assert.Same(drawn.GetTexture("_ClearCoatMap"), drawn.GetTexture("_ClearCoatRoughnessMap"));
+            Near.Equal(new Vector2(2, 2), drawn.GetTextureScale("_ClearCoatMap"));
+            Near.Equal(new Vector2(0.5f, -1), drawn.GetTextureOffset("_ClearCoatMap"));
+        }
+        else
+            Assert.Null(drawn.GetTexture("_ClearCoatMap"));
+        Assert.Equal(said is null ? [] : [$"lacquer.gltf: left out what we do not draw: {said}"], game.Log.Warnings);
+    }
+
+    /// <summary>The square with one material, whose variants, if any, name it for every look.</summary>
+    internal static byte[] Coated(JsonObject material, string[] used, bool hasVariants = false)
+    {
+        var model = new ModelFixture();
+        var primitive = new JsonObject
+        {
+            ["attributes"] = new JsonObject
+            {
+                ["POSITION"] = model.Positions(s_corners),
+                ["NORMAL"] = model.Accessor("VEC3", s_normals),
+                ["TEXCOORD_0"] = model.Accessor("VEC2", s_uvs),
+                ["TEXCOORD_1"] = model.Accessor("VEC2", s_uvs),
+            },
+            ["indices"] = model.Accessor("SCALAR", s_triangles, ModelFixture.Short),
+            ["material"] = 0,
+        };
+        if (hasVariants)
+            primitive["extensions"] = JsonNode.Parse(
+                """{ "KHR_materials_variants": { "mappings": [{ "material": 0, "variants": [0, 1] }] } }"""
+            );
+        var meshes = new JsonArray(new JsonObject { ["primitives"] = new JsonArray(primitive) });
+        var document = JsonNode.Parse(model.Document(meshes, [material], [.. used.Select(name => (JsonNode)name)]))!;
+        if (hasVariants)
+            document["extensions"] = JsonNode.Parse(
+                """{ "KHR_materials_variants": { "variants": [{ "name": "Dry" }, { "name": "Wet" }] } }"""
+            );
+        return System.Text.Encoding.UTF8.GetBytes(document.ToJsonString());
+    }
+
     private static float[] Spread(float[] values, int width) =>
         [.. s_triangles.SelectMany(corner => values.AsSpan((int)corner * width, width).ToArray())];
 }

@@ -8,9 +8,13 @@
 @property color _EmissionColor 0 0 0 1
 @property float _EmissionIntensity 1
 @property texture _EmissionMap white
+@property float _ClearCoat 0                    // a clear lacquer over the surface, from none (0) to a full coat (1)
+@property float _ClearCoatSmoothness 1
+@property texture _ClearCoatMap white           // multiplies the coat by r
+@property texture _ClearCoatRoughnessMap white  // multiplies the coat's roughness by g
 
 @pass Forward Forward
-@keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap MATT
+@keywords HAS_MaskMap HAS_NormalMap HAS_EmissionMap HAS_ClearCoatMap HAS_ClearCoatRoughnessMap MATT
 #include "Common/Surface.glsl"
 #include "Common/Peeled.glsl"
 varying vec3 v_Position;
@@ -32,9 +36,10 @@ void main() {
 }
 
 @fragment
-uniform float _Metallic, _Smoothness, _NormalScale, _EmissionIntensity;
+uniform float _Metallic, _Smoothness, _NormalScale, _EmissionIntensity, _ClearCoat, _ClearCoatSmoothness;
 uniform vec3 _EmissionColor;
-uniform sampler2D _MaskMap, _NormalMap, _EmissionMap;
+uniform sampler2D _MaskMap, _NormalMap, _EmissionMap, _ClearCoatMap, _ClearCoatRoughnessMap;
+uniform vec4 _ClearCoatMap_ST, _ClearCoatRoughnessMap_ST;
 out vec4 o_Color;
 
 vec3 ShadingNormal(vec2 uv) {
@@ -64,6 +69,15 @@ void main() {
 #endif
 #ifdef HAS_EmissionMap
     s.emission *= texture(_EmissionMap, uv).rgb;
+#endif
+    s.clearCoat = _ClearCoat;
+    s.clearCoatSmoothness = _ClearCoatSmoothness;
+#ifdef HAS_ClearCoatMap
+    s.clearCoat *= texture(_ClearCoatMap, v_Uv * _ClearCoatMap_ST.xy + _ClearCoatMap_ST.zw).r;
+#endif
+#ifdef HAS_ClearCoatRoughnessMap
+    vec2 coatUv = v_Uv * _ClearCoatRoughnessMap_ST.xy + _ClearCoatRoughnessMap_ST.zw;
+    s.clearCoatSmoothness = 1.0 - (1.0 - s.clearCoatSmoothness) * texture(_ClearCoatRoughnessMap, coatUv).g;
 #endif
     DebugInputs(v_Uv, v_Color, base.a, normalize(v_Normal));
 #ifdef TRANSPARENT

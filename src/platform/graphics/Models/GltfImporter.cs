@@ -17,13 +17,13 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
 
     public override Asset Import(AssetFile file)
     {
-        var (model, skipped, skippedImages) = s_readAhead.Take(
+        var (model, skipped, skippedImages, clearCoats) = s_readAhead.Take(
             file.FullPath,
             () => GltfReader.Read(file.Path, file.FullPath)
         );
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
-        var materials = new GltfMaterials(file, skippedImages);
+        var materials = new GltfMaterials(file, skippedImages, clearCoats);
         var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
         List<string> notes = [];
         foreach (var (node, transform) in hierarchy.Objects.Where(entry => entry.Key.Mesh is not null))

@@ -6,7 +6,12 @@ namespace Vanta.Graphics;
 
 /// <summary>Makes materials of the standard shaders from a model's, each once.</summary>
 /// <param name="skippedImages">Pictures that the reader left out; textures of them are not set.</param>
-internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedImages)
+/// <param name="clearCoats">The coats of the materials that have one.</param>
+internal sealed class GltfMaterials(
+    AssetFile file,
+    IReadOnlySet<int> skippedImages,
+    IReadOnlyDictionary<int, GltfClearCoat> clearCoats
+)
 {
     private readonly Dictionary<int, Material> _materials = [];
     private readonly Dictionary<(int Texture, bool Srgb), Texture2D> _textures = [];
@@ -24,6 +29,8 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         {
             ReadColors(material, source);
             ReadSurface(material, source);
+            if (clearCoats.GetValueOrDefault(index) is { } coat)
+                ReadClearCoat(material, source, coat);
             ReadState(material, source);
         }
         return _materials[index] = file.Add(material);
@@ -62,6 +69,27 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         }
     }
 
+    private void ReadClearCoat(Material material, SourceMaterial source, GltfClearCoat coat)
+    {
+        material.SetFloat("_ClearCoat", coat.Strength);
+        material.SetFloat("_ClearCoatSmoothness", 1f - coat.Roughness);
+        foreach (
+            var (map, given) in new[]
+            {
+                ("_ClearCoatMap", coat.StrengthMap),
+                ("_ClearCoatRoughnessMap", coat.RoughnessMap),
+            }
+        )
+            SetMap(material, map, CoatTexture(source, given), given?.Tiling, srgb: false);
+    }
+
+    private static SourceTexture? CoatTexture(SourceMaterial source, CoatMap? map) =>
+        map is not { Texture: var index } ? null
+        : index >= 0 && index < source.LogicalParent.LogicalTextures.Count ? source.LogicalParent.LogicalTextures[index]
+        : throw new InvalidDataException(
+            $"material {source.LogicalIndex}'s clear coat names texture {index}, which is missing"
+        );
+
     private static void ReadState(Material material, SourceMaterial source)
     {
         if (source.DoubleSided)
@@ -74,20 +102,33 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         }
     }
 
-    private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb)
+    private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb) =>
+        SetMap(
+            material,
+            map,
+            channel.Texture,
+            channel.TextureTransform is { } tiling ? (tiling.Scale, tiling.Offset) : null,
+            srgb
+        );
+
+    /// <param name="tiling">The scale and offset of the texture's coordinates, whose v runs down the picture.</param>
+    private Texture2D? SetMap(
+        Material material,
+        PropertyId map,
+        SourceTexture? source,
+        (Vector2 Scale, Vector2 Offset)? tiling,
+        bool srgb
+    )
     {
-        if (
-            channel.Texture is not { PrimaryImage: not null } source
-            || skippedImages.Contains(source.PrimaryImage.LogicalIndex)
-        )
+        if (source is not { PrimaryImage: not null } || skippedImages.Contains(source.PrimaryImage.LogicalIndex))
             return null;
         if (!_textures.TryGetValue((source.LogicalIndex, srgb), out var texture))
             texture = _textures[(source.LogicalIndex, srgb)] = file.Add(Decode(source, srgb));
         material.SetTexture(map, texture);
-        if (channel.TextureTransform is { } tiling)
+        if (tiling is var (scale, offset))
         {
-            material.SetTextureScale(map, tiling.Scale);
-            material.SetTextureOffset(map, tiling.Offset with { Y = 1f - tiling.Scale.Y - tiling.Offset.Y });
+            material.SetTextureScale(map, scale);
+            material.SetTextureOffset(map, offset with { Y = 1f - scale.Y - offset.Y });
         }
         return texture;
     }

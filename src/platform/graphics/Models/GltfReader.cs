@@ -48,6 +48,7 @@ internal static partial class GltfReader
         List<string> skipped = [];
         HashSet<int> skippedImages = [];
         WholeNumbers(document);
+        var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
@@ -64,7 +65,7 @@ internal static partial class GltfReader
         {
             using var stream = new MemoryStream(isBinary ? JoinBinary(file, mended, rest) : mended);
             var model = context.ReadSchema2(stream);
-            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages);
+            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
         }
         catch (ModelException fault)
         {
@@ -150,7 +151,11 @@ internal static partial class GltfReader
     private static void LeaveOutExtensions(JsonObject document, List<string> skipped)
     {
         var named = Names(document["extensionsUsed"]).Concat(Names(document["extensionsRequired"])).Distinct();
-        foreach (string extension in named.Where(extension => !s_drawn.Contains(extension)))
+        foreach (
+            string extension in named.Where(extension =>
+                !s_drawn.Contains(extension) && extension != GltfClearCoat.Extension
+            )
+        )
             skipped.Add($"extension {extension}");
         foreach (string list in (string[])["extensionsRequired", "extensionsUsed"])
         {
@@ -171,7 +176,7 @@ internal static partial class GltfReader
     }
 
     // The parser reads some extensions that we do not draw, and refuses some of them beside others (a clear coat on an
-    // unlit material), so their data goes from every element too.
+    // unlit material), so their data goes from every element too; so does the clear coat's, which was read before.
     private static void LeaveOutExtensionData(JsonNode? node)
     {
         if (node is JsonArray list)

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// A material's clear coat: a thin clear lacquer over the surface, with a highlight of its own. It is read from the
+/// document here, before the parser sees the material, because the parser refuses a coat beside some extensions
+/// that we leave out anyway (an unlit material, for one).
+/// </summary>
+/// <param name="Strength">How much of the lacquer there is, from none (0) to a full coat (1).</param>
+/// <param name="Roughness">The lacquer's roughness, from a mirror (0) to fully rough (1).</param>
+/// <param name="StrengthMap">Multiplies the strength by its red channel.</param>
+/// <param name="RoughnessMap">Multiplies the roughness by its green channel.</param>
+internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? StrengthMap, CoatMap? RoughnessMap)
+{
+    public const string Extension = "KHR_materials_clearcoat";
+
+    /// <summary>The coats by material, and what of them we do not draw named in <paramref name="skipped"/>.</summary>
+    public static Dictionary<int, GltfClearCoat> Read(JsonObject document, List<string> skipped)
+    {
+        Dictionary<int, GltfClearCoat> coats = [];
+        foreach (var (index, material) in (document["materials"] as JsonArray ?? []).Index())
+        {
+            if (material?["extensions"] is not JsonObject extensions || extensions[Extension] is not JsonObject coat)
+                continue;
+            string named = $"material {index}{Named(material)}";
+            if (extensions["KHR_materials_unlit"] is not null)
+            {
+                skipped.Add($"the clear coat of unlit {named}");
+                continue;
+            }
+            if (coat["clearcoatNormalTexture"] is not null)
+                skipped.Add($"the clear coat's normal texture of {named}");
+            coats[index] = new(
+                Factor(coat, "clearcoatFactor"),
+                Factor(coat, "clearcoatRoughnessFactor"),
+                Map(coat["clearcoatTexture"], $"the clear coat's texture of {named}", skipped),
+                Map(coat["clearcoatRoughnessTexture"], $"the clear coat's roughness texture of {named}", skipped)
+            );
+        }
+        return coats;
+    }
+
+    private static float Factor(JsonObject coat, string name) => Math.Clamp((float)(Number(coat[name]) ?? 0), 0f, 1f);
+
+    /// <summary>A texture on other texture coordinates than the first is not drawn.</summary>
+    private static CoatMap? Map(JsonNode? info, string named, List<string> skipped)
+    {
+        if (Number(info?["index"]) is not { } texture)
+            return null;
+        var transform = info!["extensions"]?["KHR_texture_transform"];
+        double set = Number(transform?["texCoord"]) ?? Number(info["texCoord"]) ?? 0;
+        if (set != 0)
+        {
+            skipped.Add($"{named}, on texture coordinates {set}");
+            return null;
+        }
+        return new((int)texture, Pair(transform?["scale"], Vector2.One), Pair(transform?["offset"], Vector2.Zero));
+    }
+
+    private static Vector2 Pair(JsonNode? node, Vector2 absent) =>
+        node is JsonArray and [var x, var y] && Number(x) is { } u && Number(y) is { } v
+            ? new((float)u, (float)v)
+            : absent;
+
+    // Whole numbers are integers by now, and the rest are read as the document wrote them.
+    private static double? Number(JsonNode? node) =>
+        node is not JsonValue value ? null
+        : value.TryGetValue(out long whole) ? whole
+        : value.TryGetValue(out double number) ? number
+        : null;
+
+    private static string Named(JsonNode? element) => element?["name"] is { } name ? $" \"{name}\"" : "";
+}
+
+/// <summary>A texture of the coat, by its index among the model's textures, with its tiling.</summary>
+internal readonly record struct CoatMap(int Texture, Vector2 Scale, Vector2 Offset)
+{
+    public (Vector2 Scale, Vector2 Offset) Tiling => (Scale, Offset);
+}
