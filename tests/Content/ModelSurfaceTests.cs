@@ -32,6 +32,12 @@ public sealed class ModelSurfaceTests
     [InlineData("second uvs", null)]
     [InlineData("degenerate", null)]
     [InlineData("strided", null)]
+    [InlineData("quantized", null)]
+    [InlineData(
+        "quantized, undeclared",
+        "!its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
+            + "those it requires"
+    )]
     [InlineData(
         "normals without data",
         "read otherwise than written: the normals of mesh 0 primitive 0, some of which have no length; "
@@ -112,6 +118,13 @@ public sealed class ModelSurfaceTests
                     [0, 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1]
                 ),
                 "normals without data" => model.Zeros("VEC3", 4),
+                "quantized" or "quantized, undeclared" => model.Accessor(
+                    "VEC3",
+                    normals,
+                    ModelFixture.SignedByte,
+                    normalized: true,
+                    stride: 4
+                ),
                 _ => model.Accessor("VEC3", normals, stride: form == "strided" ? 20 : 0),
             },
             ["TEXCOORD_0"] = form switch
@@ -145,7 +158,8 @@ public sealed class ModelSurfaceTests
         if (mode is { } drawn)
             primitive["mode"] = drawn;
         var meshes = new JsonArray(new JsonObject { ["primitives"] = new JsonArray(primitive) });
-        return model.Document(meshes, [ModelFixture.NormalMapped(form == "second uvs" ? 1 : 0)]);
+        JsonArray? used = form == "quantized" ? ["KHR_mesh_quantization"] : null;
+        return model.Document(meshes, [ModelFixture.NormalMapped(form == "second uvs" ? 1 : 0)], used);
     }
 
     /// <summary>

@@ -170,9 +170,23 @@ internal static partial class GltfReader
                 document.Remove(list);
         }
         LeaveOutExtensionData(document);
+        RequireQuantization(document);
 
         static IEnumerable<string> Names(JsonNode? list) =>
             (list as JsonArray ?? []).Select(name => name?.ToString() ?? "");
+    }
+
+    // Integer positions, normals and texture coordinates need the extension to be required; a file that only says it
+    // uses the extension is read as if it required it.
+    private static void RequireQuantization(JsonObject document)
+    {
+        const string Quantization = "KHR_mesh_quantization";
+        if (document["extensionsUsed"] is not JsonArray used || !used.Any(name => name?.ToString() == Quantization))
+            return;
+        if (document["extensionsRequired"] is not JsonArray required)
+            document["extensionsRequired"] = required = [];
+        if (!required.Any(name => name?.ToString() == Quantization))
+            required.Add(Quantization);
     }
 
     // The parser reads some extensions that we do not draw, and refuses some of them beside others (a clear coat on an
@@ -331,6 +345,11 @@ internal static partial class GltfReader
                     + $"which holds {match.Groups["size"]} bytes"
             );
         text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
+        text = text.Replace(
+            "Extensions: KHR_mesh_quantization",
+            "its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
+                + "those it requires"
+        );
         text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
         text = PastTheEnd()
             .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
