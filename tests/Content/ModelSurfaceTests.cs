@@ -10,6 +10,8 @@ public sealed class ModelSurfaceTests
     private static readonly float[] s_normals = [0, 0, 1, 0, 0, 1, 0, 0, 1, 0, 0, 1];
     private static readonly float[] s_uvs = [0, 1, 1, 1, 1, 0, 0, 0];
     private static readonly float[] s_triangles = [0, 1, 2, 0, 2, 3];
+    private const string Left = "left out what we do not draw: ";
+
     private static readonly float[] s_tangents = [1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1];
 
     /// <summary>
@@ -29,7 +31,10 @@ public sealed class ModelSurfaceTests
     [InlineData("sparse uvs", null)]
     [InlineData("sparse normals", null)]
     [InlineData("sparse tangents", null)]
-    [InlineData("second uvs", null)]
+    [InlineData(
+        "second uvs",
+        "read otherwise than written: the normal texture of material 0, on texture coordinates 1, is drawn with the first"
+    )]
     [InlineData("degenerate", null)]
     [InlineData("strided", null)]
     [InlineData("quantized", null)]
@@ -168,54 +173,60 @@ public sealed class ModelSurfaceTests
     /// </summary>
     [Theory]
     [InlineData("KHR_materials_emissive_strength", "{ \"emissiveStrength\": 2 }", "", null)]
-    [InlineData("KHR_materials_ior", "{ \"ior\": 1.4 }", "", "extension KHR_materials_ior")]
+    [InlineData("KHR_materials_ior", "{ \"ior\": 1.4 }", "", Left + "extension KHR_materials_ior")]
     [InlineData(
         "KHR_materials_specular",
         "{ \"specularFactor\": 0.5, \"specularColorFactor\": [1, 0.5, 0.5], \"specularTexture\": { \"index\": 0 } }",
         "",
-        "extension KHR_materials_specular"
+        Left + "extension KHR_materials_specular"
     )]
     [InlineData(
         "KHR_materials_volume",
         "{ \"thicknessFactor\": 0.2, \"attenuationDistance\": 2, \"attenuationColor\": [1, 0.9, 0.8] }",
         "",
-        "extension KHR_materials_volume"
+        Left + "extension KHR_materials_volume"
     )]
     [InlineData(
         "KHR_materials_transmission",
         "{ \"transmissionFactor\": 0.5 }",
         "",
-        "extension KHR_materials_transmission"
+        Left + "extension KHR_materials_transmission"
     )]
-    [InlineData("KHR_materials_sheen", "{ \"sheenColorFactor\": [1, 1, 1] }", "", "extension KHR_materials_sheen")]
+    [InlineData(
+        "KHR_materials_sheen",
+        "{ \"sheenColorFactor\": [1, 1, 1] }",
+        "",
+        Left + "extension KHR_materials_sheen"
+    )]
     [InlineData(
         "KHR_materials_iridescence",
         "{ \"iridescenceFactor\": 1, \"iridescenceThicknessTexture\": { \"index\": 0 } }",
         "",
-        "extension KHR_materials_iridescence"
+        Left + "extension KHR_materials_iridescence"
     )]
     [InlineData(
         "KHR_materials_anisotropy",
         "{ \"anisotropyStrength\": 0.5 }",
         "",
-        "extension KHR_materials_anisotropy"
+        Left + "extension KHR_materials_anisotropy"
     )]
-    [InlineData("KHR_materials_dispersion", "{ \"dispersion\": 0.1 }", "", "extension KHR_materials_dispersion")]
-    [InlineData("KHR_materials_variants", null, "", "extension KHR_materials_variants")]
-    [InlineData("KHR_materials_unlit", "{}", "", "the clear coat of unlit material 0 \"Lacquer\"")]
+    [InlineData("KHR_materials_dispersion", "{ \"dispersion\": 0.1 }", "", Left + "extension KHR_materials_dispersion")]
+    [InlineData("KHR_materials_variants", null, "", Left + "extension KHR_materials_variants")]
+    [InlineData("KHR_materials_unlit", "{}", "", Left + "the clear coat of unlit material 0 \"Lacquer\"")]
     [InlineData(
         "KHR_texture_transform",
         null,
         ", \"clearcoatTexture\": { \"index\": 0, \"extensions\": { \"KHR_texture_transform\": { \"scale\": [2, 2], \"offset\": [0.5, 0] } } }, "
             + "\"clearcoatRoughnessTexture\": { \"index\": 0 }, "
             + "\"clearcoatNormalTexture\": { \"index\": 0, \"texCoord\": 1, \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 0.5 } } }",
-        "the clear coat's normal texture of material 0 \"Lacquer\""
+        Left + "the clear coat's normal texture of material 0 \"Lacquer\""
     )]
     [InlineData(
         "",
         null,
         ", \"clearcoatTexture\": { \"index\": 0, \"texCoord\": 1 }",
-        "the clear coat's texture of material 0 \"Lacquer\", on texture coordinates 1"
+        "read otherwise than written: the clear coat texture of material 0 \"Lacquer\", on texture coordinates 1, "
+            + "is drawn with the first"
     )]
     public void A_clear_coat_is_drawn_beside_each_other_material_extension(
         string extension,
@@ -247,15 +258,15 @@ public sealed class ModelSurfaceTests
         if (!isUnlit)
             Near.Equal(0.875, drawn.GetFloat("_ClearCoatSmoothness"));
         Near.Equal(extension == "KHR_materials_emissive_strength" ? 2 : 1, drawn.GetFloat("_EmissionIntensity"));
-        if (extension == "KHR_texture_transform")
+        if (coatTextures.Contains("clearcoatRoughnessTexture"))
         {
             Assert.Same(drawn.GetTexture("_ClearCoatMap"), drawn.GetTexture("_ClearCoatRoughnessMap"));
             Near.Equal(new Vector2(2, 2), drawn.GetTextureScale("_ClearCoatMap"));
             Near.Equal(new Vector2(0.5f, -1), drawn.GetTextureOffset("_ClearCoatMap"));
         }
         else
-            Assert.Null(drawn.GetTexture("_ClearCoatMap"));
-        Assert.Equal(said is null ? [] : [$"lacquer.gltf: left out what we do not draw: {said}"], game.Log.Warnings);
+            Assert.Equal(coatTextures.Length > 0, drawn.GetTexture("_ClearCoatMap") is not null);
+        Assert.Equal(said is null ? [] : [$"lacquer.gltf: {said}"], game.Log.Warnings);
     }
 
     /// <summary>The square with one material, whose variants, if any, name it for every look.</summary>

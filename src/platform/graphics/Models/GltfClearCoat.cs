@@ -34,8 +34,8 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
             coats[index] = new(
                 Factor(coat, "clearcoatFactor"),
                 Factor(coat, "clearcoatRoughnessFactor"),
-                Map(coat["clearcoatTexture"], $"the clear coat's texture of {named}", skipped),
-                Map(coat["clearcoatRoughnessTexture"], $"the clear coat's roughness texture of {named}", skipped)
+                Map(coat["clearcoatTexture"]),
+                Map(coat["clearcoatRoughnessTexture"])
             );
         }
         return coats;
@@ -43,19 +43,18 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
 
     private static float Factor(JsonObject coat, string name) => Math.Clamp((float)(Number(coat[name]) ?? 0), 0f, 1f);
 
-    /// <summary>A texture on other texture coordinates than the first is not drawn.</summary>
-    private static CoatMap? Map(JsonNode? info, string named, List<string> skipped)
+    private static CoatMap? Map(JsonNode? info)
     {
         if (Number(info?["index"]) is not { } texture)
             return null;
         var transform = info!["extensions"]?["KHR_texture_transform"];
-        double set = Number(transform?["texCoord"]) ?? Number(info["texCoord"]) ?? 0;
-        if (set != 0)
-        {
-            skipped.Add($"{named}, on texture coordinates {set}");
-            return null;
-        }
-        return new((int)texture, Pair(transform?["scale"], Vector2.One), Pair(transform?["offset"], Vector2.Zero));
+        double coordinates = Number(transform?["texCoord"]) ?? Number(info["texCoord"]) ?? 0;
+        return new(
+            (int)texture,
+            Pair(transform?["scale"], Vector2.One),
+            Pair(transform?["offset"], Vector2.Zero),
+            (int)coordinates
+        );
     }
 
     private static Vector2 Pair(JsonNode? node, Vector2 absent) =>
@@ -73,8 +72,8 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $" \"{name}\"" : "";
 }
 
-/// <summary>A texture of the coat, by its index among the model's textures, with its tiling.</summary>
-internal readonly record struct CoatMap(int Texture, Vector2 Scale, Vector2 Offset)
+/// <summary>A texture of the coat, by its index among the model's textures, with its tiling and texture coordinates.</summary>
+internal readonly record struct CoatMap(int Texture, Vector2 Scale, Vector2 Offset, int Coordinates)
 {
     public (Vector2 Scale, Vector2 Offset) Tiling => (Scale, Offset);
 }

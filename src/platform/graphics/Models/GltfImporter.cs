@@ -23,9 +23,9 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
         );
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
-        var materials = new GltfMaterials(file, skippedImages, clearCoats);
-        var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
         List<string> notes = [];
+        var materials = new GltfMaterials(file, skippedImages, clearCoats, notes);
+        var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
         foreach (var (node, transform) in hierarchy.Objects.Where(entry => entry.Key.Mesh is not null))
         {
             var key = (node.Mesh.LogicalIndex, node.Skin?.LogicalIndex);

@@ -7,10 +7,14 @@ namespace Vanta.Graphics;
 /// <summary>Makes materials of the standard shaders from a model's, each once.</summary>
 /// <param name="skippedImages">Pictures that the reader left out; textures of them are not set.</param>
 /// <param name="clearCoats">The coats of the materials that have one.</param>
+/// <param name="notes">
+/// Gets what is drawn otherwise than written: every texture is drawn with the first texture coordinates.
+/// </param>
 internal sealed class GltfMaterials(
     AssetFile file,
     IReadOnlySet<int> skippedImages,
-    IReadOnlyDictionary<int, GltfClearCoat> clearCoats
+    IReadOnlyDictionary<int, GltfClearCoat> clearCoats,
+    List<string> notes
 )
 {
     private readonly Dictionary<int, Material> _materials = [];
@@ -41,13 +45,13 @@ internal sealed class GltfMaterials(
         if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } color)
         {
             material.SetColor("_BaseColor", ((Color)color.Color).Srgb);
-            SetMap(material, "_BaseMap", color, srgb: true);
+            SetMap(material, "_BaseMap", source, color, srgb: true);
         }
         if (source.FindChannel("Emissive") is { } emission)
         {
             material.SetColor("_EmissionColor", ((Color)emission.Color).Srgb);
             material.SetFloat("_EmissionIntensity", emission.GetFactor("EmissiveStrength"));
-            SetMap(material, "_EmissionMap", emission, srgb: true);
+            SetMap(material, "_EmissionMap", source, emission, srgb: true);
         }
     }
 
@@ -59,13 +63,13 @@ internal sealed class GltfMaterials(
             material.SetFloat("_Smoothness", 1f - surface.GetFactor("RoughnessFactor"));
             bool holdsOcclusion =
                 source.FindChannel("Occlusion")?.Texture?.PrimaryImage == surface.Texture?.PrimaryImage;
-            if (SetMap(material, "_MaskMap", surface, srgb: false) is { } mask && !holdsOcclusion)
+            if (SetMap(material, "_MaskMap", source, surface, srgb: false) is { } mask && !holdsOcclusion)
                 ClearOcclusion(mask);
         }
         if (source.FindChannel("Normal") is { } normal)
         {
             material.SetFloat("_NormalScale", normal.GetFactor("NormalScale"));
-            SetMap(material, "_NormalMap", normal, srgb: false);
+            SetMap(material, "_NormalMap", source, normal, srgb: false);
         }
     }
 
@@ -74,13 +78,16 @@ internal sealed class GltfMaterials(
         material.SetFloat("_ClearCoat", coat.Strength);
         material.SetFloat("_ClearCoatSmoothness", 1f - coat.Roughness);
         foreach (
-            var (map, given) in new[]
+            var (map, what, given) in new[]
             {
-                ("_ClearCoatMap", coat.StrengthMap),
-                ("_ClearCoatRoughnessMap", coat.RoughnessMap),
+                ("_ClearCoatMap", "clear coat", coat.StrengthMap),
+                ("_ClearCoatRoughnessMap", "clear coat roughness", coat.RoughnessMap),
             }
         )
-            SetMap(material, map, CoatTexture(source, given), given?.Tiling, srgb: false);
+        {
+            if (SetMap(material, map, CoatTexture(source, given), given?.Tiling, srgb: false) is not null)
+                NoteCoordinates(source, what, given!.Value.Coordinates);
+        }
     }
 
     private static SourceTexture? CoatTexture(SourceMaterial source, CoatMap? map) =>
@@ -102,14 +109,40 @@ internal sealed class GltfMaterials(
         }
     }
 
-    private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb) =>
-        SetMap(
+    private Texture2D? SetMap(
+        Material material,
+        PropertyId map,
+        SourceMaterial source,
+        MaterialChannel channel,
+        bool srgb
+    )
+    {
+        var tiling = channel.TextureTransform;
+        var texture = SetMap(
             material,
             map,
             channel.Texture,
-            channel.TextureTransform is { } tiling ? (tiling.Scale, tiling.Offset) : null,
+            tiling is null ? null : (tiling.Scale, tiling.Offset),
             srgb
         );
+        if (texture is not null)
+        {
+            int coordinates = tiling?.TextureCoordinateOverride ?? channel.TextureCoordinate;
+            NoteCoordinates(source, GltfReader.Spaced(channel.Key), coordinates);
+        }
+        return texture;
+    }
+
+    private void NoteCoordinates(SourceMaterial source, string what, int coordinates)
+    {
+        if (coordinates == 0)
+            return;
+        string named = source.Name is { Length: > 0 } name ? $" \"{name}\"" : "";
+        notes.Add(
+            $"the {what} texture of material {source.LogicalIndex}{named}, on texture coordinates {coordinates}, "
+                + "is drawn with the first"
+        );
+    }
 
     /// <param name="tiling">The scale and offset of the texture's coordinates, whose v runs down the picture.</param>
     private Texture2D? SetMap(

@@ -356,7 +356,8 @@ internal static partial class GltfReader
         return text.Trim().TrimEnd('.');
     }
 
-    private static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
+    /// <summary>A name such as BaseColor as words: "base color".</summary>
+    internal static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
 
     [GeneratedRegex(@"https?://\S+")]
     private static partial Regex WebAddress();
