@@ -31,9 +31,11 @@ public sealed class ModelSurfaceTests
     [InlineData("sparse uvs", null)]
     [InlineData("sparse normals", null)]
     [InlineData("sparse tangents", null)]
+    [InlineData("one of two with tangents", null)]
     [InlineData(
         "second uvs",
-        "read otherwise than written: the normal texture of material 0, on texture coordinates 1, is drawn with the first"
+        "read otherwise than written: the normal texture of material 0 is drawn with the first texture coordinates, "
+            + "not with coordinates 1"
     )]
     [InlineData("degenerate", null)]
     [InlineData("strided", null)]
@@ -78,8 +80,9 @@ public sealed class ModelSurfaceTests
             Assert.Equal(1f, MathF.Abs(tangent.W));
             Near.Equal(0f, Vector3.Dot(new Vector3(tangent.X, tangent.Y, tangent.Z), normals[vertex]), 1e-4f);
             Near.Equal(1f, new Vector3(tangent.X, tangent.Y, tangent.Z).Length(), 1e-4f);
+            var along = form == "one of two with tangents" && vertex < 4 ? Vector3.Up : Vector3.Left;
             if (form != "degenerate" || vertex < 4)
-                Near.Equal(Vector3.Left, new Vector3(tangent.X, tangent.Y, tangent.Z), 1e-3f);
+                Near.Equal(along, new Vector3(tangent.X, tangent.Y, tangent.Z), 1e-3f);
         }
         Assert.Equal(said is null ? [] : [$"square.gltf: {said}"], game.Log.Warnings);
     }
@@ -162,14 +165,23 @@ public sealed class ModelSurfaceTests
             primitive["indices"] = model.Accessor("SCALAR", order, ModelFixture.Short);
         if (mode is { } drawn)
             primitive["mode"] = drawn;
-        var meshes = new JsonArray(new JsonObject { ["primitives"] = new JsonArray(primitive) });
+        JsonArray primitives = [primitive];
+        if (form == "one of two with tangents")
+        {
+            // Tangents of its own, which run along v rather than u.
+            var tangented = primitive.DeepClone();
+            float[] alongV = [.. Enumerable.Repeat<float[]>([0, 1, 0, 1], 4).SelectMany(tangent => tangent)];
+            tangented["attributes"]!["TANGENT"] = model.Accessor("VEC4", alongV);
+            primitives.Insert(0, tangented);
+        }
+        var meshes = new JsonArray(new JsonObject { ["primitives"] = primitives });
         JsonArray? used = form == "quantized" ? ["KHR_mesh_quantization"] : null;
         return model.Document(meshes, [ModelFixture.NormalMapped(form == "second uvs" ? 1 : 0)], used);
     }
 
     /// <summary>
     /// A clear coat beside each other extension of a material, and with textures of its own: what we draw is drawn,
-    /// and what we do not is named once.
+    /// and what we do not is named once. Warnings are given a line each.
     /// </summary>
     [Theory]
     [InlineData("KHR_materials_emissive_strength", "{ \"emissiveStrength\": 2 }", "", null)]
@@ -216,17 +228,20 @@ public sealed class ModelSurfaceTests
     [InlineData(
         "KHR_texture_transform",
         null,
-        ", \"clearcoatTexture\": { \"index\": 0, \"extensions\": { \"KHR_texture_transform\": { \"scale\": [2, 2], \"offset\": [0.5, 0] } } }, "
+        ", \"clearcoatTexture\": { \"index\": 0, \"extensions\": { \"KHR_texture_transform\": { \"scale\": [2, 2], \"offset\": [0.5, 0], \"rotation\": 0.1 } } }, "
             + "\"clearcoatRoughnessTexture\": { \"index\": 0 }, "
             + "\"clearcoatNormalTexture\": { \"index\": 0, \"texCoord\": 1, \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 0.5 } } }",
-        Left + "the clear coat's normal texture of material 0 \"Lacquer\""
+        Left
+            + "the clear coat's normal texture of material 0 \"Lacquer\"\n"
+            + "read otherwise than written: the clear coat texture of material 0 \"Lacquer\" is drawn without the turn "
+            + "of its texture transform"
     )]
     [InlineData(
         "",
         null,
         ", \"clearcoatTexture\": { \"index\": 0, \"texCoord\": 1 }",
-        "read otherwise than written: the clear coat texture of material 0 \"Lacquer\", on texture coordinates 1, "
-            + "is drawn with the first"
+        "read otherwise than written: the clear coat texture of material 0 \"Lacquer\" is drawn with the first "
+            + "texture coordinates, not with coordinates 1"
     )]
     public void A_clear_coat_is_drawn_beside_each_other_material_extension(
         string extension,
@@ -266,7 +281,7 @@ public sealed class ModelSurfaceTests
         }
         else
             Assert.Equal(coatTextures.Length > 0, drawn.GetTexture("_ClearCoatMap") is not null);
-        Assert.Equal(said is null ? [] : [$"lacquer.gltf: {said}"], game.Log.Warnings);
+        Assert.Equal(said?.Split('\n').Select(line => $"lacquer.gltf: {line}") ?? [], game.Log.Warnings);
     }
 
     /// <summary>The square with one material, whose variants, if any, name it for every look.</summary>

@@ -48,13 +48,14 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
         if (Number(info?["index"]) is not { } texture)
             return null;
         var transform = info!["extensions"]?["KHR_texture_transform"];
-        double coordinates = Number(transform?["texCoord"]) ?? Number(info["texCoord"]) ?? 0;
-        return new(
-            (int)texture,
+        var coordinates = Number(transform?["texCoord"]) ?? Number(info["texCoord"]) ?? 0;
+        var place = new TexturePlace(
+            (int)coordinates,
             Pair(transform?["scale"], Vector2.One),
             Pair(transform?["offset"], Vector2.Zero),
-            (int)coordinates
+            (float)(Number(transform?["rotation"]) ?? 0)
         );
+        return new((int)texture, place);
     }
 
     private static Vector2 Pair(JsonNode? node, Vector2 absent) =>
@@ -72,8 +73,5 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $" \"{name}\"" : "";
 }
 
-/// <summary>A texture of the coat, by its index among the model's textures, with its tiling and texture coordinates.</summary>
-internal readonly record struct CoatMap(int Texture, Vector2 Scale, Vector2 Offset, int Coordinates)
-{
-    public (Vector2 Scale, Vector2 Offset) Tiling => (Scale, Offset);
-}
+/// <summary>A texture of the coat, by its index among the model's textures, and where it lies.</summary>
+internal readonly record struct CoatMap(int Texture, TexturePlace Place);

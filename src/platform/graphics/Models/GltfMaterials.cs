@@ -8,7 +8,7 @@ namespace Vanta.Graphics;
 /// <param name="skippedImages">Pictures that the reader left out; textures of them are not set.</param>
 /// <param name="clearCoats">The coats of the materials that have one.</param>
 /// <param name="notes">
-/// Gets what is drawn otherwise than written: every texture is drawn with the first texture coordinates.
+/// Gets what is drawn otherwise than written: every texture is drawn with the first texture coordinates, and unturned.
 /// </param>
 internal sealed class GltfMaterials(
     AssetFile file,
@@ -77,25 +77,21 @@ internal sealed class GltfMaterials(
     {
         material.SetFloat("_ClearCoat", coat.Strength);
         material.SetFloat("_ClearCoatSmoothness", 1f - coat.Roughness);
-        foreach (
-            var (map, what, given) in new[]
-            {
-                ("_ClearCoatMap", "clear coat", coat.StrengthMap),
-                ("_ClearCoatRoughnessMap", "clear coat roughness", coat.RoughnessMap),
-            }
-        )
+        if (coat.StrengthMap is { } strength)
+            SetMap(material, "_ClearCoatMap", source, "clear coat", CoatTexture(source, strength), strength.Place);
+        if (coat.RoughnessMap is { } roughness)
         {
-            if (SetMap(material, map, CoatTexture(source, given), given?.Tiling, srgb: false) is not null)
-                NoteCoordinates(source, what, given!.Value.Coordinates);
+            var texture = CoatTexture(source, roughness);
+            SetMap(material, "_ClearCoatRoughnessMap", source, "clear coat roughness", texture, roughness.Place);
         }
     }
 
-    private static SourceTexture? CoatTexture(SourceMaterial source, CoatMap? map) =>
-        map is not { Texture: var index } ? null
-        : index >= 0 && index < source.LogicalParent.LogicalTextures.Count ? source.LogicalParent.LogicalTextures[index]
-        : throw new InvalidDataException(
-            $"material {source.LogicalIndex}'s clear coat names texture {index}, which is missing"
-        );
+    private static SourceTexture CoatTexture(SourceMaterial source, CoatMap map) =>
+        map.Texture >= 0 && map.Texture < source.LogicalParent.LogicalTextures.Count
+            ? source.LogicalParent.LogicalTextures[map.Texture]
+            : throw new InvalidDataException(
+                $"material {source.LogicalIndex}'s clear coat names texture {map.Texture}, which is missing"
+            );
 
     private static void ReadState(Material material, SourceMaterial source)
     {
@@ -118,39 +114,24 @@ internal sealed class GltfMaterials(
     )
     {
         var tiling = channel.TextureTransform;
-        var texture = SetMap(
-            material,
-            map,
-            channel.Texture,
-            tiling is null ? null : (tiling.Scale, tiling.Offset),
-            srgb
+        var place = new TexturePlace(
+            tiling?.TextureCoordinateOverride ?? channel.TextureCoordinate,
+            tiling?.Scale ?? Vector2.One,
+            tiling?.Offset ?? Vector2.Zero,
+            tiling?.Rotation ?? 0f
         );
-        if (texture is not null)
-        {
-            int coordinates = tiling?.TextureCoordinateOverride ?? channel.TextureCoordinate;
-            NoteCoordinates(source, GltfReader.Spaced(channel.Key), coordinates);
-        }
-        return texture;
+        return SetMap(material, map, source, GltfReader.Spaced(channel.Key), channel.Texture, place, srgb);
     }
 
-    private void NoteCoordinates(SourceMaterial source, string what, int coordinates)
-    {
-        if (coordinates == 0)
-            return;
-        string named = source.Name is { Length: > 0 } name ? $" \"{name}\"" : "";
-        notes.Add(
-            $"the {what} texture of material {source.LogicalIndex}{named}, on texture coordinates {coordinates}, "
-                + "is drawn with the first"
-        );
-    }
-
-    /// <param name="tiling">The scale and offset of the texture's coordinates, whose v runs down the picture.</param>
+    /// <param name="what">The texture's part in the material, as words, to name it.</param>
     private Texture2D? SetMap(
         Material material,
         PropertyId map,
+        SourceMaterial owner,
+        string what,
         SourceTexture? source,
-        (Vector2 Scale, Vector2 Offset)? tiling,
-        bool srgb
+        TexturePlace place,
+        bool srgb = false
     )
     {
         if (source is not { PrimaryImage: not null } || skippedImages.Contains(source.PrimaryImage.LogicalIndex))
@@ -158,12 +139,26 @@ internal sealed class GltfMaterials(
         if (!_textures.TryGetValue((source.LogicalIndex, srgb), out var texture))
             texture = _textures[(source.LogicalIndex, srgb)] = file.Add(Decode(source, srgb));
         material.SetTexture(map, texture);
-        if (tiling is var (scale, offset))
+        if (place.Scale != Vector2.One || place.Offset != Vector2.Zero)
         {
-            material.SetTextureScale(map, scale);
-            material.SetTextureOffset(map, offset with { Y = 1f - scale.Y - offset.Y });
+            // Our v runs up the picture.
+            material.SetTextureScale(map, place.Scale);
+            material.SetTextureOffset(map, place.Offset with { Y = 1f - place.Scale.Y - place.Offset.Y });
         }
+        NoteOtherwise(owner, what, place);
         return texture;
+    }
+
+    private void NoteOtherwise(SourceMaterial owner, string what, TexturePlace place)
+    {
+        string named = owner.Name is { Length: > 0 } name ? $" \"{name}\"" : "";
+        string texture = $"the {what} texture of material {owner.LogicalIndex}{named}";
+        if (place.Coordinates != 0)
+            notes.Add(
+                $"{texture} is drawn with the first texture coordinates, not with coordinates {place.Coordinates}"
+            );
+        if (place.Rotation != 0f)
+            notes.Add($"{texture} is drawn without the turn of its texture transform");
     }
 
     private static Texture2D Decode(SourceTexture source, bool srgb)

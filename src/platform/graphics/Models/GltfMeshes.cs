@@ -54,10 +54,25 @@ internal static class GltfMeshes
         if (Join(parts, "COLOR_0", values => values.AsColorArray(), Vector4.One) is { } colors)
             mesh.SetColors(Array.ConvertAll(colors, color => (Color)color));
 
-        if (parts.TrueForAll(part => part.Tangents is not null))
-            mesh.SetTangents([.. parts.SelectMany(part => part.Tangents!)]);
-        else if (mesh.GetUvSize(0) > 0)
+        ReadTangents(mesh, parts);
+    }
+
+    /// <summary>A primitive keeps the tangents that it has; those of the others are made from their texture coordinates.</summary>
+    private static void ReadTangents(Mesh mesh, List<Part> parts)
+    {
+        if (parts.Exists(part => part.Tangents is null) && mesh.GetUvSize(0) > 0)
             mesh.RecalculateTangents();
+        if (!parts.Exists(part => part.Tangents is not null))
+            return;
+        Vector4[] tangents =
+            mesh.Tangents.Length == mesh.VertexCount ? mesh.Tangents.ToArray() : new Vector4[mesh.VertexCount];
+        int first = 0;
+        foreach (var part in parts)
+        {
+            part.Tangents?.CopyTo(tangents, first);
+            first += part.Positions.Length;
+        }
+        mesh.SetTangents(tangents);
     }
 
     private static void ReadSkin(Mesh mesh, List<Part> parts, Skin skin)
