@@ -40,18 +40,15 @@ internal sealed class ModelFixture
     }
 
     /// <summary>An accessor without data, which holds zeros.</summary>
-    public int Zeros(string type, int count, int component = Float, bool normalized = false)
-    {
-        var accessor = new JsonObject
-        {
-            ["componentType"] = component,
-            ["count"] = count,
-            ["type"] = type,
-        };
-        if (normalized)
-            accessor["normalized"] = true;
-        return Add(accessor);
-    }
+    public int Zeros(string type, int count) =>
+        Add(
+            new JsonObject
+            {
+                ["componentType"] = Float,
+                ["count"] = count,
+                ["type"] = type,
+            }
+        );
 
     /// <summary>Positions carry their bounds, as the format asks.</summary>
     public int Positions(float[] values, int stride = 0)
@@ -68,7 +65,6 @@ internal sealed class ModelFixture
         int[] indices,
         float[] values,
         float[]? under = null,
-        int indexComponent = Short,
         int component = Float
     )
     {
@@ -82,8 +78,8 @@ internal sealed class ModelFixture
                 ["count"] = indices.Length,
                 ["indices"] = new JsonObject
                 {
-                    ["bufferView"] = View([.. indices.Select(index => (float)index)], 1, indexComponent, false, 0),
-                    ["componentType"] = indexComponent,
+                    ["bufferView"] = View([.. indices.Select(index => (float)index)], 1, Short, false, 0),
+                    ["componentType"] = Short,
                 },
                 ["values"] = new JsonObject { ["bufferView"] = View(values, Width(type), component, false, 0) },
             },
