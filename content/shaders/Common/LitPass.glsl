@@ -72,6 +72,7 @@ void main() {
 #endif
     s.clearCoat = _ClearCoat;
     s.clearCoatSmoothness = _ClearCoatSmoothness;
+    s.clearCoatNormal = gl_FrontFacing ? normalize(v_Normal) : -normalize(v_Normal);
 #ifdef HAS_ClearCoatMap
     s.clearCoat *= texture(_ClearCoatMap, v_Uv * _ClearCoatMap_ST.xy + _ClearCoatMap_ST.zw).r;
 #endif

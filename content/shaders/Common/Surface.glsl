@@ -21,11 +21,12 @@ struct Surface {
     vec2 lightmapUv;
     float clearCoat;             // a clear lacquer over the surface, from none (0) to a full coat (1)
     float clearCoatSmoothness;
+    vec3 clearCoatNormal;        // the lacquer lies smooth over the bumps of a normal map
 };
 
 // A matt surface; change what differs.
 Surface MakeSurface(vec3 position, vec3 normal, vec3 albedo) {
-    return Surface(position, normal, albedo, 0.0, 0.0, 1.0, vec3(0.0), vec2(0.0), 0.0, 1.0);
+    return Surface(position, normal, albedo, 0.0, 0.0, 1.0, vec3(0.0), vec2(0.0), 0.0, 1.0, normal);
 }
 
 #ifdef VERTEX
@@ -141,13 +142,14 @@ vec3 ReflectEnvironment(Surface s, Reflectance r) {
 }
 
 // A clear coat reflects some light off its top, more at grazing angles, and what it lets through lights the surface
-// below. The coat follows the surface's normal.
+// below.
 vec3 CoatSurface(Surface s, vec3 below, vec3 view, vec3 mainLight) {
     float roughness = 1.0 - s.clearCoatSmoothness;
-    Reflectance coat = Reflectance(vec3(0.0), vec3(0.04), max(roughness * roughness, 0.008), s.normal, view);
-    float facing = 1.0 - Saturate(dot(s.normal, view));
+    Reflectance coat = Reflectance(vec3(0.0), vec3(0.04), max(roughness * roughness, 0.008), s.clearCoatNormal, view);
+    float facing = 1.0 - Saturate(dot(s.clearCoatNormal, view));
     float reflected = s.clearCoat * (0.04 + 0.96 * facing * facing * facing * facing * facing);
     Surface lacquer = s;
+    lacquer.normal = s.clearCoatNormal;
     lacquer.smoothness = s.clearCoatSmoothness;
     vec3 top = ReflectEnvironment(lacquer, coat) * AmbientOcclusion(s) + ReflectLight(coat, _MainLightDirection, mainLight);
 #ifdef ADDITIONAL_LIGHTS
