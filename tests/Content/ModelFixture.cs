@@ -16,9 +16,10 @@ internal sealed class ModelFixture
     public const int Int = 5125;
     public const int Float = 5126;
 
-    private const string Picture =
+    private const string Blank =
         "data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
 
+    private readonly List<string> _pictures = [Blank];
     private readonly List<byte> _data = [];
     private readonly JsonArray _views = [];
     private readonly JsonArray _accessors = [];
@@ -99,7 +100,14 @@ internal sealed class ModelFixture
         return new JsonObject { ["normalTexture"] = normal };
     }
 
-    /// <summary>One node for each mesh, and a texture of the one-texel picture for the materials.</summary>
+    /// <summary>A texture of a PNG picture, after the one-texel picture that is texture 0.</summary>
+    public int Picture(byte[] png)
+    {
+        _pictures.Add("data:image/png;base64," + Convert.ToBase64String(png));
+        return _pictures.Count - 1;
+    }
+
+    /// <summary>One node for each mesh, and a texture of each picture for the materials.</summary>
     public string Document(
         JsonArray meshes,
         JsonArray? materials = null,
@@ -135,8 +143,12 @@ internal sealed class ModelFixture
         if (materials is not null)
         {
             document["materials"] = materials;
-            document["images"] = new JsonArray(new JsonObject { ["uri"] = Picture });
-            document["textures"] = new JsonArray(new JsonObject { ["source"] = 0 });
+            document["images"] = new JsonArray([
+                .. _pictures.Select(uri => (JsonNode)new JsonObject { ["uri"] = uri }),
+            ]);
+            document["textures"] = new JsonArray([
+                .. _pictures.Select((_, index) => (JsonNode)new JsonObject { ["source"] = index }),
+            ]);
         }
         if (extensionsUsed is not null)
             document["extensionsUsed"] = extensionsUsed;

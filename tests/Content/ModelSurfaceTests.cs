@@ -181,7 +181,7 @@ public sealed class ModelSurfaceTests
 
     /// <summary>
     /// A clear coat beside each other extension of a material, and with textures of its own: what we draw is drawn,
-    /// and what we do not is named once. Warnings are given a line each.
+    /// and what we do not is named once.
     /// </summary>
     [Theory]
     [InlineData("KHR_materials_emissive_strength", "{ \"emissiveStrength\": 2 }", "", null)]
@@ -230,11 +230,11 @@ public sealed class ModelSurfaceTests
         null,
         ", \"clearcoatTexture\": { \"index\": 0, \"extensions\": { \"KHR_texture_transform\": { \"scale\": [2, 2], \"offset\": [0.5, 0], \"rotation\": 0.1 } } }, "
             + "\"clearcoatRoughnessTexture\": { \"index\": 0 }, "
-            + "\"clearcoatNormalTexture\": { \"index\": 0, \"texCoord\": 1, \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 0.5 } } }",
-        Left
-            + "the clear coat's normal texture of material 0 \"Lacquer\"\n"
-            + "read otherwise than written: the clear coat texture of material 0 \"Lacquer\" is drawn without the turn "
-            + "of its texture transform"
+            + "\"clearcoatNormalTexture\": { \"index\": 0, \"texCoord\": 1, \"scale\": 0.5, \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 0.5 } } }",
+        "read otherwise than written: the clear coat texture of material 0 \"Lacquer\" is drawn without the turn "
+            + "of its texture transform; the clear coat normal texture of material 0 \"Lacquer\" is drawn with the "
+            + "first texture coordinates, not with coordinates 1; the clear coat normal texture of material 0 "
+            + "\"Lacquer\" is drawn without the turn of its texture transform"
     )]
     [InlineData(
         "",
@@ -276,12 +276,14 @@ public sealed class ModelSurfaceTests
         if (coatTextures.Contains("clearcoatRoughnessTexture"))
         {
             Assert.Same(drawn.GetTexture("_ClearCoatMap"), drawn.GetTexture("_ClearCoatRoughnessMap"));
+            Assert.NotNull(drawn.GetTexture("_ClearCoatNormalMap"));
+            Near.Equal(0.5, drawn.GetFloat("_ClearCoatNormalScale"));
             Near.Equal(new Vector2(2, 2), drawn.GetTextureScale("_ClearCoatMap"));
             Near.Equal(new Vector2(0.5f, -1), drawn.GetTextureOffset("_ClearCoatMap"));
         }
         else
             Assert.Equal(coatTextures.Length > 0, drawn.GetTexture("_ClearCoatMap") is not null);
-        Assert.Equal(said?.Split('\n').Select(line => $"lacquer.gltf: {line}") ?? [], game.Log.Warnings);
+        Assert.Equal(said is null ? [] : [$"lacquer.gltf: {said}"], game.Log.Warnings);
     }
 
     /// <summary>The square with one material, whose variants, if any, name it for every look.</summary>

@@ -16,24 +16,36 @@ public sealed class ClearCoatTests : IDisposable
 
     /// <summary>
     /// A rough ball with a sheen, a specular colour, an index of refraction and a glow, with and without a smooth clear
-    /// coat: the coat puts a small bright highlight on it and leaves the rest of the ball nearly as it was.
+    /// coat: the coat puts a small bright highlight on it and leaves the rest of the ball nearly as it was. A normal map
+    /// of the coat's own, tilted one way all over, moves that highlight.
     /// </summary>
     [Fact]
     public void A_clear_coat_gives_a_rough_ball_a_sharp_highlight_beside_other_material_extensions()
     {
         Stage.AddLight(LightKind.Directional, yaw: 25);
-        var coated = Look("coated", coat: true);
-        var plain = Look("plain", coat: false);
+        var coated = Look("coated", Coat.Smooth);
+        var plain = Look("plain", Coat.None);
+        var bumped = Look("bumped", Coat.Tilted);
 
         var ball = coated.BoundsOf(color => color.Linear.R > 0.01f);
         Assert.True(ball.Width > 20, $"the ball covers {ball}");
-        float coatedPeak = Peak(coated, ball),
-            plainPeak = Peak(plain, ball);
+        var (coatedPeak, coatedAt) = Peak(coated, ball);
+        var (plainPeak, _) = Peak(plain, ball);
         Assert.True(coatedPeak > plainPeak + 0.3f, $"highlight {coatedPeak} with the coat, {plainPeak} without");
         Assert.InRange(coated.CountChanged(plain, 0.05f, ball), 1, (int)(ball.Width * ball.Height / 8));
+        var (bumpedPeak, bumpedAt) = Peak(bumped, ball);
+        Assert.True(bumpedPeak > plainPeak + 0.3f, $"highlight {bumpedPeak} with the tilted coat");
+        Assert.True(Vector2.Distance(coatedAt, bumpedAt) >= 3f, $"the highlight at {coatedAt}, tilted at {bumpedAt}");
     }
 
-    private Picture Look(string name, bool coat)
+    private enum Coat
+    {
+        None,
+        Smooth,
+        Tilted,
+    }
+
+    private Picture Look(string name, Coat coat)
     {
         _stage.Game.Content.Write($"{name}.gltf", Ball(coat));
         var ball = Assets.Require<Template>(name).Instantiate();
@@ -42,18 +54,22 @@ public sealed class ClearCoatTests : IDisposable
         return picture;
     }
 
-    private static float Peak(Picture picture, Rect area)
+    /// <summary>The brightest pixel's green, and where it is.</summary>
+    private static (float, Vector2) Peak(Picture picture, Rect area)
     {
-        float peak = 0f;
+        var (peak, at) = (0f, Vector2.Zero);
         for (int y = (int)area.YMin; y < area.YMax; y++)
         {
             for (int x = (int)area.XMin; x < area.XMax; x++)
-                peak = MathF.Max(peak, picture[x, y].Linear.G);
+            {
+                if (picture[x, y].Linear.G > peak)
+                    (peak, at) = (picture[x, y].Linear.G, new Vector2(x, y));
+            }
         }
-        return peak;
+        return (peak, at);
     }
 
-    private static byte[] Ball(bool coat)
+    private static byte[] Ball(Coat coat)
     {
         var model = new ModelFixture();
         List<float> corners = [],
@@ -101,12 +117,22 @@ public sealed class ClearCoatTests : IDisposable
                 "KHR_materials_emissive_strength": { "emissiveStrength": 2 } } }
             """
         )!;
-        if (coat)
-            material["extensions"]!["KHR_materials_clearcoat"] = JsonNode.Parse(
-                """{ "clearcoatFactor": 1, "clearcoatRoughnessFactor": 0.05 }"""
-            );
+        if (coat != Coat.None)
+        {
+            var lacquer = JsonNode.Parse("""{ "clearcoatFactor": 1, "clearcoatRoughnessFactor": 0.05 }""")!;
+            if (coat == Coat.Tilted)
+                lacquer["clearcoatNormalTexture"] = new JsonObject { ["index"] = model.Picture(Texel(230, 128, 230)) };
+            material["extensions"]!["KHR_materials_clearcoat"] = lacquer;
+        }
         var meshes = new JsonArray(new JsonObject { ["primitives"] = new JsonArray(primitive) });
         JsonArray used = [.. ((JsonObject)material["extensions"]!).Select(pair => (JsonNode)pair.Key)];
         return Encoding.UTF8.GetBytes(model.Document(meshes, [material], used));
+    }
+
+    private static byte[] Texel(byte red, byte green, byte blue)
+    {
+        var texel = new Texture2D(1, 1);
+        texel.RawData<Color32>()[0] = new Color32(red, green, blue);
+        return texel.EncodePng();
     }
 }

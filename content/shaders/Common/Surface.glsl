@@ -21,7 +21,7 @@ struct Surface {
     vec2 lightmapUv;
     float clearCoat;             // a clear lacquer over the surface, from none (0) to a full coat (1)
     float clearCoatSmoothness;
-    vec3 clearCoatNormal;        // the lacquer lies smooth over the bumps of a normal map
+    vec3 clearCoatNormal;
 };
 
 // A matt surface; change what differs.

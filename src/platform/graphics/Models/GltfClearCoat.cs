@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Vanta.Graphics;
 
 /// <summary>
-/// A material's clear coat: a thin clear lacquer over the surface, with a highlight of its own. It is read from the
+/// A material's clear coat: a thin clear lacquer over the surface, with a highlight and bumps of its own. It is read from the
 /// document here, before the parser sees the material, because the parser refuses a coat beside some extensions
 /// that we leave out anyway (an unlit material, for one).
 /// </summary>
@@ -11,7 +11,15 @@ namespace Vanta.Graphics;
 /// <param name="Roughness">The lacquer's roughness, from a mirror (0) to fully rough (1).</param>
 /// <param name="StrengthMap">Multiplies the strength by its red channel.</param>
 /// <param name="RoughnessMap">Multiplies the roughness by its green channel.</param>
-internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? StrengthMap, CoatMap? RoughnessMap)
+/// <param name="NormalMap">The lacquer's own bumps, tilted by its scale.</param>
+internal sealed record GltfClearCoat(
+    float Strength,
+    float Roughness,
+    CoatMap? StrengthMap,
+    CoatMap? RoughnessMap,
+    CoatMap? NormalMap,
+    float NormalScale
+)
 {
     public const string Extension = "KHR_materials_clearcoat";
 
@@ -23,19 +31,18 @@ internal sealed record GltfClearCoat(float Strength, float Roughness, CoatMap? S
         {
             if (material?["extensions"] is not JsonObject extensions || extensions[Extension] is not JsonObject coat)
                 continue;
-            string named = $"material {index}{Named(material)}";
             if (extensions["KHR_materials_unlit"] is not null)
             {
-                skipped.Add($"the clear coat of unlit {named}");
+                skipped.Add($"the clear coat of unlit material {index}{Named(material)}");
                 continue;
             }
-            if (coat["clearcoatNormalTexture"] is not null)
-                skipped.Add($"the clear coat's normal texture of {named}");
             coats[index] = new(
                 Factor(coat, "clearcoatFactor"),
                 Factor(coat, "clearcoatRoughnessFactor"),
                 Map(coat["clearcoatTexture"]),
-                Map(coat["clearcoatRoughnessTexture"])
+                Map(coat["clearcoatRoughnessTexture"]),
+                Map(coat["clearcoatNormalTexture"]),
+                (float)(Number(coat["clearcoatNormalTexture"]?["scale"]) ?? 1)
             );
         }
         return coats;

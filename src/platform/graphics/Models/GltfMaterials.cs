@@ -84,6 +84,12 @@ internal sealed class GltfMaterials(
             var texture = CoatTexture(source, roughness);
             SetMap(material, "_ClearCoatRoughnessMap", source, "clear coat roughness", texture, roughness.Place);
         }
+        if (coat.NormalMap is { } bumps)
+        {
+            material.SetFloat("_ClearCoatNormalScale", coat.NormalScale);
+            var texture = CoatTexture(source, bumps);
+            SetMap(material, "_ClearCoatNormalMap", source, "clear coat normal", texture, bumps.Place);
+        }
     }
 
     private static SourceTexture CoatTexture(SourceMaterial source, CoatMap map) =>
