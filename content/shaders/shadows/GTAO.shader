@@ -11,10 +11,16 @@ uniform vec4 _SourceSize;            // the working textures: w, h, 1/w, 1/h
 uniform float _AO_FarClip;           // beyond this depth there is only sky
 uniform float _AO_Sharpeness;
 
-// A point in view space, which looks down -z.
+// A point in view space, which looks down -z: the eye's distance along the ray through the pixel. Cheaper than the
+// inverse projection, and this is read a dozen times for each pixel.
 vec3 ViewPositionAt(vec2 uv) {
-    vec4 view = _InverseProjection * vec4(vec3(uv, SceneDepth(uv)) * 2.0 - 1.0, 1.0);
-    return view.xyz / view.w;
+    float depth = EyeDepth(SceneDepth(uv));
+    vec2 ndc = uv * 2.0 - 1.0 - vec2(_Projection[2][0], _Projection[2][1]);
+#ifdef _ORTHOGRAPHIC
+    return vec3(ndc.x / _Projection[0][0] - _Projection[3][0] / _Projection[0][0], ndc.y / _Projection[1][1] - _Projection[3][1] / _Projection[1][1], -depth);
+#else
+    return vec3(ndc.x / _Projection[0][0] * depth, ndc.y / _Projection[1][1] * depth, -depth);
+#endif
 }
 
 float LinearDepthAt(vec2 uv) { return EyeDepth(SceneDepth(uv)); }
@@ -75,6 +81,7 @@ float Interleaved(vec2 pixel) {
 float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jitter) {
     float highest = -1.0;
     float reach2 = _AO_Radius * _AO_Radius;
+    float thickness = 0.35 * _AO_Radius;
     for (int i = 0; i < MostSteps; i++) {
         if (i >= steps) break;
         vec2 at = uv + stepUv * (float(i) + jitter);
@@ -83,6 +90,10 @@ float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jit
         float cosine = dot(toSample, view) * inversesqrt(max(distance2, 1e-6));
         // Full weight over most of the radius, fading at its rim, so that a near wall counts as a wall.
         float falloff = Saturate(2.5 * (1.0 - distance2 / reach2));
+        // The depth buffer cannot say how thick what stands in front is. A sample well before the surface is taken
+        // for another object, such as a head before a wall, and not for the rim of a crease: it would otherwise
+        // darken a halo of the wall round it.
+        falloff *= Saturate(2.0 - toSample.z / thickness);
         highest = max(highest, mix(-1.0, cosine, falloff));
     }
     return highest;
@@ -204,4 +215,28 @@ void main() {
 @blend DstColor Zero
 @fragment
 out vec4 o_Color;
-void main() { o_Color = vec4(vec3(textureLod(_BaseMap, v_Uv, 0.0).r), 1.0); }
+
+// From a smaller working texture, the four texels round a pixel count by their bilinear weight and by how near their
+// depth is to the pixel's, so that a head's occlusion does not bleed onto the wall beside its outline, nor the wall's
+// onto the head.
+float UpsampledOcclusion(vec2 uv) {
+    vec2 texel = uv * _SourceSize.xy - 0.5;
+    vec2 base = floor(texel), f = texel - base;
+    float centre = LinearDepthAt(uv);
+    float sum = 0.0, total = 0.0;
+    for (int i = 0; i < 4; i++) {
+        vec2 corner = base + vec2(i % 2, i / 2);
+        vec2 at = (clamp(corner, vec2(0.0), _SourceSize.xy - 1.0) + 0.5) * _SourceSize.zw;
+        vec2 w = mix(1.0 - f, f, vec2(i % 2, i / 2));
+        float weight = w.x * w.y * DepthWeight(LinearDepthAt(at), centre) + 1e-4;
+        sum += textureLod(_BaseMap, at, 0.0).r * weight;
+        total += weight;
+    }
+    return sum / total;
+}
+
+void main() {
+    bool scaled = _SourceSize.x < _TargetSize.x - 0.5;
+    float occlusion = scaled ? UpsampledOcclusion(v_Uv) : textureLod(_BaseMap, v_Uv, 0.0).r;
+    o_Color = vec4(vec3(occlusion), 1.0);
+}
