@@ -2,7 +2,7 @@
 // 0 searches horizons, 1 and 2 blur across and down, 3 filters against last frame, 4 darkens the opaque colour.
 // The working texture holds occlusion and, beside it, the pixel's distance, which the blur and the filter read.
 @shader "Hidden/Corvane/GTAO"
-@keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS
+@keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS _GTAO_BENT_NORMAL
 @keywords _RECONSTRUCT_NORMAL_LOW _RECONSTRUCT_NORMAL_MEDIUM _RECONSTRUCT_NORMAL_HIGH
 #include "Common/CameraTextures.glsl"
 
@@ -77,6 +77,14 @@ float Interleaved(vec2 pixel) {
     return float((b & 1) << 3 | (a & 1) << 2 | (b & 2) | (a & 2) >> 1) / 16.0;
 }
 
+// An arc cosine within a few thousandths of a radian, for a fraction of the cost of the exact one, which a software
+// rasteriser pays three times for each direction of each pixel.
+float FastAcos(float x) {
+    float a = abs(x);
+    float r = (-0.156583 * a + 0.5 * PI) * sqrt(max(1.0 - a, 0.0));
+    return x >= 0.0 ? r : PI - r;
+}
+
 // The cosine of the highest horizon along one screen direction, within the radius.
 float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jitter) {
     float highest = -1.0;
@@ -141,23 +149,30 @@ void main() {
         vec3 projected = normal - axis * dot(normal, axis);
         float projectedLength = max(length(projected), 1e-4);
         float cosN = Saturate(dot(projected, view) / projectedLength);
-        float n = sign(dot(across, projected)) * acos(cosN);
-        float back = n + max(-acos(cosineBack) - n, -0.5 * PI);
-        float ahead = n + min(acos(cosineAhead) - n, 0.5 * PI);
+        float n = sign(dot(across, projected)) * FastAcos(cosN);
+        float back = n + max(-FastAcos(cosineBack) - n, -0.5 * PI);
+        float ahead = n + min(FastAcos(cosineAhead) - n, 0.5 * PI);
         float sinN = sin(n);
         float arc = 0.25 * (-cos(2.0 * back - n) + cosN + 2.0 * back * sinN)
             + 0.25 * (-cos(2.0 * ahead - n) + cosN + 2.0 * ahead * sinN);
         visibility += projectedLength * arc;
         weight += projectedLength;
+#ifdef _GTAO_BENT_NORMAL
         float middle = 0.5 * (back + ahead);
         bent += projectedLength * (normalize(across) * sin(middle) + view * cos(middle));
+#endif
     }
     float occlusion = pow(Saturate(visibility / max(weight, 1e-4)), _AO_Power);
     float fade = Saturate((eyeDistance - 0.8 * _AO_Show_Distance) / max(0.2 * _AO_Show_Distance, 1e-3));
     occlusion = mix(occlusion, 1.0, fade);
     o_Occlusion = vec4(occlusion, eyeDistance, 0.0, 1.0);
+    // Only a second target takes the least occluded direction; without one it is not worth its sines.
+#ifdef _GTAO_BENT_NORMAL
     vec3 bentWorld = normalize(mat3(_InverseView) * (dot(bent, bent) > 0.0 ? bent : normal));
     o_BentNormal = vec4(bentWorld * 0.5 + 0.5, 1.0);
+#else
+    o_BentNormal = vec4(0.5, 0.5, 1.0, 1.0);
+#endif
 }
 
 @pass BlurHorizontal
@@ -165,14 +180,14 @@ void main() {
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurPacked(ivec2(1, 0)), 0.0, 1.0); }
+void main() { o_Color = vec4(BlurPacked(vec2(1.0, 0.0)), 0.0, 1.0); }
 
 @pass BlurVertical
 @fullscreen
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurReadingDepth(ivec2(0, 1)), 0.0, 1.0); }
+void main() { o_Color = vec4(BlurReadingDepth(vec2(0.0, 1.0)), 0.0, 1.0); }
 
 @pass TemporalFilter
 @fullscreen
