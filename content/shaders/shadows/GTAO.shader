@@ -50,8 +50,18 @@ vec3 ViewNormalAt(vec2 uv, vec3 centre) {
     vec3 normal = cross(dFdy(centre), dFdx(centre));
 #else
     vec2 across = vec2(_SourceSize.z, 0.0), down = vec2(0.0, _SourceSize.w);
+#if defined(_RECONSTRUCT_NORMAL_HIGH)
     vec3 left = centre - ViewPositionAt(uv - across), right = ViewPositionAt(uv + across) - centre;
     vec3 below = centre - ViewPositionAt(uv - down), above = ViewPositionAt(uv + down) - centre;
+#else
+    // The neighbour that shares the pixel's quad comes free as a derivative; only the other side is read.
+    bvec2 first = lessThan(fract(gl_FragCoord.xy * 0.5), vec2(0.5));
+    vec3 partnerX = dFdxFine(centre), partnerY = dFdyFine(centre);
+    vec3 otherX = first.x ? centre - ViewPositionAt(uv - across) : ViewPositionAt(uv + across) - centre;
+    vec3 otherY = first.y ? centre - ViewPositionAt(uv - down) : ViewPositionAt(uv + down) - centre;
+    vec3 left = first.x ? otherX : partnerX, right = first.x ? partnerX : otherX;
+    vec3 below = first.y ? otherY : partnerY, above = first.y ? partnerY : otherY;
+#endif
 #if defined(_RECONSTRUCT_NORMAL_HIGH)
     // Each side is judged by how well it continues the far side's slope, which keeps thin ledges whole.
     vec3 left2 = centre - ViewPositionAt(uv - 2.0 * across), right2 = ViewPositionAt(uv + 2.0 * across) - centre;
@@ -112,13 +122,14 @@ void main() {
     float depth = SceneDepth(uv);
     vec3 centre = ViewPositionAt(uv);
     float eyeDistance = -centre.z;
+    // Before any pixel leaves, while the quad's derivatives hold.
+    vec3 normal = ViewNormalAt(uv, centre);
     if (eyeDistance >= _AO_FarClip || depth >= 1.0) {
         o_Occlusion = vec4(1.0, _AO_FarClip, 0.0, 1.0);
         o_BentNormal = vec4(0.5, 0.5, 1.0, 1.0);
         return;
     }
     vec3 view = normalize(-centre);
-    vec3 normal = ViewNormalAt(uv, centre);
 
     // The radius in pixels of the camera's full target, then in this texture's uv.
 #ifdef _ORTHOGRAPHIC
