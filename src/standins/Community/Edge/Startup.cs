@@ -18,9 +18,6 @@ internal static class Startup
     )]
     internal static void Prepare()
     {
-        // The library's sockets carry little and their readers never block, so a frame is handled on the thread that
-        // saw it arrive rather than handed to the pool: one hand-over less for every reply and push.
-        Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
         _ = AppContext.TryGetSwitch("System.Globalization.Invariant", out _);
         try
         {
