@@ -20,6 +20,9 @@ public sealed class LibraryStartTests
     /// <summary>A round takes tens of milliseconds; one that takes this long has hung.</summary>
     private const double RoundLimitSeconds = 10;
 
+    /// <summary>Only if the program that runs the rounds were itself stuck: it stops a hung round on its own.</summary>
+    private static readonly TimeSpan s_laneLimit = TimeSpan.FromMinutes(5);
+
     [Fact]
     public void A_first_call_whose_callback_thread_starts_at_once_always_finishes()
     {
@@ -41,9 +44,7 @@ public sealed class LibraryStartTests
         var lanes = Enumerable
             .Range(0, Lanes)
             .Select(_ =>
-                Task.Run(() =>
-                    ChildProgram.Run(folder["first-use"], folder.Path, arguments, TimeSpan.FromMinutes(2), often)
-                )
+                Task.Run(() => ChildProgram.Run(folder["first-use"], folder.Path, arguments, s_laneLimit, often))
             )
             .ToArray();
         foreach (var (code, output) in lanes.Select(lane => lane.Result))
