@@ -112,11 +112,12 @@ public sealed class RolePostTests : IDisposable
         [
             ("plain HTTP", stock, plain, post, "refused"),
             ("a client that trusts only the system's authorities", stock, https, post, "refused"),
-            ("a body of 1 MiB", trusting, https, new string('x', 1 << 20), "413"),
+            // Refused unread, the body's rest may meet a closed connection before the answer is read.
+            ("a body of 1 MiB", trusting, https, new string('x', 1 << 20), "413 or refused"),
             ("a post that is no role data", trusting, https, post, "400"),
         ];
         foreach (var (name, client, address, body, outcome) in cases)
-            Assert.Equal((name, outcome), (name, Outcome(client, address, body)));
+            Assert.Contains((name, Outcome(client, address, body)), outcome.Split(" or ").Select(one => (name, one)));
         Assert.Equal(1, _server.Posts);
         Assert.Equal(post, _server.LastBody);
     }
