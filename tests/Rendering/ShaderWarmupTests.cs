@@ -132,6 +132,25 @@ public sealed class ShaderWarmupTests : IDisposable
     }
 
     [Fact]
+    public void Threads_that_close_while_the_frames_are_steady_make_no_garbage()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.AllocatedPerFrame();
+        long deadline = Environment.TickCount64 + 30_000;
+        long garbage = 0;
+        while (Warmer.OpenThreads > 0 && Environment.TickCount64 < deadline)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _stage.Game.Step();
+            garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(0, Warmer.OpenThreads);
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
     public void Stopping_the_game_closes_the_threads_before_the_device_goes()
     {
         _stage.Game.DrawShadersAhead(threads: 2);
