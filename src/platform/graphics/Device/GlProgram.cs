@@ -52,6 +52,18 @@ internal sealed unsafe class GlProgram : GlResource
         return textures;
     }
 
+    /// <summary>The images that the inputs would bind, by unit.</summary>
+    public SampledTexture[] DescribeImages(ValueChain values)
+    {
+        var images = new SampledTexture[_imageUnits];
+        foreach (var input in _inputs)
+        {
+            if (input is ImageInput image)
+                images[image.Unit] = image.Describe(values);
+        }
+        return images;
+    }
+
     public bool IsCompute { get; }
     public bool WritesImages => _imageUnits > 0;
 

@@ -168,7 +168,31 @@ internal sealed class GraphicsDevice
     )
     {
         var call = _blitter.Prepare(source, new DrawCall { Material = material, Pass = pass }, new Vector4(1, 1, 0, 0));
-        Forecast(call, default, TargetFormats.Of([destination], destination.Depth), expected, linksOnly);
+        Forecast(call, default, TargetFormats.Drawn(destination), expected, linksOnly);
+    }
+
+    /// <summary>As <see cref="Forecast"/>, for a dispatch of the kernel.</summary>
+    public void ForecastDispatch(
+        ComputeShader compute,
+        int kernel,
+        PropertyBlock? block,
+        PropertyBlock? expected,
+        bool linksOnly
+    )
+    {
+        if (_draws.Warmer is not { } warmer || compute.IsMissing() || !compute.IsSupported)
+            return;
+        if ((uint)kernel >= compute.Kernels.PassCount)
+            return;
+        if (!linksOnly)
+        {
+            warmer.Warm(_draws.DescribeDispatch(compute, kernel, block, expected));
+            return;
+        }
+        var pass = compute.Kernels.Passes[kernel];
+        var variant = _draws.SelectKernel(compute, kernel, block, expected);
+        if (!pass.Programs.ContainsKey(variant))
+            warmer.Link(pass, variant);
     }
 
     /// <summary>Whether forecasts are taken: there are threads to draw them.</summary>

@@ -19,6 +19,10 @@ internal readonly record struct TargetFormats(
             _ => Color3,
         };
 
+    /// <summary>What a draw into the texture writes, as the device binds it: a depth texture is the depth alone.</summary>
+    public static TargetFormats Drawn(RenderTexture target) =>
+        target.Format.IsDepth ? Of([null], target) : Of([target], target.Depth);
+
     public static TargetFormats Of(ReadOnlySpan<RenderTexture?> colors, RenderTexture? depth)
     {
         var first = colors[0] ?? depth;
