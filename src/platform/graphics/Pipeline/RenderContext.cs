@@ -42,7 +42,7 @@ public sealed class RenderContext
 
     /// <summary>Has what <see cref="DrawRenderers"/> would draw into the target compiled ahead.</summary>
     public void ForecastRenderers(CullResults culling, in DrawSettings settings, RenderTexture target) =>
-        ForecastRenderers(culling, settings, TargetFormats.Drawn(target));
+        ForecastRenderers(culling, settings, Gpu.Device.FormatsOf(target));
 
     internal void ForecastRenderers(CullResults culling, in DrawSettings settings, TargetFormats target) =>
         _drawer.Forecast(culling, settings, target, _expected, ForecastsLinks);
@@ -57,7 +57,7 @@ public sealed class RenderContext
         PropertyBlock? block = null
     )
     {
-        Forecast(mesh, material, pass, TargetFormats.Drawn(target), subMesh, block);
+        Forecast(mesh, material, pass, Gpu.Device.FormatsOf(target), subMesh, block);
     }
 
     internal void Forecast(
@@ -91,7 +91,7 @@ public sealed class RenderContext
         if (lightIndex >= 0 && lightIndex == culling.MainLightIndex)
         {
             var forward = culling.Lights[lightIndex].Forward;
-            _drawer.ForecastCasters(culling, forward, TargetFormats.Drawn(target), _expected, ForecastsLinks);
+            _drawer.ForecastCasters(culling, forward, Gpu.Device.FormatsOf(target), _expected, ForecastsLinks);
         }
     }
 

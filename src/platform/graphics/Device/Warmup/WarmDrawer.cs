@@ -164,8 +164,11 @@ internal sealed unsafe class WarmDrawer : IDisposable
         return _samplers[settings] = name;
     }
 
+    /// <summary>A framebuffer of the target's formats; the hidden window's own for the window, which has its layout.</summary>
     private uint FramebufferOf(TargetFormats target)
     {
+        if (target.InWindow)
+            return 0;
         if (_framebuffers.TryGetValue(target, out uint framebuffer))
             return framebuffer;
         framebuffer = Gl.CreateFramebuffer();
