@@ -10,7 +10,7 @@ internal sealed class TargetBinding
     private GlFramebuffer.Attachments _attachments;
     private GlFramebuffer? _current;
 
-    public TargetBinding() => Window = new WindowSurface(attachments => FramebufferOf(attachments).Name);
+    public TargetBinding() => Window = new WindowSurface(this);
 
     /// <summary>The window, which the back buffer may be drawn into directly.</summary>
     public WindowSurface Window { get; }
@@ -163,7 +163,11 @@ internal sealed class TargetBinding
         );
     }
 
-    private GlFramebuffer FramebufferOf(in GlFramebuffer.Attachments attachments)
+    /// <summary>Binds the framebuffer of the attachments in place of the window, which held them until now.</summary>
+    public void Rebind(in GlFramebuffer.Attachments attachments) =>
+        Gl.BindFramebuffer(GLEnum.Framebuffer, (_current = FramebufferOf(attachments)).Name);
+
+    public GlFramebuffer FramebufferOf(in GlFramebuffer.Attachments attachments)
     {
         if (!_framebuffers.TryGetValue(attachments, out var framebuffer))
             _framebuffers[attachments] = framebuffer = new GlFramebuffer(attachments);

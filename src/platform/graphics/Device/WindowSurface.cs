@@ -10,7 +10,7 @@ namespace Vanta.Graphics;
 /// and the frames after one that read it draw into the textures until one reads nothing. Only a window of the back
 /// buffer's size whose colour is sRGB with alpha, and whose depth and stencil match the back buffer's, takes it.
 /// </summary>
-internal sealed class WindowSurface(Func<GlFramebuffer.Attachments, uint> framebufferOf)
+internal sealed class WindowSurface(TargetBinding binding)
 {
     private bool? _fits;
     private Int2 _shownSize;
@@ -110,14 +110,14 @@ internal sealed class WindowSurface(Func<GlFramebuffer.Attachments, uint> frameb
     private void Leave()
     {
         Holds = false;
-        uint textures = framebufferOf(_screen);
+        uint textures = binding.FramebufferOf(_screen).Name;
         var size = _size;
         Switch(GLEnum.FramebufferSrgb, false);
         GlFramebuffer.Transfer(0, textures, size, size, GLEnum.ColorBufferBit);
         Switch(GLEnum.FramebufferSrgb, true);
         GlFramebuffer.Transfer(0, textures, size, size, GLEnum.DepthBufferBit | GLEnum.StencilBufferBit);
         if (IsBound)
-            Gl.BindFramebuffer(GLEnum.Framebuffer, textures);
+            binding.Rebind(_screen);
         IsBound = false;
     }
 
@@ -126,6 +126,7 @@ internal sealed class WindowSurface(Func<GlFramebuffer.Attachments, uint> frameb
     {
         if (_fits is { } known)
             return known;
+        ReportErrors("the frame");
         int Parameter(GLEnum attachment, GLEnum name)
         {
             Gl.GetNamedFramebufferAttachmentParameter(0, attachment, name, out int value);
@@ -137,7 +138,8 @@ internal sealed class WindowSurface(Func<GlFramebuffer.Attachments, uint> frameb
             && Parameter(GLEnum.BackLeft, GLEnum.FramebufferAttachmentAlphaSize) == 8
             && Parameter(GLEnum.Depth, GLEnum.FramebufferAttachmentDepthSize) == 24
             && Parameter(GLEnum.Stencil, GLEnum.FramebufferAttachmentStencilSize) == 8;
-        GlContext.ReportErrors("the window's formats");
+        // A window without a back buffer or depth refuses the question, and takes no frame.
+        fits &= !DiscardErrors();
         return (_fits = fits).Value;
     }
 }
