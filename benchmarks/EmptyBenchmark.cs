@@ -3,9 +3,11 @@ using Vanta.Graphics;
 namespace Tolvara.Benchmarks;
 
 /// <summary>
-/// A frame of a scene that holds only its camera, through the game's pipeline with every feature of its content, the
-/// device finished: with post-processing, whose final colour pass the game's look always has work for, and without.
-/// The passes that ran are printed; only the renderer's own should.
+/// A frame of a scene that holds only its camera, through the game's pipeline with every feature of its content, shown
+/// in the window, the device finished: with post-processing, whose final colour pass the game's look always has work
+/// for; without, which reads nothing back and so draws straight into the window; and without, copied to the window at
+/// its end as every frame was before. The three are timed in turns. The passes that ran are printed; only the
+/// renderer's own should.
 /// </summary>
 internal sealed class EmptyBenchmark : Benchmark
 {
@@ -16,6 +18,7 @@ internal sealed class EmptyBenchmark : Benchmark
     public override void Run(Figures figures)
     {
         using var game = BenchmarkGame.StartWithGraphics(s_size.X, s_size.Y);
+        game.ShowsFrames = true;
         Camera camera = new SceneObject("Camera").Add<Camera>();
         camera.Owner.Tag = Camera.MainTag;
         game.Step();
@@ -25,15 +28,32 @@ internal sealed class EmptyBenchmark : Benchmark
             game.Step();
             game.Finish();
         }
-        foreach (bool postProcessing in (bool[])[true, false])
+        (string Name, bool PostProcessing, bool IntoWindow)[] sides =
+        [
+            ("post", true, true),
+            ("plain", false, true),
+            ("copied", false, false),
+        ];
+        Cost[] costs = Timing.InTurns(
+            Array.ConvertAll(sides, side => new Side(() => Enter(camera, side.PostProcessing, side.IntoWindow), Frame)),
+            turns: 30
+        );
+        for (int i = 0; i < sides.Length; i++)
         {
-            camera.PostProcessing = postProcessing;
-            string side = postProcessing ? "post" : "plain";
-            Cost empty = Timing.Measure(Frame, rounds: 300);
-            figures[$"{side}_frame_ms"] = empty.Milliseconds;
-            figures[$"{side}_alloc_bytes"] = empty.AllocatedBytes;
-            figures[$"{side}_passes"] = PassesRun(game, Frame);
+            var (name, postProcessing, intoWindow) = sides[i];
+            figures[$"{name}_frame_ms"] = costs[i].Milliseconds;
+            figures[$"{name}_alloc_bytes"] = costs[i].AllocatedBytes;
+            Enter(camera, postProcessing, intoWindow);
+            figures[$"{name}_passes"] = PassesRun(game, Frame);
+            figures[$"{name}_in_window"] = Gpu.Stats.DrawnInWindow ? 1 : 0;
         }
+        Gpu.DrawsIntoWindow = true;
+    }
+
+    private static void Enter(Camera camera, bool postProcessing, bool intoWindow)
+    {
+        camera.PostProcessing = postProcessing;
+        Gpu.DrawsIntoWindow = intoWindow;
     }
 
     /// <summary>How many passes the device timed in a frame, printed by name.</summary>

@@ -35,6 +35,13 @@ internal sealed class BenchmarkGame : IDisposable
 
     public void Step() => _host.Step();
 
+    /// <summary>Whether each frame is shown in the hidden window, and pays for that as a shown game's frame does.</summary>
+    public bool ShowsFrames
+    {
+        get => _host.ShowsFrames;
+        set => _host.ShowsFrames = value;
+    }
+
     /// <summary>One frame, and the device finished with it.</summary>
     public void StepFinished()
     {

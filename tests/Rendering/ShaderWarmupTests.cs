@@ -100,6 +100,40 @@ public sealed class ShaderWarmupTests : IDisposable
     }
 
     [Fact]
+    public void A_kernel_is_dispatched_ahead_with_its_images_and_then_writes_as_it_would_have()
+    {
+        var compute = ComputeShader.Parse(
+            """
+            uniform sampler2D _Source;
+            layout(rgba16f) uniform writeonly image2D _Result;
+            @kernel Copy
+            layout(local_size_x = 4, local_size_y = 4) in;
+            void main() { imageStore(_Result, ivec2(gl_GlobalInvocationID.xy), texture(_Source, vec2(0.5)) * 2); }
+            """
+        );
+        var result = new RenderTexture(new RenderTextureDescriptor(4, 4, TextureFormat.Rgba16F) { RandomWrite = true });
+        var values = new PropertyBlock();
+        values.SetTexture("_Source", Texture2D.White);
+        values.SetTexture("_Result", result);
+        RenderPipeline.Forecasting += context => context.ForecastDispatch(compute, 0, values);
+        _stage.Game.DrawShadersAhead(threads: 2);
+        Warmer.Audits = true;
+        _stage.Game.Step();
+        _stage.Game.WaitUntil(() => !Warmer.IsBusy);
+
+        var kernel = compute.Kernels.Passes[0];
+        Assert.Contains(
+            Warmer.Drawn,
+            variant => variant.Pass == kernel && variant.Images[0].Format == TextureFormat.Rgba16F
+        );
+        var commands = new CommandBuffer();
+        commands.Dispatch(compute, 0, 1, 1, block: values);
+        Gpu.Execute(commands);
+        Assert.DoesNotContain(Warmer.Unforeseen, variant => variant.Pass == kernel);
+        Assert.Equal(new Color(2, 2, 2, 2), Gpu.ReadPixels(result).GetPixel(3, 3));
+    }
+
+    [Fact]
     public void Steady_frames_make_no_garbage_once_the_variants_are_drawn()
     {
         _stage.Game.DrawShadersAhead(threads: 2);
@@ -129,6 +163,25 @@ public sealed class ShaderWarmupTests : IDisposable
 
         Assert.Equal(2, Warmer.OpenThreads);
         Assert.True(Warmer.Foreseen.Count > before);
+    }
+
+    [Fact]
+    public void Threads_that_close_while_the_frames_are_steady_make_no_garbage()
+    {
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.AllocatedPerFrame();
+        long deadline = Environment.TickCount64 + 30_000;
+        long garbage = 0;
+        while (Warmer.OpenThreads > 0 && Environment.TickCount64 < deadline)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _stage.Game.Step();
+            garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(0, Warmer.OpenThreads);
+        Assert.Equal(0, garbage);
     }
 
     [Fact]

@@ -119,6 +119,24 @@ public sealed class ShadowCacheTests : IDisposable
         Assert.Equal(0, _stage.Game.AllocatedPerFrame(5));
     }
 
+    [Fact]
+    public void The_casters_of_both_maps_are_drawn_ahead_as_they_will_be_drawn()
+    {
+        AddCasterOver(Vector3.Zero, MovingLayer);
+        AddCasterOver(new(0, 0, -3));
+        _stage.Game.DrawShadersAhead(threads: 2);
+        var warmer = Gpu.Device.Warmer!;
+        warmer.Audits = true;
+        Start();
+
+        Assert.DoesNotContain(warmer.Unforeseen, variant => variant.Pass.Tag == PassTags.ShadowCaster);
+        Assert.Contains(
+            warmer.Foreseen,
+            variant => variant.Pass.Tag == PassTags.ShadowCaster && variant.Target.Depth == TextureFormat.Depth16
+        );
+        Assert.True(IsShaded(Vector3.Zero) && IsShaded(new(0, 0, -3)));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(MovingLayer)]

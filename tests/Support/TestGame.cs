@@ -66,6 +66,13 @@ public sealed class TestGame : IDisposable
     /// <summary>Has shader variants drawn ahead on threads of their own, as a windowed run has.</summary>
     public void DrawShadersAhead(int threads) => _host.DrawShadersAhead(threads);
 
+    /// <summary>Whether each frame is shown in the hidden window, as a visible one shows it.</summary>
+    public bool ShowsFrames
+    {
+        get => _host.ShowsFrames;
+        set => _host.ShowsFrames = value;
+    }
+
     /// <summary>Opens a scene as <c>./run --scene</c> does, and runs its first frame.</summary>
     public void LoadScene(string name)
     {

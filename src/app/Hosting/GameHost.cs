@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
     public GameHost(EngineSettings settings, DesktopWindow? window = null)
     {
         _window = window;
+        ShowsFrames = window is { IsVisible: true };
         if (window is not null)
         {
             window.AcquireContext();
@@ -34,6 +35,12 @@ public sealed class GameHost : IDisposable
         _engine = Engine.Start(settings with { ProductName = ProductName, CompanyName = ProductName });
         Screen.TurnRequested += Turn;
     }
+
+    /// <summary>
+    /// Whether each frame is shown in the window, as it is when the window is visible. A hidden one that shows its
+    /// frames pays for showing them as a visible one does, as comparisons of a whole frame need.
+    /// </summary>
+    public bool ShowsFrames { get; set; }
 
     /// <summary>
     /// Gives the device threads, each with a hidden context of its own, that draw the variants of the shaders which
@@ -94,7 +101,7 @@ public sealed class GameHost : IDisposable
             _engine.Step(length);
         else
             _engine.Step();
-        if (_window is { IsVisible: true, PixelSize: var size })
+        if (_window is { PixelSize: var size } && ShowsFrames)
             Gpu.Present(size.X, size.Y);
         else
             Gpu.EndFrame();

@@ -14,20 +14,39 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 4);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 5);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        // The game draws into targets of its own; the window only shows the finished picture.
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | (visible ? SDL_WindowFlags.SDL_WINDOW_RESIZABLE : SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        Handle = SDL_CreateWindow(title, size.X, size.Y, flags);
-        _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
-        if (_context is null)
+        // With the formats of the game's back buffer, so that a frame that reads nothing back can be drawn straight
+        // in; a driver that has none such gives a plain window, to which every frame is copied.
+        foreach (bool likeBackBuffer in (ReadOnlySpan<bool>)[true, false])
         {
+            AskForFormats(likeBackBuffer);
+            Handle = SDL_CreateWindow(title, size.X, size.Y, flags);
+            _context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+            if (_context is not null)
+                return;
             string? reason = SDL_GetError();
-            Dispose();
-            throw new HostException($"{title} needs OpenGL 4.5, which this graphics driver does not offer ({reason}).");
+            if (Handle is not null)
+                SDL_DestroyWindow(Handle);
+            Handle = null;
+            if (!likeBackBuffer)
+            {
+                Dispose();
+                throw new HostException(
+                    $"{title} needs OpenGL 4.5, which this graphics driver does not offer ({reason})."
+                );
+            }
         }
+    }
+
+    private static void AskForFormats(bool likeBackBuffer)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, likeBackBuffer ? 8 : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, likeBackBuffer ? 24 : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, likeBackBuffer ? 8 : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_FRAMEBUFFER_SRGB_CAPABLE, likeBackBuffer ? 1 : 0);
     }
 
     public bool IsVisible { get; }

@@ -8,6 +8,14 @@ public sealed unsafe class WarmContext : IWarmContext
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
 
+    // The first call of a native function allocates as it is bound. Idle contexts close in the middle of steady
+    // frames, so the two calls that close one are made once here, on nothing, which they refuse.
+    static WarmContext()
+    {
+        SDL_GL_DestroyContext(null);
+        SDL_DestroyWindow(null);
+    }
+
     /// <summary>Opens it on the main thread; the context that was current there stays current.</summary>
     /// <exception cref="HostException">The driver gave no context.</exception>
     public WarmContext(DesktopWindow main)

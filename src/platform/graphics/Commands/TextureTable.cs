@@ -20,6 +20,9 @@ internal sealed class TextureTable
         }
     }
 
+    /// <summary>Whether the texture is the back buffer; asking makes none.</summary>
+    public bool IsBackBuffer(RenderTexture texture) => texture == _backBuffer;
+
     /// <summary>Null if the reference is empty, or its texture is unset or destroyed.</summary>
     public Texture? Find(TextureRef reference)
     {

@@ -125,6 +125,37 @@ internal sealed unsafe class DrawSubmitter(GlState state)
         );
     }
 
+    /// <summary>What a dispatch of the kernel would make the device compile.</summary>
+    /// <param name="expected">Globals that the frame will have set by the time of the dispatch.</param>
+    public DrawVariant DescribeDispatch(
+        ComputeShader compute,
+        int kernel,
+        PropertyBlock? block,
+        PropertyBlock? expected = null
+    )
+    {
+        var shader = compute.Kernels;
+        var pass = shader.Passes[kernel];
+        var program = ProgramCompiler.Get(shader, pass, SelectKernel(compute, kernel, block, expected));
+        return new DrawVariant(
+            pass,
+            program.Variant,
+            default,
+            default,
+            program.DescribeTextures(_described),
+            [],
+            program.DescribeImages(_described)
+        );
+    }
+
+    /// <summary>The kernel's variant, as <see cref="Select"/> gives a draw's.</summary>
+    public ShaderVariant SelectKernel(ComputeShader compute, int kernel, PropertyBlock? block, PropertyBlock? expected)
+    {
+        var shader = compute.Kernels;
+        _described.Reset(block, null, compute.Values, shader.Defaults, expected);
+        return shader.Passes[kernel].SelectVariant(_described, instanced: false);
+    }
+
     public void Dispatch(ComputeShader compute, int kernel, Int3 groups, PropertyBlock? block)
     {
         var shader = compute.Kernels;
@@ -132,6 +163,8 @@ internal sealed unsafe class DrawSubmitter(GlState state)
         var program = BindProgram(shader, shader.Passes[kernel], instanced: false);
         if (!program.IsCompute)
             return;
+        if (Warmer is { } warmer && (warmer.IsBusy || warmer.Audits))
+            warmer.BeforeDraw(DescribeDispatch(compute, kernel, block));
         Gl.DispatchCompute((uint)Math.Max(0, groups.X), (uint)Math.Max(0, groups.Y), (uint)Math.Max(0, groups.Z));
         WaitForWrites();
     }

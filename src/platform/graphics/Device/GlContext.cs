@@ -49,6 +49,14 @@ internal static unsafe class GlContext
         Log.Exception(new GraphicsException($"OpenGL error in {during}: {errors}"));
     }
 
+    /// <summary>Forgets the errors raised since the last report; whether there were any. For questions a driver may refuse.</summary>
+    public static bool DiscardErrors()
+    {
+        bool any = HasErrors;
+        s_errors.Clear();
+        return any;
+    }
+
     public static void Switch(GLEnum capability, bool on)
     {
         if (on)

@@ -41,16 +41,10 @@ internal sealed unsafe class GlProgram : GlResource
     public ShaderVariant Variant { get; }
 
     /// <summary>The textures that the inputs would bind, by unit.</summary>
-    public SampledTexture[] DescribeTextures(ValueChain values)
-    {
-        var textures = new SampledTexture[_textureUnits];
-        foreach (var input in _inputs)
-        {
-            if (input is SamplerInput sampler)
-                textures[sampler.Unit] = sampler.Describe(values);
-        }
-        return textures;
-    }
+    public SampledTexture[] DescribeTextures(ValueChain values) => Describe(values, images: false);
+
+    /// <summary>The images that the inputs would bind, by unit.</summary>
+    public SampledTexture[] DescribeImages(ValueChain values) => Describe(values, images: true);
 
     public bool IsCompute { get; }
     public bool WritesImages => _imageUnits > 0;
@@ -106,6 +100,19 @@ internal sealed unsafe class GlProgram : GlResource
             else if (uniform.Kind == UniformKind.Sampler)
                 AssignUnit(program, uniform.Location, ref textureUnits);
         }
+    }
+
+    private SampledTexture[] Describe(ValueChain values, bool images)
+    {
+        var described = new SampledTexture[images ? _imageUnits : _textureUnits];
+        foreach (var input in _inputs)
+        {
+            if (!images && input is SamplerInput sampler)
+                described[sampler.Unit] = sampler.Describe(values);
+            else if (images && input is ImageInput image)
+                described[image.Unit] = image.Describe(values);
+        }
+        return described;
     }
 
     private void AddUniform(uint index, ShaderPass pass)

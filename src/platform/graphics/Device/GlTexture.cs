@@ -49,6 +49,9 @@ internal sealed unsafe class GlTexture : GlResource
 
     public uint Name { get; }
 
+    /// <summary>For the back buffer's textures: the window, which may hold their texels in their place.</summary>
+    public WindowSurface? Window { get; set; }
+
     private GLEnum AttachmentPoint =>
         _texture.Format switch
         {
@@ -84,6 +87,7 @@ internal sealed unsafe class GlTexture : GlResource
     public static GlTexture Readable(Texture texture)
     {
         var native = Of(texture);
+        native.Window?.BeforeRead();
         if (native._drawnTo)
             native.FinishDrawing();
         return native;

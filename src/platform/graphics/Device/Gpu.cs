@@ -53,6 +53,16 @@ public static class Gpu
         }
     }
 
+    /// <summary>
+    /// Whether a frame that is shown in a window of the back buffer's size draws straight into the window when
+    /// nothing reads the back buffer, instead of being copied there at its end. On by default; for comparisons.
+    /// </summary>
+    public static bool DrawsIntoWindow
+    {
+        get => s_device?.DrawsIntoWindow ?? true;
+        set => s_device?.DrawsIntoWindow = value;
+    }
+
     /// <summary>The device's milliseconds by pass, of the latest frame measured; empty while not timing.</summary>
     public static IReadOnlyDictionary<string, double> PassTimes => s_device?.Timer?.Passes ?? s_noTimes;
 
@@ -195,6 +205,7 @@ public static class Gpu
         )
         {
             FullscreenDraws = (int)(Device.FullscreenDraws - s_atFrameStart.FullscreenDraws),
+            DrawnInWindow = Device.DrewIntoWindow,
         };
         s_atFrameStart = (Device.DrawCalls, Device.Triangles, Device.FullscreenDraws);
         ReportErrors("this frame");

@@ -8,4 +8,7 @@ public readonly record struct GpuStats(int DrawCalls, long Triangles, int LiveOb
 {
     /// <summary>How many of the draws covered a whole viewport: blits, the sky and other full-screen passes.</summary>
     public int FullscreenDraws { get; init; }
+
+    /// <summary>Whether the frame was drawn straight into the window, which then needed no copy of it.</summary>
+    public bool DrawnInWindow { get; init; }
 }

@@ -82,8 +82,8 @@ internal sealed class GraphicsDevice
         if (targets[0] is null && depthTarget is null)
             throw new GraphicsException("The render target is missing.");
         var place = colors[0].IsNone ? depth : colors[0];
-        _target.Bind(targets, depthTarget, place.Layer, place.Mip);
-        _draws.Target = TargetFormats.Of(targets, depthTarget);
+        _target.Bind(targets, depthTarget, place.Layer, place.Mip, Textures.BackBuffer);
+        _draws.Target = TargetFormats.Of(targets, depthTarget) with { InWindow = _target.Window.IsBound };
     }
 
     public void SetViewport(Rect pixels)
@@ -168,7 +168,31 @@ internal sealed class GraphicsDevice
     )
     {
         var call = _blitter.Prepare(source, new DrawCall { Material = material, Pass = pass }, new Vector4(1, 1, 0, 0));
-        Forecast(call, default, TargetFormats.Of([destination], destination.Depth), expected, linksOnly);
+        Forecast(call, default, FormatsOf(destination), expected, linksOnly);
+    }
+
+    /// <summary>As <see cref="Forecast"/>, for a dispatch of the kernel.</summary>
+    public void ForecastDispatch(
+        ComputeShader compute,
+        int kernel,
+        PropertyBlock? block,
+        PropertyBlock? expected,
+        bool linksOnly
+    )
+    {
+        if (_draws.Warmer is not { } warmer || compute.IsMissing() || !compute.IsSupported)
+            return;
+        if ((uint)kernel >= compute.Kernels.PassCount)
+            return;
+        if (!linksOnly)
+        {
+            warmer.Warm(_draws.DescribeDispatch(compute, kernel, block, expected));
+            return;
+        }
+        var pass = compute.Kernels.Passes[kernel];
+        var variant = _draws.SelectKernel(compute, kernel, block, expected);
+        if (!pass.Programs.ContainsKey(variant))
+            warmer.Link(pass, variant);
     }
 
     /// <summary>Whether forecasts are taken: there are threads to draw them.</summary>
@@ -218,6 +242,7 @@ internal sealed class GraphicsDevice
             throw new GraphicsException($"'{to.Name}' is multisampled: blit into it instead of copying.");
         var area = region ?? new Rect(0, 0, from.WidthOf(source.Mip), from.HeightOf(source.Mip));
         var written = GlTexture.Of(to);
+        written.Window?.BeforeRead();
         Gl.CopyImageSubData(
             GlTexture.Readable(from).Name,
             from.Shape.ToGl(),
@@ -243,6 +268,23 @@ internal sealed class GraphicsDevice
 
     public void ShowInWindow(Int2 size) => _target.ShowInWindow(Textures.BackBuffer, size);
 
+    /// <summary>Whether frames may draw the back buffer straight into the window, while nothing reads it.</summary>
+    public bool DrawsIntoWindow
+    {
+        get => _target.Window.Enabled;
+        set => _target.Window.Enabled = value;
+    }
+
+    /// <summary>Whether the frame that ended last was drawn straight into the window.</summary>
+    public bool DrewIntoWindow => _target.Window.DrewLastFrame;
+
+    /// <summary>The formats that a draw into the target writes, as the device will bind them now.</summary>
+    public TargetFormats FormatsOf(RenderTexture target) =>
+        TargetFormats.Drawn(target) with
+        {
+            InWindow = Textures.IsBackBuffer(target) && _target.Window.WillHold(target),
+        };
+
     /// <summary>Copies the back buffer into a texture as the window would show it at that texture's size.</summary>
     public void CopyBackBuffer(RenderTexture destination) => _target.Copy(Textures.BackBuffer, destination);
 
@@ -255,6 +297,7 @@ internal sealed class GraphicsDevice
         Textures.ReleaseTemporaries();
         RenderTexturePool.EndFrame();
         (InvertWinding, DepthBias, StateOverride, _targetChosen) = (false, default, default, false);
+        _target.Window.EndFrame();
         _target.Unbind();
         _target.ReleaseOrphans();
         GlResource.DeleteReleased();

@@ -10,10 +10,22 @@ internal sealed class TargetBinding
     private GlFramebuffer.Attachments _attachments;
     private GlFramebuffer? _current;
 
-    /// <summary>False before the first target of a frame is set, and after one that could not be.</summary>
-    public bool IsBound => _current is not null;
+    public TargetBinding() => Window = new WindowSurface(this);
 
-    public void Bind(ReadOnlySpan<RenderTexture?> colors, RenderTexture? depth, int layer, int mip)
+    /// <summary>The window, which the back buffer may be drawn into directly.</summary>
+    public WindowSurface Window { get; }
+
+    /// <summary>False before the first target of a frame is set, and after one that could not be.</summary>
+    public bool IsBound => _current is not null || Window.IsBound;
+
+    /// <param name="screen">The back buffer, which the window may hold.</param>
+    public void Bind(
+        ReadOnlySpan<RenderTexture?> colors,
+        RenderTexture? depth,
+        int layer,
+        int mip,
+        RenderTexture screen
+    )
     {
         var first = colors[0] ?? depth!;
         _attachments = new(
@@ -25,18 +37,25 @@ internal sealed class TargetBinding
             layer,
             mip
         );
-        var framebuffer = FramebufferOf(_attachments);
-        if (!framebuffer.IsComplete)
-            throw new GraphicsException(
-                $"'{first.Name}' ({first.Format}, {first.Samples} samples) cannot be drawn to together with its other attachments."
-            );
-
-        Gl.BindFramebuffer(GLEnum.Framebuffer, (_current = framebuffer).Name);
+        if (Window.TryBind(_attachments, screen))
+            _current = null;
+        else
+            BindFramebuffer(first);
         float width = first.WidthOf(mip),
             height = first.HeightOf(mip);
         Shader.Globals.SetVector(BuiltInIds.TargetSize, new Vector4(width, height, 1 / width, 1 / height));
         SetViewport(new Rect(0, 0, width, height));
         SetScissor(null);
+    }
+
+    private void BindFramebuffer(RenderTexture first)
+    {
+        var framebuffer = FramebufferOf(_attachments);
+        if (!framebuffer.IsComplete)
+            throw new GraphicsException(
+                $"'{first.Name}' ({first.Format}, {first.Samples} samples) cannot be drawn to together with its other attachments."
+            );
+        Gl.BindFramebuffer(GLEnum.Framebuffer, (_current = framebuffer).Name);
     }
 
     public static void SetViewport(Rect pixels)
@@ -72,13 +91,20 @@ internal sealed class TargetBinding
         MarkDrawn();
     }
 
-    /// <summary>Copies a texture to the window as it is stored: it is sRGB already.</summary>
+    /// <summary>Copies a texture to the window as it is stored, sRGB already, unless the window holds it.</summary>
     public void ShowInWindow(RenderTexture texture, Int2 size)
     {
-        uint source = FramebufferOf(new(GlTexture.Of(texture), null, null, null, null, 0, 0)).Name;
+        // One that changed its size since the frame began shows the picture scaled, as any other.
+        if (Window.Holds && size != new Int2(texture.Width, texture.Height))
+            Window.BeforeRead();
         // A window's framebuffer only follows its size while it is bound.
+        bool held = Window.Holds;
+        uint source = held ? 0 : FramebufferOf(new(GlTexture.Of(texture), null, null, null, null, 0, 0)).Name;
         Gl.BindFramebuffer(GLEnum.Framebuffer, 0);
-        _current = null;
+        Unbind();
+        Window.Shown(size);
+        if (held)
+            return;
         Switch(GLEnum.FramebufferSrgb, false);
         GlFramebuffer.Transfer(source, 0, new Int2(texture.Width, texture.Height), size, GLEnum.ColorBufferBit);
         Switch(GLEnum.FramebufferSrgb, true);
@@ -87,8 +113,10 @@ internal sealed class TargetBinding
     /// <summary>Copies a texture's stored values into another, scaled as <see cref="ShowInWindow"/> scales them.</summary>
     public void Copy(RenderTexture from, RenderTexture to)
     {
-        uint source = FramebufferOf(new(GlTexture.Of(from), null, null, null, null, 0, 0)).Name;
+        var read = GlTexture.Of(from);
+        uint source = read.Window?.Source ?? FramebufferOf(new(read, null, null, null, null, 0, 0)).Name;
         var written = GlTexture.Of(to);
+        written.Window?.BeforeRead();
         uint destination = FramebufferOf(new(written, null, null, null, null, 0, 0)).Name;
         Switch(GLEnum.FramebufferSrgb, false);
         GlFramebuffer.Transfer(
@@ -102,7 +130,11 @@ internal sealed class TargetBinding
         written.MarkDrawn();
     }
 
-    public void Unbind() => _current = null;
+    public void Unbind()
+    {
+        _current = null;
+        Window.Unbind();
+    }
 
     /// <summary>Releases the framebuffers whose textures are gone.</summary>
     public void ReleaseOrphans()
@@ -131,7 +163,11 @@ internal sealed class TargetBinding
         );
     }
 
-    private GlFramebuffer FramebufferOf(in GlFramebuffer.Attachments attachments)
+    /// <summary>Binds the framebuffer of the attachments in place of the window, which held them until now.</summary>
+    public void Rebind(in GlFramebuffer.Attachments attachments) =>
+        Gl.BindFramebuffer(GLEnum.Framebuffer, (_current = FramebufferOf(attachments)).Name);
+
+    public GlFramebuffer FramebufferOf(in GlFramebuffer.Attachments attachments)
     {
         if (!_framebuffers.TryGetValue(attachments, out var framebuffer))
             _framebuffers[attachments] = framebuffer = new GlFramebuffer(attachments);

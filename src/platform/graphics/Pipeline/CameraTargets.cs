@@ -34,7 +34,7 @@ internal sealed class CameraTargets
     {
         var (output, _, isDirect, descriptor) = Plan(camera);
         if (isDirect)
-            return TargetFormats.Of([output.Format.IsDepth ? null : output], output.Depth);
+            return Gpu.Device.FormatsOf(output);
         var depth = RenderTexture.DepthFormatOf(descriptor.DepthBits);
         return new(descriptor.Format, null, null, null, depth, Math.Max(descriptor.Samples, 1));
     }

@@ -42,7 +42,7 @@ public sealed class RenderContext
 
     /// <summary>Has what <see cref="DrawRenderers"/> would draw into the target compiled ahead.</summary>
     public void ForecastRenderers(CullResults culling, in DrawSettings settings, RenderTexture target) =>
-        ForecastRenderers(culling, settings, TargetFormats.Of([target], target.Depth));
+        ForecastRenderers(culling, settings, Gpu.Device.FormatsOf(target));
 
     internal void ForecastRenderers(CullResults culling, in DrawSettings settings, TargetFormats target) =>
         _drawer.Forecast(culling, settings, target, _expected, ForecastsLinks);
@@ -57,7 +57,7 @@ public sealed class RenderContext
         PropertyBlock? block = null
     )
     {
-        Forecast(mesh, material, pass, TargetFormats.Of([target], target.Depth), subMesh, block);
+        Forecast(mesh, material, pass, Gpu.Device.FormatsOf(target), subMesh, block);
     }
 
     internal void Forecast(
@@ -85,8 +85,31 @@ public sealed class RenderContext
     public void ForecastBlit(Texture source, RenderTexture destination, Material material, int pass = -1) =>
         Gpu.Device.ForecastBlit(source, destination, material, pass, _expected, ForecastsLinks);
 
+    /// <summary>Has what <see cref="DrawShadowCasters"/> would draw into the target compiled ahead, for every sphere.</summary>
+    public void ForecastShadowCasters(CullResults culling, int lightIndex, RenderTexture target)
+    {
+        if (lightIndex >= 0 && lightIndex == culling.MainLightIndex)
+        {
+            var forward = culling.Lights[lightIndex].Forward;
+            _drawer.ForecastCasters(culling, forward, Gpu.Device.FormatsOf(target), _expected, ForecastsLinks);
+        }
+    }
+
+    /// <summary>Has a dispatch of the kernel compiled ahead, with the values of the block and of the frame.</summary>
+    public void ForecastDispatch(ComputeShader compute, int kernel, PropertyBlock? block = null) =>
+        Gpu.Device.ForecastDispatch(compute, kernel, block, _expected, ForecastsLinks);
+
     /// <summary>Tells the forecasts of later passes what a global will hold by then.</summary>
     public void Expect(PropertyId id, Texture? texture) => _expected.SetTexture(id, texture);
+
+    /// <summary>Tells the forecasts of later passes what a global number will hold by then.</summary>
+    public void Expect(PropertyId id, float value) => _expected.SetFloat(id, value);
+
+    /// <summary>
+    /// Tells the forecasts of later passes that a global keyword will be on by then, or, once the pass that sets it is
+    /// named, off again; one that is on already stays on.
+    /// </summary>
+    public void ExpectKeyword(PropertyId keyword, bool enabled) => _expected.Keywords.Set(keyword, enabled);
 
     /// <summary>Tells the forecasts of later passes that a temporary like this one will be bound under the name.</summary>
     public void Expect(PropertyId id, RenderTextureDescriptor descriptor, TextureFilter filter = TextureFilter.Bilinear)

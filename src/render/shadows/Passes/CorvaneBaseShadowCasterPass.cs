@@ -21,6 +21,39 @@ internal abstract class CorvaneBaseShadowCasterPass(string name, PassEvent passE
             m_ShadowMaterial ??= new Material(shader);
     }
 
+    /// <summary>
+    /// Names the casters' draws with the keyword and depth test that the pass draws them with, so that their variants
+    /// compile on the warm-up threads and not at the pass's first draw. It culls as the pass will.
+    /// </summary>
+    public sealed override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget) =>
+        ForecastCasters(context);
+
+    /// <summary>As <see cref="Forecast"/>, for a forecast with no camera's frame at hand.</summary>
+    public void ForecastCasters(RenderContext context)
+    {
+        if (!ConditionCheck() || Map.OrNull() is not { } map || CullForForecast(context) is not { } culling)
+            return;
+        string? write = KeywordManager.Instance.NameOf(EKeyword.SHADOW_CACHE_WRITE);
+        if (write is not null)
+            context.ExpectKeyword(write, true);
+        context.Expect(ShaderVariableManager.ShadowCasterZTestID, (int)Utility.GetShadowCasterZTest());
+        if (m_Setting.drawShadowOrDrawRender)
+            context.ForecastRenderers(
+                culling,
+                new DrawSettings(PassTags.Forward) { OverrideMaterial = m_ShadowMaterial },
+                map
+            );
+        else
+            context.ForecastShadowCasters(culling, culling.MainLightIndex, map);
+        // As the pass leaves them for the passes after it.
+        if (write is not null)
+            context.ExpectKeyword(write, false);
+        context.Expect(ShaderVariableManager.ShadowCasterZTestID, (int)CompareFunction.LessEqual);
+    }
+
+    /// <summary>What the pass would draw this frame, culled as it culls; null if it draws nothing.</summary>
+    protected abstract CullResults? CullForForecast(RenderContext context);
+
     public sealed override void Execute(RenderContext context, ref RenderingData data)
     {
         if (!ConditionCheck())

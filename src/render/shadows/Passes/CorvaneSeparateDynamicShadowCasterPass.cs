@@ -6,6 +6,8 @@ internal sealed class CorvaneSeparateDynamicShadowCasterPass()
 {
     protected override RenderTexture? Map => RTManager.Instance.GetDynamicShadowRT();
 
+    protected override CullResults? CullForForecast(RenderContext context) => CullDynamic(context);
+
     protected override void SubExecute(RenderContext context, int lightIndex)
     {
         ClearRenderTarget();

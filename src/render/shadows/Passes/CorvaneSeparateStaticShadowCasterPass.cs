@@ -6,6 +6,17 @@ internal sealed class CorvaneSeparateStaticShadowCasterPass()
 {
     protected override RenderTexture? Map => RTManager.Instance.GetStaticShadowRT();
 
+    protected override CullResults? CullForForecast(RenderContext context)
+    {
+        var flags = PipelineHelper.Instance;
+        for (var cascade = 0; cascade < ShadowConst.MaxCascades; cascade++)
+        {
+            if (flags.IsCascadeNeedToDraw(cascade))
+                return CullStatic(context, distinctLayermask: false);
+        }
+        return null;
+    }
+
     protected override void SubExecute(RenderContext context, int lightIndex)
     {
         var flags = PipelineHelper.Instance;

@@ -9,7 +9,12 @@ public sealed class ShadowCacheFeature : RenderFeature
     private readonly CorvaneSeparateStaticShadowCasterPass _staticPass = new();
     private readonly CorvaneSeparateDynamicShadowCasterPass _dynamicPass = new();
 
-    public override void Create() => ShaderVariableManager.OnFeatureCreated();
+    public override void Create()
+    {
+        ShaderVariableManager.OnFeatureCreated();
+        RenderPipeline.Forecasting -= ForecastCasters;
+        RenderPipeline.Forecasting += ForecastCasters;
+    }
 
     public override void CreateRes() => ShadowCacheShell.Instance.StartShadowCache();
 
@@ -23,6 +28,28 @@ public sealed class ShadowCacheFeature : RenderFeature
             Enqueue(renderer, _staticPass);
         if (PipelineHelper.Instance.NeedExecuteDynamicPass)
             Enqueue(renderer, _dynamicPass);
+    }
+
+    protected override void Dispose(bool disposing) => RenderPipeline.Forecasting -= ForecastCasters;
+
+    /// <summary>
+    /// The casters draw first in a camera's frame: named as the frame begins, their variants compile while the
+    /// updates run, rather than only just before the passes need them.
+    /// </summary>
+    private void ForecastCasters(RenderContext context)
+    {
+        if (!isActive || !ShadowCacheShell.Instance.IsShadowCachaEnabled)
+            return;
+        if (PipelineHelper.Instance.NeedExecuteSeparateStaticPass)
+            Forecast(context, _staticPass);
+        if (PipelineHelper.Instance.NeedExecuteDynamicPass)
+            Forecast(context, _dynamicPass);
+    }
+
+    private void Forecast(RenderContext context, CorvaneBaseShadowCasterPass pass)
+    {
+        pass.Setup(setting);
+        pass.ForecastCasters(context);
     }
 
     private void Enqueue(CameraRenderer renderer, CorvaneBaseShadowCasterPass pass)

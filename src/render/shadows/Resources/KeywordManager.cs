@@ -26,6 +26,9 @@ internal sealed class KeywordManager : Singleton<KeywordManager>
             [EKeyword.SHADOW_CACHE_SEPARATE_RT] = new("SHADOW_CACHE_SEPARATE_RT", []),
         };
 
+    /// <summary>The keyword's name in the shaders; null before <see cref="Init"/>.</summary>
+    public string? NameOf(EKeyword keyword) => m_kwInfoDic.GetValueOrDefault(keyword)?.keywordStr;
+
     /// <summary>Through <paramref name="commands"/> when given, else at once.</summary>
     public void SetKeywordState(EKeyword keyword, bool state, CommandBuffer? commands = null)
     {

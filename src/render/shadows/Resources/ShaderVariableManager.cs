@@ -8,7 +8,7 @@ internal sealed class ShaderVariableManager : Singleton<ShaderVariableManager>
     /// <summary>A filter reaches further across a slope, so its casters must stand further back.</summary>
     private const float SoftBiasFactor = 2.5f;
 
-    private static readonly PropertyId ShadowCasterZTestID = SHADOWCASTER_ZTEST;
+    internal static readonly PropertyId ShadowCasterZTestID = SHADOWCASTER_ZTEST;
 
     // One entry more than there are cascades, for what lies beyond the last.
     private readonly Matrix4[] m_forwardPassMatrixVPs = new Matrix4[ShadowConst.MaxCascades + 1];

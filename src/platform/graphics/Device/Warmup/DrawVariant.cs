@@ -3,7 +3,8 @@ namespace Vanta.Graphics;
 /// <summary>
 /// Everything that makes the software device compile a new variant of a program at a draw: the program, the render
 /// state, the formats of the target, the textures it samples, unit by unit, and the layout of the vertices. Two draws
-/// that are equal here reuse one compiled variant.
+/// that are equal here reuse one compiled variant. A kernel's dispatch is described by its program, the textures it
+/// samples and the images it reads and writes; it has no state, target or vertices.
 /// </summary>
 internal sealed class DrawVariant(
     ShaderPass pass,
@@ -11,7 +12,8 @@ internal sealed class DrawVariant(
     RenderState state,
     TargetFormats target,
     SampledTexture[] textures,
-    int[] vertexWidths
+    int[] vertexWidths,
+    SampledTexture[]? images = null
 ) : IEquatable<DrawVariant>
 {
     public ShaderPass Pass => pass;
@@ -25,6 +27,11 @@ internal sealed class DrawVariant(
     /// <summary>Floats of each vertex attribute, 0 where the mesh has none.</summary>
     public ReadOnlySpan<int> VertexWidths => vertexWidths;
 
+    /// <summary>By image unit; an empty entry where the kernel's image is unbound.</summary>
+    public ReadOnlySpan<SampledTexture> Images => images;
+
+    public bool IsDispatch => pass.Stages.Length == 1;
+
     public bool Equals(DrawVariant? other) =>
         other is not null
         && pass == other.Pass
@@ -32,7 +39,8 @@ internal sealed class DrawVariant(
         && state == other.State
         && target == other.Target
         && Textures.SequenceEqual(other.Textures)
-        && VertexWidths.SequenceEqual(other.VertexWidths);
+        && VertexWidths.SequenceEqual(other.VertexWidths)
+        && Images.SequenceEqual(other.Images);
 
     public override bool Equals(object? other) => Equals(other as DrawVariant);
 
@@ -47,6 +55,8 @@ internal sealed class DrawVariant(
             hash.Add(texture);
         foreach (int width in vertexWidths)
             hash.Add(width);
+        foreach (var image in Images)
+            hash.Add(image);
         return hash.ToHashCode();
     }
 }

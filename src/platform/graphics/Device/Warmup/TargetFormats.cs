@@ -1,13 +1,17 @@
 namespace Vanta.Graphics;
 
-/// <summary>The formats of what a draw writes to, which a compiled shader variant is made for.</summary>
+/// <summary>
+/// The formats of what a draw writes to, which a compiled shader variant is made for. The window's own framebuffer
+/// may store the back buffer's formats in another layout, so it counts as a target of its own.
+/// </summary>
 internal readonly record struct TargetFormats(
     TextureFormat? Color0,
     TextureFormat? Color1,
     TextureFormat? Color2,
     TextureFormat? Color3,
     TextureFormat? Depth,
-    int Samples
+    int Samples,
+    bool InWindow = false
 )
 {
     public TextureFormat? this[int slot] =>
@@ -18,6 +22,10 @@ internal readonly record struct TargetFormats(
             2 => Color2,
             _ => Color3,
         };
+
+    /// <summary>What a draw into the texture writes, as the device binds it: a depth texture is the depth alone.</summary>
+    public static TargetFormats Drawn(RenderTexture target) =>
+        target.Format.IsDepth ? Of([null], target) : Of([target], target.Depth);
 
     public static TargetFormats Of(ReadOnlySpan<RenderTexture?> colors, RenderTexture? depth)
     {

@@ -45,19 +45,49 @@ internal sealed unsafe class WarmDrawer : IDisposable
         uint program = ProgramOf(variant);
         if (program == 0)
             return;
+        if (variant.IsDispatch)
+        {
+            Dispatch(program, variant);
+            return;
+        }
         Gl.BindFramebuffer(GLEnum.Framebuffer, FramebufferOf(variant.Target));
         Gl.Viewport(0, 0, TargetSize, TargetSize);
         Gl.UseProgram(program);
-        for (int unit = 0; unit < variant.Textures.Length; unit++)
-        {
-            var texture = variant.Textures[unit];
-            Gl.BindTextureUnit((uint)unit, TextureOf(texture));
-            Gl.BindSampler((uint)unit, SamplerOf(texture.Sampler));
-        }
+        BindTextures(variant.Textures);
         _state.Apply(variant.State);
         _state.SetMirrored(false);
         Gl.BindVertexArray(LayoutOf(variant.VertexWidths));
         Gl.DrawElementsInstanced(GLEnum.Triangles, 3, GLEnum.UnsignedShort, null, 1);
+    }
+
+    /// <summary>
+    /// Runs one group of the kernel, on images of the variant's formats that are too small for most of its stores,
+    /// which the device drops. Its numbers are all zero.
+    /// </summary>
+    private void Dispatch(uint program, DrawVariant variant)
+    {
+        Gl.UseProgram(program);
+        BindTextures(variant.Textures);
+        for (int unit = 0; unit < variant.Images.Length; unit++)
+        {
+            var image = variant.Images[unit];
+            if (image.Width == 0)
+                Gl.BindImageTexture((uint)unit, 0, 0, false, 0, GLEnum.ReadWrite, GLEnum.Rgba8);
+            else
+                Gl.BindImageTexture((uint)unit, TextureOf(image), 0, true, 0, GLEnum.ReadWrite, image.Format.ToGl());
+        }
+        Gl.DispatchCompute(1, 1, 1);
+        Gl.MemoryBarrier(MemoryBarrierMask.AllBarrierBits);
+    }
+
+    private void BindTextures(ReadOnlySpan<SampledTexture> textures)
+    {
+        for (int unit = 0; unit < textures.Length; unit++)
+        {
+            var texture = textures[unit];
+            Gl.BindTextureUnit((uint)unit, TextureOf(texture));
+            Gl.BindSampler((uint)unit, SamplerOf(texture.Sampler));
+        }
     }
 
     public void Dispose()
@@ -134,8 +164,11 @@ internal sealed unsafe class WarmDrawer : IDisposable
         return _samplers[settings] = name;
     }
 
+    /// <summary>A framebuffer of the target's formats; the hidden window's own for the window, which has its layout.</summary>
     private uint FramebufferOf(TargetFormats target)
     {
+        if (target.InWindow)
+            return 0;
         if (_framebuffers.TryGetValue(target, out uint framebuffer))
             return framebuffer;
         framebuffer = Gl.CreateFramebuffer();

@@ -45,6 +45,26 @@ internal sealed class SceneDrawer
         }
     }
 
+    /// <summary>Has the device's warmer draw ahead what <see cref="DrawCasters"/> would draw into the target.</summary>
+    public void ForecastCasters(
+        CullResults culling,
+        Vector3 lightForward,
+        TargetFormats target,
+        PropertyBlock expected,
+        bool linksOnly
+    )
+    {
+        (_forecastTarget, _expected, _linksOnly) = (target, expected, linksOnly);
+        try
+        {
+            DrawCasters(culling, lightForward, sphere: null);
+        }
+        finally
+        {
+            _forecastTarget = null;
+        }
+    }
+
     /// <summary>Only opaque and cut-out queues cast shadows.</summary>
     public void DrawCasters(CullResults culling, Vector3 lightForward, ShadowSphere? sphere)
     {

@@ -29,17 +29,24 @@ internal sealed class SSPlanarReflectionPass : RecordedPass
 
     private readonly SSPlanarReflectionFeature.ReflectData _data;
     private readonly PropertyBlock _values = new();
+    private readonly PropertyBlock _forecastValues = new();
 
     public SSPlanarReflectionPass(SSPlanarReflectionFeature.ReflectData data)
         : base(PassEvent.BeforeTransparents, "SSRP Project") => (_data, Inputs) = (data, WaterInputsFeature.Inputs);
 
+    /// <summary>Names the kernels with the images that they will write, so that they compile on the warm-up threads.</summary>
     public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
     {
         if (
-            _data.setting.ssrpCS.OrNull() is { IsSupported: true }
-            && WaterInputsFeature.IsPlayerView(data.CameraData.Camera)
+            _data.setting.ssrpCS.OrNull() is not { IsSupported: true } kernels
+            || !WaterInputsFeature.IsPlayerView(data.CameraData.Camera)
         )
-            context.Expect(s_texture, _data.reflectTexture);
+            return;
+        _forecastValues.SetTexture(s_texture, _data.reflectTexture);
+        _forecastValues.SetTexture(s_slots, _data.sources.Slots);
+        foreach (int kernel in (ReadOnlySpan<int>)[KernelClear, KernelProject, KernelFillHole])
+            context.ForecastDispatch(kernels, kernel, _forecastValues);
+        context.Expect(s_texture, _data.reflectTexture);
     }
 
     protected override void Record(CommandBuffer commands, ref RenderingData data)
