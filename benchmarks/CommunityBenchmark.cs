@@ -49,8 +49,12 @@ internal sealed class CommunityBenchmark : Benchmark
 
         Chat();
         Echo();
-        var chat = Enumerable.Range(0, Rounds).Select(_ => Chat()).Order().ElementAt(Rounds / 2);
-        var bare = Enumerable.Range(0, Rounds).Select(_ => Echo()).Order().ElementAt(Rounds / 2);
+        // In turns, so that a change of the machine's load falls on both sides alike.
+        var (chats, echoes) = (new double[Rounds], new double[Rounds]);
+        for (var round = 0; round < Rounds; round++)
+            (chats[round], echoes[round]) = (Chat(), Echo());
+        var chat = chats.Order().ElementAt(Rounds / 2);
+        var bare = echoes.Order().ElementAt(Rounds / 2);
         figures["ratio"] = chat / bare;
         figures["text_us"] = Math.Round(chat * 1000 / Texts, 1);
         figures["echo_us"] = Math.Round(bare * 1000 / Texts, 1);

@@ -1,4 +1,5 @@
 @shader "Vanta/Lit"
 @use "Common/LitPass.glsl"
+@use "Common/PuddlePass.glsl"
 @use "Common/DepthPasses.glsl"
 @use "Common/OutlineFill.glsl"

@@ -41,6 +41,16 @@ public sealed class BucketTests : SdkGame
     }
 
     [Fact]
+    public void A_download_that_ends_after_the_store_has_stopped_writes_nothing()
+    {
+        var bucket = new Bucket();
+        bucket.Dispose();
+
+        Assert.Throws<IOException>(() => bucket.Cache("voice/late.wav", [1, 2, 3]));
+        Assert.False(File.Exists(Path.Join(bucket.CacheFolder, "voice/late.wav")));
+    }
+
+    [Fact]
     public void A_list_of_three_records_crosses_as_three_strings_and_three_byte_arrays()
     {
         List<BucketUploadBean> records =

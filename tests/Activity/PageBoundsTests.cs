@@ -47,6 +47,9 @@ public sealed class PageBoundsTests : IDisposable
             """
         );
         _view.Load(page);
+        // The SDK's thread falls behind for a while, as on a loaded machine: the frames after still get a few each.
+        _game.WaitUntil(() => _heard.Count > 0);
+        ActivityStandIn.Current.Answer(() => Thread.Sleep(400));
         _game.WaitUntil(() => _heard.Exists(message => message.Text == "done"));
 
         var floods = _heard.Count(message => message.Text.StartsWith("flood", StringComparison.Ordinal));
@@ -57,7 +60,7 @@ public sealed class PageBoundsTests : IDisposable
             frame => Assert.InRange(frame.Count(), 1, 2 * settings.PageMessagesPerFrame)
         );
         Assert.True(
-            _heard.Select(message => message.Frame).Distinct().Count() >= floods / settings.PageMessagesPerFrame,
+            _heard.Select(message => message.Frame).Distinct().Count() >= floods / (2 * settings.PageMessagesPerFrame),
             "the flood is spread over the frames"
         );
         Assert.DoesNotContain(_heard, message => message.Text.Length > 1000);

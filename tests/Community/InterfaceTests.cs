@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using QZSDK.win.CommunitySDK;
 
@@ -62,23 +61,11 @@ public sealed class InterfaceTests
             + "\n};\nint main(void) { return all[0] == 0; }\n";
         folder.Write("all.c", program);
         var library = Path.Combine(AppContext.BaseDirectory, "RvgpGameSdk.so");
-        var (code, output) = Run("gcc", folder.Path, "-std=c11", "-Wall", "-Werror", "-o", "all", "all.c", library);
+        var (code, output) = ChildProgram.Run(
+            "gcc",
+            folder.Path,
+            ["-std=c11", "-Wall", "-Werror", "-o", "all", "all.c", library]
+        );
         Assert.True(code == 0, output);
-    }
-
-    private static (int Code, string Output) Run(string program, string folder, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            WorkingDirectory = folder,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardError.ReadToEnd() + process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output);
     }
 }

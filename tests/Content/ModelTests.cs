@@ -72,7 +72,7 @@ public sealed class ModelTests
         "\"POSITION\": 0",
         "3",
         ", \"material\": 0",
-        "left out what we do not draw: extension KHR_materials_clearcoat; extension KHR_materials_sheen; "
+        "left out what we do not draw: the clear coat of unlit material 0; extension KHR_materials_sheen; "
             + "extension KHR_materials_transmission"
     )]
     [InlineData(

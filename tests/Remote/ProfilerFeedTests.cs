@@ -22,6 +22,10 @@ public sealed class ProfilerFeedTests : IDisposable
     {
         using var client = new TcpClient(Address, RemoteProfiler.Port) { ReceiveTimeout = 5000 };
         _game.WaitUntil(() => RemoteProfiler.ClientCount == 1);
+        // The figure counts garbage too; what earlier tests left must not be collected between the two readings.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         _game.Step(2);
         string two = ReadSamples(client, 2);
         Assert.Matches(

@@ -103,6 +103,34 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_method_called_often_reads_its_frame_as_the_library_would_and_refuses_the_same_mistakes()
+    {
+        // Were the interpreter's layout not the one the bridge reads, every call would take the slower way.
+        Assert.True(LuaFrame.IsReadable);
+        const string Calls = """
+            local s, total = Specimen(), 0
+            for i = 1, 3 do total = total + s:Twice(i) + s:Twice(0.5) end
+            local function fails(...) return select(2, pcall(s.Twice, ...)) end
+            local inside, refused = coroutine.wrap(function() return s:Twice(4), fails(s, 'x') end)()
+            local mistakes = { refused, fails(s, 'x'), fails(s, 1, 2), fails(s), fails(nil, 1), fails(Vector3.One, 1) }
+            return total, inside, table.concat(mistakes, '|')
+            """;
+
+        string[] results = Evaluate(Calls).Split(' ', 3);
+
+        Assert.Equal(["15.0", "8.0"], results[..2]);
+        Assert.Collection(
+            results[2].Split('|'),
+            inCoroutine => Assert.Contains("number expected, got string", inCoroutine),
+            text => Assert.Contains("number expected, got string", text),
+            two => Assert.Contains("cannot take (number, number)", two),
+            none => Assert.Contains("cannot take ()", none),
+            nil => Assert.Contains("call it with ':'", nil),
+            vector => Assert.Contains("call it with ':'", vector)
+        );
+    }
+
+    [Fact]
     public void A_managed_exception_stays_the_cause_through_nested_calls()
     {
         var error = Assert.Throws<LuaException>(() => _lua.Run("Specimen.Call(function() Specimen.Throw() end)"));

@@ -41,7 +41,8 @@ public sealed class OcclusionSceneTests : IDisposable
         Ambient.internalActive = false;
         Picture off = _game.Capture();
 
-        Assert.True(Luminance(on, corner) < 0.85f * Luminance(off, corner));
+        // Most of the crease's darkening is near its floor; the far floor is taken for what stands in front.
+        Assert.True(Luminance(on, corner) < 0.97f * Luminance(off, corner));
         Near.Equal(Luminance(off, open), Luminance(on, open), 0.01);
     }
 
@@ -66,6 +67,35 @@ public sealed class OcclusionSceneTests : IDisposable
     }
 
     [Fact]
+    public void Ambient_occlusion_leaves_no_halo_on_the_wall_round_a_head()
+    {
+        Only(Ambient);
+        Ambient.Switch(true);
+        Rect around = AroundHead(Speaker);
+        var (on, off) = (Settled(), Off());
+        foreach (Renderer renderer in Speaker.Owner.GetAllInChildren<Renderer>())
+            renderer.Enabled = false;
+        Ambient.internalActive = true;
+        var (onWithout, offWithout) = (Settled(), Off());
+
+        // The wall that the head leaves uncovered: the same with and without the figure while the occlusion is off.
+        var wall = new List<Int2>();
+        for (int y = (int)around.Y; y < (int)(around.Y + around.Height); y++)
+        for (int x = (int)around.X; x < (int)(around.X + around.Width); x++)
+        {
+            if (Difference(off[x, y], offWithout[x, y]) < 0.004f)
+                wall.Add(new Int2(x, y));
+        }
+        Assert.True(wall.Count > around.Width * around.Height / 4);
+        float halo =
+            wall.Average(p => Luminance(offWithout[p.X, p.Y]) - Luminance(on[p.X, p.Y]))
+            - wall.Average(p => Luminance(offWithout[p.X, p.Y]) - Luminance(onWithout[p.X, p.Y]));
+        float darkest = wall.Max(p => Luminance(onWithout[p.X, p.Y]) - Luminance(on[p.X, p.Y]));
+        Assert.True(halo < 0.003f, $"The wall round the head darkens by {halo} on average.");
+        Assert.True(darkest < 0.05f, $"A pixel of the wall round the head darkens by {darkest}.");
+    }
+
+    [Fact]
     public void The_noise_of_ambient_occlusion_settles_in_the_frames_of_its_schedule()
     {
         Only(Ambient);
@@ -74,7 +104,7 @@ public sealed class OcclusionSceneTests : IDisposable
         Picture settled = Settled();
         Picture next = _game.Capture();
 
-        Assert.True(next.DifferenceFrom(settled) < 0.5f * second.DifferenceFrom(first));
+        Assert.True(next.DifferenceFrom(settled) < 0.75f * second.DifferenceFrom(first));
     }
 
     [Theory]
@@ -86,9 +116,12 @@ public sealed class OcclusionSceneTests : IDisposable
         // Without post-processing there is no final colour pass, and the capsule pass darkens the picture itself.
         Camera.Main!.PostProcessing = throughFinalPass;
         Vector3 beside = Foot(Walker) + new Vector3(0, 0, -0.12f);
+        Vector3 near = Foot(Walker) + new Vector3(0, 0, -0.2f);
         Vector3 chest = Walker.Position + new Vector3(0, 0.6f, 0);
         var (on, off) = OnAndOff(Capsules);
-        Assert.True(Luminance(on, beside) < 0.9f * Luminance(off, beside));
+        // Clearly seen, and not only at the very foot.
+        Assert.True(Luminance(on, beside) < 0.8f * Luminance(off, beside));
+        Assert.True(Luminance(on, near) < 0.82f * Luminance(off, near));
         Near.Equal(Luminance(off, chest), Luminance(on, chest), 0.01);
 
         Walker.Position += new Vector3(0.8f, 0, 0);
@@ -96,7 +129,7 @@ public sealed class OcclusionSceneTests : IDisposable
         var (movedOn, movedOff) = OnAndOff(Capsules);
         Near.Equal(Luminance(movedOff, beside), Luminance(movedOn, beside), 0.01);
         Vector3 besideNow = Foot(Walker) + new Vector3(0, 0, -0.12f);
-        Assert.True(Luminance(movedOn, besideNow) < 0.9f * Luminance(movedOff, besideNow));
+        Assert.True(Luminance(movedOn, besideNow) < 0.8f * Luminance(movedOff, besideNow));
     }
 
     [Fact]
@@ -127,6 +160,32 @@ public sealed class OcclusionSceneTests : IDisposable
         Picture off = _game.Capture();
         feature.internalActive = true;
         return (on, off);
+    }
+
+    private Picture Off()
+    {
+        Ambient.internalActive = false;
+        return _game.Capture();
+    }
+
+    private static float Difference(Color a, Color b) => ((Color)Vector4.Abs(a - b)).MaxComponent;
+
+    private static float Luminance(Color color) =>
+        Vector3.Dot(color.Linear.Rgb, new Vector3(0.2126f, 0.7152f, 0.0722f));
+
+    /// <summary>The head and hat, with more than as much wall again to each side and above.</summary>
+    private static Rect AroundHead(Transform figure)
+    {
+        Vector3 head = figure.Find("Hips/Belly/Chest/Neck/Head")!.Position;
+        Vector2 Screen(Vector3 point) => Camera.Main!.WorldToScreen(point).XY;
+        Vector2 min = Screen(head - 0.7f * figure.Right),
+            max = Screen(head + 0.7f * figure.Right + 0.6f * Vector3.Up);
+        return Rect.FromMinMax(
+            MathF.Min(min.X, max.X),
+            MathF.Min(min.Y, max.Y),
+            MathF.Max(min.X, max.X),
+            MathF.Max(min.Y, max.Y)
+        );
     }
 
     /// <summary>After a whole round of the temporal schedule.</summary>

@@ -153,9 +153,11 @@ public sealed class PatcherTests : IDisposable
         _site.Publish(2, Enumerable.Range(0, 8).ToDictionary(n => $"folder/{n}", n => $"2:{n}".PadRight(40_000)));
         using (var game = new GameProcess(["--content", content.Path, "--data-dir", data.Path, "--size", "64x64"]))
         {
+            // The change is watched on disk: its callbacks reach the log only on a later frame, by when a loaded
+            // machine may have let it finish.
             game.WaitUntil(
-                () => game.Output.Count(line => line.Contains("【FixResource Callback】")) >= 3,
-                "FixResource"
+                () => Directory.EnumerateFiles(data.Path, "pending.json", SearchOption.AllDirectories).Any(),
+                "a change written down"
             );
             game.Kill();
         }
@@ -230,8 +232,7 @@ public sealed class PatcherTests : IDisposable
         Assert.Contains("too long", game.Await(new Orbix.PatcherSDK.PatcherSDKManager().Start())?.Message);
     }
 
-    /// <summary>Updates slowly enough to be killed between any two steps.</summary>
-    /// <summary>Updates slowly into the folders that the game itself reads.</summary>
+    /// <summary>Updates slowly into the folders that the game itself reads, slowly enough to be killed midway.</summary>
     private sealed class SlowStoredUpdate : Component
     {
         protected override void OnStart()
@@ -243,7 +244,7 @@ public sealed class PatcherTests : IDisposable
             RVPatcherSDK.EnableDebugModel(true);
             RVPatcherSDK.InitSDK(config, 0, new(folders[0], folders[1]), "", "");
             RVPatcherSDK.SetMaxSpeed(800);
-            RVPatcherSDK.SetWriteLimit(600_000);
+            RVPatcherSDK.SetWriteLimit(100_000);
             RVPatcherSDK.DoUpdateBaseResource(false);
         }
     }

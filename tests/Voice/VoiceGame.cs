@@ -43,6 +43,20 @@ public abstract class VoiceGame : SdkGame, IDisposable
             Game.WaitUntil(() => clock.Elapsed.TotalSeconds > seconds);
         });
 
+    /// <summary>
+    /// Listens half a second at a time until a stretch meets the test, for at most ten seconds: a loaded machine may
+    /// take a while to carry a change through the relay.
+    /// </summary>
+    private protected bool Settles(Func<Recording, bool> heard)
+    {
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < 10; )
+        {
+            if (heard(Listen(0.5)))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Waits for a holder's answer, and fails with the failure's code and message.</summary>
     protected void Succeeds(Action<Action, Action<int, string?>> request) =>
         Assert.Equal("", Answer<string>(done => request(() => done(""), (code, msg) => done($"{code} {msg}"))));

@@ -45,13 +45,18 @@ public sealed class VoiceProcessTests : IDisposable
             "both games are in the room"
         );
         speaker.WaitForOutput("speaking");
-        Thread.Sleep(TimeSpan.FromSeconds(2.5));
 
-        var played = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(_folder["listener.raw"])).ToArray();
-        var lastSecond = played[^(2 * AudioOutput.SampleRate)..];
-        Assert.True(Amplitude(lastSecond) > 0.05, $"the listener plays the tone: {Amplitude(lastSecond)}");
-        var spoken = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(_folder["speaker.raw"])).ToArray();
-        Assert.True(Amplitude(spoken[^(2 * AudioOutput.SampleRate)..]) < 0.005, "nobody plays a member its own voice");
+        // The file device writes in real time, so a loaded machine may take a while to fill the last second.
+        listener.WaitUntil(() => Amplitude(LastSecond("listener")) > 0.05, "the listener plays the tone");
+        Assert.True(Amplitude(LastSecond("speaker")) < 0.005, "nobody plays a member its own voice");
+    }
+
+    /// <summary>The last second that a game's output device wrote, or silence before it has written one.</summary>
+    private float[] LastSecond(string role)
+    {
+        var path = _folder[$"{role}.raw"];
+        var written = MemoryMarshal.Cast<byte, float>(File.Exists(path) ? File.ReadAllBytes(path) : []);
+        return written.Length < 2 * AudioOutput.SampleRate ? [] : written[^(2 * AudioOutput.SampleRate)..].ToArray();
     }
 
     private GameProcess Game(string role, bool microphone, string input)

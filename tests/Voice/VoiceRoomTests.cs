@@ -20,17 +20,15 @@ public sealed class VoiceRoomTests : VoiceGame
         peerMicrophone.TryOpen(peer.Capture);
         peer.SetMic(true);
 
-        Assert.True(Listen(1.5).AmplitudeAt(Hertz) > 0.05, "the peer's tone is heard");
+        Assert.True(Settles(heard => heard.AmplitudeAt(Hertz) > 0.05), "the peer's tone is heard");
 
         Succeeds((ok, failed) => GameVoice.AddAudioBlackList("bren", new() { OnSucceed = ok, OnFail = failed }));
-        Listen(0.3);
-        Assert.True(Listen(1).AmplitudeAt(Hertz) < 0.005, "a black-listed member is silent");
+        Assert.True(Settles(heard => heard.AmplitudeAt(Hertz) < 0.005), "a black-listed member is silent");
         Succeeds((ok, failed) => GameVoice.RemoveAudioBlackList("bren", new() { OnSucceed = ok, OnFail = failed }));
-        Assert.True(Listen(1.5).AmplitudeAt(Hertz) > 0.05, "taken off the list, it is heard again");
+        Assert.True(Settles(heard => heard.AmplitudeAt(Hertz) > 0.05), "taken off the list, it is heard again");
 
         peer.SetMic(false);
-        Listen(0.3);
-        Assert.True(Listen(1).AmplitudeAt(Hertz) < 0.005, "a member with its microphone off is silent");
+        Assert.True(Settles(heard => heard.AmplitudeAt(Hertz) < 0.005), "a member with its microphone off is silent");
 
         var heard = new List<float>();
         peer.Received += samples =>

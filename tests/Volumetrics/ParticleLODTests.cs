@@ -61,6 +61,50 @@ public sealed class ParticleLODTests : IDisposable
     }
 
     [Fact]
+    public void SmallStepsOfTheCameraAddUpToALevelsEdge()
+    {
+        // The nearest level ends at a distance of 3.46.
+        for (float distance = 3.40f; distance < 3.505f; distance += 0.01f)
+        {
+            Stand(distance);
+            Assert.Equal(distance <= 3.46f ? 0 : 1, _group.CurLodLevel);
+        }
+    }
+
+    [Theory]
+    [InlineData("group")]
+    [InlineData("parent")]
+    [InlineData("lens")]
+    [InlineData("bias")]
+    public void TheLevelFollowsWhatChangesWhileTheCameraStandsStill(string change)
+    {
+        var holder = new SceneObject("Holder");
+        _group.Transform.Parent = holder.Transform;
+        Stand(3);
+        Assert.Equal(0, _group.CurLodLevel);
+
+        switch (change)
+        {
+            case "group":
+                _group.Transform.Position = new Vector3(0, 0, 5);
+                break;
+            case "parent":
+                holder.Transform.Position = new Vector3(0, 0, 5);
+                break;
+            case "lens":
+                _camera.FieldOfView = 90;
+                break;
+            default:
+                LodGroup.Bias = 0.5f;
+                break;
+        }
+        _game.Step();
+
+        Assert.Equal(change == "group" || change == "parent" ? 2 : 1, _group.CurLodLevel);
+        LodGroup.Bias = 1;
+    }
+
+    [Fact]
     public void AFixedLevelHoldsEveryGroupAndOneBeyondTheLevelsShowsTheLast()
     {
         ParticleLODGroup.SetFixedLevel(2);

@@ -200,6 +200,35 @@ public sealed class ControllerPictureTests
         Assert.True(redder > 0.05f, $"the ground reddens by {redder}");
     }
 
+    [Fact]
+    public void APuddleMirrorsTheBrightThingThatStandsInIt()
+    {
+        using var yard = new WeatherYard(
+            """{ "$type": "RainComponent", "rainProgress": 1, "rainPostProcess": 0, "noiseIntensity": 4 }"""
+        );
+        var post = new SceneObject("Post");
+        (post.Transform.Position, post.Transform.LocalScale) = (new Vector3(0, 0.5f, 3), new Vector3(0.8f, 1, 0.8f));
+        MeshRenderer shown = post.Add<MeshRenderer>();
+        (shown.Mesh, shown.SharedMaterial) = (
+            Assets.Require<Mesh>("models/cube"),
+            new Material(Shader.Find("Vanta/Unlit")) { MainColor = Color.Red }
+        );
+        yard.ShowPlain();
+        Picture mirrored = yard.ShowTrial();
+        RainFeature rain = RenderPipeline.Asset.Renderers[0].Features.OfType<RainFeature>().Single();
+        rain.internalActive = false;
+        Picture sky = yard.Game.Capture();
+
+        // Below the post's foot, where its mirror image lies, and a stretch of the same ground beside it.
+        Camera camera = Camera.Main!;
+        Rect Around(Vector3 point) => new(camera.WorldToScreen(point).XY - new Vector2(3, 2), new Vector2(6, 4));
+        Rect image = Around(new Vector3(0, -0.3f, 3)),
+            beside = Around(new Vector3(-2.2f, -0.3f, 3));
+        float Redder(Rect area) => mirrored.Average(area).R - sky.Average(area).R;
+        Assert.True(Redder(image) > 0.1f, $"the post's mirror image reddens the puddle by {Redder(image)}");
+        Assert.True(Redder(beside) < 0.03f, $"the puddle beside the post reddens by {Redder(beside)}");
+    }
+
     private static string Only(string component, string values) =>
         $$"""{ "$type": "{{component}}", "only": { {{values}} } }""";
 

@@ -9,14 +9,22 @@ uniform vec4 _CapsuleAO_OffsetDistanceArray[128];
 uniform vec4 _CapsuleAO_Params;                // light left in the shadow, shadow sharpness, light left by occlusion, reach
 
 #ifdef FRAGMENT
-// The open sky that a capsule leaves a surface, from the cone it fills above the normal.
+// The open sky that a capsule leaves a surface, from the cone it fills above the normal. A ball hides a share of the
+// sky that falls with the square of its distance; a limb is long, and what a line hides falls with the distance
+// itself, so a capsule goes from the one to the other by how long it is. Taking every limb for a ball at its
+// nearest point left only a faint spot at the very foot.
 float CapsuleOcclusion(vec3 position, vec3 normal, vec3 a, vec3 b, float radius) {
     vec3 ab = b - a, toPoint = position - a;
     float along = clamp(dot(toPoint, ab) / max(dot(ab, ab), 1e-6), 0.0, 1.0);
     vec3 toAxis = a + ab * along - position;
     float distance2 = max(dot(toAxis, toAxis), 1e-6);
     float facing = Saturate(dot(toAxis, normal) * inversesqrt(distance2) * 0.75 + 0.25);
-    return 1.0 - Saturate(facing * radius * radius / distance2);
+    // Fading from three radii out to nothing at ten, so that the shadow stays round the limb.
+    float sine = Saturate(radius * inversesqrt(distance2));
+    sine *= Saturate((10.0 - 1.0 / max(sine, 1e-3)) / 7.0);
+    float span = sqrt(dot(ab, ab));
+    float elongation = span / (span + 2.0 * radius);
+    return 1.0 - Saturate(facing * mix(sine * sine, sine, elongation));
 }
 
 // The light that a capsule leaves along a ray towards the light, soft at its edge.

@@ -1,6 +1,14 @@
 // The character shadow: a small map fitted around a few casters, for a crisp shadow of a hand on its own body.
 // The receiving side runs while the feature has drawn the map this frame; the caster side while it draws it.
 @keywords _HD_SHADOW_RECEIVER _HD_SHADOW_CASTER
+@keywords _HD_SHADOW_BODY
+
+// The map is for the crisp shadow of the casters on themselves, so only their materials read it: the casters mark
+// them with _HD_SHADOW_BODY. The ground and the walls keep the main light's shadow, which spares each of their pixels
+// a matrix and a look-up.
+#if defined(_HD_SHADOW_RECEIVER) && !defined(_HD_SHADOW_BODY)
+#undef _HD_SHADOW_RECEIVER
+#endif
 
 #if defined(_HD_SHADOW_RECEIVER) || defined(_HD_SHADOW_CASTER)
 uniform mat4 _HDShadowVP;            // from the world into the map's clip space; depth is not reversed

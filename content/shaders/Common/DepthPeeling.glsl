@@ -7,7 +7,7 @@
 #include "Common/PeelLayer.glsl"
 
 @vertex
-void main() { EmitPeelVertex(); }
+void main() { EmitSurfaceVertex(); }
 
 @fragment
 void main() { ShadePeelLayer(false); }
@@ -16,7 +16,7 @@ void main() { ShadePeelLayer(false); }
 #include "Common/PeelLayer.glsl"
 
 @vertex
-void main() { EmitPeelVertex(); }
+void main() { EmitSurfaceVertex(); }
 
 @fragment
 void main() { ShadePeelLayer(true); }

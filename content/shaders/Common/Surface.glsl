@@ -19,11 +19,14 @@ struct Surface {
     float occlusion;
     vec3 emission;
     vec2 lightmapUv;
+    float clearCoat;             // a clear lacquer over the surface, from none (0) to a full coat (1)
+    float clearCoatSmoothness;
+    vec3 clearCoatNormal;
 };
 
 // A matt surface; change what differs.
 Surface MakeSurface(vec3 position, vec3 normal, vec3 albedo) {
-    return Surface(position, normal, albedo, 0.0, 0.0, 1.0, vec3(0.0), vec2(0.0));
+    return Surface(position, normal, albedo, 0.0, 0.0, 1.0, vec3(0.0), vec2(0.0), 0.0, 1.0, normal);
 }
 
 #ifdef VERTEX
@@ -138,6 +141,23 @@ vec3 ReflectEnvironment(Surface s, Reflectance r) {
     return IndirectSpecular(s, reflect(-r.view, r.normal)) * mirror / (1.0 + r.roughness * r.roughness);
 }
 
+// A clear coat reflects some light off its top, more at grazing angles, and what it lets through lights the surface
+// below.
+vec3 CoatSurface(Surface s, vec3 below, vec3 view, vec3 mainLight) {
+    float roughness = 1.0 - s.clearCoatSmoothness;
+    Reflectance coat = Reflectance(vec3(0.0), vec3(0.04), max(roughness * roughness, 0.008), s.clearCoatNormal, view);
+    float facing = 1.0 - Saturate(dot(s.clearCoatNormal, view));
+    float reflected = s.clearCoat * (0.04 + 0.96 * facing * facing * facing * facing * facing);
+    Surface lacquer = s;
+    lacquer.normal = s.clearCoatNormal;
+    lacquer.smoothness = s.clearCoatSmoothness;
+    vec3 top = ReflectEnvironment(lacquer, coat) * AmbientOcclusion(s) + ReflectLight(coat, _MainLightDirection, mainLight);
+#ifdef ADDITIONAL_LIGHTS
+    top += ReflectAdditionalLights(coat, s.position);
+#endif
+    return below * (1.0 - reflected) + top * s.clearCoat;
+}
+
 // The lit colour, before fog. Opacity thins the diffuse light but leaves the highlights, as on glass.
 vec3 LightSurface(Surface s, float opacity) {
     CoverSurface(s);
@@ -155,6 +175,8 @@ vec3 LightSurface(Surface s, float opacity) {
 #ifdef ADDITIONAL_LIGHTS
     color += ReflectAdditionalLights(r, s.position);
 #endif
+    if (s.clearCoat > 0.0)
+        color = CoatSurface(s, color, r.view, mainLight);
     return color + AddedLight(s, r.view, mainLight);
 }
 

@@ -33,6 +33,9 @@ vec3 Ripples(vec3 position) {
     return vec3(outward * (wave / max(radius, 0.05)), max(wave, 0.0));
 }
 
+// The water that stands on the surface last covered, from 0 to 1, for a pass that draws the puddles' mirror.
+float g_StandingWater = 0.0;
+
 void CoverWithWater(inout Surface s, float open) {
     float wet = Saturate(_RainProgress * 1.6) * smoothstep(0.1, 0.9, open) * Saturate(0.75 + s.normal.y);
 #ifdef DEBUG
@@ -54,6 +57,7 @@ void CoverWithWater(inout Surface s, float open) {
 #ifdef _RAINMODE_ON
     ripples = Ripples(s.position);
 #endif
+    g_StandingWater = puddle;
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), puddle) + vec3(ripples.x, 0.0, ripples.y) * (0.45 * puddle));
     // Standing water soaks the ground under it dark, and the rings' foam lightens it. Water is no metal: what
     // shows on it is the surroundings' reflection, faint from above and strong at a glance, which a smooth

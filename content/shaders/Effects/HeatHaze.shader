@@ -1,11 +1,12 @@
 // Heat over a fire: it draws nothing of its own, but bends what lies behind it. The "DistortionMask" pass marks how
-// strongly each pixel may bend; the "Distortion" pass reads the colour copy through a scrolling normal map. Between
-// masks "_DistortionMaskTex" is white, so under _DISTORTION_MASK a missing mask bends as fully as no keyword does.
+// strongly each pixel may bend; the "Distortion" pass reads the colour copy through slow waves that rise with the heat.
+// Between masks "_DistortionMaskTex" is white, so under _DISTORTION_MASK a missing mask bends as fully as no keyword does.
 @shader "Corvane/Effects/Heat Haze"
 @queue Transparent
-@property texture _NormalTex normal
-@property vector _NormalTex_ST 1 1 0 0
-@property float _Strength 0.03
+// How many waves fit across and up the quad.
+@property vector _Waves 2 3 0 0
+// The largest offset, as a share of the screen's height.
+@property float _Strength 0.006
 @property float _Speed 0.6
 @keywords _DISTORTION_MASK
 #include "Common/CameraTextures.glsl"
@@ -42,17 +43,40 @@ void main() { o_Color = vec4(vec3(Shape()), 1.0); }
 @vertex
 void main() { Place(); }
 @fragment
-uniform sampler2D _NormalTex, _CameraTransparentTexture, _DistortionMaskTex;
-uniform vec4 _NormalTex_ST;
+uniform sampler2D _CameraTransparentTexture, _DistortionMaskTex;
+uniform vec4 _Waves;
+
+// A wave pattern from -1 to 1 in x and y: three crossed sines, scrolling upwards, whose phases wander so they never
+// line up into rows. It is smooth everywhere, so neighbouring rows move together and an edge sways as one line.
+vec2 Sway(vec2 at, float t) {
+    float rise = at.y - t;
+    float a = sin(6.2832 * (rise + 0.15 * sin(6.2832 * (at.x * 0.5 + t * 0.3))));
+    float b = sin(6.2832 * (rise * 0.61 + at.x * 0.37) + 1.7);
+    float c = sin(6.2832 * (at.x * 0.8 - rise * 0.47) + 4.1);
+    return vec2(a * 0.6 + b * 0.4, c * 0.6 + b * 0.4);
+}
+
+// The largest offset in pixels that keeps the waves smooth: a wave of length L pixels and height A moves neighbouring
+// rows by up to 2*pi*A/L pixels, so A stays under L/7, and a distant haze sways less instead of splitting into bands.
+float SmoothReach() {
+    vec2 pixelsPerWave = 1.0 / max(fwidth(v_Uv * _Waves.xy), vec2(1e-4));
+    return 0.15 * min(pixelsPerWave.x, pixelsPerWave.y);
+}
+
+// What is nearer than the heat must not be bent into it: such a sample falls back to the pixel under the heat.
+vec2 BehindTheHeat(vec2 screen, vec2 offset) {
+    float heat = EyeDepth(gl_FragCoord.z);
+    return EyeDepth(SceneDepth(screen + offset)) < heat ? vec2(0.0) : offset;
+}
+
 void main() {
-    vec2 scroll = vec2(0.0, -_Time * _Speed);
-    vec2 uv = v_Uv * _NormalTex_ST.xy + _NormalTex_ST.zw;
-    vec2 bend = texture(_NormalTex, uv + scroll).xy * 2.0 - 1.0;
-    bend += texture(_NormalTex, uv * 1.7 - scroll * 1.3).xy * 2.0 - 1.0;
-    float strength = _Strength * Shape();
+    float strength = Shape();
     vec2 screen = ScreenUv();
 #ifdef _DISTORTION_MASK
     strength *= textureLod(_DistortionMaskTex, screen, 0.0).r;
 #endif
-    o_Color = vec4(textureLod(_CameraTransparentTexture, screen + bend * strength, 0.0).rgb, 1.0);
+    float pixels = min(_Strength * _TargetSize.y, SmoothReach()) * strength;
+    vec2 offset = Sway(v_Uv * _Waves.xy, _Time * _Speed) * pixels * _TargetSize.zw;
+    offset = BehindTheHeat(screen, offset);
+    o_Color = vec4(textureLod(_CameraTransparentTexture, screen + offset, 0.0).rgb, 1.0);
 }

@@ -2,6 +2,7 @@
 @keywords _REFLECTION_CUBEMAP _REFLECTION_PROBES _REFLECTION_PLANARREFLECTION _REFLECTION_SSPR _REFLECTION_TD_SSPR
 @keywords HAS_CubemapTexture
 #include "Pixel.glsl"
+#include "Common/ScreenMarch.glsl"
 
 #if defined(_REFLECTION_CUBEMAP) || defined(_REFLECTION_PROBES) || defined(_REFLECTION_PLANARREFLECTION) || defined(_REFLECTION_SSPR) || defined(_REFLECTION_TD_SSPR)
 uniform vec4 _ReflectionParam;   // the Fresnel term's power, distortion, intensity
@@ -26,29 +27,6 @@ vec2 Smear(WaterPixel p) {
 
 vec2 MirrorUv(WaterPixel p) { return ScreenUv() + Smear(p); }
 
-// Steps along the ray, ever further, until it passes behind what the screen shows. Alpha tells how sure the hit is.
-vec4 MarchScreen(vec3 origin, vec3 direction) {
-    vec4 start = _ViewProjection * vec4(origin, 1.0), heading = _ViewProjection * vec4(direction, 0.0);
-    float stride = _MarchParam.y, travelled = 0.0;
-    vec3 hit = vec3(0.0);
-    int halvings = 0;
-    for (int i = 0; i < int(min(_MarchParam.x, 64.0)) && halvings < 4; i++) {
-        vec4 clip = start + heading * (travelled + stride);
-        vec3 screen = clip.xyz / clip.w * 0.5 + 0.5;
-        float inside = 1.0 - 2.0 * MaxComponent(abs(screen.xyy - 0.5));
-        float behind = EyeDepth(screen.z) - EyeDepth(SceneDepth(screen.xy));
-        if (inside > 0.0 && behind > 0.0 && behind < 2.0 * stride + 0.2) {
-            hit = vec3(screen.xy, Saturate(inside * 20.0));
-            stride *= 0.5;
-            halvings++;
-        } else {
-            travelled += stride;
-            stride *= halvings == 0 ? 1.35 : 1.0;
-        }
-    }
-    return vec4(SceneColor(hit.xy), hit.z);
-}
-
 vec3 MirrorImage(WaterPixel p, vec3 direction) {
 #if defined(_REFLECTION_PLANARREFLECTION)
     return textureLod(_PlanarReflectionTexture, clamp(MirrorUv(p), 0.005, 0.995), 0.0).rgb;
@@ -57,7 +35,7 @@ vec3 MirrorImage(WaterPixel p, vec3 direction) {
     vec4 found = textureLod(_SSPlanarReflectionTexture, ScreenUv() + clamp(Smear(p), -reach, reach), 0.0);
     return found.rgb * found.rgb / max(found.a, 1e-3) + SkyReflection(p, direction) * (1.0 - found.a);
 #elif defined(_REFLECTION_TD_SSPR)
-    vec4 found = MarchScreen(p.position, direction);
+    vec4 found = MarchScreen(p.position, direction, _MarchParam.x, _MarchParam.y);
     return mix(CubeReflection(p, direction), found.rgb, found.a);
 #elif defined(_REFLECTION_CUBEMAP)
     return CubeReflection(p, direction);

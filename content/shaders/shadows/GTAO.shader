@@ -2,7 +2,7 @@
 // 0 searches horizons, 1 and 2 blur across and down, 3 filters against last frame, 4 darkens the opaque colour.
 // The working texture holds occlusion and, beside it, the pixel's distance, which the blur and the filter read.
 @shader "Hidden/Corvane/GTAO"
-@keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS
+@keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS _GTAO_BENT_NORMAL
 @keywords _RECONSTRUCT_NORMAL_LOW _RECONSTRUCT_NORMAL_MEDIUM _RECONSTRUCT_NORMAL_HIGH
 #include "Common/CameraTextures.glsl"
 
@@ -11,10 +11,16 @@ uniform vec4 _SourceSize;            // the working textures: w, h, 1/w, 1/h
 uniform float _AO_FarClip;           // beyond this depth there is only sky
 uniform float _AO_Sharpeness;
 
-// A point in view space, which looks down -z.
+// A point in view space, which looks down -z: the eye's distance along the ray through the pixel. Cheaper than the
+// inverse projection, and this is read a dozen times for each pixel.
 vec3 ViewPositionAt(vec2 uv) {
-    vec4 view = _InverseProjection * vec4(vec3(uv, SceneDepth(uv)) * 2.0 - 1.0, 1.0);
-    return view.xyz / view.w;
+    float depth = EyeDepth(SceneDepth(uv));
+    vec2 ndc = uv * 2.0 - 1.0 - vec2(_Projection[2][0], _Projection[2][1]);
+#ifdef _ORTHOGRAPHIC
+    return vec3(ndc.x / _Projection[0][0] - _Projection[3][0] / _Projection[0][0], ndc.y / _Projection[1][1] - _Projection[3][1] / _Projection[1][1], -depth);
+#else
+    return vec3(ndc.x / _Projection[0][0] * depth, ndc.y / _Projection[1][1] * depth, -depth);
+#endif
 }
 
 float LinearDepthAt(vec2 uv) { return EyeDepth(SceneDepth(uv)); }
@@ -44,8 +50,18 @@ vec3 ViewNormalAt(vec2 uv, vec3 centre) {
     vec3 normal = cross(dFdy(centre), dFdx(centre));
 #else
     vec2 across = vec2(_SourceSize.z, 0.0), down = vec2(0.0, _SourceSize.w);
+#if defined(_RECONSTRUCT_NORMAL_HIGH)
     vec3 left = centre - ViewPositionAt(uv - across), right = ViewPositionAt(uv + across) - centre;
     vec3 below = centre - ViewPositionAt(uv - down), above = ViewPositionAt(uv + down) - centre;
+#else
+    // The neighbour that shares the pixel's quad comes free as a derivative; only the other side is read.
+    bvec2 first = lessThan(fract(gl_FragCoord.xy * 0.5), vec2(0.5));
+    vec3 partnerX = dFdxFine(centre), partnerY = dFdyFine(centre);
+    vec3 otherX = first.x ? centre - ViewPositionAt(uv - across) : ViewPositionAt(uv + across) - centre;
+    vec3 otherY = first.y ? centre - ViewPositionAt(uv - down) : ViewPositionAt(uv + down) - centre;
+    vec3 left = first.x ? otherX : partnerX, right = first.x ? partnerX : otherX;
+    vec3 below = first.y ? otherY : partnerY, above = first.y ? partnerY : otherY;
+#endif
 #if defined(_RECONSTRUCT_NORMAL_HIGH)
     // Each side is judged by how well it continues the far side's slope, which keeps thin ledges whole.
     vec3 left2 = centre - ViewPositionAt(uv - 2.0 * across), right2 = ViewPositionAt(uv + 2.0 * across) - centre;
@@ -71,10 +87,19 @@ float Interleaved(vec2 pixel) {
     return float((b & 1) << 3 | (a & 1) << 2 | (b & 2) | (a & 2) >> 1) / 16.0;
 }
 
+// An arc cosine within a few thousandths of a radian, for a fraction of the cost of the exact one, which a software
+// rasteriser pays three times for each direction of each pixel.
+float FastAcos(float x) {
+    float a = abs(x);
+    float r = (-0.156583 * a + 0.5 * PI) * sqrt(max(1.0 - a, 0.0));
+    return x >= 0.0 ? r : PI - r;
+}
+
 // The cosine of the highest horizon along one screen direction, within the radius.
 float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jitter) {
     float highest = -1.0;
     float reach2 = _AO_Radius * _AO_Radius;
+    float thickness = 0.35 * _AO_Radius;
     for (int i = 0; i < MostSteps; i++) {
         if (i >= steps) break;
         vec2 at = uv + stepUv * (float(i) + jitter);
@@ -83,6 +108,10 @@ float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jit
         float cosine = dot(toSample, view) * inversesqrt(max(distance2, 1e-6));
         // Full weight over most of the radius, fading at its rim, so that a near wall counts as a wall.
         float falloff = Saturate(2.5 * (1.0 - distance2 / reach2));
+        // The depth buffer cannot say how thick what stands in front is. A sample well before the surface is taken
+        // for another object, such as a head before a wall, and not for the rim of a crease: it would otherwise
+        // darken a halo of the wall round it.
+        falloff *= Saturate(2.0 - toSample.z / thickness);
         highest = max(highest, mix(-1.0, cosine, falloff));
     }
     return highest;
@@ -93,13 +122,14 @@ void main() {
     float depth = SceneDepth(uv);
     vec3 centre = ViewPositionAt(uv);
     float eyeDistance = -centre.z;
+    // Before any pixel leaves, while the quad's derivatives hold.
+    vec3 normal = ViewNormalAt(uv, centre);
     if (eyeDistance >= _AO_FarClip || depth >= 1.0) {
         o_Occlusion = vec4(1.0, _AO_FarClip, 0.0, 1.0);
         o_BentNormal = vec4(0.5, 0.5, 1.0, 1.0);
         return;
     }
     vec3 view = normalize(-centre);
-    vec3 normal = ViewNormalAt(uv, centre);
 
     // The radius in pixels of the camera's full target, then in this texture's uv.
 #ifdef _ORTHOGRAPHIC
@@ -130,23 +160,30 @@ void main() {
         vec3 projected = normal - axis * dot(normal, axis);
         float projectedLength = max(length(projected), 1e-4);
         float cosN = Saturate(dot(projected, view) / projectedLength);
-        float n = sign(dot(across, projected)) * acos(cosN);
-        float back = n + max(-acos(cosineBack) - n, -0.5 * PI);
-        float ahead = n + min(acos(cosineAhead) - n, 0.5 * PI);
+        float n = sign(dot(across, projected)) * FastAcos(cosN);
+        float back = n + max(-FastAcos(cosineBack) - n, -0.5 * PI);
+        float ahead = n + min(FastAcos(cosineAhead) - n, 0.5 * PI);
         float sinN = sin(n);
         float arc = 0.25 * (-cos(2.0 * back - n) + cosN + 2.0 * back * sinN)
             + 0.25 * (-cos(2.0 * ahead - n) + cosN + 2.0 * ahead * sinN);
         visibility += projectedLength * arc;
         weight += projectedLength;
+#ifdef _GTAO_BENT_NORMAL
         float middle = 0.5 * (back + ahead);
         bent += projectedLength * (normalize(across) * sin(middle) + view * cos(middle));
+#endif
     }
     float occlusion = pow(Saturate(visibility / max(weight, 1e-4)), _AO_Power);
     float fade = Saturate((eyeDistance - 0.8 * _AO_Show_Distance) / max(0.2 * _AO_Show_Distance, 1e-3));
     occlusion = mix(occlusion, 1.0, fade);
     o_Occlusion = vec4(occlusion, eyeDistance, 0.0, 1.0);
+    // Only a second target takes the least occluded direction; without one it is not worth its sines.
+#ifdef _GTAO_BENT_NORMAL
     vec3 bentWorld = normalize(mat3(_InverseView) * (dot(bent, bent) > 0.0 ? bent : normal));
     o_BentNormal = vec4(bentWorld * 0.5 + 0.5, 1.0);
+#else
+    o_BentNormal = vec4(0.5, 0.5, 1.0, 1.0);
+#endif
 }
 
 @pass BlurHorizontal
@@ -154,14 +191,14 @@ void main() {
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurPacked(ivec2(1, 0)), 0.0, 1.0); }
+void main() { o_Color = vec4(BlurPacked(vec2(1.0, 0.0)), 0.0, 1.0); }
 
 @pass BlurVertical
 @fullscreen
 @fragment
 out vec4 o_Color;
 #include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurReadingDepth(ivec2(0, 1)), 0.0, 1.0); }
+void main() { o_Color = vec4(BlurReadingDepth(vec2(0.0, 1.0)), 0.0, 1.0); }
 
 @pass TemporalFilter
 @fullscreen
@@ -204,4 +241,28 @@ void main() {
 @blend DstColor Zero
 @fragment
 out vec4 o_Color;
-void main() { o_Color = vec4(vec3(textureLod(_BaseMap, v_Uv, 0.0).r), 1.0); }
+
+// From a smaller working texture, the four texels round a pixel count by their bilinear weight and by how near their
+// depth is to the pixel's, so that a head's occlusion does not bleed onto the wall beside its outline, nor the wall's
+// onto the head.
+float UpsampledOcclusion(vec2 uv) {
+    vec2 texel = uv * _SourceSize.xy - 0.5;
+    vec2 base = floor(texel), f = texel - base;
+    float centre = LinearDepthAt(uv);
+    float sum = 0.0, total = 0.0;
+    for (int i = 0; i < 4; i++) {
+        vec2 corner = base + vec2(i % 2, i / 2);
+        vec2 at = (clamp(corner, vec2(0.0), _SourceSize.xy - 1.0) + 0.5) * _SourceSize.zw;
+        vec2 w = mix(1.0 - f, f, vec2(i % 2, i / 2));
+        float weight = w.x * w.y * DepthWeight(LinearDepthAt(at), centre) + 1e-4;
+        sum += textureLod(_BaseMap, at, 0.0).r * weight;
+        total += weight;
+    }
+    return sum / total;
+}
+
+void main() {
+    bool scaled = _SourceSize.x < _TargetSize.x - 0.5;
+    float occlusion = scaled ? UpsampledOcclusion(v_Uv) : textureLod(_BaseMap, v_Uv, 0.0).r;
+    o_Color = vec4(vec3(occlusion), 1.0);
+}

@@ -181,11 +181,13 @@ public sealed class SocialChatTests : IDisposable
         RVChatSocial.DownloadBucketResource("../../state", "oren", RVChatType.Single, RVChatResourceType.Image, holder);
         _game.WaitUntil(() => results.Count == 2);
 
-        Assert.Equal((-1, ""), results[0]);
-        Assert.Equal(0, results[1].Code);
-        Assert.Equal(bytes, File.ReadAllBytes(results[1].Path!));
+        // The two answer in either order: the refusal is not held back for the download.
+        Assert.Contains((-1, ""), results);
+        var (code, path) = results.Single(result => result != (-1, ""));
+        Assert.Equal(0, code);
+        Assert.Equal(bytes, File.ReadAllBytes(path!));
         Assert.Equal(Enumerable.Range(1, 4).Select(i => (Math.Min(i * 65536, bytes.Length), bytes.Length)), progress);
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(results[1].Path!)!));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path!)!));
 
         var outside = Sent(
             done => RVChatSocial.SendChatMessage(RVChatMessage.CreateImageMessage("/etc/hostname"), "oren", null, done),

@@ -1,6 +1,6 @@
 namespace Tolvara.Tools;
 
-/// <summary>The pictures of the screen effects: grading tables, glitch noise, a lens mask, heat haze and the flare sprites.</summary>
+/// <summary>The pictures of the screen effects: grading tables, glitch noise, a lens mask and the flare sprites.</summary>
 internal sealed class ScreenEffectPictures : Recipe
 {
     private const int Side = 32;
@@ -26,11 +26,6 @@ internal sealed class ScreenEffectPictures : Recipe
                 Mips = false,
                 Wrap = "Clamp",
             }
-        );
-        output.Picture(
-            "textures/post/haze-normal",
-            Painting.NormalMap(128, uv => 0.5f * TilingNoise.Fractal(uv, 4, 3, 5)),
-            new { Mips = false, Filter = "Bilinear" }
         );
         output.Picture("textures/flares/atlas", FlareAtlas.Paint(), new { Wrap = "Clamp" });
     }

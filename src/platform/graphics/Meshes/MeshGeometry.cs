@@ -22,6 +22,9 @@ internal static class MeshGeometry
         {
             var normal = mesh.Normals[vertex];
             var tangent = (alongU[vertex] - normal * Vector3.Dot(normal, alongU[vertex])).Normalized;
+            // A vertex of degenerate triangles alone has no direction of its own; any across its normal will do.
+            if (tangent == Vector3.Zero)
+                tangent = Vector3.Cross(normal, MathF.Abs(normal.X) < 0.9f ? Vector3.Right : Vector3.Up).Normalized;
             tangents[vertex] = new Vector4(
                 tangent,
                 Vector3.Dot(Vector3.Cross(normal, tangent), alongV[vertex]) < 0 ? -1 : 1

@@ -17,26 +17,31 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
 
     public override Asset Import(AssetFile file)
     {
-        var (model, skipped, skippedImages) = s_readAhead.Take(
+        var (model, skipped, skippedImages, clearCoats) = s_readAhead.Take(
             file.FullPath,
             () => GltfReader.Read(file.Path, file.FullPath)
         );
-        if (skipped is not null)
-            Log.Warning($"{file.Path}: left out what we do not draw: {skipped}");
         var template = Template.Create(file.Name);
         var hierarchy = new GltfHierarchy(model, template.Root);
-        var materials = new GltfMaterials(file, skippedImages);
+        List<string> notes = [];
+        var materials = new GltfMaterials(file, skippedImages, clearCoats, notes);
         var meshes = new Dictionary<(int Mesh, int? Skin), Mesh>();
         foreach (var (node, transform) in hierarchy.Objects.Where(entry => entry.Key.Mesh is not null))
         {
             var key = (node.Mesh.LogicalIndex, node.Skin?.LogicalIndex);
             if (!meshes.TryGetValue(key, out var mesh))
-                mesh = meshes[key] = file.Add(GltfMeshes.Read(node.Mesh, node.Skin, node.Mesh.Name ?? transform.Name));
+                mesh = meshes[key] = file.Add(
+                    GltfMeshes.Read(node.Mesh, node.Skin, node.Mesh.Name ?? transform.Name, notes)
+                );
             var renderer = AddRenderer(transform.Owner, mesh, node, hierarchy);
             renderer.SharedMaterials = [.. node.Mesh.Primitives.Select(primitive => materials.Of(primitive.Material))];
         }
         foreach (var animation in model.LogicalAnimations)
             file.Add(GltfClips.Read(animation, hierarchy));
+        if (skipped is not null)
+            Log.Warning($"{file.Path}: left out what we do not draw: {skipped}");
+        if (notes.Count > 0)
+            Log.Warning($"{file.Path}: read otherwise than written: {string.Join("; ", notes.Distinct())}");
         return template;
     }
 

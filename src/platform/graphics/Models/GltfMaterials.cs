@@ -6,7 +6,16 @@ namespace Vanta.Graphics;
 
 /// <summary>Makes materials of the standard shaders from a model's, each once.</summary>
 /// <param name="skippedImages">Pictures that the reader left out; textures of them are not set.</param>
-internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedImages)
+/// <param name="clearCoats">The coats of the materials that have one.</param>
+/// <param name="notes">
+/// Gets what is drawn otherwise than written: every texture is drawn with the first texture coordinates, and unturned.
+/// </param>
+internal sealed class GltfMaterials(
+    AssetFile file,
+    IReadOnlySet<int> skippedImages,
+    IReadOnlyDictionary<int, GltfClearCoat> clearCoats,
+    List<string> notes
+)
 {
     private readonly Dictionary<int, Material> _materials = [];
     private readonly Dictionary<(int Texture, bool Srgb), Texture2D> _textures = [];
@@ -24,6 +33,8 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         {
             ReadColors(material, source);
             ReadSurface(material, source);
+            if (clearCoats.GetValueOrDefault(index) is { } coat)
+                ReadClearCoat(material, source, coat);
             ReadState(material, source);
         }
         return _materials[index] = file.Add(material);
@@ -34,13 +45,13 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } color)
         {
             material.SetColor("_BaseColor", ((Color)color.Color).Srgb);
-            SetMap(material, "_BaseMap", color, srgb: true);
+            SetMap(material, "_BaseMap", source, color, srgb: true);
         }
         if (source.FindChannel("Emissive") is { } emission)
         {
             material.SetColor("_EmissionColor", ((Color)emission.Color).Srgb);
             material.SetFloat("_EmissionIntensity", emission.GetFactor("EmissiveStrength"));
-            SetMap(material, "_EmissionMap", emission, srgb: true);
+            SetMap(material, "_EmissionMap", source, emission, srgb: true);
         }
     }
 
@@ -52,15 +63,41 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
             material.SetFloat("_Smoothness", 1f - surface.GetFactor("RoughnessFactor"));
             bool holdsOcclusion =
                 source.FindChannel("Occlusion")?.Texture?.PrimaryImage == surface.Texture?.PrimaryImage;
-            if (SetMap(material, "_MaskMap", surface, srgb: false) is { } mask && !holdsOcclusion)
+            if (SetMap(material, "_MaskMap", source, surface, srgb: false) is { } mask && !holdsOcclusion)
                 ClearOcclusion(mask);
         }
         if (source.FindChannel("Normal") is { } normal)
         {
             material.SetFloat("_NormalScale", normal.GetFactor("NormalScale"));
-            SetMap(material, "_NormalMap", normal, srgb: false);
+            SetMap(material, "_NormalMap", source, normal, srgb: false);
         }
     }
+
+    private void ReadClearCoat(Material material, SourceMaterial source, GltfClearCoat coat)
+    {
+        material.SetFloat("_ClearCoat", coat.Strength);
+        material.SetFloat("_ClearCoatSmoothness", 1f - coat.Roughness);
+        if (coat.StrengthMap is { } strength)
+            SetMap(material, "_ClearCoatMap", source, "clear coat", CoatTexture(source, strength), strength.Place);
+        if (coat.RoughnessMap is { } roughness)
+        {
+            var texture = CoatTexture(source, roughness);
+            SetMap(material, "_ClearCoatRoughnessMap", source, "clear coat roughness", texture, roughness.Place);
+        }
+        if (coat.NormalMap is { } bumps)
+        {
+            material.SetFloat("_ClearCoatNormalScale", coat.NormalScale);
+            var texture = CoatTexture(source, bumps);
+            SetMap(material, "_ClearCoatNormalMap", source, "clear coat normal", texture, bumps.Place);
+        }
+    }
+
+    private static SourceTexture CoatTexture(SourceMaterial source, CoatMap map) =>
+        map.Texture >= 0 && map.Texture < source.LogicalParent.LogicalTextures.Count
+            ? source.LogicalParent.LogicalTextures[map.Texture]
+            : throw new InvalidDataException(
+                $"material {source.LogicalIndex}'s clear coat names texture {map.Texture}, which is missing"
+            );
 
     private static void ReadState(Material material, SourceMaterial source)
     {
@@ -74,22 +111,60 @@ internal sealed class GltfMaterials(AssetFile file, IReadOnlySet<int> skippedIma
         }
     }
 
-    private Texture2D? SetMap(Material material, PropertyId map, MaterialChannel channel, bool srgb)
+    private Texture2D? SetMap(
+        Material material,
+        PropertyId map,
+        SourceMaterial source,
+        MaterialChannel channel,
+        bool srgb
+    )
     {
-        if (
-            channel.Texture is not { PrimaryImage: not null } source
-            || skippedImages.Contains(source.PrimaryImage.LogicalIndex)
-        )
+        var tiling = channel.TextureTransform;
+        var place = new TexturePlace(
+            tiling?.TextureCoordinateOverride ?? channel.TextureCoordinate,
+            tiling?.Scale ?? Vector2.One,
+            tiling?.Offset ?? Vector2.Zero,
+            tiling?.Rotation ?? 0f
+        );
+        return SetMap(material, map, source, GltfReader.Spaced(channel.Key), channel.Texture, place, srgb);
+    }
+
+    /// <param name="what">The texture's part in the material, as words, to name it.</param>
+    private Texture2D? SetMap(
+        Material material,
+        PropertyId map,
+        SourceMaterial owner,
+        string what,
+        SourceTexture? source,
+        TexturePlace place,
+        bool srgb = false
+    )
+    {
+        if (source is not { PrimaryImage: not null } || skippedImages.Contains(source.PrimaryImage.LogicalIndex))
             return null;
         if (!_textures.TryGetValue((source.LogicalIndex, srgb), out var texture))
             texture = _textures[(source.LogicalIndex, srgb)] = file.Add(Decode(source, srgb));
         material.SetTexture(map, texture);
-        if (channel.TextureTransform is { } tiling)
+        if (place.Scale != Vector2.One || place.Offset != Vector2.Zero)
         {
-            material.SetTextureScale(map, tiling.Scale);
-            material.SetTextureOffset(map, tiling.Offset with { Y = 1f - tiling.Scale.Y - tiling.Offset.Y });
+            // Our v runs up the picture.
+            material.SetTextureScale(map, place.Scale);
+            material.SetTextureOffset(map, place.Offset with { Y = 1f - place.Scale.Y - place.Offset.Y });
         }
+        NoteOtherwise(owner, what, place);
         return texture;
+    }
+
+    private void NoteOtherwise(SourceMaterial owner, string what, TexturePlace place)
+    {
+        string named = owner.Name is { Length: > 0 } name ? $" \"{name}\"" : "";
+        string texture = $"the {what} texture of material {owner.LogicalIndex}{named}";
+        if (place.Coordinates != 0)
+            notes.Add(
+                $"{texture} is drawn with the first texture coordinates, not with coordinates {place.Coordinates}"
+            );
+        if (place.Rotation != 0f)
+            notes.Add($"{texture} is drawn without the turn of its texture transform");
     }
 
     private static Texture2D Decode(SourceTexture source, bool srgb)

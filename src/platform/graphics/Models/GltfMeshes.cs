@@ -7,9 +7,10 @@ namespace Vanta.Graphics;
 /// <summary>Joins the primitives of a glTF mesh into one mesh, with a sub-mesh for each.</summary>
 internal static class GltfMeshes
 {
-    public static Mesh Read(SourceMesh source, Skin? skin, string name)
+    /// <param name="notes">Gets what is read otherwise than the file says, because it cannot be used as it is.</param>
+    public static Mesh Read(SourceMesh source, Skin? skin, string name, List<string> notes)
     {
-        List<Part> parts = [.. source.Primitives.Select(primitive => new Part(primitive))];
+        List<Part> parts = [.. source.Primitives.Select(primitive => new Part(primitive, notes))];
         var mesh = new Mesh { Name = name };
         mesh.SetPositions([.. parts.SelectMany(part => part.Positions)]);
         mesh.SetNormals([.. parts.SelectMany(part => part.Normals)]);
@@ -53,12 +54,25 @@ internal static class GltfMeshes
         if (Join(parts, "COLOR_0", values => values.AsColorArray(), Vector4.One) is { } colors)
             mesh.SetColors(Array.ConvertAll(colors, color => (Color)color));
 
-        if (parts.TrueForAll(part => part.Has("TANGENT")))
-            mesh.SetTangents([
-                .. Join(parts, "TANGENT", values => values.AsVector4Array(), default)!.Select(GltfSpace.FlipTangent),
-            ]);
-        else if (mesh.GetUvSize(0) > 0)
+        ReadTangents(mesh, parts);
+    }
+
+    /// <summary>A primitive keeps the tangents that it has; those of the others are made from their texture coordinates.</summary>
+    private static void ReadTangents(Mesh mesh, List<Part> parts)
+    {
+        if (parts.Exists(part => part.Tangents is null) && mesh.GetUvSize(0) > 0)
             mesh.RecalculateTangents();
+        if (!parts.Exists(part => part.Tangents is not null))
+            return;
+        Vector4[] tangents =
+            mesh.Tangents.Length == mesh.VertexCount ? mesh.Tangents.ToArray() : new Vector4[mesh.VertexCount];
+        int first = 0;
+        foreach (var part in parts)
+        {
+            part.Tangents?.CopyTo(tangents, first);
+            first += part.Positions.Length;
+        }
+        mesh.SetTangents(tangents);
     }
 
     private static void ReadSkin(Mesh mesh, List<Part> parts, Skin skin)
@@ -113,26 +127,32 @@ internal static class GltfMeshes
         /// <summary>For each of our vertices, the primitive's vertex that it is a copy of.</summary>
         private readonly int[] _sources;
 
-        public Part(MeshPrimitive primitive)
+        public Part(MeshPrimitive primitive, List<string> notes)
         {
             _primitive = primitive;
             var positions =
                 Find("POSITION")?.AsVector3Array() ?? throw new InvalidDataException("a primitive has no positions");
             (Topology, Indices) = IndicesOf(primitive);
-            bool isFaceted = Topology == Topology.Triangles && !Has("NORMAL");
+            var normals = GltfVectors.Normals(primitive, notes);
+            bool isFaceted = Topology == Topology.Triangles && normals is null;
             _sources = isFaceted ? Indices : [.. Enumerable.Range(0, positions.Count)];
             if (isFaceted)
                 Indices = [.. Enumerable.Range(0, _sources.Length)];
             Positions = [.. Gather(positions, Vector3.Zero).Select(GltfSpace.Flip)];
             Normals = isFaceted
                 ? [.. Positions.Chunk(3).SelectMany(corners => Enumerable.Repeat(FaceNormal(corners), 3))]
-                : [.. Gather(Find("NORMAL")?.AsVector3Array(), Vector3.Up).Select(GltfSpace.Flip)];
+                : [.. Gather(normals, Vector3.Up).Select(GltfSpace.Flip)];
+            if (GltfVectors.Tangents(primitive, notes) is { } tangents)
+                Tangents = [.. Gather(tangents, default).Select(GltfSpace.FlipTangent)];
         }
 
         public Topology Topology { get; }
         public int[] Indices { get; }
         public Vector3[] Positions { get; }
         public Vector3[] Normals { get; }
+
+        /// <summary>None when the primitive has none that can be used.</summary>
+        public Vector4[]? Tangents { get; }
 
         public bool Has(string attribute) => Find(attribute) is not null;
 
@@ -159,6 +179,11 @@ internal static class GltfMeshes
 
         private static (Topology, int[]) IndicesOf(MeshPrimitive primitive)
         {
+            if (primitive.IndexAccessor is { IsSparse: true } sparse)
+                throw new InvalidDataException(
+                    $"mesh {primitive.LogicalParent.LogicalIndex} primitive {primitive.LogicalIndex} takes its "
+                        + $"indices from accessor {sparse.LogicalIndex}, which is sparse; indices must be stored whole"
+                );
             switch (primitive.DrawPrimitiveType)
             {
                 case PrimitiveType.POINTS:

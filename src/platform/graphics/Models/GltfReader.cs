@@ -48,9 +48,11 @@ internal static partial class GltfReader
         List<string> skipped = [];
         HashSet<int> skippedImages = [];
         WholeNumbers(document);
+        var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+        GltfVectors.SetAsideUnwritable(document);
         MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
         var bindMatrices = BindMatrices.Of(document);
         if (isBinary && rest.Length >= 8)
@@ -63,7 +65,7 @@ internal static partial class GltfReader
         {
             using var stream = new MemoryStream(isBinary ? JoinBinary(file, mended, rest) : mended);
             var model = context.ReadSchema2(stream);
-            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages);
+            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
         }
         catch (ModelException fault)
         {
@@ -149,7 +151,11 @@ internal static partial class GltfReader
     private static void LeaveOutExtensions(JsonObject document, List<string> skipped)
     {
         var named = Names(document["extensionsUsed"]).Concat(Names(document["extensionsRequired"])).Distinct();
-        foreach (string extension in named.Where(extension => !s_drawn.Contains(extension)))
+        foreach (
+            string extension in named.Where(extension =>
+                !s_drawn.Contains(extension) && extension != GltfClearCoat.Extension
+            )
+        )
             skipped.Add($"extension {extension}");
         foreach (string list in (string[])["extensionsRequired", "extensionsUsed"])
         {
@@ -164,13 +170,27 @@ internal static partial class GltfReader
                 document.Remove(list);
         }
         LeaveOutExtensionData(document);
+        RequireQuantization(document);
 
         static IEnumerable<string> Names(JsonNode? list) =>
             (list as JsonArray ?? []).Select(name => name?.ToString() ?? "");
     }
 
+    // Integer positions, normals and texture coordinates need the extension to be required; a file that only says it
+    // uses the extension is read as if it required it.
+    private static void RequireQuantization(JsonObject document)
+    {
+        const string Quantization = "KHR_mesh_quantization";
+        if (document["extensionsUsed"] is not JsonArray used || !used.Any(name => name?.ToString() == Quantization))
+            return;
+        if (document["extensionsRequired"] is not JsonArray required)
+            document["extensionsRequired"] = required = [];
+        if (!required.Any(name => name?.ToString() == Quantization))
+            required.Add(Quantization);
+    }
+
     // The parser reads some extensions that we do not draw, and refuses some of them beside others (a clear coat on an
-    // unlit material), so their data goes from every element too.
+    // unlit material), so their data goes from every element too; so does the clear coat's, which was read before.
     private static void LeaveOutExtensionData(JsonNode? node)
     {
         if (node is JsonArray list)
@@ -325,13 +345,19 @@ internal static partial class GltfReader
                     + $"which holds {match.Groups["size"]} bytes"
             );
         text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
+        text = text.Replace(
+            "Extensions: KHR_mesh_quantization",
+            "its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
+                + "those it requires"
+        );
         text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
         text = PastTheEnd()
             .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
         return text.Trim().TrimEnd('.');
     }
 
-    private static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
+    /// <summary>A name such as BaseColor as words: "base color".</summary>
+    internal static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
 
     [GeneratedRegex(@"https?://\S+")]
     private static partial Regex WebAddress();

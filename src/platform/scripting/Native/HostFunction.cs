@@ -46,11 +46,11 @@ internal sealed unsafe class HostFunction
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Dispatch(nint state)
     {
-        var handle = (nint)lua_touserdata(state, FirstUpvalue);
+        nint handle = LuaFrame.IsReadable ? LuaFrame.FirstUpvalue(state) : (nint)lua_touserdata(state, FirstUpvalue);
         HostFunction function = GCHandle<HostFunction>.FromIntPtr(handle).Target;
         // Read out here: a native call inside the try would not be compiled inline.
         Shortcut? shortcut = function._shortcut;
-        bool isShort = shortcut is not null && lua_gettop(state) == shortcut.Height;
+        bool isShort = shortcut is not null && new LuaStack(state).Top == shortcut.Height;
         try
         {
             return isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));

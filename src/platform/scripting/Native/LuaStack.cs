@@ -17,11 +17,20 @@ internal readonly unsafe struct LuaStack(nint state)
 
     public int Top
     {
-        get => lua_gettop(State);
+        get => LuaFrame.IsReadable ? LuaFrame.Top(State) : lua_gettop(State);
         set => lua_settop(State, value);
     }
 
-    public LuaType TypeAt(int index) => lua_type(State, index);
+    public LuaType TypeAt(int index) =>
+        LuaFrame.IsReadable && index > 0 ? LuaFrame.TypeAt(State, index) : lua_type(State, index);
+
+    /// <summary>The memory of a userdata at an index; null for any other value.</summary>
+    public void* UserDataAt(int index) =>
+        LuaFrame.IsReadable && index > 0 ? LuaFrame.UserDataAt(State, index) : lua_touserdata(State, index);
+
+    /// <summary>The number at an index, which must hold one.</summary>
+    public double NumberAt(int index) =>
+        LuaFrame.IsReadable && index > 0 ? LuaFrame.NumberAt(State, index) : lua_tonumberx(State, index, null);
 
     public bool IsNil(int index) => TypeAt(index) is LuaType.Nil or LuaType.None;
 

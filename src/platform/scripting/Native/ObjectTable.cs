@@ -8,8 +8,10 @@ namespace Vanta.Scripting;
 /// </summary>
 internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
 {
-    // Slot 0 stays empty: a proxy that outlives its finaliser points there.
-    private readonly List<Held> _objects = [default];
+    // Slot 0 stays empty: a proxy that outlives its finaliser points there. A plain array, since every call on an
+    // object reads its slot: a list would add a load and a second bounds check.
+    private Held[] _objects = new Held[256];
+    private int _used = 1;
 
     // Room from the start: the first proxy that Lua collects in a steady frame must not make garbage, and one
     // collection can free a few hundred of them at once.
@@ -67,7 +69,7 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
     /// </summary>
     public void ForgetDestroyed()
     {
-        for (int slot = 1; slot < _objects.Count; slot++)
+        for (int slot = 1; slot < _used; slot++)
         {
             if (this[slot] is null)
                 Forget(slot);
@@ -76,7 +78,8 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
 
     public void Clear()
     {
-        _objects.Clear();
+        Array.Clear(_objects);
+        _used = 1;
         _slots.Clear();
         _boxes.Clear();
     }
@@ -96,8 +99,9 @@ internal sealed unsafe class ObjectTable(Metatables metatables, int weakProxies)
         Proxy* proxy = Proxy.Push(stack, Proxy.ObjectTag, id: 0, size: 0, metatables.For(scope));
         if (!_freeSlots.TryPop(out int slot))
         {
-            slot = _objects.Count;
-            _objects.Add(default);
+            if (_used == _objects.Length)
+                Array.Resize(ref _objects, _used * 2);
+            slot = _used++;
         }
         _objects[slot] = new Held(value);
         return _slots[value] = proxy->Id = slot;

@@ -17,7 +17,7 @@ internal unsafe struct Proxy
     /// <summary>The object's slot, or the struct's <see cref="LuaConverter.Id"/>.</summary>
     public int Id;
 
-    public static Proxy* At(LuaStack stack, int index) => (Proxy*)lua_touserdata(stack.State, index);
+    public static Proxy* At(LuaStack stack, int index) => (Proxy*)stack.UserDataAt(index);
 
     /// <summary>Pushes a new proxy with room for a value of the given size behind it.</summary>
     public static Proxy* Push(LuaStack stack, int tag, int id, int size, int metatable)

@@ -44,7 +44,7 @@ internal sealed class RealConverter<T> : LuaConverter<T>
 
     public override unsafe T Read(LuaStack stack, int index) =>
         stack.TypeAt(index) == LuaType.Number
-            ? T.CreateTruncating(lua_tonumberx(stack.State, index, null))
+            ? T.CreateTruncating(stack.NumberAt(index))
             : throw Mismatch(stack, index);
 
     public override void Push(LuaStack stack, T value) => lua_pushnumber(stack.State, double.CreateTruncating(value));

@@ -100,23 +100,48 @@ public sealed class VFXDistortionFeature : RenderFeature
         public override void OnFrameCleanup(CommandBuffer commands) => commands.ReleaseTemporary(destination);
     }
 
-    /// <summary>Draws the "Distortion" passes of the distortion layers, which read the colour copy.</summary>
+    /// <summary>
+    /// Draws the "Distortion" passes of the distortion layers, which read the colour copy, and the depth of the opaque
+    /// objects so that nothing in front of the heat is bent into it.
+    /// </summary>
     public sealed class RenderTwistLayerPass(Settings settings)
-        : LayerPass(settings.renderPassEvent, settings.renderTwist, settings.distortionVFXLayer, ["Distortion"]);
+        : LayerPass(
+            settings.renderPassEvent,
+            settings.renderTwist,
+            settings.distortionVFXLayer,
+            ["Distortion"],
+            PassInputs.Depth
+        );
 
     /// <summary>Draws the layers that must stay sharp again, over the distortion, as ordinary drawing would.</summary>
     public sealed class RenderNotTwistedLayerPass(Settings settings)
-        : LayerPass(settings.renderPassEvent, settings.handleVFXLayer, settings.objectNotDistorted, PassTags.Forward);
+        : LayerPass(
+            settings.renderPassEvent,
+            settings.handleVFXLayer,
+            settings.objectNotDistorted,
+            PassTags.Forward,
+            PassInputs.None
+        );
 
     /// <summary>Draws the culled renderers of some layers through the passes of some tags, far to near.</summary>
-    public abstract class LayerPass(
-        PassEvent passEvent,
-        bool enabled,
-        LayerMask layers,
-        System.Collections.Immutable.ImmutableArray<string> tags
-    ) : RenderPass(passEvent)
+    public abstract class LayerPass : RenderPass
     {
-        private readonly DrawSettings _drawing = new(tags) { Layers = layers, Sorting = DrawSorting.Transparent };
+        private readonly bool enabled;
+        private readonly DrawSettings _drawing;
+
+        protected LayerPass(
+            PassEvent passEvent,
+            bool enabled,
+            LayerMask layers,
+            System.Collections.Immutable.ImmutableArray<string> tags,
+            PassInputs inputs
+        )
+            : base(passEvent)
+        {
+            this.enabled = enabled;
+            _drawing = new(tags) { Layers = layers, Sorting = DrawSorting.Transparent };
+            Inputs = inputs;
+        }
 
         public override void Execute(RenderContext context, ref RenderingData data)
         {

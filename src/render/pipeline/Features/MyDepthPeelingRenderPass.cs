@@ -108,17 +108,28 @@ internal sealed class MyDepthPeelingRenderPass : RenderPass, IDisposable
         }
     }
 
+    /// <summary>
+    /// Lays the layers over the picture from the farthest, each blend reading one picture and writing the other of a
+    /// pair, so that no layer needs a copy of its own: the pair starts where the last blend ends in the camera's colour.
+    /// </summary>
     private void BlendBackToFront(CommandBuffer commands, in RenderTextureDescriptor screen)
     {
+        commands.GetTemporary(s_tempRT, screen);
+        TextureRef picture = CameraTextures.Color,
+            spare = s_tempRT;
+        if (colorRTs.Count % 2 == 1)
+        {
+            commands.Blit(picture, spare);
+            (picture, spare) = (spare, picture);
+        }
         for (int i = colorRTs.Count - 1; i >= 0; i--)
         {
             commands.SetGlobalTexture(s_depthTex, depthRTs[i]);
-            commands.GetTemporary(s_tempRT, screen);
-            commands.Blit(CameraTextures.Color, s_tempRT);
-            commands.SetGlobalTexture(s_copyCameraColor, s_tempRT);
-            commands.Blit(colorRTs[i], CameraTextures.Color, mat, 0);
-            commands.ReleaseTemporary(s_tempRT);
+            commands.SetGlobalTexture(s_copyCameraColor, picture);
+            commands.Blit(colorRTs[i], spare, mat, 0);
+            (picture, spare) = (spare, picture);
         }
+        commands.ReleaseTemporary(s_tempRT);
     }
 
     private static PropertyId[] LayerNames(string format) =>

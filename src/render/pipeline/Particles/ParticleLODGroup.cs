@@ -4,9 +4,11 @@ using Vanta.Particles;
 namespace Corvane;
 
 /// <summary>
-/// Lets an effect show less as it shrinks on the main camera's screen: each frame it picks the first of its levels
-/// whose size threshold it still meets, or hides all its children when it meets none. A fixed level and a particle
-/// level, both set for every group at once, override the measurement and the detailed levels' content.
+/// Lets an effect show less as it shrinks on the main camera's screen: it picks the first of its levels whose size
+/// threshold it still meets, or hides all its children when it meets none. A fixed level and a particle level, both
+/// set for every group at once, override the measurement and the detailed levels' content. The picks of all running
+/// groups are made once a frame after the components' updates, by <see cref="ParticleLODPicks"/>, which passes over
+/// a group whose level cannot have changed.
 /// </summary>
 public sealed class ParticleLODGroup : Component
 {
@@ -38,10 +40,24 @@ public sealed class ParticleLODGroup : Component
 
     public int CurLodLevel => _curLODLevel;
 
-    /// <summary>Holds every group at one level, from the next update on, until <see cref="SetDisableLod"/> with false.</summary>
-    public static void SetFixedLevel(int level) => (disableLod, fixedLevel) = (true, level);
+    /// <summary>The group's place among the picks of each frame; -1 while it takes no part in them.</summary>
+    internal int PickSlot { get; set; } = -1;
 
-    public static void SetDisableLod(bool disable) => disableLod = disable;
+    /// <summary>The camera that the group measures itself on, once it has found one.</summary>
+    internal Camera? PickCamera => _curCamera;
+
+    /// <summary>Holds every group at one level, from the next update on, until <see cref="SetDisableLod"/> with false.</summary>
+    public static void SetFixedLevel(int level)
+    {
+        (disableLod, fixedLevel) = (true, level);
+        ParticleLODPicks.ForgetAll();
+    }
+
+    public static void SetDisableLod(bool disable)
+    {
+        disableLod = disable;
+        ParticleLODPicks.ForgetAll();
+    }
 
     public static void SetParticleLevel(int level)
     {
@@ -58,7 +74,7 @@ public sealed class ParticleLODGroup : Component
     // Every group asks with the same lens each frame, so its tangent is worked out once for all of them.
     private static (float FieldOfView, float Bias, float Factor) s_lens = (float.NaN, 0, 0);
 
-    private static float LensFactor(float fieldOfView, float bias)
+    internal static float LensFactor(float fieldOfView, float bias)
     {
         if (s_lens.FieldOfView != fieldOfView || s_lens.Bias != bias)
         {
@@ -70,18 +86,49 @@ public sealed class ParticleLODGroup : Component
 
     protected override void OnStart() => InitLODData();
 
-    protected override void OnUpdate()
+    protected override void OnEnabled()
     {
-        if (!_isInited)
-            return;
+        if (_isInited)
+            ParticleLODPicks.Join(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        _curLODLevel = CULLED_LEVEL;
+        ParticleLODPicks.Leave(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        particleLODGroups.Remove(this);
+        ParticleLODPicks.Leave(this);
+    }
+
+    /// <summary>
+    /// Shows the level that the group's size on screen now gives. Returns how far the camera may move before that
+    /// level could change, while nothing else does: the distance to the nearer edge of the level's span.
+    /// </summary>
+    internal float PickLevel()
+    {
         int level = CalculateCurrentIndex();
         if (level != _curLODLevel)
             ApplyLODLevel(level, replay: false);
+        if (disableLod)
+            return float.PositiveInfinity;
+        return _curCamera is null ? 0 : Slack(_curCamera);
     }
 
-    protected override void OnDisabled() => _curLODLevel = CULLED_LEVEL;
-
-    protected override void OnDestroyed() => particleLODGroups.Remove(this);
+    // A move of the camera by some distance changes the group's distance by no more than that.
+    private float Slack(Camera camera)
+    {
+        float lens = LensFactor(camera.FieldOfView, LodGroup.Bias);
+        if (!(lens > 0))
+            return 0;
+        float distance = Vector3.Distance(Transform.Position, camera.Transform.Position);
+        float near = _band.Low >= 0 ? MathF.Sqrt(_band.Low / lens) : float.NegativeInfinity;
+        float far = MathF.Sqrt(_band.High / lens);
+        return MathF.Max(0, MathF.Min(distance - near, far - distance));
+    }
 
     public void InitLODData()
     {
@@ -105,6 +152,8 @@ public sealed class ParticleLODGroup : Component
         particleLODGroups.Add(this);
         ApplyParticleLevel((int)particleLevel);
         _isInited = true;
+        if (IsRunning)
+            ParticleLODPicks.Join(this);
     }
 
     public int CalculateCurrentIndex()

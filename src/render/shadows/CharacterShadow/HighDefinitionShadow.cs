@@ -3,6 +3,8 @@ namespace Tolvara.Render.Shadows;
 /// <summary>Marks an object whose renderers are drawn into the character shadow map, and fit it.</summary>
 public sealed class HighDefinitionShadow : Component
 {
+    private static readonly PropertyId s_body = "_HD_SHADOW_BODY";
+
     /// <summary>Draws the casters' world box, to check the fitting.</summary>
     public bool showGizmos;
 
@@ -36,6 +38,18 @@ public sealed class HighDefinitionShadow : Component
                 renderers.AddRange(marked.Owner.GetAllInChildren<Renderer>());
         }
         childs_renderer = renderers;
+        foreach (Renderer renderer in renderers)
+            MarkAsBody(renderer);
+    }
+
+    /// <summary>
+    /// Lets the renderer's materials read the map. A material keeps the mark when its caster goes: others may share
+    /// it, and outside the map the look-up leaves the light as it is.
+    /// </summary>
+    private static void MarkAsBody(Renderer renderer)
+    {
+        foreach (Material? material in renderer.SharedMaterials)
+            material?.Keywords.Set(s_body, true);
     }
 
     [OnEngineStop]

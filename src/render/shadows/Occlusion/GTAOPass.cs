@@ -28,6 +28,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     public const string k_SourceDepthNormalsKeyword = "_SOURCE_DEPTH_NORMALS";
     public const string k_ScreenSpaceOcclusion = "_SCREEN_SPACE_OCCLUSION";
     public const string k_MultiBounceKeyword = "_SCREEN_SPACE_OCCLUSION_GTAO_MB";
+    private const string k_BentNormalKeyword = "_GTAO_BENT_NORMAL";
 
     /// <summary>The rotation of each frame's directions, in degrees; six frames go round.</summary>
     public static readonly float[] m_temporalRotations = [60, 300, 180, 240, 120, 0];
@@ -65,6 +66,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     private static readonly PropertyId s_sourceDepthNormals = k_SourceDepthNormalsKeyword;
     private static readonly PropertyId s_screenSpaceOcclusion = k_ScreenSpaceOcclusion;
     private static readonly PropertyId s_multiBounce = k_MultiBounceKeyword;
+    private static readonly PropertyId s_bentNormal = k_BentNormalKeyword;
 
     private readonly TextureRef[] m_GTAOAOBentNoramlTargets = [s_aoTexture, s_bentNormalTexture];
     private readonly PerCameraDataManager<PerCameraData> _perCameraDataManager = new();
@@ -189,6 +191,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
         bool fromNormals = m_settings.Source == DepthSource.DepthNormals;
         material.Keywords.Set(s_sourceDepth, !fromNormals);
         material.Keywords.Set(s_sourceDepthNormals, fromNormals);
+        material.Keywords.Set(s_bentNormal, m_settings.NeedBentNormal);
     }
 
     /// <summary>Six rotations, one a frame, and four offsets, one every sixth frame: 24 frames before it repeats.</summary>

@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>Draws splashes and the single bolt. The controllers ask for them in its static fields; unasked, it adds no pass.</summary>
+/// <summary>
+/// Draws splashes, the single bolt and the puddles' mirror. The controllers ask for the first two in its static fields,
+/// and the rain's shader keyword asks for the mirror; unasked, it adds no pass.
+/// </summary>
 public sealed class RainFeature : RenderFeature
 {
     /// <summary>One more than the most splashes, which fit into a single instanced draw.</summary>
@@ -16,6 +19,7 @@ public sealed class RainFeature : RenderFeature
 
     private RainSplashPass? m_rainSplashPass;
     private LightningPass? m_lightningPass;
+    private PuddleReflectionPass? m_puddlePass;
 
     public override void Create() { }
 
@@ -29,6 +33,8 @@ public sealed class RainFeature : RenderFeature
         }
         if (LightningActive)
             renderer.Enqueue(m_lightningPass ??= new LightningPass(PassEvent.BeforeTransparents));
+        if (PuddleReflectionPass.IsWanted(data.CameraData.Kind))
+            renderer.Enqueue(m_puddlePass ??= new PuddleReflectionPass(PassEvent.BeforeTransparents));
     }
 
     [OnEngineStop]

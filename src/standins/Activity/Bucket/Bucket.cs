@@ -7,7 +7,9 @@ internal sealed class Bucket : IDisposable
 {
     private static readonly HttpClient s_http = new();
 
+    private readonly Lock _caching = new();
     private BucketStore? _store;
+    private bool _stopped;
 
     public BucketSettings Settings => field ??= Assets.Load<BucketSettings>(BucketSettings.ResourcePath) ?? new();
 
@@ -15,7 +17,13 @@ internal sealed class Bucket : IDisposable
 
     public string CacheFolder => Journal.StoragePath("bucket-cache");
 
-    public void Dispose() => _store?.Dispose();
+    /// <summary>Once this returns, no cached copy is being written or will be: the data folder may go.</summary>
+    public void Dispose()
+    {
+        lock (_caching)
+            _stopped = true;
+        _store?.Dispose();
+    }
 
     /// <summary>Stores the record's content; gives the signed address that reads it back.</summary>
     public Task<Uri> Put(BucketRequest request, byte[] content)
@@ -66,12 +74,18 @@ internal sealed class Bucket : IDisposable
     }
 
     /// <summary>Keeps a download in the cache; gives its path.</summary>
+    /// <exception cref="IOException">The store has stopped, as a transfer may still end after the game.</exception>
     public string Cache(string key, byte[] content)
     {
-        var path = Path.Combine(CacheFolder, key);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        AtomicFile.WriteAllBytes(path, content);
-        return path;
+        lock (_caching)
+        {
+            if (_stopped)
+                throw new IOException($"The copy of {key} is not kept: the store has stopped.");
+            var path = Path.Combine(CacheFolder, key);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteAllBytes(path, content);
+            return path;
+        }
     }
 
     /// <summary>Only this store's addresses are fetched: nothing leaves the machine.</summary>

@@ -5,7 +5,8 @@ namespace Tolvara.StandIns;
 /// <summary>
 /// A view's messages on their way to the game. Any thread may post; each frame hands on a few, in order, so that a
 /// page that floods the channel costs the game a bounded share of every frame, and what cannot wait is dropped with
-/// one warning until the view has caught up.
+/// one warning until the view has caught up. What goes on through the SDK's thread counts until it has run there, so
+/// a thread that falls behind holds the next frames' share rather than handing the game several frames' at once.
 /// </summary>
 internal sealed class PageInbox
 {
@@ -15,6 +16,7 @@ internal sealed class PageInbox
     private readonly ConcurrentQueue<Action> _queue = new();
     private int _count;
     private int _overflowing;
+    private int _inFlight;
 
     /// <summary>On the main thread, which then drains it every frame until <see cref="Close"/>.</summary>
     public PageInbox(string view, ActivitySettings settings)
@@ -40,11 +42,32 @@ internal sealed class PageInbox
         _queue.Enqueue(delivery);
     }
 
+    /// <summary>Counts <paramref name="callback"/> as handed on until it has run, on whichever thread runs it.</summary>
+    public Action Counted(Action callback)
+    {
+        Interlocked.Increment(ref _inFlight);
+        return () =>
+        {
+            try
+            {
+                callback();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _inFlight);
+            }
+        };
+    }
+
     public void Close() => FrameLoop.Remove(FramePhase.Update, Drain);
 
     private void Drain()
     {
-        for (var i = 0; i < _perFrame && _queue.TryDequeue(out var delivery); i++)
+        for (
+            var i = 0;
+            i < _perFrame && Volatile.Read(ref _inFlight) < _perFrame && _queue.TryDequeue(out var delivery);
+            i++
+        )
         {
             Interlocked.Decrement(ref _count);
             delivery();

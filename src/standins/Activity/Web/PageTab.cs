@@ -253,11 +253,11 @@ internal sealed class PageTab : IDisposable
                 break;
             case "post" when _sdk.PageMessages is { } messages:
                 var envelope = Envelope(Guid.NewGuid().ToString("D"), message.text);
-                _inbox.Post(() => _sdk.Answer(() => messages.onJsAction(_name, envelope)), page.Url);
+                _inbox.Post(() => _sdk.Answer(_inbox.Counted(() => messages.onJsAction(_name, envelope))), page.Url);
                 break;
             case "survey" when _channel.Survey is { } survey:
                 var finished = Envelope(_channel.SurveyId, message.text);
-                _inbox.Post(() => _sdk.Answer(() => survey.onSurveyFinish(_name, finished)), page.Url);
+                _inbox.Post(() => _sdk.Answer(_inbox.Counted(() => survey.onSurveyFinish(_name, finished))), page.Url);
                 break;
             case "close":
                 // Behind the page's messages, so that a survey's answer is heard before its page closes.

@@ -24,10 +24,19 @@ internal sealed class LocalHistory
         if (role is null || Configuration.Current is not { } settings)
             return;
         var path = FileOf(settings, role);
+        var line = Wire.Write(new Frame { Message = message }) + "\n";
         lock (_lock)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, Wire.Write(new Frame { Message = message }) + "\n");
+            // Every message that arrives is kept before it is handed on, so the folder is made only when it is missing.
+            try
+            {
+                File.AppendAllText(path, line);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.AppendAllText(path, line);
+            }
         }
     }
 
