@@ -2,7 +2,7 @@ using Vanta.UI;
 
 namespace Tolvara.Tests.Sample;
 
-/// <summary>The consoles over the painted backdrop leave what the backdrop shows of the game's name uncovered.</summary>
+/// <summary>The consoles over the painted backdrop show the game's name, in the window and with no panel over it.</summary>
 public sealed class ConsoleBackdropTests
 {
     [Theory]
@@ -10,17 +10,22 @@ public sealed class ConsoleBackdropTests
     [InlineData("voice")]
     [InlineData("activity")]
     [InlineData("community")]
-    public void No_panel_lies_over_the_games_name_at_either_size(string scene)
+    [InlineData("chat")]
+    public void The_games_name_shows_with_no_panel_over_it_at_every_size(string scene)
     {
-        foreach (var (width, height) in new[] { (1200, 540), (1920, 1080) })
+        foreach (var (width, height) in new[] { (1200, 540), (1920, 1080), (1024, 768) })
         {
             using var game = TestGame.StartWithGraphics(new() { Width = width, Height = height });
             game.LoadScene(scene);
             game.Step(2);
             var name = SceneSearch.ByName("Backdrop/Name");
-            if (name is null)
-                continue;
+            Assert.True(name is { ActiveInHierarchy: true }, $"The game's name is hidden at {width}x{height}");
             var title = TextOnScreen(name.Get<Label>()!);
+            var screen = new Rect(0, 0, width, height);
+            Assert.True(
+                screen.Contains(title.Min) && screen.Contains(title.Max),
+                $"The game's name lies at {title}, out of the {width}x{height} window"
+            );
             foreach (var panel in Panels())
                 Assert.False(
                     title.Overlaps(OnScreen(panel)),
@@ -45,10 +50,16 @@ public sealed class ConsoleBackdropTests
         return new Rect(low, high - low);
     }
 
-    /// <summary>The middle of the name's box that its letters take.</summary>
+    /// <summary>The part of the name's box that its letters take, from where its alignment starts them.</summary>
     private static Rect TextOnScreen(Label name)
     {
         float share = Math.Min(name.PreferredLength(Axis.Horizontal) / name.UiRect.Rect.Width, 1);
-        return OnScreen(name.UiRect, 0.5f - share / 2, 0.5f + share / 2);
+        float from = name.Alignment switch
+        {
+            Placement.TopLeft or Placement.Left or Placement.BottomLeft => 0,
+            Placement.TopRight or Placement.Right or Placement.BottomRight => 1 - share,
+            _ => 0.5f - share / 2,
+        };
+        return OnScreen(name.UiRect, from, from + share);
     }
 }

@@ -66,10 +66,42 @@ public sealed class FileSelectorTests : IDisposable
         AssertShows(["sub"], ["a.txt", "b.txt", "c.txt"]);
     }
 
-    private void Open()
+    [Fact]
+    public void A_long_list_scrolled_to_either_end_shows_its_names_there_in_the_next_frame()
     {
-        FileSelector.GetFile(_folder.Path, (_, _) => { }, ".*");
+        string[] names = [.. Enumerable.Range(0, 400).Select(i => $"f{i:D3}.txt")];
+        foreach (var name in names)
+            _folder.Write(name, "");
+        Directory.SetLastWriteTimeUtc(_folder.Path, DateTime.UtcNow.AddMinutes(-10));
+        var picker = Open();
+        AssertDrawnInWindow(picker, names[0]);
+
+        picker.scrollPosition.Y = 1e6f;
+        _game.Step();
+        AssertDrawnInWindow(picker, names[^1]);
+        AssertDrawnInWindow(picker, "Select");
+
+        picker.scrollPosition.Y = 0;
+        _game.Step();
+        AssertDrawnInWindow(picker, names[0]);
+    }
+
+    private FileSelector Open()
+    {
+        var picker = FileSelector.GetFile(_folder.Path, (_, _) => { }, ".*");
         _game.Step(2);
+        return picker;
+    }
+
+    /// <summary>Checks that the picker drew a button of that text in the last frame, inside its window.</summary>
+    private static void AssertDrawnInWindow(FileSelector picker, string text)
+    {
+        bool drawn = false;
+        foreach (var item in ImmediatePass.Ui.Drawing.Items)
+            drawn |= item.Text == text;
+        Assert.True(drawn, $"'{text}' is not drawn");
+        var rect = picker.ButtonRects[text];
+        Assert.True(picker.windowDimensions.Contains(rect.Center), $"'{text}' lies at {rect}, out of the window");
     }
 
     private void Apply(string change)

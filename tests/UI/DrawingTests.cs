@@ -34,6 +34,57 @@ public sealed class DrawingTests
     }
 
     [Theory]
+    [InlineData("panel")]
+    [InlineData("box")]
+    [InlineData("button")]
+    public void A_sliced_sprite_with_a_plain_middle_fills_it_plain_and_looks_as_when_it_is_read(string name)
+    {
+        using var game = Start();
+        var plain = Assets.Require<Sprite>("ui/sprites#" + name);
+        var read = WithMarkedMiddle(plain);
+        Assert.True(plain.HasPlainCentre, $"{name} has a plain middle");
+        Assert.False(read.HasPlainCentre, "a middle with one texel off white is read from the picture");
+        var tint = Color.FromHex("#58475f");
+        Stage.Box("Plain", new(10, 10, 140, 120), color: tint).Sprite = plain;
+        Stage.Box("Read", new(170, 10, 140, 120), color: tint).Sprite = read;
+        var picture = game.Capture();
+        float widest = 0;
+        for (int y = 5; y < 135; y++)
+        {
+            for (int x = 5; x < 155; x++)
+            {
+                Color a = picture[x, y],
+                    b = picture[x + 160, y];
+                widest = MathF.Max(
+                    widest,
+                    MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)))
+                );
+            }
+        }
+        Assert.True(widest < 0.01f, $"the two differ by {widest}");
+    }
+
+    /// <summary>A copy of a sprite whose picture has one texel in the middle a shade off white.</summary>
+    private static Sprite WithMarkedMiddle(Sprite sprite)
+    {
+        var texture = sprite.Texture!;
+        var copy = new Texture2D(texture.Width, texture.Height, texture.Format, mips: texture.MipCount > 1);
+        texture.RawData<byte>().CopyTo(copy.RawData<byte>());
+        var region = sprite.Region.Width > 0 ? sprite.Region : new Rect(0, 0, texture.Width, texture.Height);
+        var (x, y) = ((int)region.Center.X, (int)region.Center.Y);
+        copy.RawData<byte>()[(y * texture.Width + x) * 4] = 254;
+        copy.Apply();
+        return new Sprite
+        {
+            Texture = copy,
+            Region = sprite.Region,
+            Border = sprite.Border,
+            Overhang = sprite.Overhang,
+            PixelsPerUnit = sprite.PixelsPerUnit,
+        };
+    }
+
+    [Theory]
     [InlineData(ImageFill.FromLeft, 0, 0, 25, 100)]
     [InlineData(ImageFill.FromTop, 0, 75, 100, 25)]
     [InlineData(ImageFill.Clockwise, 50, 50, 50, 50)]

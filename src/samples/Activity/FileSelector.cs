@@ -18,6 +18,7 @@ public sealed class FileSelector : Component, IOnImmediateUi
     }
 
     private const float Gap = 11;
+    private const int NamesInRow = 4;
 
     /// <summary>The file-name filter without its star.</summary>
     public string extension = ".*";
@@ -43,6 +44,8 @@ public sealed class FileSelector : Component, IOnImmediateUi
     private UiSkin? _skin;
     private readonly FolderListing _listing = new();
     private readonly PathCrumbs _crumbs = new();
+    private readonly RowsInSight _folderRows = new(),
+        _fileRows = new();
 
     /// <summary>The window's title and its content, made once rather than at every pass.</summary>
     private (string Extension, string Text) _title = ("", "");
@@ -156,11 +159,11 @@ public sealed class FileSelector : Component, IOnImmediateUi
         {
             DrawBreadcrumbs(ui);
             _listing.Update(path, extension);
-            if (Chosen(ui, "Directories : ", _listing.Folders, endOnClick: true) is { } folder)
+            if (Chosen(ui, "Directories : ", _listing.Folders, _folderRows, endOnClick: true) is { } folder)
                 path = Path.Combine(ParentOrSelf(), folder);
             // A folder chosen above shows its own files at once.
             _listing.Update(path, extension);
-            if (Chosen(ui, "Files : ", _listing.Files, endOnClick: false) is { } chosen)
+            if (Chosen(ui, "Files : ", _listing.Files, _fileRows, endOnClick: false) is { } chosen)
                 file = chosen;
             using (ui.Row())
             {
@@ -210,16 +213,43 @@ public sealed class FileSelector : Component, IOnImmediateUi
     }
 
     /// <summary>The names four to a row; gives the one pressed, and draws no more after it if told to end there.</summary>
-    private string? Chosen(ImmediateUi ui, string title, IReadOnlyList<string> names, bool endOnClick)
+    private string? Chosen(
+        ImmediateUi ui,
+        string title,
+        IReadOnlyList<string> names,
+        RowsInSight sight,
+        bool endOnClick
+    )
     {
         ui.Label(title, default, titleStyle);
         float width = (windowDimensions.Width - 80) * 0.25f;
+        int rows = Math.Max((names.Count + NamesInRow - 1) / NamesInRow, 1);
+        var (first, last) = sight.Range(rows, scrollPosition.Y, windowDimensions);
+        if (first > 0)
+            ui.Gap(first * sight.Pitch);
         string? chosen = null;
-        var row = ui.Row();
-        for (int i = 0; i < names.Count; i++)
+        bool ended = false;
+        for (int row = first; row <= last && !ended; row++)
         {
-            if (i > 0 && i % 4 == 0)
-                row = NextRow(ui, row);
+            using (ui.Row())
+            {
+                if (!ui.IsRecording)
+                    sight.Drawn(row, first, ui.LastRect.Y, scrollPosition.Y, windowDimensions);
+                if (ChosenInRow(ui, names, row, width, endOnClick) is { } pressed)
+                    (chosen, ended) = (pressed, endOnClick);
+            }
+        }
+        if (!ended && last < rows - 1)
+            ui.Gap((rows - 1 - last) * sight.Pitch);
+        ui.Gap(1);
+        return chosen;
+    }
+
+    private string? ChosenInRow(ImmediateUi ui, IReadOnlyList<string> names, int row, float width, bool endOnClick)
+    {
+        string? chosen = null;
+        for (int i = row * NamesInRow; i < Math.Min(names.Count, (row + 1) * NamesInRow); i++)
+        {
             if (Pressed(ui, names[i], LayoutOptions.OfWidth(width)))
             {
                 chosen = names[i];
@@ -228,8 +258,6 @@ public sealed class FileSelector : Component, IOnImmediateUi
             }
             ui.Gap(10);
         }
-        row.Dispose();
-        ui.Gap(1);
         return chosen;
     }
 

@@ -6,7 +6,9 @@ namespace Tolvara.Samples;
 /// The folders and the files of one folder, each sorted, for a picker that shows what the folder holds as it changes.
 /// Reading a folder of thousands of entries costs about a millisecond, and a picker asks twice a frame, so a reading is
 /// kept while the folder's change time, which moves whenever an entry is added, removed or renamed, says that none of
-/// the names or kinds it shows can have changed, and is shared by the passes of one frame.
+/// the names or kinds it shows can have changed, and is shared by the passes of one frame. A kept reading is made again
+/// on the thread pool once it is a second old, and the lists are taken from there, so that a picker over a folder at
+/// rest reads nothing and makes no garbage on the main thread.
 /// </summary>
 internal sealed class FolderListing
 {
@@ -17,20 +19,22 @@ internal sealed class FolderListing
     private static readonly TimeSpan s_settling = TimeSpan.FromSeconds(3);
 
     /// <summary>
-    /// The longest a reading is kept, for what the change time does not show: the folder's rights or a link's target
-    /// changed, or another folder put in its place with the same times.
+    /// The age at which a kept reading is made again, for what the change time does not show: the folder's rights or a
+    /// link's target changed, or another folder put in its place with the same times.
     /// </summary>
     private static readonly TimeSpan s_longest = TimeSpan.FromSeconds(1);
 
     /// <summary>What a plain folder listing sees: hidden entries too, and an unreadable folder is an error.</summary>
     private static readonly EnumerationOptions s_listing = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
 
-    private readonly List<string> _folders = [],
-        _files = [],
-        _walked = [];
+    private readonly List<string> _walked = [];
+    private readonly PoolReading _recheck = new();
+    private List<string> _folders = [],
+        _files = [];
     private string? _path,
         _extension,
         _folder;
+    private string _pattern = "*";
     private DateTime _changed,
         _readAt;
     private bool _kept;
@@ -48,22 +52,39 @@ internal sealed class FolderListing
         bool same = path == _path && extension == _extension;
         if (same && _frame == Clock.Frame)
             return;
-        if (!same || !StillHolds())
+        if (!same || !_kept || ChangeTime(_folder) != _changed)
             Read(path, extension);
+        else
+            TakeOrStartRecheck();
         _frame = Clock.Frame;
     }
 
-    private bool StillHolds() => _kept && MachineNow - _readAt < s_longest && ChangeTime(_folder) == _changed;
-
     private void Read(string path, string extension)
     {
-        (_path, _extension, _folder) = (path, extension, FolderOf(path));
+        (_path, _extension, _folder, _pattern) = (path, extension, FolderOf(path), "*" + extension);
         // Taken before the walk, so that a change during it moves the time away from the one kept. A path that turns
         // from a folder into a file or back is a new entry, with a time of its own, of the folder it lies in.
         _changed = ChangeTime(_folder);
-        Walk(path, false, "*" + extension, _folders, _files, _walked);
+        Walk(path, false, _pattern, _folders, _files, _walked);
         _readAt = MachineNow;
         _kept = _readAt - _changed > s_settling;
+    }
+
+    /// <summary>Takes the reading made on the pool, if it is of this folder as kept; starts one when the kept one is old.</summary>
+    private void TakeOrStartRecheck()
+    {
+        if (_recheck.IsDone)
+        {
+            if (_recheck.Source == _path && _recheck.Pattern == _pattern && _recheck.Changed == _changed)
+            {
+                (_folders, _recheck.Folders) = (_recheck.Folders, _folders);
+                (_files, _recheck.Files) = (_recheck.Files, _files);
+                _readAt = _recheck.ReadAt;
+            }
+            _recheck.Settle();
+        }
+        if (_recheck.IsIdle && MachineNow - _readAt >= s_longest)
+            _recheck.Start(_path!, _pattern);
     }
 
     /// <summary>
@@ -152,5 +173,43 @@ internal sealed class FolderListing
         else
             walked.Add(name);
         return name;
+    }
+
+    /// <summary>A reading of a folder on the thread pool, into lists of its own, which the main thread takes when done.</summary>
+    private sealed class PoolReading : IThreadPoolWorkItem
+    {
+        private const int Idle = 0,
+            Running = 1,
+            Done = 2;
+
+        private readonly List<string> _walked = [];
+        private int _state;
+
+        public List<string> Folders = [],
+            Files = [];
+        public string Source = "",
+            Pattern = "";
+        public DateTime Changed,
+            ReadAt;
+
+        public bool IsIdle => Volatile.Read(ref _state) == Idle;
+        public bool IsDone => Volatile.Read(ref _state) == Done;
+
+        public void Start(string path, string pattern)
+        {
+            (Source, Pattern, _state) = (path, pattern, Running);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        /// <summary>Lets the next reading start, once the main thread is through with this one.</summary>
+        public void Settle() => Volatile.Write(ref _state, Idle);
+
+        public void Execute()
+        {
+            Changed = ChangeTime(FolderOf(Source));
+            Walk(Source, false, Pattern, Folders, Files, _walked);
+            ReadAt = MachineNow;
+            Volatile.Write(ref _state, Done);
+        }
     }
 }

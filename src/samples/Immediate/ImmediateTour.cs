@@ -75,6 +75,9 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
     /// <summary>The crumb that was clicked last, or -1.</summary>
     public int Crumb = -1;
 
+    // The greeting of the name that the field held last, made again only when the name changes.
+    private (string Name, string Text) _greeting = ("", "Hello, .");
+
     public ImmediateTour() => _drawWindow = DrawWindow;
 
     /// <summary>Rectangles of the last frame's controls, in pixels from the top left, for those who drive it.</summary>
@@ -143,7 +146,7 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
                 ui.TextField(ref Traveller);
                 FieldRect = ui.LastRect;
             }
-            ui.Label("Hello, " + Traveller + ".");
+            ui.Label(Greeting());
             DrawBreadcrumb(ui, 320);
         }
         using (ui.Column())
@@ -153,6 +156,13 @@ public sealed class ImmediateTour : Component, IOnImmediateUi
                 Choice = ui.ChoiceGrid(Choice, s_choices, 2);
             ScrollRect = ui.LastRect;
         }
+    }
+
+    private string Greeting()
+    {
+        if (_greeting.Name != Traveller)
+            _greeting = (Traveller, "Hello, " + Traveller + ".");
+        return _greeting.Text;
     }
 
     /// <summary>Crumbs that start a new row where the next would not fit, measured by their style.</summary>

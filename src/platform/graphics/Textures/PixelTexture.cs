@@ -30,7 +30,8 @@ public abstract class PixelTexture : Texture
         _mips = new byte[MipCount][];
     }
 
-    internal int Version { get; private set; }
+    /// <summary>How many times the texels were applied, so that what was worked out from them can tell it is stale.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Whether the smaller mips come from the largest, rather than from what was written to them.</summary>
     internal bool GeneratesMips { get; private set; } = true;

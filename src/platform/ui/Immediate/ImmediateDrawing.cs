@@ -113,7 +113,11 @@ internal sealed class ImmediateDrawing
     private static void AddSlices(VertexBuilder mesh, Rect rect, in DrawItem item, Sprite sprite, Rect clip)
     {
         var grid = new SliceGrid(rect, sprite, item.BorderScale);
+        var centre = sprite.HasPlainCentre ? VertexSource.Solid : VertexSource.Picture;
         for (int slice = 0; slice < 9; slice++)
-            AddClipped(mesh, grid[slice].Place, grid[slice].Uv, item.Color, VertexSource.Picture, clip);
+        {
+            var source = slice == SliceGrid.Centre ? centre : VertexSource.Picture;
+            AddClipped(mesh, grid[slice].Place, grid[slice].Uv, item.Color, source, clip);
+        }
     }
 }

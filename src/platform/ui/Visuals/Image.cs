@@ -84,7 +84,7 @@ public class Image : Graphic
         else if (sliced)
             AddSlices(mesh, rect, sprite!);
         else
-            AddPatch(mesh, rect, sprite?.Uv ?? new Rect(0, 0, 1, 1), FilledPart(rect));
+            AddPatch(mesh, rect, sprite?.Uv ?? new Rect(0, 0, 1, 1), FilledPart(rect), Source);
     }
 
     private Rect FilledPart(Rect rect)
@@ -98,21 +98,22 @@ public class Image : Graphic
         return new Rect(Fill is ImageFill.FromRight or ImageFill.FromTop ? rect.Max - size : rect.Min, size);
     }
 
-    private void AddPatch(VertexBuilder mesh, Rect patch, Rect uv, Rect shown)
+    private void AddPatch(VertexBuilder mesh, Rect patch, Rect uv, Rect shown, VertexSource source)
     {
         var part = patch.Intersection(shown);
         if (part.Width <= 0 || part.Height <= 0)
             return;
         var uvPerUnit = uv.Size / patch.Size;
-        mesh.AddQuad(part, Color, new Rect(uv.Min + (part.Min - patch.Min) * uvPerUnit, part.Size * uvPerUnit), Source);
+        mesh.AddQuad(part, Color, new Rect(uv.Min + (part.Min - patch.Min) * uvPerUnit, part.Size * uvPerUnit), source);
     }
 
     private void AddSlices(VertexBuilder mesh, Rect rect, Sprite sprite)
     {
         var grid = new SliceGrid(rect, sprite, BorderScale);
         var shown = FilledPart(grid.Bounds);
+        var centre = Source == VertexSource.Picture && sprite.HasPlainCentre ? VertexSource.Solid : Source;
         for (int slice = 0; slice < 9; slice++)
-            AddPatch(mesh, grid[slice].Place, grid[slice].Uv, shown);
+            AddPatch(mesh, grid[slice].Place, grid[slice].Uv, shown, slice == SliceGrid.Centre ? centre : Source);
     }
 
     private void AddSector(VertexBuilder mesh, Rect rect, Rect uv)

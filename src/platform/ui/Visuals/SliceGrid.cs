@@ -16,6 +16,9 @@ internal readonly struct SliceGrid
         _uvOuter,
         _uvMax;
 
+    /// <summary>The part in the middle, which stretches both ways.</summary>
+    public const int Centre = 4;
+
     public SliceGrid(Rect rect, Sprite sprite, float borderScale)
     {
         var (border, uv) = (sprite.Border, sprite.Uv);

@@ -6,12 +6,18 @@ namespace Tolvara.StandIns;
 /// Brings screencast frames to the overlay: decoded on a worker, uploaded on the main thread. A frame that arrives
 /// while another is decoded waits, and a later one replaces it, so the overlay never falls behind the page.
 /// </summary>
+/// <remarks>
+/// The browser sends a frame only while few that it sent are unanswered, so each is answered once it is on the screen
+/// or dropped for a later one: the page is then captured and encoded as often as the game shows it, and no more often,
+/// which leaves the cores that a faster page would take to the game's own drawing.
+/// </remarks>
 internal sealed class FramePipe(PageOverlay overlay) : IDisposable
 {
     private readonly Lock _lock = new();
     private readonly Stack<byte[]> _spare = new();
     private string? _waiting;
     private long _waitingTicks;
+    private Action? _waitingAnswer;
     private bool _decoding;
     private bool _disposed;
 
@@ -19,17 +25,24 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
     public long LastArrival { get; private set; }
 
     /// <param name="png">Base64 of a PNG.</param>
-    public void Arrived(string png, long ticks)
+    /// <param name="ticks">When it came, on the stopwatch.</param>
+    /// <param name="answer">Tells the browser that the frame was taken, so that it may send the next.</param>
+    public void Arrived(string png, long ticks, Action answer)
     {
+        Action? replaced;
+        bool start;
         lock (_lock)
         {
             LastArrival = ticks;
-            (_waiting, _waitingTicks) = (png, ticks);
-            if (_decoding || _disposed)
-                return;
-            _decoding = true;
+            replaced = _waitingAnswer;
+            (_waiting, _waitingTicks, _waitingAnswer) = (png, ticks, answer);
+            start = !_decoding && !_disposed;
+            _decoding |= start;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static pipe => pipe.DecodeWaiting(), this, preferLocal: false);
+        // The frame that waited is dropped: the browser may send the next.
+        replaced?.Invoke();
+        if (start)
+            ThreadPool.UnsafeQueueUserWorkItem(static pipe => pipe.DecodeWaiting(), this, preferLocal: false);
     }
 
     public void Dispose()
@@ -44,6 +57,7 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
         {
             string png;
             long ticks;
+            Action answer;
             lock (_lock)
             {
                 if (_waiting is null || _disposed)
@@ -51,24 +65,32 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
                     _decoding = false;
                     return;
                 }
-                (png, ticks, _waiting) = (_waiting, _waitingTicks, null);
+                (png, ticks, answer) = (_waiting, _waitingTicks, _waitingAnswer!);
+                (_waiting, _waitingAnswer) = (null, null);
             }
-            if (Decode(png) is { } frame)
-                MainThread.Post(() =>
-                {
-                    overlay.Present(frame, ticks);
-                    Return(frame);
-                });
+            if (Decode(png) is not { } frame)
+            {
+                answer();
+                continue;
+            }
+            MainThread.Post(() =>
+            {
+                overlay.Present(frame, ticks);
+                Return(frame);
+                answer();
+            });
         }
     }
 
     /// <summary>Gives a frame's pixels back once the overlay has copied them, for the next frame to fill.</summary>
-    public void Return(DecodedFrame frame)
+    public void Return(DecodedFrame frame) => Return(frame.Pixels);
+
+    private void Return(byte[] pixels)
     {
         lock (_lock)
         {
             if (_spare.Count < 2)
-                _spare.Push(frame.Pixels);
+                _spare.Push(pixels);
         }
     }
 
@@ -85,7 +107,7 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
         return new byte[length];
     }
 
-    /// <summary>Rows from the bottom, as textures keep them; null for a frame that does not decode.</summary>
+    /// <summary>Rows from the top, as the page has them; null for a frame that does not decode.</summary>
     private DecodedFrame? Decode(string base64)
     {
         try
@@ -94,17 +116,21 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
             if (codec is null)
                 return null;
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
-            if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
-                return null;
-            var (width, height, rowBytes) = (bitmap.Width, bitmap.Height, bitmap.Width * 4);
-            var pixels = Rent(rowBytes * height);
-            var source = bitmap.GetPixelSpan();
-            for (var row = 0; row < height; row++)
-                source
-                    .Slice(row * bitmap.RowBytes, rowBytes)
-                    .CopyTo(pixels.AsSpan((height - 1 - row) * rowBytes, rowBytes));
-            return new DecodedFrame(width, height, pixels);
+            // Straight into a spare buffer: a picture of the whole screen is megabytes that would otherwise be made,
+            // cleared and copied again for every frame.
+            var pixels = Rent(info.BytesSize);
+            unsafe
+            {
+                fixed (byte* first = pixels)
+                {
+                    if (codec.GetPixels(info, (IntPtr)first) != SKCodecResult.Success)
+                    {
+                        Return(pixels);
+                        return null;
+                    }
+                }
+            }
+            return new DecodedFrame(info.Width, info.Height, pixels);
         }
         catch (FormatException)
         {

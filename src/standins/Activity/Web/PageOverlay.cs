@@ -12,6 +12,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     private const float CloseSize = 36;
     private const float WheelPixels = 40;
 
+    // The page's rows come from the top, and textures keep theirs from the bottom: the picture is shown upside down.
+    private static readonly Rect s_topRowFirst = new(0, 1, 1, -1);
+
     private readonly Texture2D?[] _pictures = new Texture2D?[2];
     private SceneObject? _root;
     private PageTab _tab = null!;
@@ -87,7 +90,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         }
         frame.Pixels.CopyTo(picture.RawData<byte>());
         picture.Apply(generateMips: false);
-        (Picture, Color, _shown) = (picture, Color.White, next);
+        (Picture, Color, Uv, _shown) = (picture, Color.White, s_topRowFirst, next);
         (PresentedFrameTicks, PresentedTicks, PresentedFrames) = (
             arrivedTicks,
             Stopwatch.GetTimestamp(),

@@ -208,13 +208,17 @@ internal sealed class PageTab : IDisposable
         switch (method)
         {
             case "Page.screencastFrame":
-                // Acknowledged at once, so that the browser sends the next while this one is decoded.
-                _ = client.SendAsync(
-                    "Page.screencastFrameAck",
-                    new Dictionary<string, object> { ["sessionId"] = data.GetProperty("sessionId").GetInt32() },
-                    waitForCallback: false
+                int session = data.GetProperty("sessionId").GetInt32();
+                _frames.Arrived(
+                    data.GetProperty("data").GetString() ?? "",
+                    Stopwatch.GetTimestamp(),
+                    () =>
+                        _ = client.SendAsync(
+                            "Page.screencastFrameAck",
+                            new Dictionary<string, object> { ["sessionId"] = session },
+                            waitForCallback: false
+                        )
                 );
-                _frames.Arrived(data.GetProperty("data").GetString() ?? "", Stopwatch.GetTimestamp());
                 break;
             case "Runtime.bindingCalled" when data.GetProperty("name").GetString() == PageChannel.Binding:
                 FromPage(data.GetProperty("payload").GetString());
