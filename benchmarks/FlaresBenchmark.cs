@@ -16,6 +16,7 @@ internal sealed class FlaresBenchmark : Benchmark
     {
         using var game = BenchmarkGame.StartWithGraphics();
         using var gl = GL.GetApi(DesktopWindow.FindFunction);
+        game.DrawShadersAhead();
         game.OpenScene("lighting");
         Camera camera = Camera.Main!;
         GlintraBatch[] batches = [AddBatch(camera, 0), AddBatch(camera, 1)];

@@ -35,6 +35,9 @@ internal sealed class BenchmarkGame : IDisposable
 
     public void Step() => _host.Step();
 
+    /// <summary>Draws the variants of shaders ahead on threads of their own, as a windowed game does.</summary>
+    public void DrawShadersAhead() => _host.DrawShadersAhead(GameHost.WarmThreads);
+
     /// <summary>Whether each frame is shown in the hidden window, and pays for that as a shown game's frame does.</summary>
     public bool ShowsFrames
     {

@@ -134,6 +134,28 @@ public sealed class ShaderWarmupTests : IDisposable
     }
 
     [Fact]
+    public void A_local_volumes_effects_are_drawn_ahead_so_that_entering_it_draws_nothing_unforeseen()
+    {
+        Stage.AddVolume<ToneMapping>(tone => tone.Curve.Override(ToneCurve.Filmic));
+        Volume closeUp = Stage.AddVolume<Bloom>(bloom => bloom.Intensity.Override(1));
+        var lens = closeUp.SharedProfile!.Add<DepthOfField>();
+        lens.Mode.Override(DepthOfFieldMode.Gaussian);
+        lens.GaussianMaxRadius.Override(1);
+        closeUp.SharedProfile.Add<Vignette>().Intensity.Override(0.5f);
+        (closeUp.IsGlobal, closeUp.Center, closeUp.BlendDistance) = (false, new Vector3(0, 0, -50), 1);
+        _stage.Game.DrawShadersAhead(threads: 2);
+        _stage.Game.Step();
+        _stage.Game.WaitUntil(() => !Warmer.IsBusy);
+
+        Warmer.Audits = true;
+        _stage.Camera.Transform.Position = closeUp.Center;
+        _stage.Game.Step();
+
+        Assert.True(VolumeManager.Stack.Get<DepthOfField>().IsActive());
+        Assert.Empty(Warmer.Unforeseen.Select(Describe));
+    }
+
+    [Fact]
     public void Steady_frames_make_no_garbage_once_the_variants_are_drawn()
     {
         _stage.Game.DrawShadersAhead(threads: 2);

@@ -42,6 +42,10 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public bool ShowsFrames { get; set; }
 
+    /// <summary>How many threads a windowed game draws shaders ahead with.</summary>
+    // The valley's first frame needs about ten variants of its ordinary passes; more threads than cores only contend.
+    public static int WarmThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
     /// <summary>
     /// Gives the device threads, each with a hidden context of its own, that draw the variants of the shaders which
     /// the cameras are about to draw, so that the driver compiles them on other cores.

@@ -8,9 +8,6 @@ namespace Tolvara.App;
 /// <summary>One run of a scene in a window, from its first frame to the files that the options ask for.</summary>
 internal sealed class WindowedRun(RunOptions options, GameHost host)
 {
-    // The valley's first frame needs about ten variants of its ordinary passes; more threads than cores only contend.
-    private static int WarmThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
-
     private static readonly TimeSpan s_servicePatience = TimeSpan.FromSeconds(60);
 
     private readonly FrameStats? _stats = options.Stats is null ? null : new();
@@ -31,7 +28,7 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
         using (var loop = new MainLoop(window, options.IsPaced))
         using (var host = new GameHost(settings, window))
         {
-            host.DrawShadersAhead(WarmThreads);
+            host.DrawShadersAhead(GameHost.WarmThreads);
             exitCode = new WindowedRun(options, host).Run(loop);
         }
 

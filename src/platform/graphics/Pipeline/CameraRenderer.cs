@@ -6,6 +6,7 @@ public abstract class CameraRenderer : IDisposable
     private readonly RendererAsset _asset;
     private readonly List<RenderPass> _queue = [];
     private readonly HashSet<(Camera, Material)> _forecast = [];
+    private readonly Dictionary<Camera, int> _volumeChanges = [];
 
     protected CameraRenderer(RendererAsset asset) => _asset = asset;
 
@@ -96,11 +97,16 @@ public abstract class CameraRenderer : IDisposable
         Sweep(context, ref data, linksOnly: false);
     }
 
-    /// <summary>Whether the camera sees a material or a sky for the first time: other frames forecast nothing.</summary>
+    /// <summary>
+    /// Whether the camera sees a material or a sky for the first time, or volumes came or went, whose looks its
+    /// post-processing names ahead: other frames forecast nothing.
+    /// </summary>
     private bool ShowsSomethingNew(in RenderingData data)
     {
         Camera camera = data.CameraData.Camera;
-        bool found = SkyPass.SkyOf(camera) is { } sky && _forecast.Add((camera, sky));
+        bool found = !_volumeChanges.TryGetValue(camera, out int seen) || seen != VolumeManager.Changes;
+        _volumeChanges[camera] = VolumeManager.Changes;
+        found |= SkyPass.SkyOf(camera) is { } sky && _forecast.Add((camera, sky));
         foreach (ref readonly DrawItem item in data.Culling.Items)
             found |= _forecast.Add((camera, item.Material));
         return found;

@@ -45,7 +45,7 @@ internal sealed class CameraStackRenderer(RenderContext context)
 
     private void RenderCamera(Camera camera, bool isLast)
     {
-        VolumeManager.Update((camera.VolumeTrigger.OrNull() ?? camera.Transform).Position, camera.VolumeMask);
+        VolumeManager.UpdateFor(camera);
         var cameraData = new CameraData
         {
             Camera = camera,

@@ -112,12 +112,24 @@ public sealed class RenderContext
     public void ExpectKeyword(PropertyId keyword, bool enabled) => _expected.Keywords.Set(keyword, enabled);
 
     /// <summary>Tells the forecasts of later passes that a temporary like this one will be bound under the name.</summary>
-    public void Expect(PropertyId id, RenderTextureDescriptor descriptor, TextureFilter filter = TextureFilter.Bilinear)
+    public void Expect(
+        PropertyId id,
+        RenderTextureDescriptor descriptor,
+        TextureFilter filter = TextureFilter.Bilinear
+    ) => ExpectTemporary(id, descriptor, filter);
+
+    /// <summary>Expects a temporary as <see cref="Expect(PropertyId, RenderTextureDescriptor, TextureFilter)"/> does, and gives it, for forecasts that draw into it.</summary>
+    internal RenderTexture ExpectTemporary(
+        PropertyId id,
+        RenderTextureDescriptor descriptor,
+        TextureFilter filter = TextureFilter.Bilinear
+    )
     {
         // Rented until the forecast ends, and then the very texture that the pass is likely to rent.
         var texture = RenderTexture.Rent(descriptor, filter);
         _expectedTemporaries.Add(texture);
         Expect(id, texture);
+        return texture;
     }
 
     /// <summary>Whether the sweep only links programs, ahead of the one that describes the draws.</summary>

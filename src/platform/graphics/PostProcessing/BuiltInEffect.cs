@@ -36,4 +36,12 @@ public abstract class FullscreenEffect : BuiltInEffect
         TextureRef source,
         TextureRef destination
     );
+
+    /// <summary>Names ahead the draws that <see cref="Record"/> would make; an effect that names none compiles in its first frame.</summary>
+    internal virtual void Forecast(
+        RenderContext context,
+        in CameraData camera,
+        RenderTexture source,
+        RenderTexture destination
+    ) { }
 }

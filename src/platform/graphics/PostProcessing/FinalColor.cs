@@ -41,11 +41,14 @@ internal sealed class FinalColor
         commands.Blit(source, destination, material);
     }
 
-    /// <summary>Names the pass's draw ahead. Bloom's textures are made only in the frame, so with bloom it waits.</summary>
-    public void Forecast(RenderContext context, Texture source, RenderTexture destination)
+    /// <summary>Names the pass's draw ahead, after bloom's blur where the stack has bloom.</summary>
+    public void Forecast(RenderContext context, in CameraData camera, Texture source, RenderTexture destination)
     {
-        if (!Stack.Get<Bloom>().IsActive() && Configure() is { } material)
-            context.ForecastBlit(source, destination, material);
+        if (Configure() is not { } material)
+            return;
+        if (Stack.Get<Bloom>().IsActive())
+            Stack.Get<Bloom>().Forecast(context, camera, source);
+        context.ForecastBlit(source, destination, material);
     }
 
     /// <summary>Switches the material's keywords to the stack's effects; null when a plain copy does.</summary>

@@ -65,26 +65,74 @@ public sealed class PostProcessPass : RecordedPass
     }
 
     /// <summary>
-    /// Names the final colour pass ahead where it reads the camera's colour and writes the output. A custom effect
-    /// before the stack that does write leaves its result in a spare of the colour's format instead.
+    /// Names the stack's draws ahead as the camera sees it now, and as it will inside each enabled local volume, so
+    /// that coming near one compiles nothing on the main thread.
     /// </summary>
     public override void Forecast(RenderContext context, ref RenderingData data, RenderTexture cameraTarget)
     {
-        bool finalColorOnly = !RenderPipeline.Asset.StopNaN && _builtInEffects.Count + afterStackEffects.Count == 0;
-        if (finalColorOnly && _writesOutput)
-            _finalColor.Forecast(context, cameraTarget, data.CameraData.Renderer.Targets.Output);
+        ref readonly CameraData camera = ref data.CameraData;
+        ForecastStack(context, camera, cameraTarget);
+        bool blended = false;
+        IReadOnlyList<Volume> volumes = VolumeManager.Volumes;
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            if (
+                volumes[i] is not { IsGlobal: false, ProfileInUse: { } profile } volume
+                || !camera.Camera.VolumeMask.Contains(volume.Owner.Layer)
+            )
+                continue;
+            VolumeManager.Stack.Blend(profile, 1);
+            Prepare(camera, _writesOutput);
+            ForecastStack(context, camera, cameraTarget);
+            VolumeManager.UpdateFor(camera.Camera);
+            blended = true;
+        }
+        // The frame draws the stack as the camera sees it from where it is.
+        if (blended)
+            Prepare(camera, _writesOutput);
     }
+
+    /// <summary>
+    /// Follows <see cref="Record"/> through the built-in effects and the final colour pass into the output. Effects
+    /// after the stack and the NaN stop are left to their first frame; one before the stack that does write leaves
+    /// its result in a spare of the colour's format, which the camera's target stands for.
+    /// </summary>
+    private void ForecastStack(RenderContext context, in CameraData camera, RenderTexture cameraTarget)
+    {
+        if (RenderPipeline.Asset.StopNaN || afterStackEffects.Count > 0 || !_writesOutput)
+            return;
+        RenderTexture source = cameraTarget;
+        if (_builtInEffects.Count > 0)
+        {
+            if ((Inputs & PassInputs.Depth) != 0)
+                context.Expect(
+                    CameraTextures.Depth,
+                    CopyDepthPass.CopyOf(camera.Renderer.DepthTarget),
+                    TextureFilter.Point
+                );
+            RenderTexture destination = context.ExpectTemporary(s_spare, SpareOf(camera));
+            foreach (FullscreenEffect effect in _builtInEffects)
+            {
+                effect.Forecast(context, camera, source, destination);
+                (source, destination) = (destination, source);
+            }
+        }
+        _finalColor.Forecast(context, camera, source, camera.Renderer.Targets.Output);
+    }
+
+    // A pooled texture takes device memory only once it is drawn to, so an unused spare costs nothing.
+    private static RenderTextureDescriptor SpareOf(in CameraData camera) =>
+        camera.Target with
+        {
+            DepthBits = 0,
+            Samples = 1,
+        };
 
     protected override void Record(CommandBuffer commands, ref RenderingData data)
     {
         ref readonly CameraData camera = ref data.CameraData;
         CameraTargets targets = camera.Renderer.Targets;
-        // A pooled texture takes device memory only once it is drawn to, so an unused spare costs nothing.
-        var descriptor = camera.Target with
-        {
-            DepthBits = 0,
-            Samples = 1,
-        };
+        var descriptor = SpareOf(camera);
         commands.GetTemporary(s_spare, descriptor);
         if (!_writesOutput)
             commands.GetTemporary(s_result, descriptor);

@@ -29,17 +29,33 @@ public static class VolumeManager
         }
     }
 
+    /// <summary>Counts the volumes that were enabled or disabled, so that forecasts know when to name their looks again.</summary>
+    internal static int Changes { get; private set; }
+
+    /// <summary>Blends the stack as the camera sees it, from its trigger or else from itself.</summary>
+    internal static void UpdateFor(Camera camera) =>
+        Update((camera.VolumeTrigger.OrNull() ?? camera.Transform).Position, camera.VolumeMask);
+
     /// <summary>Puts every value of the stack back to its default.</summary>
     public static void ResetStack() => Stack.Reset();
 
-    internal static void Register(Volume volume) => s_volumes.Add(volume);
+    internal static void Register(Volume volume)
+    {
+        s_volumes.Add(volume);
+        Changes++;
+    }
 
-    internal static void Unregister(Volume volume) => s_volumes.Remove(volume);
+    internal static void Unregister(Volume volume)
+    {
+        s_volumes.Remove(volume);
+        Changes++;
+    }
 
     [OnEngineStop]
     private static void Forget()
     {
         s_volumes.Clear();
         Stack = new VolumeStack();
+        Changes = 0;
     }
 }

@@ -13,7 +13,7 @@ internal sealed class CopyDepthPass() : RecordedPass(PassEvent.BeforeOpaques, "C
         commands.CopyTexture(depth, CameraTextures.Depth);
     }
 
-    private static RenderTextureDescriptor CopyOf(RenderTexture depth) => new(depth.Width, depth.Height, depth.Format);
+    internal static RenderTextureDescriptor CopyOf(RenderTexture depth) => new(depth.Width, depth.Height, depth.Format);
 }
 
 /// <summary>Copies the picture before the transparents, for those of them that refract it.</summary>

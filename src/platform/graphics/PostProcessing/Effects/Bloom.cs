@@ -55,4 +55,21 @@ public sealed class Bloom : BuiltInEffect
         commands.SetGlobalTexture(s_texture, s_levels[0]);
         finalColor.SetVector(s_tint, Tint.value.Linear.Rgb * Intensity.value);
     }
+
+    /// <summary>Names the blur's passes ahead, and the glow that the final colour pass will then read.</summary>
+    internal void Forecast(RenderContext context, in CameraData camera, Texture source)
+    {
+        _material ??= CreateMaterial(nameof(Bloom));
+        RenderTexture glow = context.ExpectTemporary(s_levels[0], Reduced(camera, 4));
+        context.ForecastBlit(source, glow, _material, PrefilterPass);
+        RenderTexture larger = glow;
+        for (int level = 1; level <= iteration.value; level++)
+        {
+            RenderTexture texture = context.ExpectTemporary(s_levels[level], Reduced(camera, 4 << level));
+            context.ForecastBlit(larger, texture, _material, DownPass);
+            context.ForecastBlit(texture, larger, _material, UpPass);
+            larger = texture;
+        }
+        context.Expect(s_texture, glow);
+    }
 }

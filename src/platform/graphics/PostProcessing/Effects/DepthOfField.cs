@@ -88,6 +88,20 @@ public sealed class DepthOfField : FullscreenEffect
         commands.Blit(source, destination, Material, CompositePass);
     }
 
+    internal override void Forecast(
+        RenderContext context,
+        in CameraData camera,
+        RenderTexture source,
+        RenderTexture destination
+    )
+    {
+        RenderTexture small = context.ExpectTemporary(s_small, Reduced(camera, 2));
+        RenderTexture blurred = context.ExpectTemporary(s_blurred, Reduced(camera, 2));
+        context.ForecastBlit(source, small, Material, PrefilterPass);
+        context.ForecastBlit(small, blurred, Material, BlurPass);
+        context.ForecastBlit(source, destination, Material, CompositePass);
+    }
+
     // The shader's blur is clamp(x + y·depth + z/depth, w, 1), negative in front of the focus.
     private Vector4 GaussianFocus()
     {
