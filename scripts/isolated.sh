@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs a command as a group of tests runs: on a virtual display of its own, with a temporary folder of its own, and,
 # when started in a network and a set of mounts of its own, with that network's loopback up and a folder inside the
-# one given (which lies outside /tmp) as /tmp, so that displays, their sockets and their keymaps are the group's alone.
+# one given as /tmp (unless the checkout lies in /tmp), so that displays, their sockets and their keymaps are the group's alone.
 #   scripts/isolated.sh FOLDER COMMAND...
 set -euo pipefail
 dir=$1
@@ -13,8 +13,14 @@ if [ -n "${TOLVARA_OWN_MOUNTS:-}" ]; then
     mkdir -p "$dir/tmp" "$dir/xkb"
     # Every display server in a fresh network is display 0, and would write the same keymap file there.
     [ ! -d /var/lib/xkb ] || mount --bind "$dir/xkb" /var/lib/xkb
-    mount --bind "$dir/tmp" /tmp
-    temporary=/tmp
+    # A checkout under /tmp would vanish beneath a /tmp of the group's own, so there the group keeps the shared one.
+    case "$dir" in
+        /tmp/*) temporary=$dir/tmp ;;
+        *)
+            mount --bind "$dir/tmp" /tmp
+            temporary=/tmp
+            ;;
+    esac
 else
     temporary=$(mktemp -d /tmp/tolvara-group.XXXXXX)
     trap 'rm -rf "$temporary"' EXIT
