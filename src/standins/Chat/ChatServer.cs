@@ -19,6 +19,9 @@ public sealed partial class ChatServer : IAsyncDisposable
     /// <summary>The header in which <c>/admin</c> asks for the service's key.</summary>
     public const string AdminKeyHeader = ChatAdmin.KeyHeader;
 
+    /// <summary>The longest random text that <c>/proof</c> answers.</summary>
+    public const int ProofChallengeLength = 64;
+
     /// <summary>Downloads go out in pieces of this size, so that a client can show real progress.</summary>
     public const int Chunk = 64 * 1024;
 
@@ -60,6 +63,13 @@ public sealed partial class ChatServer : IAsyncDisposable
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
         app.MapGet("/files/{uuid}", (string uuid, HttpContext context) => Fetch(service, uuid, context));
         app.MapPost("/admin", context => ChatAdmin.Handle(service, context));
+        app.MapGet(
+            "/proof/{challenge}",
+            (string challenge) =>
+                challenge.Length is > 0 and <= ProofChallengeLength
+                    ? Results.Text(ChatWire.Passes.ForProof(service.Key, challenge))
+                    : Results.BadRequest()
+        );
         await app.StartAsync();
         var bound = app
             .Services.GetRequiredService<IServer>()

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat;
@@ -53,20 +54,48 @@ public static class ChatStandIn
         if (Configured)
             return;
         var settings = Assets.Load<ChatSettings>(ChatSettings.ResourcePath) ?? new ChatSettings();
-        await HostUnlessAnswered(settings);
-        Use(settings.Address, Journal.StoragePath("chat/client"), ServiceKey.Of(settings, Journal.StoragePath("chat")));
-        s_watch = new Timer(_ => _ = HostUnlessAnswered(settings), null, Watch, Watch);
+        var key = ServiceKey.Of(settings, Journal.StoragePath("chat"));
+        await HostUnlessAnswered(settings, key);
+        Use(Hosted?.Address ?? settings.Address, Journal.StoragePath("chat/client"), key);
+        s_watch = new Timer(_ => _ = HostUnlessAnswered(settings, key), null, Watch, Watch);
+    }
+
+    /// <summary>
+    /// Whether the service at the address holds this key: it is asked to sign a random text, so that the key never
+    /// leaves this process. A game with a data folder of its own has a key of its own, and a service of its own.
+    /// </summary>
+    public static async Task<bool> Holds(string address, string key)
+    {
+        var challenge = RandomNumberGenerator.GetHexString(ChatServer.ProofChallengeLength, lowercase: true);
+        try
+        {
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            var proof = await http.GetStringAsync($"http://{address}/proof/{challenge}");
+            return Passes.Opens(proof.Trim(), Passes.ForProof(key, challenge));
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+        {
+            return false;
+        }
     }
 
     private static readonly NativeModule Library = new("RvgpGameSdk");
 
-    private static async Task HostUnlessAnswered(ChatSettings settings)
+    private static async Task HostUnlessAnswered(ChatSettings settings, string key)
     {
-        if (Hosted is not null || await Answers(settings.Address))
+        if (Hosted is not null)
             return;
+        var address = settings.Address;
+        if (await Answers(address))
+        {
+            if (s_address is not null || await Holds(address, key))
+                return;
+            // Another game's service, under another key: this game keeps to one of its own.
+            address = $"{System.Net.IPEndPoint.Parse(address).Address}:0";
+        }
         try
         {
-            Hosted = await ChatServer.Start(settings.Address, Journal.StoragePath("chat"), settings);
+            Hosted = await ChatServer.Start(address, Journal.StoragePath("chat"), settings);
             Log.Info($"[Chat] the chat service listens at {Hosted.Address}");
         }
         catch (IOException exception)

@@ -13,6 +13,9 @@ public static class Passes
 
     public static string ForAccount(string key, string account) => Make(key, "account", account);
 
+    /// <summary>What a service answers to a caller's random text, to show that it holds the key without giving it.</summary>
+    public static string ForProof(string key, string challenge) => Make(key, "proof", challenge);
+
     /// <summary>Compared in fixed time, so that the answer's speed tells nothing of how much of a guess was right.</summary>
     public static bool Opens(string? pass, string expected) =>
         pass is not null
