@@ -69,7 +69,8 @@ public static class ChatStandIn
         var challenge = RandomNumberGenerator.GetHexString(ChatServer.ProofChallengeLength, lowercase: true);
         try
         {
-            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            // Whatever answers may be another program: it gets two seconds and a few bytes.
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2), MaxResponseContentBufferSize = 1024 };
             var proof = await http.GetStringAsync($"http://{address}/proof/{challenge}");
             return Passes.Opens(proof.Trim(), Passes.ForProof(key, challenge));
         }
