@@ -4,7 +4,10 @@ using VedIziz.TATools;
 
 namespace Tolvara.Benchmarks;
 
-/// <summary>A frame of the shader debug window scrolling through 10,000 expanded entries, against one through 100.</summary>
+/// <summary>
+/// A frame of the shader debug window scrolling through 10,000 expanded entries, against one through 100, in turns,
+/// the device finished.
+/// </summary>
 internal sealed class DebugTreeBenchmark : Benchmark
 {
     private const float RowsPerFrame = 0.4f;
@@ -16,45 +19,72 @@ internal sealed class DebugTreeBenchmark : Benchmark
     {
         using var game = BenchmarkGame.StartWithGraphics();
         game.OpenScene("lighting");
-        var (small, large) = (0.0, 0.0);
-        double allocated = 0;
-        for (int turn = 0; turn < 2; turn++)
-        {
-            small += Measure(game, 100).Milliseconds / 2;
-            Cost cost = Measure(game, 10_000);
-            (large, allocated) = (large + cost.Milliseconds / 2, cost.AllocatedBytes);
-        }
-        figures["large_ms"] = large;
-        figures["small_ms"] = small;
-        figures["ratio"] = large / small;
-        figures["alloc_bytes"] = allocated;
+        var tree = new Tree(game);
+        // In turns, the device finished, so that a change in the machine's load falls on both sides alike.
+        Cost[] costs = Timing.InTurns(
+            [new(() => tree.Open(10_000), tree.ScrollFrame), new(() => tree.Open(100), tree.ScrollFrame)],
+            turns: 4,
+            framesPerTurn: 25,
+            settleFrames: 3
+        );
+        var (large, small) = (costs[0], costs[1]);
+        figures["alloc_bytes"] = SteadyBytes(tree);
+        tree.Close();
+        figures["large_ms"] = large.Milliseconds;
+        figures["small_ms"] = small.Milliseconds;
+        figures["ratio"] = large.Milliseconds / small.Milliseconds;
     }
 
-    private static Cost Measure(BenchmarkGame game, int entries)
+    // A new window's rows grow their labels' buffers as they first meet longer names, so garbage is counted once the
+    // long list has been scrolled through its whole travel.
+    private static double SteadyBytes(Tree tree)
     {
-        ShaderDebug.UnloadIdFile();
-        ShaderDebug.autoGenAsset = new TextAsset(IdList(entries));
-        ShaderDebug.LoadIdFile();
-        var canvas = Assets.Require<Template>("ui/theme/canvas").Instantiate();
-        SceneObject window = Assets.Require<Template>("ui/shader-debug/window").Instantiate(canvas.Transform);
-        ExpandAll(ShaderDebugRuntimeTool.shaderDebugData!.tree);
-        ShaderDebugRuntimeTool.shaderDebugData.UpdateTree();
-        window.Get<ShaderDebugRuntimeTool>()!.SetListViewDirty();
-        var list = SceneSearch.ByName("Outputs")!.Get<RecyclingListView>()!;
-        game.Step();
-        float start = list.Adapter!.Count / 2f * list.Adapter.RowHeight;
-        int frame = 0;
-        Cost cost = Timing.Measure(
-            () =>
-            {
-                list.ScrollOffset =
-                    start + Maths.PingPong(frame++ * RowsPerFrame, RowsTravelled) * list.Adapter.RowHeight;
-                game.Step();
-            },
-            rounds: 100
-        );
-        canvas.DestroyNow();
-        return cost;
+        tree.Open(10_000);
+        for (int frame = 0; frame < RowsTravelled * 2 / RowsPerFrame; frame++)
+            tree.ScrollFrame();
+        return Timing.Measure(tree.ScrollFrame, rounds: 100).AllocatedBytes;
+    }
+
+    /// <summary>The debug window over a list of a given length, open one at a time, scrolling to and fro.</summary>
+    private sealed class Tree(BenchmarkGame game)
+    {
+        private SceneObject? _canvas;
+        private RecyclingListView? _list;
+        private float _start;
+        private int _frame;
+
+        public void Open(int entries)
+        {
+            Close();
+            ShaderDebug.UnloadIdFile();
+            ShaderDebug.autoGenAsset = new TextAsset(IdList(entries));
+            ShaderDebug.LoadIdFile();
+            _canvas = Assets.Require<Template>("ui/theme/canvas").Instantiate();
+            SceneObject window = Assets.Require<Template>("ui/shader-debug/window").Instantiate(_canvas.Transform);
+            ExpandAll(ShaderDebugRuntimeTool.shaderDebugData!.tree);
+            ShaderDebugRuntimeTool.shaderDebugData.UpdateTree();
+            window.Get<ShaderDebugRuntimeTool>()!.SetListViewDirty();
+            _list = SceneSearch.ByName("Outputs")!.Get<RecyclingListView>()!;
+            game.Step();
+            _start = _list.Adapter!.Count / 2f * _list.Adapter.RowHeight;
+            _frame = 0;
+            // The other side's window and tree are garbage now; their collection belongs to neither side's frames.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        public void ScrollFrame()
+        {
+            _list!.ScrollOffset =
+                _start + Maths.PingPong(_frame++ * RowsPerFrame, RowsTravelled) * _list.Adapter!.RowHeight;
+            game.StepFinished();
+        }
+
+        public void Close()
+        {
+            _canvas?.DestroyNow();
+            _canvas = null;
+        }
     }
 
     /// <summary>Ten entries in each of ten folders in each group, as many groups as it takes.</summary>

@@ -6,15 +6,19 @@ namespace Tolvara.Benchmarks;
 
 /// <summary>
 /// Frames of the figures scene with the GM console (two clients) and the memory feed (four clients that read, one
-/// that never does), against the same frames without them.
+/// that never does), against the same frames without them, in turns, the device finished.
 /// </summary>
 internal sealed class RemoteBenchmark : Benchmark
 {
     // A loopback address of its own, so that a game running meanwhile keeps the usual one.
     private const string Address = "127.0.0.61";
     private const int ReadingClients = 4;
-    private const int Rounds = 60;
-    private const int Turns = 3;
+    private const int Turns = 6;
+    private const int FramesPerTurn = 30;
+
+    // Connecting and leaving are logged, and the log is written out on the main thread a little later: a turn starts
+    // timing once those lines are out.
+    private const int SettleFrames = 40;
 
     public override string Name => "remote";
 
@@ -23,24 +27,38 @@ internal sealed class RemoteBenchmark : Benchmark
         using var game = BenchmarkGame.StartWithGraphics(600, 270);
         game.OpenScene("figures");
 
-        // In turns, so that a change in the machine's load falls on both sides alike.
-        var (with, without, clients) = (new List<Cost>(), new List<Cost>(), 0);
-        for (int turn = 0; turn < Turns; turn++)
-        {
-            without.Add(Timing.Measure(game.Step, Rounds));
-            using var tools = Tools.Connect(game);
-            with.Add(Timing.Measure(game.Step, Rounds));
-            clients = RemoteProfiler.ClientCount;
-        }
-        double withMs = with.Average(cost => cost.Milliseconds);
-        double withoutMs = without.Average(cost => cost.Milliseconds);
-        figures["frame_ms"] = withMs;
-        figures["frame_ms_without"] = withoutMs;
-        figures["ratio"] = withMs / withoutMs;
-        figures["feed_alloc_bytes_per_frame"] = Math.Max(
-            0,
-            with.Average(cost => cost.AllocatedBytes) - without.Average(cost => cost.AllocatedBytes)
+        // In turns, the device finished, so that a change in the machine's load falls on both sides alike.
+        Tools? tools = null;
+        int clients = 0;
+        Cost[] costs = Timing.InTurns(
+            [
+                new(
+                    () =>
+                    {
+                        tools = Tools.Connect(game);
+                        clients = RemoteProfiler.ClientCount;
+                    },
+                    game.StepFinished
+                ),
+                new(
+                    () =>
+                    {
+                        tools?.Dispose();
+                        tools = null;
+                    },
+                    game.StepFinished
+                ),
+            ],
+            Turns,
+            FramesPerTurn,
+            SettleFrames
         );
+        tools?.Dispose();
+        var (with, without) = (costs[0], costs[1]);
+        figures["frame_ms"] = with.Milliseconds;
+        figures["frame_ms_without"] = without.Milliseconds;
+        figures["ratio"] = with.Milliseconds / without.Milliseconds;
+        figures["feed_alloc_bytes_per_frame"] = Math.Max(0, with.AllocatedBytes - without.AllocatedBytes);
         figures["feed_clients"] = clients;
     }
 
