@@ -66,7 +66,8 @@ internal sealed class DebugTreeBenchmark : Benchmark
             window.Get<ShaderDebugRuntimeTool>()!.SetListViewDirty();
             _list = SceneSearch.ByName("Outputs")!.Get<RecyclingListView>()!;
             game.Step();
-            _start = _list.Adapter!.Count / 2f * _list.Adapter.RowHeight;
+            // Round the middle, so that the shorter list's travel stays within its rows as the longer's does.
+            _start = (_list.Adapter!.Count - RowsTravelled) / 2f * _list.Adapter.RowHeight;
             _frame = 0;
             // The other side's window and tree are garbage now; their collection belongs to neither side's frames.
             GC.Collect();
