@@ -23,8 +23,8 @@ internal sealed class DebugTreeBenchmark : Benchmark
         // In turns, the device finished, so that a change in the machine's load falls on both sides alike.
         Cost[] costs = Timing.InTurns(
             [new(() => tree.Open(10_000), tree.ScrollFrame), new(() => tree.Open(100), tree.ScrollFrame)],
-            turns: 4,
-            framesPerTurn: 25,
+            turns: 12,
+            framesPerTurn: 10,
             settleFrames: 3
         );
         var (large, small) = (costs[0], costs[1]);
