@@ -67,6 +67,10 @@ internal sealed unsafe class GlTexture : GlResource
         && (texture.Shape != TextureShape.Cube || texture.Width == texture.Height)
         && (texture.Shape != TextureShape.Volume || !texture.Format.IsDepth);
 
+    /// <summary>Whether the picture's device memory is missing or older than its texels.</summary>
+    public static bool IsOutdated(PixelTexture texture) =>
+        texture.Native is not { IsReleased: false } native || native._version != texture.Version;
+
     /// <summary>The texture's device memory, with its latest texels.</summary>
     public static GlTexture Of(Texture texture)
     {

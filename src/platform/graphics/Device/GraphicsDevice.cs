@@ -10,6 +10,7 @@ internal sealed class GraphicsDevice
     private readonly TargetBinding _target = new();
     private readonly DrawSubmitter _draws;
     private readonly Blitter _blitter;
+    private readonly List<EngineObject> _resources = [];
     private bool _targetChosen;
 
     public GraphicsDevice()
@@ -151,10 +152,24 @@ internal sealed class GraphicsDevice
                 warmer.Warm(_draws.Describe(call, material, pass, instanced, target, expected));
                 continue;
             }
+            UploadWhileWaiting(warmer, material);
             var variant = _draws.Select(call, material, pass, instanced, expected);
             if (!pass.Programs.ContainsKey(variant))
                 warmer.Link(pass, variant);
         }
+    }
+
+    // Named once, with the links: the pictures are then uploaded while the forecast waits for them.
+    private void UploadWhileWaiting(VariantWarmer warmer, Material material)
+    {
+        _resources.Clear();
+        material.Values.AddResources(_resources);
+        foreach (var resource in _resources)
+        {
+            if (resource is PixelTexture texture && GlTexture.IsOutdated(texture))
+                warmer.UploadWhileWaiting(texture);
+        }
+        _resources.Clear();
     }
 
     /// <summary>As <see cref="Forecast"/>, for a blit of the source into the destination.</summary>

@@ -18,6 +18,8 @@ internal sealed class VariantWarmer : IDisposable
     private readonly Queue<DrawVariant> _waiting = new();
     private readonly Dictionary<DrawVariant, Progress> _known = [];
     private readonly HashSet<DrawVariant> _unforeseen = [];
+    private readonly Queue<PixelTexture> _uploads = new();
+    private readonly HashSet<PixelTexture> _queuedUploads = [];
     private readonly List<IWarmContext> _contexts = [];
     private readonly List<Thread> _threads = [];
     private readonly Func<IWarmContext> _open;
@@ -103,14 +105,17 @@ internal sealed class VariantWarmer : IDisposable
         }
     }
 
-    /// <summary>Waits until the threads have linked every program queued so far.</summary>
-    public void WaitForLinks()
+    /// <summary>Waits until the threads have linked every program queued so far, uploading pictures meanwhile.</summary>
+    public void WaitForLinks() => WaitFor(null);
+
+    /// <summary>
+    /// Has the main thread upload a picture that a forecast draw samples while it waits for the threads, rather than
+    /// at the draw, after its wait. Main thread.
+    /// </summary>
+    public void UploadWhileWaiting(PixelTexture texture)
     {
-        lock (_lock)
-        {
-            while (_linksLeft > 0)
-                Monitor.Wait(_lock);
-        }
+        if (_queuedUploads.Add(texture))
+            _uploads.Enqueue(texture);
     }
 
     /// <summary>Queues a variant unless it is known already.</summary>
@@ -128,7 +133,10 @@ internal sealed class VariantWarmer : IDisposable
         }
     }
 
-    /// <summary>Called by the main thread before it draws a variant: waits if a thread is drawing it.</summary>
+    /// <summary>
+    /// Called by the main thread before it draws a variant: waits if a thread is drawing it, and uploads the pictures
+    /// that forecast draws sample meanwhile.
+    /// </summary>
     public void BeforeDraw(DrawVariant variant)
     {
         lock (_lock)
@@ -145,9 +153,46 @@ internal sealed class VariantWarmer : IDisposable
                 _unfinished--;
                 return;
             }
-            while (_known[variant] == Progress.Drawing)
-                Monitor.Wait(_lock);
         }
+        WaitFor(variant);
+    }
+
+    /// <summary>Waits until the variant, or else every queued link, is done, uploading pictures meanwhile.</summary>
+    private void WaitFor(DrawVariant? variant)
+    {
+        while (true)
+        {
+            lock (_lock)
+            {
+                if (_uploads.Count == 0)
+                {
+                    while (IsUnfinished(variant))
+                        Monitor.Wait(_lock);
+                    return;
+                }
+                if (!IsUnfinished(variant))
+                    return;
+            }
+            UploadNext();
+        }
+    }
+
+    private bool IsUnfinished(DrawVariant? variant) =>
+        variant is null ? _linksLeft > 0 : _known[variant] == Progress.Drawing;
+
+    // One picture at a time, so that the wait ends soon after the threads are done. A picture that cannot be made is
+    // reported by the draw that binds it.
+    private void UploadNext()
+    {
+        var texture = _uploads.Dequeue();
+        _queuedUploads.Remove(texture);
+        if (texture.IsDestroyed)
+            return;
+        try
+        {
+            GlTexture.Of(texture);
+        }
+        catch (GraphicsException) { }
     }
 
     /// <summary>Closes the threads and their contexts once they have had nothing to do for a while. Main thread.</summary>
@@ -206,6 +251,8 @@ internal sealed class VariantWarmer : IDisposable
         }
         foreach (var thread in _threads)
             thread.Join();
+        _uploads.Clear();
+        _queuedUploads.Clear();
         foreach (var context in _contexts)
             context.Dispose();
         _threads.Clear();
