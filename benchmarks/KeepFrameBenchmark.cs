@@ -4,12 +4,12 @@ namespace Tolvara.Benchmarks;
 
 /// <summary>
 /// A frame of the figures scene with the last frame kept on the device, against the same frame without; the device is
-/// finished before the clock stops. Each side runs a block of frames, so the copy's texture, made again when keeping
-/// starts, weighs on the kept side only once a block.
+/// finished before the clock stops. The sides are timed in turns; the copy's texture, made again when keeping starts,
+/// is made as a turn starts and before its frames are timed.
 /// </summary>
 internal sealed class KeepFrameBenchmark : Benchmark
 {
-    private const int FramesPerBlock = 20;
+    private const int FirstPlays = 600;
 
     public override string Name => "keep-frame";
 
@@ -17,11 +17,17 @@ internal sealed class KeepFrameBenchmark : Benchmark
     {
         using var game = BenchmarkGame.StartWithGraphics();
         game.OpenScene("figures");
+        // Each figure plays each of its clips once before anything is counted: a clip's first play binds it.
+        for (int frame = 0; frame < FirstPlays; frame++)
+            game.Step();
 
-        var comparison = Timing.Compare(() => Block(game, keep: true), () => Block(game, keep: false), rounds: 60);
-        figures["kept_frame_ms"] = comparison.Subject.Milliseconds / FramesPerBlock;
-        figures["frame_ms"] = comparison.Baseline.Milliseconds / FramesPerBlock;
-        figures["ratio"] = comparison.Ratio;
+        Cost[] costs = Timing.InTurns([
+            new(() => ScreenCapture.KeepLastFrame = true, game.StepFinished),
+            new(() => ScreenCapture.KeepLastFrame = false, game.StepFinished),
+        ]);
+        figures["kept_frame_ms"] = costs[0].Milliseconds;
+        figures["frame_ms"] = costs[1].Milliseconds;
+        figures["ratio"] = costs[0].Milliseconds / costs[1].Milliseconds;
 
         ScreenCapture.KeepLastFrame = true;
         var steady = Timing.Measure(
@@ -34,15 +40,5 @@ internal sealed class KeepFrameBenchmark : Benchmark
         );
         figures["kept_alloc_bytes"] = steady.AllocatedBytes;
         ScreenCapture.KeepLastFrame = false;
-    }
-
-    private static void Block(BenchmarkGame game, bool keep)
-    {
-        ScreenCapture.KeepLastFrame = keep;
-        for (int frame = 0; frame < FramesPerBlock; frame++)
-        {
-            game.Step();
-            game.Finish();
-        }
     }
 }
