@@ -10,7 +10,8 @@ namespace Tolvara.Benchmarks;
 /// </summary>
 internal sealed class WebViewBenchmark : Benchmark
 {
-    private const int Rounds = 300;
+    private const int Turns = 10;
+    private const int FramesPerTurn = 25;
     private const int Presses = 8;
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
 
@@ -24,16 +25,18 @@ internal sealed class WebViewBenchmark : Benchmark
         ActivitySDK.SetupSDK();
         var view = new SceneObject("Page").Add<WebView>();
 
-        var closed = Timing.Measure(game.Step, Rounds);
-        view.Load("activity.html");
-        var overlay = StepUntil(
-            game,
-            () => SceneSearch.First<PageOverlay>() is { PresentedFrames: > 10 } shown ? shown : null
+        // In turns, the page opened and closed again, so that a change of the machine's load falls on both alike.
+        var costs = Timing.InTurns(
+            [new Side(() => Close(game, view), game.StepFinished), new Side(() => Open(game, view), game.StepFinished)],
+            Turns,
+            FramesPerTurn
         );
-        var open = Timing.Measure(game.Step, Rounds);
+        var (closed, open) = (costs[0], costs[1]);
         figures["closed_frame_ms"] = closed.Milliseconds;
         figures["open_frame_ms"] = open.Milliseconds;
         figures["ratio"] = open.Milliseconds / closed.Milliseconds;
+
+        var overlay = Open(game, view);
 
         // A still page, so that the first picture after a press is the one that shows it.
         view.Load("list.html?types=3,5,8");
@@ -47,6 +50,23 @@ internal sealed class WebViewBenchmark : Benchmark
         figures["press_to_screencast_ms"] = screencast;
         figures["press_to_screen_ms"] = screen;
         figures["latency_ratio"] = screen / screencast;
+    }
+
+    /// <summary>The page, shown and sending pictures; the browser stays between turns, as it does in the game.</summary>
+    private static PageOverlay Open(BenchmarkGame game, WebView view)
+    {
+        view.Load("activity.html");
+        return StepUntil(
+            game,
+            () => SceneSearch.First<PageOverlay>() is { PresentedFrames: > 10 } shown ? shown : null
+        );
+    }
+
+    /// <summary>No page: its tab is closed and its overlay gone.</summary>
+    private static void Close(BenchmarkGame game, WebView view)
+    {
+        view.Close();
+        StepUntil(game, () => SceneSearch.First<PageOverlay>() is null ? view : null);
     }
 
     /// <summary>Milliseconds from the release to the first picture that came after it, and to the end of the frame that showed it.</summary>

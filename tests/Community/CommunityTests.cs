@@ -88,6 +88,40 @@ public sealed class CommunityTests : IAsyncLifetime
         builder.destroyTQMessage(message);
     }
 
+    /// <summary>
+    /// The replies write their numbers into the caller's message while the caller sends it again, and the texts that
+    /// both hold are freed and made anew: each send is answered, and the message ends with the last number.
+    /// </summary>
+    [Fact]
+    public async Task OneMessageSentAgainBeforeItsRepliesCameIsNumberedByEach()
+    {
+        const int sends = 300;
+        var ayla = await SignIn(IMClient.G_.GetCommunity(), "ayla");
+        var builder = IMClient.G_.GetIMMessageBuilder();
+        var message = builder.createTextMessage("lanterns, again and again")!;
+        var codes = new ConcurrentBag<int>();
+        var all = new TaskCompletionSource();
+
+        for (var i = 0; i < sends; i++)
+            ayla.SendChatMessage(
+                message,
+                "oren",
+                "",
+                (code, _, _, _, _, _) =>
+                {
+                    codes.Add(code);
+                    if (codes.Count == sends)
+                        all.SetResult();
+                },
+                null
+            );
+        await all.Task.WaitAsync(Patience);
+
+        Assert.All(codes, code => Assert.Equal(0, code));
+        Assert.Equal($"{sends}", TQConvert.IntPtrToTQMessage(message.handle_).MsgSeq);
+        builder.destroyTQMessage(message);
+    }
+
     [Fact]
     public async Task AFileGoesUpWithItsMessageAndComesDownInPieces()
     {

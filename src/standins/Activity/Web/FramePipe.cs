@@ -3,23 +3,28 @@ using SkiaSharp;
 namespace Tolvara.StandIns;
 
 /// <summary>
-/// Brings screencast frames to the overlay: decoded on a worker, uploaded on the main thread. A frame that arrives
-/// while another is decoded waits, and a later one replaces it, so the overlay never falls behind the page.
+/// Brings screencast frames to the overlay: decoded on a worker, taken by the main thread once a frame, as late as it
+/// can be. A frame that arrives while another is decoded or waits to be shown waits, and a later one replaces it, so
+/// the overlay never falls behind the page and no frame is decoded only to be dropped.
 /// </summary>
 /// <remarks>
 /// The browser sends a frame only while few that it sent are unanswered, so each is answered once it is on the screen
 /// or dropped for a later one: the page is then captured and encoded as often as the game shows it, and no more often,
 /// which leaves the cores that a faster page would take to the game's own drawing.
 /// </remarks>
-internal sealed class FramePipe(PageOverlay overlay) : IDisposable
+internal sealed class FramePipe : IThreadPoolWorkItem, IDisposable
 {
     private readonly Lock _lock = new();
     private readonly Stack<byte[]> _spare = new();
     private string? _waiting;
     private long _waitingTicks;
     private Action? _waitingAnswer;
+    private Ready? _ready;
     private bool _decoding;
     private bool _disposed;
+
+    /// <summary>A decoded frame with when it came and its answer to the browser.</summary>
+    public sealed record Ready(DecodedFrame Frame, long Ticks, Action Answer);
 
     /// <summary>The stopwatch time of the last frame that came.</summary>
     public long LastArrival { get; private set; }
@@ -36,13 +41,33 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
             LastArrival = ticks;
             replaced = _waitingAnswer;
             (_waiting, _waitingTicks, _waitingAnswer) = (png, ticks, answer);
-            start = !_decoding && !_disposed;
-            _decoding |= start;
+            start = StartsDecoding();
         }
         // The frame that waited is dropped: the browser may send the next.
         replaced?.Invoke();
         if (start)
-            ThreadPool.UnsafeQueueUserWorkItem(static pipe => pipe.DecodeWaiting(), this, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// On the main thread: the decoded frame that has not been shown yet, if any. Its pixels go back with
+    /// <see cref="Return(DecodedFrame)"/> and the browser hears of it through its answer once it is on the screen.
+    /// </summary>
+    /// <param name="fits">Takes only a frame for which this answers true; another stays for a later call.</param>
+    public Ready? Take(Func<DecodedFrame, bool>? fits = null)
+    {
+        Ready? ready;
+        bool start;
+        lock (_lock)
+        {
+            if (_ready is not { } kept || fits?.Invoke(kept.Frame) == false)
+                return null;
+            (ready, _ready) = (kept, null);
+            start = StartsDecoding();
+        }
+        if (start)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        return ready;
     }
 
     public void Dispose()
@@ -51,35 +76,40 @@ internal sealed class FramePipe(PageOverlay overlay) : IDisposable
             _disposed = true;
     }
 
-    private void DecodeWaiting()
+    /// <summary>Under the lock: a frame waits, none is being decoded, and the last decoded one has been taken.</summary>
+    private bool StartsDecoding()
     {
-        while (true)
+        var start = _waiting is not null && !_decoding && _ready is null && !_disposed;
+        _decoding |= start;
+        return start;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        string png;
+        long ticks;
+        Action answer;
+        lock (_lock)
         {
-            string png;
-            long ticks;
-            Action answer;
-            lock (_lock)
-            {
-                if (_waiting is null || _disposed)
-                {
-                    _decoding = false;
-                    return;
-                }
-                (png, ticks, answer) = (_waiting, _waitingTicks, _waitingAnswer!);
-                (_waiting, _waitingAnswer) = (null, null);
-            }
-            if (Decode(png) is not { } frame)
-            {
-                answer();
-                continue;
-            }
-            MainThread.Post(() =>
-            {
-                overlay.Present(frame, ticks);
-                Return(frame);
-                answer();
-            });
+            (png, ticks, answer) = (_waiting!, _waitingTicks, _waitingAnswer!);
+            (_waiting, _waitingAnswer) = (null, null);
         }
+        var frame = Decode(png);
+        bool kept,
+            again;
+        lock (_lock)
+        {
+            _decoding = false;
+            kept = frame is not null && !_disposed;
+            if (kept)
+                _ready = new Ready(frame!, ticks, answer);
+            again = StartsDecoding();
+        }
+        // A frame that does not decode is answered at once; so is one decoded after the overlay has gone.
+        if (!kept)
+            answer();
+        if (again)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Gives a frame's pixels back once the overlay has copied them, for the next frame to fill.</summary>

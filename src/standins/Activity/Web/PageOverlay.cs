@@ -22,6 +22,10 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     private UiRect _close = null!;
     private int _shown;
     private Vector2 _lastMouse;
+    private FramePipe _pipe = null!;
+    private bool _shownEarly;
+    private Action<CommandBuffer> _showLatest = null!;
+    private Func<DecodedFrame, bool> _fitsShown = null!;
 
     /// <summary>The stopwatch time at which the frame on screen arrived.</summary>
     public long PresentedFrameTicks { get; private set; }
@@ -38,7 +42,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     /// </summary>
     public bool ShowsLoadedPage => _tab.LoadedTicks != 0 && PresentedFrameTicks > _tab.LoadedTicks;
 
-    public static PageOverlay Create(string name, PageTab tab)
+    public static PageOverlay Create(string name, PageTab tab, FramePipe pipe)
     {
         var root = new SceneObject($"Web view {name}");
         root.KeepAcrossScenes();
@@ -53,6 +57,8 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
         var cross = Stretched("Cross", close.Transform).Owner.Add<Label>();
         (cross.Text, cross.FontSize, cross.Alignment, cross.HitTarget) = ("×", 30, Placement.Center, false);
         (overlay._root, overlay._tab, overlay._sheet, overlay._close, button.Tab) = (root, tab, sheet, close, tab);
+        (overlay._pipe, overlay._showLatest, overlay._fitsShown) = (pipe, overlay.ShowLatest, overlay.FitsShown);
+        RenderPipeline.DrawOverlay += overlay._showLatest;
         return overlay;
     }
 
@@ -74,12 +80,17 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
     public void Remove() => _root.OrNull()?.Destroy();
 
-    /// <summary>On the main thread: the frame goes into the picture that is not on screen, which then shows.</summary>
-    public void Present(DecodedFrame frame, long arrivedTicks)
+    /// <summary>
+    /// Before the canvases are built: a frame of another size, or the first, goes into the picture that is not on
+    /// screen, which then shows.
+    /// </summary>
+    protected override void OnLateUpdate()
     {
-        if (this.IsMissing())
+        if (_pipe.Take() is not { } ready)
             return;
+        _shownEarly = true;
         var next = 1 - _shown;
+        var frame = ready.Frame;
         if (_pictures[next] is not { } picture || picture.Width != frame.Width || picture.Height != frame.Height)
         {
             _pictures[next]?.Destroy();
@@ -88,11 +99,36 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
                 Wrap = TextureWrap.Clamp,
             };
         }
-        frame.Pixels.CopyTo(picture.RawData<byte>());
-        picture.Apply(generateMips: false);
         (Picture, Color, Uv, _shown) = (picture, Color.White, s_topRowFirst, next);
+        Show(picture, ready);
+    }
+
+    /// <summary>
+    /// As the overlays are drawn, the last thing in the frame: a frame that fits the picture on screen goes into it
+    /// in place, so that a frame decoded while this one was drawn shows now rather than at the end of the next. One
+    /// picture a frame at most: another would be uploaded, and the browser asked for the next, for nothing.
+    /// </summary>
+    private void ShowLatest(CommandBuffer commands)
+    {
+        var shownEarly = _shownEarly;
+        _shownEarly = false;
+        if (shownEarly || this.IsMissing() || !IsRunning || _pictures[_shown] is not { } picture || Picture != picture)
+            return;
+        if (_pipe.Take(_fitsShown) is { } ready)
+            Show(picture, ready);
+    }
+
+    private bool FitsShown(DecodedFrame frame) =>
+        _pictures[_shown] is { } shown && shown.Width == frame.Width && shown.Height == frame.Height;
+
+    private void Show(Texture2D picture, FramePipe.Ready ready)
+    {
+        ready.Frame.Pixels.CopyTo(picture.RawData<byte>());
+        picture.Apply(generateMips: false);
+        _pipe.Return(ready.Frame);
+        ready.Answer();
         (PresentedFrameTicks, PresentedTicks, PresentedFrames) = (
-            arrivedTicks,
+            ready.Ticks,
             Stopwatch.GetTimestamp(),
             PresentedFrames + 1
         );
@@ -133,6 +169,7 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
 
     protected override void OnDestroyed()
     {
+        RenderPipeline.DrawOverlay -= _showLatest;
         Focus.Release(this);
         foreach (var picture in _pictures)
             picture?.Destroy();

@@ -30,8 +30,8 @@ internal sealed class PageTab : IDisposable
     public PageTab(string name, Task<IBrowser> browser, ActivityStandIn sdk, Action closed)
     {
         (_name, _sdk, _closed) = (name, sdk, closed);
-        _overlay = PageOverlay.Create(name, this);
-        _frames = new FramePipe(_overlay);
+        _frames = new FramePipe();
+        _overlay = PageOverlay.Create(name, this, _frames);
         _inbox = new PageInbox(name, sdk.Settings);
         _page = browser.ContinueWith(started => Prepare(started.Result)).Unwrap();
         _work = _page;

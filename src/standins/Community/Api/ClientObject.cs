@@ -110,5 +110,6 @@ internal sealed class ClientObject : Record
         Link.Dispose();
         Existing(Api.Kefu)?.CloseDesk();
         Callbacks.Dispose();
+        History.Close();
     }
 }

@@ -9,14 +9,19 @@ namespace Tolvara.StandIns.Community;
 internal sealed class LocalHistory
 {
     private readonly Lock _lock = new();
+    private readonly Dictionary<string, FileStream> _open = [];
 
     /// <summary>Forgets what is kept for a role.</summary>
     public void Clear(string? role)
     {
         if (role is null || Configuration.Current is not { } settings)
             return;
+        var path = FileOf(settings, role);
         lock (_lock)
-            File.Delete(FileOf(settings, role));
+        {
+            CloseFile(path);
+            File.Delete(path);
+        }
     }
 
     public void Keep(string? role, Message message)
@@ -24,20 +29,56 @@ internal sealed class LocalHistory
         if (role is null || Configuration.Current is not { } settings)
             return;
         var path = FileOf(settings, role);
-        var line = Wire.Write(new Frame { Message = message }) + "\n";
+        var line = System.Text.Encoding.UTF8.GetBytes(Wire.Write(new Frame { Message = message }) + "\n");
         lock (_lock)
         {
-            // Every message that arrives is kept before it is handed on, so the folder is made only when it is missing.
-            try
-            {
-                File.AppendAllText(path, line);
-            }
-            catch (DirectoryNotFoundException)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.AppendAllText(path, line);
-            }
+            var file = Opened(path);
+            file.Write(line);
+            file.Flush();
         }
+    }
+
+    /// <summary>Lets go of the files kept open; the next message opens its file again.</summary>
+    public void Close()
+    {
+        lock (_lock)
+        {
+            foreach (var file in _open.Values)
+                file.Dispose();
+            _open.Clear();
+        }
+    }
+
+    /// <summary>
+    /// A role's file stays open from its first message on: opening and closing it for each would cost every message
+    /// that arrives more than writing it. Every message that arrives is kept before it is handed on, so the folder is
+    /// made only when it is missing.
+    /// </summary>
+    private FileStream Opened(string path)
+    {
+        if (_open.TryGetValue(path, out var open))
+            return open;
+        try
+        {
+            open = Append(path);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            open = Append(path);
+        }
+        _open[path] = open;
+        return open;
+    }
+
+    private static FileStream Append(string path) =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
+    /// <summary>Before the file is removed or written anew, so that no write lands at the old end.</summary>
+    private void CloseFile(string path)
+    {
+        if (_open.Remove(path, out var open))
+            open.Dispose();
     }
 
     /// <summary>Takes a message withdrawn by its sender out of what is kept for a role.</summary>
@@ -48,6 +89,7 @@ internal sealed class LocalHistory
         var path = FileOf(settings, role);
         lock (_lock)
         {
+            CloseFile(path);
             if (!File.Exists(path))
                 return;
             var kept = File.ReadAllLines(path).Where(line => Wire.Read(line)?.Message?.ClientMsgId != clientMsgId);

@@ -13,18 +13,22 @@ internal static class SendResults
         fields.Code = code;
     }
 
-    /// <summary>The caller may have destroyed its message meanwhile; then there is nothing to write.</summary>
+    /// <summary>
+    /// The caller may have destroyed its message meanwhile; then there is nothing to write. A message sent again before
+    /// the reply to its last send came has two replies in flight, whose threads would otherwise free the same texts
+    /// twice, or free one that a new send is reading: each writes under the message's lock.
+    /// </summary>
     public static void Confirm(nint message, Message sent, Frame reply)
     {
         var numbered = reply.Code == Codes.Ok ? reply.Message : null;
         var status = numbered is null ? 2 : 1;
-        switch (Handles.Find(message))
+        if (Handles.Find(message) is not MessageCoreFields m)
+            return;
+        lock (m)
         {
-            case MessageCoreFields m:
-                (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
-                m.MsgSeq.Set(numbered?.Seq);
-                Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);
-                break;
+            (m.MsgId, m.MsgTime, m.SendStatus) = (numbered?.Id ?? 0, numbered?.Time ?? 0, status);
+            m.MsgSeq.Set(numbered?.Seq);
+            Stored(Handles.Find(m.ImageMsg) ?? Body(m.SoundMsg, m.VideoMsg, m.FileMsg), sent.File);
         }
     }
 

@@ -103,7 +103,9 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
         {
             var id = Interlocked.Increment(ref _lastId);
             request.Id = id;
-            var reply = new TaskCompletionSource<Frame>(TaskCreationOptions.RunContinuationsAsynchronously);
+            // What follows a reply runs on the thread that read it, up to its answer's post to the callback thread: no
+            // caller waits on it there, and a hand-over to another thread would cost every request a wait for a core.
+            var reply = new TaskCompletionSource<Frame>();
             _waiting[id] = reply;
             var bytes = Encoding.UTF8.GetBytes(Wire.Write(request));
             await _sending.WaitAsync(_stop.Token);

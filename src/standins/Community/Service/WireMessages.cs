@@ -30,7 +30,17 @@ internal static class WireMessages
 
     public static Message Out(ChannelMessageFields m, string to) => Out(m, Message.InChannel, to, m.MsgType);
 
-    private static Message Out(MessageCoreFields m, string scope, string to, int kind) =>
+    /// <summary>
+    /// Read under the message's lock: the reply to an earlier send of the same message may be writing its numbers and
+    /// its attachment's id into it on another thread.
+    /// </summary>
+    private static Message Out(MessageCoreFields m, string scope, string to, int kind)
+    {
+        lock (m)
+            return Read(m, scope, to, kind);
+    }
+
+    private static Message Read(MessageCoreFields m, string scope, string to, int kind) =>
         Content(
             new Message
             {
