@@ -1,18 +1,16 @@
 namespace Tolvara.Render.Shadows;
 
 /// <summary>
-/// Searches horizons at a fraction of the camera's resolution, blurs across and down, filters against the camera's last
-/// result, and publishes it for the lit shaders or multiplies it into the opaque colour.
+/// Searches horizons at a fraction of the camera's resolution, blurs and filters against the camera's last result in
+/// one pass, and publishes it for the lit shaders or multiplies it into the opaque colour.
 /// </summary>
 public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposable
 {
     public enum ShaderPasses
     {
         AO = 0,
-        BlurHorizontal = 1,
-        BlurVertical = 2,
-        TemporalFilter = 3,
-        OpaqueBlit = 4,
+        Filter = 1,
+        OpaqueBlit = 2,
     }
 
     public enum SSAOProfileId
@@ -79,7 +77,6 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     private readonly PerCameraDataManager<PerCameraData> _perCameraDataManager = new();
     private RenderTextureDescriptor m_Descriptor;
     private GTAOSettings m_settings = new();
-    private float m_farClip;
 
     /// <summary>Never set; it names the pass in the error of a missing shader.</summary>
     public string profilerTag = "";
@@ -261,14 +258,15 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
         // what the clears leave, which is what they would write there.
         TextureRef depth = _drawsOwnDepth ? s_depth : TextureRef.None;
         commands.SetTargets(m_settings.NeedBentNormal ? m_GTAOAOBentNoramlTargets : m_GTAOAOTarget, depth);
-        m_farClip = source.FarClip * 0.9f;
         if (_drawsOwnDepth)
-            ClearSky(commands, m_farClip);
+            ClearSky(commands, source.FarClip * 0.9f);
         GraphicsUtility.Draw(commands, material, (int)ShaderPasses.AO);
-        Filter(commands, s_aoTexture, current, depth, material, ShaderPasses.BlurHorizontal);
-        Filter(commands, current, s_aoTexture, depth, material, ShaderPasses.BlurVertical);
         commands.SetGlobalTexture(s_prevRT, previous);
-        Filter(commands, s_aoTexture, current, depth, material, ShaderPasses.TemporalFilter);
+        commands.SetGlobalTexture(ShaderIDs._MainTex, s_aoTexture);
+        commands.SetTarget(current, depth);
+        if (_drawsOwnDepth)
+            commands.Clear(ClearFlags.Color, Color.White);
+        GraphicsUtility.Draw(commands, material, (int)ShaderPasses.Filter);
 
         commands.SetGlobalTexture(s_occlusionTexture, current);
         commands.SetGlobalVector(s_occlusionParam, new Vector4(0, 0, 0, 0.25f));
@@ -286,26 +284,6 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
             );
         }
         perCamera.index = (perCamera.index + 1) % 2;
-    }
-
-    /// <summary>
-    /// One step after the search. With the pass's own depth the sky is left as the clear makes it: unoccluded, as the
-    /// step would write it there.
-    /// </summary>
-    private void Filter(
-        CommandBuffer commands,
-        TextureRef source,
-        TextureRef destination,
-        TextureRef depth,
-        Material material,
-        ShaderPasses pass
-    )
-    {
-        commands.SetGlobalTexture(ShaderIDs._MainTex, source);
-        commands.SetTarget(destination, depth);
-        if (_drawsOwnDepth)
-            commands.Clear(ClearFlags.Color, new Color(1, m_farClip, 0, 1));
-        GraphicsUtility.Draw(commands, material, (int)pass);
     }
 
     /// <summary>What the search writes where there is only sky: unoccluded, at the far distance, and the view's normal.</summary>
