@@ -10,17 +10,33 @@ uniform float _CapsuleAO_LuminanceBlend;
 #include "Common/CapsuleOcclusion.glsl"
 
 #ifdef FRAGMENT
-// The light left at a pixel by every capsule of the characters within reach.
-float CapsuleFactor(vec2 uv, vec3 color) {
+// Whether any character's capsules reach a point.
+bool InReach(vec3 position) {
+    for (int c = 0; c < 8; c++) {
+        if (c >= _CapsuleAO_CharacterCount) break;
+        vec4 place = _CapsuleAO_PositionAndDistanceArray[c];
+        if (distance(position, place.xyz) < place.w) return true;
+    }
+    return false;
+}
+
+// The light left at a pixel by every capsule of the characters within reach. Where the factor would be 1 (the sky, a
+// character, whatever is out of every character's reach) a pass that starts from 1 may drop the pixel instead: the
+// device skips a block of pixels that are all dropped, which spares most of the rectangle round the characters.
+float CapsuleFactor(vec2 uv, bool drops) {
     // Derivatives first, while every pixel of the quad is still running.
     float depth = textureLod(_CapsuleAODepth, uv, 0.0).r;
     vec3 position = WorldPositionAt(uv, depth);
     vec3 normal = normalize(cross(dFdx(position), dFdy(position)));
     if (dot(normal, _CameraPosition - position) < 0.0) normal = -normal;
-    if (depth >= 1.0 || textureLod(_CharacterMaskTexture, uv, 0.0).r > 0.5)
+    bool open = depth >= 1.0 || textureLod(_CharacterMaskTexture, uv, 0.0).r > 0.5;
+    if (drops && (open || !InReach(position)))
+        discard;
+    if (open)
         return 1.0;
 
     // Pixels already in shade keep most of what they have; sunlit ones take the whole shadow.
+    vec3 color = textureLod(_BaseMap, uv, 0.0).rgb;
     float sunlit = mix(1.0, smoothstep(0.02, 0.4, Luminance(color)), _CapsuleAO_LuminanceBlend);
     return CapsuleLight(position, normal, sunlit);
 }
@@ -32,7 +48,7 @@ float CapsuleFactor(vec2 uv, vec3 color) {
 out vec4 o_Color;
 void main() {
     vec4 color = textureLod(_BaseMap, v_Uv, 0.0);
-    o_Color = vec4(color.rgb * CapsuleFactor(v_Uv, color.rgb), color.a);
+    o_Color = vec4(color.rgb * CapsuleFactor(v_Uv, false), color.a);
 }
 
 @pass Merged
@@ -40,6 +56,5 @@ void main() {
 @fragment
 out vec4 o_Factor;
 void main() {
-    vec3 color = textureLod(_BaseMap, v_Uv, 0.0).rgb;
-    o_Factor = vec4(CapsuleFactor(v_Uv, color), 0.0, 0.0, 1.0);
+    o_Factor = vec4(CapsuleFactor(v_Uv, true), 0.0, 0.0, 1.0);
 }

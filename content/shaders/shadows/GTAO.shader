@@ -1,5 +1,5 @@
 // Ground-truth ambient occlusion: how much of the hemisphere above each pixel the depth buffer leaves open.
-// 0 searches horizons, 1 and 2 blur across and down, 3 filters against last frame, 4 darkens the opaque colour.
+// 0 searches horizons, 1 blurs and filters against last frame, 2 darkens the opaque colour.
 // The working texture holds occlusion and, beside it, the pixel's distance, which the blur and the filter read.
 @shader "Hidden/Corvane/GTAO"
 @keywords _ORTHOGRAPHIC _SOURCE_DEPTH _SOURCE_DEPTH_NORMALS _GTAO_BENT_NORMAL
@@ -7,14 +7,17 @@
 #include "Common/CameraTextures.glsl"
 
 uniform sampler2D _BaseMap;
+uniform sampler2D _AO_DepthTexture;  // the pass's own depth at the working size, or the camera's depth texture
 uniform vec4 _SourceSize;            // the working textures: w, h, 1/w, 1/h
 uniform float _AO_FarClip;           // beyond this depth there is only sky
 uniform float _AO_Sharpeness;
 
+float AODepth(vec2 uv) { return textureLod(_AO_DepthTexture, uv, 0.0).r; }
+
 // A point in view space, which looks down -z: the eye's distance along the ray through the pixel. Cheaper than the
 // inverse projection, and this is read a dozen times for each pixel.
 vec3 ViewPositionAt(vec2 uv) {
-    float depth = EyeDepth(SceneDepth(uv));
+    float depth = EyeDepth(AODepth(uv));
     vec2 ndc = uv * 2.0 - 1.0 - vec2(_Projection[2][0], _Projection[2][1]);
 #ifdef _ORTHOGRAPHIC
     return vec3(ndc.x / _Projection[0][0] - _Projection[3][0] / _Projection[0][0], ndc.y / _Projection[1][1] - _Projection[3][1] / _Projection[1][1], -depth);
@@ -23,7 +26,14 @@ vec3 ViewPositionAt(vec2 uv) {
 #endif
 }
 
-float LinearDepthAt(vec2 uv) { return EyeDepth(SceneDepth(uv)); }
+#ifdef VERTEX
+// The corner of the full-screen triangle, in uv. The search and the filter draw it on the far plane: tested against
+// the pass's own depth, it draws only where something stands, and the device skips the sky's pixels before they run;
+// without a depth buffer every pixel draws.
+vec2 FullscreenCorner() { return vec2(gl_VertexID == 2 ? 2.0 : 0.0, gl_VertexID == 1 ? 2.0 : 0.0); }
+#endif
+
+float LinearDepthAt(vec2 uv) { return EyeDepth(AODepth(uv)); }
 
 // How much a neighbour at another depth counts in a blur or a filter.
 float DepthWeight(float depth, float centre) {
@@ -32,7 +42,15 @@ float DepthWeight(float depth, float centre) {
 }
 
 @pass AO
-@fullscreen
+@cull Off
+@depthtest Greater
+@depthwrite off
+varying vec2 v_Uv;
+@vertex
+void main() {
+    v_Uv = FullscreenCorner();
+    gl_Position = vec4(v_Uv * 2.0 - 1.0, 1.0, 1.0);
+}
 @fragment
 uniform float _AO_DirSampler, _AO_SliceSampler, _AO_Radius, _AO_Power, _AO_HalfProjScale, _AO_Show_Distance;
 uniform float _AO_TemporalDirections, _AO_TemporalOffsets;
@@ -119,7 +137,7 @@ float Horizon(vec2 uv, vec2 stepUv, vec3 centre, vec3 view, int steps, float jit
 
 void main() {
     vec2 uv = v_Uv;
-    float depth = SceneDepth(uv);
+    float depth = AODepth(uv);
     vec3 centre = ViewPositionAt(uv);
     float eyeDistance = -centre.z;
     // Before any pixel leaves, while the quad's derivatives hold.
@@ -186,27 +204,27 @@ void main() {
 #endif
 }
 
-@pass BlurHorizontal
-@fullscreen
-@fragment
-out vec4 o_Color;
-#include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurPacked(vec2(1.0, 0.0)), 0.0, 1.0); }
-
-@pass BlurVertical
-@fullscreen
-@fragment
-out vec4 o_Color;
-#include "GTAOBlur.glsl"
-void main() { o_Color = vec4(BlurReadingDepth(vec2(0.0, 1.0)), 0.0, 1.0); }
-
-@pass TemporalFilter
-@fullscreen
+@pass Filter
+@cull Off
+@depthtest Greater
+@depthwrite off
+varying vec2 v_Uv;
+@vertex
+void main() {
+    v_Uv = FullscreenCorner();
+    gl_Position = vec4(v_Uv * 2.0 - 1.0, 1.0, 1.0);
+}
 @fragment
 uniform sampler2D _PrevRT;
 uniform float _AO_TemporalScale, _AO_TemporalResponse;
 uniform mat4 _AO_PrevViewProjection;
 out vec4 o_Color;
+
+// Five texels across and down, weighted down where the depth jumps, so corners stay sharp. The working texture carries
+// each pixel's depth beside its occlusion. Beside the centre, each filtered look-up between two texels on an axis, or
+// four on a diagonal, lands where it gives each texel its weight, so the 5x5 kernel costs nine look-ups.
+const float SideOffset = 1.0 + 0.3679 / (0.7788 + 0.3679);   // exp(-1/4) and exp(-1) for the first and second texel
+const float SideWeight = 0.7788 + 0.3679;
 
 // The world position of a pixel at a distance from the eye.
 vec3 WorldPositionAtDistance(vec2 uv, float distance) {
@@ -216,17 +234,37 @@ vec3 WorldPositionAtDistance(vec2 uv, float distance) {
 }
 
 void main() {
-    ivec2 texel = ivec2(gl_FragCoord.xy), last = ivec2(_SourceSize.xy) - 1;
-    vec2 centre = texelFetch(_BaseMap, texel, 0).rg;
-    float current = centre.r;
-    // The neighbourhood bounds what last frame may say, so that what moved does not leave a trail.
-    float lowest = current, highest = current;
-    for (int i = 0; i < 4; i++) {
-        ivec2 offset = ivec2(i % 2 * 2 - 1, i / 2 * 2 - 1);
-        float neighbour = texelFetch(_BaseMap, clamp(texel + offset, ivec2(0), last), 0).r;
-        lowest = min(lowest, neighbour);
-        highest = max(highest, neighbour);
+    vec2 centre = texelFetch(_BaseMap, ivec2(gl_FragCoord.xy), 0).rg;
+    // Four diagonal taps (left-down, right-down, left-up, right-up), then left, right, down and up.
+    float occlusion[8], weight[8];
+    float sum = centre.r, total = 1.0;
+    for (int i = 0; i < 8; i++) {
+        vec2 direction = i < 4 ? vec2(i % 2 * 2 - 1, i / 2 * 2 - 1) : vec2(i % 2 * 2 - 1, 0.0);
+        direction = i >= 6 ? direction.yx : direction;
+        vec2 tap = textureLod(_BaseMap, v_Uv + direction * SideOffset * _SourceSize.zw, 0.0).rg;
+        occlusion[i] = tap.r;
+        weight[i] = (i < 4 ? SideWeight * SideWeight : SideWeight) * DepthWeight(tap.g, centre.g);
+        sum += occlusion[i] * weight[i];
+        total += weight[i];
     }
+    float current = sum / total;
+    // The neighbourhood bounds what last frame may say, so that what moved does not leave a trail. The blurred
+    // neighbours on the diagonals lie between each quadrant's part of the kernel and the diagonal taps; halfway stands
+    // for them.
+    float lowest = current, highest = current, tapsLowest = current, tapsHighest = current;
+    for (int q = 0; q < 4; q++) {
+        tapsLowest = min(tapsLowest, occlusion[q]);
+        tapsHighest = max(tapsHighest, occlusion[q]);
+        int across = 4 + q % 2, along = 6 + q / 2;
+        float part = centre.r + occlusion[q] * weight[q] + occlusion[across] * weight[across]
+            + occlusion[along] * weight[along];
+        part /= 1.0 + weight[q] + weight[across] + weight[along];
+        lowest = min(lowest, part);
+        highest = max(highest, part);
+    }
+    lowest = 0.5 * (lowest + tapsLowest);
+    highest = 0.5 * (highest + tapsHighest);
+
     float middle = 0.5 * (lowest + highest), spread = 0.5 * (highest - lowest) * max(_AO_TemporalScale, 0.0);
     vec4 before = _AO_PrevViewProjection * vec4(WorldPositionAtDistance(v_Uv, centre.g), 1.0);
     vec2 previousUv = before.xy / before.w * 0.5 + 0.5;

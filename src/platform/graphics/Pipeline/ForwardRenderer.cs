@@ -21,6 +21,9 @@ public sealed class ForwardRenderer(ForwardRendererAsset asset) : CameraRenderer
     private readonly PostProcessPass _postProcess = new();
     private readonly FinalCopyPass _finalCopy = new();
 
+    /// <summary>The layers whose opaque objects the renderer draws.</summary>
+    public LayerMask OpaqueLayers => asset.OpaqueLayers;
+
     public override void Dispose()
     {
         base.Dispose();

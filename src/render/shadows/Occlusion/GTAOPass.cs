@@ -1,18 +1,16 @@
 namespace Tolvara.Render.Shadows;
 
 /// <summary>
-/// Searches horizons at a fraction of the camera's resolution, blurs across and down, filters against the camera's last
-/// result, and publishes it for the lit shaders or multiplies it into the opaque colour.
+/// Searches horizons at a fraction of the camera's resolution, blurs and filters against the camera's last result in
+/// one pass, and publishes it for the lit shaders or multiplies it into the opaque colour.
 /// </summary>
 public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposable
 {
     public enum ShaderPasses
     {
         AO = 0,
-        BlurHorizontal = 1,
-        BlurVertical = 2,
-        TemporalFilter = 3,
-        OpaqueBlit = 4,
+        Filter = 1,
+        OpaqueBlit = 2,
     }
 
     public enum SSAOProfileId
@@ -39,6 +37,12 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     public static readonly string[] RTNames = ["AOPhingPhongTex1", "AOPhingPhongTex2"];
 
     private static readonly PropertyId s_aoTexture = "_GTAO_AO_Texuture";
+    private static readonly PropertyId s_depth = "_AO_DepthTexture";
+    private static readonly DrawSettings s_depthOnly = new([PassTags.DepthOnly])
+    {
+        Queues = QueueRange.Opaque,
+        BindsLighting = false,
+    };
     private static readonly PropertyId s_bentNormalTexture = "_GTAO_BentNormal_Texuture";
     private static readonly PropertyId s_sourceSize = "_SourceSize";
     private static readonly PropertyId s_dirSampler = "_AO_DirSampler";
@@ -69,6 +73,7 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
     private static readonly PropertyId s_bentNormal = k_BentNormalKeyword;
 
     private readonly TextureRef[] m_GTAOAOBentNoramlTargets = [s_aoTexture, s_bentNormalTexture];
+    private readonly TextureRef[] m_GTAOAOTarget = [s_aoTexture];
     private readonly PerCameraDataManager<PerCameraData> _perCameraDataManager = new();
     private RenderTextureDescriptor m_Descriptor;
     private GTAOSettings m_settings = new();
@@ -98,8 +103,18 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
         };
         m_settings = settings;
         Event = EventOf(settings.mode);
+        _drawsOwnDepth = settings.mode == GTAOMode.Normal && settings.Source == DepthSource.Depth;
+        if (_drawsOwnDepth)
+            Inputs = PassInputs.None;
         return true;
     }
+
+    /// <summary>
+    /// Whether the pass draws the opaques' depth itself, at its own size, and searches only where it drew something.
+    /// Before the opaques, the camera's depth would be a prepass at the camera's full size, four times the pixels at
+    /// half scale; the pass's own lets the device skip the sky in the search and the filter, by its depth test.
+    /// </summary>
+    private bool _drawsOwnDepth;
 
     public override void Configure(CommandBuffer commands, in RenderTextureDescriptor cameraTarget)
     {
@@ -114,6 +129,12 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
         var (width, height) = ((float)m_Descriptor.Width, (float)m_Descriptor.Height);
         commands.SetGlobalVector(s_sourceSize, new Vector4(width, height, 1 / width, 1 / height));
         commands.GetTemporary(s_aoTexture, m_Descriptor);
+        if (_drawsOwnDepth)
+            commands.GetTemporary(
+                s_depth,
+                new RenderTextureDescriptor(m_Descriptor.Width, m_Descriptor.Height, TextureFormat.Depth24Stencil8),
+                TextureFilter.Point
+            );
         if (m_settings.NeedBentNormal)
         {
             commands.GetTemporary(s_bentNormalTexture, m_Descriptor with { Format = TextureFormat.Rgba8 });
@@ -148,15 +169,33 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
         material.SetMatrix(s_previousViewProjection, perCamera.TakePreviousViewProjection(camera));
 
         CommandBuffer commands = CommandBuffer.Rent("GroundTruthAmbientOcclusion Pass");
+        if (_drawsOwnDepth)
+            DrawDepth(context, commands, data);
+        else
+            commands.SetGlobalTexture(s_depth, CameraTextures.Depth);
         Record(commands, camera, perCamera, material);
         context.Execute(commands);
         CommandBuffer.Return(commands);
+    }
+
+    /// <summary>The opaques' depth at the working textures' size, as the camera's prepass would draw it.</summary>
+    private void DrawDepth(RenderContext context, CommandBuffer commands, in RenderingData data)
+    {
+        commands.SetTarget(TextureRef.None, s_depth);
+        commands.Clear(ClearFlags.Depth);
+        context.Execute(commands);
+        LayerMask layers = data.CameraData.Renderer is ForwardRenderer forward
+            ? forward.OpaqueLayers
+            : LayerMask.Everything;
+        context.DrawRenderers(data.Culling, s_depthOnly with { Layers = layers });
     }
 
     public override void OnCameraCleanup(CommandBuffer commands)
     {
         commands.SetGlobalKeyword(s_screenSpaceOcclusion, false);
         commands.ReleaseTemporary(s_aoTexture);
+        if (_drawsOwnDepth)
+            commands.ReleaseTemporary(s_depth);
         if (m_settings.NeedBentNormal)
             commands.ReleaseTemporary(s_bentNormalTexture);
     }
@@ -215,14 +254,19 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
 
         RenderTexture current = perCamera.phingphongRT[perCamera.index]!;
         RenderTexture previous = perCamera.phingphongRT[(perCamera.index + 1) % 2]!;
-        if (m_settings.NeedBentNormal)
-            GraphicsUtility.BlitMRT(commands, m_GTAOAOBentNoramlTargets, default, material, (int)ShaderPasses.AO);
-        else
-            GraphicsUtility.BlitSRT(commands, s_aoTexture, material, (int)ShaderPasses.AO);
-        GraphicsUtility.BlitSRT(commands, s_aoTexture, current, material, (int)ShaderPasses.BlurHorizontal);
-        GraphicsUtility.BlitSRT(commands, current, s_aoTexture, material, (int)ShaderPasses.BlurVertical);
+        // With the pass's own depth, the search and the filter draw only where it holds something; the sky keeps
+        // what the clears leave, which is what they would write there.
+        TextureRef depth = _drawsOwnDepth ? s_depth : TextureRef.None;
+        commands.SetTargets(m_settings.NeedBentNormal ? m_GTAOAOBentNoramlTargets : m_GTAOAOTarget, depth);
+        if (_drawsOwnDepth)
+            ClearSky(commands, source.FarClip * 0.9f);
+        GraphicsUtility.Draw(commands, material, (int)ShaderPasses.AO);
         commands.SetGlobalTexture(s_prevRT, previous);
-        GraphicsUtility.BlitSRT(commands, s_aoTexture, current, material, (int)ShaderPasses.TemporalFilter);
+        commands.SetGlobalTexture(ShaderIDs._MainTex, s_aoTexture);
+        commands.SetTarget(current, depth);
+        if (_drawsOwnDepth)
+            commands.Clear(ClearFlags.Color, Color.White);
+        GraphicsUtility.Draw(commands, material, (int)ShaderPasses.Filter);
 
         commands.SetGlobalTexture(s_occlusionTexture, current);
         commands.SetGlobalVector(s_occlusionParam, new Vector4(0, 0, 0, 0.25f));
@@ -240,6 +284,20 @@ public sealed class GTAOPass() : RenderPass(PassEvent.BeforeOpaques), IDisposabl
             );
         }
         perCamera.index = (perCamera.index + 1) % 2;
+    }
+
+    /// <summary>What the search writes where there is only sky: unoccluded, at the far distance, and the view's normal.</summary>
+    private void ClearSky(CommandBuffer commands, float farClip)
+    {
+        if (m_settings.NeedBentNormal)
+        {
+            commands.SetTarget(s_bentNormalTexture, s_depth);
+            commands.Clear(ClearFlags.Color, new Color(0.5f, 0.5f, 1, 1));
+            commands.SetTarget(s_aoTexture, s_depth);
+        }
+        commands.Clear(ClearFlags.Color, new Color(1, farClip, 0, 1));
+        if (m_settings.NeedBentNormal)
+            commands.SetTargets(m_GTAOAOBentNoramlTargets, s_depth);
     }
 
     /// <summary>A camera's history pair, the step of its schedule and its material.</summary>

@@ -28,7 +28,7 @@ public enum GTAOMode
 /// <summary>How ground-truth ambient occlusion is searched, filtered and applied.</summary>
 public sealed class GTAOSettings
 {
-    /// <summary>The occlusion shader, with its five passes.</summary>
+    /// <summary>The occlusion shader, with its three passes.</summary>
     public Shader? s;
 
     public DepthSource Source = DepthSource.Depth;

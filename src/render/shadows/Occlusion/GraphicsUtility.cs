@@ -77,6 +77,7 @@ public static class GraphicsUtility
         Draw(commands, material, pass);
     }
 
-    private static void Draw(CommandBuffer commands, Material material, int pass) =>
+    /// <summary>Draws the pass over the whole of the targets bound.</summary>
+    public static void Draw(CommandBuffer commands, Material material, int pass) =>
         commands.DrawMesh(Fullscreen.Mesh, Matrix4.Identity, material, 0, pass);
 }
