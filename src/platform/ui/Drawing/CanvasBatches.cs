@@ -14,10 +14,15 @@ internal sealed class CanvasBatches
     private static readonly PropertyId s_maskTest = "_UiMaskTest";
     private static readonly PropertyId s_maskOperation = "_UiMaskOperation";
     private static readonly PropertyId s_channels = "_UiChannels";
+    private static readonly PropertyId s_withoutGlyphs = "UI_WITHOUT_GLYPHS";
+    private static readonly PropertyId s_withoutPictures = "UI_WITHOUT_PICTURES";
 
     private readonly MeshStreams _streams = new();
     private readonly List<DrawState> _states = [];
     private readonly List<int> _starts = [];
+
+    // The sources that each batch's vertices read, one bit for each: a batch is drawn by a variant that reads only those.
+    private readonly List<int> _reads = [];
     private readonly List<PropertyBlock> _values = [];
 
     public Mesh Mesh { get; } = new() { Name = "Canvas" };
@@ -58,6 +63,7 @@ internal sealed class CanvasBatches
         _streams.Clear();
         _states.Clear();
         _starts.Clear();
+        _reads.Clear();
         UsesStencil = false;
         bool onPixelGrid = canvas.ActualMode != CanvasMode.World;
         var root = canvas.Root;
@@ -71,7 +77,7 @@ internal sealed class CanvasBatches
             Continue(item.State);
             var matrix =
                 onPixelGrid && item.Graphic.SnapsToPixels ? Snapped(item.ToCanvas, origin, root.Scale) : item.ToCanvas;
-            _streams.Add(item.Graphic.Mesh, matrix, item.Tint, item.Clip);
+            _reads[^1] |= _streams.Add(item.Graphic.Mesh, matrix, item.Tint, item.Clip);
         }
         _streams.CopyTo(Mesh, CollectionsMarshal.AsSpan(_starts));
         for (int i = 0; i < _states.Count; i++)
@@ -79,7 +85,16 @@ internal sealed class CanvasBatches
             if (i == _values.Count)
                 _values.Add(new PropertyBlock());
             Describe(_states[i], _values[i]);
+            ReadOnly(_reads[i], _values[i].Keywords);
         }
+    }
+
+    // The software device runs both sides of every branch, so a batch of plain colours and glyphs would still pay for
+    // the picture's filtered read in each of its pixels, and one of pictures for the glyph's.
+    private static void ReadOnly(int sources, KeywordSet keywords)
+    {
+        keywords.Set(s_withoutGlyphs, (sources & (1 << (int)VertexSource.Glyph)) == 0);
+        keywords.Set(s_withoutPictures, (sources & (1 << (int)VertexSource.Picture)) == 0);
     }
 
     // Invisible hit areas tend to be large, and blending nothing over them costs as much as blending something.
@@ -115,5 +130,6 @@ internal sealed class CanvasBatches
         }
         _states.Add(state);
         _starts.Add(_streams.IndexCount);
+        _reads.Add(0);
     }
 }

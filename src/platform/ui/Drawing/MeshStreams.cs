@@ -22,17 +22,21 @@ internal sealed class MeshStreams
         _indices.Clear();
     }
 
-    public void Add(VertexBuilder built, in Matrix4 matrix, Color tint, Rect clip)
+    /// <summary>Adds a graphic's triangles, and gives the sources that its vertices read, one bit for each.</summary>
+    public int Add(VertexBuilder built, in Matrix4 matrix, Color tint, Rect clip)
     {
+        int sources = 0;
         foreach (int index in built.Indices)
             _indices.Add(_positions.Count + index);
         foreach (ref var vertex in built.Vertices)
         {
+            sources |= 1 << (int)vertex.Source;
             _positions.Add(matrix.TransformPoint(new Vector3(vertex.Position, 0)));
             _colors.Add(vertex.Color * tint);
             _sources.Add(new Vector4(vertex.Uv, (int)vertex.Source, 0));
             _clips.Add(new Vector4(clip.XMin, clip.YMin, clip.XMax, clip.YMax));
         }
+        return sources;
     }
 
     /// <summary>Replaces the mesh's contents, with one sub-mesh starting at each of the given indices.</summary>
