@@ -4,7 +4,8 @@ namespace Vanta.UI;
 
 /// <summary>
 /// A canvas's one mesh, cut into a sub-mesh wherever the material, the picture or the stencil state changes. Text, plain
-/// colours and rectangle masks travel in the vertices, and so never cut it.
+/// colours and rectangle masks travel in the vertices, and so cut it only where a large run of one of them gains a draw
+/// of its own, which reads only what that run reads.
 /// </summary>
 internal sealed class CanvasBatches
 {
@@ -17,21 +18,27 @@ internal sealed class CanvasBatches
     private static readonly PropertyId s_withoutGlyphs = "UI_WITHOUT_GLYPHS";
     private static readonly PropertyId s_withoutPictures = "UI_WITHOUT_PICTURES";
 
+    // The pixels that a run of plain colour or of glyphs alone must cover to gain a draw of its own (a panel's middle, the
+    // lines of a log), so that a row of small buttons and their captions stays in one draw.
+    private const float SeparateArea = 16384;
+
     private readonly MeshStreams _streams = new();
     private readonly List<DrawState> _states = [];
     private readonly List<int> _starts = [];
 
-    // The sources that each batch's vertices read, one bit for each: a batch is drawn by a variant that reads only those.
-    private readonly List<int> _reads = [];
+    // The draws of all states, and the state that each one is drawn with.
+    private readonly List<Draw> _draws = [];
+    private readonly List<int> _drawStarts = [];
+    private readonly List<int> _drawStates = [];
     private readonly List<PropertyBlock> _values = [];
 
     public Mesh Mesh { get; } = new() { Name = "Canvas" };
-    public int Count => _states.Count;
+    public int Count => _draws.Count;
     public bool UsesStencil { get; private set; }
 
-    public Material MaterialOf(int batch) => _states[batch].Material.OrNull() ?? UiMaterials.Default;
+    public Material MaterialOf(int draw) => _states[_drawStates[draw]].Material.OrNull() ?? UiMaterials.Default;
 
-    public PropertyBlock ValuesOf(int batch) => _values[batch];
+    public PropertyBlock ValuesOf(int draw) => _values[draw];
 
     /// <summary>Sets the values that every UI shader takes its render state from.</summary>
     public static void Describe(in DrawState state, PropertyBlock values)
@@ -63,7 +70,6 @@ internal sealed class CanvasBatches
         _streams.Clear();
         _states.Clear();
         _starts.Clear();
-        _reads.Clear();
         UsesStencil = false;
         bool onPixelGrid = canvas.ActualMode != CanvasMode.World;
         var root = canvas.Root;
@@ -77,15 +83,37 @@ internal sealed class CanvasBatches
             Continue(item.State);
             var matrix =
                 onPixelGrid && item.Graphic.SnapsToPixels ? Snapped(item.ToCanvas, origin, root.Scale) : item.ToCanvas;
-            _reads[^1] |= _streams.Add(item.Graphic.Mesh, matrix, item.Tint, item.Clip);
+            _streams.Add(item.Graphic.Mesh, matrix, item.Tint, item.Clip);
         }
-        _streams.CopyTo(Mesh, CollectionsMarshal.AsSpan(_starts));
-        for (int i = 0; i < _states.Count; i++)
+        CutDraws(SeparateArea / (root.Scale * root.Scale));
+        _streams.CopyTo(Mesh, CollectionsMarshal.AsSpan(_drawStarts));
+        for (int i = 0; i < _draws.Count; i++)
         {
             if (i == _values.Count)
                 _values.Add(new PropertyBlock());
-            Describe(_states[i], _values[i]);
-            ReadOnly(_reads[i], _values[i].Keywords);
+            Describe(_states[_drawStates[i]], _values[i]);
+            ReadOnly(_draws[i].Sources, _values[i].Keywords);
+        }
+    }
+
+    private void CutDraws(float area)
+    {
+        _draws.Clear();
+        _drawStates.Clear();
+        _drawStarts.Clear();
+        for (int state = 0; state < _states.Count; state++)
+        {
+            _streams.Cut(
+                _starts[state],
+                state + 1 < _starts.Count ? _starts[state + 1] : _streams.IndexCount,
+                area,
+                _draws
+            );
+            while (_drawStates.Count < _draws.Count)
+            {
+                _drawStates.Add(state);
+                _drawStarts.Add(_draws[_drawStates.Count - 1].Start);
+            }
         }
     }
 
@@ -130,6 +158,5 @@ internal sealed class CanvasBatches
         }
         _states.Add(state);
         _starts.Add(_streams.IndexCount);
-        _reads.Add(0);
     }
 }

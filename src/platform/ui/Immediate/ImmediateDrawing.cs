@@ -43,13 +43,13 @@ internal sealed class ImmediateDrawing
     }
 
     /// <summary>Fills a mesh whose space has its origin at <paramref name="origin"/> pixels from the bottom left, y up.</summary>
-    public void Emit(VertexBuilder mesh, Vector2 origin, float height)
+    public void Emit(VertexBuilder mesh, Vector2 origin, float height, bool inkOnly)
     {
         foreach (ref readonly var item in Items)
         {
             var clip = ToMesh(item.Clip, origin, height);
             if (item.Layout is { } layout)
-                AddText(mesh, item, layout, origin, height, clip);
+                AddText(mesh, item, layout, origin, height, clip, inkOnly);
             else if (item.Sprite is { } sprite && sprite.Border != default)
                 AddSlices(mesh, ToMesh(item.Rect, origin, height), item, sprite, clip);
             else
@@ -73,12 +73,13 @@ internal sealed class ImmediateDrawing
         TextLayout layout,
         Vector2 origin,
         float height,
-        Rect clip
+        Rect clip,
+        bool inkOnly
     )
     {
         int first = mesh.Vertices.Length;
         var topLeft = new Vector2(item.Rect.X - origin.X, height - item.Rect.Y - origin.Y);
-        TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color);
+        TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color, inkOnly);
         var vertices = mesh.Vertices;
         for (int quad = first; quad + 3 < vertices.Length; quad += 4)
             ClipQuad(vertices.Slice(quad, 4), clip);
