@@ -184,7 +184,69 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void A_themed_panel_is_one_draw_and_costs_nothing_while_it_is_still()
+    public void Large_fills_and_runs_of_glyphs_are_drawn_apart_reading_only_what_they_show()
+    {
+        using var game = Start();
+        var fill = Color.FromHex("#58475f");
+        Stage.Box("Fill", new(0, 0, 320, 180), color: fill);
+        Stage.Box("Small", new(4, 4, 12, 12)).Sprite = Assets.Require<Sprite>("ui/sprites#box");
+        var log = Stage.Text<Label>(
+            string.Concat(Enumerable.Range(0, 10).Select(i => $"line {i} of the log, which runs on and on\n")),
+            new(20, 20, 300, 160),
+            12
+        );
+        Stage.Text<Label>("ok", new(280, 150, 40, 30), 16);
+
+        var picture = game.Capture();
+        // The fill reads nothing, the small picture no glyph, and the two labels no picture, in that order.
+        Assert.Equal(
+            ["UI_WITHOUT_GLYPHS UI_WITHOUT_PICTURES", "UI_WITHOUT_GLYPHS", "UI_WITHOUT_PICTURES"],
+            Enumerable.Range(0, Stage.Canvas.DrawCount).Select(KeywordsOf)
+        );
+        Near.Equal(fill, picture[200, 10]);
+        Assert.True(picture.Count(IsLit, new(20, 20, 300, 160)) > 300, "the log shows over the fill");
+        Assert.True(picture.Count(IsLit, new(280, 150, 40, 30)) > 10, "the short label shows too");
+        Assert.True(picture.Count(IsLit, new(0, 0, 20, 20)) > 50, "the small picture shows");
+        Assert.Equal(11, log.Lines.Count);
+    }
+
+    private static string KeywordsOf(int draw) =>
+        string.Join(" ", Stage.Canvas.Batches.ValuesOf(draw).Keywords.Enabled.ToArray().Select(k => k.Name).Order());
+
+    [Theory]
+    [InlineData('g', false)]
+    [InlineData('W', true)]
+    [InlineData('中', false)]
+    public void A_glyph_quad_covers_every_texel_that_a_filtered_read_finds_ink_in(char letter, bool bold)
+    {
+        using var game = Start();
+        var atlas = GlyphAtlas.Shared;
+        var glyph = FontFamily.Named("").GlyphOf(letter);
+        for (int phase = 0; phase < GlyphAtlas.Phases; phase++)
+        {
+            var slot = atlas.SlotOf(glyph, 15, bold, phase);
+            var (region, ink) = (slot.Region, slot.Ink);
+            Assert.True(ink.Width * ink.Height < region.Width * region.Height, "the empty rim is left out");
+            var texels = atlas.Texture.RawData<byte>();
+            for (int y = (int)region.YMin; y < region.YMax; y++)
+            {
+                for (int x = (int)region.XMin; x < region.XMax; x++)
+                {
+                    if (texels[y * atlas.Texture.Width + x] == 0)
+                        continue;
+                    // A read finds ink within half a texel beyond an inked one; the quad reaches a whole texel.
+                    var reach = Rect.FromMinMax(new(x - 1, y - 1), new(x + 2, y + 2)).Intersection(region);
+                    Assert.True(
+                        ink.Contains(reach.Min) && ink.Contains(reach.Max - new Vector2(1e-3f)),
+                        $"texel {x},{y} of {letter} at phase {phase} lies out of {ink}"
+                    );
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_themed_panel_costs_nothing_while_it_is_still()
     {
         using var game = TestGame.StartWithGraphics();
         var panel = Stage.Themed<UiRect>("panel", s_screen);
@@ -206,7 +268,7 @@ public sealed class DrawingTests
 
         int rebuilds = Stage.Canvas.RebuildCount;
         Assert.Equal(0, game.AllocatedPerFrame());
-        Assert.Equal((1, rebuilds), (Stage.Canvas.DrawCount, Stage.Canvas.RebuildCount));
+        Assert.Equal(rebuilds, Stage.Canvas.RebuildCount);
     }
 
     [Theory]

@@ -3,6 +3,7 @@
 @queue Transparent
 @property color _Color 1 1 1 1
 @keywords UI_IN_WORLD
+@keywords UI_WITHOUT_GLYPHS UI_WITHOUT_PICTURES
 
 @pass Main Forward
 @cull Off
@@ -39,15 +40,20 @@ float GlyphCoverage(vec2 texel, vec2 dx, vec2 dy) {
 }
 
 // The graphic's own colour, not yet multiplied by its opacity.
+// A draw whose vertices read no glyph or no picture leaves that read out: the software device runs both sides of a branch.
 vec4 UiColor() {
     vec2 dx = dFdx(v_Source.xy), dy = dFdy(v_Source.xy);
+#ifndef UI_WITHOUT_GLYPHS
     if (v_Source.z > 1.5)
         return vec4(v_Color.rgb, v_Color.a * GlyphCoverage(v_Source.xy, dx, dy));
+#endif
+#ifndef UI_WITHOUT_PICTURES
     if (v_Source.z > 0.5) {
         // The less reduced direction picks the mip, or a slice that is squeezed one way would blur the other way too.
         vec2 size = vec2(textureSize(_UiPicture, 0));
         return v_Color * textureLod(_UiPicture, v_Source.xy, log2(max(min(length(dx * size), length(dy * size)), 1e-3)));
     }
+#endif
     return v_Color;
 }
 

@@ -4,7 +4,8 @@ namespace Vanta.UI;
 
 /// <summary>
 /// A canvas's one mesh, cut into a sub-mesh wherever the material, the picture or the stencil state changes. Text, plain
-/// colours and rectangle masks travel in the vertices, and so never cut it.
+/// colours and rectangle masks travel in the vertices, and so cut it only where a large run of one of them gains a draw
+/// of its own, which reads only what that run reads.
 /// </summary>
 internal sealed class CanvasBatches
 {
@@ -14,19 +15,30 @@ internal sealed class CanvasBatches
     private static readonly PropertyId s_maskTest = "_UiMaskTest";
     private static readonly PropertyId s_maskOperation = "_UiMaskOperation";
     private static readonly PropertyId s_channels = "_UiChannels";
+    private static readonly PropertyId s_withoutGlyphs = "UI_WITHOUT_GLYPHS";
+    private static readonly PropertyId s_withoutPictures = "UI_WITHOUT_PICTURES";
+
+    // The pixels that a run of plain colour or of glyphs alone must cover to gain a draw of its own (a panel's middle, the
+    // lines of a log), so that a row of small buttons and their captions stays in one draw.
+    private const float SeparateArea = 16384;
 
     private readonly MeshStreams _streams = new();
     private readonly List<DrawState> _states = [];
     private readonly List<int> _starts = [];
+
+    // The draws of all states, and the state that each one is drawn with.
+    private readonly List<Draw> _draws = [];
+    private readonly List<int> _drawStarts = [];
+    private readonly List<int> _drawStates = [];
     private readonly List<PropertyBlock> _values = [];
 
     public Mesh Mesh { get; } = new() { Name = "Canvas" };
-    public int Count => _states.Count;
+    public int Count => _draws.Count;
     public bool UsesStencil { get; private set; }
 
-    public Material MaterialOf(int batch) => _states[batch].Material.OrNull() ?? UiMaterials.Default;
+    public Material MaterialOf(int draw) => _states[_drawStates[draw]].Material.OrNull() ?? UiMaterials.Default;
 
-    public PropertyBlock ValuesOf(int batch) => _values[batch];
+    public PropertyBlock ValuesOf(int draw) => _values[draw];
 
     /// <summary>Sets the values that every UI shader takes its render state from.</summary>
     public static void Describe(in DrawState state, PropertyBlock values)
@@ -73,13 +85,44 @@ internal sealed class CanvasBatches
                 onPixelGrid && item.Graphic.SnapsToPixels ? Snapped(item.ToCanvas, origin, root.Scale) : item.ToCanvas;
             _streams.Add(item.Graphic.Mesh, matrix, item.Tint, item.Clip);
         }
-        _streams.CopyTo(Mesh, CollectionsMarshal.AsSpan(_starts));
-        for (int i = 0; i < _states.Count; i++)
+        CutDraws(SeparateArea / (root.Scale * root.Scale));
+        _streams.CopyTo(Mesh, CollectionsMarshal.AsSpan(_drawStarts));
+        for (int i = 0; i < _draws.Count; i++)
         {
             if (i == _values.Count)
                 _values.Add(new PropertyBlock());
-            Describe(_states[i], _values[i]);
+            Describe(_states[_drawStates[i]], _values[i]);
+            ReadOnly(_draws[i].Sources, _values[i].Keywords);
         }
+    }
+
+    private void CutDraws(float area)
+    {
+        _draws.Clear();
+        _drawStates.Clear();
+        _drawStarts.Clear();
+        for (int state = 0; state < _states.Count; state++)
+        {
+            _streams.Cut(
+                _starts[state],
+                state + 1 < _starts.Count ? _starts[state + 1] : _streams.IndexCount,
+                area,
+                _draws
+            );
+            while (_drawStates.Count < _draws.Count)
+            {
+                _drawStates.Add(state);
+                _drawStarts.Add(_draws[_drawStates.Count - 1].Start);
+            }
+        }
+    }
+
+    // The software device runs both sides of every branch, so a batch of plain colours and glyphs would still pay for
+    // the picture's filtered read in each of its pixels, and one of pictures for the glyph's.
+    private static void ReadOnly(int sources, KeywordSet keywords)
+    {
+        keywords.Set(s_withoutGlyphs, (sources & (1 << (int)VertexSource.Glyph)) == 0);
+        keywords.Set(s_withoutPictures, (sources & (1 << (int)VertexSource.Picture)) == 0);
     }
 
     // Invisible hit areas tend to be large, and blending nothing over them costs as much as blending something.

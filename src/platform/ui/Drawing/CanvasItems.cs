@@ -126,7 +126,7 @@ internal sealed class CanvasItems
         // Following a graphic's own scale only in steps keeps a pulsing label from filling the glyph atlas.
         float scale = Math.Max(MathF.Round(inherited.ToCanvas.Column1.Length() * 2) / 2, 0.5f);
         graphic.See(clip, inherited.ToCanvas);
-        graphic.Prepare(_pixelsPerUnit * scale);
+        graphic.Prepare(_pixelsPerUnit * scale, _mode);
         var state = new DrawState(graphic.OwnMaterial, graphic.Texture, role, inherited.MaskDepth, _mode);
         var tint = graphic.Tint.WithAlpha(graphic.Tint.A * inherited.Alpha);
         _items.Add(

@@ -4,7 +4,8 @@ namespace Vanta.UI;
 
 /// <summary>
 /// The items of one frame of immediate-mode drawing, back to front, and the rectangles where it takes the pointer. It
-/// turns them into the overlay's mesh, clipping every quad on the way, so that one draw serves all windows.
+/// turns them into the overlay's mesh, clipping every quad on the way, and orders that mesh's triangles in layers of one
+/// source each, so that its canvas draws all windows in a few draws that each read only what they show.
 /// </summary>
 internal sealed class ImmediateDrawing
 {
@@ -12,6 +13,7 @@ internal sealed class ImmediateDrawing
     private List<DrawItem> _previous = [];
     private readonly List<Rect> _hitAreas = [];
     private readonly List<Rect> _previousHitAreas = [];
+    private readonly DrawLayers _layers = new();
 
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -43,25 +45,29 @@ internal sealed class ImmediateDrawing
     }
 
     /// <summary>Fills a mesh whose space has its origin at <paramref name="origin"/> pixels from the bottom left, y up.</summary>
-    public void Emit(VertexBuilder mesh, Vector2 origin, float height)
+    public void Emit(VertexBuilder mesh, Vector2 origin, float height, bool inkOnly)
     {
+        _layers.Clear();
         foreach (ref readonly var item in Items)
         {
             var clip = ToMesh(item.Clip, origin, height);
+            int start = mesh.Indices.Length;
             if (item.Layout is { } layout)
-                AddText(mesh, item, layout, origin, height, clip);
+            {
+                AddText(mesh, item, layout, origin, height, clip, inkOnly);
+                _layers.Add(mesh, start, VertexSource.Glyph);
+            }
             else if (item.Sprite is { } sprite && sprite.Border != default)
                 AddSlices(mesh, ToMesh(item.Rect, origin, height), item, sprite, clip);
             else
-                AddClipped(
-                    mesh,
-                    ToMesh(item.Rect, origin, height),
-                    item.Sprite?.Uv ?? default,
-                    item.Color,
-                    item.Sprite is null ? VertexSource.Solid : VertexSource.Picture,
-                    clip
-                );
+            {
+                var source = item.Sprite is null ? VertexSource.Solid : VertexSource.Picture;
+                var rect = ToMesh(item.Rect, origin, height);
+                AddClipped(mesh, rect, item.Sprite?.Uv ?? default, item.Color, source, clip);
+                _layers.Add(mesh, start, source);
+            }
         }
+        _layers.Reorder(mesh);
     }
 
     private static Rect ToMesh(Rect rect, Vector2 origin, float height) =>
@@ -73,12 +79,13 @@ internal sealed class ImmediateDrawing
         TextLayout layout,
         Vector2 origin,
         float height,
-        Rect clip
+        Rect clip,
+        bool inkOnly
     )
     {
         int first = mesh.Vertices.Length;
         var topLeft = new Vector2(item.Rect.X - origin.X, height - item.Rect.Y - origin.Y);
-        TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color);
+        TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color, inkOnly);
         var vertices = mesh.Vertices;
         for (int quad = first; quad + 3 < vertices.Length; quad += 4)
             ClipQuad(vertices.Slice(quad, 4), clip);
@@ -110,14 +117,20 @@ internal sealed class ImmediateDrawing
         mesh.AddQuad(shown, color, Rect.FromMinMax(UvAt(rect, uv, shown.Min), UvAt(rect, uv, shown.Max)), source);
     }
 
-    private static void AddSlices(VertexBuilder mesh, Rect rect, in DrawItem item, Sprite sprite, Rect clip)
+    // The slices cover no pixel twice, so the middle goes first, as a part of its own, and the border after it.
+    private void AddSlices(VertexBuilder mesh, Rect rect, in DrawItem item, Sprite sprite, Rect clip)
     {
         var grid = new SliceGrid(rect, sprite, item.BorderScale);
         var centre = sprite.HasPlainCentre ? VertexSource.Solid : VertexSource.Picture;
+        int start = mesh.Indices.Length;
+        AddClipped(mesh, grid[SliceGrid.Centre].Place, grid[SliceGrid.Centre].Uv, item.Color, centre, clip);
+        _layers.Add(mesh, start, centre);
+        start = mesh.Indices.Length;
         for (int slice = 0; slice < 9; slice++)
         {
-            var source = slice == SliceGrid.Centre ? centre : VertexSource.Picture;
-            AddClipped(mesh, grid[slice].Place, grid[slice].Uv, item.Color, source, clip);
+            if (slice != SliceGrid.Centre)
+                AddClipped(mesh, grid[slice].Place, grid[slice].Uv, item.Color, VertexSource.Picture, clip);
         }
+        _layers.Add(mesh, start, VertexSource.Picture);
     }
 }

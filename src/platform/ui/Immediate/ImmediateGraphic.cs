@@ -7,6 +7,7 @@ namespace Vanta.UI;
 public sealed class ImmediateGraphic : Graphic
 {
     private int _atlasGeneration;
+    private CanvasMode _mode;
 
     internal ImmediateDrawing? Drawing { get; set; }
 
@@ -17,20 +18,21 @@ public sealed class ImmediateGraphic : Graphic
 
     internal override bool SnapsToPixels => true;
 
-    internal override void Prepare(float pixelsPerUnit)
+    internal override void Prepare(float pixelsPerUnit, CanvasMode mode)
     {
-        if (_atlasGeneration != GlyphAtlas.Shared.Generation)
+        if (_atlasGeneration != GlyphAtlas.Shared.Generation || _mode != mode)
         {
-            _atlasGeneration = GlyphAtlas.Shared.Generation;
+            (_atlasGeneration, _mode) = (GlyphAtlas.Shared.Generation, mode);
             MarkMeshDirty();
         }
-        base.Prepare(pixelsPerUnit);
+        base.Prepare(pixelsPerUnit, mode);
     }
 
     internal override bool IsHitAt(Vector2 local) =>
         Drawing is { } drawing && drawing.Hits(new Vector2(local.X + Origin.X, Screen.Height - local.Y - Origin.Y));
 
-    protected override void BuildMesh(VertexBuilder mesh) => Drawing?.Emit(mesh, Origin, Screen.Height);
+    protected override void BuildMesh(VertexBuilder mesh) =>
+        Drawing?.Emit(mesh, Origin, Screen.Height, inkOnly: _mode != CanvasMode.World);
 
     /// <summary>Where the mesh's origin lies, in pixels from the bottom left: the centre, on a whole pixel.</summary>
     private static Vector2 Origin => Vector2.Round(Screen.Size / 2);

@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Vanta.UI;
 
-/// <summary>Where a rasterised glyph lies in the atlas, and its lower left corner's distance from the pen. All in pixels.</summary>
-internal readonly record struct GlyphSlot(Rect Region, Vector2 Bearing);
+/// <summary>
+/// Where a rasterised glyph lies in the atlas, and its lower left corner's distance from the pen; and the part of the
+/// region that a single filtered read finds anything in: its inked texels and one more round them. All in pixels.
+/// </summary>
+internal readonly record struct GlyphSlot(Rect Region, Vector2 Bearing, Rect Ink);
 
 /// <summary>
 /// The one texture that holds every glyph on show, rasterised at the pixel size it is shown in. Meshes address it in
@@ -98,7 +101,31 @@ internal sealed class GlyphAtlas
             line.CopyTo(pixels[((corner.Y + box.Height - 1 - row) * Width + corner.X)..]);
         }
         _changed = true;
-        return new GlyphSlot(new Rect(corner.X, corner.Y, box.Width, box.Height), new Vector2(box.Left, -box.Bottom));
+        var region = new Rect(corner.X, corner.Y, box.Width, box.Height);
+        return new GlyphSlot(region, new Vector2(box.Left, -box.Bottom), InkOf(bitmap, region));
+    }
+
+    /// <summary>The inked texels of a glyph's bitmap, grown by one, in the atlas, where its rows run bottom up.</summary>
+    private static Rect InkOf(SKBitmap bitmap, Rect region)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        var (left, right, top, bottom) = (bitmap.Width, -1, bitmap.Height, -1);
+        for (int row = 0; row < bitmap.Height; row++)
+        {
+            var line = pixels.Slice(row * bitmap.RowBytes, bitmap.Width);
+            int first = line.IndexOfAnyExcept((byte)0);
+            if (first < 0)
+                continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, line.LastIndexOfAnyExcept((byte)0)));
+            (top, bottom) = (Math.Min(top, row), row);
+        }
+        if (right < 0)
+            return default;
+        var ink = Rect.FromMinMax(
+            new Vector2(region.XMin + left - 1, region.YMax - bottom - 2),
+            new Vector2(region.XMin + right + 2, region.YMax - top + 1)
+        );
+        return Rect.FromMinMax(Vector2.Max(ink.Min, region.Min), Vector2.Min(ink.Max, region.Max));
     }
 
     private bool TryReserve(int width, int height, out Int2 corner)

@@ -114,7 +114,7 @@ public class Label : Graphic, ISizeSource
     private readonly TextLayout _layout = new();
     private TextLayout? _measurer;
     private TextSettings _settings = new();
-    private (float PixelsPerUnit, int AtlasGeneration) _raster;
+    private (float PixelsPerUnit, int AtlasGeneration, bool InWorld) _raster;
 
     private string _text = "";
 
@@ -184,10 +184,10 @@ public class Label : Graphic, ISizeSource
         return measurer.Size.Along(axis);
     }
 
-    internal override void Prepare(float pixelsPerUnit)
+    internal override void Prepare(float pixelsPerUnit, CanvasMode mode)
     {
-        Change(ref _raster, (pixelsPerUnit, GlyphAtlas.Shared.Generation));
-        base.Prepare(pixelsPerUnit);
+        Change(ref _raster, (pixelsPerUnit, GlyphAtlas.Shared.Generation, mode == CanvasMode.World));
+        base.Prepare(pixelsPerUnit, mode);
     }
 
     /// <summary>Keeps the lines that lie within the clip, and one more at each end for glyphs that reach beyond theirs.</summary>
@@ -217,10 +217,18 @@ public class Label : Graphic, ISizeSource
         if (shown.Length < inSight.Length)
         {
             // Rasterises the hidden rest now, or typing it out would upload the atlas again for nearly every letter.
-            TextMesher.AddQuads(mesh, inSight, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color);
+            TextMesher.AddQuads(
+                mesh,
+                inSight,
+                layout.FontSize,
+                topLeft,
+                _raster.PixelsPerUnit,
+                Color,
+                !_raster.InWorld
+            );
             mesh.Clear();
         }
-        TextMesher.AddQuads(mesh, shown, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color);
+        TextMesher.AddQuads(mesh, shown, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color, !_raster.InWorld);
     }
 
     protected override void OnCreated() => UiRect.Resized += () => LayoutChanged?.Invoke();

@@ -1,6 +1,10 @@
 namespace Vanta.UI;
 
-/// <summary>Turns laid-out characters into quads that lie on whole pixels.</summary>
+/// <summary>
+/// Turns laid-out characters into quads that lie on whole pixels. Quads of ink only leave out the empty rim of each glyph's
+/// region, which no single filtered read can see, so that the software device has fewer pixels to blend nothing into; text
+/// in the world reads round each pixel and takes the whole region.
+/// </summary>
 internal static class TextMesher
 {
     private const float ItalicSlant = 0.22f;
@@ -11,7 +15,8 @@ internal static class TextMesher
         float fontSize,
         Vector2 topLeft,
         float pixelsPerUnit,
-        Color color
+        Color color,
+        bool inkOnly
     )
     {
         foreach (ref readonly var character in characters)
@@ -29,10 +34,13 @@ internal static class TextMesher
                 continue;
 
             var shade = character.Color is { } tagged ? tagged with { A = tagged.A * color.A } : color;
+            var region = inkOnly ? slot.Ink : slot.Region;
+            if (region.Width == 0)
+                continue;
             mesh.AddQuad(
-                new Rect((pixel + slot.Bearing) / density, slot.Region.Size / density),
+                new Rect((pixel + slot.Bearing + region.Min - slot.Region.Min) / density, region.Size / density),
                 shade,
-                slot.Region,
+                region,
                 VertexSource.Glyph
             );
             if ((character.Style & TextStyle.Italic) != 0)

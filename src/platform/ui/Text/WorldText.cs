@@ -62,7 +62,15 @@ public sealed class WorldText : Renderer
             Vector2.Zero
         );
         _quads.Clear();
-        TextMesher.AddQuads(_quads, _layout.Characters, RasterSize, Vector2.Zero, pixelsPerUnit: 1, Color);
+        TextMesher.AddQuads(
+            _quads,
+            _layout.Characters,
+            RasterSize,
+            Vector2.Zero,
+            pixelsPerUnit: 1,
+            Color,
+            inkOnly: false
+        );
         _streams.Clear();
         var scale = new Vector3(FacesForward ? -1 : 1, 1, 1) * (Height / RasterSize);
         _streams.Add(_quads, Matrix4.Scale(scale), Color.White, CanvasItems.Unclipped);

@@ -52,8 +52,8 @@ public abstract class Graphic : UiComponent
     /// </summary>
     internal virtual void See(Rect clip, in Matrix4 toCanvas) { }
 
-    /// <summary>Brings the mesh up to date for a canvas that shows one UI unit on that many pixels.</summary>
-    internal virtual void Prepare(float pixelsPerUnit)
+    /// <summary>Brings the mesh up to date for a canvas that shows one UI unit on that many pixels, in that mode.</summary>
+    internal virtual void Prepare(float pixelsPerUnit, CanvasMode mode)
     {
         if (!_dirty && _builtRect == UiRect.Rect)
             return;
