@@ -56,9 +56,6 @@ public sealed partial class ChatServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint));
-        // A frame is handled on the thread that read it and goes out on the thread that wrote it: each hand-over to
-        // the transport's own threads would be one more wait for a core in every message's trip.
-        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         var app = builder.Build();
         app.Use(new ForeignOrigin().Refuse);
         app.UseWebSockets();
