@@ -6,7 +6,7 @@ namespace Corvane;
 /// The part of a flare sprite that is not black. Flares are added to the picture, so a quad cut down to that part
 /// draws the same with fewer pixels: a streak's sprite is mostly black.
 /// </summary>
-internal static class GlintraSpriteExtent
+public static class GlintraSpriteExtent
 {
     /// <summary>Texels kept around the lit ones, for the filtering of the smaller mips.</summary>
     private const int Margin = 4;
