@@ -21,9 +21,13 @@ public sealed class FlareTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    [Fact]
-    public void AFlareShinesInTheOpenAndGoesOutBehindAWall()
+    // Post-processed, the test reads the camera's depth buffer itself; else the copy of it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFlareShinesInTheOpenAndGoesOutBehindAWall(bool postProcessing)
     {
+        _stage.Camera.PostProcessing = postProcessing;
         AddFlare(_atlas, AddLight(s_lamp));
         _stage.Game.Step(3);
         Vector2 at = _stage.Camera.WorldToScreen(s_lamp).XY;

@@ -11,6 +11,8 @@ uniform vec4 _FlareParameters[16];
 uniform float _OcclusionRadiuses[16];
 uniform mat4 _OcclusionVP;
 uniform int _Count;
+// The scene's depth: the camera's depth buffer itself where it can be read, else its copy.
+uniform sampler2D _FlareDepth;
 out vec4 o_Color;
 
 float Seen(int flare) {
@@ -31,7 +33,7 @@ float Seen(int flare) {
         if (any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
             continue;
         tested += 1.0;
-        seen += EyeDepth(SceneDepth(uv)) > probe.w ? 1.0 : 0.0;
+        seen += EyeDepth(textureLod(_FlareDepth, uv, 0.0).r) > probe.w ? 1.0 : 0.0;
     }
     return tested > 0.0 ? seen / tested : 1.0;
 }

@@ -10,23 +10,23 @@
 
 @pass Flares
 varying vec2 v_Uv;
-varying vec4 v_Color;
-flat varying int v_Flare;
+flat varying vec3 v_Color;
 
 @vertex
 uniform mat4 _VP;
+uniform sampler2D _OcclusionTex;
 void main() {
+    // How much of the flare is seen holds for all its quads, so it is read once a corner, not once a pixel.
+    int flare = int(a_Uv1.x + 0.5);
+    float seen = texelFetch(_OcclusionTex, ivec2(flare % 4, flare / 4), 0).r;
     v_Uv = a_Uv0.xy;
-    v_Color = a_Color;
-    v_Flare = int(a_Uv1.x + 0.5);
+    v_Color = a_Color.rgb * (a_Color.a * seen);
     gl_Position = _VP * (ObjectToWorld() * vec4(a_Position, 1.0));
 }
 
 @fragment
-uniform sampler2D _MainTex, _OcclusionTex;
+uniform sampler2D _MainTex;
 out vec4 o_Color;
 void main() {
-    float seen = texelFetch(_OcclusionTex, ivec2(v_Flare % 4, v_Flare / 4), 0).r;
-    vec3 sprite = texture(_MainTex, v_Uv).rgb;
-    o_Color = vec4(sprite * v_Color.rgb * (v_Color.a * seen), 1.0);
+    o_Color = vec4(texture(_MainTex, v_Uv).rgb * v_Color, 1.0);
 }

@@ -217,9 +217,10 @@ public sealed partial class GlintraBatch
         Vector3 centre = sub?.offset ?? element.OffsetPosition;
         (float sin, float cos) = MathF.SinCos(turn);
         Vector3 Corner(float x, float y) => centre + new Vector3(x * cos - y * sin, x * sin + y * cos, 0);
-        vertices[b] = Corner(size.X, size.Y);
-        vertices[b + 1] = Corner(size.X, -size.Y);
-        vertices[b + 2] = Corner(-size.X, size.Y);
-        vertices[b + 3] = Corner(-size.X, -size.Y);
+        Rect lit = extents[quad];
+        vertices[b] = Corner(size.X * lit.XMax, size.Y * lit.YMax);
+        vertices[b + 1] = Corner(size.X * lit.XMax, size.Y * lit.YMin);
+        vertices[b + 2] = Corner(size.X * lit.XMin, size.Y * lit.YMax);
+        vertices[b + 3] = Corner(size.X * lit.XMin, size.Y * lit.YMin);
     }
 }

@@ -78,6 +78,9 @@ public sealed partial class GlintraBatch : Component
     private Color[] colors = [];
     private int[] triangles = [];
 
+    /// <summary>Each quad's lit part of its sprite, in the quad's own units (corners at ±1).</summary>
+    private Rect[] extents = [];
+
     /// <summary>Hides quads whose alpha or summed red, green and blue (8-bit) fall below <see cref="BrightnessThreshold"/>.</summary>
     public bool useBrightnessThreshold = true;
     public int BrightnessThreshold = 1;
@@ -246,12 +249,18 @@ public sealed partial class GlintraBatch : Component
             new Color[quads * 4],
             new int[quads * 6]
         );
+        extents = new Rect[quads];
         int quad = 0;
         foreach (GlintraElement element in FlareElementsArray)
         {
             Rect sprite = SpriteOf(element);
+            Rect lit = GlintraSpriteExtent.Lit(_atlas.texture, sprite);
+            Rect extent = GlintraSpriteExtent.InQuad(sprite, lit);
             for (int i = 0; i < element.QuadCount; i++, quad++)
-                StartQuad(quad, sprite);
+            {
+                extents[quad] = extent;
+                StartQuad(quad, lit);
+            }
         }
         meshA = CreateMesh();
         meshB = CreateMesh();

@@ -30,6 +30,7 @@ public sealed class GlintraFeature : RenderFeature
         _occlusionTex ??= CreateOcclusionTexture();
         _glintraPass.Setup(_occlusionTex);
         _glintraOcclusionPass.Setup(_occlusionTex, occlusionShader);
+        _glintraOcclusionPass.ChooseDepth(data);
 
         // Each batch's flares take the texels after those of the batches before it.
         int firstFlare = 0;

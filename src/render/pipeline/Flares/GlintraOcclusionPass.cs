@@ -17,12 +17,14 @@ public sealed class GlintraOcclusionPass : RecordedPass, IDisposable
     private static readonly PropertyId s_occlusionVP = "_OcclusionVP";
     private static readonly PropertyId s_occlusionRadiuses = "_OcclusionRadiuses";
     private static readonly PropertyId s_count = "_Count";
+    private static readonly PropertyId s_depth = "_FlareDepth";
 
     private RenderTexture? _sourceRT;
     private RenderTexture? _occlusionTex;
     private Material? _occlusionMat;
     private readonly List<Vector4> screenParameters = [];
     private readonly List<float> occlusionRadiuses = [];
+    private bool _readsAttachment;
 
     public GlintraOcclusionPass(PassEvent passEvent)
         : base(passEvent, "Glin Tra Occlusion Pass") => Inputs = PassInputs.Depth;
@@ -32,6 +34,17 @@ public sealed class GlintraOcclusionPass : RecordedPass, IDisposable
         _occlusionTex = occlusionTexture;
         if (_occlusionMat is null && occlusionShader is not null)
             _occlusionMat = new Material(occlusionShader) { HideFlags = HideFlags.HiddenAndUnsaved };
+    }
+
+    /// <summary>
+    /// Reads the depth buffer itself where it is a plain texture of the camera's own, as it is for a post-processed
+    /// camera without multisampling: the test draws into its own target, so the buffer is free to read, and the frame
+    /// saves a copy of its depth. Else asks for the depth texture.
+    /// </summary>
+    public void ChooseDepth(in RenderingData data)
+    {
+        _readsAttachment = data.CameraData.PostProcessing && data.CameraData.Target.Samples <= 1;
+        Inputs = _readsAttachment ? PassInputs.None : PassInputs.Depth;
     }
 
     public override void Configure(CommandBuffer commands, in RenderTextureDescriptor cameraTarget)
@@ -65,6 +78,7 @@ public sealed class GlintraOcclusionPass : RecordedPass, IDisposable
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(occlusionRadiuses)[..count]
         );
         _occlusionMat.SetInt(s_count, count);
+        commands.SetGlobalTexture(s_depth, _readsAttachment ? CameraTextures.DepthAttachment : CameraTextures.Depth);
         commands.Blit(_sourceRT, _occlusionTex, _occlusionMat);
     }
 
