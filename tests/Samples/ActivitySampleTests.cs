@@ -214,11 +214,9 @@ public sealed partial class ActivitySampleTests : IDisposable
         string downloadSignature = Field("BucketDownloadConfig/Fields/Signature");
         Assert.NotEqual(signature, downloadSignature);
         // The address that the upload answered with carries a read signature of the same path, which is the same
-        // text when both were made within one second of expiry: that address is the store's own, handed out to read.
-        Assert.DoesNotContain(
-            Overlay.Lines,
-            line => line.Contains(downloadSignature) && !line.Contains("UploadSignatureImage OnSucceed url=")
-        );
+        // text when both were made within one second of expiry: that address is the store's own, handed out to read,
+        // and shows wherever it is logged (its answer, and the plain download's request that it was pasted into).
+        Assert.DoesNotContain(Overlay.Lines, line => line.Contains(downloadSignature) && !line.Contains(url));
         _game.Click("BucketDownloadConfig/Buttons/Download");
         _game.WaitUntil(() => Logged("BucketDownloadEntry DownloadSignatureImage OnSucceed path="));
         string path = Overlay
