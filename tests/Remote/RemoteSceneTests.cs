@@ -37,22 +37,26 @@ public sealed class RemoteSceneTests
         var sample = RemoteProfiler.Instance!.meeoryInfo;
         long before = Settled(game, sample);
         game.Click("Allocate 50 MB");
-        Assert.InRange(Settled(game, sample) - before, 49, 60);
+        // Each reading is rounded down to whole units, and threads that earlier tests left keep a unit's play.
+        Assert.InRange(Settled(game, sample) - before, 48, 60);
         Assert.True(sample.fps > 0);
         game.Click("Free");
         Assert.InRange(Settled(game, sample) - before, -5, 5);
     }
 
     /// <summary>
-    /// The feed's figure after the next frame, with the garbage of both heaps collected first: the figure counts garbage
-    /// too, and how much of it a collection had left depended on how many frames the waits above ran.
+    /// The feed's figure with the garbage of both heaps collected first: the figure counts garbage too, and how much of
+    /// it a collection had left depended on how many frames the waits above ran.
     /// </summary>
     private static long Settled(TestGame game, TMemmoery sample)
     {
         game.Lua("collectgarbage()");
+        // What has a finaliser outlives the first collection, and what its finaliser lets go of goes at the second.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        game.Step();
+        GC.Collect();
+        // A frame deletes the device resources that finalisers released only as it ends, after the feed has sampled.
+        game.Step(2);
         return sample.currentMemory;
     }
 
