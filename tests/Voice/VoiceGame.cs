@@ -9,9 +9,15 @@ namespace Tolvara.Tests.Voice;
 /// <summary>The SDKs running against a relay of the test's own, with a sound file in place of the microphone.</summary>
 public abstract class VoiceGame : SdkGame, IDisposable
 {
+    /// <summary>
+    /// How long the tests' relays keep a member that sends nothing. A loaded machine can hold a game's pings up for
+    /// seconds, so only the test of the drop itself uses a short one.
+    /// </summary>
+    public const double SilenceTimeout = 60;
+
     protected VoiceGame()
     {
-        Relay = new VoiceRelay(0, [], silenceTimeout: 5, Secret);
+        Relay = new VoiceRelay(0, [], SilenceTimeout, Secret);
         Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = Relay.Address.Authority;
     }
 

@@ -13,7 +13,7 @@ public sealed class VoiceProcessTests : IDisposable
     private const double Hertz = 440;
 
     private readonly TempFolder _folder = new();
-    private readonly VoiceRelay _relay = new(0, [], silenceTimeout: 5);
+    private readonly VoiceRelay _relay = new(0, [], VoiceGame.SilenceTimeout);
     private readonly ContentOverlay _content;
 
     public VoiceProcessTests() =>

@@ -30,7 +30,7 @@ public sealed class VoiceSceneTests : IDisposable
         };
         var line = AudioClip.Load(ContentRoots.Find("voice/bot-line.wav")!).Mono(AudioCapture.SampleRate);
         var secret = Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Secret;
-        return new VoiceRelay(0, [(keeper, line)], silenceTimeout: 5, secret);
+        return new VoiceRelay(0, [(keeper, line)], VoiceGame.SilenceTimeout, secret);
     }
 
     public void Dispose()

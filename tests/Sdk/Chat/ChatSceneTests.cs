@@ -87,7 +87,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
     private readonly TempFolder _folder = new();
     private readonly DataServiceSettings _dataSettings = new() { Secret = Secret };
-    private readonly VoiceRelay _relay = new(0, [], silenceTimeout: 5);
+    private readonly VoiceRelay _relay = new(0, [], Tolvara.Tests.Voice.VoiceGame.SilenceTimeout);
     private ChatFixture _chat = null!;
     private DataServer _data = null!;
     private WireRole _oren = null!;
