@@ -7,6 +7,9 @@ uniform float _CapsuleAO_EndIDArray[8];
 uniform vec4 _CapsuleAO_CenterRadiusArray[128];
 uniform vec4 _CapsuleAO_OffsetDistanceArray[128];
 uniform vec4 _CapsuleAO_Params;                // light left in the shadow, shadow sharpness, light left by occlusion, reach
+uniform vec4 _CapsuleAO_BoundArray[8];         // per character: a sphere that holds all its capsules, with some room
+uniform float _CapsuleAO_OcclusionReachArray[8]; // per character: metres from that centre beyond which nothing occludes
+uniform vec4 _CapsuleAO_ShadowCone;            // how the shadow's soft edge widens: k per metre, and sqrt(1 - k^2)
 
 #ifdef FRAGMENT
 // The open sky that a capsule leaves a surface, from the cone it fills above the normal. A ball hides a share of the
@@ -42,6 +45,21 @@ float CapsuleShadow(vec3 origin, vec3 toLight, vec3 a, vec3 b, float radius, flo
     return light * light * (3.0 - 2.0 * light);
 }
 
+// Whether any capsule of a character can take light from a point. Its occlusion ends at ten radii from each axis, and
+// its shadow's soft edge lies within a cone that widens by k for each metre towards the light; the nearest that the
+// edge of a cone along that ray comes to the sphere's centre, over every distance, is across * sqrt(1 - k^2) - along * k.
+// Elsewhere each capsule leaves exactly 1, so passing over them changes nothing.
+bool Touches(int character, vec3 position) {
+    vec4 sphere = _CapsuleAO_BoundArray[character];
+    vec3 toCentre = sphere.xyz - position;
+    float distance2 = dot(toCentre, toCentre);
+    float reach = _CapsuleAO_OcclusionReachArray[character];
+    if (distance2 < reach * reach) return true;
+    float along = dot(toCentre, _MainLightDirection);
+    float across = sqrt(max(distance2 - along * along, 0.0));
+    return across * _CapsuleAO_ShadowCone.y - along * _CapsuleAO_ShadowCone.x < sphere.w;
+}
+
 // The light that the capsules of every character within reach leave at a point; sunlit says how much of their shadow
 // counts there.
 float CapsuleLight(vec3 position, vec3 normal, float sunlit) {
@@ -50,7 +68,7 @@ float CapsuleLight(vec3 position, vec3 normal, float sunlit) {
         if (c >= _CapsuleAO_CharacterCount) break;
         vec4 place = _CapsuleAO_PositionAndDistanceArray[c];
         float reach = Saturate(1.0 - length(position - place.xyz) / max(place.w, 1e-3));
-        if (reach <= 0.0) continue;
+        if (reach <= 0.0 || !Touches(c, position)) continue;
         int first = int(_CapsuleAO_StartIDArray[c]);
         int last = min(int(_CapsuleAO_EndIDArray[c]), 128);
         for (int k = first; k < last; k++) {

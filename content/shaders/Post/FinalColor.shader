@@ -67,7 +67,10 @@ void main() {
     color = SmoothEdge(v_Uv, color);
 #endif
 #ifdef MERGE_CAPSULE_AO
-    color *= max(textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r, textureLod(_CharacterMaskTexture, v_Uv, 0.0).r);
+    // Only where the capsules take light does the mask matter; elsewhere its look-up is spared.
+    float capsules = textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r;
+    if (capsules < 1.0)
+        color *= max(capsules, textureLod(_CharacterMaskTexture, v_Uv, 0.0).r);
 #endif
 #ifdef BLOOM
     color += textureLod(_BloomTexture, v_Uv, 0.0).rgb * _BloomTint;

@@ -10,30 +10,34 @@ uniform float _CapsuleAO_LuminanceBlend;
 #include "Common/CapsuleOcclusion.glsl"
 
 #ifdef FRAGMENT
-// Whether any character's capsules reach a point.
+// Whether any character's capsules reach a point and can take light from it.
 bool InReach(vec3 position) {
     for (int c = 0; c < 8; c++) {
         if (c >= _CapsuleAO_CharacterCount) break;
         vec4 place = _CapsuleAO_PositionAndDistanceArray[c];
-        if (distance(position, place.xyz) < place.w) return true;
+        if (distance(position, place.xyz) < place.w && Touches(c, position)) return true;
     }
     return false;
 }
 
 // The light left at a pixel by every capsule of the characters within reach. Where the factor would be 1 (the sky, a
-// character, whatever is out of every character's reach) a pass that starts from 1 may drop the pixel instead: the
-// device skips a block of pixels that are all dropped, which spares most of the rectangle round the characters.
+// character, whatever no character's capsules can darken) a pass that starts from 1 may drop the pixel instead: the
+// device skips a block of pixels that are all dropped, so each test comes before the work that only the pixels left
+// need, the mask's look-up and the normal among them.
 float CapsuleFactor(vec2 uv, bool drops) {
     // Derivatives first, while every pixel of the quad is still running.
     float depth = textureLod(_CapsuleAODepth, uv, 0.0).r;
     vec3 position = WorldPositionAt(uv, depth);
-    vec3 normal = normalize(cross(dFdx(position), dFdy(position)));
-    if (dot(normal, _CameraPosition - position) < 0.0) normal = -normal;
+    vec3 acrossX = dFdx(position), acrossY = dFdy(position);
+    if (drops && (depth >= 1.0 || !InReach(position)))
+        discard;
     bool open = depth >= 1.0 || textureLod(_CharacterMaskTexture, uv, 0.0).r > 0.5;
-    if (drops && (open || !InReach(position)))
+    if (drops && open)
         discard;
     if (open)
         return 1.0;
+    vec3 normal = normalize(cross(acrossX, acrossY));
+    if (dot(normal, _CameraPosition - position) < 0.0) normal = -normal;
 
     // Pixels already in shade keep most of what they have; sunlit ones take the whole shadow.
     vec3 color = textureLod(_BaseMap, uv, 0.0).rgb;

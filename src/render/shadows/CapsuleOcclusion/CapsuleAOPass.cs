@@ -22,6 +22,9 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private static readonly PropertyId s_offsets = "_CapsuleAO_OffsetDistanceArray";
     private static readonly PropertyId s_luminanceBlend = "_CapsuleAO_LuminanceBlend";
     private static readonly PropertyId s_params = "_CapsuleAO_Params";
+    private static readonly PropertyId s_spheres = "_CapsuleAO_BoundArray";
+    private static readonly PropertyId s_occlusionReach = "_CapsuleAO_OcclusionReachArray";
+    private static readonly PropertyId s_shadowCone = "_CapsuleAO_ShadowCone";
     private static readonly PropertyId s_enable = "_Enable_CapsuleAO";
     private static readonly PropertyId s_debug = "DEBUG";
     private static readonly PropertyId s_mergeTexture = "_Merge_CapsuleAOTex";
@@ -34,6 +37,7 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     private RenderTextureDescriptor m_Descriptor;
     private DrawSettings m_MaskFilteringSettings = new(m_CharacterShaderTagId);
     private readonly PropertyId m_CapsuleAORT = "_CapsuleAOTempRT";
+    private readonly CapsuleBounds _bounds = new();
     private bool _merges;
     private bool _readsAttachment;
 
@@ -167,15 +171,17 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
             1 - settings.AOIntensity,
             settings.AOScale
         );
-        Write(material!.Values, data, shape);
+        _bounds.Update(data, settings.AOScale);
+        Vector4 cone = CapsuleBounds.ShadowCone(settings.ShadowSharpness);
+        Write(material!.Values, data, shape, cone);
         material.SetFloat(s_luminanceBlend, settings.LuminanceBlend);
         // The debug view shows the capsules on every lit surface, and reads them as globals.
         if (Shader.GlobalKeywords.IsEnabled(s_debug))
-            Write(Shader.Globals, data, shape);
+            Write(Shader.Globals, data, shape, cone);
         commands.SetGlobalFloat(s_enable, 1);
     }
 
-    private static void Write(PropertyBlock values, AOShaderData data, Vector4 shape)
+    private void Write(PropertyBlock values, AOShaderData data, Vector4 shape, Vector4 cone)
     {
         values.SetInt(s_characterCount, data.characterCount);
         values.SetVectors(s_positions, data.posAndDistanceArray);
@@ -184,5 +190,8 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
         values.SetVectors(s_centres, data.centerRadiusArray);
         values.SetVectors(s_offsets, data.offsetDistanceArray);
         values.SetVector(s_params, shape);
+        values.SetVectors(s_spheres, _bounds.spheres);
+        values.SetFloats(s_occlusionReach, _bounds.occlusionReach);
+        values.SetVector(s_shadowCone, cone);
     }
 }
