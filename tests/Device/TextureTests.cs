@@ -138,14 +138,18 @@ public sealed class TextureTests : DeviceFixture
         Assert.Equal(Color.Clear, Gpu.ReadPixels(cube).GetPixel(0, 0));
     }
 
-    // sRGB pictures whose sides are powers of two get their smaller levels on the CPU, others from the device: both
-    // must mean the same light, which read back raw is the sRGB code of half. An imported picture has them made on
-    // the thread pool, and texels written before its first upload must still win.
+    // Pictures whose sides are powers of two get their smaller levels on the CPU, others from the device: both must
+    // mean the same light, which read back raw from an sRGB picture is the sRGB code of half. A cube's faces are
+    // filtered one by one. An imported picture has them made on the thread pool, and texels written before its first
+    // upload must still win.
     [Theory]
     [InlineData(TextureFormat.Srgba8, 8, 8, null)]
     [InlineData(TextureFormat.Srgba8, 8, 2, null)]
     [InlineData(TextureFormat.Srgba8, 6, 6, null)]
     [InlineData(TextureFormat.Rgba8, 8, 8, null)]
+    [InlineData(TextureFormat.Rgba16F, 8, 8, null)]
+    [InlineData(TextureFormat.Rgba16F, 8, 8, "cube")]
+    [InlineData(TextureFormat.Rgba8, 6, 6, "cube")]
     [InlineData(TextureFormat.Srgba8, 8, 8, "imported")]
     [InlineData(TextureFormat.Srgba8, 8, 8, "written over")]
     public void Smaller_levels_of_a_picture_average_its_light(
@@ -158,6 +162,11 @@ public sealed class TextureTests : DeviceFixture
         var texels = new Color[width * height];
         for (int i = 0; i < texels.Length; i++)
             texels[i] = (i % width + i / width) % 2 == 0 ? Color.White : new Color(0, 0, 0, 0);
+        if (import == "cube")
+        {
+            AssertLevelsAreGray(CubeOfChecks(width, format, texels), format, layers: 6);
+            return;
+        }
         var picture = new Texture2D(width, height, format, mips: true);
         picture.SetPixels(import == "written over" ? new Color[texels.Length] : texels);
         if (import is not null)
@@ -172,13 +181,37 @@ public sealed class TextureTests : DeviceFixture
         }
         else
             Assert.Equal(Color.White, picture.GetPixel(0, 0)); // reading the texels waits for the smaller levels
+        AssertLevelsAreGray(picture, format, layers: 1);
+    }
 
+    // Every face but the last holds the checks; the last is white, so a face filtered with its neighbour's texels
+    // shows.
+    private static TextureCube CubeOfChecks(int size, TextureFormat format, Color[] checks)
+    {
+        var cube = new TextureCube(size, format, mips: true);
+        for (int face = 0; face < 6; face++)
+            cube.SetPixels(face < 5 ? checks : Enumerable.Repeat(Color.White, checks.Length).ToArray(), face);
+        cube.Apply();
+        return cube;
+    }
+
+    private static void AssertLevelsAreGray(PixelTexture picture, TextureFormat format, int layers)
+    {
         float half = format == TextureFormat.Srgba8 ? 0.7354f : 0.5f;
         var gray = new Color(half, half, half, 0.5f);
-        for (int mip = 1; mip < picture.MipCount; mip++)
+        for (int layer = 0; layer < layers; layer++)
         {
-            foreach (Color texel in Gpu.ReadPixels(new TextureRef { Texture = picture, Mip = mip }).GetPixels())
-                Near.Equal(gray, texel, 0.01f);
+            for (int mip = 1; mip < picture.MipCount; mip++)
+            {
+                var level = new TextureRef
+                {
+                    Texture = picture,
+                    Mip = mip,
+                    Layer = layer,
+                };
+                foreach (Color texel in Gpu.ReadPixels(level).GetPixels())
+                    Near.Equal(layer < 5 ? gray : Color.White, texel, 0.01f);
+            }
         }
     }
 

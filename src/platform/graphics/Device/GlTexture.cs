@@ -160,30 +160,8 @@ internal sealed unsafe class GlTexture : GlResource
             UploadWithFilteredMips(pixels);
             return;
         }
-        var (channels, type) = pixels.Format.ToTransfer();
         for (int mip = 0; mip < (pixels.GeneratesMips ? 1 : pixels.MipCount); mip++)
-        {
-            var (width, height) = ((uint)pixels.WidthOf(mip), (uint)pixels.HeightOf(mip));
-            fixed (byte* texels = pixels.AllLayers(mip))
-            {
-                if (pixels.Shape == TextureShape.Flat)
-                    Gl.TextureSubImage2D(Name, mip, 0, 0, width, height, channels, type, texels);
-                else
-                    Gl.TextureSubImage3D(
-                        Name,
-                        mip,
-                        0,
-                        0,
-                        0,
-                        width,
-                        height,
-                        (uint)pixels.LayersOf(mip),
-                        channels,
-                        type,
-                        texels
-                    );
-            }
-        }
+            UploadLevel(pixels, mip, pixels.AllLayers(mip));
         if (pixels.GeneratesMips)
             GenerateMips();
     }
@@ -191,24 +169,21 @@ internal sealed unsafe class GlTexture : GlResource
     // Pooled, because a picture that changes every frame is uploaded every frame.
     private void UploadWithFilteredMips(PixelTexture pixels)
     {
-        var (channels, type) = pixels.Format.ToTransfer();
         if (pixels.TakeFilteredMips())
         {
-            UploadFilteredAhead(pixels, channels, type);
+            UploadFilteredAhead(pixels);
             return;
         }
         byte[]? pooled = null;
         ReadOnlySpan<byte> level = pixels.LargestLevel;
         for (int mip = 0; ; mip++)
         {
-            var (width, height) = (pixels.WidthOf(mip), pixels.HeightOf(mip));
-            fixed (byte* texels = level)
-                Gl.TextureSubImage2D(Name, mip, 0, 0, (uint)width, (uint)height, channels, type, texels);
+            UploadLevel(pixels, mip, level);
             if (mip + 1 == pixels.MipCount)
                 break;
-            int size = pixels.WidthOf(mip + 1) * pixels.HeightOf(mip + 1) * pixels.Format.BytesPerTexel;
+            int size = pixels.WidthOf(mip + 1) * pixels.HeightOf(mip + 1) * pixels.Layers * pixels.Format.BytesPerTexel;
             byte[] smaller = ArrayPool<byte>.Shared.Rent(size);
-            MipFilter.Halve(level, width, height, smaller, pixels.Format == TextureFormat.Srgba8);
+            MipFilter.Halve(level, pixels.WidthOf(mip), pixels.HeightOf(mip), smaller, pixels.Format);
             if (pooled is not null)
                 ArrayPool<byte>.Shared.Return(pooled);
             pooled = smaller;
@@ -218,24 +193,36 @@ internal sealed unsafe class GlTexture : GlResource
             ArrayPool<byte>.Shared.Return(pooled);
     }
 
-    private void UploadFilteredAhead(PixelTexture pixels, GLEnum channels, GLEnum type)
+    private void UploadFilteredAhead(PixelTexture pixels)
     {
         for (int mip = 0; mip < pixels.MipCount; mip++)
+            UploadLevel(pixels, mip, pixels.AllLayers(mip));
+        pixels.ForgetSmallerLevels();
+    }
+
+    private void UploadLevel(PixelTexture pixels, int mip, ReadOnlySpan<byte> level)
+    {
+        var (channels, type) = pixels.Format.ToTransfer();
+        var (width, height) = ((uint)pixels.WidthOf(mip), (uint)pixels.HeightOf(mip));
+        fixed (byte* texels = level)
         {
-            fixed (byte* texels = pixels.AllLayers(mip))
-                Gl.TextureSubImage2D(
+            if (pixels.Shape == TextureShape.Flat)
+                Gl.TextureSubImage2D(Name, mip, 0, 0, width, height, channels, type, texels);
+            else
+                Gl.TextureSubImage3D(
                     Name,
                     mip,
                     0,
                     0,
-                    (uint)pixels.WidthOf(mip),
-                    (uint)pixels.HeightOf(mip),
+                    0,
+                    width,
+                    height,
+                    (uint)pixels.LayersOf(mip),
                     channels,
                     type,
                     texels
                 );
         }
-        pixels.ForgetSmallerLevels();
     }
 
     private void ClearAllMips()

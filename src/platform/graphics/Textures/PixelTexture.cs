@@ -104,12 +104,11 @@ public abstract class PixelTexture : Texture
             return;
         for (int mip = 0; mip < MipCount; mip++)
             Level(mip);
-        bool isSrgb = Format == TextureFormat.Srgba8;
         _filteredVersion = Version;
         _filtering = Task.Run(() =>
         {
             for (int mip = 1; mip < MipCount; mip++)
-                MipFilter.Halve(_mips[mip - 1], WidthOf(mip - 1), HeightOf(mip - 1), _mips[mip]!, isSrgb);
+                MipFilter.Halve(_mips[mip - 1], WidthOf(mip - 1), HeightOf(mip - 1), _mips[mip]!, Format);
         });
     }
 

@@ -16,6 +16,10 @@ internal sealed class VariantWarmer : IDisposable
     private readonly Queue<(ShaderPass Pass, ShaderVariant Variant)> _links = new();
     private readonly HashSet<(ShaderPass, ShaderVariant)> _linked = [];
     private readonly Queue<DrawVariant> _waiting = new();
+
+    // Drawn once no draw waits. A kernel compiles in a fraction of a lit draw's time, and the main thread compiles one
+    // itself if it comes to the dispatch first, while a draw queued behind kernels can be the one a first frame ends on.
+    private readonly Queue<DrawVariant> _waitingKernels = new();
     private readonly Dictionary<DrawVariant, Progress> _known = [];
     private readonly HashSet<DrawVariant> _unforeseen = [];
     private readonly Queue<PixelTexture> _uploads = new();
@@ -127,7 +131,7 @@ internal sealed class VariantWarmer : IDisposable
         {
             if (!_known.TryAdd(variant, Progress.Waiting))
                 return;
-            _waiting.Enqueue(variant);
+            (variant.IsDispatch ? _waitingKernels : _waiting).Enqueue(variant);
             _unfinished++;
             Monitor.PulseAll(_lock);
         }
@@ -309,7 +313,7 @@ internal sealed class VariantWarmer : IDisposable
             drawer.Link(job.Link.Pass, job.Link.Variant);
     }
 
-    /// <summary>The next link, or else the next variant to draw; null once the warmer stops.</summary>
+    /// <summary>The next link, or else the next draw, or else the next kernel; null once the warmer stops.</summary>
     private Job? Next()
     {
         lock (_lock)
@@ -318,10 +322,8 @@ internal sealed class VariantWarmer : IDisposable
             {
                 if (_links.TryDequeue(out var link))
                     return new Job(null, link);
-                while (_waiting.TryDequeue(out var variant))
+                if ((NextWaiting(_waiting) ?? NextWaiting(_waitingKernels)) is { } variant)
                 {
-                    if (_known[variant] != Progress.Waiting)
-                        continue;
                     _known[variant] = Progress.Drawing;
                     return new Job(variant, default);
                 }
@@ -329,6 +331,17 @@ internal sealed class VariantWarmer : IDisposable
             }
             return null;
         }
+    }
+
+    // Skips those that the main thread has taken back.
+    private DrawVariant? NextWaiting(Queue<DrawVariant> queue)
+    {
+        while (queue.TryDequeue(out var variant))
+        {
+            if (_known[variant] == Progress.Waiting)
+                return variant;
+        }
+        return null;
     }
 
     private void Finish(Job job)
