@@ -45,6 +45,8 @@ internal static class TextMesher
         GlyphQuads quads
     )
     {
+        // Nothing is left of a build that an error cut short.
+        s_run.Clear();
         var run = new Run();
         bool later = false;
         foreach (ref readonly var character in characters)
