@@ -19,8 +19,8 @@ internal enum GlyphQuads
 /// Turns laid-out characters into quads that lie on whole pixels. Quads of ink leave out the empty rim of each glyph's
 /// region, so that the software device has fewer pixels to blend nothing into; text in the world reads round each pixel
 /// and takes the whole region. Runs of glyphs draw from a picture of the run (<see cref="GlyphRuns"/>): every pixel then
-/// blends what it did, since the inked texels of a run's glyphs never overlap, and the device sets up two triangles
-/// where it set up two for each glyph.
+/// blends what it did, since the inked texels of a run's glyphs never overlap, and the device sets up two triangles for
+/// a run where it set up two for each of its glyphs.
 /// </summary>
 internal static class TextMesher
 {
@@ -85,8 +85,8 @@ internal static class TextMesher
         return Flush(mesh, ref run) || later;
     }
 
-    private static void AddGlyph(VertexBuilder mesh, Rect ink, Vector2 place, float density, Color shade) =>
-        mesh.AddQuad(new Rect(place / density, ink.Size / density), shade, ink, VertexSource.Glyph);
+    private static void AddGlyph(VertexBuilder mesh, Rect texels, Vector2 place, float density, Color shade) =>
+        mesh.AddQuad(new Rect(place / density, texels.Size / density), shade, texels, VertexSource.Glyph);
 
     /// <summary>Adds the run gathered so far, as one quad where it can, and starts another.</summary>
     private static bool Flush(VertexBuilder mesh, ref Run run)
