@@ -175,7 +175,8 @@ public sealed class DrawingTests
             );
             mask.Enabled = true;
             var cut = game.Capture();
-            Assert.InRange(label.Mesh.Vertices.Length, 4 * 20, 4 * 20 * 10);
+            // A quad for each line in sight at least, drawn as one run; one for each of their glyphs at most.
+            Assert.InRange(label.Mesh.Vertices.Length, 4 * 5, 4 * 20 * 10);
             Assert.True(cut.Count(IsLit, sight) > 200, $"the lines at {scrolled} show");
 
             mask.Enabled = false;

@@ -45,16 +45,18 @@ internal sealed class ImmediateDrawing
     }
 
     /// <summary>Fills a mesh whose space has its origin at <paramref name="origin"/> pixels from the bottom left, y up.</summary>
-    public void Emit(VertexBuilder mesh, Vector2 origin, float height, bool inkOnly)
+    /// <returns>Whether a run of glyphs was drawn glyph by glyph that would be one quad if emitted again.</returns>
+    public bool Emit(VertexBuilder mesh, Vector2 origin, float height, GlyphQuads quads)
     {
         _layers.Clear();
+        bool later = false;
         foreach (ref readonly var item in Items)
         {
             var clip = ToMesh(item.Clip, origin, height);
             int start = mesh.Indices.Length;
             if (item.Layout is { } layout)
             {
-                AddText(mesh, item, layout, origin, height, clip, inkOnly);
+                later |= AddText(mesh, item, layout, origin, height, clip, quads);
                 _layers.Add(mesh, start, VertexSource.Glyph);
             }
             else if (item.Sprite is { } sprite && sprite.Border != default)
@@ -68,27 +70,29 @@ internal sealed class ImmediateDrawing
             }
         }
         _layers.Reorder(mesh);
+        return later;
     }
 
     private static Rect ToMesh(Rect rect, Vector2 origin, float height) =>
         new(rect.X - origin.X, height - rect.Y - rect.Height - origin.Y, rect.Width, rect.Height);
 
-    private static void AddText(
+    private static bool AddText(
         VertexBuilder mesh,
         in DrawItem item,
         TextLayout layout,
         Vector2 origin,
         float height,
         Rect clip,
-        bool inkOnly
+        GlyphQuads quads
     )
     {
         int first = mesh.Vertices.Length;
         var topLeft = new Vector2(item.Rect.X - origin.X, height - item.Rect.Y - origin.Y);
-        TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color, inkOnly);
+        bool later = TextMesher.AddQuads(mesh, layout.Characters, layout.FontSize, topLeft, 1, item.Color, quads);
         var vertices = mesh.Vertices;
         for (int quad = first; quad + 3 < vertices.Length; quad += 4)
             ClipQuad(vertices.Slice(quad, 4), clip);
+        return later;
     }
 
     // Quads run bottom left, top left, top right, bottom right, as VertexBuilder.AddQuad makes them.

@@ -31,8 +31,13 @@ public sealed class ImmediateGraphic : Graphic
     internal override bool IsHitAt(Vector2 local) =>
         Drawing is { } drawing && drawing.Hits(new Vector2(local.X + Origin.X, Screen.Height - local.Y - Origin.Y));
 
-    protected override void BuildMesh(VertexBuilder mesh) =>
-        Drawing?.Emit(mesh, Origin, Screen.Height, inkOnly: _mode != CanvasMode.World);
+    protected override void BuildMesh(VertexBuilder mesh)
+    {
+        var quads = _mode == CanvasMode.World ? GlyphQuads.Regions : GlyphQuads.Runs;
+        // A run of glyphs drawn glyph by glyph for now has its picture when the mesh is built again, in the next frame.
+        if (Drawing?.Emit(mesh, Origin, Screen.Height, quads) == true)
+            MarkMeshDirty();
+    }
 
     /// <summary>Where the mesh's origin lies, in pixels from the bottom left: the centre, on a whole pixel.</summary>
     private static Vector2 Origin => Vector2.Round(Screen.Size / 2);

@@ -3,14 +3,16 @@ using SkiaSharp;
 namespace Vanta.UI;
 
 /// <summary>
-/// Where a rasterised glyph lies in the atlas, and its lower left corner's distance from the pen; and the part of the
-/// region that a single filtered read finds anything in: its inked texels and one more round them. All in pixels.
+/// Where a rasterised glyph lies in the atlas, and its lower left corner's distance from the pen; the part of the region
+/// that a single filtered read finds anything in, its inked texels and one more round them; and its inked texels alone.
+/// All in pixels.
 /// </summary>
-internal readonly record struct GlyphSlot(Rect Region, Vector2 Bearing, Rect Ink);
+internal readonly record struct GlyphSlot(Rect Region, Vector2 Bearing, Rect Ink, Rect Inked);
 
 /// <summary>
-/// The one texture that holds every glyph on show, rasterised at the pixel size it is shown in. Meshes address it in
-/// pixels, so it can grow without their knowing; only starting over changes <see cref="Generation"/>.
+/// The one texture that holds every glyph on show, rasterised at the pixel size it is shown in, and the pictures of
+/// runs of them (<see cref="GlyphRuns"/>). Meshes address it in pixels, so it can grow without their knowing; only
+/// starting over changes <see cref="Generation"/>.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -23,6 +25,10 @@ internal sealed class GlyphAtlas
     private const int LargestHeight = 4096;
     private const int Margin = 2;
 
+    // Runs take no room above this, so that glyphs always find some; nor start the atlas over more often than this.
+    private const int RunsCeiling = LargestHeight * 3 / 4;
+    private const int FramesBetweenRunStarts = 600;
+
     private static readonly PropertyId s_textureId = "_UiGlyphs";
     private static GlyphAtlas? s_shared;
     private readonly Dictionary<(FontGlyph Glyph, float Size, bool Bold, int Phase), GlyphSlot> _slots = [];
@@ -30,11 +36,20 @@ internal sealed class GlyphAtlas
     private int _shelfHeight;
     private bool _changed;
     private bool _overflowed;
+    private bool _runsOverflowed;
+    private int _startedAt;
 
     public static GlyphAtlas Shared => s_shared ??= new GlyphAtlas();
 
+    public GlyphAtlas()
+    {
+        Runs = new GlyphRuns(this);
+        _startedAt = Clock.Frame;
+    }
+
     public Texture2D Texture { get; private set; } = NewTexture(FirstHeight);
     public int Generation { get; private set; }
+    public GlyphRuns Runs { get; }
 
     public GlyphSlot SlotOf(FontGlyph glyph, float pixelSize, bool bold, int phase)
     {
@@ -44,15 +59,50 @@ internal sealed class GlyphAtlas
         return slot;
     }
 
-    /// <summary>Empties the atlas if glyphs found no room. Text must then be built again, which brings back only what is in use.</summary>
+    /// <summary>
+    /// Empties the atlas if glyphs found no room, or runs found none for a while. Text must then be built again, which
+    /// brings back only what is in use.
+    /// </summary>
     public bool StartOverIfFull()
     {
-        if (!_overflowed)
+        if (!_overflowed && !(_runsOverflowed && Clock.Frame - _startedAt >= FramesBetweenRunStarts))
             return false;
         _slots.Clear();
+        Runs.Clear();
         Texture.RawData<byte>().Clear();
-        (_cursor, _shelfHeight, _overflowed) = (default, 0, false);
+        (_cursor, _shelfHeight, _overflowed, _runsOverflowed, _startedAt) = (default, 0, false, false, Clock.Frame);
         Generation++;
+        return true;
+    }
+
+    /// <summary>
+    /// Finds room for a picture of glyphs placed side by side, with an empty texel round it, and copies each glyph's
+    /// <see cref="GlyphSlot.Ink"/> there at its place from the picture's corner. Their inked texels must not overlap.
+    /// </summary>
+    public bool TryCompose(ReadOnlySpan<RunGlyph> glyphs, Vector2 size, out Rect picture)
+    {
+        picture = default;
+        if (!TryReserve((int)size.X + 2, (int)size.Y + 2, RunsCeiling, out var corner))
+        {
+            _runsOverflowed = true;
+            return false;
+        }
+        picture = new Rect(corner.X + 1, corner.Y + 1, size.X, size.Y);
+        var pixels = Texture.RawData<byte>();
+        foreach (ref readonly var glyph in glyphs)
+        {
+            var (from, to) = (Int2.Floor(glyph.Ink.Min), Int2.Floor(picture.Min + glyph.At));
+            int width = (int)glyph.Ink.Width;
+            for (int row = 0; row < (int)glyph.Ink.Height; row++)
+            {
+                var source = pixels.Slice((from.Y + row) * Width + from.X, width);
+                var target = pixels.Slice((to.Y + row) * Width + to.X, width);
+                // The rims of neighbours overlap their ink; a rim is empty, so the larger of the two is the ink.
+                for (int x = 0; x < width; x++)
+                    target[x] = Math.Max(target[x], source[x]);
+            }
+        }
+        _changed = true;
         return true;
     }
 
@@ -86,8 +136,13 @@ internal sealed class GlyphAtlas
         font.MeasureText(glyph.Text, out var ink);
         var box = SKRectI.Ceiling(ink, outwards: true);
         box.Inflate(Margin, Margin);
-        if (ink.IsEmpty || !TryReserve(box.Width, box.Height, out var corner))
+        if (ink.IsEmpty)
             return default;
+        if (!TryReserve(box.Width, box.Height, LargestHeight, out var corner))
+        {
+            _overflowed = true;
+            return default;
+        }
 
         using var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
@@ -102,10 +157,12 @@ internal sealed class GlyphAtlas
         }
         _changed = true;
         var region = new Rect(corner.X, corner.Y, box.Width, box.Height);
-        return new GlyphSlot(region, new Vector2(box.Left, -box.Bottom), InkOf(bitmap, region));
+        var inked = InkOf(bitmap, region);
+        var read = inked.Width == 0 ? default : Grown(inked, region);
+        return new GlyphSlot(region, new Vector2(box.Left, -box.Bottom), read, inked);
     }
 
-    /// <summary>The inked texels of a glyph's bitmap, grown by one, in the atlas, where its rows run bottom up.</summary>
+    /// <summary>The inked texels of a glyph's bitmap in the atlas, where its rows run bottom up.</summary>
     private static Rect InkOf(SKBitmap bitmap, Rect region)
     {
         var pixels = bitmap.GetPixelSpan();
@@ -121,23 +178,27 @@ internal sealed class GlyphAtlas
         }
         if (right < 0)
             return default;
-        var ink = Rect.FromMinMax(
-            new Vector2(region.XMin + left - 1, region.YMax - bottom - 2),
-            new Vector2(region.XMin + right + 2, region.YMax - top + 1)
+        return Rect.FromMinMax(
+            new Vector2(region.XMin + left, region.YMax - bottom - 1),
+            new Vector2(region.XMin + right + 1, region.YMax - top)
         );
-        return Rect.FromMinMax(Vector2.Max(ink.Min, region.Min), Vector2.Min(ink.Max, region.Max));
     }
 
-    private bool TryReserve(int width, int height, out Int2 corner)
+    /// <summary>Inked texels grown by one, within their region.</summary>
+    private static Rect Grown(Rect inked, Rect region) =>
+        Rect.FromMinMax(
+            Vector2.Max(inked.Min - Vector2.One, region.Min),
+            Vector2.Min(inked.Max + Vector2.One, region.Max)
+        );
+
+    private bool TryReserve(int width, int height, int ceiling, out Int2 corner)
     {
-        if (_cursor.X + width > Width)
-            (_cursor, _shelfHeight) = (new Int2(0, _cursor.Y + _shelfHeight), 0);
-        corner = _cursor;
-        if (_cursor.Y + height > LargestHeight)
-        {
-            _overflowed = true;
+        bool nextShelf = _cursor.X + width > Width;
+        corner = nextShelf ? new Int2(0, _cursor.Y + _shelfHeight) : _cursor;
+        if (width > Width || corner.Y + height > ceiling)
             return false;
-        }
+        if (nextShelf)
+            (_cursor, _shelfHeight) = (corner, 0);
         while (_cursor.Y + height > Texture.Height)
             Grow();
         _cursor = new Int2(_cursor.X + width, _cursor.Y);

@@ -214,21 +214,18 @@ public class Label : Graphic, ISizeSource
         var inSight = layout.Characters[from..to];
         var shown = inSight[..Math.Clamp(VisibleCharacters - from, 0, inSight.Length)];
         var topLeft = new Vector2(UiRect.Rect.Min.X, UiRect.Rect.Max.Y);
+        var quads = _raster.InWorld ? GlyphQuads.Regions : GlyphQuads.Runs;
         if (shown.Length < inSight.Length)
         {
             // Rasterises the hidden rest now, or typing it out would upload the atlas again for nearly every letter.
-            TextMesher.AddQuads(
-                mesh,
-                inSight,
-                layout.FontSize,
-                topLeft,
-                _raster.PixelsPerUnit,
-                Color,
-                !_raster.InWorld
-            );
+            // Text being typed out draws glyph by glyph, as its runs change at every letter.
+            quads = _raster.InWorld ? GlyphQuads.Regions : GlyphQuads.Ink;
+            TextMesher.AddQuads(mesh, inSight, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color, quads);
             mesh.Clear();
         }
-        TextMesher.AddQuads(mesh, shown, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color, !_raster.InWorld);
+        // A run drawn glyph by glyph for now has its picture when the mesh is built again, in the next frame.
+        if (TextMesher.AddQuads(mesh, shown, layout.FontSize, topLeft, _raster.PixelsPerUnit, Color, quads))
+            MarkMeshDirty();
     }
 
     protected override void OnCreated() => UiRect.Resized += () => LayoutChanged?.Invoke();

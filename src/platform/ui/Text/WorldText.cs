@@ -69,7 +69,7 @@ public sealed class WorldText : Renderer
             Vector2.Zero,
             pixelsPerUnit: 1,
             Color,
-            inkOnly: false
+            GlyphQuads.Regions
         );
         _streams.Clear();
         var scale = new Vector3(FacesForward ? -1 : 1, 1, 1) * (Height / RasterSize);
