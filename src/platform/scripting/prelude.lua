@@ -139,7 +139,8 @@ local function expose_types(container, prefix)
     return setmetatable(container, {
         __index = function(_, name)
             if type(name) ~= "string" or unknown[name] then return nil end
-            local value = find_type(prefix .. name)
+            local value, refusal = find_type(prefix .. name)
+            if refusal then fail(refusal) end
             if value == true then value = expose_types({}, prefix .. name .. ".") end
             container[name], unknown[name] = value, value == nil
             return value

@@ -114,11 +114,22 @@ internal sealed class Prelude
         return 0;
     }
 
-    // (dotted name) -> the type, true for a namespace, or nothing
+    // (dotted name) -> the type, true for a namespace, or nothing and why when the name exists but is closed
     private static int FindType(LuaStack stack)
     {
         string name = stack.Read<string>(1);
-        stack.Push<object?>(TypeIndex.IsNamespace(name) ? true : TypeIndex.Find(name));
+        if (TypeIndex.IsNamespace(name))
+            stack.Push<object?>(true);
+        else if (TypeIndex.Find(name) is { } type)
+            stack.Push<object?>(type);
+        else if (TypeIndex.IsClosed(name))
+        {
+            stack.PushNil();
+            stack.Push($"{name} is out of scripts' reach");
+            return 2;
+        }
+        else
+            stack.PushNil();
         return 1;
     }
 
