@@ -130,7 +130,10 @@ public sealed class ReachTests : IDisposable
         "return VedIziz.TATools.TAFile.GetFiles({ outside }, { '*' })",
         "VedIziz.TATools.TAFile is out of scripts' reach"
     )]
-    [InlineData("return DebugTrace.Instance.fileStream", "DebugTrace has no readable member 'fileStream'")]
+    [InlineData(
+        "Tolvara.Diagnostics.ScriptPush.Write('.', { FilePath = outside, FileName = 'canary.txt', FileContent = 'x' })",
+        "Tolvara.Diagnostics.ScriptPush is out of scripts' reach"
+    )]
     // Waits under other names, and reflection by other ways
     [InlineData(
         "System.GC.Collect(2, System.GCCollectionMode.Forced, true, true)",

@@ -116,8 +116,15 @@ internal static class Surface
             ? $"<{string.Join(", ", method.GetGenericArguments().Select(argument => argument.Name))}>"
             : "";
 
+    // An optional parameter is written in brackets: Quit([int]).
     private static string Parameters(MethodBase method) =>
-        $"({string.Join(", ", method.GetParameters().Select(parameter => (parameter.IsOut ? "out " : "") + Format(parameter.ParameterType) + (parameter.IsOptional ? "?" : "")))})";
+        $"({string.Join(", ", method.GetParameters().Select(ParameterText))})";
+
+    private static string ParameterText(ParameterInfo parameter)
+    {
+        string type = (parameter.IsOut ? "out " : "") + Format(parameter.ParameterType);
+        return parameter.IsOptional ? $"[{type}]" : type;
+    }
 
     private static string KindOf(Type type) =>
         type.IsEnum ? "enum"
