@@ -95,22 +95,25 @@ internal sealed class PageTab : IDisposable
         });
 
     /// <summary>The page's text as a reader sees it, after every call into the page made before this one.</summary>
-    public Task<string> ShownText()
+    public Task<string> ShownText() => Evaluate<string>("document.body.innerText");
+
+    /// <summary>What an expression gives on the page, after every call into the page made before this one.</summary>
+    public Task<T> Evaluate<T>(string expression)
     {
-        var shown = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Run(async page =>
         {
             try
             {
-                shown.TrySetResult(await page.EvaluateExpressionAsync<string>("document.body.innerText"));
+                result.TrySetResult(await page.EvaluateExpressionAsync<T>(expression));
             }
             catch (Exception failure)
             {
-                shown.TrySetException(failure);
+                result.TrySetException(failure);
                 throw;
             }
         });
-        return shown.Task;
+        return result.Task;
     }
 
     public void Mouse(string type, Vector2 at, int clicks = 0, Vector2 wheel = default) =>
