@@ -20,6 +20,9 @@ public sealed partial class ChatKefuAgent
     private HashSet<int> _kinds = [];
     private readonly AgentConnection _connection;
     private string? _player;
+
+    /// <summary>The signed-in player's account, or none.</summary>
+    private string Player => Volatile.Read(ref _player) ?? "";
     private Desk? _desk;
     private IKefuMessageListener? _messages;
     private IKefuStateListener? _states;
