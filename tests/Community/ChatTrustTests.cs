@@ -157,11 +157,14 @@ public sealed class ChatTrustTests : IAsyncLifetime
         // What the answer earned ends with its time, on its own connection: the next request is refused and the
         // socket stays open for a new sign-in.
         _clock.Advance(TimeSpan.FromSeconds(601));
+        await using var oren = await WireRole.SignIn(_server.Address, "oren");
+        Assert.Equal(Codes.Ok, (await oren.Say(Message.Single, "ayla", Secret)).Code);
         var expired = await first.Ask(History("single", "oren"));
         Assert.Equal((Codes.BeforeLogin, "the sign-in has expired: sign in again"), (expired.Code ?? 0, expired.Desc));
         Assert.Equal(Codes.BeforeLogin, (await first.Ask(new() { Op = "sessions" })).Code);
         Assert.Equal(Codes.Ok, (await first.Ask(WireRole.Login("ayla", pass))).Code);
         Assert.Equal(Codes.Ok, (await first.Ask(new() { Op = "sessions" })).Code);
+        Assert.DoesNotContain(first.Messages, message => message.Text == Secret);
     }
 
     [Fact]

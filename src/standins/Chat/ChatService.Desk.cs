@@ -15,7 +15,11 @@ internal sealed partial class ChatService
     private DeskSettings Desking => _settings.Desk;
 
     /// <summary>Connections of a player who is signed in at the desk now.</summary>
-    public IEnumerable<ChatConnection> AtDesk(string player) => _connections.Keys.Where(c => c.DeskPlayer == player);
+    public IEnumerable<ChatConnection> AtDesk(string player)
+    {
+        var now = _time.GetUtcNow();
+        return _connections.Keys.Where(c => c.DeskPlayer == player && now <= c.DeskSignedInUntil);
+    }
 
     private Frame Desk(ChatConnection connection, Frame request)
     {

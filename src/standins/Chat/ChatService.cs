@@ -97,8 +97,12 @@ internal sealed partial class ChatService
             Dropped(connection);
     }
 
-    /// <summary>Connections of a role that is signed in now.</summary>
-    public IEnumerable<ChatConnection> Online(string role) => _connections.Keys.Where(c => c.RoleId == role);
+    /// <summary>Connections of a role that is signed in now: one whose sign-in has lasted its time hears nothing more.</summary>
+    public IEnumerable<ChatConnection> Online(string role)
+    {
+        var now = _time.GetUtcNow();
+        return _connections.Keys.Where(c => c.RoleId == role && now <= c.SignedInUntil);
+    }
 
     public Frame Handle(ChatConnection connection, Frame request)
     {
