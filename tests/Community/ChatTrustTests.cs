@@ -428,14 +428,4 @@ public sealed class ChatTrustTests : IAsyncLifetime
         for (var waited = 0; !condition() && waited < 200; waited++)
             await Task.Delay(25);
     }
-
-    /// <summary>A clock that moves only when told.</summary>
-    private sealed class ManualClock : TimeProvider
-    {
-        private DateTimeOffset _now = DateTimeOffset.UnixEpoch.AddYears(56);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public void Advance(TimeSpan by) => _now += by;
-    }
 }
