@@ -92,6 +92,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
     private DataServer _data = null!;
     private WireRole _oren = null!;
     private ContentOverlay _content = null!;
+    private readonly List<StandIns.ServiceHome> _homes = [];
 
     public async Task InitializeAsync()
     {
@@ -125,6 +126,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        _homes.ForEach(home => home.Dispose());
         _content.Dispose();
         _data.Dispose();
         _relay.Dispose();
@@ -227,10 +229,21 @@ public sealed class ChatSceneTests : IAsyncLifetime
         ayla.WaitFor("probe days Data service: {\"code\": 500");
     }
 
+    /// <summary>
+    /// A game whose data folder names the tests' service as the one its hosting game listens at: the tests hold that
+    /// folder's claim, as the hosting game would.
+    /// </summary>
     private GameWindow Open(string role)
     {
         string probe = (role == "bren" ? "require(\"scripts.chat.session\").choose(\"bren\")\n" : "") + Probe;
+        var data = _folder[$"data-{role}"];
+        var home = new StandIns.ServiceHome(Path.Combine(data, "StandIns", "chat"));
+        _homes.Add(home);
+        Assert.True(home.TryClaim());
+        home.Publish(_chat.Server.Address);
         return new GameWindow(
+            "--data-dir",
+            data,
             "--content",
             _content.Path,
             "--scene",
