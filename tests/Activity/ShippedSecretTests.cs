@@ -30,7 +30,7 @@ public sealed class ShippedSecretTests : IDisposable
         // Another process of the same data folder checks what this one signed.
         Assert.Equal(SignatureCheck.Valid, store.Signing().CheckUpload("t/a.bin", 3, md5, signature));
         var relaySecret = VoiceStandIn.Current.Secret;
-        string[] kept = [Journal.StoragePath("activity/bucket.key"), Journal.StoragePath("voice/relay.key")];
+        string[] kept = [Journal.StoragePath("activity/bucket.key"), Journal.StoragePath("voice-relay.key")];
         Assert.All(kept, path => Assert.Equal((path, OwnerOnly), (path, File.GetUnixFileMode(path))));
         Assert.Equal(relaySecret, File.ReadAllText(kept[1]));
         Assert.Equal(64, relaySecret.Length);

@@ -21,7 +21,7 @@ internal sealed class VoiceStandIn
     /// <summary>The settings' own secret, or else the one made at random for this data folder at its first start.</summary>
     public string Secret =>
         field ??=
-            Settings.Secret.Length > 0 ? Settings.Secret : OwnerOnlyFile.Secret(Journal.StoragePath("voice/relay.key"));
+            Settings.Secret.Length > 0 ? Settings.Secret : OwnerOnlyFile.Secret(Journal.StoragePath("voice-relay.key"));
 
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(10) };
 

@@ -74,12 +74,17 @@ internal sealed class WindowGate : IConnectionTransport
         MessageReceived?.Invoke(this, heard);
     }
 
+    /// <summary>An answer names its id first; only that is read.</summary>
     private static bool IsOwnAnswer(byte[] message)
     {
-        using var json = JsonDocument.Parse(message);
-        return json.RootElement.TryGetProperty("id", out var id)
-            && id.TryGetInt32(out var number)
-            && number >= FirstOwnId;
+        var reader = new Utf8JsonReader(message);
+        return reader.Read()
+            && reader.Read()
+            && reader.TokenType == JsonTokenType.PropertyName
+            && reader.ValueTextEquals("id"u8)
+            && reader.Read()
+            && reader.TryGetInt32(out var id)
+            && id >= FirstOwnId;
     }
 
     private void Created(byte[] message)
