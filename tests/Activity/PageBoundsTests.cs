@@ -90,6 +90,12 @@ public sealed class PageBoundsTests : IDisposable
             ("a window on a file", "window.open('file:///etc/passwd')", "First page", ""),
             ("a window on another site", $"window.open('{_foreign.Origin}/spy')", "First page", "nothing opened"),
             (
+                "an empty window that its page writes",
+                "window.open().document.write('<b>written</b>')",
+                "First page",
+                "nothing opened"
+            ),
+            (
                 "a dialog",
                 "alert('look'); document.body.append(' and after the dialog');",
                 "and after the dialog",

@@ -14,7 +14,7 @@ internal sealed class WindowGate : IConnectionTransport
     // The driver numbers its commands from 1 up; the gate's own are far above, and their answers go no further.
     private const int FirstOwnId = 1 << 30;
 
-    private static readonly byte[] s_created = Encoding.ASCII.GetBytes("\"Target.targetCreated\"");
+    private static readonly byte[] s_target = Encoding.ASCII.GetBytes("\"Target.target");
     private static readonly byte[] s_paused = Encoding.ASCII.GetBytes("\"Fetch.requestPaused\"");
     private static readonly byte[] s_ownAnswer = Encoding.ASCII.GetBytes("{\"id\":");
 
@@ -69,8 +69,8 @@ internal sealed class WindowGate : IConnectionTransport
             return;
         if (bytes.IndexOf(s_paused) >= 0 && Paused(message))
             return;
-        if (bytes.IndexOf(s_created) >= 0)
-            Created(message);
+        if (bytes.IndexOf(s_target) >= 0)
+            TargetEvent(message);
         MessageReceived?.Invoke(this, heard);
     }
 
@@ -87,12 +87,39 @@ internal sealed class WindowGate : IConnectionTransport
             && id >= FirstOwnId;
     }
 
-    private void Created(byte[] message)
+    /// <summary>
+    /// Keeps the windows that pages open from their creation to their end. One that shows an empty page makes no
+    /// request, and is closed as soon as it is seen to be empty.
+    /// </summary>
+    private void TargetEvent(byte[] message)
     {
         using var json = JsonDocument.Parse(message);
-        if (Event(json.RootElement, "Target.targetCreated") is not { } created)
+        var root = json.RootElement;
+        if (
+            root.TryGetProperty("sessionId", out _)
+            || !root.TryGetProperty("method", out var method)
+            || !root.TryGetProperty("params", out var parameters)
+        )
             return;
-        var info = created.GetProperty("targetInfo");
+        switch (method.GetString())
+        {
+            case "Target.targetCreated":
+                Opened(parameters.GetProperty("targetInfo"));
+                break;
+            case "Target.targetInfoChanged"
+                when parameters.GetProperty("targetInfo") is var info
+                    && info.GetProperty("url").GetString() == "about:blank":
+                Refuse(info.GetProperty("targetId").GetString() ?? "", "about:blank");
+                break;
+            case "Target.targetDestroyed":
+                lock (_lock)
+                    _windows.Remove(parameters.GetProperty("targetId").GetString() ?? "");
+                break;
+        }
+    }
+
+    private void Opened(JsonElement info)
+    {
         if (
             info.GetProperty("type").GetString() == "page"
             && info.TryGetProperty("openerId", out var openerId)
@@ -115,15 +142,10 @@ internal sealed class WindowGate : IConnectionTransport
             return false;
         var request = paused.GetProperty("requestId").GetString();
         var frame = paused.TryGetProperty("frameId", out var frameId) ? frameId.GetString() ?? "" : "";
-        Window? window;
-        bool first;
+        bool held;
         lock (_lock)
-        {
-            first = _windows.TryGetValue(frame, out window) && !window.Refused;
-            if (window is not null)
-                window.Refused = true;
-        }
-        if (window is null)
+            held = _windows.ContainsKey(frame);
+        if (!held)
         {
             Send("Fetch.continueRequest", writer => writer.WriteString("requestId", request));
             return true;
@@ -136,12 +158,22 @@ internal sealed class WindowGate : IConnectionTransport
                 writer.WriteString("errorReason", "BlockedByClient");
             }
         );
-        if (first)
-        {
-            Send("Target.closeTarget", writer => writer.WriteString("targetId", frame));
-            WindowAsked?.Invoke(window.Opener, paused.GetProperty("request").GetProperty("url").GetString() ?? "");
-        }
+        Refuse(frame, paused.GetProperty("request").GetProperty("url").GetString() ?? "");
         return true;
+    }
+
+    /// <summary>Closes the window, once, and tells its opener where it was to go.</summary>
+    private void Refuse(string target, string url)
+    {
+        Window? window;
+        lock (_lock)
+        {
+            if (!_windows.TryGetValue(target, out window) || window.Refused)
+                return;
+            window.Refused = true;
+        }
+        Send("Target.closeTarget", writer => writer.WriteString("targetId", target));
+        WindowAsked?.Invoke(window.Opener, url);
     }
 
     /// <summary>The parameters of an event of the browser's own session, when the message is that event.</summary>
