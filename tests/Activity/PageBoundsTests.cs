@@ -136,7 +136,7 @@ public sealed class PageBoundsTests : IDisposable
         var browser = ActivityStandIn.Current.Browser.ProcessId;
         Assert.NotNull(browser);
         var family = ProcessFamily(browser.Value);
-        Assert.True(family.Count > 1, "the browser has its helpers");
+        Assert.True(family.Count > 1, "the browser runs its pages in processes of their own");
         var listening = Listening();
         Assert.Contains("LISTEN", listening);
         Assert.DoesNotContain(

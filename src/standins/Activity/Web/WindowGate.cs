@@ -176,7 +176,7 @@ internal sealed class WindowGate : IConnectionTransport
         WindowAsked?.Invoke(window.Opener, url);
     }
 
-    /// <summary>The parameters of an event of the browser's own session, when the message is that event.</summary>
+    /// <summary>The parameters of an event of the browser itself, not of one of its pages, when the message is it.</summary>
     private static JsonElement? Event(JsonElement message, string name) =>
         !message.TryGetProperty("sessionId", out _)
         && message.TryGetProperty("method", out var method)
