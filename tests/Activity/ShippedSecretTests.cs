@@ -39,7 +39,7 @@ public sealed class ShippedSecretTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_secret_is_refused_and_the_certificate_key_is_owner_only()
+    public void An_empty_secret_is_refused_and_the_certificate_and_preferences_keys_are_owner_only()
     {
         (string Case, Action Make)[] empty =
         [
@@ -63,5 +63,7 @@ public sealed class ShippedSecretTests : IDisposable
         SelfSignedCertificate.LoadOrMake(certificate).Dispose();
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(certificate));
         Assert.Empty(Directory.GetFiles(_folder["tls"], ".*"));
+        Preferences.Protected.SetString("ferry", "dawn");
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(Path.Join(Application.DataDirectory, "preferences.key")));
     }
 }
