@@ -87,7 +87,8 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
     private readonly TempFolder _folder = new();
     private readonly DataServiceSettings _dataSettings = new() { Secret = Secret };
-    private readonly VoiceRelay _relay = new(0, [], Tolvara.Tests.Voice.VoiceGame.SilenceTimeout);
+    private const string RelaySecret = "relay-secret-of-the-test";
+    private readonly VoiceRelay _relay = new(0, [], Tolvara.Tests.Voice.VoiceGame.SilenceTimeout, RelaySecret);
     private ChatFixture _chat = null!;
     private DataServer _data = null!;
     private WireRole _oren = null!;
@@ -106,7 +107,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
                 { "$type": "ChatSettings", "Address": "{{_chat.Server.Address}}", "Key": "{{ChatFixture.ServiceKey}}" }
                 """,
                 ["StandIns/Voice/voice.asset.json"] = $$"""
-                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }
+                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}", "Secret": "{{RelaySecret}}" }
                 """,
                 ["StandIns/DataService.asset.json"] = $$"""
                 { "$type": "DataServiceSettings", "Refusing": true, "Fingerprint": "{{_data.Fingerprint}}" }

@@ -83,8 +83,13 @@ public static partial class Preferences
                 return key;
             key = RandomNumberGenerator.GetBytes(32);
             Directory.CreateDirectory(Application.DataDirectory);
-            using (var file = new FileStream(path, FileMode.Create, FileAccess.Write))
+            // Owner-only from its creation: a reader that opened it before a later change of mode would keep reading.
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var file = new FileStream(path, options))
             {
+                // A file that was there already keeps its mode when it is truncated.
                 if (!OperatingSystem.IsWindows())
                     File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
                 file.Write(key);
