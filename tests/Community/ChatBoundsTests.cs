@@ -147,7 +147,7 @@ public sealed class ChatBoundsTests : IAsyncLifetime
         Assert.Empty(ayla.Messages);
         Assert.Equal(
             foreign.Length,
-            _warnings.Count(line => line.StartsWith("[Chat] refused the requests of the page of"))
+            _warnings.Count(line => line.StartsWith("The chat service refused the requests of the page of"))
         );
         // The service's own clients, and a page of its own address with its key, are still answered.
         Assert.Equal(HttpStatusCode.SwitchingProtocols, await Upgrade(own));

@@ -65,19 +65,19 @@ public sealed partial class ChatServer : IAsyncDisposable
             kestrel.Limits.MaxRequestBodySize = settings.UploadLimit;
         });
         var app = builder.Build();
-        app.Use(new ForeignOrigin().Refuse);
+        app.Use(new OwnOrigin("chat service", () => Addresses(app).Select(address => new Uri(address))).Refuse);
         app.UseWebSockets();
         app.Map("/chat", context => Connect(context, service));
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
         app.MapGet("/files/{uuid}", (string uuid, HttpContext context) => Fetch(service, uuid, context));
         app.MapPost("/admin", context => ChatAdmin.Handle(service, context));
         await app.StartAsync();
-        var bound = app
-            .Services.GetRequiredService<IServer>()
-            .Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
+        var bound = Addresses(app).First();
         return new ChatServer(app, service, new Uri(bound).Authority);
     }
+
+    private static ICollection<string> Addresses(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
 
     /// <summary>
     /// Takes no new client and drops every one it has first: a stop would otherwise wait for sockets that never end by
