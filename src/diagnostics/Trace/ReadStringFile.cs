@@ -45,9 +45,9 @@ public static class ReadStringFile
             );
             return "";
         }
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             return "";
-        var bytes = File.ReadAllBytes(path);
+        var bytes = GameFiles.ReadAllBytes(path);
         bool marked = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF;
         return Encoding.UTF8.GetString(bytes, marked ? 3 : 0, bytes.Length - (marked ? 3 : 0));
     }

@@ -43,8 +43,8 @@ public static class SamplePictures
             return null;
         var full = Path.GetFullPath(path);
         var data = Path.GetFullPath(Application.DataDirectory) + Path.DirectorySeparatorChar;
-        return full.StartsWith(data, StringComparison.Ordinal) && File.Exists(full)
-            ? FromBytes(File.ReadAllBytes(full))
+        return full.StartsWith(data, StringComparison.Ordinal) && GameFiles.Exists(full)
+            ? FromBytes(GameFiles.ReadAllBytes(full))
             : null;
     }
 }

@@ -12,7 +12,7 @@ public static partial class AssetPrefetch
     public static void StartForScene(string name)
     {
         if (ContentRoots.Find(SceneLoader.PathOf(name)) is { } scene)
-            Task.Run(() => Follow(File.ReadAllText(scene), []));
+            Task.Run(() => Follow(GameFiles.ReadAllText(scene), []));
     }
 
     // A broken or missing file is no matter here: the import that needs it reports it.
@@ -34,7 +34,7 @@ public static partial class AssetPrefetch
         if (AssetImporter.For(file).Importer is not { } importer || ContentRoots.Find(file) is not { } fullPath)
             return;
         if (importer is TemplateImporter)
-            Follow(File.ReadAllText(fullPath), seen);
+            Follow(GameFiles.ReadAllText(fullPath), seen);
         else if (!AssetCache.IsImported(fullPath, importer))
             importer.Prefetch(file, fullPath);
     }
