@@ -39,7 +39,10 @@ public sealed unsafe class DesktopAudio : IAudioDevice
             return true;
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return runtime is not null
-            && (GameFiles.Exists(Path.Join(runtime, "pulse", "native")) || GameFiles.Exists(Path.Join(runtime, "pipewire-0")));
+            && (
+                GameFiles.Exists(Path.Join(runtime, "pulse", "native"))
+                || GameFiles.Exists(Path.Join(runtime, "pipewire-0"))
+            );
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -301,7 +301,11 @@ public sealed class FileSelector : Component, IOnImmediateUi
                 folder is not null;
                 folder = Path.GetDirectoryName(folder)
             )
-                found.Add(includePaths ? folder : Path.GetFileName(folder) is { Length: > 0 } name ? name : folder);
+                found.Add(
+                    includePaths ? folder
+                    : Path.GetFileName(folder) is { Length: > 0 } name ? name
+                    : folder
+                );
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

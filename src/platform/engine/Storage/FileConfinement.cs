@@ -21,7 +21,9 @@ public static class FileConfinement
 
     /// <summary>Every folder that confined access may reach, as given.</summary>
     public static IReadOnlyList<string> Roots =>
-        Engine.IsRunning ? [.. ContentRoots.All, Application.DataDirectory, .. s_added] : [.. ContentRoots.All, .. s_added];
+        Engine.IsRunning
+            ? [.. ContentRoots.All, Application.DataDirectory, .. s_added]
+            : [.. ContentRoots.All, .. s_added];
 
     /// <summary>Marks the start of a script's call on this thread; calls nest.</summary>
     public static void EnterScriptCall() => t_scriptCalls++;

@@ -54,7 +54,8 @@ public static class GameFolders
         FileSystemEnumerable<T>.FindTransform transform,
         FileSystemEnumerable<T>.FindPredicate include,
         EnumerationOptions options
-    ) => new FileSystemEnumerable<T>(GameFiles.Reading(folder), transform, options) { ShouldIncludePredicate = include };
+    ) =>
+        new FileSystemEnumerable<T>(GameFiles.Reading(folder), transform, options) { ShouldIncludePredicate = include };
 
     public static DateTime LastWriteTimeUtc(string folder) => Directory.GetLastWriteTimeUtc(GameFiles.Reading(folder));
 
@@ -62,6 +63,8 @@ public static class GameFolders
     private static IEnumerable<string> UnderGiven(string folder, Func<string, IEnumerable<string>> list)
     {
         string real = GameFiles.Reading(folder);
-        return real == folder ? list(real) : list(real).Select(entry => Path.Join(folder, Path.GetRelativePath(real, entry)));
+        return real == folder
+            ? list(real)
+            : list(real).Select(entry => Path.Join(folder, Path.GetRelativePath(real, entry)));
     }
 }

@@ -51,7 +51,10 @@ internal static class RealPath
         return path == folder
             || path.StartsWith(folder, StringComparison.Ordinal)
                 && path.Length > folder.Length
-                && (path[folder.Length] == Path.DirectorySeparatorChar || folder.Length == Path.GetPathRoot(folder)!.Length);
+                && (
+                    path[folder.Length] == Path.DirectorySeparatorChar
+                    || folder.Length == Path.GetPathRoot(folder)!.Length
+                );
     }
 
     private static void Push(Stack<string> pending, string relative)

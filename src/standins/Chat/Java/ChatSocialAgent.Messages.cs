@@ -300,9 +300,11 @@ public sealed partial class ChatSocialAgent
         // Each candidate is then followed to its real place, which must lie inside as well.
         if (SafePath.TryCombine(Application.DataDirectory, path, out var data) && File.Exists(data))
             return FileConfinement.Confine(data);
-        return ContentRoots
-            .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
-            .FirstOrDefault(File.Exists) is { } found
+        return
+            ContentRoots
+                .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
+                .FirstOrDefault(File.Exists)
+                is { } found
             ? FileConfinement.Confine(found)
             : null;
     }
