@@ -30,11 +30,14 @@ public sealed class FileEscapeTests : IDisposable
         File.CreateSymbolicLink(Path.Join(data, "note.txt"), _outside["canary.txt"]);
         File.CreateSymbolicLink(Path.Join(data, "picture.png"), _outside["canary.png"]);
         Directory.CreateSymbolicLink(Path.Join(data, "shelf"), _outside.Path);
+        Directory.CreateSymbolicLink(Path.Join(data, "deep"), Directory.CreateDirectory(_outside["inner"]).FullName);
         _game.Lua(
             $"""
             secret, link, picture = "{Secret}", "{Path.Join(data, "note.txt")}", "{Path.Join(data, "picture.png")}"
             above = "{Path.Join(data, "shelf", "canary.txt")}"
-            dots = "{Path.Join(data, "..", Path.GetFileName(_outside.Path), "canary.txt")}"
+            above_picture = "{Path.Join(data, "shelf", "canary.png")}"
+            -- Taken in the text, ".." stays in the data folder; taken after the link, as the system takes it, it leaves.
+            dots = "{Path.Join(data, "deep", "..", "canary.txt")}"
             """
         );
     }
@@ -54,7 +57,8 @@ public sealed class FileEscapeTests : IDisposable
             "return WebRequest.Get('file://' .. link):SendBlocking().Text",
             "return WebRequest.Get('file://' .. above):SendBlocking().Text",
             "return SamplePictures.FromFile(picture) and secret",
-            "return SamplePictures.FromFile(string.gsub(above, 'canary.txt', 'canary.png')) and secret",
+            "return SamplePictures.FromFile(above_picture) and secret",
+            "return WebRequest.Get('file://' .. dots):SendBlocking().Text",
             "QZCrashAgent.ReportExtraFile(link)",
             "QZCrashAgent.ReportExtraFile(above)",
             """
