@@ -110,6 +110,10 @@ public sealed class DebugTrace
         }
     }
 
+    /// <summary>The trace is written while scripts run, and the console's script reads it back.</summary>
+    [OnEngineStart]
+    private static void AllowFolder() => FileConfinement.AddRoot(Folder);
+
     [OnEngineStop]
     private static void Reset()
     {

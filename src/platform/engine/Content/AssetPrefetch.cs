@@ -11,8 +11,14 @@ public static partial class AssetPrefetch
     /// <summary>Returns at once; the files are looked for on the thread pool.</summary>
     public static void StartForScene(string name)
     {
-        if (ContentRoots.Find(SceneLoader.PathOf(name)) is { } scene)
-            Task.Run(() => Follow(GameFiles.ReadAllText(scene), []));
+        if (ContentRoots.Find(SceneLoader.PathOf(name)) is not { } scene)
+            return;
+        var confinement = FileConfinement.Capture();
+        Task.Run(() =>
+        {
+            using (confinement.Enter())
+                Follow(GameFiles.ReadAllText(scene), []);
+        });
     }
 
     // A broken or missing file is no matter here: the import that needs it reports it.
