@@ -18,6 +18,9 @@ public static class ContentRoots
             ? [.. s_added, Application.ContentDirectory, Path.Combine(Application.ContentDirectory, GeneratedFolder)]
             : s_added;
 
+    /// <summary>The folders put in front of the content folder, in order.</summary>
+    internal static IReadOnlyList<string> Added => s_added;
+
     /// <summary>Grows with every <see cref="Refresh"/>, so that an index of the content can tell that it is stale.</summary>
     public static int Version { get; private set; }
 

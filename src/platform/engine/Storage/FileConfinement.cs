@@ -14,16 +14,15 @@ public static class FileConfinement
     [ThreadStatic]
     private static int t_scriptCalls;
 
+    // Taken when the engine starts, so that nothing which changes a setting later can move them.
+    private static string[] s_fixed = [];
     private static string[] s_added = [];
 
     /// <summary>True while a script's call is on this thread's stack, or work that one started is running.</summary>
     public static bool IsActive => t_scriptCalls > 0;
 
     /// <summary>Every folder that confined access may reach, as given.</summary>
-    public static IReadOnlyList<string> Roots =>
-        Engine.IsRunning
-            ? [.. ContentRoots.All, Application.DataDirectory, .. s_added]
-            : [.. ContentRoots.All, .. s_added];
+    public static IReadOnlyList<string> Roots => [.. ContentRoots.Added, .. s_fixed, .. s_added];
 
     /// <summary>Marks the start of a script's call on this thread; calls nest.</summary>
     public static void EnterScriptCall() => t_scriptCalls++;
@@ -115,8 +114,15 @@ public static class FileConfinement
         return allowed ? full : null;
     }
 
+    [OnEngineStart(Order = -EngineHookAttribute.CoreOrder)]
+    private static void FixRoots()
+    {
+        string content = Application.ContentDirectory;
+        s_fixed = [content, Path.Combine(content, ContentRoots.GeneratedFolder), Application.DataDirectory];
+    }
+
     [OnEngineStop]
-    private static void Reset() => s_added = [];
+    private static void Reset() => (s_fixed, s_added) = ([], []);
 
     /// <summary>A thread's confinement, taken along to where its work goes on.</summary>
     public readonly struct Carried(bool active)
