@@ -41,42 +41,12 @@ public static class FileConfinement
 
     /// <summary>The real path of <paramref name="path"/> when it lies in a root; null otherwise, whoever asks.</summary>
     /// <remarks>For paths that come from scripts, content or peers and are used later or elsewhere.</remarks>
-    public static string? Confine(string path)
-    {
-        if (path.Contains('\0'))
-            return null;
-        string real;
-        try
-        {
-            real = RealPath.Of(path);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        foreach (string root in Roots)
-        {
-            if (RealPath.IsInside(RealPath.Of(root), real))
-                return real;
-        }
-        return null;
-    }
+    public static string? Confine(string path) =>
+        RealOrNull(path) is { } real && Roots.Any(root => Holds(root, real)) ? real : null;
 
     /// <summary>The real path of <paramref name="path"/> when it lies in <paramref name="folder"/>, whose links are followed too; null otherwise.</summary>
-    public static string? ConfineTo(string folder, string path)
-    {
-        if (path.Contains('\0'))
-            return null;
-        try
-        {
-            string real = RealPath.Of(path);
-            return RealPath.IsInside(RealPath.Of(folder), real) ? real : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-    }
+    public static string? ConfineTo(string folder, string path) =>
+        RealOrNull(path) is { } real && Holds(folder, real) ? real : null;
 
     /// <summary>Like <see cref="Confine"/>, but a link that the path itself names is the entry meant, not where it leads.</summary>
     /// <remarks>For renaming and deleting, which act on the entry.</remarks>
@@ -102,6 +72,24 @@ public static class FileConfinement
         if (reading && SystemFile(path) is { } system)
             return system;
         throw new UnauthorizedAccessException($"'{path}' lies outside the game's content and data folders.");
+    }
+
+    private static bool Holds(string folder, string real) =>
+        RealOrNull(folder) is { } realFolder && RealPath.IsInside(realFolder, real);
+
+    // Null for text that names no place, and for links that form a loop.
+    private static string? RealOrNull(string path)
+    {
+        if (path.Contains('\0'))
+            return null;
+        try
+        {
+            return RealPath.Of(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     // Its full path, if it is one of the device's own facts; the text's ".." is taken before the kernel sees it.

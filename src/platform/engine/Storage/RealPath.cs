@@ -37,9 +37,13 @@ internal static class RealPath
             }
             if (++links > MaxLinks)
                 throw new IOException($"The links of '{path}' form a loop.");
+            // An absolute target starts again from its root; a relative one goes on from the link's folder.
             if (Path.IsPathRooted(target))
-                (current, root) = (Path.GetPathRoot(target)!, Path.GetPathRoot(target)!);
-            Push(pending, Path.IsPathRooted(target) ? target[root.Length..] : target);
+            {
+                root = current = Path.GetPathRoot(target)!;
+                target = target[root.Length..];
+            }
+            Push(pending, target);
         }
         return current;
     }
