@@ -34,7 +34,7 @@ public sealed class FileEscapeTests : IDisposable
         _game.Lua(
             $"""
             secret, link, picture = "{Secret}", "{Path.Join(data, "note.txt")}", "{Path.Join(data, "picture.png")}"
-            above = "{Path.Join(data, "shelf", "canary.txt")}"
+            shelf, above = "{Path.Join(data, "shelf")}", "{Path.Join(data, "shelf", "canary.txt")}"
             above_picture = "{Path.Join(data, "shelf", "canary.png")}"
             -- Taken in the text, ".." stays in the data folder; taken after the link, as the system takes it, it leaves.
             dots = "{Path.Join(data, "deep", "..", "canary.txt")}"
@@ -59,6 +59,7 @@ public sealed class FileEscapeTests : IDisposable
             "return SamplePictures.FromFile(picture) and secret",
             "return SamplePictures.FromFile(above_picture) and secret",
             "return WebRequest.Get('file://' .. dots):SendBlocking().Text",
+            "ScriptPush.Write(shelf, { FileName = 'written.lua', FileContent = secret })",
             "QZCrashAgent.ReportExtraFile(link)",
             "QZCrashAgent.ReportExtraFile(above)",
             """
