@@ -94,12 +94,12 @@ public sealed class FileEscapeTests : IDisposable
         File.WriteAllText(Path.Join(data, "save.txt"), "state");
         File.CreateSymbolicLink(Path.Join(data, "alias.txt"), Path.Join(data, "save.txt"));
         File.WriteAllBytes(Path.Join(data, "own.png"), _picture);
-        _game.Content.Write("test/words.txt", "from the content");
+        _game.Content.Write("test/words.lua", "return 'from the content'");
 
         Assert.Equal("state", Outcome("return ReadStringFile.ReadAStringFile('save.txt')"));
         Assert.Equal("state", Outcome("return ReadStringFile.ReadAStringFile('alias.txt')"));
         Assert.Equal("True", Outcome($"return SamplePictures.FromFile('{Path.Join(data, "own.png")}') ~= nil"));
-        Assert.Equal("from the content", Outcome("return Assets.Load(TextAsset, 'test/words').Text"));
+        Assert.Equal("from the content", Outcome("return require('test.words')"));
         Assert.Equal("", Outcome("Preferences.SetString('kept', 'yes'); Preferences.Save()"));
         Assert.Contains("\"kept\": \"yes\"", File.ReadAllText(Path.Join(data, "preferences.json")));
 
