@@ -20,14 +20,6 @@ public static class GameFolders
         return Path.GetFullPath(folder);
     }
 
-    /// <summary>Deletes the folder with all that it holds; a missing one is no error.</summary>
-    public static void Delete(string folder)
-    {
-        string real = GameFiles.Entry(folder);
-        if (Directory.Exists(real))
-            Directory.Delete(real, recursive: true);
-    }
-
     /// <summary>The paths of the files whose names match, checked now and listed as they are asked for.</summary>
     public static IEnumerable<string> EnumerateFiles(string folder, string pattern, EnumerationOptions options) =>
         UnderGiven(folder, real => Directory.EnumerateFiles(real, pattern, options));
