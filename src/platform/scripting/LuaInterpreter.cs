@@ -229,6 +229,7 @@ public sealed class LuaInterpreter : IDisposable
             Entries++;
             EnteredAt = Stopwatch.GetTimestamp();
             (_outer, t_calling) = (t_calling, this);
+            FileConfinement.EnterScriptCall();
         }
         return Stack;
     }
@@ -237,6 +238,7 @@ public sealed class LuaInterpreter : IDisposable
     {
         if (--_callDepth != 0)
             return;
+        FileConfinement.LeaveScriptCall();
         (t_calling, _outer) = (_outer, null);
         if (IsClosed)
             Close();

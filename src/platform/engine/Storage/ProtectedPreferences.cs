@@ -79,21 +79,12 @@ public static partial class Preferences
         private static byte[] Key()
         {
             string path = Path.Combine(Application.DataDirectory, KeyFileName);
-            if (File.Exists(path) && File.ReadAllBytes(path) is { Length: 32 } key)
+            if (GameFiles.Exists(path) && GameFiles.ReadAllBytes(path) is { Length: 32 } key)
                 return key;
             key = RandomNumberGenerator.GetBytes(32);
-            Directory.CreateDirectory(Application.DataDirectory);
-            // Owner-only from its creation: a reader that opened it before a later change of mode would keep reading.
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var file = new FileStream(path, options))
-            {
-                // A file that was there already keeps its mode when it is truncated.
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            GameFolders.Create(Application.DataDirectory);
+            using (var file = GameFiles.CreatePrivate(path))
                 file.Write(key);
-            }
             return key;
         }
 
@@ -101,7 +92,7 @@ public static partial class Preferences
         {
             try
             {
-                return File.Exists(FilePath) ? JObject.Parse(File.ReadAllText(FilePath)) : [];
+                return GameFiles.Exists(FilePath) ? JObject.Parse(GameFiles.ReadAllText(FilePath)) : [];
             }
             catch (JsonException exception)
             {

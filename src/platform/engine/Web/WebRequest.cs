@@ -79,11 +79,11 @@ public sealed class WebRequest(string method, string url)
     {
         if (Method != "GET" || Package.Resolve(Url) is not { } path)
             return new() { Error = $"Cannot {Method} '{Url}': it is neither a web address nor a file of the game." };
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             return new() { Status = 404, Error = "404 Not Found" };
         try
         {
-            return new() { Status = 200, Bytes = File.ReadAllBytes(path) };
+            return new() { Status = 200, Bytes = GameFiles.ReadAllBytes(path) };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

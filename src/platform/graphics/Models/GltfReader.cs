@@ -37,12 +37,12 @@ internal static partial class GltfReader
     {
         string folder = Path.GetDirectoryName(path)!;
         byte[] Neighbour(string name) =>
-            File.ReadAllBytes(
+            GameFiles.ReadAllBytes(
                 ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
                     ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
             );
 
-        byte[] file = File.ReadAllBytes(fullPath);
+        byte[] file = GameFiles.ReadAllBytes(fullPath);
         bool isBinary = file.Length >= 12 && BinaryPrimitives.ReadUInt32LittleEndian(file) == BinaryMagic;
         var (document, rest) = isBinary ? SplitBinary(file) : (ParseDocument(file), ReadOnlyMemory<byte>.Empty);
         List<string> skipped = [];

@@ -290,11 +290,16 @@ public sealed partial class ChatSocialAgent
     /// <summary>A file in the data folder or the content, or null for a path that leads anywhere else.</summary>
     private static string? Confined(string path)
     {
+        // Each candidate is then followed to its real place, which must lie inside as well.
         if (SafePath.TryCombine(Application.DataDirectory, path, out var data) && File.Exists(data))
-            return data;
-        return ContentRoots
-            .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
-            .FirstOrDefault(File.Exists);
+            return FileConfinement.Confine(data);
+        return
+            ContentRoots
+                .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
+                .FirstOrDefault(File.Exists)
+                is { } found
+            ? FileConfinement.Confine(found)
+            : null;
     }
 
     private static (int, int) Dimensions(string path)
