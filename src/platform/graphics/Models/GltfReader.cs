@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -16,9 +15,6 @@ namespace Vanta.Graphics;
 /// </summary>
 internal static partial class GltfReader
 {
-    private const uint BinaryMagic = 0x46546C67;
-    private const uint JsonChunk = 0x4E4F534A;
-
     // A 1x1 picture in place of one we cannot decode, so that the parser keeps its indices; no material uses it.
     private const string Blank =
         "data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
@@ -36,42 +32,63 @@ internal static partial class GltfReader
     public static GltfSource Read(string path, string fullPath)
     {
         string folder = Path.GetDirectoryName(path)!;
+        byte[]? Beside(string name) =>
+            ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name))) is { } found
+                ? File.ReadAllBytes(found)
+                : null;
         byte[] Neighbour(string name) =>
-            File.ReadAllBytes(
-                ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
-                    ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
-            );
+            Beside(name) ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing");
 
         byte[] file = File.ReadAllBytes(fullPath);
-        bool isBinary = file.Length >= 12 && BinaryPrimitives.ReadUInt32LittleEndian(file) == BinaryMagic;
-        var (document, rest) = isBinary ? SplitBinary(file) : (ParseDocument(file), ReadOnlyMemory<byte>.Empty);
+        bool isBinary = GltfContainer.IsBinary(file);
+        var (text, chunk) = isBinary ? GltfContainer.Split(file) : (new ArraySegment<byte>(file), null);
+        var document = ParseDocument(text);
         List<string> skipped = [];
         HashSet<int> skippedImages = [];
         WholeNumbers(document);
+        GltfStructure.Check(document);
         var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         LeaveOutPictures(document, Neighbour, skipped, skippedImages);
+        GltfMeshChecks.Check(document);
+        GltfUsage.LeaveOutUnusedSkins(document, skipped);
+        var buffers = GltfBuffers.Of(document, chunk, Beside);
+        GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
+        GltfUsage.LeaveOutUnusedReaders(document, buffers);
+        buffers.Settle(document, skipped);
         GltfVectors.SetAsideUnwritable(document);
-        MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
         var bindMatrices = BindMatrices.Of(document);
-        if (isBinary && rest.Length >= 8)
-            bindMatrices.Square(null, file.AsSpan(file.Length - rest.Length + 8));
+        if (chunk is { } data)
+            bindMatrices.Square(null, data.AsSpan());
 
         byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
-        var context = ReadContext.Create(name => bindMatrices.Square(name, Neighbour(name)));
+        var context = ReadContext.Create(name => bindMatrices.Square(name, buffers.File(name) ?? Neighbour(name)));
         context.Validation = ValidationMode.TryFix;
         try
         {
-            using var stream = new MemoryStream(isBinary ? JoinBinary(file, mended, rest) : mended);
+            using var stream = new MemoryStream(isBinary ? GltfContainer.Join(mended, chunk) : mended);
             var model = context.ReadSchema2(stream);
             return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
         }
-        catch (ModelException fault)
+        catch (Exception fault) when (GltfReader.IsParserFault(fault))
         {
-            throw new InvalidDataException(InOurWords(fault.Message));
+            throw Refusal(fault);
         }
     }
+
+    /// <summary>
+    /// A fault that the parser found, in our words. Its model faults name an element, which we name as a reader of
+    /// the file would; its other faults are about data that does not fit what reads it, and say nothing a reader
+    /// could use, so they are told as that.
+    /// </summary>
+    public static bool IsParserFault(Exception fault) =>
+        fault is ModelException or ArgumentException or InvalidOperationException or IndexOutOfRangeException;
+
+    public static InvalidDataException Refusal(Exception fault, string element = "an element") =>
+        fault is ModelException model
+            ? new(InOurWords(model.Message))
+            : new($"{element} reads data that does not fit it: its accessors, views and buffers do not agree");
 
     private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
     {
@@ -85,31 +102,6 @@ internal static partial class GltfReader
         {
             throw new InvalidDataException($"the document is not valid JSON ({fault.Message.Split('.')[0]})");
         }
-    }
-
-    // Header: magic, version, length. Then chunks of length, type and data; the first is the document.
-    private static (JsonObject, ReadOnlyMemory<byte>) SplitBinary(byte[] file)
-    {
-        if (file.Length < 20 || BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(16)) != JsonChunk)
-            throw new InvalidDataException("the binary file has no document chunk");
-        int length = (int)BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(12));
-        if (length < 0 || 20 + length > file.Length)
-            throw new InvalidDataException("the binary file ends inside its document chunk");
-        return (ParseDocument(file.AsSpan(20, length)), file.AsMemory(20 + length));
-    }
-
-    private static byte[] JoinBinary(byte[] file, byte[] document, ReadOnlyMemory<byte> rest)
-    {
-        int padded = (document.Length + 3) & ~3;
-        var joined = new byte[20 + padded + rest.Length];
-        file.AsSpan(0, 8).CopyTo(joined);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(8), (uint)joined.Length);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(12), (uint)padded);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(16), JsonChunk);
-        document.CopyTo(joined.AsSpan(20));
-        joined.AsSpan(20 + document.Length, padded - document.Length).Fill((byte)' ');
-        rest.Span.CopyTo(joined.AsSpan(20 + padded));
-        return joined;
     }
 
     // Counts and indices written as 1.0 are integers all the same.
@@ -268,67 +260,6 @@ internal static partial class GltfReader
             image["uri"] = Blank;
         }
     }
-
-    /// <summary>
-    /// A buffer without data of its own (no file, and no binary chunk that stands for it) which no view reads is left
-    /// out, and the views of later buffers follow; one that a view reads is refused. The binary chunk's buffer may
-    /// claim more bytes than the chunk holds, as a placeholder does, while no view reads past the chunk's end.
-    /// </summary>
-    private static void MendBuffers(JsonObject document, int? chunkLength, List<string> skipped)
-    {
-        if (document["buffers"] is not JsonArray buffers)
-            return;
-        JsonObject[] views = [.. (document["bufferViews"] as JsonArray ?? []).OfType<JsonObject>()];
-        for (int index = buffers.Count - 1; index >= 0; index--)
-        {
-            if (buffers[index] is not JsonObject buffer || buffer["uri"] is not null)
-                continue;
-            JsonObject[] readers = [.. views.Where(view => BufferOf(view) == index)];
-            int held = index == 0 ? chunkLength ?? 0 : 0;
-            if (readers.Length > 0 || held > 0)
-            {
-                if (held == 0)
-                    throw new InvalidDataException($"buffer {index} has no data, yet buffer views read it");
-                FitToChunk(buffer, readers, held);
-            }
-            else
-            {
-                skipped.Add(
-                    $"buffer {index} {Named(buffer)}".TrimEnd() + ", which has no data and which nothing reads"
-                );
-                buffers.RemoveAt(index);
-                foreach (JsonObject view in views.Where(view => BufferOf(view) > index))
-                    view["buffer"] = BufferOf(view) - 1;
-            }
-        }
-        if (buffers.Count == 0)
-            document.Remove("buffers");
-    }
-
-    private static void FitToChunk(JsonObject buffer, JsonObject[] readers, int held)
-    {
-        long claimed = buffer["byteLength"]?.GetValue<long>() ?? 0;
-        if (claimed <= held)
-            return;
-        long read = readers
-            .Select(view => Number(view, "byteOffset") + Number(view, "byteLength"))
-            .DefaultIfEmpty()
-            .Max();
-        if (read > held)
-            throw new InvalidDataException(
-                $"buffer 0 is read up to byte {read}, but the binary chunk holds {held} bytes"
-            );
-        buffer["byteLength"] = held;
-    }
-
-    private static int BufferOf(JsonObject view) => (int)Number(view, "buffer");
-
-    private static long Number(JsonObject element, string name) =>
-        element[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
-
-    // After the document chunk: the length and type of the binary chunk, then its bytes; none when it is absent.
-    private static int BinaryChunkLength(ReadOnlySpan<byte> rest) =>
-        rest.Length >= 8 ? (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), (uint)(rest.Length - 8)) : 0;
 
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// Refuses a document whose lists are empty where the format asks for one item or more, whose accessors hold
+/// nothing, or whose elements name others that do not exist. Everything after this may follow a reference safely.
+/// </summary>
+internal static class GltfStructure
+{
+    // Where an element names another by its place in a list: the lists down to the naming element, the property
+    // (".." for a list of indices, "*" for every value of an object) and the list that it names; "^samplers" is
+    // the list of the animation that holds the channel.
+    private static readonly (string Owners, string Property, string Named)[] s_references =
+    [
+        ("", "scene", "scenes"),
+        ("scenes", "nodes..", "nodes"),
+        ("nodes", "children..", "nodes"),
+        ("nodes", "mesh", "meshes"),
+        ("nodes", "skin", "skins"),
+        ("nodes", "camera", "cameras"),
+        ("meshes/primitives", "attributes.*", "accessors"),
+        ("meshes/primitives", "indices", "accessors"),
+        ("meshes/primitives", "material", "materials"),
+        ("meshes/primitives/targets", "*", "accessors"),
+        ("skins", "inverseBindMatrices", "accessors"),
+        ("skins", "skeleton", "nodes"),
+        ("skins", "joints..", "nodes"),
+        ("animations/channels", "sampler", "^samplers"),
+        ("animations/channels", "target.node", "nodes"),
+        ("animations/samplers", "input", "accessors"),
+        ("animations/samplers", "output", "accessors"),
+        ("accessors", "bufferView", "bufferViews"),
+        ("accessors", "sparse.indices.bufferView", "bufferViews"),
+        ("accessors", "sparse.values.bufferView", "bufferViews"),
+        ("bufferViews", "buffer", "buffers"),
+        ("images", "bufferView", "bufferViews"),
+        ("textures", "source", "images"),
+        ("textures", "sampler", "samplers"),
+        ("materials", "pbrMetallicRoughness.baseColorTexture.index", "textures"),
+        ("materials", "pbrMetallicRoughness.metallicRoughnessTexture.index", "textures"),
+        ("materials", "normalTexture.index", "textures"),
+        ("materials", "occlusionTexture.index", "textures"),
+        ("materials", "emissiveTexture.index", "textures"),
+    ];
+
+    public static void Check(JsonObject document)
+    {
+        EmptyLists(document, "the document", "");
+        foreach (var (name, accessor) in GltfElements.All(document, "accessors"))
+        {
+            if (GltfElements.Number(accessor, "count", 1) < 1)
+                throw new InvalidDataException(
+                    $"{name} \"count\" is {accessor["count"]}, but an accessor holds one item or more"
+                );
+        }
+        foreach (var (owners, property, named) in s_references)
+            References(document, owners, property, named);
+    }
+
+    private static void EmptyLists(JsonNode? node, string element, string property)
+    {
+        switch (node)
+        {
+            case JsonObject record:
+                foreach (var (key, value) in record)
+                {
+                    if (key is not ("extras" or "extensions"))
+                        EmptyLists(value, element, property.Length == 0 ? key : $"{property}.{key}");
+                }
+                break;
+            case JsonArray { Count: 0 }:
+                throw new InvalidDataException(
+                    $"{element} \"{property}\" is an empty list, which must hold one item or more"
+                );
+            case JsonArray list when GltfElements.IsNamed(property.Split('.')[^1]):
+                string kind = property.Split('.')[^1];
+                foreach (var (index, item) in list.Index())
+                    EmptyLists(item, Within(element, GltfElements.Name(kind, index)), "");
+                break;
+        }
+    }
+
+    private static string Within(string element, string child) =>
+        element == "the document" ? child : $"{element} {child}";
+
+    private static void References(JsonObject document, string owners, string property, string named)
+    {
+        var holders = owners.Length == 0 ? [("the document", document)] : GltfElements.All(document, owners);
+        foreach (var (name, holder) in holders)
+        {
+            int count = named.StartsWith('^')
+                ? GltfElements.List(ParentAnimation(document, name), named[1..]).Count
+                : GltfElements.List(document, named).Count;
+            foreach (var (path, value) in Values(holder, property))
+                Check(name, path, value, named.TrimStart('^'), count);
+        }
+    }
+
+    // A channel's name begins with its animation's: "animation 2 channel 0".
+    private static JsonObject ParentAnimation(JsonObject document, string channel) =>
+        (JsonObject)GltfElements.List(document, "animations")[int.Parse(channel.Split(' ')[1])]!;
+
+    private static IEnumerable<(string Path, JsonNode? Value)> Values(JsonObject holder, string property)
+    {
+        if (property == "*")
+            return holder.Select(pair => (pair.Key, pair.Value));
+        if (property.EndsWith("..", StringComparison.Ordinal))
+        {
+            string list = property[..^2];
+            return (holder[list] as JsonArray ?? []).Select((value, place) => ($"{list}[{place}]", value));
+        }
+        string[] steps = property.Split('.');
+        JsonNode? node = holder;
+        foreach (string step in steps[..^1])
+            node = node?[step] as JsonObject;
+        if (node is not JsonObject last)
+            return [];
+        if (steps[^1] == "*")
+            return last.Select(pair => (pair.Key, pair.Value));
+        return last[steps[^1]] is { } found ? [(property, found)] : [];
+    }
+
+    private static void Check(string element, string property, JsonNode? value, string named, int count)
+    {
+        if (
+            value is not JsonValue number
+            || number.GetValueKind() != JsonValueKind.Number
+            || !number.TryGetValue(out long index)
+        )
+            throw new InvalidDataException(
+                $"{element} \"{property}\" is {value?.ToJsonString() ?? "null"}, which is not an index"
+            );
+        if (index < 0 || index >= count)
+            throw new InvalidDataException(
+                $"{element} \"{property}\" names {GltfElements.Name(named, (int)Math.Clamp(index, int.MinValue, int.MaxValue))}, "
+                    + (count == 0 ? $"but the model has no \"{named}\"" : $"but \"{named}\" holds {count}")
+            );
+    }
+}
