@@ -163,9 +163,33 @@ public sealed class ModelFaultTests
             document => document["nodes"]![1]!["children"] = JsonNode.Parse("[-1]"),
             "!node 1 \"children[0]\" names node -1, but \"nodes\" holds 2"
         ),
+        ["a name outside its list"] = (
+            document => Sampler(document)["interpolation"] = "SMOOTH",
+            "!animation 0 sampler 0 \"interpolation\" is \"SMOOTH\", which is none of \"LINEAR\", \"STEP\", \"CUBICSPLINE\""
+        ),
+        ["a node of two parents"] = (
+            document =>
+            {
+                Add(document, "nodes", """{ "children": [1] }""");
+                document["nodes"]![0]!["children"] = JsonNode.Parse("[1]");
+            },
+            "!node 1 is a child of node 0 and of node 2; a node has one parent"
+        ),
+        ["a stride shorter than an item"] = (
+            document => document["bufferViews"]![0]!["byteStride"] = 8,
+            "!accessor 0 holds items of 12 bytes, but buffer view 0 \"byteStride\" is 8"
+        ),
+        ["bounds that miss the values"] = (
+            document => document["accessors"]![0]!["max"] = JsonNode.Parse("[1, 0.5, 0]"),
+            "!accessor 0 holds 1 in component 1 of item 2, above its \"max\" of 0.5"
+        ),
+        ["bounds off by a rounding error"] = (
+            document => document["accessors"]![0]!["max"] = JsonNode.Parse("[0.999999, 1, 0]"),
+            null
+        ),
         ["an accessor of no items"] = (
             document => document["accessors"]![OneKey]!["count"] = 0,
-            "!accessor 10 \"count\" is 0, but an accessor holds one item or more"
+            "!accessor 10 \"count\" is 0, but it must be 1 or more"
         ),
     };
 
@@ -200,6 +224,8 @@ public sealed class ModelFaultTests
     }
 
     /// <summary>A triangle with one morph target, a node that a clip moves, and spare accessors for the rows.</summary>
+    internal static JsonObject SoundForProbe() => Sound();
+
     private static JsonObject Sound()
     {
         var fixture = new ModelFixture();

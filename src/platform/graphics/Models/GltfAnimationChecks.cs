@@ -76,7 +76,7 @@ internal static class GltfAnimationChecks
         int input = GltfElements.Index(sampler, "input")!.Value;
         var accessor = GltfElements.List(document, "accessors")[input]!;
         if (GltfElements.Text(accessor, "type") != "SCALAR" || GltfElements.Index(accessor, "componentType") != Float)
-            return $"{name} \"input\" is accessor {input}, which holds {Holds(accessor)}, where key times are "
+            return $"{name} \"input\" is accessor {input}, which holds {GltfElements.Holds(accessor)}, where key times are "
                 + "SCALAR floats";
         long keys = GltfElements.Number(accessor, "count");
         if (GltfElements.Text(sampler, "interpolation") == "CUBICSPLINE" && keys < 2)
@@ -109,7 +109,7 @@ internal static class GltfAnimationChecks
             return null;
         int component = GltfElements.Index(values, "componentType") ?? 0;
         if (GltfElements.Text(values, "type") != type || !components.Contains(component))
-            return $"{name} \"output\" is accessor {output}, which holds {Holds(values)}, where a {path} needs {type} "
+            return $"{name} \"output\" is accessor {output}, which holds {GltfElements.Holds(values)}, where a {path} needs {type} "
                 + (components.Length == 1 ? "floats" : "floats or normalized integers");
         if (component != Float && path == "rotation" && values["normalized"]?.GetValue<bool>() != true)
             return $"{name} \"output\" is accessor {output}, whose integers are not normalized";
@@ -121,21 +121,6 @@ internal static class GltfAnimationChecks
         long held = GltfElements.Number(values, "count");
         return held == wanted ? null : $"{name} \"output\" holds {held} values, but its {keys} keys need {wanted}";
     }
-
-    private static string Holds(JsonNode accessor) =>
-        $"{GltfElements.Text(accessor, "type")} {ComponentName(GltfElements.Index(accessor, "componentType"))}";
-
-    private static string ComponentName(int? component) =>
-        component switch
-        {
-            5120 => "signed bytes",
-            5121 => "bytes",
-            5122 => "signed shorts",
-            5123 => "unsigned shorts",
-            5125 => "unsigned 32-bit integers",
-            Float => "floats",
-            _ => $"values of component type {component}",
-        };
 
     private static bool IsQuantized(JsonObject document) =>
         GltfElements.List(document, "extensionsUsed").Any(name => name?.ToString() == Quantization);

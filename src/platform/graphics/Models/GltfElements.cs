@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Vanta.Graphics;
@@ -51,13 +52,42 @@ internal static class GltfElements
 
     /// <summary>A whole number held by the property, or none when it is absent or not one.</summary>
     public static int? Index(JsonNode? element, string name) =>
-        element?[name] is JsonValue value && value.TryGetValue(out int number) ? number : null;
+        Numeric(element?[name]) is { } number && number == Math.Floor(number) && Math.Abs(number) <= int.MaxValue
+            ? (int)number
+            : null;
 
     public static long Number(JsonNode? element, string name, long absent = 0) =>
-        element?[name] is JsonValue value && value.TryGetValue(out long number) ? number : absent;
+        Numeric(element?[name]) is { } number && number == Math.Floor(number) ? (long)number : absent;
+
+    /// <summary>A number however it is held: read from the file, or written by us as a whole number.</summary>
+    public static double? Numeric(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+            ? value.TryGetValue(out double real)
+                ? real
+                : value.TryGetValue(out long whole)
+                    ? whole
+                    : null
+            : null;
 
     public static string Text(JsonNode? element, string name) =>
         element?[name] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+
+    /// <summary>What an accessor's items are, as "VEC3 floats" or "SCALAR normalized unsigned shorts".</summary>
+    public static string Holds(JsonNode accessor) =>
+        $"{Text(accessor, "type")} {(accessor["normalized"]?.GetValueKind() == JsonValueKind.True ? "normalized " : "")}"
+        + ComponentName(Index(accessor, "componentType"));
+
+    public static string ComponentName(int? component) =>
+        component switch
+        {
+            5120 => "signed bytes",
+            5121 => "unsigned bytes",
+            5122 => "signed shorts",
+            5123 => "unsigned shorts",
+            5125 => "unsigned 32-bit integers",
+            5126 => "floats",
+            _ => $"values of component type {component}",
+        };
 
     /// <summary>The element's name in quotes and a space, or nothing when it has none.</summary>
     public static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";

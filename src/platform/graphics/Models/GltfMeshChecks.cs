@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Vanta.Graphics;
@@ -13,7 +14,11 @@ internal static class GltfMeshChecks
 
     public static void Check(JsonObject document)
     {
-        JsonArray accessors = GltfElements.List(document, "accessors");
+        JsonArray accessors = GltfElements.List(document, "accessors"),
+            views = GltfElements.List(document, "bufferViews");
+        bool isQuantized = GltfElements
+            .List(document, "extensionsUsed")
+            .Any(name => name?.ToString() == GltfAttributeFormats.Quantization);
         foreach (var (meshName, mesh) in GltfElements.All(document, "meshes"))
         {
             int? targets = null;
@@ -21,7 +26,8 @@ internal static class GltfMeshChecks
             {
                 string element = $"{meshName} {name}";
                 var attributes = primitive["attributes"] as JsonObject ?? [];
-                Attributes(element, attributes, accessors);
+                Attributes(element, attributes, accessors, isQuantized);
+                Indices(element, primitive, accessors, views);
                 JointsAndWeights(element, attributes);
                 int count = Targets(element, primitive, attributes, accessors);
                 if (targets is { } first && first != count)
@@ -63,16 +69,42 @@ internal static class GltfMeshChecks
         }
     }
 
-    private static void Attributes(string element, JsonObject attributes, JsonArray accessors)
+    private static void Attributes(string element, JsonObject attributes, JsonArray accessors, bool isQuantized)
     {
-        foreach (var (attribute, value) in attributes)
+        foreach (var (attribute, _) in attributes)
         {
-            var accessor = accessors[GltfElements.Index(attributes, attribute)!.Value];
+            int index = GltfElements.Index(attributes, attribute)!.Value;
+            var accessor = accessors[index]!;
             if (GltfElements.Index(accessor, "componentType") == UnsignedInt)
                 throw new InvalidDataException(
                     $"{element} \"{attribute}\" is stored as unsigned 32-bit integers, which no vertex attribute may be"
                 );
+            if (GltfAttributeFormats.Fault(attribute, accessor, isQuantized) is { } wanted)
+                throw new InvalidDataException(
+                    $"{element} \"{attribute}\" is accessor {index}, which holds {GltfElements.Holds(accessor)}, "
+                        + $"where the format asks for {wanted}"
+                );
         }
+    }
+
+    private static void Indices(string element, JsonObject primitive, JsonArray accessors, JsonArray views)
+    {
+        if (GltfElements.Index(primitive, "indices") is not { } index)
+            return;
+        var accessor = accessors[index]!;
+        if (
+            GltfElements.Text(accessor, "type") != "SCALAR"
+            || GltfElements.Index(accessor, "componentType") is not (5121 or 5123 or UnsignedInt)
+            || accessor["normalized"]?.GetValueKind() == JsonValueKind.True
+        )
+            throw new InvalidDataException(
+                $"{element} \"indices\" is accessor {index}, which holds {GltfElements.Holds(accessor)}, where indices "
+                    + "are SCALAR unsigned bytes, shorts or 32-bit integers"
+            );
+        if (GltfElements.Index(accessor, "bufferView") is { } view && views[view]?["byteStride"] is not null)
+            throw new InvalidDataException(
+                $"{element} \"indices\" lie in buffer view {view}, which has a \"byteStride\"; indices lie tightly packed"
+            );
     }
 
     private static void JointsAndWeights(string element, JsonObject attributes)

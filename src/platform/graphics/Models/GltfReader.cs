@@ -46,7 +46,9 @@ internal static partial class GltfReader
         List<string> skipped = [];
         HashSet<int> skippedImages = [];
         WholeNumbers(document);
+        GltfSchema.Check(document);
         GltfStructure.Check(document);
+        GltfAccessorChecks.Check(document);
         var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
@@ -57,6 +59,7 @@ internal static partial class GltfReader
         GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
         GltfUsage.LeaveOutUnusedReaders(document, buffers);
         buffers.Settle(document, skipped);
+        GltfBounds.Check(document, buffers);
         GltfVectors.SetAsideUnwritable(document);
         var bindMatrices = BindMatrices.Of(document);
         if (chunk is { } data)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Vanta.Graphics;
@@ -48,16 +47,52 @@ internal static class GltfStructure
     public static void Check(JsonObject document)
     {
         EmptyLists(document, "the document", "");
-        foreach (var (name, accessor) in GltfElements.All(document, "accessors"))
-        {
-            if (GltfElements.Number(accessor, "count", 1) < 1)
-                throw new InvalidDataException(
-                    $"{name} \"count\" is {accessor["count"]}, but an accessor holds one item or more"
-                );
-        }
         foreach (var (owners, property, named) in s_references)
             References(document, owners, property, named);
+        Hierarchy(document);
     }
+
+    /// <summary>Nodes form trees: each has one parent at most, none is its own ancestor, and scenes list roots.</summary>
+    private static void Hierarchy(JsonObject document)
+    {
+        var nodes = GltfElements.All(document, "nodes").Select(node => node.Element).ToList();
+        var parents = new int?[nodes.Count];
+        foreach (var (index, node) in nodes.Index())
+        {
+            foreach (int child in Children(node))
+            {
+                if (parents[child] == index)
+                    throw new InvalidDataException($"node {index} lists node {child} twice among its \"children\"");
+                if (parents[child] is { } other)
+                    throw new InvalidDataException(
+                        $"node {child} is a child of node {other} and of node {index}; a node has one parent"
+                    );
+                parents[child] = index;
+            }
+        }
+        foreach (var (index, _) in nodes.Index())
+        {
+            var seen = new HashSet<int> { index };
+            for (int? up = parents[index]; up is { } parent; up = parents[parent])
+            {
+                if (!seen.Add(parent))
+                    throw new InvalidDataException($"node {parent} is among its own descendants");
+            }
+        }
+        foreach (var (name, scene) in GltfElements.All(document, "scenes"))
+        {
+            var roots = (scene["nodes"] as JsonArray ?? []).Select(root => GltfElements.Numeric(root) ?? 0).ToList();
+            if (roots.FirstOrDefault(root => parents[(int)root] is not null, -1) is var child and >= 0)
+                throw new InvalidDataException(
+                    $"{name} \"nodes\" holds node {child}, which is a child of node {parents[(int)child]}; a scene lists root nodes"
+                );
+            if (roots.Count != roots.Distinct().Count())
+                throw new InvalidDataException($"{name} \"nodes\" holds a node twice");
+        }
+    }
+
+    private static IEnumerable<int> Children(JsonObject node) =>
+        (node["children"] as JsonArray ?? []).Select(child => (int)(GltfElements.Numeric(child) ?? 0));
 
     private static void EmptyLists(JsonNode? node, string element, string property)
     {
@@ -124,17 +159,14 @@ internal static class GltfStructure
 
     private static void Check(string element, string property, JsonNode? value, string named, int count)
     {
-        if (
-            value is not JsonValue number
-            || number.GetValueKind() != JsonValueKind.Number
-            || !number.TryGetValue(out long index)
-        )
+        if (GltfElements.Numeric(value) is not { } number || number != Math.Floor(number))
             throw new InvalidDataException(
                 $"{element} \"{property}\" is {value?.ToJsonString() ?? "null"}, which is not an index"
             );
+        int index = (int)Math.Clamp(number, int.MinValue, int.MaxValue);
         if (index < 0 || index >= count)
             throw new InvalidDataException(
-                $"{element} \"{property}\" names {GltfElements.Name(named, (int)Math.Clamp(index, int.MinValue, int.MaxValue))}, "
+                $"{element} \"{property}\" names {GltfElements.Name(named, index)}, "
                     + (count == 0 ? $"but the model has no \"{named}\"" : $"but \"{named}\" holds {count}")
             );
     }

@@ -1,0 +1,249 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Vanta.Graphics;
+
+/// <summary>
+/// Refuses a document whose elements lack a property that the format asks for, or hold a value that it does not
+/// allow: a name outside its list, a number out of its range, a vector of the wrong length, or properties that
+/// exclude each other. The parser would refuse most of these too, in words that name its own types.
+/// </summary>
+internal static partial class GltfSchema
+{
+    private static readonly int[] s_componentTypes = [5120, 5121, 5122, 5123, 5125, 5126];
+
+    private static readonly Dictionary<string, int> s_widths = new()
+    {
+        ["SCALAR"] = 1,
+        ["VEC2"] = 2,
+        ["VEC3"] = 3,
+        ["VEC4"] = 4,
+        ["MAT2"] = 4,
+        ["MAT3"] = 9,
+        ["MAT4"] = 16,
+    };
+
+    // The elements (a path of lists), the property (a path of objects) and what makes its value a fault. A rule
+    // whose property lies in an object that the element does not have is passed over.
+    private static readonly (string Lists, string Property, Func<JsonNode?, string?> Fault)[] s_rules =
+    [
+        ("", "asset", Needed(IsObject)),
+        ("", "asset.version", Needed(Version)),
+        ("accessors", "componentType", Needed(OneOf([.. s_componentTypes.Cast<object>()]))),
+        ("accessors", "type", Needed(OneOf([.. s_widths.Keys]))),
+        ("accessors", "count", Needed(AtLeast(1))),
+        ("accessors", "byteOffset", AtLeast(0)),
+        ("accessors", "sparse.count", Needed(AtLeast(1))),
+        ("accessors", "sparse.indices", Needed(IsObject)),
+        ("accessors", "sparse.indices.bufferView", Needed(AtLeast(0))),
+        ("accessors", "sparse.indices.componentType", Needed(OneOf(5121, 5123, 5125))),
+        ("accessors", "sparse.values", Needed(IsObject)),
+        ("accessors", "sparse.values.bufferView", Needed(AtLeast(0))),
+        ("bufferViews", "buffer", Needed(AtLeast(0))),
+        ("bufferViews", "byteLength", Needed(AtLeast(1))),
+        ("bufferViews", "byteOffset", AtLeast(0)),
+        ("bufferViews", "byteStride", Stride),
+        ("bufferViews", "target", OneOf(34962, 34963)),
+        ("buffers", "byteLength", Needed(AtLeast(1))),
+        ("animations", "channels", Needed(IsList)),
+        ("animations", "samplers", Needed(IsList)),
+        ("animations/channels", "sampler", Needed(AtLeast(0))),
+        ("animations/channels", "target", Needed(IsObject)),
+        ("animations/channels", "target.path", Needed(OneOf("translation", "rotation", "scale", "weights"))),
+        ("animations/samplers", "input", Needed(AtLeast(0))),
+        ("animations/samplers", "output", Needed(AtLeast(0))),
+        ("animations/samplers", "interpolation", OneOf("LINEAR", "STEP", "CUBICSPLINE")),
+        ("meshes", "primitives", Needed(IsList)),
+        ("meshes/primitives", "attributes", Needed(IsObject)),
+        ("meshes/primitives", "mode", OneOf(0, 1, 2, 3, 4, 5, 6)),
+        ("nodes", "matrix", Numbers(16)),
+        ("nodes", "rotation", Numbers(4)),
+        ("nodes", "scale", Numbers(3)),
+        ("nodes", "translation", Numbers(3)),
+        ("skins", "joints", Needed(IsList)),
+        ("materials", "alphaMode", OneOf("OPAQUE", "MASK", "BLEND")),
+        ("materials", "pbrMetallicRoughness.baseColorFactor", Numbers(4)),
+        ("materials", "emissiveFactor", Numbers(3)),
+        ("materials", "pbrMetallicRoughness.baseColorTexture.index", Needed(AtLeast(0))),
+        ("materials", "pbrMetallicRoughness.metallicRoughnessTexture.index", Needed(AtLeast(0))),
+        ("materials", "normalTexture.index", Needed(AtLeast(0))),
+        ("materials", "occlusionTexture.index", Needed(AtLeast(0))),
+        ("materials", "emissiveTexture.index", Needed(AtLeast(0))),
+        ("cameras", "type", Needed(OneOf("perspective", "orthographic"))),
+        ("cameras", "perspective.yfov", Needed(Above(0))),
+        ("cameras", "perspective.znear", Needed(Above(0))),
+        ("cameras", "perspective.zfar", Above(0)),
+        ("cameras", "perspective.aspectRatio", Above(0)),
+        ("cameras", "orthographic.xmag", Needed(IsNumber)),
+        ("cameras", "orthographic.ymag", Needed(IsNumber)),
+        ("cameras", "orthographic.zfar", Needed(Above(0))),
+        ("cameras", "orthographic.znear", Needed(AtLeast(0))),
+        ("images", "mimeType", OneOf("image/png", "image/jpeg")),
+        ("samplers", "magFilter", OneOf(9728, 9729)),
+        ("samplers", "minFilter", OneOf(9728, 9729, 9984, 9985, 9986, 9987)),
+        ("samplers", "wrapS", OneOf(33071, 33648, 10497)),
+        ("samplers", "wrapT", OneOf(33071, 33648, 10497)),
+    ];
+
+    // A rule's fault for a value that is absent, which only a needed property has.
+    private const string Missing = "\u0000";
+
+    public static void Check(JsonObject document)
+    {
+        foreach (var (lists, property, fault) in s_rules)
+        {
+            foreach (var (name, element) in Elements(document, lists))
+            {
+                if (!Reach(element, property, out var value) || fault(value) is not { } said)
+                    continue;
+                string owner = name.Length == 0 ? "the document" : name;
+                throw new InvalidDataException(
+                    said == Missing
+                        ? $"{owner} has no \"{property}\", which the format asks for"
+                        : $"{owner} \"{property}\" {said}"
+                );
+            }
+        }
+        Accessors(document);
+        Nodes(document);
+        Cameras(document);
+        Images(document);
+    }
+
+    private static IEnumerable<(string Name, JsonObject Element)> Elements(JsonObject document, string lists) =>
+        lists.Length == 0 ? [("", document)] : GltfElements.All(document, lists);
+
+    // The value at a path of objects, which may be absent; false when an object on the way is absent.
+    private static bool Reach(JsonObject element, string property, out JsonNode? value)
+    {
+        string[] steps = property.Split('.');
+        JsonNode? node = element;
+        foreach (string step in steps[..^1])
+        {
+            if ((node as JsonObject)?[step] is not JsonObject next)
+            {
+                value = null;
+                return false;
+            }
+            node = next;
+        }
+        value = node![steps[^1]];
+        return true;
+    }
+
+    private static void Accessors(JsonObject document)
+    {
+        foreach (var (name, accessor) in GltfElements.All(document, "accessors"))
+        {
+            int component = GltfElements.Index(accessor, "componentType") ?? 0;
+            if (accessor["normalized"]?.GetValueKind() == JsonValueKind.True && component is 5125 or 5126)
+                throw new InvalidDataException(
+                    $"{name} is \"normalized\", but its components are {(component == 5126 ? "floats" : "32-bit integers")}, which never are"
+                );
+            int width = s_widths[GltfElements.Text(accessor, "type")];
+            foreach (string bound in (string[])["min", "max"])
+            {
+                if (accessor[bound] is JsonArray values && values.Count != width)
+                    throw new InvalidDataException(
+                        $"{name} \"{bound}\" holds {values.Count} numbers, but its {accessor["type"]} items have {width}"
+                    );
+            }
+        }
+    }
+
+    private static void Nodes(JsonObject document)
+    {
+        foreach (var (name, node) in GltfElements.All(document, "nodes"))
+        {
+            if (node["matrix"] is null)
+                continue;
+            foreach (string part in (string[])["translation", "rotation", "scale"])
+            {
+                if (node[part] is not null)
+                    throw new InvalidDataException(
+                        $"{name} has both a \"matrix\" and a \"{part}\"; a node's pose is given by one or the other"
+                    );
+            }
+        }
+    }
+
+    private static void Cameras(JsonObject document)
+    {
+        foreach (var (name, camera) in GltfElements.All(document, "cameras"))
+        {
+            string type = GltfElements.Text(camera, "type");
+            if (camera[type] is not JsonObject)
+                throw new InvalidDataException($"{name} is of \"type\" {type}, but has no \"{type}\"");
+        }
+    }
+
+    private static void Images(JsonObject document)
+    {
+        foreach (var (name, image) in GltfElements.All(document, "images"))
+        {
+            bool hasUri = image["uri"] is not null,
+                hasView = image["bufferView"] is not null;
+            if (hasUri == hasView)
+                throw new InvalidDataException(
+                    hasUri
+                        ? $"{name} has both a \"uri\" and a \"bufferView\"; a picture lies in one or the other"
+                        : $"{name} has neither a \"uri\" nor a \"bufferView\", so it has no picture"
+                );
+            if (hasView && image["mimeType"] is null)
+                throw new InvalidDataException($"{name} lies in a \"bufferView\" but has no \"mimeType\"");
+        }
+    }
+
+    private static Func<JsonNode?, string?> Needed(Func<JsonNode, string?> fault) =>
+        value => value is null ? Missing : fault(value);
+
+    private static Func<JsonNode?, string?> OneOf(params object[] allowed) =>
+        value =>
+            value is null || allowed.Any(choice => JsonSerializer.Serialize(choice) == value.ToJsonString())
+                ? null
+                : $"is {value.ToJsonString()}, which is none of {string.Join(", ", allowed.Select(choice => JsonSerializer.Serialize(choice)))}";
+
+    private static Func<JsonNode?, string?> AtLeast(double least) =>
+        value =>
+            value is null ? null
+            : Number(value) is not { } number ? "is not a number"
+            : number < least ? $"is {value.ToJsonString()}, but it must be {least} or more"
+            : null;
+
+    private static Func<JsonNode?, string?> Above(double floor) =>
+        value =>
+            value is null ? null
+            : Number(value) is not { } number ? "is not a number"
+            : number <= floor ? $"is {value.ToJsonString()}, but it must be more than {floor}"
+            : null;
+
+    private static Func<JsonNode?, string?> Numbers(int length) =>
+        value =>
+            value is null ? null
+            : value is not JsonArray list || !list.All(item => Number(item) is not null) ? "is not a list of numbers"
+            : list.Count != length ? $"holds {list.Count} numbers, where the format asks for {length}"
+            : null;
+
+    private static string? Stride(JsonNode? value) =>
+        value is null ? null
+        : Number(value) is not { } stride || stride < 4 || stride > 252 || stride % 4 != 0
+            ? $"is {value.ToJsonString()}, but a stride is a multiple of four from 4 to 252"
+        : null;
+
+    private static string? IsObject(JsonNode value) => value is JsonObject ? null : "is not an object";
+
+    private static string? IsList(JsonNode value) => value is JsonArray ? null : "is not a list";
+
+    private static string? IsNumber(JsonNode value) => Number(value) is null ? "is not a number" : null;
+
+    private static string? Version(JsonNode value) =>
+        value is JsonValue text && text.TryGetValue(out string? version) && MajorTwo().IsMatch(version)
+            ? null
+            : $"is {value.ToJsonString()}; only models of version 2.0 are read";
+
+    private static double? Number(JsonNode? value) => GltfElements.Numeric(value);
+
+    [GeneratedRegex(@"^2\.\d+$")]
+    private static partial Regex MajorTwo();
+}
