@@ -22,6 +22,7 @@ public sealed class ModelFaultTests
     private const int Short = 11;
     private const int Moves = 3;
     private const int Weights = 12;
+    private const int Corners = 13;
 
     private static readonly Dictionary<string, (Action<JsonObject> Change, string? Said)> s_rows = new()
     {
@@ -71,7 +72,7 @@ public sealed class ModelFaultTests
         ),
         ["a worn skin whose bind matrices are zeros"] = (
             document => Skin(document, wornBy: 0),
-            "!accessor 13 holds a bind matrix that is not an affine transform"
+            "!accessor 14 holds a bind matrix that is not an affine transform"
         ),
         ["a buffer shorter than its byteLength"] = (
             document => document["buffers"]![0]!["byteLength"] = Length(document) + 4,
@@ -85,7 +86,7 @@ public sealed class ModelFaultTests
         ),
         ["a view past its buffer's byteLength"] = (
             document => document["buffers"]![0]!["byteLength"] = Length(document) - 4,
-            "!buffer view 12 reads buffer 0 up to byte {0}, but its \"byteLength\" is {2}"
+            "!buffer view 13 reads buffer 0 up to byte {0}, but its \"byteLength\" is {2}"
         ),
         ["key times that are not float scalars"] = (
             document => Sampler(document)["input"] = Pairs,
@@ -187,6 +188,37 @@ public sealed class ModelFaultTests
             document => document["accessors"]![0]!["max"] = JsonNode.Parse("[0.999999, 1, 0]"),
             null
         ),
+        ["indices past the vertices"] = (
+            document => Primitive(document)["indices"] = Corners,
+            "!mesh 0 primitive 0 \"indices\" holds the index 5, but the primitive has 3 vertices"
+        ),
+        ["sparse indices that go back"] = (
+            document =>
+                document["accessors"]![0]!["sparse"] = JsonNode.Parse(
+                    $$"""{ "count": 2, "indices": { "bufferView": {{Corners}}, "componentType": 5125 }, "values": { "bufferView": 1 } }"""
+                ),
+            "!accessor 0 \"sparse.indices\" holds 1 after 2; they must increase"
+        ),
+        ["a buffer outside the content"] = (
+            document =>
+            {
+                Add(document, "buffers", """{ "byteLength": 4, "uri": "../secret.bin" }""");
+                document["bufferViews"]![Corners]!["buffer"] = 1;
+                document["bufferViews"]![Corners]!["byteOffset"] = 0;
+                Primitive(document)["indices"] = Corners;
+            },
+            "!buffer 1 at \"../secret.bin\", which lies outside the content, yet buffer views read it"
+        ),
+        ["a picture that is not PNG or JPEG"] = (
+            document =>
+            {
+                document["images"] = JsonNode.Parse("""[{ "uri": "data:image/png;base64,UklGRgAAAABXRUJQ" }]""");
+                document["textures"] = JsonNode.Parse("""[{ "source": 0 }]""");
+                document["materials"] = JsonNode.Parse("""[{ "normalTexture": { "index": 0 } }]""");
+                Primitive(document)["material"] = 0;
+            },
+            "image 0, which is not a PNG or JPEG picture"
+        ),
         ["an accessor of no items"] = (
             document => document["accessors"]![OneKey]!["count"] = 0,
             "!accessor 10 \"count\" is 0, but it must be 1 or more"
@@ -242,6 +274,7 @@ public sealed class ModelFaultTests
         fixture.Accessor("SCALAR", [0]);
         fixture.Accessor("VEC3", [0, 0, 1, 0, 0, 1]);
         fixture.Accessor("VEC4", [1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0]);
+        fixture.Accessor("SCALAR", [2, 1, 5], ModelFixture.Int);
         var meshes = (JsonArray)
             JsonNode.Parse(
                 """[{ "primitives": [{ "attributes": { "POSITION": 0 }, "targets": [{ "POSITION": 1 }] }], "weights": [0] }]"""

@@ -63,7 +63,7 @@ internal static class GltfBounds
         var values = new float[count][];
         if (GltfElements.Index(accessor, "bufferView") is { } view)
         {
-            if (Bytes(document, buffers, view, GltfElements.Number(accessor, "byteOffset")) is not { } bytes)
+            if (buffers.View(document, view, GltfElements.Number(accessor, "byteOffset")) is not { } bytes)
                 return null;
             var span = bytes.Span;
             long stride = GltfElements.Number(GltfElements.List(document, "bufferViews")[view], "byteStride", item);
@@ -88,15 +88,13 @@ internal static class GltfBounds
         int count = (int)GltfElements.Number(sparse, "count");
         var indices = sparse["indices"]!;
         int indexSize = GltfAccessorChecks.ComponentSize(GltfElements.Index(indices, "componentType"));
-        var places = Bytes(
+        var places = buffers.View(
             document,
-            buffers,
             GltfElements.Index(indices, "bufferView")!.Value,
             GltfElements.Number(indices, "byteOffset")
         );
-        var replacements = Bytes(
+        var replacements = buffers.View(
             document,
-            buffers,
             GltfElements.Index(sparse["values"], "bufferView")!.Value,
             GltfElements.Number(sparse["values"], "byteOffset")
         );
@@ -117,17 +115,6 @@ internal static class GltfBounds
             values[place] = Read(to[(entry * width * sizeof(float))..], width);
         }
         return true;
-    }
-
-    // A view's bytes from an offset within it; its range was checked against its buffer and its accessors.
-    private static ReadOnlyMemory<byte>? Bytes(JsonObject document, GltfBuffers buffers, int view, long offset)
-    {
-        var held = GltfElements.List(document, "bufferViews")[view]!;
-        if (buffers.Bytes(GltfElements.Index(held, "buffer") ?? 0) is not { } bytes)
-            return null;
-        long start = GltfElements.Number(held, "byteOffset") + offset;
-        long end = GltfElements.Number(held, "byteOffset") + GltfElements.Number(held, "byteLength");
-        return end <= bytes.Count && start <= end ? bytes.AsMemory((int)start, (int)(end - start)) : null;
     }
 
     private static float[] Read(ReadOnlySpan<byte> bytes, int width)

@@ -21,11 +21,18 @@ internal sealed class GltfBuffers
     /// <summary>A buffer's bytes, or in words that follow its name, why it has none.</summary>
     private sealed record Held(ArraySegment<byte>? Bytes, string? Lack, bool IsChunk);
 
-    public static GltfBuffers Of(JsonObject document, ArraySegment<byte>? chunk, Func<string, byte[]?> neighbour)
+    /// <param name="neighbour">Reads a file beside the model; none when there is no such file, or it lies outside the content.</param>
+    /// <param name="isOutside">Whether a file's address leads outside the content.</param>
+    public static GltfBuffers Of(
+        JsonObject document,
+        ArraySegment<byte>? chunk,
+        Func<string, byte[]?> neighbour,
+        Func<string, bool> isOutside
+    )
     {
         var found = new GltfBuffers();
         foreach (var (index, buffer) in GltfElements.List(document, "buffers").Index())
-            found._held.Add(found.Find(buffer!, index == 0 ? chunk : null, neighbour));
+            found._held.Add(found.Find(buffer!, index == 0 ? chunk : null, neighbour, isOutside));
         return found;
     }
 
@@ -34,6 +41,20 @@ internal sealed class GltfBuffers
 
     /// <summary>The bytes of a buffer, or none when it has none.</summary>
     public ArraySegment<byte>? Bytes(int buffer) => _held.ElementAtOrDefault(buffer)?.Bytes;
+
+    /// <summary>
+    /// A view's bytes from an offset within it to its end; none when its buffer has no data or is shorter. Its range
+    /// has been checked against its buffer and its accessors before.
+    /// </summary>
+    public ReadOnlyMemory<byte>? View(JsonObject document, int view, long offset)
+    {
+        var held = GltfElements.List(document, "bufferViews")[view]!;
+        if (Bytes(GltfElements.Index(held, "buffer") ?? 0) is not { } bytes)
+            return null;
+        long start = GltfElements.Number(held, "byteOffset") + offset;
+        long end = GltfElements.Number(held, "byteOffset") + GltfElements.Number(held, "byteLength");
+        return end <= bytes.Count && start <= end ? bytes.AsMemory((int)start, (int)(end - start)) : null;
+    }
 
     /// <summary>Whether a buffer has no data: what reads it must be left out, or the model refused.</summary>
     public bool Lacks(int buffer) => _held.ElementAtOrDefault(buffer)?.Lack is not null;
@@ -70,14 +91,25 @@ internal sealed class GltfBuffers
             CheckRange(name, view, buffers);
     }
 
-    private Held Find(JsonNode buffer, ArraySegment<byte>? chunk, Func<string, byte[]?> neighbour)
+    private Held Find(
+        JsonNode buffer,
+        ArraySegment<byte>? chunk,
+        Func<string, byte[]?> neighbour,
+        Func<string, bool> isOutside
+    )
     {
         if (buffer["uri"]?.ToString() is not { } uri)
             return chunk is { } bytes ? new(bytes, null, true) : new(null, ", which has no data", false);
         if (uri.StartsWith("data:", StringComparison.Ordinal))
-            return new(Decoded(uri), null, false);
+            return new(
+                Decoded(uri) is { } bytes ? new ArraySegment<byte>(bytes) : (ArraySegment<byte>?)null,
+                null,
+                false
+            );
         if (Uri.TryCreate(uri, UriKind.Absolute, out var address) && !address.IsFile)
             return new(null, $" at \"{uri}\", which is not fetched", false);
+        if (isOutside(uri))
+            return new(null, $" at \"{uri}\", which lies outside the content", false);
         if (neighbour(uri) is not { } file)
             return new(null, $" at \"{uri}\", which is missing", false);
         _files[uri] = file;
@@ -86,7 +118,8 @@ internal sealed class GltfBuffers
 
     private static string Name(int index, JsonNode buffer) => $"buffer {index} {GltfElements.Named(buffer)}".TrimEnd();
 
-    private static ArraySegment<byte>? Decoded(string uri)
+    /// <summary>The bytes of a data address in base64; none for one in another encoding.</summary>
+    public static byte[]? Decoded(string uri)
     {
         int comma = uri.IndexOf(',');
         if (comma < 0 || !uri.AsSpan(0, comma).EndsWith(";base64", StringComparison.Ordinal))
@@ -97,7 +130,9 @@ internal sealed class GltfBuffers
         }
         catch (FormatException)
         {
-            throw new InvalidDataException("a buffer's data address is not valid base64");
+            throw new InvalidDataException(
+                $"the data address \"{uri[..Math.Min(uri.Length, 40)]}…\" is not valid base64"
+            );
         }
     }
 

@@ -11,6 +11,8 @@ namespace Vanta.Graphics;
 internal static class GltfMeshChecks
 {
     private const int UnsignedInt = 5125;
+    private const int VertexTarget = 34962;
+    private const int IndexTarget = 34963;
 
     public static void Check(JsonObject document)
     {
@@ -26,8 +28,9 @@ internal static class GltfMeshChecks
             {
                 string element = $"{meshName} {name}";
                 var attributes = primitive["attributes"] as JsonObject ?? [];
-                Attributes(element, attributes, accessors, isQuantized);
+                Attributes(element, attributes, accessors, views, isQuantized);
                 Indices(element, primitive, accessors, views);
+                Corners(element, primitive, attributes, accessors);
                 JointsAndWeights(element, attributes);
                 int count = Targets(element, primitive, attributes, accessors);
                 if (targets is { } first && first != count)
@@ -50,6 +53,35 @@ internal static class GltfMeshChecks
         }
     }
 
+    /// <summary>
+    /// A skin's inverse bind matrices are floats, one for each joint; more than that are not read, so they are cut to
+    /// the joints.
+    /// </summary>
+    public static void Skins(JsonObject document)
+    {
+        JsonArray accessors = GltfElements.List(document, "accessors");
+        foreach (var (name, skin) in GltfElements.All(document, "skins"))
+        {
+            if (GltfElements.Index(skin, "inverseBindMatrices") is not { } index)
+                continue;
+            var accessor = accessors[index]!;
+            int joints = (skin["joints"] as JsonArray)?.Count ?? 0;
+            long count = GltfElements.Number(accessor, "count");
+            if (GltfElements.Text(accessor, "type") != "MAT4" || GltfElements.Index(accessor, "componentType") != 5126)
+                throw new InvalidDataException(
+                    $"{name} \"inverseBindMatrices\" is accessor {index}, which holds {GltfElements.Holds(accessor)}, "
+                        + "where the format asks for MAT4 floats"
+                );
+            if (count < joints)
+                throw new InvalidDataException(
+                    $"{name} \"inverseBindMatrices\" is accessor {index}, which holds {count} matrices, but the skin "
+                        + $"has {joints} joints"
+                );
+            if (count > joints)
+                accessor["count"] = joints;
+        }
+    }
+
     // A skin moves vertices by their joints and weights, so the mesh that wears it must have both.
     private static void Worn(JsonObject document, string name, JsonObject node, int skin)
     {
@@ -69,7 +101,13 @@ internal static class GltfMeshChecks
         }
     }
 
-    private static void Attributes(string element, JsonObject attributes, JsonArray accessors, bool isQuantized)
+    private static void Attributes(
+        string element,
+        JsonObject attributes,
+        JsonArray accessors,
+        JsonArray views,
+        bool isQuantized
+    )
     {
         foreach (var (attribute, _) in attributes)
         {
@@ -79,12 +117,55 @@ internal static class GltfMeshChecks
                 throw new InvalidDataException(
                     $"{element} \"{attribute}\" is stored as unsigned 32-bit integers, which no vertex attribute may be"
                 );
+            Target(element, attribute, accessor, views, VertexTarget);
             if (GltfAttributeFormats.Fault(attribute, accessor, isQuantized) is { } wanted)
                 throw new InvalidDataException(
                     $"{element} \"{attribute}\" is accessor {index}, which holds {GltfElements.Holds(accessor)}, "
                         + $"where the format asks for {wanted}"
                 );
         }
+    }
+
+    // The fewest corners that each mode draws with, and how many each further shape takes.
+    private static readonly (string Shape, int Least, int Step)[] s_modes =
+    [
+        ("points", 1, 1),
+        ("lines", 2, 2),
+        ("a line loop", 2, 1),
+        ("a line strip", 2, 1),
+        ("triangles", 3, 3),
+        ("a triangle strip", 3, 1),
+        ("a triangle fan", 3, 1),
+    ];
+
+    private static void Corners(string element, JsonObject primitive, JsonObject attributes, JsonArray accessors)
+    {
+        var (shape, least, step) = s_modes[GltfElements.Index(primitive, "mode") ?? 4];
+        bool isIndexed = GltfElements.Index(primitive, "indices") is not null;
+        int? corners = GltfElements.Index(primitive, "indices") ?? GltfElements.Index(attributes, "POSITION");
+        if (corners is not { } accessor)
+            return;
+        long count = GltfElements.Number(accessors[accessor], "count");
+        string of = isIndexed ? "indices" : "vertices";
+        if (count < least)
+            throw new InvalidDataException($"{element} draws {shape} from {count} {of}, which needs {least} or more");
+        if (count % step != 0)
+            throw new InvalidDataException(
+                $"{element} draws {shape} from {count} {of}, which is not a multiple of {step}"
+            );
+    }
+
+    // A view that says what it holds must hold what reads it: indices, or vertex attributes.
+    private static void Target(string element, string property, JsonNode accessor, JsonArray views, int wanted)
+    {
+        if (GltfElements.Index(accessor, "bufferView") is not { } view)
+            return;
+        int? target = GltfElements.Index(views[view], "target");
+        if (target is not null && target != wanted)
+            throw new InvalidDataException(
+                $"{element} \"{property}\" lies in buffer view {view}, whose \"target\" {target} is for "
+                    + (wanted == VertexTarget ? "indices" : "vertex attributes")
+            );
     }
 
     private static void Indices(string element, JsonObject primitive, JsonArray accessors, JsonArray views)
@@ -101,6 +182,7 @@ internal static class GltfMeshChecks
                 $"{element} \"indices\" is accessor {index}, which holds {GltfElements.Holds(accessor)}, where indices "
                     + "are SCALAR unsigned bytes, shorts or 32-bit integers"
             );
+        Target(element, "indices", accessor, views, IndexTarget);
         if (GltfElements.Index(accessor, "bufferView") is { } view && views[view]?["byteStride"] is not null)
             throw new InvalidDataException(
                 $"{element} \"indices\" lie in buffer view {view}, which has a \"byteStride\"; indices lie tightly packed"

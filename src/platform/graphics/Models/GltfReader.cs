@@ -52,13 +52,16 @@ internal static partial class GltfReader
         var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
-        LeaveOutPictures(document, Neighbour, skipped, skippedImages);
         GltfMeshChecks.Check(document);
+        GltfUsage.LeaveOutCameras(document);
         GltfUsage.LeaveOutUnusedSkins(document, skipped);
-        var buffers = GltfBuffers.Of(document, chunk, Beside);
+        GltfMeshChecks.Skins(document);
+        var buffers = GltfBuffers.Of(document, chunk, Beside, name => IsOutside(folder, name));
+        LeaveOutPictures(document, Neighbour, buffers, skipped, skippedImages);
         GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
         GltfUsage.LeaveOutUnusedReaders(document, buffers);
         buffers.Settle(document, skipped);
+        GltfIndexChecks.Check(document, buffers);
         GltfBounds.Check(document, buffers);
         GltfVectors.SetAsideUnwritable(document);
         var bindMatrices = BindMatrices.Of(document);
@@ -245,23 +248,74 @@ internal static partial class GltfReader
         }
     }
 
+    /// <summary>Whether a file that the model names beside it would lie above the content's root.</summary>
+    private static bool IsOutside(string folder, string name)
+    {
+        string path = $"{folder}/{Uri.UnescapeDataString(name)}".Replace('\\', '/');
+        if (Path.IsPathRooted(Uri.UnescapeDataString(name)))
+            return true;
+        int depth = 0;
+        foreach (string step in path.Split('/'))
+        {
+            depth += step switch
+            {
+                ".." => -1,
+                "" or "." => 0,
+                _ => 1,
+            };
+            if (depth < 0)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A picture that is not PNG or JPEG, in a file, a data address or a buffer view, gives way to a blank.</summary>
     private static void LeaveOutPictures(
         JsonObject document,
         Func<string, byte[]> neighbour,
+        GltfBuffers buffers,
         List<string> skipped,
         HashSet<int> skippedImages
     )
     {
         foreach (var (index, image) in (document["images"] as JsonArray ?? []).Index())
         {
-            if (image?["uri"]?.ToString() is not { } uri || uri.StartsWith("data:", StringComparison.Ordinal))
+            if (image is not JsonObject picture || PictureBytes(document, picture, neighbour, buffers) is not { } bytes)
                 continue;
-            if (PictureCodec.Kind(neighbour(uri)) is not null)
+            if (PictureCodec.Kind(bytes.AsSpan()) is not null)
                 continue;
-            skipped.Add($"image {index} \"{uri}\", which is not a PNG or JPEG picture");
+            string uri =
+                picture["uri"]?.ToString() is { } named && !named.StartsWith("data:", StringComparison.Ordinal)
+                    ? $" \"{named}\""
+                    : "";
+            skipped.Add($"image {index}{uri}, which is not a PNG or JPEG picture");
             skippedImages.Add(index);
-            image["uri"] = Blank;
+            picture.Remove("bufferView");
+            picture.Remove("mimeType");
+            picture["uri"] = Blank;
         }
+    }
+
+    // None where the picture lies in a buffer without data, which is refused with the buffer.
+    private static ArraySegment<byte>? PictureBytes(
+        JsonObject document,
+        JsonObject image,
+        Func<string, byte[]> neighbour,
+        GltfBuffers buffers
+    )
+    {
+        if (image["uri"]?.ToString() is { } uri)
+            return uri.StartsWith("data:", StringComparison.Ordinal)
+                ? GltfBuffers.Decoded(uri) is { } decoded
+                    ? new ArraySegment<byte>(decoded)
+                    : (ArraySegment<byte>?)null
+                : new ArraySegment<byte>(neighbour(uri));
+        var view = GltfElements.List(document, "bufferViews")[GltfElements.Index(image, "bufferView")!.Value]!;
+        if (buffers.Bytes(GltfElements.Index(view, "buffer") ?? 0) is not { } bytes)
+            return null;
+        long start = GltfElements.Number(view, "byteOffset"),
+            length = GltfElements.Number(view, "byteLength");
+        return start + length <= bytes.Count ? bytes.Slice((int)start, (int)length) : (ArraySegment<byte>?)null;
     }
 
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";

@@ -63,8 +63,17 @@ internal static partial class GltfSchema
         ("nodes", "translation", Numbers(3)),
         ("skins", "joints", Needed(IsList)),
         ("materials", "alphaMode", OneOf("OPAQUE", "MASK", "BLEND")),
-        ("materials", "pbrMetallicRoughness.baseColorFactor", Numbers(4)),
-        ("materials", "emissiveFactor", Numbers(3)),
+        ("materials", "pbrMetallicRoughness.baseColorFactor", Numbers(4, 0, 1)),
+        ("materials", "emissiveFactor", Numbers(3, 0, 1)),
+        ("materials", "pbrMetallicRoughness.metallicFactor", Within(0, 1)),
+        ("materials", "pbrMetallicRoughness.roughnessFactor", Within(0, 1)),
+        ("materials", "alphaCutoff", AtLeast(0)),
+        ("materials", "occlusionTexture.strength", Within(0, 1)),
+        ("materials", "pbrMetallicRoughness.baseColorTexture.texCoord", AtLeast(0)),
+        ("materials", "pbrMetallicRoughness.metallicRoughnessTexture.texCoord", AtLeast(0)),
+        ("materials", "normalTexture.texCoord", AtLeast(0)),
+        ("materials", "occlusionTexture.texCoord", AtLeast(0)),
+        ("materials", "emissiveTexture.texCoord", AtLeast(0)),
         ("materials", "pbrMetallicRoughness.baseColorTexture.index", Needed(AtLeast(0))),
         ("materials", "pbrMetallicRoughness.metallicRoughnessTexture.index", Needed(AtLeast(0))),
         ("materials", "normalTexture.index", Needed(AtLeast(0))),
@@ -85,6 +94,8 @@ internal static partial class GltfSchema
         ("samplers", "wrapS", OneOf(33071, 33648, 10497)),
         ("samplers", "wrapT", OneOf(33071, 33648, 10497)),
     ];
+
+    private const double UnitTolerance = 1e-3;
 
     // A rule's fault for a value that is absent, which only a needed property has.
     private const string Missing = "\u0000";
@@ -156,6 +167,8 @@ internal static partial class GltfSchema
     {
         foreach (var (name, node) in GltfElements.All(document, "nodes"))
         {
+            if (node["rotation"] is JsonArray rotation)
+                UnitRotation(name, rotation);
             if (node["matrix"] is null)
                 continue;
             foreach (string part in (string[])["translation", "rotation", "scale"])
@@ -168,13 +181,33 @@ internal static partial class GltfSchema
         }
     }
 
+    // A rotation is a unit quaternion; one written with few digits is a little off, and is made unit here.
+    private static void UnitRotation(string name, JsonArray rotation)
+    {
+        double[] parts = [.. rotation.Select(part => Number(part) ?? 0)];
+        double length = Math.Sqrt(parts.Sum(part => part * part));
+        if (Math.Abs(length - 1) > UnitTolerance)
+            throw new InvalidDataException(
+                $"{name} \"rotation\" has a length of {length:0.###}, but a rotation is a quaternion of length 1"
+            );
+        for (int place = 0; place < parts.Length; place++)
+            rotation[place] = parts[place] / length;
+    }
+
     private static void Cameras(JsonObject document)
     {
         foreach (var (name, camera) in GltfElements.All(document, "cameras"))
         {
             string type = GltfElements.Text(camera, "type");
-            if (camera[type] is not JsonObject)
+            if (camera[type] is not JsonObject lens)
                 throw new InvalidDataException($"{name} is of \"type\" {type}, but has no \"{type}\"");
+            if (Number(lens["zfar"]) is { } far && far <= Number(lens["znear"]))
+                throw new InvalidDataException($"{name} \"{type}.zfar\" is {far}, which is not beyond its \"znear\"");
+            foreach (string magnification in (string[])["xmag", "ymag"])
+            {
+                if (Number(lens[magnification]) == 0)
+                    throw new InvalidDataException($"{name} \"{type}.{magnification}\" is 0, which shows nothing");
+            }
         }
     }
 
@@ -218,11 +251,24 @@ internal static partial class GltfSchema
             : number <= floor ? $"is {value.ToJsonString()}, but it must be more than {floor}"
             : null;
 
-    private static Func<JsonNode?, string?> Numbers(int length) =>
+    private static Func<JsonNode?, string?> Numbers(
+        int length,
+        double least = double.MinValue,
+        double most = double.MaxValue
+    ) =>
         value =>
             value is null ? null
             : value is not JsonArray list || !list.All(item => Number(item) is not null) ? "is not a list of numbers"
             : list.Count != length ? $"holds {list.Count} numbers, where the format asks for {length}"
+            : list.FirstOrDefault(item => Number(item) < least || Number(item) > most) is { } outside
+                ? $"holds {outside.ToJsonString()}, but each of its numbers must lie from {least} to {most}"
+            : null;
+
+    private static Func<JsonNode?, string?> Within(double least, double most) =>
+        value =>
+            value is null ? null
+            : Number(value) is not { } number ? "is not a number"
+            : number < least || number > most ? $"is {value.ToJsonString()}, but it must lie from {least} to {most}"
             : null;
 
     private static string? Stride(JsonNode? value) =>

@@ -8,6 +8,14 @@ namespace Vanta.Graphics;
 /// </summary>
 internal static class GltfUsage
 {
+    /// <summary>A model's cameras are not drawn: a scene has cameras of its own.</summary>
+    public static void LeaveOutCameras(JsonObject document)
+    {
+        document.Remove("cameras");
+        foreach (var (_, node) in GltfElements.All(document, "nodes"))
+            node.Remove("camera");
+    }
+
     public static void LeaveOutUnusedSkins(JsonObject document, List<string> skipped)
     {
         if (document["skins"] is not JsonArray skins)
