@@ -255,6 +255,34 @@ public sealed class ModelFaultTests
         Assert.Equal(isClipKept, Assets.Load<ModelClip>("model#Clip 0") is not null);
     }
 
+    /// <summary>The sound model's text, changed where JSON itself is at stake.</summary>
+    [Theory]
+    [InlineData("a byte order mark", null)]
+    [InlineData("a list of our own left empty", null)]
+    [InlineData("a property named twice", "the document names the property \"asset\" twice in one object")]
+    [InlineData("a text cut short", "the document is not valid JSON: it breaks at line 1, byte 11")]
+    public void A_document_is_read_as_JSON_and_named_where_it_is_not(string kind, string? said)
+    {
+        string text = Sound().ToJsonString();
+        text = kind switch
+        {
+            "a byte order mark" => "\uFEFF" + text,
+            "a list of our own left empty" => text.Replace("{\"asset\"", "{\"ours\":[],\"asset\""),
+            "a property named twice" => text.Replace("{\"asset\"", "{\"asset\":{},\"asset\""),
+            _ => text[..10],
+        };
+        using var game = ContentGame.With(("model.gltf", text));
+
+        if (said is not null)
+        {
+            var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("model"));
+            Assert.Equal($"model.gltf: {said}", fault.Message);
+            return;
+        }
+        Assert.NotNull(Assets.Require<Template>("model").Root.Transform.Find("Part 0"));
+        Assert.Empty(game.Log.Warnings);
+    }
+
     /// <summary>A triangle with one morph target, a node that a clip moves, and spare accessors for the rows.</summary>
     internal static JsonObject SoundForProbe() => Sound();
 

@@ -43,41 +43,96 @@ internal static partial class GltfReader
         bool isBinary = GltfContainer.IsBinary(file);
         var (text, chunk) = isBinary ? GltfContainer.Split(file) : (new ArraySegment<byte>(file), null);
         var document = ParseDocument(text);
+        try
+        {
+            return Read(document, chunk, isBinary, Neighbour, new GltfFiles(folder, Beside));
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or InvalidCastException or FormatException)
+        {
+            // A value of another kind than the checks above expect where it stands.
+            throw new InvalidDataException(
+                "the document holds a value of another kind than the format asks for where it stands"
+            );
+        }
+    }
+
+    /// <summary>Reads the files that a model names beside it, and tells those that lie outside the content.</summary>
+    private sealed record GltfFiles(string Folder, Func<string, byte[]?> Beside)
+    {
+        public bool IsOutside(string name) => GltfReader.IsOutside(Folder, name);
+    }
+
+    private static GltfSource Read(
+        JsonObject document,
+        ArraySegment<byte>? chunk,
+        bool isBinary,
+        Func<string, byte[]> neighbour,
+        GltfFiles files
+    )
+    {
         List<string> skipped = [];
         HashSet<int> skippedImages = [];
+        Check(document);
+        var clearCoats = GltfClearCoat.Read(document, skipped);
+        LeaveOutWhatWeDoNotDraw(document, skipped);
+        var buffers = GltfBuffers.Of(document, chunk, files.Beside, files.IsOutside);
+        LeaveOutPictures(document, neighbour, buffers, skipped, skippedImages);
+        CheckData(document, buffers, skipped);
+        var model = Parse(document, chunk, isBinary, buffers, neighbour);
+        return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
+    }
+
+    // What the format forbids is refused before anything is left out, so that each fault is named as the file has it.
+    private static void Check(JsonObject document)
+    {
         WholeNumbers(document);
         GltfSchema.Check(document);
         GltfStructure.Check(document);
         GltfAccessorChecks.Check(document);
-        var clearCoats = GltfClearCoat.Read(document, skipped);
+    }
+
+    private static void LeaveOutWhatWeDoNotDraw(JsonObject document, List<string> skipped)
+    {
         LeaveOutExtensions(document, skipped);
         LeaveOutPrimitives(document, skipped);
         GltfMeshChecks.Check(document);
         GltfUsage.LeaveOutCameras(document);
         GltfUsage.LeaveOutUnusedSkins(document, skipped);
         GltfMeshChecks.Skins(document);
-        var buffers = GltfBuffers.Of(document, chunk, Beside, name => IsOutside(folder, name));
-        LeaveOutPictures(document, Neighbour, buffers, skipped, skippedImages);
+    }
+
+    // Broken clips go before what nothing uses is found, so that the data only they read goes with them.
+    private static void CheckData(JsonObject document, GltfBuffers buffers, List<string> skipped)
+    {
         GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
         GltfUsage.LeaveOutUnusedReaders(document, buffers);
         buffers.Settle(document, skipped);
         GltfIndexChecks.Check(document, buffers);
         GltfBounds.Check(document, buffers);
+    }
+
+    private static ModelRoot Parse(
+        JsonObject document,
+        ArraySegment<byte>? chunk,
+        bool isBinary,
+        GltfBuffers buffers,
+        Func<string, byte[]> neighbour
+    )
+    {
         GltfVectors.SetAsideUnwritable(document);
         var bindMatrices = BindMatrices.Of(document);
         if (chunk is { } data)
             bindMatrices.Square(null, data.AsSpan());
 
         byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
-        var context = ReadContext.Create(name => bindMatrices.Square(name, buffers.File(name) ?? Neighbour(name)));
+        var context = ReadContext.Create(name => bindMatrices.Square(name, buffers.File(name) ?? neighbour(name)));
         context.Validation = ValidationMode.TryFix;
         try
         {
             using var stream = new MemoryStream(isBinary ? GltfContainer.Join(mended, chunk) : mended);
-            var model = context.ReadSchema2(stream);
-            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
+            return context.ReadSchema2(stream);
         }
-        catch (Exception fault) when (GltfReader.IsParserFault(fault))
+        catch (Exception fault) when (IsParserFault(fault))
         {
             throw Refusal(fault);
         }
@@ -98,15 +153,27 @@ internal static partial class GltfReader
 
     private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
     {
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (text.StartsWith(byteOrderMark))
+            text = text[byteOrderMark.Length..];
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowDuplicateProperties = false,
+        };
         try
         {
-            return JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })
-                    as JsonObject
+            return JsonNode.Parse(text, documentOptions: options) as JsonObject
                 ?? throw new InvalidDataException("the document is not a JSON object");
         }
         catch (JsonException fault)
         {
-            throw new InvalidDataException($"the document is not valid JSON ({fault.Message.Split('.')[0]})");
+            throw new InvalidDataException(
+                DuplicateProperty().Match(fault.Message) is { Success: true } twice
+                    ? $"the document names the property \"{twice.Groups["name"]}\" twice in one object"
+                    : $"the document is not valid JSON: it breaks at line {fault.LineNumber + 1}, "
+                        + $"byte {fault.BytePositionInLine + 1}"
+            );
         }
     }
 
@@ -320,35 +387,37 @@ internal static partial class GltfReader
 
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 
-    /// <summary>The parser's message without its boilerplate, with elements named as a reader of the file would.</summary>
+    /// <summary>
+    /// What the parser found, in our words: the element that it names, as a reader of the file would name it, and
+    /// the fault where we know it. Its own sentences name its types and garble numbers, so none of its text is kept.
+    /// </summary>
     private static string InOurWords(string message)
     {
         string text = message.Split("Model generated by", 2)[0];
-        text = WebAddress().Replace(text, "");
-        text = AccessorPastTheEnd()
-            .Replace(
-                text,
-                match =>
-                    $"accessor {match.Groups["accessor"]} reads past the end of buffer view {match.Groups["view"]}, "
-                    + $"which holds {match.Groups["size"]} bytes"
-            );
-        text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
-        text = text.Replace(
-            "Extensions: KHR_mesh_quantization",
-            "its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
-                + "those it requires"
-        );
-        text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
-        text = PastTheEnd()
-            .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
-        return text.Trim().TrimEnd('.');
+        if (AccessorPastTheEnd().Match(text) is { Success: true } past)
+            return $"accessor {past.Groups["accessor"]} reads past the end of buffer view {past.Groups["view"]}, "
+                + $"which holds {past.Groups["size"]} bytes";
+        string element = Element().Match(text) is { Success: true } named
+            ? $"{Spaced(named.Groups["kind"].Value)} {named.Groups["index"].Value}"
+            : "the model";
+        if (text.Contains("Matrices: Invalid Matrix", StringComparison.Ordinal))
+            return $"{element} holds a bind matrix that is not an affine transform";
+        if (PastTheEnd().IsMatch(text))
+            return $"{element} reads past the end of its data";
+        return Property().Match(text) is { Success: true } property
+            ? $"{element} \"{char.ToLowerInvariant(property.Groups["name"].Value[0])}{property.Groups["name"].Value[1..]}\" "
+                + "holds what the format does not allow"
+            : $"{element} holds what the format does not allow";
     }
 
     /// <summary>A name such as BaseColor as words: "base color".</summary>
     internal static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
 
-    [GeneratedRegex(@"https?://\S+")]
-    private static partial Regex WebAddress();
+    [GeneratedRegex(@"^Duplicate property '(?<name>.*)'")]
+    private static partial Regex DuplicateProperty();
+
+    [GeneratedRegex(@"\]\s+_?(?<name>[A-Za-z]+):")]
+    private static partial Regex Property();
 
     [GeneratedRegex(@"(?<kind>[A-Z][A-Za-z]+)\[(?<index>\d+)\]")]
     private static partial Regex Element();

@@ -29,6 +29,15 @@ internal static partial class GltfSchema
     private static readonly (string Lists, string Property, Func<JsonNode?, string?> Fault)[] s_rules =
     [
         ("", "asset", Needed(IsObject)),
+        ("", "extensionsUsed", Maybe(IsList)),
+        ("", "extensionsRequired", Maybe(IsList)),
+        ("scenes", "nodes", Maybe(IsList)),
+        ("nodes", "children", Maybe(IsList)),
+        ("nodes", "weights", Maybe(IsNumbers)),
+        ("meshes", "weights", Maybe(IsNumbers)),
+        ("meshes/primitives", "targets", Maybe(IsList)),
+        ("accessors", "min", Maybe(IsNumbers)),
+        ("accessors", "max", Maybe(IsNumbers)),
         ("", "asset.version", Needed(Version)),
         ("accessors", "componentType", Needed(OneOf([.. s_componentTypes.Cast<object>()]))),
         ("accessors", "type", Needed(OneOf([.. s_widths.Keys]))),
@@ -100,8 +109,27 @@ internal static partial class GltfSchema
     // A rule's fault for a value that is absent, which only a needed property has.
     private const string Missing = "\u0000";
 
+    // The lists of elements at the top of the document.
+    private static readonly string[] s_elements =
+    [
+        "accessors",
+        "animations",
+        "buffers",
+        "bufferViews",
+        "cameras",
+        "images",
+        "materials",
+        "meshes",
+        "nodes",
+        "samplers",
+        "scenes",
+        "skins",
+        "textures",
+    ];
+
     public static void Check(JsonObject document)
     {
+        Elements(document);
         foreach (var (lists, property, fault) in s_rules)
         {
             foreach (var (name, element) in Elements(document, lists))
@@ -120,6 +148,38 @@ internal static partial class GltfSchema
         Nodes(document);
         Cameras(document);
         Images(document);
+    }
+
+    // Each list of elements is a list, and each of its items an object; the rules below read only such.
+    private static void Elements(JsonObject document)
+    {
+        foreach (string list in s_elements)
+        {
+            if (document[list] is null)
+                continue;
+            if (document[list] is not JsonArray items)
+                throw new InvalidDataException($"the document \"{list}\" is not a list");
+            if (items.Index().FirstOrDefault(entry => entry.Item is not JsonObject, (-1, null)) is (>= 0, _) odd)
+                throw new InvalidDataException($"{GltfElements.Name(list, odd.Index)} is not an object");
+        }
+        foreach (
+            var (list, owners) in new[]
+            {
+                ("channels", "animations"),
+                ("samplers", "animations"),
+                ("primitives", "meshes"),
+            }
+        )
+        {
+            foreach (var (name, owner) in GltfElements.All(document, owners))
+            {
+                if (
+                    owner[list] is JsonArray items
+                    && items.Index().FirstOrDefault(entry => entry.Item is not JsonObject, (-1, null)) is (>= 0, _) odd
+                )
+                    throw new InvalidDataException($"{name} {GltfElements.Name(list, odd.Index)} is not an object");
+            }
+        }
     }
 
     private static IEnumerable<(string Name, JsonObject Element)> Elements(JsonObject document, string lists) =>
@@ -276,6 +336,12 @@ internal static partial class GltfSchema
         : Number(value) is not { } stride || stride < 4 || stride > 252 || stride % 4 != 0
             ? $"is {value.ToJsonString()}, but a stride is a multiple of four from 4 to 252"
         : null;
+
+    private static Func<JsonNode?, string?> Maybe(Func<JsonNode, string?> fault) =>
+        value => value is null ? null : fault(value);
+
+    private static string? IsNumbers(JsonNode value) =>
+        value is JsonArray list && list.All(item => Number(item) is not null) ? null : "is not a list of numbers";
 
     private static string? IsObject(JsonNode value) => value is JsonObject ? null : "is not an object";
 

@@ -44,6 +44,34 @@ internal static class GltfStructure
         ("materials", "emissiveTexture.index", "textures"),
     ];
 
+    // The lists of the format, all of which hold one item or more when they are written.
+    private static readonly HashSet<string> s_lists =
+    [
+        "extensionsUsed",
+        "extensionsRequired",
+        "accessors",
+        "animations",
+        "buffers",
+        "bufferViews",
+        "cameras",
+        "images",
+        "materials",
+        "meshes",
+        "nodes",
+        "samplers",
+        "scenes",
+        "skins",
+        "textures",
+        "channels",
+        "primitives",
+        "targets",
+        "children",
+        "joints",
+        "weights",
+        "min",
+        "max",
+    ];
+
     public static void Check(JsonObject document)
     {
         EmptyLists(document, "the document", "");
@@ -105,7 +133,7 @@ internal static class GltfStructure
                         EmptyLists(value, element, property.Length == 0 ? key : $"{property}.{key}");
                 }
                 break;
-            case JsonArray { Count: 0 }:
+            case JsonArray { Count: 0 } when s_lists.Contains(property.Split('.')[^1]):
                 throw new InvalidDataException(
                     $"{element} \"{property}\" is an empty list, which must hold one item or more"
                 );
