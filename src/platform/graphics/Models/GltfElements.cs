@@ -6,6 +6,24 @@ namespace Vanta.Graphics;
 /// <summary>A model's elements as its document holds them, and their names as a reader of the file would say them.</summary>
 internal static class GltfElements
 {
+    /// <summary>The lists of elements at the top of the document.</summary>
+    public static readonly string[] TopLists =
+    [
+        "accessors",
+        "animations",
+        "buffers",
+        "bufferViews",
+        "cameras",
+        "images",
+        "materials",
+        "meshes",
+        "nodes",
+        "samplers",
+        "scenes",
+        "skins",
+        "textures",
+    ];
+
     private static readonly Dictionary<string, string> s_singular = new()
     {
         ["accessors"] = "accessor",

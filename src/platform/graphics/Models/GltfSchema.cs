@@ -109,24 +109,6 @@ internal static partial class GltfSchema
     // A rule's fault for a value that is absent, which only a needed property has.
     private const string Missing = "\u0000";
 
-    // The lists of elements at the top of the document.
-    private static readonly string[] s_elements =
-    [
-        "accessors",
-        "animations",
-        "buffers",
-        "bufferViews",
-        "cameras",
-        "images",
-        "materials",
-        "meshes",
-        "nodes",
-        "samplers",
-        "scenes",
-        "skins",
-        "textures",
-    ];
-
     public static void Check(JsonObject document)
     {
         Elements(document);
@@ -153,7 +135,7 @@ internal static partial class GltfSchema
     // Each list of elements is a list, and each of its items an object; the rules below read only such.
     private static void Elements(JsonObject document)
     {
-        foreach (string list in s_elements)
+        foreach (string list in GltfElements.TopLists)
         {
             if (document[list] is null)
                 continue;

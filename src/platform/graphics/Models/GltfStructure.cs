@@ -47,21 +47,9 @@ internal static class GltfStructure
     // The lists of the format, all of which hold one item or more when they are written.
     private static readonly HashSet<string> s_lists =
     [
+        .. GltfElements.TopLists,
         "extensionsUsed",
         "extensionsRequired",
-        "accessors",
-        "animations",
-        "buffers",
-        "bufferViews",
-        "cameras",
-        "images",
-        "materials",
-        "meshes",
-        "nodes",
-        "samplers",
-        "scenes",
-        "skins",
-        "textures",
         "channels",
         "primitives",
         "targets",
