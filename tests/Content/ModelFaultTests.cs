@@ -132,6 +132,13 @@ public sealed class ModelFaultTests
                 ),
             "animation 0 \"Clip 0\" (channel 2 keys the translation of node 1, as an earlier channel does)"
         ),
+        ["a channel keying what an extension names"] = (
+            document =>
+                ((JsonArray)document["animations"]![0]!["channels"]!).Add(
+                    JsonNode.Parse("""{ "sampler": 0, "target": { "path": "pointer" } }""")
+                ),
+            null
+        ),
         ["a morph target of another vertex count"] = (
             document => Primitive(document)["targets"]![0]!["POSITION"] = Short,
             "!mesh 0 primitive 0 target 0 \"POSITION\" holds 2 items, but the primitive has 3 vertices"

@@ -17,25 +17,54 @@ internal static class GltfAnimationChecks
     // The component types allowed beside floats: normalized 8 and 16-bit integers.
     private static readonly int[] s_normalized = [5120, 5121, 5122, 5123];
 
+    /// <summary>The path of a channel that keys a property named by an extension, which we do not draw.</summary>
+    public const string Pointer = "pointer";
+
+    /// <summary>Channels that key what an extension names go, and so does a clip that has no other channels.</summary>
+    public static void LeaveOutPointers(JsonObject document)
+    {
+        if (document["animations"] is not JsonArray animations)
+            return;
+        foreach (var animation in animations.OfType<JsonObject>())
+        {
+            var channels = GltfElements.List(animation, "channels");
+            for (int index = channels.Count - 1; index >= 0; index--)
+            {
+                if (GltfElements.Text(channels[index]?["target"], "path") == Pointer)
+                    channels.RemoveAt(index);
+            }
+        }
+        bool[] empty =
+        [
+            .. animations.Select(animation => GltfElements.List((JsonObject)animation!, "channels").Count == 0),
+        ];
+        Remove(document, animations, empty);
+    }
+
+    // A clip without a name is called after its place, which it keeps while others go.
+    private static void Remove(JsonObject document, JsonArray animations, bool[] gone)
+    {
+        if (!gone.Contains(true))
+            return;
+        foreach (var (index, animation) in animations.Index())
+            animation!["name"] ??= $"Clip {index}";
+        for (int index = animations.Count - 1; index >= 0; index--)
+        {
+            if (gone[index])
+                animations.RemoveAt(index);
+        }
+        if (animations.Count == 0)
+            document.Remove("animations");
+    }
+
     public static void LeaveOutBroken(JsonObject document, GltfBuffers buffers, List<string> skipped)
     {
         if (document["animations"] is not JsonArray animations)
             return;
         var faults = animations.Select((animation, _) => FaultOf(document, (JsonObject)animation!, buffers)).ToList();
-        if (faults.TrueForAll(fault => fault is null))
-            return;
-        // A clip without a name is called after its place, which it keeps while others go.
-        foreach (var (index, animation) in animations.Index())
-            animation!["name"] ??= $"Clip {index}";
         foreach (var (index, fault) in faults.Index().Where(entry => entry.Item is not null))
-            skipped.Add($"animation {index} \"{animations[index]!["name"]}\" ({fault})");
-        for (int index = animations.Count - 1; index >= 0; index--)
-        {
-            if (faults[index] is not null)
-                animations.RemoveAt(index);
-        }
-        if (animations.Count == 0)
-            document.Remove("animations");
+            skipped.Add($"animation {index} \"{animations[index]!["name"] ?? $"Clip {index}"}\" ({fault})");
+        Remove(document, animations, [.. faults.Select(fault => fault is not null)]);
     }
 
     private static string? FaultOf(JsonObject document, JsonObject animation, GltfBuffers buffers)

@@ -24,6 +24,10 @@ internal static class GltfBounds
                 || accessor["min"] is null && accessor["max"] is null
             )
                 continue;
+            // Without data, as the data of a compression extension we do not read, an accessor holds zeros
+            // that its bounds were never written for.
+            if (accessor["bufferView"] is null && accessor["sparse"] is null)
+                continue;
             if (Values(document, accessor, buffers) is not { } values)
                 continue;
             Bound(name, accessor, values, "min", -1);

@@ -94,6 +94,7 @@ internal static partial class GltfReader
     private static void LeaveOutWhatWeDoNotDraw(JsonObject document, List<string> skipped)
     {
         LeaveOutExtensions(document, skipped);
+        GltfAnimationChecks.LeaveOutPointers(document);
         LeaveOutPrimitives(document, skipped);
         GltfMeshChecks.Check(document);
         GltfUsage.LeaveOutCameras(document);

@@ -59,7 +59,11 @@ internal static partial class GltfSchema
         ("animations", "samplers", Needed(IsList)),
         ("animations/channels", "sampler", Needed(AtLeast(0))),
         ("animations/channels", "target", Needed(IsObject)),
-        ("animations/channels", "target.path", Needed(OneOf("translation", "rotation", "scale", "weights"))),
+        (
+            "animations/channels",
+            "target.path",
+            Needed(OneOf("translation", "rotation", "scale", "weights", GltfAnimationChecks.Pointer))
+        ),
         ("animations/samplers", "input", Needed(AtLeast(0))),
         ("animations/samplers", "output", Needed(AtLeast(0))),
         ("animations/samplers", "interpolation", OneOf("LINEAR", "STEP", "CUBICSPLINE")),
