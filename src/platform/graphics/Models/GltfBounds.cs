@@ -30,21 +30,22 @@ internal static class GltfBounds
                 continue;
             if (Values(document, accessor, buffers) is not { } values)
                 continue;
-            Bound(name, accessor, values, "min", -1);
-            Bound(name, accessor, values, "max", 1);
+            int width = GltfAccessorChecks.ItemSize(accessor, sizeof(float)) / sizeof(float);
+            Bound(name, accessor, values, width, "min", -1);
+            Bound(name, accessor, values, width, "max", 1);
         }
     }
 
-    private static void Bound(string name, JsonObject accessor, float[][] values, string bound, int side)
+    private static void Bound(string name, JsonObject accessor, float[] values, int width, string bound, int side)
     {
         if (accessor[bound] is not JsonArray limits)
             return;
         for (int component = 0; component < limits.Count; component++)
         {
             double limit = GltfElements.Numeric(limits[component]) ?? 0;
-            for (int item = 0; item < values.Length; item++)
+            for (int item = 0; item < values.Length / width; item++)
             {
-                double value = values[item][component];
+                double value = values[item * width + component];
                 double beyond = (value - limit) * side;
                 if (!(beyond > 0))
                     continue;
@@ -58,13 +59,13 @@ internal static class GltfBounds
         }
     }
 
-    /// <summary>Each item's components, with a sparse accessor's replacements; none where they cannot be read here.</summary>
-    private static float[][]? Values(JsonObject document, JsonObject accessor, GltfBuffers buffers)
+    /// <summary>The items' components one after another, with a sparse accessor's replacements; none where they cannot be read here.</summary>
+    private static float[]? Values(JsonObject document, JsonObject accessor, GltfBuffers buffers)
     {
         int count = (int)GltfElements.Number(accessor, "count");
         int item = GltfAccessorChecks.ItemSize(accessor, sizeof(float));
         int width = item / sizeof(float);
-        var values = new float[count][];
+        var values = new float[count * width];
         if (GltfElements.Index(accessor, "bufferView") is { } view)
         {
             if (buffers.View(document, view, GltfElements.Number(accessor, "byteOffset")) is not { } bytes)
@@ -72,22 +73,14 @@ internal static class GltfBounds
             var span = bytes.Span;
             long stride = GltfElements.Number(GltfElements.List(document, "bufferViews")[view], "byteStride", item);
             for (int index = 0; index < count; index++)
-                values[index] = Read(span[(int)(index * stride)..], width);
+                Read(span[(int)(index * stride)..], values.AsSpan(index * width, width));
         }
-        else
-            Array.Fill(values, new float[width]);
         return accessor["sparse"] is JsonObject sparse && !Replace(document, buffers, sparse, values, width)
             ? null
             : values;
     }
 
-    private static bool Replace(
-        JsonObject document,
-        GltfBuffers buffers,
-        JsonObject sparse,
-        float[][] values,
-        int width
-    )
+    private static bool Replace(JsonObject document, GltfBuffers buffers, JsonObject sparse, float[] values, int width)
     {
         int count = (int)GltfElements.Number(sparse, "count");
         var indices = sparse["indices"]!;
@@ -114,18 +107,16 @@ internal static class GltfBounds
                 2 => BinaryPrimitives.ReadUInt16LittleEndian(from[(entry * 2)..]),
                 _ => BinaryPrimitives.ReadUInt32LittleEndian(from[(entry * 4)..]),
             };
-            if (place >= values.Length)
+            if (place >= values.Length / width)
                 return false;
-            values[place] = Read(to[(entry * width * sizeof(float))..], width);
+            Read(to[(entry * width * sizeof(float))..], values.AsSpan((int)place * width, width));
         }
         return true;
     }
 
-    private static float[] Read(ReadOnlySpan<byte> bytes, int width)
+    private static void Read(ReadOnlySpan<byte> bytes, Span<float> item)
     {
-        var item = new float[width];
-        for (int component = 0; component < width; component++)
+        for (int component = 0; component < item.Length; component++)
             item[component] = BinaryPrimitives.ReadSingleLittleEndian(bytes[(component * sizeof(float))..]);
-        return item;
     }
 }

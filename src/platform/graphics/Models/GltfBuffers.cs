@@ -21,18 +21,11 @@ internal sealed class GltfBuffers
     /// <summary>A buffer's bytes, or in words that follow its name, why it has none.</summary>
     private sealed record Held(ArraySegment<byte>? Bytes, string? Lack, bool IsChunk);
 
-    /// <param name="neighbour">Reads a file beside the model; none when there is no such file, or it lies outside the content.</param>
-    /// <param name="isOutside">Whether a file's address leads outside the content.</param>
-    public static GltfBuffers Of(
-        JsonObject document,
-        ArraySegment<byte>? chunk,
-        Func<string, byte[]?> neighbour,
-        Func<string, bool> isOutside
-    )
+    public static GltfBuffers Of(JsonObject document, ArraySegment<byte>? chunk, GltfNeighbours neighbours)
     {
         var found = new GltfBuffers();
         foreach (var (index, buffer) in GltfElements.List(document, "buffers").Index())
-            found._held.Add(found.Find(buffer!, index == 0 ? chunk : null, neighbour, isOutside));
+            found._held.Add(found.Find(buffer!, index == 0 ? chunk : null, neighbours));
         return found;
     }
 
@@ -91,12 +84,7 @@ internal sealed class GltfBuffers
             CheckRange(name, view, buffers);
     }
 
-    private Held Find(
-        JsonNode buffer,
-        ArraySegment<byte>? chunk,
-        Func<string, byte[]?> neighbour,
-        Func<string, bool> isOutside
-    )
+    private Held Find(JsonNode buffer, ArraySegment<byte>? chunk, GltfNeighbours neighbours)
     {
         if (buffer["uri"]?.ToString() is not { } uri)
             return chunk is { } bytes ? new(bytes, null, true) : new(null, ", which has no data", false);
@@ -108,9 +96,9 @@ internal sealed class GltfBuffers
             );
         if (Uri.TryCreate(uri, UriKind.Absolute, out var address) && !address.IsFile)
             return new(null, $" at \"{uri}\", which is not fetched", false);
-        if (isOutside(uri))
+        if (neighbours.IsOutside(uri))
             return new(null, $" at \"{uri}\", which lies outside the content", false);
-        if (neighbour(uri) is not { } file)
+        if (neighbours.Find(uri) is not { } file)
             return new(null, $" at \"{uri}\", which is missing", false);
         _files[uri] = file;
         return new(file, null, false);

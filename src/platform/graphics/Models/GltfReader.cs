@@ -8,10 +8,11 @@ using SharpGLTF.Validation;
 namespace Vanta.Graphics;
 
 /// <summary>
-/// Reads a glTF file as other exporters write it. Before the model is parsed, its document is mended where the
-/// format allows more than the parser: whole numbers written as 1.0 become integers, and what we do not draw (an
-/// extension, a primitive without positions, a picture that is not PNG or JPEG) is left out. Faults are told in
-/// our own words, naming the file and the element.
+/// Reads a glTF file as other exporters write it. Before the model is parsed, its container and document are
+/// checked against the format, and mended where the format allows more than the parser: whole numbers written as
+/// 1.0 become integers, and what we do not draw (an extension, a primitive without positions, a picture that is not
+/// PNG or JPEG, what nothing uses, a broken clip) is left out. Every fault is told in our own words, naming the
+/// element and the property as the file writes them; the parser's own text is never shown.
 /// </summary>
 internal static partial class GltfReader
 {
@@ -31,21 +32,14 @@ internal static partial class GltfReader
     /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
     public static GltfSource Read(string path, string fullPath)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        byte[]? Beside(string name) =>
-            ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name))) is { } found
-                ? File.ReadAllBytes(found)
-                : null;
-        byte[] Neighbour(string name) =>
-            Beside(name) ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing");
-
+        var neighbours = new GltfNeighbours(Path.GetDirectoryName(path)!);
         byte[] file = File.ReadAllBytes(fullPath);
         bool isBinary = GltfContainer.IsBinary(file);
         var (text, chunk) = isBinary ? GltfContainer.Split(file) : (new ArraySegment<byte>(file), null);
         var document = ParseDocument(text);
         try
         {
-            return Read(document, chunk, isBinary, Neighbour, new GltfFiles(folder, Beside));
+            return Read(document, chunk, isBinary, neighbours);
         }
         catch (Exception fault) when (fault is InvalidOperationException or InvalidCastException or FormatException)
         {
@@ -56,18 +50,11 @@ internal static partial class GltfReader
         }
     }
 
-    /// <summary>Reads the files that a model names beside it, and tells those that lie outside the content.</summary>
-    private sealed record GltfFiles(string Folder, Func<string, byte[]?> Beside)
-    {
-        public bool IsOutside(string name) => GltfReader.IsOutside(Folder, name);
-    }
-
     private static GltfSource Read(
         JsonObject document,
         ArraySegment<byte>? chunk,
         bool isBinary,
-        Func<string, byte[]> neighbour,
-        GltfFiles files
+        GltfNeighbours neighbours
     )
     {
         List<string> skipped = [];
@@ -75,10 +62,10 @@ internal static partial class GltfReader
         Check(document);
         var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutWhatWeDoNotDraw(document, skipped);
-        var buffers = GltfBuffers.Of(document, chunk, files.Beside, files.IsOutside);
-        LeaveOutPictures(document, neighbour, buffers, skipped, skippedImages);
+        var buffers = GltfBuffers.Of(document, chunk, neighbours);
+        LeaveOutPictures(document, neighbours.Require, buffers, skipped, skippedImages);
         CheckData(document, buffers, skipped);
-        var model = Parse(document, chunk, isBinary, buffers, neighbour);
+        var model = Parse(document, chunk, isBinary, buffers, neighbours.Require);
         return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
     }
 
@@ -314,27 +301,6 @@ internal static partial class GltfReader
             else if (mesh > index)
                 node["mesh"] = mesh - 1;
         }
-    }
-
-    /// <summary>Whether a file that the model names beside it would lie above the content's root.</summary>
-    private static bool IsOutside(string folder, string name)
-    {
-        string path = $"{folder}/{Uri.UnescapeDataString(name)}".Replace('\\', '/');
-        if (Path.IsPathRooted(Uri.UnescapeDataString(name)))
-            return true;
-        int depth = 0;
-        foreach (string step in path.Split('/'))
-        {
-            depth += step switch
-            {
-                ".." => -1,
-                "" or "." => 0,
-                _ => 1,
-            };
-            if (depth < 0)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>A picture that is not PNG or JPEG, in a file, a data address or a buffer view, gives way to a blank.</summary>
