@@ -291,8 +291,6 @@ public sealed class ModelFaultTests
     }
 
     /// <summary>A triangle with one morph target, a node that a clip moves, and spare accessors for the rows.</summary>
-    internal static JsonObject SoundForProbe() => Sound();
-
     private static JsonObject Sound()
     {
         var fixture = new ModelFixture();

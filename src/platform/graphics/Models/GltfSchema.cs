@@ -108,6 +108,12 @@ internal static partial class GltfSchema
         ("samplers", "wrapT", OneOf(33071, 33648, 10497)),
     ];
 
+    // The rules by the elements they check, so that each list of elements is gone through once.
+    private static readonly IGrouping<
+        string,
+        (string Lists, string Property, Func<JsonNode?, string?> Fault)
+    >[] s_byLists = [.. s_rules.GroupBy(rule => rule.Lists)];
+
     private const double UnitTolerance = 1e-3;
 
     // A rule's fault for a value that is absent, which only a needed property has.
@@ -116,18 +122,21 @@ internal static partial class GltfSchema
     public static void Check(JsonObject document)
     {
         Elements(document);
-        foreach (var (lists, property, fault) in s_rules)
+        foreach (var rules in s_byLists)
         {
-            foreach (var (name, element) in Elements(document, lists))
+            foreach (var (name, element) in Elements(document, rules.Key))
             {
-                if (!Reach(element, property, out var value) || fault(value) is not { } said)
-                    continue;
-                string owner = name.Length == 0 ? "the document" : name;
-                throw new InvalidDataException(
-                    said == Missing
-                        ? $"{owner} has no \"{property}\", which the format asks for"
-                        : $"{owner} \"{property}\" {said}"
-                );
+                foreach (var (_, property, fault) in rules)
+                {
+                    if (!Reach(element, property, out var value) || fault(value) is not { } said)
+                        continue;
+                    string owner = name.Length == 0 ? "the document" : name;
+                    throw new InvalidDataException(
+                        said == Missing
+                            ? $"{owner} has no \"{property}\", which the format asks for"
+                            : $"{owner} \"{property}\" {said}"
+                    );
+                }
             }
         }
         Accessors(document);
@@ -277,11 +286,16 @@ internal static partial class GltfSchema
     private static Func<JsonNode?, string?> Needed(Func<JsonNode, string?> fault) =>
         value => value is null ? Missing : fault(value);
 
-    private static Func<JsonNode?, string?> OneOf(params object[] allowed) =>
-        value =>
-            value is null || allowed.Any(choice => JsonSerializer.Serialize(choice) == value.ToJsonString())
+    // The choices are compared as the document writes them: names in quotes, numbers bare.
+    private static Func<JsonNode?, string?> OneOf(params object[] allowed)
+    {
+        HashSet<string> written = [.. allowed.Select(choice => choice is string name ? $"\"{name}\"" : $"{choice}")];
+        string choices = string.Join(", ", written);
+        return value =>
+            value is null || written.Contains(value.ToJsonString())
                 ? null
-                : $"is {value.ToJsonString()}, which is none of {string.Join(", ", allowed.Select(choice => JsonSerializer.Serialize(choice)))}";
+                : $"is {value.ToJsonString()}, which is none of {choices}";
+    }
 
     private static Func<JsonNode?, string?> AtLeast(double least) =>
         value =>

@@ -44,6 +44,12 @@ internal static class GltfStructure
         ("materials", "emissiveTexture.index", "textures"),
     ];
 
+    // The references by the elements that hold them, so that each list of elements is gone through once.
+    private static readonly IGrouping<string, (string Owners, string Property, string Named)>[] s_byOwners =
+    [
+        .. s_references.GroupBy(reference => reference.Owners),
+    ];
+
     // The lists of the format, all of which hold one item or more when they are written.
     private static readonly HashSet<string> s_lists =
     [
@@ -63,8 +69,12 @@ internal static class GltfStructure
     public static void Check(JsonObject document)
     {
         EmptyLists(document, "the document", "");
-        foreach (var (owners, property, named) in s_references)
-            References(document, owners, property, named);
+        foreach (var references in s_byOwners)
+            References(
+                document,
+                references.Key,
+                [.. references.Select(reference => (reference.Property, reference.Named))]
+            );
         Hierarchy(document);
     }
 
@@ -136,16 +146,19 @@ internal static class GltfStructure
     private static string Within(string element, string child) =>
         element == "the document" ? child : $"{element} {child}";
 
-    private static void References(JsonObject document, string owners, string property, string named)
+    private static void References(JsonObject document, string owners, (string Property, string Named)[] references)
     {
         var holders = owners.Length == 0 ? [("the document", document)] : GltfElements.All(document, owners);
         foreach (var (name, holder) in holders)
         {
-            int count = named.StartsWith('^')
-                ? GltfElements.List(ParentAnimation(document, name), named[1..]).Count
-                : GltfElements.List(document, named).Count;
-            foreach (var (path, value) in Values(holder, property))
-                Check(name, path, value, named.TrimStart('^'), count);
+            foreach (var (property, named) in references)
+            {
+                int count = named.StartsWith('^')
+                    ? GltfElements.List(ParentAnimation(document, name), named[1..]).Count
+                    : GltfElements.List(document, named).Count;
+                foreach (var (path, value) in Values(holder, property))
+                    Check(name, path, value, named.TrimStart('^'), count);
+            }
         }
     }
 
