@@ -61,7 +61,7 @@ internal static class GltfAnimationChecks
     {
         if (document["animations"] is not JsonArray animations)
             return;
-        var faults = animations.Select((animation, _) => FaultOf(document, (JsonObject)animation!, buffers)).ToList();
+        var faults = animations.Select(animation => FaultOf(document, (JsonObject)animation!, buffers)).ToList();
         foreach (var (index, fault) in faults.Index().Where(entry => entry.Item is not null))
             skipped.Add($"animation {index} \"{animations[index]!["name"] ?? $"Clip {index}"}\" ({fault})");
         Remove(document, animations, [.. faults.Select(fault => fault is not null)]);
@@ -71,11 +71,16 @@ internal static class GltfAnimationChecks
     {
         var samplers = GltfElements.List(animation, "samplers");
         HashSet<(int, string)> keyed = [];
+        // Channels share samplers, whose key times are read once.
+        Dictionary<int, string?> timeFaults = [];
         foreach (var (name, channel) in GltfElements.All(animation, "channels"))
         {
-            var sampler = samplers[GltfElements.Index(channel, "sampler")!.Value]!;
-            string samplerName = $"sampler {GltfElements.Index(channel, "sampler")}";
-            if (Times(document, samplerName, sampler, buffers) is { } timeFault)
+            int samplerIndex = GltfElements.Index(channel, "sampler")!.Value;
+            var sampler = samplers[samplerIndex]!;
+            string samplerName = $"sampler {samplerIndex}";
+            if (!timeFaults.TryGetValue(samplerIndex, out string? timeFault))
+                timeFaults[samplerIndex] = timeFault = Times(document, samplerName, sampler, buffers);
+            if (timeFault is not null)
                 return timeFault;
             if (GltfElements.Index(channel["target"], "node") is not { } node)
                 continue;
