@@ -81,7 +81,8 @@ public sealed class VolumetricsSceneTests : IDisposable
         Assert.True(steepest < 0.15f * fog.Max(), $"the fog steps by {steepest} between columns, at most {fog.Max()}");
 
         Vector2 lamp = Camera.Main!.WorldToScreen(SceneSearch.ByName("Lamp")!.Transform.Position).XY;
-        Rect round = new(lamp.X - 8, lamp.Y - 12, 16, 10);
+        // Beside the lamp, at its height, where only the night sky is behind the fog.
+        Rect round = new(lamp.X + 2, lamp.Y - 3, 10, 6);
         SceneSearch.ByName("Lamp")!.Get<Light>()!.Enabled = false;
         Picture unlit = Settled();
         Assert.True(
