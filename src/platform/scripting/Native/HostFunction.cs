@@ -13,6 +13,8 @@ internal sealed unsafe class HostFunction
     /// <summary>For getters and setters, none of whose arguments a script counts.</summary>
     public const int Accessor = int.MaxValue;
 
+    private const string NotEnoughMemory = "not enough memory";
+
     private readonly nint _handle;
     private readonly string _name;
     private readonly int _hiddenArguments;
@@ -51,14 +53,29 @@ internal sealed unsafe class HostFunction
         // Read out here: a native call inside the try would not be compiled inline.
         Shortcut? shortcut = function._shortcut;
         bool isShort = shortcut is not null && new LuaStack(state).Top == shortcut.Height;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try
         {
-            return isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
+            int results = isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            return allocated == 0 || Fits(new LuaStack(state), allocated)
+                ? results
+                : function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
         }
         catch (Exception exception)
         {
             return function.Fail(new LuaStack(state), exception);
         }
+    }
+
+    /// <summary>
+    /// Whether what a call allocated fits under the script's memory ceiling, which otherwise sees only Lua's own heap:
+    /// the call may take what Lua has left. What it keeps across calls is bounded by the managed heap's own limit.
+    /// </summary>
+    private static bool Fits(LuaStack stack, long allocated)
+    {
+        LuaInterpreter lua = stack.Interpreter;
+        return lua.MemoryLimit <= 0 || allocated <= lua.MemoryLimit - lua.MemoryUsed;
     }
 
     /// <summary>
@@ -68,9 +85,11 @@ internal sealed unsafe class HostFunction
     private int Fail(LuaStack stack, Exception exception)
     {
         LuaInterpreter interpreter = stack.Interpreter;
-        // A regular expression's timeout is what was left of the budget.
-        if (exception is RegexMatchTimeoutException)
+        // A regular expression's timeout, like a blocking wait's, is what was left of the budget.
+        if (exception is RegexMatchTimeoutException or WaitPastBudgetException)
             exception = new ScriptFault(interpreter.Budget.Expire(stack.State));
+        else if (exception is OutOfMemoryException or InsufficientMemoryException)
+            exception = new BindingException(NotEnoughMemory);
         stack.Top = 0;
         stack.PushReference(interpreter.Prelude.Raiser);
         stack.PushText(Explain(exception));
