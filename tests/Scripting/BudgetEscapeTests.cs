@@ -89,6 +89,8 @@ public sealed class BudgetEscapeTests : IDisposable
                 "ReadStringFile.ReadAStringFile(silent)",
                 "script ran past its budget of 0.2 s"
             },
+            // The hook meets the next instruction, which may lie on the next line.
+            { "a compiled call that runs long", "busy()\nlocal y = 2", "script ran past its budget of 0.2 s" },
             // What compiled code allocates is charged against the room left under the ceiling.
             { "an allocation by a host function", "allocate(64 << 20)", "not enough memory" },
             {
@@ -114,6 +116,7 @@ public sealed class BudgetEscapeTests : IDisposable
             using var lua = new LuaInterpreter { CallBudget = TimeSpan.FromSeconds(Budget) };
             lua.Globals["silent"] = _silent.Address;
             lua.Globals["allocate"] = new Func<int, int>(size => new byte[size].Length);
+            lua.Globals["busy"] = new Action(() => SpinFor(TimeSpan.FromSeconds(1)));
             lua.Run("function spin() while true do end end");
             lua.MemoryLimit = lua.MemoryUsed + (16 << 20);
             message = Assert.Throws<LuaException>(() => lua.Run("local x = 1\n" + script, "escape.lua")).Message;
@@ -165,6 +168,11 @@ public sealed class BudgetEscapeTests : IDisposable
         Assert.Equal(frame + 6, Clock.Frame);
         Assert.Equal(2, game.Log.Exceptions.Count(logged => logged.Contains("test/spinning.lua:2: script ran past")));
         Assert.Single(game.Log.Warnings, warning => warning.Contains("stopped") && warning.Contains("'test/spinning'"));
+    }
+
+    private static void SpinFor(TimeSpan time)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < time; ) { }
     }
 
     // A route left open would hold the test's thread for ever: the interpreter lives on a thread of its own, which

@@ -58,9 +58,14 @@ internal sealed unsafe class HostFunction
         {
             int results = isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            return allocated == 0 || Fits(new LuaStack(state), allocated)
-                ? results
-                : function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
+            if (allocated != 0 && !Fits(new LuaStack(state), allocated))
+                return function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
+            if (CallBudget.MayHaveExpired && new LuaStack(state).Interpreter.Budget.HasExpired)
+                return function.Fail(
+                    new LuaStack(state),
+                    new ScriptFault(new LuaStack(state).Interpreter.Budget.Overrun(state))
+                );
+            return results;
         }
         catch (Exception exception)
         {
