@@ -161,6 +161,14 @@ internal sealed unsafe class CallBudget : IDisposable
             HandToRaiser(thread);
     }
 
+    /// <summary>Whether the host function that runs now was called by a script, not by the bridge on its behalf.</summary>
+    public static bool IsCalledByScript(nint thread)
+    {
+        // A lua_Debug, with room to spare: only its first fields are read.
+        byte* debug = stackalloc byte[256];
+        return lua_getstack(thread, 1, (nint)debug) != 0 && !InBridge(thread, (nint)debug);
+    }
+
     // The bridge's error handler must finish, or the error would lose its position.
     private static bool InBridge(nint thread, nint debug)
     {

@@ -15,6 +15,11 @@ internal sealed unsafe class HostFunction
 
     private const string NotEnoughMemory = "not enough memory";
 
+    // Past this, a call also looks at the managed heap as a whole; below it, the look would cost more than the call.
+    private const long LargeAllocation = 1 << 20;
+
+    private static readonly long s_scriptsHeapShare = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 2;
+
     private readonly nint _handle;
     private readonly string _name;
     private readonly int _hiddenArguments;
@@ -60,11 +65,8 @@ internal sealed unsafe class HostFunction
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (allocated != 0 && !Fits(new LuaStack(state), allocated))
                 return function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
-            if (CallBudget.MayHaveExpired && new LuaStack(state).Interpreter.Budget.HasExpired)
-                return function.Fail(
-                    new LuaStack(state),
-                    new ScriptFault(new LuaStack(state).Interpreter.Budget.Overrun(state))
-                );
+            if (CallBudget.MayHaveExpired && HasRunPastBudget(state))
+                return function.Fail(new LuaStack(state), new ScriptFault(Overrun(state)));
             return results;
         }
         catch (Exception exception)
@@ -73,14 +75,23 @@ internal sealed unsafe class HostFunction
         }
     }
 
+    // A call made by the bridge itself goes on: its error would find no line of the script's.
+    private static bool HasRunPastBudget(nint state) =>
+        new LuaStack(state).Interpreter.Budget.HasExpired && CallBudget.IsCalledByScript(state);
+
+    private static string Overrun(nint state) => new LuaStack(state).Interpreter.Budget.Overrun(state);
+
     /// <summary>
     /// Whether what a call allocated fits under the script's memory ceiling, which otherwise sees only Lua's own heap:
-    /// the call may take what Lua has left. What it keeps across calls is bounded by the managed heap's own limit.
+    /// the call may take what Lua has left. What calls keep is bounded by the managed heap's limit, and a large call
+    /// fails once the heap holds half of it, before the game's own allocations would.
     /// </summary>
     private static bool Fits(LuaStack stack, long allocated)
     {
         LuaInterpreter lua = stack.Interpreter;
-        return lua.MemoryLimit <= 0 || allocated <= lua.MemoryLimit - lua.MemoryUsed;
+        if (lua.MemoryLimit > 0 && allocated > lua.MemoryLimit - lua.MemoryUsed)
+            return false;
+        return allocated < LargeAllocation || GC.GetTotalMemory(forceFullCollection: false) < s_scriptsHeapShare;
     }
 
     /// <summary>
