@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
 using Tolvara.Core;
 using Vanta.Scripting;
 
@@ -168,6 +169,33 @@ public sealed class BudgetEscapeTests : IDisposable
         Assert.Equal(frame + 6, Clock.Frame);
         Assert.Equal(2, game.Log.Exceptions.Count(logged => logged.Contains("test/spinning.lua:2: script ran past")));
         Assert.Single(game.Log.Warnings, warning => warning.Contains("stopped") && warning.Contains("'test/spinning'"));
+    }
+
+    [Fact]
+    public void What_calls_keep_from_frame_to_frame_stays_bounded_by_the_heap_limit()
+    {
+        using var folder = new TempFolder();
+        // A hundred megabytes a call, kept by the builder: 4.8 GB in all, unless the calls are refused.
+        string script = folder.Write(
+            "grow.lua",
+            """
+            local big, kept, calls = ('x'):rep(50 << 20), System.Text.StringBuilder(), 0
+            Services.Timer:StartCountDownLoop('grow', 1, function()
+                for i = 1, 8 do
+                    if calls < 48 then calls = calls + 1; kept:Append(big) end
+                end
+            end)
+            """
+        );
+        using var game = new GameProcess(
+            ["--scene", "login", "--size", "160x90", "--frames", "20", "--stats", folder["stats.json"], "--script", script],
+            new() { ["DOTNET_GCHeapHardLimit"] = "80000000" }
+        );
+        game.WaitForExit();
+
+        Assert.Contains(game.Output.Concat(game.Errors), line => line.Contains("StringBuilder.Append: not enough memory"));
+        double peak = JObject.Parse(File.ReadAllText(folder["stats.json"]))["peak_rss_mb"]!.Value<double>();
+        Assert.True(peak < 2600, $"the game grew to {peak} MB");
     }
 
     private static void SpinFor(TimeSpan time)

@@ -34,6 +34,7 @@ public sealed class LuaInterpreter : IDisposable
 
     public LuaInterpreter()
     {
+        Charge = new AllocationCharge(this);
         unsafe
         {
             Stack = new LuaStack(lua_newstate(_heap.Allocator, _heap.Data));
@@ -103,6 +104,7 @@ public sealed class LuaInterpreter : IDisposable
     internal LuaStack Stack { get; }
     internal Prelude Prelude { get; }
     internal CallBudget Budget { get; }
+    internal AllocationCharge Charge { get; }
 
     /// <summary>Counts the calls from the host that are not inside another, so that the budget knows a new one.</summary>
     internal int Entries { get; private set; }
@@ -231,6 +233,7 @@ public sealed class LuaInterpreter : IDisposable
         {
             Entries++;
             EnteredAt = Stopwatch.GetTimestamp();
+            Charge.Begin();
             (_outer, t_calling) = (t_calling, this);
         }
         return Stack;
@@ -241,6 +244,7 @@ public sealed class LuaInterpreter : IDisposable
         if (--_callDepth != 0)
             return;
         (t_calling, _outer) = (_outer, null);
+        Charge.End();
         if (IsClosed)
             Close();
     }

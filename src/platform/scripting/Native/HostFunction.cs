@@ -15,11 +15,6 @@ internal sealed unsafe class HostFunction
 
     private const string NotEnoughMemory = "not enough memory";
 
-    // Past this, a call also looks at the managed heap as a whole; below it, the look would cost more than the call.
-    private const long LargeAllocation = 1 << 20;
-
-    private static readonly long s_scriptsHeapShare = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 2;
-
     private readonly nint _handle;
     private readonly string _name;
     private readonly int _hiddenArguments;
@@ -58,12 +53,12 @@ internal sealed unsafe class HostFunction
         // Read out here: a native call inside the try would not be compiled inline.
         Shortcut? shortcut = function._shortcut;
         bool isShort = shortcut is not null && new LuaStack(state).Top == shortcut.Height;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             int results = isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            if (allocated != 0 && !Fits(new LuaStack(state), allocated))
+            AllocationCharge charge = new LuaStack(state).Interpreter.Charge;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (allocated > charge.LookAt && !charge.Fits(allocated))
                 return function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
             if (CallBudget.MayHaveExpired && HasRunPastBudget(state))
                 return function.Fail(new LuaStack(state), new ScriptFault(Overrun(state)));
@@ -80,19 +75,6 @@ internal sealed unsafe class HostFunction
         new LuaStack(state).Interpreter.Budget.HasExpired && CallBudget.IsCalledByScript(state);
 
     private static string Overrun(nint state) => new LuaStack(state).Interpreter.Budget.Overrun(state);
-
-    /// <summary>
-    /// Whether what a call allocated fits under the script's memory ceiling, which otherwise sees only Lua's own heap:
-    /// the call may take what Lua has left. What calls keep is bounded by the managed heap's limit, and a large call
-    /// fails once the heap holds half of it, before the game's own allocations would.
-    /// </summary>
-    private static bool Fits(LuaStack stack, long allocated)
-    {
-        LuaInterpreter lua = stack.Interpreter;
-        if (lua.MemoryLimit > 0 && allocated > lua.MemoryLimit - lua.MemoryUsed)
-            return false;
-        return allocated < LargeAllocation || GC.GetTotalMemory(forceFullCollection: false) < s_scriptsHeapShare;
-    }
 
     /// <summary>
     /// Hands the error back instead of raising it. The prelude's raiser is left on the stack as a to-be-closed value:
