@@ -34,12 +34,24 @@ public sealed class BudgetEscapeTests : IDisposable
             {
                 "a finaliser",
                 "setmetatable({}, { __gc = function() while true do end end }) collectgarbage()",
-                "__gc"
+                "a script cannot set __gc"
             },
             {
                 "a callable finaliser",
                 "setmetatable({}, { __gc = setmetatable({}, { __call = function() while true do end end }) })",
-                "__gc"
+                "a script cannot set __gc"
+            },
+            // A coroutine that the hook's error ended keeps the hooks off, and closing it runs its to-be-closed values.
+            {
+                "a to-be-closed value of a wrapped coroutine",
+                "coroutine.wrap(function() local x <close> = setmetatable({}, { __close = spin }); spin() end)()",
+                "a script cannot set __close"
+            },
+            {
+                "a to-be-closed value of a closed coroutine",
+                "local co = coroutine.create(function() local x <close> = setmetatable({}, { __close = spin }); spin() end); "
+                    + "local ok, problem = coroutine.resume(co); coroutine.close(co); error(problem, 0)",
+                "a script cannot set __close"
             },
             // The budget's own error path formats its message inside the hook.
             {
@@ -90,6 +102,8 @@ public sealed class BudgetEscapeTests : IDisposable
                 "ReadStringFile.ReadAStringFile(silent)",
                 "script ran past its budget of 0.2 s"
             },
+            // Closed: it reads as nil, or as out of reach where a closed name says so.
+            { "the waits' bound", "Vanta.CallerWait.Bound(nil)", "CallerWait" },
             // The hook meets the next instruction, which may lie on the next line.
             { "a compiled call that runs long", "busy()\nlocal y = 2", "script ran past its budget of 0.2 s" },
             // What compiled code allocates is charged against the room left under the ceiling.
@@ -188,12 +202,26 @@ public sealed class BudgetEscapeTests : IDisposable
             """
         );
         using var game = new GameProcess(
-            ["--scene", "login", "--size", "160x90", "--frames", "20", "--stats", folder["stats.json"], "--script", script],
+            [
+                "--scene",
+                "login",
+                "--size",
+                "160x90",
+                "--frames",
+                "20",
+                "--stats",
+                folder["stats.json"],
+                "--script",
+                script,
+            ],
             new() { ["DOTNET_GCHeapHardLimit"] = "80000000" }
         );
         game.WaitForExit();
 
-        Assert.Contains(game.Output.Concat(game.Errors), line => line.Contains("StringBuilder.Append: not enough memory"));
+        Assert.Contains(
+            game.Output.Concat(game.Errors),
+            line => line.Contains("StringBuilder.Append: not enough memory")
+        );
         double peak = JObject.Parse(File.ReadAllText(folder["stats.json"]))["peak_rss_mb"]!.Value<double>();
         Assert.True(peak < 2600, $"the game grew to {peak} MB");
     }

@@ -322,11 +322,12 @@ math.randomseed(seed)
 -- Most garbage is vectors that die within the frame.
 collect_garbage("generational")
 
--- What no script may do. A finaliser runs with Lua's hooks off, where the budget cannot end it. The standard library
+-- What no script may do. A finaliser runs with Lua's hooks off, where the budget cannot end it, and so do the
+-- to-be-closed values of a coroutine that the budget's error ended, once it is closed. The standard library
 -- is the bridge's too, so scripts see each of its tables, and the strings' metatable, through a view that refuses
 -- changes. The collector's mode and pace are every script's.
 
-local read_only, loaded = {}, package.loaded
+local runs_unhooked, read_only, loaded = { "__gc", "__close" }, {}, package.loaded
 local function refuse_change(view) fail(format("%s is read-only", read_only[view])) end
 
 local function view_of(name, library)
@@ -348,8 +349,12 @@ getmetatable("").__metatable = view_of("the strings' metatable", { __index = _G.
 
 local function checked_setmetatable(table, metatable)
     if read_only[table] then refuse_change(table) end
-    if type(metatable) == "table" and rawget(metatable, "__gc") ~= nil then
-        fail("a script cannot set __gc: a finaliser runs where the time budget cannot end it")
+    if type(metatable) == "table" then
+        for _, event in ipairs(runs_unhooked) do
+            if rawget(metatable, event) ~= nil then
+                fail(format("a script cannot set %s: it may run where the time budget cannot end it", event))
+            end
+        end
     end
     return setmetatable(table, metatable)
 end

@@ -5,6 +5,8 @@ namespace Vanta;
 /// budget, which counts that time, would never end one: while a script's call runs, a wait lasts at most what is left
 /// of that call's budget on the wall clock, and then fails with <see cref="WaitPastBudgetException"/>.
 /// </summary>
+/// <remarks>Out of scripts' reach: a script that could bound it again could wait for ever.</remarks>
+[OutOfScriptReach]
 public static class CallerWait
 {
     private static Func<TimeSpan?>? s_budgetLeft;
