@@ -327,7 +327,7 @@ collect_garbage("generational")
 -- is the bridge's too, so scripts see each of its tables, and the strings' metatable, through a view that refuses
 -- changes. The collector's mode and pace are every script's.
 
-local runs_unhooked, read_only, loaded = { "__gc", "__close" }, {}, package.loaded
+local read_only, loaded = {}, package.loaded
 local function refuse_change(view) fail(format("%s is read-only", read_only[view])) end
 
 local function view_of(name, library)
@@ -349,12 +349,10 @@ getmetatable("").__metatable = view_of("the strings' metatable", { __index = _G.
 
 local function checked_setmetatable(table, metatable)
     if read_only[table] then refuse_change(table) end
-    if type(metatable) == "table" then
-        for _, event in ipairs(runs_unhooked) do
-            if rawget(metatable, event) ~= nil then
-                fail(format("a script cannot set %s: it may run where the time budget cannot end it", event))
-            end
-        end
+    local unhooked = type(metatable) == "table"
+        and (rawget(metatable, "__gc") ~= nil and "__gc" or rawget(metatable, "__close") ~= nil and "__close")
+    if unhooked then
+        fail(format("a script cannot set %s: it may run where the time budget cannot end it", unhooked))
     end
     return setmetatable(table, metatable)
 end
