@@ -86,7 +86,7 @@ internal sealed unsafe class HostFunction
         // A regular expression's timeout, like a blocking wait's, is what was left of the budget.
         if (exception is RegexMatchTimeoutException or WaitPastBudgetException)
             exception = new ScriptFault(interpreter.Budget.Expire(stack.State));
-        else if (exception is OutOfMemoryException or InsufficientMemoryException)
+        else if (exception is OutOfMemoryException)
             exception = new BindingException(NotEnoughMemory);
         stack.Top = 0;
         stack.PushReference(interpreter.Prelude.Raiser);
