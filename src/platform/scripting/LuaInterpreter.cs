@@ -29,8 +29,12 @@ public sealed class LuaInterpreter : IDisposable
     private static LuaInterpreter? t_calling;
     private LuaInterpreter? _outer;
 
+    // A blocking wait inside a script's call lasts at most what is left of the call's budget.
+    static LuaInterpreter() => CallerWait.Bound(static () => t_calling?.Budget.Left);
+
     public LuaInterpreter()
     {
+        Charge = new AllocationCharge(this);
         unsafe
         {
             Stack = new LuaStack(lua_newstate(_heap.Allocator, _heap.Data));
@@ -100,6 +104,7 @@ public sealed class LuaInterpreter : IDisposable
     internal LuaStack Stack { get; }
     internal Prelude Prelude { get; }
     internal CallBudget Budget { get; }
+    internal AllocationCharge Charge { get; }
 
     /// <summary>Counts the calls from the host that are not inside another, so that the budget knows a new one.</summary>
     internal int Entries { get; private set; }
@@ -228,6 +233,7 @@ public sealed class LuaInterpreter : IDisposable
         {
             Entries++;
             EnteredAt = Stopwatch.GetTimestamp();
+            Charge.Begin();
             (_outer, t_calling) = (t_calling, this);
             FileConfinement.EnterScriptCall();
         }
@@ -240,6 +246,7 @@ public sealed class LuaInterpreter : IDisposable
             return;
         FileConfinement.LeaveScriptCall();
         (t_calling, _outer) = (_outer, null);
+        Charge.End();
         if (IsClosed)
             Close();
     }

@@ -72,8 +72,18 @@ public sealed class WebRequest(string method, string url)
         return reply;
     }
 
-    /// <summary>Holds the calling thread until the reply or the timeout.</summary>
-    public WebReply SendBlocking() => IsHttp ? Task.Run(() => Exchange(default)).GetAwaiter().GetResult() : ReadFile();
+    /// <summary>
+    /// Holds the calling thread until the reply or the timeout; in a script's call, no longer than what is left of
+    /// its budget (<see cref="CallerWait"/>).
+    /// </summary>
+    public WebReply SendBlocking()
+    {
+        if (!IsHttp)
+            return ReadFile();
+        var giveUp = new CancellationTokenSource();
+        CancellationToken token = giveUp.Token;
+        return CallerWait.Result(Task.Run(() => Exchange(token)), giveUp);
+    }
 
     private WebReply ReadFile()
     {
