@@ -111,7 +111,8 @@ internal sealed class ChatBenchmark : Benchmark
                     Key = SdkKey,
                 }
             );
-            await peer.Ask(
+            await Tolvara.StandIns.ChatWire.SignIn.Ask(
+                peer.Ask,
                 new Frame
                 {
                     Op = "login",
@@ -149,7 +150,7 @@ internal sealed class ChatBenchmark : Benchmark
 
         public void Dispose() => _socket.Dispose();
 
-        private async Task Ask(Frame request)
+        private async Task<Frame> Ask(Frame request)
         {
             request.Id = Interlocked.Increment(ref _id);
             await _socket.SendAsync(
@@ -159,9 +160,12 @@ internal sealed class ChatBenchmark : Benchmark
                 CancellationToken.None
             );
             await _answered.WaitAsync();
+            return _answer ?? new Frame();
         }
 
-        // Answers to the sign-in release the asker; later answers and pushes are read and let go.
+        private Frame? _answer;
+
+        // Answers to the start and the sign-in with its challenge release the asker; later answers and pushes are read and let go.
         private async Task Drain()
         {
             var buffer = new byte[64 * 1024];
@@ -169,8 +173,10 @@ internal sealed class ChatBenchmark : Benchmark
             while (_socket.State == WebSocketState.Open)
             {
                 var received = await _socket.ReceiveAsync(buffer, CancellationToken.None);
-                if (received.EndOfMessage && answers++ < 2)
-                    _answered.Release();
+                if (!received.EndOfMessage || answers++ >= 3)
+                    continue;
+                _answer = Wire.Read(Encoding.UTF8.GetString(buffer, 0, received.Count));
+                _answered.Release();
             }
         }
     }

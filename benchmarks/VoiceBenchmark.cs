@@ -63,7 +63,10 @@ internal sealed class VoiceBenchmark : Benchmark
     }
 
     private static VoiceConnection Connect(VoiceRelay relay, RelayToken tokens, string user) =>
-        VoiceConnection.Open(relay.Address, "bench", user, 1, tokens.For("bench", user), null).GetAwaiter().GetResult();
+        VoiceConnection
+            .Open(relay.Address, "bench", user, 1, tokens.For("bench", user, 1), null)
+            .GetAwaiter()
+            .GetResult();
 
     /// <summary>Milliseconds from the tone's first block in one member's capture to its arrival in the other's output stream, plus the output's block.</summary>
     private static double ToneLatency()

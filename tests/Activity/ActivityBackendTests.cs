@@ -44,6 +44,93 @@ public sealed class ActivityBackendTests : IDisposable
         Assert.Contains("lantern-festival", File.ReadAllText(Path.Join(_data.Path, "StandIns/activity/claims.json")));
     }
 
+    [Fact]
+    public void The_forum_takes_posts_of_its_size_from_the_sdk_and_pages_of_its_own_and_keeps_nothing_else()
+    {
+        var posts = Path.Join(_data.Path, "StandIns/activity/forum-posts.jsonl");
+        var forum = new Uri(_backend.Address, "tolvara/article/publish");
+        var own = _backend.Origin;
+        (string Case, Uri Route, string? Origin, string Body, HttpStatusCode Status)[] cases =
+        [
+            ("a page of another site", forum, "http://127.0.0.1:1", """{"title":"spam"}""", HttpStatusCode.Forbidden),
+            (
+                "a page named here",
+                forum,
+                $"http://lantern.example:{_backend.Address.Port}",
+                "{}",
+                HttpStatusCode.Forbidden
+            ),
+            (
+                "a page of another site's api",
+                new Uri(_backend.Address, "api/ReceiveActivityAwards?uid=7"),
+                "http://evil.example",
+                Claim,
+                HttpStatusCode.Forbidden
+            ),
+            (
+                "a post too large",
+                forum,
+                null,
+                $$"""{"title":"{{new string('x', ForumPosts.PostBytes)}}"}""",
+                HttpStatusCode.RequestEntityTooLarge
+            ),
+            ("text in place of a post", forum, null, new string('x', 20 << 20), HttpStatusCode.RequestEntityTooLarge),
+        ];
+        foreach (var (name, route, origin, body, status) in cases)
+        {
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            Assert.Equal((name, status), (name, Send(route, origin, body)));
+            var allocated = GC.GetTotalAllocatedBytes(precise: true) - before - 2L * body.Length;
+            Assert.True(allocated < 4 << 20, $"{name}: {allocated} bytes were allocated beyond the body's own");
+        }
+        Assert.False(File.Exists(posts));
+        Assert.False(File.Exists(Path.Join(_data.Path, "StandIns/activity/claims.json")));
+
+        Assert.Equal(HttpStatusCode.OK, Send(forum, own, """{"title":"Lanterns tonight"}"""));
+        Assert.Equal(HttpStatusCode.OK, Send(forum, null, """{"title":"Ferry at dawn"}"""));
+        Assert.Equal(2, File.ReadAllLines(posts).Length);
+    }
+
+    [Fact]
+    public void A_full_forum_refuses_the_next_post_and_keeps_the_others_and_their_numbers()
+    {
+        var path = Path.Join(_data.Path, "posts.jsonl");
+        var forum = new ForumPosts(path, fileBytes: 220);
+        Dictionary<string, string> post = new() { ["title"] = "Lanterns at the harbour" };
+        Assert.Equal([1, 2, 3, null], Enumerable.Range(0, 4).Select(_ => forum.Publish("tolvara", post)).ToArray());
+        var kept = File.ReadAllBytes(path);
+        Assert.Equal(3, kept.Count(b => b == '\n'));
+
+        // A line that a crash cut short was never acknowledged; the numbers go on after a restart.
+        File.WriteAllBytes(path, kept[..^10]);
+        var again = new ForumPosts(path, fileBytes: 400);
+        Assert.Equal(3, again.Publish("tolvara", post));
+        Assert.Equal(3, File.ReadAllLines(path).Length);
+        Assert.EndsWith("Lanterns at the harbour\"}}", File.ReadAllLines(path)[^1]);
+    }
+
+    private const string Claim = """{"id": "2", "value": "{\"activityId\": \"lantern-festival\"}"}""";
+
+    private HttpStatusCode Send(Uri route, string? origin, string body)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, route)
+        {
+            Content = new StringContent(body, Encoding.UTF8, "text/plain"),
+        };
+        if (origin is not null)
+            message.Headers.Add("Origin", origin);
+        try
+        {
+            using var reply = s_http.Send(message);
+            return reply.StatusCode;
+        }
+        catch (HttpRequestException)
+        {
+            // The server answered and closed before the whole body was sent.
+            return HttpStatusCode.RequestEntityTooLarge;
+        }
+    }
+
     private (HttpStatusCode, string) Post(string body)
     {
         using var reply = s_http

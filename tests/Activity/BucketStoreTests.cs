@@ -70,6 +70,83 @@ public sealed class BucketStoreTests : IDisposable
     }
 
     [Fact]
+    public void Keys_that_name_no_object_are_refused_with_the_reason_before_anything_is_read_or_kept()
+    {
+        byte[] content = [1, 2, 3];
+        (string Case, string Key, string Reason)[] cases =
+        [
+            ("a key of 4,000 characters", "t/" + new string('k', 3998), "1024 characters at most"),
+            ("a part too long for the disk", "t/" + new string('k', 300), "255 bytes at most"),
+            ("a new line", "t/a\n3\nb.bin", "control character"),
+        ];
+        foreach (var (name, key, reason) in cases)
+        {
+            var put = Refusal(_store.UrlOf(key), HttpMethod.Put, content, key);
+            var get = Refusal(_store.UrlOf(key), HttpMethod.Get, null, key);
+            Assert.Equal(
+                (name, HttpStatusCode.BadRequest, BucketCodes.KeyRefused, true),
+                (name, put.Status, put.Code, put.Reason.Contains(reason, StringComparison.Ordinal))
+            );
+            Assert.Equal((name, HttpStatusCode.BadRequest), (name, get.Status));
+        }
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_store.Folder));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_store.Folder + ".incoming"));
+        Assert.Equal(0, _store.StoredBytes());
+    }
+
+    [Fact]
+    public void A_signature_of_one_method_or_of_other_fields_stands_for_no_other()
+    {
+        var signing = _store.Signing;
+        byte[] content = [4, 5, 6];
+        var md5 = BucketSigning.Md5(content);
+        // A download's signature, and the key's token, as an upload's.
+        Assert.Equal(
+            BucketCodes.SignatureMismatch,
+            Put("t/k.bin", content, signing.Download("t/k.bin"), "3", md5).Code
+        );
+        Assert.Equal(BucketCodes.SignatureMismatch, Put("t/k.bin", content, signing.Token("t/k.bin"), "3", md5).Code);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_store.Folder));
+        // Fields that were joined by new lines alone read the same as fields of other splits.
+        (string[] One, string[] Other)[] splits =
+        [
+            (["a\nb", "c"], ["a", "b\nc"]),
+            (["a", "3:b"], ["a\n3:b"]),
+            (["", "x"], ["x", ""]),
+        ];
+        foreach (var (one, other) in splits)
+            Assert.NotEqual(ExpiringSignature.Text("upload", one), ExpiringSignature.Text("upload", other));
+        Assert.NotEqual(ExpiringSignature.Text("upload", ["k"]), ExpiringSignature.Text("download", ["k"]));
+    }
+
+    [Fact]
+    public void Half_uploads_that_a_killed_game_left_are_removed_at_start_and_those_still_written_count()
+    {
+        _store.Dispose();
+        var incoming = Path.Join(_folder.Path, "bucket.incoming");
+        File.WriteAllBytes(Path.Join(incoming, "left-at-90-percent"), new byte[40 << 10]);
+        // Another game that shares the folder writes this one, and holds it as the store's writers do.
+        var writing = Path.Join(incoming, "still-written");
+        using var other = new FileStream(writing, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        other.Write(new byte[40 << 10]);
+        other.Flush();
+
+        using var store = new BucketStore(Path.Join(_folder.Path, "bucket"), _settings, _time);
+
+        Assert.Equal([writing], Directory.GetFiles(incoming));
+        Assert.Equal(40 << 10, store.StoredBytes());
+        var sixty = new byte[60 << 10];
+        var md5 = BucketSigning.Md5(sixty);
+        using var body = new ByteArrayContent(sixty);
+        using var message = new HttpRequestMessage(HttpMethod.Put, store.UrlOf("t/sixty.bin")) { Content = body };
+        message.Headers.Add("X-Signature", store.Signing.Upload("t/sixty.bin", sixty.Length, md5));
+        message.Headers.Add("X-Content-Length", $"{sixty.Length}");
+        message.Headers.Add("X-Content-Md5", md5);
+        using var response = s_http.Send(message);
+        Assert.Equal(BucketCodes.QuotaExceeded, CodeOf(response));
+    }
+
+    [Fact]
     public void A_read_needs_the_signature_of_its_own_address_until_it_expires()
     {
         byte[] content = [9, 8, 7];
@@ -189,6 +266,27 @@ public sealed class BucketStoreTests : IDisposable
         message.Headers.Add("X-Content-Md5", md5);
         using var response = s_http.SendAsync(message).Result;
         return (response.StatusCode, CodeOf(response));
+    }
+
+    /// <summary>A request with a body signed for its key, as a caller that means well sends it; gives the refusal.</summary>
+    private (HttpStatusCode Status, int Code, string Reason) Refusal(
+        Uri address,
+        HttpMethod method,
+        byte[]? body,
+        string key
+    )
+    {
+        using var message = new HttpRequestMessage(method, address);
+        if (body is not null)
+        {
+            var md5 = BucketSigning.Md5(body);
+            message.Content = new ByteArrayContent(body);
+            message.Headers.Add("X-Signature", _store.Signing.Upload(key, body.Length, md5));
+            message.Headers.Add("X-Content-Length", $"{body.Length}");
+            message.Headers.Add("X-Content-Md5", md5);
+        }
+        using var response = s_http.Send(message);
+        return (response.StatusCode, CodeOf(response), response.Content.ReadAsStringAsync().Result);
     }
 
     private static (HttpStatusCode Status, int Code) Get(string address)

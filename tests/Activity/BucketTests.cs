@@ -146,6 +146,15 @@ public sealed class BucketTests : SdkGame
                 },
                 BucketCodes.KeyRefused
             ),
+            (
+                new()
+                {
+                    businessType = "test",
+                    customFileName = new string('n', 4000),
+                    fileData = [1],
+                },
+                BucketCodes.KeyRefused
+            ),
             (Signed("forged.bin", [1, 2, 3], "0123"), BucketCodes.SignatureMismatch),
             (
                 Signed(

@@ -14,6 +14,7 @@ public sealed class PageBoundsTests : IDisposable
 
     private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 1200, Height = 540 });
     private readonly PageSite _site = new();
+    private readonly PageSite _foreign = new();
     private readonly WebView _view;
     private readonly List<(int Frame, string Text)> _heard = [];
 
@@ -30,6 +31,7 @@ public sealed class PageBoundsTests : IDisposable
     {
         _game.Dispose();
         _site.Dispose();
+        _foreign.Dispose();
     }
 
     [Fact]
@@ -86,6 +88,13 @@ public sealed class PageBoundsTests : IDisposable
                 "in the view, not in a window"
             ),
             ("a window on a file", "window.open('file:///etc/passwd')", "First page", ""),
+            ("a window on another site", $"window.open('{_foreign.Origin}/spy')", "First page", "nothing opened"),
+            (
+                "an empty window that its page writes",
+                "window.open().document.write('<b>written</b>')",
+                "First page",
+                "nothing opened"
+            ),
             (
                 "a dialog",
                 "alert('look'); document.body.append(' and after the dialog');",
@@ -115,6 +124,65 @@ public sealed class PageBoundsTests : IDisposable
             );
             Assert.Equal((name, pages), (name, _game.Await(ActivityStandIn.Current.Browser.PageCount())));
         }
+        // The other site's page was refused before the browser asked for it.
+        Assert.Equal(0, _foreign.Requests);
+    }
+
+    [Fact]
+    public void The_browser_is_driven_over_its_pipe_and_listens_on_no_port()
+    {
+        _view.Load(_site.Page("plain", ""));
+        Shown("First page");
+        var browser = ActivityStandIn.Current.Browser.ProcessId;
+        Assert.NotNull(browser);
+        var family = ProcessFamily(browser.Value);
+        Assert.True(family.Count > 1, "the browser runs its pages in processes of their own");
+        var listening = Listening();
+        Assert.Contains("LISTEN", listening);
+        Assert.DoesNotContain(
+            listening.Split('\n'),
+            line => family.Any(pid => line.Contains($"pid={pid},", StringComparison.Ordinal))
+        );
+    }
+
+    /// <summary>The sockets that listen for TCP, with the processes that hold them.</summary>
+    private static string Listening()
+    {
+        using var ss = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo("ss", "-ltnpH") { RedirectStandardOutput = true }
+        )!;
+        var text = ss.StandardOutput.ReadToEnd();
+        ss.WaitForExit();
+        return text;
+    }
+
+    /// <summary>The process and every process below it.</summary>
+    private static List<int> ProcessFamily(int root)
+    {
+        var parents = Directory
+            .EnumerateDirectories("/proc")
+            .Select(Path.GetFileName)
+            .Where(name => name!.All(char.IsAsciiDigit))
+            .Select(name => (Pid: int.Parse(name!), Parent: ParentOf(name!)))
+            .ToList();
+        List<int> family = [root];
+        for (var i = 0; i < family.Count; i++)
+            family.AddRange(parents.Where(process => process.Parent == family[i]).Select(process => process.Pid));
+        return family;
+    }
+
+    private static int ParentOf(string pid)
+    {
+        try
+        {
+            // The name in brackets may hold spaces; the fields after it do not.
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1]);
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     /// <summary>What the view shows once its script has had time to act, or as soon as it shows the text.</summary>
@@ -137,6 +205,7 @@ public sealed class PageBoundsTests : IDisposable
     {
         private readonly WebApplication _app;
         private readonly Dictionary<string, string> _scripts = [];
+        private int _requests;
 
         public PageSite()
         {
@@ -144,6 +213,13 @@ public sealed class PageBoundsTests : IDisposable
             builder.Logging.ClearProviders();
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             _app = builder.Build();
+            _app.Use(
+                (context, next) =>
+                {
+                    Interlocked.Increment(ref _requests);
+                    return next(context);
+                }
+            );
             _app.MapGet("/second", () => Results.Content("<body>Second page</body>", "text/html"));
             _app.MapGet("/{name}", (string name) => Results.Content(Html(name), "text/html"));
             Task.Run(() => _app.StartAsync()).Wait();
@@ -151,6 +227,9 @@ public sealed class PageBoundsTests : IDisposable
         }
 
         public string Origin { get; }
+
+        /// <summary>How many requests reached the site.</summary>
+        public int Requests => Volatile.Read(ref _requests);
 
         public string Page(string name, string script)
         {

@@ -15,8 +15,9 @@ public sealed class ChatApiTests : IAsyncLifetime
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private ChatFixture _service = null!;
     private readonly Listener _ayla = new();
+    private readonly ManualClock _clock = new();
 
-    public async Task InitializeAsync() => _service = await ChatFixture.Start();
+    public async Task InitializeAsync() => _service = await ChatFixture.Start(time: _clock);
 
     public async Task DisposeAsync()
     {
@@ -34,6 +35,25 @@ public sealed class ChatApiTests : IAsyncLifetime
         Assert.True(SpinWait.SpinUntil(() => _ayla.States.Count == 4, Patience));
         Assert.Equal([1, 2, 7, 8], _ayla.States);
         Assert.Equal(["connecting", "connected"], _ayla.Connection);
+    }
+
+    /// <summary>
+    /// A sign-in lasts its time on its connection: the next request is refused, and the library answers a new
+    /// challenge by itself and asks again, so that the caller hears only its answer and no change of state.
+    /// </summary>
+    [Fact]
+    public async Task AnExpiredSignInIsMadeAgainUnseenByTheCaller()
+    {
+        var chat = await SignIn(IMClient.G_.GetChatApi(IMClient.ClientVersion), "ayla", _ayla);
+        _clock.Advance(TimeSpan.FromHours(13));
+
+        var (code, sessions) = await Answer<(int, List<ChatSession>?)>(done =>
+            chat.QuerySessions(0, 10, false, (code, _, list, _) => done((code, list)), null)
+        );
+        Assert.Equal(0, code);
+        Assert.NotNull(sessions);
+        Assert.Equal(2, _service.FramesWith("\"op\":\"login\"").Count());
+        Assert.Equal([1, 2], _ayla.States);
     }
 
     [Fact]

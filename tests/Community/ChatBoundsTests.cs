@@ -53,8 +53,8 @@ public sealed class ChatBoundsTests : IAsyncLifetime
     {
         await using var ayla = await WireRole.SignIn(_server.Address, "ayla");
         Assert.Equal(Codes.Ok, (await ayla.Say(Message.Single, "oren", "the key is under the mat")).Code);
-        var roleRefused = "the sign-in as ayla carries no pass of that role";
-        var accountRefused = "the sign-in of u-1 carries no pass of that account";
+        var roleRefused = "the sign-in as ayla does not answer this connection's challenge";
+        var accountRefused = "the sign-in of u-1 does not answer this connection's challenge";
         (string Row, Frame SignIn, string Line)[] rows =
         [
             ("no pass", WireRole.Login("ayla", null, "Mallory"), roleRefused),
@@ -147,7 +147,7 @@ public sealed class ChatBoundsTests : IAsyncLifetime
         Assert.Empty(ayla.Messages);
         Assert.Equal(
             foreign.Length,
-            _warnings.Count(line => line.StartsWith("[Chat] refused the requests of the page of"))
+            _warnings.Count(line => line.StartsWith("The chat service refused the requests of the page of"))
         );
         // The service's own clients, and a page of its own address with its key, are still answered.
         Assert.Equal(HttpStatusCode.SwitchingProtocols, await Upgrade(own));
@@ -205,8 +205,11 @@ public sealed class ChatBoundsTests : IAsyncLifetime
         {
             await socket.ConnectAsync(IPEndPoint.Parse(_server.Address));
             var stream = socket.GetStream();
+            var uuid = new string('a', 32);
+            var proof = Passes.ForFile(Passes.ForRole(ChatFixture.ServiceKey, "ayla"), "PUT", uuid);
             var head =
-                $"PUT /files/{new string('a', 32)} HTTP/1.1\r\nHost: {_server.Address}\r\nContent-Length: 1000000\r\n\r\n";
+                $"PUT /files/{uuid} HTTP/1.1\r\nHost: {_server.Address}\r\nContent-Length: 1000000\r\n"
+                + $"{FileProof.PartyHeader}: role:ayla\r\n{FileProof.ProofHeader}: {proof}\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             await stream.WriteAsync(new byte[100_000]);
             await Task.Delay(200);

@@ -21,6 +21,7 @@ public sealed class ChatFixture : IAsyncDisposable
 
     private readonly TempFolder _folder = new();
     private ChatSettings _settings = null!;
+    private TimeProvider? _time;
 
     public ChatServer Server { get; private set; } = null!;
     public string Folder => _folder.Path;
@@ -28,12 +29,14 @@ public sealed class ChatFixture : IAsyncDisposable
     /// <param name="quietLantern">Silences Ayla in the lantern group too.</param>
     /// <param name="room">A voice room that Mira announces in her channels when someone joins one.</param>
     /// <param name="worldLines">Lines said in the world channel before the service first started.</param>
+    /// <param name="time">The clock that the service's sign-ins expire by; the system's without one.</param>
     public static async Task<ChatFixture> Start(
         string? picture = null,
         float replyAfter = 0.2f,
         bool quietLantern = false,
         string? room = null,
         int worldLines = 0,
+        TimeProvider? time = null,
         params string[] failing
     )
     {
@@ -167,8 +170,8 @@ public sealed class ChatFixture : IAsyncDisposable
                     Seconds = 600,
                 }
             );
-        fixture._settings = settings;
-        fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings);
+        (fixture._settings, fixture._time) = (settings, time);
+        fixture.Server = await ChatServer.Start("127.0.0.1:0", fixture._folder["service"], settings, time);
         ChatStandIn.Use(fixture.Server, fixture._folder["client"]);
         return fixture;
     }
@@ -178,7 +181,7 @@ public sealed class ChatFixture : IAsyncDisposable
     {
         var address = Server.Address;
         await Server.DisposeAsync();
-        Server = await ChatServer.Start(address, _folder["service"], _settings);
+        Server = await ChatServer.Start(address, _folder["service"], _settings, _time);
     }
 
     /// <summary>Posts one frame to the service's admin request, and answers its reply, failing unless it went as expected.</summary>

@@ -28,7 +28,7 @@ public sealed class ChatServiceTests
     [Theory]
     [InlineData("not-an-id", HttpStatusCode.BadRequest)]
     [InlineData("..%2F..%2Fstate.json", HttpStatusCode.BadRequest)]
-    [InlineData("0123456789abcdef0123456789abcdef", HttpStatusCode.NotFound)]
+    [InlineData("0123456789abcdef0123456789abcdef", HttpStatusCode.Forbidden)]
     public async Task FilesAreNamedByTheirIdAlone(string uuid, HttpStatusCode expected)
     {
         using var folder = new TempFolder();
@@ -37,23 +37,6 @@ public sealed class ChatServiceTests
 
         var response = await http.GetAsync($"http://{server.Address}/files/{uuid}");
         Assert.Equal(expected, response.StatusCode);
-    }
-
-    [Fact]
-    public async Task AGameJoinsOnlyAServiceThatProvesItHoldsTheGamesKey()
-    {
-        using var folder = new TempFolder();
-        await using var server = await ChatServer.Start("127.0.0.1:0", folder.Path, new ChatSettings());
-        using var other = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        other.Start();
-        using var http = new HttpClient();
-
-        Assert.True(await ChatStandIn.Holds(server.Address, server.Key));
-        Assert.False(await ChatStandIn.Holds(server.Address, new string('0', 64)));
-        Assert.False(await ChatStandIn.Holds($"127.0.0.1:{((IPEndPoint)other.LocalEndpoint).Port}", server.Key));
-        // The proof is of its own kind: it is no pass of a role.
-        var proof = await http.GetStringAsync($"http://{server.Address}/proof/ayla");
-        Assert.NotEqual(Tolvara.StandIns.ChatWire.Passes.ForRole(server.Key, "ayla"), proof);
     }
 
     [Fact]

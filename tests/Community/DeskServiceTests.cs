@@ -174,7 +174,9 @@ public sealed class DeskServiceTests
             return client;
         }
 
-        public async Task<Frame> Ask(Frame request)
+        public Task<Frame> Ask(Frame request) => StandIns.ChatWire.SignIn.Ask(Exchange, request);
+
+        private async Task<Frame> Exchange(Frame request)
         {
             request.Id = Interlocked.Increment(ref _lastId);
             var reply = new TaskCompletionSource<Frame>(TaskCreationOptions.RunContinuationsAsynchronously);

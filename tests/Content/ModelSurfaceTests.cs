@@ -42,8 +42,8 @@ public sealed class ModelSurfaceTests
     [InlineData("quantized", null)]
     [InlineData(
         "quantized, undeclared",
-        "!its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
-            + "those it requires"
+        "!mesh 0 primitive 0 \"NORMAL\" is accessor 1, which holds VEC3 normalized signed bytes, where the format "
+            + "asks for VEC3 floats; integers need the extension KHR_mesh_quantization among those it requires"
     )]
     [InlineData(
         "normals without data",

@@ -137,21 +137,21 @@ public sealed class ModelTests
 
     /// <summary>Buffers and the one that the views read, in a text file or a binary one whose chunk holds 60 bytes.</summary>
     [Theory]
-    [InlineData(false, "{ \"byteLength\": 8 }, FILE", 1, "buffer 0, which has no data and which nothing reads")]
+    [InlineData(false, "{ \"byteLength\": 8 }, FILE", 1, "buffer 0, which has no data, and nothing reads it")]
     [InlineData(
         false,
         "FILE, { \"name\": \"spare\", \"byteLength\": 8 }",
         0,
-        "buffer 1 \"spare\", which has no data and which nothing reads"
+        "buffer 1 \"spare\", which has no data, and nothing reads it"
     )]
-    [InlineData(false, "{ \"byteLength\": 60 }", 0, "!buffer 0 has no data, yet buffer views read it")]
-    [InlineData(true, "{ \"byteLength\": 100 }", 0, null)]
-    [InlineData(true, "{ \"byteLength\": 100 }, FILE", 1, null)]
+    [InlineData(false, "{ \"byteLength\": 60 }", 0, "!buffer 0, which has no data, yet buffer views read it")]
+    [InlineData(true, "{ \"byteLength\": 100 }", 0, "!buffer 0 \"byteLength\" is 100, but its data holds 60 bytes")]
+    [InlineData(true, "{ \"byteLength\": 60 }, FILE", 1, null)]
     [InlineData(
         true,
-        "{ \"byteLength\": 100, \"extra\": \"past\" }",
+        "{ \"byteLength\": 60, \"extra\": \"past\" }",
         0,
-        "!buffer 0 is read up to byte 100, but the binary chunk holds 60 bytes"
+        "!buffer view 1 reads buffer 0 up to byte 100, but its \"byteLength\" is 60"
     )]
     public void A_buffer_without_data_is_left_out_when_nothing_reads_it(
         bool binary,

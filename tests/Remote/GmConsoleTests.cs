@@ -53,6 +53,7 @@ public sealed class GmConsoleTests : IDisposable
         Assert.Equal([0xEF, 0xBB, 0xBF, .. "return { color = \"#ff0000\" }"u8], written);
         _game.WaitUntil(() => RemoteGM.ChannelCount == 0);
         Assert.Empty(_game.Log.Errors);
+        Assert.Equal(2, _game.Log.Warnings.Count(line => line.StartsWith("Remote GM    ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -78,6 +79,7 @@ public sealed class GmConsoleTests : IDisposable
         Assert.Equal(3, _game.Log.Errors.Count);
         Assert.Equal(2, _game.Log.Errors.Count(line => line.Contains("channel 1;", StringComparison.Ordinal)));
         Assert.Single(_game.Log.Errors, line => line.Contains("Refused to write", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.Log.Warnings, line => line.StartsWith("Remote GM", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(Application.DataDirectory, "*.lua", SearchOption.AllDirectories));
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Orbix;
 using Tolvara.Diagnostics;
@@ -109,6 +110,50 @@ public sealed class LogUploaderTests : IDisposable
         Assert.StartsWith("line 0\n", filed);
         Assert.EndsWith($"line {LogHost.KeptPosts + 19}\n", filed);
         Assert.DoesNotContain("xxx", filed);
+    }
+
+    [Fact]
+    public void Posts_from_a_page_or_with_an_id_too_long_for_a_file_are_refused_with_the_reason_and_nothing_is_filed()
+    {
+        using var http = new HttpClient();
+        var host = $"http://{Address}:{LogHost.Port}/sendlog?";
+        (string Case, string Id, string? Origin, HttpStatusCode Status, string Reason)[] cases =
+        [
+            ("a page of another site", "9", "http://evil.example", HttpStatusCode.Forbidden, "web pages"),
+            (
+                "a page of the host's own address",
+                "9",
+                $"http://{Address}:{LogHost.Port}",
+                HttpStatusCode.Forbidden,
+                "web pages"
+            ),
+            (
+                "an id of 5,000 characters",
+                new string('7', 5000),
+                null,
+                HttpStatusCode.BadRequest,
+                "200 characters at most"
+            ),
+        ];
+        foreach (var (name, id, origin, status, reason) in cases)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Post, host + id)
+            {
+                Content = new StringContent("line\n"),
+            };
+            if (origin is not null)
+                message.Headers.Add("Origin", origin);
+            var (replied, text) = Answer(http, message);
+            Assert.Equal((name, status, true), (name, replied, text.Contains(reason, StringComparison.Ordinal)));
+        }
+        Assert.Empty(_host.Posts);
+        Assert.False(Directory.Exists(_filed.Path) && Directory.EnumerateFiles(_filed.Path).Any());
+    }
+
+    private static (HttpStatusCode Status, string Text) Answer(HttpClient http, HttpRequestMessage message)
+    {
+        using var reply = http.Send(message);
+        return (reply.StatusCode, reply.Content.ReadAsStringAsync().GetAwaiter().GetResult());
     }
 
     private static HttpResponseMessage Post(HttpClient http, string address, string body) =>

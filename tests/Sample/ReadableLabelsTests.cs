@@ -27,10 +27,34 @@ public sealed class ReadableLabelsTests
                     $"{button} shrank to {text.Layout.FontSize} at {width}x{height}"
                 );
                 Assert.True(text.Layout.Size.X <= text.UiRect.Rect.Width + 1, $"{button} runs out of its button");
-                var (inner, outer) = (OnScreen(text.UiRect), OnScreen(PanelOf(text.UiRect)));
+                var (inner, outer) = (text.UiRect.ScreenRect(), PanelOf(text.UiRect).ScreenRect());
                 Assert.True(
                     outer.Contains(inner.Position) && outer.Contains(inner.Max - Vector2.One),
                     $"{button} lies outside its panel at {width}x{height}"
+                );
+            }
+        }
+    }
+
+    /// <summary>Every name of a list can be read whole in its caption: none is wrapped and cut to its first line.</summary>
+    [Theory]
+    [InlineData("postfx", "drop-down")]
+    public void Each_option_of_a_list_shows_whole_in_its_caption(string scene, string list)
+    {
+        foreach (var (width, height) in new[] { (1200, 540), (1920, 1080) })
+        {
+            using var game = TestGame.StartWithGraphics(new() { Width = width, Height = height });
+            game.LoadScene(scene);
+            var dropDown = game.Find<DropDown>(list);
+            var caption = dropDown.Caption!;
+            caption.Truncate = false;
+            foreach (var option in dropDown.Options)
+            {
+                dropDown.SetSilently(dropDown.Options.IndexOf(option));
+                game.Step();
+                Assert.True(
+                    caption.Layout.Lines.Count == 1 && caption.Layout.FontSize >= Smallest,
+                    $"'{option}' takes {caption.Layout.Lines.Count} lines at {width}x{height}"
                 );
             }
         }
@@ -42,11 +66,5 @@ public sealed class ReadableLabelsTests
         while (rect.Transform.Parent?.Get<UiRect>() is { } parent && parent.Get<Canvas>() is null)
             rect = parent;
         return rect;
-    }
-
-    private static Rect OnScreen(UiRect rect)
-    {
-        var (low, high) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
-        return new Rect(low, high - low);
     }
 }

@@ -42,8 +42,7 @@ public sealed partial class ActivitySampleTests
         Submit();
         _game.WaitUntil(() => Logged("GetSocialForumData response:"));
         Assert.Null(Editor);
-        var post = (JObject)
-            JArray.Parse(File.ReadAllText(Path.Join(_data.Path, "StandIns/activity/forum-posts.json")))[0];
+        var post = JObject.Parse(File.ReadAllLines(Path.Join(_data.Path, "StandIns/activity/forum-posts.jsonl"))[0]);
         Assert.Equal("tolvara", (string?)post["product"]);
         var parameters = (JObject)post["params"]!;
         Assert.Equal(

@@ -7,7 +7,7 @@ namespace Tolvara.Tests.Scripting;
 /// <summary>A script that never ends costs the call it is in; the game goes on, and the next frame is drawn.</summary>
 public sealed class RunawayScriptTests
 {
-    private const string Settings = """
+    internal const string Settings = """
         { "$type": "LuaConfig", "LuaFileExtensionName": ".lua", "FrameworkInternalLuaFolderLoadPath": "Assets/Orbix/Lua",
           "EntryLuaFileLoadPath": "Assets/test/entry.lua",
           "ScriptCallBudget": 0.1 }

@@ -132,6 +132,50 @@ public sealed class OcclusionSceneTests : IDisposable
         Assert.True(Luminance(movedOn, besideNow) < 0.8f * Luminance(movedOff, besideNow));
     }
 
+    /// <summary>
+    /// The figure's outline is resolved from the figure and the floor behind it, and its floor share takes the shade of
+    /// the floor beside it; left whole, as the inside of the figure is, the outline was a light rim round the boots.
+    /// </summary>
+    [Fact]
+    public void Capsules_leave_no_light_rim_round_the_boots()
+    {
+        Only(Capsules);
+        Rect feet = AroundFeet(Walker);
+        // Without the sun's shadow of the figure, the figure alone is what the picture without it lacks.
+        List<Renderer> body = Walker.Owner.GetAllInChildren<Renderer>();
+        foreach (Renderer renderer in body)
+            renderer.CastShadows = ShadowCasting.Off;
+        var (on, off) = OnAndOff(Capsules);
+        foreach (Renderer renderer in body)
+            renderer.Enabled = false;
+        Capsules.internalActive = false;
+        Picture floor = _game.Capture();
+
+        bool[,] figure = new bool[on.Width, on.Height];
+        for (int y = (int)feet.Y; y < (int)(feet.Y + feet.Height); y++)
+        for (int x = (int)feet.X; x < (int)(feet.X + feet.Width); x++)
+            figure[x, y] = Difference(off[x, y], floor[x, y]) > 0.01f;
+        var (outline, beside) = (new List<float>(), new List<float>());
+        for (int y = (int)feet.Y + 5; y < (int)(feet.Y + feet.Height) - 5; y++)
+        for (int x = (int)feet.X + 5; x < (int)(feet.X + feet.Width) - 5; x++)
+        {
+            int gap = GapToFigure(figure, x, y);
+            float kept = Luminance(on[x, y]) / MathF.Max(Luminance(off[x, y]), 1e-4f);
+            if (gap == 0 && OnOutline(figure, x, y))
+                outline.Add(kept);
+            else if (gap is 1 or 2)
+                beside.Add(kept);
+        }
+
+        Assert.True(outline.Count > 20 && beside.Count > 20);
+        float shade = 1 - beside.Average();
+        Assert.True(shade > 0.1f, $"the capsules darken the floor beside the boots: {shade}");
+        Assert.True(
+            1 - outline.Average() > 0.55f * shade,
+            $"the boots' outline loses {1 - outline.Average()} of its light, the floor beside it {shade}"
+        );
+    }
+
     [Fact]
     public void The_raised_hand_shades_the_chest_only_with_the_character_shadow_and_coarsens_at_32()
     {
@@ -193,6 +237,33 @@ public sealed class OcclusionSceneTests : IDisposable
     {
         _game.Step(24);
         return _game.Capture();
+    }
+
+    /// <summary>Both feet and a hand's breadth of floor round them.</summary>
+    private static Rect AroundFeet(Transform figure)
+    {
+        Vector2 Screen(Vector3 point) => Camera.Main!.WorldToScreen(point).XY;
+        Vector3 left = figure.Find("Hips/UpperLegL/LowerLegL/FootL")!.Position with { Y = 0 };
+        Vector3 right = Foot(figure);
+        Vector2 min = Vector2.Min(Screen(left), Screen(right)) - new Vector2(24, 16),
+            max = Vector2.Max(Screen(left), Screen(right)) + new Vector2(24, 24);
+        return Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static bool OnOutline(bool[,] figure, int x, int y) =>
+        !(figure[x + 1, y] && figure[x - 1, y] && figure[x, y + 1] && figure[x, y - 1]);
+
+    /// <summary>The distance in pixels, across or along, to the nearest of the figure's pixels; 0 on the figure, 6 far off.</summary>
+    private static int GapToFigure(bool[,] figure, int x, int y)
+    {
+        for (int gap = 0; gap < 6; gap++)
+        for (int dy = -gap; dy <= gap; dy++)
+        for (int dx = -gap; dx <= gap; dx++)
+        {
+            if (figure[x + dx, y + dy])
+                return gap;
+        }
+        return 6;
     }
 
     private static Vector3 Foot(Transform figure) =>

@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using Tolvara.App;
 
 namespace Tolvara.Tests;
 
 /// <summary>
 /// The sample content with a few files replaced, for a game process started with <c>--content</c>: every other file
-/// and folder is a link to the real one, so nothing is copied.
+/// is a hard link to the real one, so nothing is copied. A symbolic link would lead a script's reads outside the
+/// content, where they are refused.
 /// </summary>
 public sealed class ContentOverlay : IDisposable
 {
@@ -22,7 +24,7 @@ public sealed class ContentOverlay : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // A folder that holds a replaced file is made for real and its other entries linked, one level at a time.
+    // Folders are made for real, and each file not replaced is linked; a file on another disk is copied.
     private static void Link(string source, string target, List<string[]> replaced)
     {
         Directory.CreateDirectory(target);
@@ -31,10 +33,13 @@ public sealed class ContentOverlay : IDisposable
             string name = System.IO.Path.GetFileName(entry);
             var below = replaced.Where(path => path[0] == name).ToList();
             string place = System.IO.Path.Combine(target, name);
-            if (below.Count == 0)
-                File.CreateSymbolicLink(place, entry);
-            else if (below.Any(path => path.Length > 1) && Directory.Exists(entry))
+            if (Directory.Exists(entry))
                 Link(entry, place, [.. below.Where(path => path.Length > 1).Select(path => path[1..])]);
+            else if (below.Count == 0 && link(entry, place) != 0)
+                File.Copy(entry, place);
         }
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string added);
 }

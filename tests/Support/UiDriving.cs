@@ -13,6 +13,13 @@ public static class UiDriving
         return (rect.GetInParent<Canvas>()?.PointerCamera?.WorldToScreen(world) ?? world).XY;
     }
 
+    /// <summary>The rectangle on screen, in pixels from the bottom left.</summary>
+    public static Rect ScreenRect(this UiRect rect)
+    {
+        var (low, high) = (rect.OnScreen(0, 0), rect.OnScreen(1, 1));
+        return new Rect(low, high - low);
+    }
+
     /// <summary>The component of that type on the object with that name or path, active or not.</summary>
     public static T Find<T>(this TestGame game, string name)
         where T : class =>

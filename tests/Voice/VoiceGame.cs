@@ -23,7 +23,7 @@ public abstract class VoiceGame : SdkGame, IDisposable
 
     protected VoiceRelay Relay { get; }
 
-    protected static string Secret => Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Secret;
+    protected static string Secret => VoiceStandIn.Current.Secret;
 
     protected static string Sample(string name) => ContentRoots.Find($"voice/{name}")!;
 

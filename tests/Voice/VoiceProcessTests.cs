@@ -13,7 +13,8 @@ public sealed class VoiceProcessTests : IDisposable
     private const double Hertz = 440;
 
     private readonly TempFolder _folder = new();
-    private readonly VoiceRelay _relay = new(0, [], VoiceGame.SilenceTimeout);
+    private const string RelaySecret = "relay-secret-of-the-test";
+    private readonly VoiceRelay _relay = new(0, [], VoiceGame.SilenceTimeout, RelaySecret);
     private readonly ContentOverlay _content;
 
     public VoiceProcessTests() =>
@@ -21,7 +22,7 @@ public sealed class VoiceProcessTests : IDisposable
             new Dictionary<string, string>
             {
                 ["StandIns/Voice/voice.asset.json"] = $$"""
-                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }
+                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}", "Secret": "{{RelaySecret}}" }
                 """,
             }
         );

@@ -87,7 +87,7 @@ public sealed class VoiceRoomTests : VoiceGame
                     changes.Add($"{message.change} {message.user}");
         };
         using var silent = new System.Net.WebSockets.ClientWebSocket();
-        silent.Options.SetRequestHeader("Authorization", "Bearer " + new RelayToken(Secret).For("hall", "mute"));
+        silent.Options.SetRequestHeader("Authorization", "Bearer " + new RelayToken(Secret).For("hall", "mute", 0));
         Game.Await(
             Task.Run(() =>
                 silent.ConnectAsync(new Uri($"ws://{relay.Address.Authority}/rooms/hall?user=mute"), default)
@@ -116,20 +116,21 @@ public sealed class VoiceRoomTests : VoiceGame
             (
                 "another secret",
                 "bren",
-                new RelayToken("guessed").For("hall", "bren"),
+                new RelayToken("guessed").For("hall", "bren", 1),
                 null,
                 System.Net.HttpStatusCode.Forbidden
             ),
-            ("another member's", "bren", tokens.For("hall", "ayla"), null, System.Net.HttpStatusCode.Forbidden),
-            ("another room's", "bren", tokens.For("lantern", "bren"), null, System.Net.HttpStatusCode.Forbidden),
+            ("another member's", "bren", tokens.For("hall", "ayla", 1), null, System.Net.HttpStatusCode.Forbidden),
+            ("another room's", "bren", tokens.For("lantern", "bren", 1), null, System.Net.HttpStatusCode.Forbidden),
+            ("another role's", "bren", tokens.For("hall", "bren", 2), null, System.Net.HttpStatusCode.Forbidden),
             (
                 "from a page",
                 "bren",
-                tokens.For("hall", "bren"),
+                tokens.For("hall", "bren", 1),
                 "http://evil.example",
                 System.Net.HttpStatusCode.Forbidden
             ),
-            ("a second ayla", "ayla", tokens.For("hall", "ayla"), null, System.Net.HttpStatusCode.Conflict),
+            ("a second ayla", "ayla", tokens.For("hall", "ayla", 1), null, System.Net.HttpStatusCode.Conflict),
         ];
         foreach (var (name, user, token, origin, status) in cases)
             Assert.Equal((name, status), (name, Game.Await(Task.Run(() => Knock(user, token, origin)))));
@@ -156,7 +157,10 @@ public sealed class VoiceRoomTests : VoiceGame
             socket.Options.SetRequestHeader("Origin", origin);
         try
         {
-            await socket.ConnectAsync(new Uri($"ws://{Relay.Address.Authority}/rooms/hall?user={user}"), default);
+            await socket.ConnectAsync(
+                new Uri($"ws://{Relay.Address.Authority}/rooms/hall?user={user}&role=1"),
+                default
+            );
             return socket.HttpStatusCode;
         }
         catch (System.Net.WebSockets.WebSocketException)
@@ -167,7 +171,7 @@ public sealed class VoiceRoomTests : VoiceGame
 
     private VoiceConnection Join(VoiceRelay relay, string user, int role)
     {
-        var token = new RelayToken(Secret).For("hall", user);
+        var token = new RelayToken(Secret).For("hall", user, role);
         return Game.Await(Task.Run(() => VoiceConnection.Open(relay.Address, "hall", user, role, token, null)));
     }
 

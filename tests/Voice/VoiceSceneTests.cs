@@ -29,7 +29,7 @@ public sealed class VoiceSceneTests : IDisposable
             Pause = 0.2,
         };
         var line = AudioClip.Load(ContentRoots.Find("voice/bot-line.wav")!).Mono(AudioCapture.SampleRate);
-        var secret = Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Secret;
+        var secret = VoiceStandIn.Current.Secret;
         return new VoiceRelay(0, [(keeper, line)], VoiceGame.SilenceTimeout, secret);
     }
 

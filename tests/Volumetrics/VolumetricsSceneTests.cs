@@ -1,4 +1,5 @@
 using Corvane;
+using Vanta.Graphics;
 
 namespace Tolvara.Tests.Volumetrics;
 
@@ -48,6 +49,56 @@ public sealed class VolumetricsSceneTests : IDisposable
         _game.Step(2);
         Assert.True(_game.Capture().CountChanged(clear, 0.05f, wall) < 20, "and loses it again");
     }
+
+    /// <summary>
+    /// Seen from the yard, the fog's brightness changes smoothly across the frame, and it shows the lamp's light: fog
+    /// that lay into the hall was cut off by its wall in one column, and fog that shone by itself glowed alike
+    /// everywhere.
+    /// </summary>
+    [Fact]
+    public void TheYardsFogIsLitByTheLampAndHasNoStepAcrossTheFrame()
+    {
+        Transform camera = SceneSearch.ByName("Camera")!.Transform;
+        (camera.Position, camera.EulerAngles) = (new Vector3(9, 1.6f, -6), new Vector3(4, 8, 0));
+        // Without the fires, the lamp's glass and its post, which the fog in front of them dims: the fog alone differs.
+        foreach (int i in Enumerable.Range(1, 5))
+            Fire(i).Active = false;
+        SceneSearch.ByName("Lamp post")!.Active = false;
+        SceneSearch.ByName("Lamp")!.Get<MeshRenderer>()!.Enabled = false;
+        Rect band = new(0, Screen.Height * 0.45f, Screen.Width, Screen.Height * 0.12f);
+        SceneObject volume = SceneSearch.ByName("Hollow Fog")!;
+        Picture foggy = Settled();
+        volume.Active = false;
+        Picture clear = Settled();
+        volume.Active = true;
+
+        float[] fog =
+        [
+            .. Enumerable.Range(0, Screen.Width).Select(x => FogIn(foggy, clear, band with { X = x, Width = 1 })),
+        ];
+        float steepest = fog.Zip(fog.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(fog.Max() > 0.1f, $"the yard has fog: {fog.Max()}");
+        Assert.True(steepest < 0.15f * fog.Max(), $"the fog steps by {steepest} between columns, at most {fog.Max()}");
+
+        Vector2 lamp = Camera.Main!.WorldToScreen(SceneSearch.ByName("Lamp")!.Transform.Position).XY;
+        // Beside the lamp, at its height, where only the night sky is behind the fog.
+        Rect round = new(lamp.X + 2, lamp.Y - 3, 10, 6);
+        SceneSearch.ByName("Lamp")!.Get<Light>()!.Enabled = false;
+        Picture unlit = Settled();
+        Assert.True(
+            foggy.Average(round).G > unlit.Average(round).G + 0.05f,
+            $"the fog round the lamp takes its light: {foggy.Average(round)} {unlit.Average(round)}"
+        );
+    }
+
+    private Picture Settled()
+    {
+        _game.Step(12);
+        return _game.Capture();
+    }
+
+    private static float FogIn(Picture foggy, Picture clear, Rect area) =>
+        Vector3.Dot(foggy.Average(area).Rgb - clear.Average(area).Rgb, new Vector3(0.2126f, 0.7152f, 0.0722f));
 
     [Fact]
     public void ASteadyFrameOfTheHallMakesNoGarbage()

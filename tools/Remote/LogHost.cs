@@ -10,7 +10,8 @@ namespace Tolvara.Tools;
 /// <summary>
 /// Receives the lines that a game's log uploader posts to /sendlog?PLAYER, prints them and appends each player's to a
 /// file of its own. The files keep everything; memory keeps the latest posts only, and a body longer than any that
-/// an uploader sends is refused unread.
+/// an uploader sends is refused unread. It serves no pages, so a request that a web page makes is refused, and so is a
+/// player id too long to name a file.
 /// </summary>
 public sealed class LogHost : IAsyncDisposable
 {
@@ -21,6 +22,9 @@ public sealed class LogHost : IAsyncDisposable
 
     /// <summary>How many of the latest posts <see cref="Posts"/> keeps.</summary>
     public const int KeptPosts = 256;
+
+    /// <summary>The longest player id, escaped as its file's name is.</summary>
+    public const int IdChars = 200;
 
     private readonly WebApplication _app;
     private readonly string _folder;
@@ -61,10 +65,30 @@ public sealed class LogHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await _app.DisposeAsync();
 
+    /// <summary>Why the post is refused before its body is read, or null when it is taken.</summary>
+    private static (int Status, string Reason)? Refusal(HttpRequest request, string playerId)
+    {
+        if (request.Headers.Origin.Count > 0)
+            return (StatusCodes.Status403Forbidden, "The log host takes no posts from web pages.");
+        var escaped = Uri.EscapeDataString(playerId).Length;
+        return escaped > IdChars
+            ? (
+                StatusCodes.Status400BadRequest,
+                $"A player id has {IdChars} characters at most, escaped, not {escaped}."
+            )
+            : null;
+    }
+
     private async Task Receive(HttpContext context)
     {
         string query = context.Request.QueryString.Value ?? "";
         string playerId = Uri.UnescapeDataString(query.TrimStart('?'));
+        if (Refusal(context.Request, playerId) is var (status, reason))
+        {
+            context.Response.StatusCode = status;
+            await context.Response.WriteAsync(reason);
+            return;
+        }
         var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
         byte[] bytes = body.ToArray();

@@ -10,7 +10,7 @@ local effects = binds.near:Get(TolChangeMaterialAlpha)
 local rim = binds.near:Get(RimlightController)
 local selected, glowing = false, false
 local WARM = Color(1, 0.86, 0.72, 1)
-local BIRDS = { Vector3(3.2, 0, 0.2), Vector3(3.7, 0, 0.7), Vector3(2.8, 0, -0.3), Vector3(4.1, 0, 0.1) }
+local BIRDS = { Vector3(0.3, 0, 0.0), Vector3(0.8, 0, 0.4), Vector3(0.5, 0, -0.4), Vector3(1.1, 0, -0.2) }
 local attacking = false
 local FIELD_SPEED = 0.8   -- of the field's dissolve, a second
 

@@ -6,6 +6,8 @@ local chat_tab = require "scripts.community.chat"
 local service_tab = require "scripts.community.service"
 
 local console = binds.console
+-- Every tab's panel is this wide at the top left; the tab bar sits beside them, a gap to their right.
+local PANEL_WIDTH, GAP = 900, 32
 local panel, status, groups, channel, history, input, progress, frame, picture
 
 local function send()
@@ -26,7 +28,7 @@ local function show()
 end
 
 function Start()
-    panel = ui.panel("Community", "TopLeft", 900)
+    panel = ui.panel("Community", "TopLeft", PANEL_WIDTH)
     panel.object.Name = "Community panel"
     status = panel:label()
     status.Owner.Name = "Status"
@@ -59,7 +61,9 @@ function Start()
     local service_panel, show_service = service_tab(binds.service)
     service_panel.object.Active = false
     local tabs = ui.box(ui.make("row", ui.canvas(), "Tabs"), true)
-    ui.dock(tabs.object, "Top"):SetLength("Horizontal", 630)
+    local bar = ui.dock(tabs.object, "TopLeft")
+    bar:SetLength("Horizontal", 630)
+    bar.Position = Vector2(bar.Position.X + PANEL_WIDTH + GAP, bar.Position.Y)
     tabs:choice({ "Community", "Chat", "Service" }, 1, function(index)
         panel.object.Active, chat_panel.object.Active, service_panel.object.Active = index == 1, index == 2, index == 3
         frame.object.Active = index == 1 and console.Picture ~= nil

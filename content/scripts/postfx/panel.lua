@@ -39,8 +39,9 @@ end
 function Start()
     weather.set_hour(DUSK)
     local panel = ui.panel(nil, "TopLeft", 760)
+    -- The list has a row of its own, so that its longest name shows whole.
+    panel:row():dropdown(names, 2, choose)
     local row = panel:row()
-    row:dropdown(names, 2, choose)
     row:toggle("Night", false, function(on) weather.set_hour(on and NIGHT or DUSK) end)
     row:toggle("Behind wall", false, function(on) binds.camera.Position = on and HIDDEN or OPEN end)
     panel:slider("Weight", 0, 1, 1, function(weight) binds.effect.Weight = weight end,

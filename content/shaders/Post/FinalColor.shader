@@ -22,8 +22,25 @@ uniform vec4 _VignetteShape;   // centre, intensity, smoothness
 uniform vec3 _ColorFilter;
 uniform vec2 _Grading;         // contrast, saturation
 #ifdef MERGE_CAPSULE_AO
-uniform sampler2D _Merge_CapsuleAOTex;   // r: the light that the capsules leave, at a lower resolution
+uniform sampler2D _Merge_CapsuleAOTex;   // at a lower resolution: r the light that the capsules leave times g, g the share that is no character
 uniform sampler2D _CharacterMaskTexture; // 1 where a character is in front, which keeps all its light
+#endif
+
+#ifdef MERGE_CAPSULE_AO
+// How much of a pixel a character covers: all of it inside, about half on its outline, whose colour was resolved from
+// the character and from the floor behind it, and the floor's share takes the capsules' shade like the floor beside it.
+float CharacterCover(vec2 uv) {
+    ivec2 last = textureSize(_CharacterMaskTexture, 0) - 1;
+    ivec2 texel = min(ivec2(uv * vec2(last + 1)), last);
+    if (texelFetch(_CharacterMaskTexture, texel, 0).r < 0.5)
+        return 0.0;
+    float around = min(
+        min(texelFetch(_CharacterMaskTexture, clamp(texel + ivec2(1, 0), ivec2(0), last), 0).r,
+            texelFetch(_CharacterMaskTexture, clamp(texel - ivec2(1, 0), ivec2(0), last), 0).r),
+        min(texelFetch(_CharacterMaskTexture, clamp(texel + ivec2(0, 1), ivec2(0), last), 0).r,
+            texelFetch(_CharacterMaskTexture, clamp(texel - ivec2(0, 1), ivec2(0), last), 0).r));
+    return around < 0.5 ? 0.5 : 1.0;
+}
 #endif
 
 vec3 Grade(vec3 color) {
@@ -68,9 +85,10 @@ void main() {
 #endif
 #ifdef MERGE_CAPSULE_AO
     // Only where the capsules take light does the mask matter; elsewhere its look-up is spared.
-    float capsules = textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).r;
+    vec2 factor = textureLod(_Merge_CapsuleAOTex, v_Uv, 0.0).rg;
+    float capsules = factor.g > 0.01 ? factor.r / factor.g : 1.0;
     if (capsules < 1.0)
-        color *= max(capsules, textureLod(_CharacterMaskTexture, v_Uv, 0.0).r);
+        color *= mix(capsules, 1.0, CharacterCover(v_Uv));
 #endif
 #ifdef BLOOM
     color += textureLod(_BloomTexture, v_Uv, 0.0).rgb * _BloomTint;

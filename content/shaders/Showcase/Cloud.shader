@@ -1,5 +1,6 @@
 // A layer of cloud: its texture's red is the cloud's density, lit on the side that faces the sun and thinning towards
-// the layer's edges. "_Dissolve" thins it: at 0 the whole cloud shows, at 1 none of it, and the thin parts go first.
+// the layer's edges; the alpha of "_BaseColor" is the opacity of its thickest part. "_Dissolve" thins it: at 0 the
+// whole cloud shows, at 1 none of it, and the thin parts go first.
 @shader "Corvane/DynamicCloud"
 @queue Transparent
 @use "Common/BaseColor.glsl"
@@ -28,10 +29,16 @@ uniform float _Dissolve;
 uniform vec4 _ShadeColor;
 out vec4 o_Color;
 void main() {
+    // Towards the layer's edges the cloud thins before it is shaped, so that it ends in the shapes of its own thin parts
+    // and not along the straight line of a fade.
     vec2 edges = smoothstep(0.0, 0.3, v_Uv) * smoothstep(1.0, 0.7, v_Uv);
-    float density = smoothstep(0.3, 0.8, texture(_BaseMap, BaseUv(v_Uv)).r) * edges.x * edges.y;
+    float thinning = 0.6 * (1.0 - edges.x * edges.y);
+    float density = smoothstep(0.3, 0.8, texture(_BaseMap, BaseUv(v_Uv)).r - thinning) * edges.x * edges.y;
     float shown = smoothstep(_Dissolve, _Dissolve + 0.15, density) * step(_Dissolve, 0.999);
     float facing = Saturate(dot(normalize(v_Normal), _MainLightDirection) * 0.5 + 0.5);
     vec3 lit = mix(_ShadeColor.rgb, vec3(1.0), facing) * (_BaseColor.rgb * (0.35 + _MainLightColor));
-    o_Color = vec4(lit, _BaseColor.a * density * shown);
+    // Thin cloud lets most of what lies behind it through, and thick cloud next to nothing: the sun and the planet go
+    // behind the cores, and their outlines do not show through.
+    float cover = density * shown;
+    o_Color = vec4(lit, _BaseColor.a * cover * (2.0 - cover));
 }

@@ -26,7 +26,7 @@ internal static class ContentRules
     {
         try
         {
-            compiler.Compile(File.ReadAllBytes(ContentRoots.Find(path)!), path);
+            compiler.Compile(GameFiles.ReadAllBytes(ContentRoots.Find(path)!), path);
         }
         catch (LuaException fault)
         {

@@ -56,7 +56,7 @@ internal static class RunCommandLine
         "FILE",
         "A Lua file to run once the scene has started.",
         "a file that exists",
-        text => File.Exists(text) ? Path.GetFullPath(text) : null
+        text => GameFiles.Exists(text) ? Path.GetFullPath(text) : null
     );
     private static readonly Option<string?> s_screenshot = Parsed(
         "--screenshot",
@@ -88,21 +88,21 @@ internal static class RunCommandLine
         "FILE",
         "Record from this sound file, over and over, in place of the microphone.",
         "a sound file that exists",
-        text => File.Exists(text) ? Path.GetFullPath(text) : null
+        text => GameFiles.Exists(text) ? Path.GetFullPath(text) : null
     );
     private static readonly Option<string?> s_content = Parsed(
         "--content",
         "DIR",
         "Use other content.",
         "a folder that exists",
-        text => Directory.Exists(text) ? Path.GetFullPath(text) : null
+        text => GameFolders.Exists(text) ? Path.GetFullPath(text) : null
     );
     private static readonly Option<string?> s_dataDir = Parsed(
         "--data-dir",
         "DIR",
         "Use other persistent storage.",
         "a folder",
-        text => text == "" || File.Exists(text) ? null : Path.GetFullPath(text)
+        text => text == "" || GameFiles.Exists(text) ? null : Path.GetFullPath(text)
     );
 
     private static string DefaultDataDirectory =>
@@ -215,5 +215,5 @@ internal static class RunCommandLine
         int.TryParse(text, out int side) && side is > 0 and <= MaxSide ? side : null;
 
     private static string? ParseOutputFile(string text) =>
-        text == "" || Directory.Exists(text) ? null : Path.GetFullPath(text);
+        text == "" || GameFolders.Exists(text) ? null : Path.GetFullPath(text);
 }

@@ -60,10 +60,14 @@ public sealed class GameHost : IDisposable
     {
         get
         {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            for (
+                string? folder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+                folder is not null;
+                folder = Path.GetDirectoryName(folder)
+            )
             {
-                if (File.Exists(Path.Combine(folder.FullName, "Tolvara.slnx")))
-                    return Path.Combine(folder.FullName, "content");
+                if (GameFiles.Exists(Path.Combine(folder, "Tolvara.slnx")))
+                    return Path.Combine(folder, "content");
             }
             return Path.Combine(AppContext.BaseDirectory, "content");
         }
@@ -92,7 +96,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs a Lua file in the game's interpreter, once the services have started.</summary>
     public async Task RunScript(string path)
     {
-        byte[] source = File.ReadAllBytes(path);
+        byte[] source = GameFiles.ReadAllBytes(path);
         IOrbixCore core = await GameServices.Start();
         core.GetService<ILua>().LuaVM.Run(source, path);
     }
@@ -128,7 +132,7 @@ public sealed class GameHost : IDisposable
 
     // Content names types that no code mentions, so the assemblies are found by their files and not by references.
     private static IEnumerable<Assembly> OwnAssemblies() =>
-        from file in Directory.GetFiles(Path.GetDirectoryName(typeof(GameHost).Assembly.Location)!, "*.dll")
+        from file in GameFolders.EnumerateFiles(Path.GetDirectoryName(typeof(GameHost).Assembly.Location)!, "*.dll")
         let name = Path.GetFileNameWithoutExtension(file)
         where name.Split('.')[0] is "Vanta" or "Orbix" or ProductName
         select Assembly.Load(name);

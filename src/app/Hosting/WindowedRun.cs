@@ -43,7 +43,7 @@ internal sealed class WindowedRun(RunOptions options, GameHost host)
     /// </summary>
     private static void CompileAhead(string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
+        GameFolders.Create(dataDirectory);
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile("startup.jitprofile");
     }

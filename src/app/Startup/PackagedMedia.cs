@@ -43,28 +43,26 @@ internal sealed class PackagedMedia : IOrbixServiceProvider
         ];
         foreach (string path in ContentRoots.List(SonavoConst.MovieFolder).Prepend(SonavoConst.PackageFile))
         {
-            if (
-                packagedRoots.Select(root => new FileInfo(Path.Join(root, path))).FirstOrDefault(file => file.Exists) is
-                { } packaged
-            )
+            if (packagedRoots.Select(root => Path.Join(root, path)).FirstOrDefault(GameFiles.Exists) is { } packaged)
                 Install(path, packaged);
         }
     }
 
     // A copy carries the time of its original, and a receipt tells it from a file that an update wrote.
-    private static void Install(string path, FileInfo packaged)
+    private static void Install(string path, string packaged)
     {
-        var stored = new FileInfo(Path.Join(LocalStorage.VirtualDisk, path));
+        string stored = Path.GetFullPath(Path.Join(LocalStorage.VirtualDisk, path));
         string receipt = Path.Join(LocalStorage.Root, "PackagedMedia", path + ".receipt");
-        bool isOurCopy = stored.Exists && File.Exists(receipt) && File.ReadAllText(receipt) == StampOf(stored);
-        if (stored.Exists && !(isOurCopy && stored.LastWriteTimeUtc < packaged.LastWriteTimeUtc))
+        bool exists = GameFiles.Exists(stored);
+        bool isOurCopy = exists && GameFiles.Exists(receipt) && GameFiles.ReadAllText(receipt) == StampOf(stored);
+        DateTime packagedTime = GameFiles.LastWriteTimeUtc(packaged);
+        if (exists && !(isOurCopy && GameFiles.LastWriteTimeUtc(stored) < packagedTime))
             return;
 
-        AtomicFile.Copy(packaged.FullName, stored.FullName);
-        File.SetLastWriteTimeUtc(stored.FullName, packaged.LastWriteTimeUtc);
-        stored.Refresh();
+        AtomicFile.Copy(packaged, stored);
+        GameFiles.SetLastWriteTimeUtc(stored, packagedTime);
         AtomicFile.WriteAllText(receipt, StampOf(stored));
     }
 
-    private static string StampOf(FileInfo file) => $"{file.Length} {file.LastWriteTimeUtc.Ticks}";
+    private static string StampOf(string file) => $"{GameFiles.Length(file)} {GameFiles.LastWriteTimeUtc(file).Ticks}";
 }

@@ -1,3 +1,4 @@
+using Orbix.HalvoSDK;
 using Tolvara.StandIns.Chat;
 using Tolvara.StandIns.DataService;
 
@@ -20,6 +21,17 @@ public static class SceneDoor
         if (needs is { Chat: true })
             await ChatStandIn.Start();
         if (needs is { DataService: true })
+        {
             DataServiceStandIn.Start();
+            AimAtDataService(HalvoSDKConfigLoader.Instance?.Config);
+            AimAtDataService(Assets.Load<HalvoSDKConfig>(HalvoSDKConfig.ResourcePath));
+        }
+    }
+
+    /// <summary>The service listens on a port of its own choosing: the SDK's posts go where it listens.</summary>
+    private static void AimAtDataService(HalvoSDKConfig? settings)
+    {
+        if (settings is not null)
+            settings.SDKLoginDaysUrl = DataServiceStandIn.Resolve(settings.SDKLoginDaysUrl);
     }
 }

@@ -38,6 +38,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
     private ScriptUpdates.Entry? mLateUpdateTicks;
     private ScriptUpdates.Entry? mFixedUpdateTicks;
     private Action<TextAsset>? mAsset_Release_Callback;
+    private int _overruns;
 
     /// <summary>The script's own globals. Reads fall back to the shared ones.</summary>
     public LuaTable? scriptData { get; private set; }
@@ -244,6 +245,21 @@ public class LuaBehaviour : OrbixComponentScriptBase
     internal bool ReportsChanges => mAwaked;
 
     internal void EndUpdates() => UnregisterTickets();
+
+    /// <summary>
+    /// Ends the script's updates once they have run past the time budget twice, as a repeating timer is removed:
+    /// otherwise each frame would cost the whole budget for ever.
+    /// </summary>
+    internal void NoteOverrun()
+    {
+        if (++_overruns != 2)
+            return;
+        EndUpdates();
+        Log.Warning(
+            $"[LuaBehaviour : {Name}] stopped the updates of '{LuaScriptPath}': they ran past the script budget twice",
+            this
+        );
+    }
 
     private void RecheckUpdates()
     {

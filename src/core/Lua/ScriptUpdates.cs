@@ -7,7 +7,8 @@ namespace Tolvara.Core;
 /// </summary>
 /// <remarks>
 /// An error ends only its own function's call, and is logged with its component; the rest of the list then runs in a
-/// call of its own, so a function that ran past the time budget costs the others nothing.
+/// call of its own, so a function that ran past the time budget costs the others nothing. A component whose functions
+/// have run past it twice runs them no more.
 /// The host looks again only at the components that have said they changed since the last dispatch, so a steady frame
 /// makes one crossing, no garbage, and touches none of the components. The batch is one ticket of its phase, so it runs
 /// where its first function would have.
@@ -160,7 +161,10 @@ internal sealed class ScriptUpdates
             {
                 // An error that no function raised, such as running out of memory, is put down to this call's first.
                 int failed = Math.Clamp(_running.Get<int>(1), first, _entries.Count);
-                Log.Exception(failure, _entries[failed - 1].Owner);
+                LuaBehaviour owner = _entries[failed - 1].Owner;
+                Log.Exception(failure, owner);
+                if (failure.RanPastBudget)
+                    owner.NoteOverrun();
                 first = failed + 1;
             }
         }

@@ -35,8 +35,12 @@ public static class QZCrashAgent
     {
         if (string.IsNullOrEmpty(extraFilePath))
             return;
-        if (SafePath.TryCombine(Application.DataDirectory, extraFilePath, out var file))
-            Agent.ReportExtraFile(file);
+        // The real path crosses, so that a link in the data folder cannot carry the report to a file outside it.
+        if (
+            SafePath.TryCombine(Application.DataDirectory, extraFilePath, out var file)
+            && FileConfinement.ConfineTo(Application.DataDirectory, file) is { } real
+        )
+            Agent.ReportExtraFile(real);
         else
             Log.Warning($"CrashSDK - {extraFilePath} lies outside the game's data folder; it is not reported");
     }

@@ -8,6 +8,6 @@ public static class QZCrashLog
         if (Application.Platform == RuntimePlatform.WindowsEditor)
             Vanta.Log.Info(msg);
         else if (Application.Platform == RuntimePlatform.Windows)
-            File.AppendAllText(Path.Combine(AppContext.BaseDirectory, "log.txt"), $"{Clock.Now}:{msg}\r\n");
+            GameFiles.AppendAllText(Path.Combine(AppContext.BaseDirectory, "log.txt"), $"{Clock.Now}:{msg}\r\n");
     }
 }

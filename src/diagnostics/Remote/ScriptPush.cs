@@ -6,13 +6,14 @@ namespace Tolvara.Diagnostics;
 public static class ScriptPush
 {
     /// <summary>Writes the file under <paramref name="root"/>; one that would land outside it is refused and logged.</summary>
-    /// <param name="faults">Where a refusal is logged; every one, unless given.</param>
+    /// <param name="faults">
+    /// Where a refusal is logged, and nothing else of it: a peer that pushes nothing but refused files costs one line.
+    /// Every one is logged, unless given.
+    /// </param>
     /// <exception cref="IOException">The file could not be written; it is logged first.</exception>
     public static void Write(string root, ReplaceLuaFileCommond push, FaultLog? faults = null)
     {
-        Log.Warning("Remote GM    luaDebugDir " + root);
         string folder = root + "/" + push.FilePath;
-        Log.Warning("Remote GM    Path " + folder);
         string target = folder + "/" + push.FileName;
         if (
             string.IsNullOrEmpty(push.FileName)
@@ -26,6 +27,8 @@ public static class ScriptPush
             );
             return;
         }
+        Log.Warning("Remote GM    luaDebugDir " + root);
+        Log.Warning("Remote GM    Path " + folder);
         try
         {
             // Written whole or not at all: a script that is read meanwhile is the old one or the new.

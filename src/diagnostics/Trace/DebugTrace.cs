@@ -15,7 +15,7 @@ public sealed class DebugTrace
     private static readonly Lock obj = new();
     private static DebugTrace? m_instance;
 
-    public FileStream? fileStream;
+    public Stream? fileStream;
     public StreamWriter? streamWriter;
 
     /// <summary>Also trace inside an editor; there is none here, so tracing follows the log alone.</summary>
@@ -58,9 +58,9 @@ public sealed class DebugTrace
         {
             if (IsTracing || !Log.Enabled)
                 return;
-            Directory.CreateDirectory(Folder);
+            GameFolders.Create(Folder);
             FilePath = Path.Combine(Folder, Clock.Now.ToString("yyyyMMddHHmmss") + "_log.txt");
-            fileStream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            fileStream = GameFiles.OpenAppend(FilePath);
             streamWriter = new StreamWriter(fileStream, new UTF8Encoding(false));
             Log.ReceivedOnAnyThread += _write;
         }
@@ -109,6 +109,10 @@ public sealed class DebugTrace
             streamWriter.Flush();
         }
     }
+
+    /// <summary>The trace is written while scripts run, and the console's script reads it back.</summary>
+    [OnEngineStart]
+    private static void AllowFolder() => FileConfinement.AddRoot(Folder);
 
     [OnEngineStop]
     private static void Reset()

@@ -45,14 +45,17 @@ public static class ReadStringFile
             );
             return "";
         }
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             return "";
-        var bytes = File.ReadAllBytes(path);
+        var bytes = GameFiles.ReadAllBytes(path);
         bool marked = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF;
         return Encoding.UTF8.GetString(bytes, marked ? 3 : 0, bytes.Length - (marked ? 3 : 0));
     }
 
-    /// <summary>The full path under one of the roots that may be read; a relative one starts in the data folder.</summary>
+    /// <summary>
+    /// The real path under one of the roots that may be read, whoever asks; a relative one starts in the data folder.
+    /// A link counts by where it leads.
+    /// </summary>
     private static string? Confined(string name)
     {
         foreach (string root in (string[])[Application.DataDirectory, DebugTrace.Folder, .. ContentRoots.All])
@@ -61,7 +64,7 @@ public static class ReadStringFile
                 SafePath.TryCombine(root, name, out string? path)
                 && (Path.IsPathRooted(name) || root == Application.DataDirectory)
             )
-                return path;
+                return FileConfinement.Confine(path);
         }
         return null;
     }

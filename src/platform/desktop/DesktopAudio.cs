@@ -33,13 +33,16 @@ public sealed unsafe class DesktopAudio : IAudioDevice
     {
         if (
             !OperatingSystem.IsLinux()
-            || Directory.Exists("/dev/snd")
+            || GameFolders.Exists("/dev/snd")
             || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null
         )
             return true;
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return runtime is not null
-            && (File.Exists(Path.Join(runtime, "pulse", "native")) || File.Exists(Path.Join(runtime, "pipewire-0")));
+            && (
+                GameFiles.Exists(Path.Join(runtime, "pulse", "native"))
+                || GameFiles.Exists(Path.Join(runtime, "pipewire-0"))
+            );
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -28,8 +28,12 @@ public sealed class LuaInterpreter : IDisposable
     private static LuaInterpreter? t_calling;
     private LuaInterpreter? _outer;
 
+    // A blocking wait inside a script's call lasts at most what is left of the call's budget.
+    static LuaInterpreter() => CallerWait.Bound(static () => t_calling?.Budget.Left);
+
     public LuaInterpreter()
     {
+        Charge = new AllocationCharge(this);
         unsafe
         {
             Stack = new LuaStack(lua_newstate(_heap.Allocator, _heap.Data));
@@ -99,6 +103,7 @@ public sealed class LuaInterpreter : IDisposable
     internal LuaStack Stack { get; }
     internal Prelude Prelude { get; }
     internal CallBudget Budget { get; }
+    internal AllocationCharge Charge { get; }
 
     /// <summary>Counts the calls from the host that are not inside another, so that the budget knows a new one.</summary>
     internal int Entries { get; private set; }
@@ -227,7 +232,9 @@ public sealed class LuaInterpreter : IDisposable
         {
             Entries++;
             EnteredAt = Stopwatch.GetTimestamp();
+            Charge.Begin();
             (_outer, t_calling) = (t_calling, this);
+            FileConfinement.EnterScriptCall();
         }
         return Stack;
     }
@@ -236,7 +243,9 @@ public sealed class LuaInterpreter : IDisposable
     {
         if (--_callDepth != 0)
             return;
+        FileConfinement.LeaveScriptCall();
         (t_calling, _outer) = (_outer, null);
+        Charge.End();
         if (IsClosed)
             Close();
     }

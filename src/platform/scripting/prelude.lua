@@ -1,8 +1,13 @@
 -- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
 local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
-    overrun, running, find, match, start_matches, next_match, substitute_text, start_substitution, seed = ...
+    overrun, running, has_overrun, find, match, start_matches, next_match, substitute_text, start_substitution, seed = ...
 
-local error, select, setmetatable, tostring, type = error, select, setmetatable, tostring, type
+-- Everything that the bridge calls after this chunk has run is captured here, before any script can replace it: the
+-- budget's error path runs inside Lua's hook, where nothing that a script gave may run.
+local error, select, setmetatable, getmetatable, tostring, type, next = error, select, setmetatable, getmetatable,
+    tostring, type, next
+local rawget, rawset, ipairs, xpcall, collect_garbage = rawget, rawset, ipairs, xpcall, collectgarbage
+local format, pack, unpack, concat_all, max = string.format, table.pack, table.unpack, table.concat, math.max
 local getinfo, traceback, upvaluejoin, sethook = debug.getinfo, debug.traceback, debug.upvaluejoin, debug.sethook
 -- The bridge's own short texts keep the compiled matcher: an error past the budget must still be told.
 local system_find, system_gsub, system_gmatch = string.find, string.gsub, string.gmatch
@@ -13,7 +18,7 @@ local function fail(message)
         local frame = getinfo(level, "Sl")
         if not frame then break end
         if frame.currentline > 0 and frame.source ~= "=bridge" then
-            error(("%s:%d: %s"):format(frame.short_src, frame.currentline, message), 0)
+            error(format("%s:%d: %s", frame.short_src, frame.currentline, message), 0)
         end
     end
     error(message, 0)
@@ -53,7 +58,7 @@ end
 -- A method call would otherwise cost a call of __index before the call itself. So an object whose methods are looked
 -- up gets a metatable of its own, whose index is a table that gathers the methods and constants it has
 -- used, and falls back to the type's members for the rest; the object is that table's owner.
-local next, set_any_metatable = next, debug.setmetatable
+local set_any_metatable = debug.setmetatable
 local owner = {}
 
 local function new_metatable(scope, name, holds_slot, ...)
@@ -80,7 +85,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         if getters[key] then return (getters[key](self)) end
         if constants[key] ~= nil then return constants[key] end
         if get_item and is_item(key) then return (get_item(self, key)) end
-        fail(("%s has no readable member '%s'"):format(name, tostring(key)))
+        fail(format("%s has no readable member '%s'", name, tostring(key)))
     end
 
     -- An object's own index: its methods and constants lie in a table, which Lua reads without calling anything.
@@ -125,7 +130,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         elseif set_item and is_item(key) and not known[key] then
             set_item(self, key, value)
         else
-            fail(("%s has no writable member '%s'"):format(name, tostring(key)))
+            fail(format("%s has no writable member '%s'", name, tostring(key)))
         end
     end
 
@@ -159,17 +164,19 @@ function event(target, name) return event_of(target, name) end
 -- Coroutines tell the host which of them runs, so that the time budget can reach a script that never yields
 
 local create, system_resume, running_now, close = coroutine.create, coroutine.resume, coroutine.running, coroutine.close
+local is_yieldable, yield = coroutine.isyieldable, coroutine.yield
 
 local function leave(outer, ...)
     running(outer)
     return ...
 end
 
-function coroutine.resume(routine, ...)
+local function resume_noted(routine, ...)
     local outer = running_now()
     running(routine)
     return leave(outer, system_resume(routine, ...))
 end
+coroutine.resume = resume_noted
 
 local function unwrap(routine, ok, ...)
     if ok then return ... end
@@ -180,29 +187,29 @@ end
 
 function coroutine.wrap(body)
     local routine = create(body)
-    return function(...) return unwrap(routine, coroutine.resume(routine, ...)) end
+    return function(...) return unwrap(routine, resume_noted(routine, ...)) end
 end
 
 -- Awaiting
 
 local function resume(routine, ...)
-    local ok, problem = coroutine.resume(routine, ...)
+    local ok, problem = resume_noted(routine, ...)
     if not ok then
         local message = traceback(routine, tostring(problem))
-        coroutine.close(routine)
+        close(routine)
         error(message, 0)
     end
 end
 
-function async(body, ...) resume(coroutine.create(body), ...) end
+function async(body, ...) resume(create(body), ...) end
 
 function await(awaitable)
     local awaiter = awaitable:GetAwaiter()
     if not awaiter.IsCompleted then
-        if not coroutine.isyieldable() then fail("await needs a function started with async") end
-        local routine = coroutine.running()
+        if not is_yieldable() then fail("await needs a function started with async") end
+        local routine = running_now()
         resume_after(awaiter, function() resume(routine) end)
-        coroutine.yield()
+        yield()
     end
     return awaiter:GetResult()
 end
@@ -214,14 +221,14 @@ package.searchers = {
     function(name)
         local module, path = load_module(name)
         if module then return module, path end
-        return ("no script '%s'"):format(path)
+        return format("no script '%s'", path)
     end,
 }
 
 function print(...)
-    local parts = table.pack(...)
+    local parts = pack(...)
     for i = 1, parts.n do parts[i] = tostring(parts[i]) end
-    log(table.concat(parts, "\t"))
+    log(concat_all(parts, "\t"))
 end
 
 local system_date, system_time = os.date, os.time
@@ -237,7 +244,7 @@ io, dofile, loadfile = nil, nil, nil
 -- Patterns: the string library's matcher is compiled code that no hook reaches, so a pattern that backtracks for
 -- minutes would hang the game. These four match with one of the host's, which the call's budget stops.
 
-local concat_all, sub, math_type = table.concat, string.sub, math.type
+local sub, math_type = string.sub, math.type
 string.find, string.match = find, match
 
 function string.gmatch(subject, pattern, init)
@@ -272,7 +279,7 @@ local function substitute(replacement, subject, pattern, most, first)
         elseif math_type(value) then
             value, changed = tostring(value), true
         elseif type(value) ~= "string" then
-            fail(("invalid replacement value (a %s)"):format(type(value)))
+            fail(format("invalid replacement value (a %s)", type(value)))
         else
             changed = true
         end
@@ -302,19 +309,78 @@ function load(chunk, name, _, environment) return system_load(chunk, name, "t", 
 string.dump = nil
 
 local function describe(...)
-    local given = table.pack(...)
+    local given = pack(...)
     local at = type(given[1]) == "thread" and 3 or 2
-    given[at] = given[at] == nil and "nSltur" or (tostring(given[at]):gsub("f", ""))
+    given[at] = given[at] == nil and "nSltur" or (system_gsub(tostring(given[at]), "f", ""))
     -- A level counts from the caller of this function, which stays on the stack
-    if at == 2 and math.type(given[1]) == "integer" and given[1] > 0 then given[1] = given[1] + 1 end
-    return getinfo(table.unpack(given, 1, math.max(given.n, at)))
+    if at == 2 and math_type(given[1]) == "integer" and given[1] > 0 then given[1] = given[1] + 1 end
+    return getinfo(unpack(given, 1, max(given.n, at)))
 end
 debug = { traceback = traceback, getinfo = describe }
 package.loaded.debug = debug
 math.randomseed(seed)
 
 -- Most garbage is vectors that die within the frame.
-collectgarbage("generational")
+collect_garbage("generational")
+
+-- What no script may do. A finaliser runs with Lua's hooks off, where the budget cannot end it, and so do the
+-- to-be-closed values of a coroutine that the budget's error ended, once it is closed. The standard library
+-- is the bridge's too, so scripts see each of its tables, and the strings' metatable, through a view that refuses
+-- changes. The collector's mode and pace are every script's.
+
+local read_only, loaded = {}, package.loaded
+local function refuse_change(view) fail(format("%s is read-only", read_only[view])) end
+
+local function view_of(name, library)
+    local view = {}
+    read_only[view] = name
+    return setmetatable(view, {
+        __index = library,
+        __newindex = refuse_change,
+        __pairs = function() return function(_, key) return next(library, key) end, view, nil end,
+        __metatable = name,
+    })
+end
+
+for _, name in ipairs({ "string", "table", "math", "coroutine", "utf8", "os", "debug", "package" }) do
+    local view = view_of(format("the %s library", name), _G[name])
+    _G[name], loaded[name] = view, view
+end
+getmetatable("").__metatable = view_of("the strings' metatable", { __index = _G.string })
+
+local function checked_setmetatable(table, metatable)
+    if read_only[table] then refuse_change(table) end
+    local unhooked = type(metatable) == "table"
+        and (rawget(metatable, "__gc") ~= nil and "__gc" or rawget(metatable, "__close") ~= nil and "__close")
+    if unhooked then
+        fail(format("a script cannot set %s: it may run where the time budget cannot end it", unhooked))
+    end
+    return setmetatable(table, metatable)
+end
+_G.setmetatable = checked_setmetatable
+
+_G.rawset = function(table, key, value)
+    if read_only[table] then refuse_change(table) end
+    return rawset(table, key, value)
+end
+
+local may_collect = { collect = true, step = true, count = true, isrunning = true }
+function collectgarbage(option, ...)
+    if option ~= nil and not may_collect[option] then
+        fail(format("collectgarbage('%s') would change collection for every script", tostring(option)))
+    end
+    return collect_garbage(option, ...)
+end
+
+-- A call past its budget fails inside Lua's hook, whose message handler runs with the hooks off: a script's own
+-- handler is then passed over, and the error goes on as it came.
+_G.xpcall = function(body, handler, ...)
+    if type(handler) ~= "function" then fail("bad argument #2 to 'xpcall' (a function expected)") end
+    return xpcall(body, function(problem)
+        if has_overrun() then return problem end
+        return handler(problem)
+    end, ...)
+end
 
 -- A call past its time budget ends here: the host hands the thread to Lua's own hook, which calls this
 local function budget_raiser() fail(overrun()) end
@@ -367,8 +433,8 @@ return with_traceback,
     function(container, key) return container[key] end,
     get_path,
     function(container, key, value) container[key] = value end,
-    setmetatable,
+    checked_setmetatable,
     function(value) return value end,
-    collectgarbage,
+    collect_garbage,
     run_in,
     budget_raiser

@@ -28,9 +28,9 @@ public static class CommonFunctionList
     /// <summary>The stored entries; none without a file, and none, with an error line, when it is not a list of them.</summary>
     public static List<HalvoVantaCommonFunctionModel> Load()
     {
-        if (!File.Exists(FilePath))
+        if (!GameFiles.Exists(FilePath))
             return [];
-        if (TryRead(File.ReadAllBytes(FilePath), out var entries, out var problem))
+        if (TryRead(GameFiles.ReadAllBytes(FilePath), out var entries, out var problem))
             return entries;
         Log.Error($"{FilePath}: {problem}");
         return [];

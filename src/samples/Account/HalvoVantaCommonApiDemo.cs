@@ -65,7 +65,7 @@ public sealed class HalvoVantaCommonApiDemo : Component
     public List<HalvoVantaCommonFunctionModel> GetCommonFunctionModels()
     {
         var models = CommonFunctionList.Load();
-        if (File.Exists(CommonFunctionList.FilePath))
+        if (GameFiles.Exists(CommonFunctionList.FilePath))
             Log.Info(JsonConvert.SerializeObject(models));
         return models;
     }

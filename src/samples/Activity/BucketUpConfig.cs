@@ -107,7 +107,7 @@ public sealed class BucketUpConfig : Component
     {
         try
         {
-            using var file = new FileStream(fileUrl, FileMode.Open, FileAccess.Read);
+            using var file = GameFiles.OpenRead(fileUrl);
             var bytes = new byte[file.Length];
             file.ReadExactly(bytes);
             return bytes;

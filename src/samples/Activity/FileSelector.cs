@@ -275,7 +275,7 @@ public sealed class FileSelector : Component, IOnImmediateUi
         return ui.Row();
     }
 
-    private string ParentOrSelf() => Directory.Exists(path) ? path : Path.GetDirectoryName(path) ?? path;
+    private string ParentOrSelf() => GameFolders.Exists(path) ? path : Path.GetDirectoryName(path) ?? path;
 
     private void Report(Status status, string result)
     {
@@ -297,11 +297,15 @@ public sealed class FileSelector : Component, IOnImmediateUi
         try
         {
             for (
-                var folder = Directory.GetParent(filePath.TrimEnd(Path.DirectorySeparatorChar));
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(filePath.TrimEnd(Path.DirectorySeparatorChar)));
                 folder is not null;
-                folder = folder.Parent
+                folder = Path.GetDirectoryName(folder)
             )
-                found.Add(includePaths ? folder.FullName : folder.Name);
+                found.Add(
+                    includePaths ? folder
+                    : Path.GetFileName(folder) is { Length: > 0 } name ? name
+                    : folder
+                );
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -93,7 +93,7 @@ internal sealed class FolderListing
     /// </summary>
     private static DateTime MachineNow => TimeProvider.System.GetUtcNow().UtcDateTime;
 
-    private static string? FolderOf(string path) => Directory.Exists(path) ? path : Path.GetDirectoryName(path);
+    private static string? FolderOf(string path) => GameFolders.Exists(path) ? path : Path.GetDirectoryName(path);
 
     /// <summary>When an entry of the folder was last added, removed or renamed; the same for any folder not there.</summary>
     private static DateTime ChangeTime(string? folder)
@@ -102,7 +102,7 @@ internal sealed class FolderListing
             return DateTime.MinValue;
         try
         {
-            return Directory.GetLastWriteTimeUtc(folder);
+            return GameFolders.LastWriteTimeUtc(folder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -134,18 +134,16 @@ internal sealed class FolderListing
             if (string.IsNullOrEmpty(folder))
                 return;
             string expression = FileSystemName.TranslateWin32Expression(pattern ?? "*");
-            var entries = new FileSystemEnumerable<(string Name, bool IsFolder)>(
+            var entries = GameFolders.Walk<(string Name, bool IsFolder)>(
                 folder,
                 (ref FileSystemEntry entry) =>
                     (includePaths ? entry.ToFullPath() : NameOf(ref entry, walked, met++), entry.IsDirectory),
-                s_listing
-            )
-            {
-                ShouldIncludePredicate = (ref FileSystemEntry entry) =>
+                (ref FileSystemEntry entry) =>
                     entry.IsDirectory
                         ? folders is not null
                         : files is not null && FileSystemName.MatchesWin32Expression(expression, entry.FileName, false),
-            };
+                s_listing
+            );
             foreach (var (name, isFolder) in entries)
                 (isFolder ? folders : files)!.Add(name);
         }

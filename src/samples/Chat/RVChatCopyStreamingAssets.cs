@@ -41,7 +41,7 @@ public sealed class RVChatCopyStreamingAssets : Component
             string source = folder + "/" + name;
             string destination = source.Replace(folder, Application.DataDirectory, StringComparison.Ordinal);
             if (Path.GetDirectoryName(destination) is { } parent)
-                Directory.CreateDirectory(parent);
+                GameFolders.Create(parent);
             if (source.Contains("://", StringComparison.Ordinal))
             {
                 var fetch = WebRequest.Get(source).Send();
@@ -76,7 +76,7 @@ public sealed class RVChatCopyStreamingAssets : Component
             // The package keeps generated files apart from authored ones; it knows where each lies.
             source = Package.Resolve(source) ?? source;
             if (IsPage(name))
-                AtomicFile.WriteAllText(destination, AddUniqueSuffixToResources(File.ReadAllText(source)));
+                AtomicFile.WriteAllText(destination, AddUniqueSuffixToResources(GameFiles.ReadAllText(source)));
             else
                 AtomicFile.Copy(source, destination);
             Log.Info($"kv_copy {name} to {destination}");

@@ -206,7 +206,7 @@ public sealed class CommunityConsole() : LibraryConsole("Community", "Not signed
         {
             if (Picture?.Texture is { } old)
                 old.Destroy();
-            Picture = Sprite.Of(Texture2D.Decode(File.ReadAllBytes(path)));
+            Picture = Sprite.Of(Texture2D.Decode(GameFiles.ReadAllBytes(path)));
         }
         Changed.Invoke();
     }

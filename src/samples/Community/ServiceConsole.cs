@@ -213,7 +213,7 @@ public sealed class ServiceConsole() : LibraryConsole("Service", "Closed"), RVKe
                         return;
                     if (CardPicture?.Texture is { } old)
                         old.Destroy();
-                    CardPicture = Sprite.Of(Texture2D.Decode(File.ReadAllBytes(pathOrError!)));
+                    CardPicture = Sprite.Of(Texture2D.Decode(GameFiles.ReadAllBytes(pathOrError!)));
                     Changed.Invoke();
                 }),
             null

@@ -97,7 +97,7 @@ public sealed class QZCrashTestIMGUI : Component, IOnImmediateUi
     {
         Log.Info("QZCrash:ReportExtraFile");
         string path = Application.DataDirectory + "/temp.txt";
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             AtomicFile.WriteAllText(path, "Test Vanta plugin crash demo.");
         QZCrashAgent.ReportExtraFile(path);
     }

@@ -107,7 +107,7 @@ public static class ExceptionProbe
     {
         try
         {
-            using var stream = new FileStream("none.txt", FileMode.Open);
+            using var stream = GameFiles.OpenRead("none.txt");
         }
         catch (IOException)
         {
@@ -119,7 +119,7 @@ public static class ExceptionProbe
     {
         try
         {
-            using var stream = new FileStream("none.txt", FileMode.Open);
+            using var stream = GameFiles.OpenRead("none.txt");
         }
         catch (FileNotFoundException)
         {

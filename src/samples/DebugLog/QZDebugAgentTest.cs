@@ -157,7 +157,7 @@ public sealed class QZDebugAgentTest : Component
     {
         try
         {
-            if (!File.Exists(path))
+            if (!GameFiles.Exists(path))
                 AtomicFile.WriteAllText(path, "{null data!}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -41,10 +41,11 @@ public static class SamplePictures
     {
         if (string.IsNullOrEmpty(path))
             return null;
-        var full = Path.GetFullPath(path);
-        var data = Path.GetFullPath(Application.DataDirectory) + Path.DirectorySeparatorChar;
-        return full.StartsWith(data, StringComparison.Ordinal) && File.Exists(full)
-            ? FromBytes(File.ReadAllBytes(full))
+        // By where it leads: a link in the data folder may point anywhere.
+        return
+            FileConfinement.ConfineTo(Application.DataDirectory, Path.GetFullPath(path)) is { } real
+            && GameFiles.Exists(real)
+            ? FromBytes(GameFiles.ReadAllBytes(real))
             : null;
     }
 }

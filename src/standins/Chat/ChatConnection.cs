@@ -13,21 +13,45 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service, int 
     public string? App { get; set; }
     public string? RoleId { get; set; }
 
+    /// <summary>What a sign-in on this connection earned lasts until then; the next request after it is refused.</summary>
+    public DateTimeOffset SignedInUntil { get; set; }
+
     /// <summary>At the support desk: started with its app, the player signed in, and whether their chat is open.</summary>
     public bool DeskStarted { get; set; }
     public string? DeskPlayer { get; set; }
     public bool DeskOpen { get; set; }
+    public DateTimeOffset DeskSignedInUntil { get; set; }
+
+    /// <summary>The challenge that the next sign-in on this connection answers, once, before it expires.</summary>
+    public string? Challenge { get; set; }
+    public DateTimeOffset ChallengeExpires { get; set; }
 
     public async Task Run(CancellationToken stop)
     {
         try
         {
-            if (await Frames.Read(socket, service.Settings.FrameLimit, stop, Answer) is { } why)
+            if (await Frames.Read(socket, service.Settings.FrameLimit, stop, Answer, service.Pending) is { } why)
                 Log.Warning($"[Chat] closed the socket of the client at port {port}{Signed()}: it sent {why}");
         }
         finally
         {
             service.Leave(this);
+        }
+    }
+
+    /// <summary>A fault of the service's own is the caller's refusal with one line: the socket and the others go on.</summary>
+    private Frame Handled(Frame request)
+    {
+        try
+        {
+            return service.Handle(this, request);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Warning(
+                $"[Chat] the request {request.Op} of the client at port {port}{Signed()} failed: {exception.Message}"
+            );
+            return new Frame { Code = Codes.Refused, Desc = $"the service could not answer {request.Op}" };
         }
     }
 
@@ -74,7 +98,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service, int 
             );
             return;
         }
-        var reply = service.Handle(this, request);
+        var reply = Handled(request);
         reply.Re = id;
         await Send(reply);
         if (request.Op == "login" && reply.Code == Codes.Ok)

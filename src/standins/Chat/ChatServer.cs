@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat;
 
@@ -18,9 +19,6 @@ public sealed partial class ChatServer : IAsyncDisposable
 {
     /// <summary>The header in which <c>/admin</c> asks for the service's key.</summary>
     public const string AdminKeyHeader = ChatAdmin.KeyHeader;
-
-    /// <summary>The longest random text that <c>/proof</c> answers.</summary>
-    public const int ProofChallengeLength = 64;
 
     /// <summary>Downloads go out in pieces of this size, so that a client can show real progress.</summary>
     public const int Chunk = 64 * 1024;
@@ -47,36 +45,39 @@ public sealed partial class ChatServer : IAsyncDisposable
     internal ChatService Service => _service;
 
     /// <exception cref="ArgumentException">The address is not on the loopback range.</exception>
-    public static async Task<ChatServer> Start(string address, string folder, ChatSettings settings)
+    /// <param name="time">The clock that challenges and sign-ins expire by; the system's without one.</param>
+    public static async Task<ChatServer> Start(
+        string address,
+        string folder,
+        ChatSettings settings,
+        TimeProvider? time = null
+    )
     {
         if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
             throw new ArgumentException($"The chat service listens on the loopback range only, not on {address}.");
         Directory.CreateDirectory(folder);
-        var service = new ChatService(settings, folder);
+        var service = new ChatService(settings, folder, time ?? TimeProvider.System);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint));
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.Listen(endPoint);
+            kestrel.Limits.MaxRequestBodySize = settings.UploadLimit;
+        });
         var app = builder.Build();
-        app.Use(new ForeignOrigin().Refuse);
+        app.Use(new OwnOrigin("chat service", () => Addresses(app).Select(address => new Uri(address))).Refuse);
         app.UseWebSockets();
         app.Map("/chat", context => Connect(context, service));
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
         app.MapGet("/files/{uuid}", (string uuid, HttpContext context) => Fetch(service, uuid, context));
         app.MapPost("/admin", context => ChatAdmin.Handle(service, context));
-        app.MapGet(
-            "/proof/{challenge}",
-            (string challenge) =>
-                challenge.Length is > 0 and <= ProofChallengeLength
-                    ? Results.Text(ChatWire.Passes.ForProof(service.Key, challenge))
-                    : Results.BadRequest()
-        );
         await app.StartAsync();
-        var bound = app
-            .Services.GetRequiredService<IServer>()
-            .Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
+        var bound = Addresses(app).First();
         return new ChatServer(app, service, new Uri(bound).Authority);
     }
+
+    private static ICollection<string> Addresses(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
 
     /// <summary>
     /// Takes no new client and drops every one it has first: a stop would otherwise wait for sockets that never end by
@@ -102,33 +103,110 @@ public sealed partial class ChatServer : IAsyncDisposable
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
-        var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var connection = new ChatConnection(socket, service, context.Connection.RemotePort);
-        service.Join(connection);
-        await connection.Run(context.RequestAborted);
+        if (!service.TryOpen())
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            await context.Response.WriteAsync(
+                $"the service holds {service.Settings.ConnectionLimit} connections already"
+            );
+            return;
+        }
+        try
+        {
+            var socket = await context.WebSockets.AcceptWebSocketAsync();
+            var connection = new ChatConnection(socket, service, context.Connection.RemotePort);
+            service.Join(connection);
+            await connection.Run(context.RequestAborted);
+        }
+        finally
+        {
+            service.Closed();
+        }
     }
 
-    /// <summary>An upload becomes the file only once whole: one that fails or is cut short leaves nothing.</summary>
+    /// <summary>
+    /// An upload is its sender's, who proves it for this file; it never replaces a file, and counts against the
+    /// sender's quota. It becomes the file only once whole and in the ledger: one that fails or is cut short leaves
+    /// nothing.
+    /// </summary>
     private static async Task<IResult> Store(ChatService service, string uuid, HttpRequest request)
     {
         if (!Uuid().IsMatch(uuid))
             return Results.BadRequest("a file is named by 32 hex digits");
+        uuid = uuid.ToLowerInvariant();
+        if (Party(service, request, uuid) is not { } sender)
+            return Results.Text("the upload does not prove its sender", statusCode: StatusCodes.Status403Forbidden);
+        var path = Path.Combine(service.FilesFolder, uuid);
+        if (File.Exists(path) || service.Uploads.SenderOf(uuid) is not null)
+            return Results.Conflict($"a file {uuid} is kept already");
+        var room = Math.Min(service.Settings.UploadLimit, service.Uploads.Room(sender, service.Settings.UploadQuota));
+        var size = request.ContentLength ?? room;
+        if (size > room || !service.Uploads.Reserve(sender, size, service.Settings.UploadQuota))
+            return Results.Text(
+                $"{sender} has no room for {size} more bytes",
+                statusCode: StatusCodes.Status413PayloadTooLarge
+            );
+        try
+        {
+            return await Receive(service, request, path, uuid, sender, size);
+        }
+        finally
+        {
+            service.Uploads.Release(sender, size);
+        }
+    }
+
+    private static async Task<IResult> Receive(
+        ChatService service,
+        HttpRequest request,
+        string path,
+        string uuid,
+        string sender,
+        long room
+    )
+    {
         Directory.CreateDirectory(service.FilesFolder);
-        var path = Path.Combine(service.FilesFolder, uuid.ToLowerInvariant());
         var partial = StoredFiles.Partial(path);
         try
         {
+            long received;
             await using (var file = File.Create(partial))
-                await request.Body.CopyToAsync(file, request.HttpContext.RequestAborted);
-            File.Move(partial, path, overwrite: true);
+                received = await Copy(request.Body, file, room, request.HttpContext.RequestAborted);
+            if (received > room)
+                return Results.Text(
+                    $"the upload is longer than {room} bytes",
+                    statusCode: StatusCodes.Status413PayloadTooLarge
+                );
+            File.Move(partial, path, overwrite: false);
+            service.Uploads.Keep(uuid, new Uploads.Upload(sender, received));
+            return Results.Ok();
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return Results.Conflict($"a file {uuid} is kept already");
         }
         finally
         {
             File.Delete(partial);
         }
-        return Results.Ok();
     }
 
+    /// <summary>Copies at most one byte beyond <paramref name="room"/>, so that a longer body is known without reading it all.</summary>
+    private static async Task<long> Copy(Stream from, Stream to, long room, CancellationToken stop)
+    {
+        var buffer = new byte[Chunk];
+        long total = 0;
+        int read;
+        while (total <= room && (read = await from.ReadAsync(buffer, stop)) > 0)
+        {
+            total += read;
+            if (total <= room)
+                await to.WriteAsync(buffer.AsMemory(0, read), stop);
+        }
+        return total;
+    }
+
+    /// <summary>A file is read by a party of a conversation that carries it, or by its sender.</summary>
     private static async Task Fetch(ChatService service, string uuid, HttpContext context)
     {
         if (!Uuid().IsMatch(uuid))
@@ -136,7 +214,14 @@ public sealed partial class ChatServer : IAsyncDisposable
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        var path = Path.Combine(service.FilesFolder, uuid.ToLowerInvariant());
+        uuid = uuid.ToLowerInvariant();
+        if (Party(service, context.Request, uuid) is not { } reader || !service.MayRead(reader, uuid))
+        {
+            context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            await context.Response.WriteAsync("the reader is no party of a conversation that carries the file");
+            return;
+        }
+        var path = Path.Combine(service.FilesFolder, uuid);
         if (!File.Exists(path))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -151,6 +236,26 @@ public sealed partial class ChatServer : IAsyncDisposable
             await context.Response.Body.WriteAsync(buffer.AsMemory(0, read), context.RequestAborted);
             await context.Response.Body.FlushAsync(context.RequestAborted);
         }
+    }
+
+    /// <summary>The role or account that the request proves, for its method and this file; none without a proof.</summary>
+    private static string? Party(ChatService service, HttpRequest request, string uuid)
+    {
+        var party = request.Headers[FileProof.PartyHeader].ToString();
+        var pass = party switch
+        {
+            _ when party.StartsWith(FileProof.RolePrefix, StringComparison.Ordinal) => Passes.ForRole(
+                service.Key,
+                party[FileProof.RolePrefix.Length..]
+            ),
+            _ when party.StartsWith(FileProof.AccountPrefix, StringComparison.Ordinal) => Passes.ForAccount(
+                service.Key,
+                party[FileProof.AccountPrefix.Length..]
+            ),
+            _ => null,
+        };
+        var proof = request.Headers[FileProof.ProofHeader].ToString();
+        return pass is not null && Passes.Opens(proof, Passes.ForFile(pass, request.Method, uuid)) ? party : null;
     }
 
     [GeneratedRegex("^[0-9a-fA-F]{32}$")]

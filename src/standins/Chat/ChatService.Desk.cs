@@ -15,7 +15,11 @@ internal sealed partial class ChatService
     private DeskSettings Desking => _settings.Desk;
 
     /// <summary>Connections of a player who is signed in at the desk now.</summary>
-    public IEnumerable<ChatConnection> AtDesk(string player) => _connections.Keys.Where(c => c.DeskPlayer == player);
+    public IEnumerable<ChatConnection> AtDesk(string player)
+    {
+        var now = _time.GetUtcNow();
+        return _connections.Keys.Where(c => c.DeskPlayer == player && now <= c.DeskSignedInUntil);
+    }
 
     private Frame Desk(ChatConnection connection, Frame request)
     {
@@ -27,6 +31,11 @@ internal sealed partial class ChatService
             return DeskLogin(connection, request);
         if (connection.DeskPlayer is not { } player)
             return Fail(Codes.DeskNotSignedIn, "no player is signed in");
+        if (_time.GetUtcNow() > connection.DeskSignedInUntil)
+        {
+            (connection.DeskPlayer, connection.DeskOpen) = (null, false);
+            return Fail(Codes.DeskNotSignedIn, "the sign-in has expired: sign in again");
+        }
         if (Desking.Failing.Contains(request.Op!))
             return Failing(player, request);
         return Served(connection, player, request);
@@ -81,9 +90,13 @@ internal sealed partial class ChatService
     {
         if (request.Account is not { Uid.Length: > 0 } account || string.IsNullOrEmpty(request.Token))
             return Fail(Codes.DeskNotSignedIn, "an account and its token are needed");
-        if (!Passes.Opens(request.Pass, Passes.ForAccount(Key, account.Uid)))
-            return Fail(Codes.DeskNotSignedIn, $"the sign-in of {account.Uid} carries no pass of that account");
+        if (!Answered(connection, request.Proof, Passes.ForAccount(Key, account.Uid)))
+            return Fail(
+                Codes.DeskNotSignedIn,
+                $"the sign-in of {account.Uid} does not answer this connection's challenge"
+            );
         connection.DeskPlayer = account.Uid;
+        connection.DeskSignedInUntil = _time.GetUtcNow().AddSeconds(_settings.SignInSeconds);
         return new Frame { Code = Codes.Ok, Desk = DeskOf(account.Uid) };
     }
 

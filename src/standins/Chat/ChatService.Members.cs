@@ -35,10 +35,12 @@ internal sealed partial class ChatService
     /// Members in the order they joined, from a position; a standing of -1 takes every member. The reply says whether
     /// more follow and where the next page starts.
     /// </summary>
-    private Frame GroupMembers(Frame request)
+    private Frame GroupMembers(string role, Frame request)
     {
         if (string.IsNullOrEmpty(request.Gid) || !State.Groups.TryGetValue(request.Gid, out var group))
             return Fail(Codes.NoGroup, $"no group {request.Gid}");
+        if (!group.Members.Any(m => m.Uid == role))
+            return Fail(Codes.NoGroup, $"{role} is not in the group {group.Id}");
         var standing = request.RoleType ?? -1;
         var matching = group
             .Members.Select((member, index) => (member, index))

@@ -24,6 +24,8 @@ internal sealed partial class ChatService
     private Frame History(string role, Frame request)
     {
         var probe = new Message { Scope = request.Name ?? Message.Single, To = request.To };
+        if (Unreadable(role, probe) is { } refusal)
+            return refusal;
         var key = ChatState.ConversationKey(probe, role);
         var messages = State.Conversations.TryGetValue(key, out var conversation) ? conversation.Messages : [];
         if (State.Unread.TryGetValue(role, out var unread))
@@ -33,6 +35,65 @@ internal sealed partial class ChatService
             Code = Codes.Ok,
             Desc = "",
             Messages = [.. Before(messages, request.Seq).TakeLast(Math.Max(request.Count ?? 20, 0))],
+        };
+    }
+
+    /// <summary>
+    /// Why a role may not read a conversation: it reads only its own with another role, a group or channel that it is
+    /// in, and its own notifications. The desk's conversations are read at the desk, by their player.
+    /// </summary>
+    private Frame? Unreadable(string role, Message probe) =>
+        probe.Scope switch
+        {
+            _ when string.IsNullOrEmpty(probe.To) => Fail(Codes.NoReceiver, "no conversation named"),
+            Message.Single => null,
+            Message.InGroup
+                when !(State.Groups.GetValueOrDefault(probe.To)?.Members.Any(m => m.Uid == role) ?? false) => Fail(
+                Codes.NoGroup,
+                $"{role} is not in the group {Printable(probe.To)}"
+            ),
+            Message.InChannel when !(State.Channels.GetValueOrDefault(probe.To)?.Members.Contains(role) ?? false) =>
+                Fail(Codes.NoChannel, $"{role} is not in the channel {Printable(probe.To)}"),
+            Message.InGroup or Message.InChannel => null,
+            Notices when probe.To == role => null,
+            _ => Fail(Codes.Refused, $"{role} reads no conversation {Printable(probe.Scope)}:{Printable(probe.To)}"),
+        };
+
+    /// <summary>
+    /// Whether a party (see <see cref="FileProof"/>) may read a file: its sender, a party of a conversation that carries
+    /// it, and at the desk any player the picture that the desk offers to send.
+    /// </summary>
+    public bool MayRead(string party, string uuid)
+    {
+        if (Uploads.SenderOf(uuid) == party)
+            return true;
+        if (
+            party.StartsWith(FileProof.AccountPrefix, StringComparison.Ordinal)
+            && Desking.SystemImage is { } offered
+            && StoredFiles.NameOf(offered) == uuid
+        )
+            return true;
+        lock (_lock)
+            return State.Conversations.Any(pair =>
+                pair.Value.Messages.Any(m => string.Equals(m.File?.Uuid, uuid, StringComparison.OrdinalIgnoreCase))
+                && IsParty(party, pair.Key)
+            );
+    }
+
+    /// <summary>A role is a party of its conversations with others, its groups, channels and notifications; a player of their desk's.</summary>
+    private bool IsParty(string party, string key)
+    {
+        if (party.StartsWith(FileProof.AccountPrefix, StringComparison.Ordinal))
+            return key == DeskState.ConversationKey(party[FileProof.AccountPrefix.Length..]);
+        var role = party[FileProof.RolePrefix.Length..];
+        var (scope, to) = (key[..key.IndexOf(':')], key[(key.IndexOf(':') + 1)..]);
+        return scope switch
+        {
+            Message.Single => to.Split('|').Contains(role),
+            Message.InGroup => State.Groups.GetValueOrDefault(to)?.Members.Any(m => m.Uid == role) ?? false,
+            Message.InChannel => State.Channels.GetValueOrDefault(to)?.Members.Contains(role) ?? false,
+            Notices => to == role,
+            _ => false,
         };
     }
 

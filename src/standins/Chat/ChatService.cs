@@ -10,6 +10,7 @@ namespace Tolvara.StandIns.Chat;
 internal sealed partial class ChatService
 {
     private readonly ChatSettings _settings;
+    private readonly TimeProvider _time;
     private readonly string _stateFile;
     private readonly ConcurrentDictionary<ChatConnection, byte> _connections = new();
     private readonly Lock _lock = new();
@@ -20,9 +21,10 @@ internal sealed partial class ChatService
     private int _dirty;
 
     /// <summary>Reads the state, takes back what the journal holds beyond it, and writes the two together at once.</summary>
-    public ChatService(ChatSettings settings, string folder)
+    public ChatService(ChatSettings settings, string folder, TimeProvider time)
     {
         _settings = settings;
+        _time = time;
         Folder = folder;
         Key = ServiceKey.Of(settings, folder);
         Frames = new(settings.FrameLogBytes);
@@ -35,6 +37,8 @@ internal sealed partial class ChatService
         Save();
         State.Recorded = _journal.Append;
         StoredFiles.RemoveUnfinished(FilesFolder);
+        Uploads = new(FilesFolder);
+        Pending = new(settings.PendingFrameBytes);
         _peers = new(this, settings.Peers);
         _agent = new(this, settings.Desk.Agent);
     }
@@ -54,6 +58,28 @@ internal sealed partial class ChatService
 
     public void Join(ChatConnection connection) => _connections[connection] = 0;
 
+    /// <summary>Who sent the files that were uploaded, and how much each sender has.</summary>
+    public Uploads Uploads { get; }
+
+    /// <summary>What the unfinished frames of all connections hold together.</summary>
+    public FrameBudget Pending { get; }
+
+    private int _open;
+
+    /// <summary>Counts a connection about to be taken: false, counting nothing, once the service holds all it may.</summary>
+    public bool TryOpen()
+    {
+        if (Interlocked.Increment(ref _open) <= _settings.ConnectionLimit)
+            return true;
+        Interlocked.Decrement(ref _open);
+        return false;
+    }
+
+    public void Closed() => Interlocked.Decrement(ref _open);
+
+    /// <summary>Connections taken and not yet gone.</summary>
+    public int OpenConnections => Volatile.Read(ref _open);
+
     /// <summary>Set once the service is stopping: it takes no new connection.</summary>
     public bool Stopping { get; private set; }
 
@@ -71,8 +97,12 @@ internal sealed partial class ChatService
             Dropped(connection);
     }
 
-    /// <summary>Connections of a role that is signed in now.</summary>
-    public IEnumerable<ChatConnection> Online(string role) => _connections.Keys.Where(c => c.RoleId == role);
+    /// <summary>Connections of a role that is signed in now: one whose sign-in has lasted its time hears nothing more.</summary>
+    public IEnumerable<ChatConnection> Online(string role)
+    {
+        var now = _time.GetUtcNow();
+        return _connections.Keys.Where(c => c.RoleId == role && now <= c.SignedInUntil);
+    }
 
     public Frame Handle(ChatConnection connection, Frame request)
     {
@@ -81,6 +111,7 @@ internal sealed partial class ChatService
             var concerned = Concerned(request);
             var reply = request.Op switch
             {
+                SignIn.ChallengeOp => Challenge(connection),
                 "init" => Init(connection, request),
                 "login" => Login(connection, request),
                 _ when request.Op?.StartsWith(DeskPrefix, StringComparison.Ordinal) == true => Desk(
@@ -89,6 +120,7 @@ internal sealed partial class ChatService
                 ),
                 _ when connection.App is null => Fail(Codes.BeforeInit, "the client has not started"),
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
+                _ when Expired(connection) => Fail(Codes.BeforeLogin, "the sign-in has expired: sign in again"),
                 "logout" => Logout(connection),
                 "send" => Send(connection.RoleId, request.Message),
                 "removeFriend" => RemoveFriend(connection.RoleId, request.To),
@@ -102,13 +134,13 @@ internal sealed partial class ChatService
                 "quitChannel" => QuitChannel(connection.RoleId, request.Cid),
                 "channels" => JoinedChannels(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
                 "groups" => JoinedGroups(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
-                "history" => History(connection.RoleId, request),
+                "history" => History(connection.RoleId!, request),
                 "sessions" => Sessions(connection.RoleId),
                 "online" => Online(request.Roles),
                 "silences" => SilencesOf(request.Roles, request.Scope ?? -1),
                 "user" => UserOf(request.To),
                 "updateUser" => UpdateUser(connection.RoleId, request.Role),
-                "groupMembers" => GroupMembers(request),
+                "groupMembers" => GroupMembers(connection.RoleId!, request),
                 "channelMembers" => ChannelMembers(request),
                 _ => Social(request),
             };
@@ -230,10 +262,11 @@ internal sealed partial class ChatService
             return Fail(Codes.BeforeInit, "the client has not started");
         if (request.Role is not { Id.Length: > 0 } role)
             return Fail(-20, "no role id");
-        if (!Passes.Opens(request.Pass, Passes.ForRole(Key, role.Id)))
-            return Fail(Codes.Refused, $"the sign-in as {role.Id} carries no pass of that role");
+        if (!Answered(connection, request.Proof, Passes.ForRole(Key, role.Id)))
+            return Fail(Codes.Refused, $"the sign-in as {role.Id} does not answer this connection's challenge");
         State.Roles[role.Id] = role;
         connection.RoleId = role.Id;
+        connection.SignedInUntil = _time.GetUtcNow().AddSeconds(_settings.SignInSeconds);
         Join(connection);
         return new Frame
         {
@@ -243,6 +276,33 @@ internal sealed partial class ChatService
             Channels = [.. State.Channels.Values.Where(c => c.Members.Contains(role.Id))],
             Event = _settings.StaleTokens.Contains(role.Id) ? TokenStale : null,
         };
+    }
+
+    /// <summary>A fresh random text for the next sign-in on this connection, which it answers with its pass.</summary>
+    private Frame Challenge(ChatConnection connection)
+    {
+        connection.Challenge = System.Security.Cryptography.RandomNumberGenerator.GetHexString(64, lowercase: true);
+        connection.ChallengeExpires = _time.GetUtcNow().AddSeconds(_settings.ChallengeSeconds);
+        return new Frame { Code = Codes.Ok, Challenge = connection.Challenge };
+    }
+
+    /// <summary>Whether a sign-in answers the connection's challenge with the pass; the challenge is spent either way.</summary>
+    private bool Answered(ChatConnection connection, string? proof, string pass)
+    {
+        var (challenge, expires) = (connection.Challenge, connection.ChallengeExpires);
+        connection.Challenge = null;
+        return challenge is not null
+            && _time.GetUtcNow() <= expires
+            && Passes.Opens(proof, Passes.Answer(pass, challenge));
+    }
+
+    /// <summary>A sign-in that has lasted its time is undone, so the connection must answer a new challenge.</summary>
+    private bool Expired(ChatConnection connection)
+    {
+        if (_time.GetUtcNow() <= connection.SignedInUntil)
+            return false;
+        connection.RoleId = null;
+        return true;
     }
 
     private Frame Logout(ChatConnection connection)
@@ -297,8 +357,13 @@ internal sealed partial class ChatService
                 Codes.Refused,
                 $"the channel {message.To} is silenced"
             ),
-            _ => null,
+            Message.Single or Message.InGroup or Message.InChannel => null,
+            _ => Fail(Codes.Refused, $"a role sends in no scope {Printable(message.Scope)}"),
         };
+
+    /// <summary>A caller's text in a line of ours: short, and without control characters.</summary>
+    private static string Printable(string? text) =>
+        new([.. (text ?? "").Take(64).Select(c => char.IsControl(c) ? '?' : c)]);
 
     /// <summary>The bytes of what a message says, counted without making them.</summary>
     private static long Weight(Message message) =>

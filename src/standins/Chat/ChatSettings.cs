@@ -20,6 +20,22 @@ public sealed class ChatSettings : DataAsset
     /// <summary>Bytes of a message's text, data and extension together, at most; a longer one is refused.</summary>
     public int MessageLimit = 256 << 10;
 
+    /// <summary>Bytes that the unfinished frames of all connections hold together, at most; one beyond closes its socket.</summary>
+    public int PendingFrameBytes = 16 << 20;
+
+    /// <summary>Connections open at once, at most; one more is refused before it is taken.</summary>
+    public int ConnectionLimit = 128;
+
+    /// <summary>Seconds that a sign-in lasts on its connection, after which the connection signs in again.</summary>
+    public int SignInSeconds = 12 * 60 * 60;
+
+    /// <summary>Seconds within which a connection's challenge is answered.</summary>
+    public int ChallengeSeconds = 30;
+
+    /// <summary>Bytes of one uploaded file, and of all the files that one sender uploaded, at most.</summary>
+    public long UploadLimit = 32 << 20;
+    public long UploadQuota = 256 << 20;
+
     /// <summary>Bytes of received frames that the service keeps for tests and people to read, the latest first.</summary>
     public int FrameLogBytes = 4 << 20;
 

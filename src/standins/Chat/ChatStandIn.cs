@@ -1,13 +1,11 @@
-using System.Net.Sockets;
-using System.Security.Cryptography;
 using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat;
 
 /// <summary>
-/// Puts the chat service behind the community library. The first game process that finds nothing answering at the
-/// settings' address hosts the service there; the others join it. One that joined checks now and then, and takes
-/// over when the host has gone, from the same state in the data folder.
+/// Puts the chat service behind the community library. The first game process of a data folder hosts the service and
+/// writes there where it listens; the others of that folder join it there. One that joined checks now and then, and
+/// takes over when the host has gone, from the same state in the data folder.
 /// </summary>
 public static class ChatStandIn
 {
@@ -34,6 +32,11 @@ public static class ChatStandIn
     /// <summary>The pass with which a player's account signs in at the support desk.</summary>
     public static string? DeskPassFor(string account) => s_key is { } key ? Passes.ForAccount(key, account) : null;
 
+    /// <summary>A role, or a player at the desk, as a party to the service's files.</summary>
+    public static FileParty AsRole(string role) => new(FileProof.Role(role), PassFor(role) ?? "");
+
+    public static FileParty AsAccount(string account) => new(FileProof.Account(account), DeskPassFor(account) ?? "");
+
     /// <summary>Tells the library where the service is, the key it makes passes with, and where to keep its files.</summary>
     public static unsafe void Use(string address, string dataFolder, string key)
     {
@@ -48,77 +51,81 @@ public static class ChatStandIn
     /// <summary>Points the agents and the library at a service that this process started itself.</summary>
     public static void Use(ChatServer server, string dataFolder) => Use(server.Address, dataFolder, server.Key);
 
-    /// <summary>Hosts the service or joins it, unless someone has set the library up already.</summary>
+    /// <summary>
+    /// Hosts the service or joins the one that the data folder names, unless someone has set the library up already.
+    /// A process that joined takes over once the host has gone, from the same state.
+    /// </summary>
     public static async Task Start()
     {
         if (Configured)
             return;
         var settings = Assets.Load<ChatSettings>(ChatSettings.ResourcePath) ?? new ChatSettings();
         var key = ServiceKey.Of(settings, Journal.StoragePath("chat"));
-        await HostUnlessAnswered(settings, key);
-        Use(Hosted?.Address ?? settings.Address, Journal.StoragePath("chat/client"), key);
-        s_watch = new Timer(_ => _ = HostUnlessAnswered(settings, key), null, Watch, Watch);
+        s_home = new ServiceHome(Journal.StoragePath("chat"));
+        if (await HostOrFind(settings) is not { } address)
+            return;
+        Use(address, Journal.StoragePath("chat/client"), key);
+        s_watch = new Timer(_ => _ = TakeOverIfGone(settings, key), null, Watch, Watch);
     }
 
-    /// <summary>
-    /// Whether the service at the address holds this key: it is asked to sign a random text, so that the key never
-    /// leaves this process. A game with a data folder of its own has a key of its own, and a service of its own.
-    /// </summary>
-    public static async Task<bool> Holds(string address, string key)
-    {
-        var challenge = RandomNumberGenerator.GetHexString(ChatServer.ProofChallengeLength, lowercase: true);
-        try
-        {
-            // Whatever answers may be another program: it gets two seconds and a few bytes.
-            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2), MaxResponseContentBufferSize = 1024 };
-            var proof = await http.GetStringAsync($"http://{address}/proof/{challenge}");
-            return Passes.Opens(proof.Trim(), Passes.ForProof(key, challenge));
-        }
-        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
-        {
-            return false;
-        }
-    }
+    private static ServiceHome? s_home;
 
     private static readonly NativeModule Library = new("RvgpGameSdk");
 
-    private static async Task HostUnlessAnswered(ChatSettings settings, string key)
+    /// <summary>Where the service of this data folder listens: here, or in the process that holds its claim.</summary>
+    private static async Task<string?> HostOrFind(ChatSettings settings)
     {
-        if (Hosted is not null)
-            return;
-        var address = settings.Address;
-        if (await Answers(address))
+        var home = s_home!;
+        if (!home.TryClaim())
         {
-            if (s_address is not null || await Holds(address, key))
-                return;
-            // Another game's service, under another key: this game keeps to one of its own.
-            address = $"{System.Net.IPEndPoint.Parse(address).Address}:0";
+            if (await home.Await(TimeSpan.FromSeconds(5)) is { } found)
+            {
+                Log.Info($"[Chat] joining the chat service at {found}");
+                return found;
+            }
+            if (!home.Hosting)
+            {
+                Log.Warning("[Chat] the game that hosts the chat service has not said where it listens");
+                return null;
+            }
         }
+        Hosted = await HostAt(settings);
+        home.Publish(Hosted.Address);
+        Log.Info($"[Chat] the chat service listens at {Hosted.Address}");
+        return Hosted.Address;
+    }
+
+    /// <summary>The settings' address, or a free port beside it when another program has that one.</summary>
+    private static async Task<ChatServer> HostAt(ChatSettings settings)
+    {
+        var folder = Journal.StoragePath("chat");
         try
         {
-            Hosted = await ChatServer.Start(address, Journal.StoragePath("chat"), settings);
-            Log.Info($"[Chat] the chat service listens at {Hosted.Address}");
+            return await ChatServer.Start(settings.Address, folder, settings);
         }
         catch (IOException exception)
         {
-            // Another process took the address first: join it.
-            Log.Info($"[Chat] joining the chat service at {settings.Address}: {exception.Message}");
+            Log.Info($"[Chat] {settings.Address} is taken ({exception.Message}): the service takes a free port");
+            return await ChatServer.Start(
+                $"{System.Net.IPEndPoint.Parse(settings.Address).Address}:0",
+                folder,
+                settings
+            );
         }
     }
 
-    private static async Task<bool> Answers(string address)
+    private static async Task TakeOverIfGone(ChatSettings settings, string key)
     {
-        if (!System.Net.IPEndPoint.TryParse(address, out var endPoint))
-            return false;
-        using var probe = new TcpClient();
+        if (Hosted is not null || s_home is not { } home || !home.TryClaim())
+            return;
         try
         {
-            await probe.ConnectAsync(endPoint).WaitAsync(TimeSpan.FromSeconds(1));
-            return true;
+            if (await HostOrFind(settings) is { } address && address != s_address)
+                Use(address, Journal.StoragePath("chat/client"), key);
         }
-        catch (Exception exception) when (exception is SocketException or TimeoutException)
+        catch (IOException exception)
         {
-            return false;
+            Log.Warning($"[Chat] the chat service cannot take over: {exception.Message}");
         }
     }
 
@@ -131,6 +138,8 @@ public static class ChatStandIn
         if (Hosted is { } hosted)
             Task.Run(() => hosted.DisposeAsync().AsTask()).Wait();
         Hosted = null;
+        s_home?.Dispose();
+        s_home = null;
         (s_address, s_key) = (null, null);
     }
 

@@ -58,9 +58,13 @@ internal sealed class StoredFiles(string folder)
         };
     }
 
+    /// <summary>The name under which a file made from that source is kept.</summary>
+    public static string NameOf(string source) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(source)));
+
     private string Store(string name, Action<string> write)
     {
-        var uuid = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+        var uuid = NameOf(name);
         var stored = Path.Combine(folder, uuid);
         if (!File.Exists(stored))
         {

@@ -23,8 +23,16 @@ public sealed class Frame
     public string? User { get; set; }
     public string? Token { get; set; }
 
-    /// <summary>A sign-in's proof, made with the service's key by our side of the bridge: see <see cref="Passes"/>.</summary>
+    /// <summary>
+    /// The pass that a sign-in's answer is made with, on the client's side alone: it is never written to the wire.
+    /// See <see cref="ChatWire.SignIn"/>.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public string? Pass { get; set; }
+
+    /// <summary>A reply's fresh challenge, and a sign-in's answer to it, made with its pass.</summary>
+    public string? Challenge { get; set; }
+    public string? Proof { get; set; }
 
     public string? To { get; set; }
     public string? Gid { get; set; }

@@ -36,7 +36,9 @@ internal sealed record CrashContext(string AppId, string Region, CrashSdk.Strate
     {
         var folder = Journal.StoragePath($"crash/reports/{Guid.CreateVersion7():N}-{kind}");
         HashSet<string> taken = [];
-        foreach (var (index, file) in ExtraFiles.Where(File.Exists).Index())
+        // Checked again here: a link may have taken the file's place since the game named it.
+        var files = ExtraFiles.Select(file => FileConfinement.ConfineTo(Application.DataDirectory, file));
+        foreach (var (index, file) in files.OfType<string>().Where(File.Exists).Index())
         {
             var name = taken.Add(Path.GetFileName(file)) ? Path.GetFileName(file) : $"{index}-{Path.GetFileName(file)}";
             Guard.Run(() => AtomicFile.Copy(file, Path.Combine(folder, "files", name)));

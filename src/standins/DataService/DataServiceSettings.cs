@@ -5,7 +5,10 @@ public sealed class DataServiceSettings : DataAsset
 {
     public const string ResourcePath = "StandIns/DataService";
 
-    /// <summary>Host and port on the loopback range. The first game to find it free hosts the service.</summary>
+    /// <summary>
+    /// Host and port on the loopback range that the SDK's settings name for the service. It listens on a free port of
+    /// that host, which the first game of a data folder takes and writes there; posts to this address go to that one.
+    /// </summary>
     public string Address = "127.0.0.1:47130";
 
     /// <summary>Its own copy of the secret that the game signs with. Never log it.</summary>

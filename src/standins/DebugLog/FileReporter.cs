@@ -37,7 +37,16 @@ internal sealed class FileReporter : IDisposable
             return;
         }
         _busy = true;
-        List<string> files = [.. paths.Append(_extraFile).OfType<string>().Where(File.Exists).Distinct()];
+        List<string> files =
+        [
+            .. paths
+                .Append(_extraFile)
+                .OfType<string>()
+                .Select(FileConfinement.Confine)
+                .OfType<string>()
+                .Where(File.Exists)
+                .Distinct(),
+        ];
         _thread.Post(() => Copy(files, description, callback));
     }
 
@@ -45,7 +54,8 @@ internal sealed class FileReporter : IDisposable
 
     private static Outcome Check(List<string?> paths) =>
         paths.Count == 0 ? Outcome.NoFiles
-        : paths.Any(string.IsNullOrWhiteSpace) ? Outcome.InvalidPath
+        : paths.Any(path => string.IsNullOrWhiteSpace(path) || FileConfinement.Confine(path) is null)
+            ? Outcome.InvalidPath
         : !paths.All(File.Exists) ? Outcome.MissingFile
         : paths.Any(path => SizeOf(path) == 0) ? Outcome.EmptyFile
         : paths.Sum(SizeOf) > MaxBytes ? Outcome.TooLarge

@@ -23,10 +23,8 @@ internal static class SelfSignedCertificate
             }
         }
         byte[] made = Make().Export(X509ContentType.Pfx);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        AtomicFile.WriteAllBytes(path, made);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        // The private key is never readable by another account, not even between its write and a change of mode.
+        OwnerOnlyFile.Write(path, made);
         return X509CertificateLoader.LoadPkcs12(made, null);
     }
 

@@ -8,7 +8,10 @@ public sealed class VoiceSettings : DataAsset
     /// <summary>Host and port of the relay; the first game that finds nothing there hosts it.</summary>
     public string Relay = "127.0.0.1:47120";
 
-    /// <summary>The secret that signs a member's join; the relay and the game's server hold the same one. Never log it.</summary>
+    /// <summary>
+    /// The secret that signs a member's join; the relay and the game's server hold the same one. Never log it. Empty,
+    /// as shipped, makes one at random in the data folder at the first start.
+    /// </summary>
     public string Secret = "";
 
     /// <summary>Members that the relay plays into rooms itself, so that one game can hear someone.</summary>

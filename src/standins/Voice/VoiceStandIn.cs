@@ -18,6 +18,11 @@ internal sealed class VoiceStandIn
 
     public VoiceSettings Settings => field ??= Assets.Load<VoiceSettings>(VoiceSettings.ResourcePath) ?? new();
 
+    /// <summary>The settings' own secret, or else the one made at random for this data folder at its first start.</summary>
+    public string Secret =>
+        field ??=
+            Settings.Secret.Length > 0 ? Settings.Secret : OwnerOnlyFile.Secret(Journal.StoragePath("voice-relay.key"));
+
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>Calls the game back later, on the SDK's thread.</summary>
@@ -30,7 +35,7 @@ internal sealed class VoiceStandIn
     {
         var address = RelayAddress();
         // The token is the game server's to give; the stand-in signs it with the secret they share.
-        var token = new RelayToken(Settings.Secret).For(room, user);
+        var token = new RelayToken(Secret).For(room, user, role);
         try
         {
             return await VoiceConnection.Open(address, room, user, role, token, feed);
@@ -56,7 +61,7 @@ internal sealed class VoiceStandIn
                 return _hosted.Address;
             try
             {
-                _hosted = new VoiceRelay(wanted.Port, Bots(), Settings.SilenceTimeout, Settings.Secret);
+                _hosted = new VoiceRelay(wanted.Port, Bots(), Settings.SilenceTimeout, Secret);
                 return _hosted.Address;
             }
             catch (Exception exception) when (exception is AggregateException or IOException or SocketException)

@@ -46,7 +46,7 @@ public sealed class PatcherSDKManager : IPatcherSDK, IPatcherSDKInternal
     public static async Task FinishInterruptedUpdate()
     {
         // Without a record of its own, the patcher has never changed anything here.
-        if (!Directory.Exists(WorkFolder) || !Directory.EnumerateFileSystemEntries(WorkFolder).Any())
+        if (!GameFolders.Exists(WorkFolder) || !GameFolders.EnumerateEntries(WorkFolder).Any())
             return;
         var failure = await new PatcherSDKManager().InitSDK();
         // A patcher that runs already has finished any such change when it started, and is someone else's to stop.
@@ -71,7 +71,7 @@ public sealed class PatcherSDKManager : IPatcherSDK, IPatcherSDKInternal
                     $"The path is too long for the patcher: {folder}",
                     (int)RVPatcherApiResult.InvalidInputPath
                 );
-            Directory.CreateDirectory(folder);
+            GameFolders.Create(folder);
         }
 
         var result = (RVPatcherApiResult)

@@ -54,6 +54,43 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.True(clear < cloudy - 0.05f, $"{cloudy} then {clear} at {slider.Value}");
     }
 
+    /// <summary>
+    /// Both layers are wider than the sky and thick at their cores: the sheets once ended within the frame on a straight
+    /// line, and the star stood at a sheet's fading edge, where it shone through as if it were drawn over the cloud.
+    /// </summary>
+    [Fact]
+    public void TheCloudsSpanTheSkyAndHideTheStarBehindThem()
+    {
+        Clock.Scale = 0;
+        var clouds = SceneSearch.ByName("Cloud controls")!.Get<DynamicCloudShowcaseController>()!;
+        MeshRenderer star = SceneSearch.ByName("Star")!.Get<MeshRenderer>()!;
+        Rect heavens = new(0, Screen.Height * 0.66f, Screen.Width * 0.75f, Screen.Height * 0.34f);
+        Picture cloudy = _game.Capture();
+        star.Enabled = false;
+        Picture cloudyBare = _game.Capture();
+        clouds.UpdateCloudFading(0);
+        Picture clearBare = _game.Capture();
+        star.Enabled = true;
+        Picture clear = _game.Capture();
+
+        int[] cloudInColumn =
+        [
+            .. Enumerable
+                .Range(0, (int)heavens.Width)
+                .Select(x => cloudy.CountChanged(clear, 0.05f, heavens with { X = x, Width = 1 })),
+        ];
+        Assert.True(cloudInColumn.Min() > 0, $"column {Array.IndexOf(cloudInColumn, 0)} of the sky has no cloud");
+
+        // What the star adds to the picture, through the clouds and in a clear sky.
+        Vector2 centre = Camera.Main!.WorldToScreen(star.Transform.Position).XY;
+        Rect disc = new(centre - new Vector2(2), new Vector2(5));
+        float through = Added(cloudy, cloudyBare, disc) / Added(clear, clearBare, disc);
+        Assert.True(through < 0.3f, $"{through} of the star shows through the clouds");
+    }
+
+    private static float Added(Picture with, Picture without, Rect area) =>
+        (with.Average(area).Rgb - without.Average(area).Rgb).Length();
+
     [Fact]
     public void TheHillsAreGrassedWithoutBareStainsAndTheSkyHasNoBlackBlotch()
     {

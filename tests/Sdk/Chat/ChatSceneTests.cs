@@ -87,11 +87,13 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
     private readonly TempFolder _folder = new();
     private readonly DataServiceSettings _dataSettings = new() { Secret = Secret };
-    private readonly VoiceRelay _relay = new(0, [], Tolvara.Tests.Voice.VoiceGame.SilenceTimeout);
+    private const string RelaySecret = "relay-secret-of-the-test";
+    private readonly VoiceRelay _relay = new(0, [], Tolvara.Tests.Voice.VoiceGame.SilenceTimeout, RelaySecret);
     private ChatFixture _chat = null!;
     private DataServer _data = null!;
     private WireRole _oren = null!;
     private ContentOverlay _content = null!;
+    private readonly List<StandIns.ServiceHome> _homes = [];
 
     public async Task InitializeAsync()
     {
@@ -105,7 +107,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
                 { "$type": "ChatSettings", "Address": "{{_chat.Server.Address}}", "Key": "{{ChatFixture.ServiceKey}}" }
                 """,
                 ["StandIns/Voice/voice.asset.json"] = $$"""
-                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}" }
+                { "$type": "VoiceSettings", "Relay": "{{_relay.Address.Authority}}", "Secret": "{{RelaySecret}}" }
                 """,
                 ["StandIns/DataService.asset.json"] = $$"""
                 { "$type": "DataServiceSettings", "Refusing": true, "Fingerprint": "{{_data.Fingerprint}}" }
@@ -125,6 +127,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        _homes.ForEach(home => home.Dispose());
         _content.Dispose();
         _data.Dispose();
         _relay.Dispose();
@@ -227,10 +230,21 @@ public sealed class ChatSceneTests : IAsyncLifetime
         ayla.WaitFor("probe days Data service: {\"code\": 500");
     }
 
+    /// <summary>
+    /// A game whose data folder names the tests' service as the one its hosting game listens at: the tests hold that
+    /// folder's claim, as the hosting game would.
+    /// </summary>
     private GameWindow Open(string role)
     {
         string probe = (role == "bren" ? "require(\"scripts.chat.session\").choose(\"bren\")\n" : "") + Probe;
+        var data = _folder[$"data-{role}"];
+        var home = new StandIns.ServiceHome(Path.Combine(data, "StandIns", "chat"));
+        _homes.Add(home);
+        Assert.True(home.TryClaim());
+        home.Publish(_chat.Server.Address);
         return new GameWindow(
+            "--data-dir",
+            data,
             "--content",
             _content.Path,
             "--scene",

@@ -15,10 +15,13 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
     private readonly ChatFixture _chat;
     private readonly List<RVChatMessage> _received = [];
     private readonly List<bool> _online = [];
+    private readonly ManualClock _clock = new();
 
     public KefuBridgeTests()
     {
-        _chat = Task.Run(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.05f)).GetAwaiter().GetResult();
+        _chat = Task.Run(() => ChatFixture.Start(picture: "start/day.png", replyAfter: 0.05f, time: _clock))
+            .GetAwaiter()
+            .GetResult();
         RVChatKefuRecvMessageCallback.OnRecvMessage = message => _received.Add(message!);
         RVChatKefuOnlineCallback.OnManagerOnline = _online.Add;
     }
@@ -128,6 +131,18 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
         Assert.False(string.IsNullOrEmpty(answers[0].Item2));
         Assert.Equal((0, "success", true), answers[1]);
         Assert.Equal(("whole", 4294967297L), (Assert.Single(_received).txtMsg!.text, _received[0].msgId));
+    }
+
+    [Fact]
+    public void An_expired_sign_in_is_made_again_by_the_agent_and_the_history_still_comes()
+    {
+        SignIn(debug: false);
+        _clock.Advance(TimeSpan.FromHours(13));
+
+        List<RVChatMessage>? history = null;
+        RVChatKefu.FetchHistoryMessage("", 20, new() { OnFetchHistoryMessage = (_, _, list) => history = list });
+        Game.WaitUntil(() => history is not null);
+        Assert.Equal(2, _chat.FramesWith("\"op\":\"deskLogin\"").Count());
     }
 
     private void SignIn(bool debug)

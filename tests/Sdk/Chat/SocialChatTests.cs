@@ -15,11 +15,12 @@ public sealed class SocialChatTests : IDisposable
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly ChatFixture _chat;
     private readonly WireRole _oren;
+    private readonly ManualClock _clock = new();
 
     // The game's thread runs awaits only between frames, so the service starts and stops on others.
     public SocialChatTests()
     {
-        _chat = Task.Run(() => ChatFixture.Start()).GetAwaiter().GetResult();
+        _chat = Task.Run(() => ChatFixture.Start(time: _clock)).GetAwaiter().GetResult();
         _oren = Task.Run(() => WireRole.SignIn(_chat.Server.Address, "oren")).GetAwaiter().GetResult();
         JavaRuntime.Calling += _calls.Enqueue;
     }
@@ -336,6 +337,17 @@ public sealed class SocialChatTests : IDisposable
             )
         );
         Assert.True(Assert.Single(kept!).isRead);
+    }
+
+    [Fact]
+    public void An_expired_sign_in_is_made_again_by_the_agent_and_the_request_answered()
+    {
+        LogIn();
+        _clock.Advance(TimeSpan.FromHours(13));
+
+        var code = Answer<int>(done => RVChatSocial.QuitChannel("world", new() { OnResult = (_, c, _) => done(c) }));
+        Assert.Equal(0, code);
+        Assert.Equal(2, _chat.FramesWith("\"op\":\"login\"").Count(f => f.Contains("\"ayla\"")));
     }
 
     private void LogIn(Action? loggedIn = null)

@@ -53,7 +53,11 @@ public sealed class WireRole : IAsyncDisposable
             Pass = pass,
         };
 
-    public async Task<Frame> Ask(Frame request)
+    /// <summary>A request's reply; a sign-in that carries a pass answers the connection's challenge with it first.</summary>
+    public Task<Frame> Ask(Frame request) => StandIns.ChatWire.SignIn.Ask(Exchange, request);
+
+    /// <summary>A request as it is, with no challenge answered for it.</summary>
+    public async Task<Frame> Exchange(Frame request)
     {
         request.Id = Interlocked.Increment(ref _lastId);
         var reply = new TaskCompletionSource<Frame>(TaskCreationOptions.RunContinuationsAsynchronously);

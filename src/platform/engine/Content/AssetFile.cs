@@ -28,9 +28,9 @@ public sealed class AssetFile
     /// <summary>The file's own asset, then those inside it.</summary>
     internal IEnumerable<Asset> Assets => Main is null ? _parts : _parts.Prepend(Main);
 
-    public byte[] ReadBytes() => File.ReadAllBytes(FullPath);
+    public byte[] ReadBytes() => GameFiles.ReadAllBytes(FullPath);
 
-    public string ReadText() => File.ReadAllText(FullPath);
+    public string ReadText() => GameFiles.ReadAllText(FullPath);
 
     /// <summary>Parses the file. After-load hooks of what is read from it run when the import ends.</summary>
     public StoredValue ReadJson() => (_document ??= new StoredDocument(Path, ReadText())).Root;
@@ -38,7 +38,7 @@ public sealed class AssetFile
     /// <summary>Parses the file whose path is this one's with <paramref name="ending"/> added, if there is one.</summary>
     public StoredValue? ReadCompanionJson(string ending) =>
         ContentRoots.Find(Path + ending) is { } found
-            ? new StoredDocument(Path + ending, File.ReadAllText(found)).Root
+            ? new StoredDocument(Path + ending, GameFiles.ReadAllText(found)).Root
             : null;
 
     /// <summary>Adds an asset that lives inside this file, to be found as "path#name".</summary>

@@ -11,8 +11,14 @@ public static partial class AssetPrefetch
     /// <summary>Returns at once; the files are looked for on the thread pool.</summary>
     public static void StartForScene(string name)
     {
-        if (ContentRoots.Find(SceneLoader.PathOf(name)) is { } scene)
-            Task.Run(() => Follow(File.ReadAllText(scene), []));
+        if (ContentRoots.Find(SceneLoader.PathOf(name)) is not { } scene)
+            return;
+        var confinement = FileConfinement.Capture();
+        Task.Run(() =>
+        {
+            using (confinement.Enter())
+                Follow(GameFiles.ReadAllText(scene), []);
+        });
     }
 
     // A broken or missing file is no matter here: the import that needs it reports it.
@@ -34,7 +40,7 @@ public static partial class AssetPrefetch
         if (AssetImporter.For(file).Importer is not { } importer || ContentRoots.Find(file) is not { } fullPath)
             return;
         if (importer is TemplateImporter)
-            Follow(File.ReadAllText(fullPath), seen);
+            Follow(GameFiles.ReadAllText(fullPath), seen);
         else if (!AssetCache.IsImported(fullPath, importer))
             importer.Prefetch(file, fullPath);
     }

@@ -17,6 +17,9 @@ public static class ContentRoots
             ? [.. s_added, Application.ContentDirectory, Path.Combine(Application.ContentDirectory, GeneratedFolder)]
             : s_added;
 
+    /// <summary>The folders put in front of the content folder, in order.</summary>
+    internal static IReadOnlyList<string> Added => s_added;
+
     /// <summary>Grows with every <see cref="Refresh"/>, so that an index of the content can tell that it is stale.</summary>
     public static int Version { get; private set; }
 
@@ -35,7 +38,7 @@ public static class ContentRoots
     }
 
     /// <summary>The full path of the file with exactly this path, or null. No path leads outside a root.</summary>
-    public static string? Find(string path) => FullPaths(Normalize(path)).FirstOrDefault(File.Exists);
+    public static string? Find(string path) => FullPaths(Normalize(path)).FirstOrDefault(GameFiles.Exists);
 
     /// <summary>The paths of the files in and below a folder whose names end as given, over all roots, in order.</summary>
     public static IEnumerable<string> List(string folder = "", string ending = "") =>
@@ -64,8 +67,8 @@ public static class ContentRoots
     {
         var options = new EnumerationOptions { RecurseSubdirectories = depth == SearchOption.AllDirectories };
         return FullPaths(folder)
-            .Where(Directory.Exists)
-            .SelectMany(found => Directory.EnumerateFiles(found, pattern, options), Path.GetRelativePath)
+            .Where(GameFolders.Exists)
+            .SelectMany(found => GameFolders.EnumerateFiles(found, pattern, options), Path.GetRelativePath)
             .Select(below => Path.Combine(folder, below).Replace('\\', '/'))
             .Distinct()
             .Order(StringComparer.Ordinal);

@@ -14,9 +14,9 @@ public static class SceneLoader
     public static IEnumerable<string> NamesIn(string contentDirectory) =>
         new[] { contentDirectory, Path.Combine(contentDirectory, ContentRoots.GeneratedFolder) }
             .Select(root => Path.Combine(root, Folder))
-            .Where(Directory.Exists)
+            .Where(GameFolders.Exists)
             .SelectMany(
-                folder => Directory.GetFiles(folder, "*" + Ending, SearchOption.AllDirectories),
+                folder => GameFolders.EnumerateFiles(folder, "*" + Ending, SearchOption.AllDirectories),
                 Path.GetRelativePath
             )
             .Select(file => file[..^Ending.Length])
@@ -59,7 +59,7 @@ public static class SceneLoader
     private static StoredDocument Read(string path) =>
         new(
             path,
-            File.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene"))
+            GameFiles.ReadAllText(ContentRoots.Find(path) ?? throw new ContentException(path, "there is no such scene"))
         );
 
     internal static string PathOf(string name) => Folder + name + Ending;

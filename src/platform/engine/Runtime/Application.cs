@@ -16,7 +16,7 @@ public static class Application
     public static string DataDirectory => Engine.Settings.DataDirectory;
 
     /// <summary>Files the game may lose at any time: "Cache" in the data folder, made when first asked for.</summary>
-    public static string CacheDirectory => Directory.CreateDirectory(Path.Combine(DataDirectory, "Cache")).FullName;
+    public static string CacheDirectory => GameFolders.Create(Path.Combine(DataDirectory, "Cache"));
 
     /// <summary>Frames a second that the host will not exceed; 0 or less leaves it to the display.</summary>
     public static int TargetFrameRate { get; set; }

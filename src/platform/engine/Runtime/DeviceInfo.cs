@@ -68,9 +68,9 @@ public static class DeviceInfo
     private static int ReadPciId(string part)
     {
         const string Cards = "/sys/class/drm";
-        if (!Directory.Exists(Cards))
+        if (!GameFolders.Exists(Cards))
             return 0;
-        foreach (string card in Directory.EnumerateDirectories(Cards, "card*").Order())
+        foreach (string card in GameFolders.EnumerateFolders(Cards, "card*").Order())
         {
             string text = ReadLines(Path.Combine(card, "device", part)).FirstOrDefault() ?? "";
             if (
@@ -86,7 +86,7 @@ public static class DeviceInfo
     {
         try
         {
-            return File.ReadAllLines(path);
+            return GameFiles.ReadAllLines(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -22,7 +22,7 @@ public sealed class Engine : IDisposable
     {
         if (IsRunning)
             throw new InvalidOperationException("An engine is already running in this process.");
-        Directory.CreateDirectory(settings.DataDirectory);
+        GameFolders.Create(settings.DataDirectory);
         s_current = new Engine(settings);
         MainThread.Adopt();
         Clock.Start(settings);

@@ -81,7 +81,7 @@ public static class Memory
             return Process.GetCurrentProcess().PrivateMemorySize64;
         lock (s_statmLock)
         {
-            s_statmFile ??= File.OpenHandle(StatmPath);
+            s_statmFile ??= GameFiles.OpenHandle(StatmPath);
             int length = RandomAccess.Read(s_statmFile, s_statm, 0);
             return DataPages(s_statm.AsSpan(0, length)) * Environment.SystemPageSize;
         }

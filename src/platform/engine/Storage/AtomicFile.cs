@@ -1,9 +1,11 @@
+#pragma warning disable RS0030 // Part of the file layer: the target is checked there first.
+
 using System.Text;
 
 namespace Vanta;
 
 /// <summary>Replaces files so that a crash or a failed write leaves the old contents or the new, never a part. Makes missing folders.</summary>
-/// <remarks>It takes any path, so scripts cannot reach it.</remarks>
+/// <remarks>It takes any path, so scripts cannot reach it; while one runs, the target is confined as <see cref="GameFiles"/> confines.</remarks>
 public static class AtomicFile
 {
     /// <summary>Matches the names of the files that a killed process leaves behind.</summary>
@@ -17,14 +19,15 @@ public static class AtomicFile
 
     public static void Copy(string source, string destination)
     {
-        using var input = File.OpenRead(source);
+        using var input = GameFiles.OpenRead(source);
         Write(destination, input.CopyTo);
     }
 
     /// <summary>Lets <paramref name="write"/> fill a file beside the target, which then takes the target's place.</summary>
     public static void Write(string path, Action<Stream> write)
     {
-        path = Path.GetFullPath(path);
+        // A link in the target's place is replaced, not followed.
+        path = Path.GetFullPath(GameFiles.Entry(path));
         string folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
         string temporary = Path.Combine(folder, $".{Path.GetRandomFileName()}.tmp");
         try

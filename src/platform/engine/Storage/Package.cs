@@ -36,9 +36,9 @@ public static class Package
         if (!SafePath.TryCombine(Location, path, out string? authored))
             return null;
         return
-            !File.Exists(authored)
+            !GameFiles.Exists(authored)
             && SafePath.TryCombine(Path.Combine(Location, ContentRoots.GeneratedFolder), path, out string? generated)
-            && File.Exists(generated)
+            && GameFiles.Exists(generated)
             ? generated
             : authored;
     }

@@ -51,12 +51,12 @@ public static partial class Preferences
 
     private static JObject Load()
     {
-        if (!File.Exists(FilePath))
+        if (!GameFiles.Exists(FilePath))
             return [];
         try
         {
             // Text that happens to look like a date must come back as the same text.
-            using var reader = new JsonTextReader(File.OpenText(FilePath))
+            using var reader = new JsonTextReader(GameFiles.OpenText(FilePath))
             {
                 DateParseHandling = DateParseHandling.None,
             };
@@ -65,7 +65,7 @@ public static partial class Preferences
         catch (JsonException exception)
         {
             string kept = FilePath + ".damaged";
-            File.Move(FilePath, kept, overwrite: true);
+            GameFiles.Move(FilePath, kept, overwrite: true);
             Log.Error($"The preferences could not be read and were moved to {kept}: {exception.Message}");
             return [];
         }

@@ -79,16 +79,12 @@ public static partial class Preferences
         private static byte[] Key()
         {
             string path = Path.Combine(Application.DataDirectory, KeyFileName);
-            if (File.Exists(path) && File.ReadAllBytes(path) is { Length: 32 } key)
+            if (GameFiles.Exists(path) && GameFiles.ReadAllBytes(path) is { Length: 32 } key)
                 return key;
             key = RandomNumberGenerator.GetBytes(32);
-            Directory.CreateDirectory(Application.DataDirectory);
-            using (var file = new FileStream(path, FileMode.Create, FileAccess.Write))
-            {
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            GameFolders.Create(Application.DataDirectory);
+            using (var file = GameFiles.CreatePrivate(path))
                 file.Write(key);
-            }
             return key;
         }
 
@@ -96,7 +92,7 @@ public static partial class Preferences
         {
             try
             {
-                return File.Exists(FilePath) ? JObject.Parse(File.ReadAllText(FilePath)) : [];
+                return GameFiles.Exists(FilePath) ? JObject.Parse(GameFiles.ReadAllText(FilePath)) : [];
             }
             catch (JsonException exception)
             {

@@ -72,18 +72,28 @@ public sealed class WebRequest(string method, string url)
         return reply;
     }
 
-    /// <summary>Holds the calling thread until the reply or the timeout.</summary>
-    public WebReply SendBlocking() => IsHttp ? Task.Run(() => Exchange(default)).GetAwaiter().GetResult() : ReadFile();
+    /// <summary>
+    /// Holds the calling thread until the reply or the timeout; in a script's call, no longer than what is left of
+    /// its budget (<see cref="CallerWait"/>).
+    /// </summary>
+    public WebReply SendBlocking()
+    {
+        if (!IsHttp)
+            return ReadFile();
+        var giveUp = new CancellationTokenSource();
+        CancellationToken token = giveUp.Token;
+        return CallerWait.Result(Task.Run(() => Exchange(token)), giveUp);
+    }
 
     private WebReply ReadFile()
     {
         if (Method != "GET" || Package.Resolve(Url) is not { } path)
             return new() { Error = $"Cannot {Method} '{Url}': it is neither a web address nor a file of the game." };
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             return new() { Status = 404, Error = "404 Not Found" };
         try
         {
-            return new() { Status = 200, Bytes = File.ReadAllBytes(path) };
+            return new() { Status = 200, Bytes = GameFiles.ReadAllBytes(path) };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

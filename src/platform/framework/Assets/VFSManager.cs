@@ -79,7 +79,7 @@ internal sealed class VFSManager : IAssetService, IVFSInternal
         {
             if (ContentRoots.Find(path) is not { } file)
                 return null;
-            _texts[path] = text = new TextAsset(File.ReadAllBytes(file)) { Name = Path.GetFileName(path) };
+            _texts[path] = text = new TextAsset(GameFiles.ReadAllBytes(file)) { Name = Path.GetFileName(path) };
         }
         _leases[text] = (path, _leases.GetValueOrDefault(text).Users + 1);
         return text;

@@ -30,9 +30,9 @@ internal static unsafe class ProgramCache
     public static uint TryLoad(string key)
     {
         string path = PathOf(key);
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
             return 0;
-        byte[] stored = File.ReadAllBytes(path);
+        byte[] stored = GameFiles.ReadAllBytes(path);
         if (stored.Length <= sizeof(uint) || !IsFormatOfDriver(BitConverter.ToInt32(stored)))
             return Discard(path, 0);
         uint program = Gl.CreateProgram();
@@ -63,7 +63,7 @@ internal static unsafe class ProgramCache
         BitConverter.TryWriteBytes(stored, (uint)format);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(PathOf(key))!);
+            GameFolders.Create(Path.GetDirectoryName(PathOf(key))!);
             AtomicFile.WriteAllBytes(PathOf(key), stored.AsMemory(0, (int)written + sizeof(uint)));
         }
         catch (IOException failure)
@@ -87,7 +87,7 @@ internal static unsafe class ProgramCache
     {
         if (program != 0)
             Gl.DeleteProgram(program);
-        File.Delete(path);
+        GameFiles.Delete(path);
         return 0;
     }
 }

@@ -31,18 +31,34 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
             var key = (node.Mesh.LogicalIndex, node.Skin?.LogicalIndex);
             if (!meshes.TryGetValue(key, out var mesh))
                 mesh = meshes[key] = file.Add(
-                    GltfMeshes.Read(node.Mesh, node.Skin, node.Mesh.Name ?? transform.Name, notes)
+                    Reading(
+                        $"mesh {node.Mesh.LogicalIndex}",
+                        () => GltfMeshes.Read(node.Mesh, node.Skin, node.Mesh.Name ?? transform.Name, notes)
+                    )
                 );
             var renderer = AddRenderer(transform.Owner, mesh, node, hierarchy);
             renderer.SharedMaterials = [.. node.Mesh.Primitives.Select(primitive => materials.Of(primitive.Material))];
         }
         foreach (var animation in model.LogicalAnimations)
-            file.Add(GltfClips.Read(animation, hierarchy));
+            file.Add(Reading($"animation {animation.LogicalIndex}", () => GltfClips.Read(animation, hierarchy)));
         if (skipped is not null)
             Log.Warning($"{file.Path}: left out what we do not draw: {skipped}");
         if (notes.Count > 0)
             Log.Warning($"{file.Path}: read otherwise than written: {string.Join("; ", notes.Distinct())}");
         return template;
+    }
+
+    /// <summary>The parser reads an accessor's data only when asked, so what it finds wrong then is told here.</summary>
+    private static T Reading<T>(string element, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception fault) when (GltfReader.IsParserFault(fault))
+        {
+            throw GltfReader.Refusal(fault, element);
+        }
     }
 
     [OnEngineStop]

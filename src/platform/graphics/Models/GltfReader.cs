@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,16 +8,14 @@ using SharpGLTF.Validation;
 namespace Vanta.Graphics;
 
 /// <summary>
-/// Reads a glTF file as other exporters write it. Before the model is parsed, its document is mended where the
-/// format allows more than the parser: whole numbers written as 1.0 become integers, and what we do not draw (an
-/// extension, a primitive without positions, a picture that is not PNG or JPEG) is left out. Faults are told in
-/// our own words, naming the file and the element.
+/// Reads a glTF file as other exporters write it. Before the model is parsed, its container and document are
+/// checked against the format, and mended where the format allows more than the parser: whole numbers written as
+/// 1.0 become integers, and what we do not draw (an extension, a primitive without positions, a picture that is not
+/// PNG or JPEG, what nothing uses, a broken clip) is left out. Every fault is told in our own words, naming the
+/// element and the property as the file writes them; the parser's own text is never shown.
 /// </summary>
 internal static partial class GltfReader
 {
-    private const uint BinaryMagic = 0x46546C67;
-    private const uint JsonChunk = 0x4E4F534A;
-
     // A 1x1 picture in place of one we cannot decode, so that the parser keeps its indices; no material uses it.
     private const string Blank =
         "data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
@@ -35,81 +32,137 @@ internal static partial class GltfReader
     /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
     public static GltfSource Read(string path, string fullPath)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        byte[] Neighbour(string name) =>
-            File.ReadAllBytes(
-                ContentRoots.Find(Path.Combine(folder, Uri.UnescapeDataString(name)))
-                    ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing")
-            );
-
-        byte[] file = File.ReadAllBytes(fullPath);
-        bool isBinary = file.Length >= 12 && BinaryPrimitives.ReadUInt32LittleEndian(file) == BinaryMagic;
-        var (document, rest) = isBinary ? SplitBinary(file) : (ParseDocument(file), ReadOnlyMemory<byte>.Empty);
-        List<string> skipped = [];
-        HashSet<int> skippedImages = [];
-        WholeNumbers(document);
-        var clearCoats = GltfClearCoat.Read(document, skipped);
-        LeaveOutExtensions(document, skipped);
-        LeaveOutPrimitives(document, skipped);
-        LeaveOutPictures(document, Neighbour, skipped, skippedImages);
-        GltfVectors.SetAsideUnwritable(document);
-        MendBuffers(document, isBinary ? BinaryChunkLength(rest.Span) : null, skipped);
-        var bindMatrices = BindMatrices.Of(document);
-        if (isBinary && rest.Length >= 8)
-            bindMatrices.Square(null, file.AsSpan(file.Length - rest.Length + 8));
-
-        byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
-        var context = ReadContext.Create(name => bindMatrices.Square(name, Neighbour(name)));
-        context.Validation = ValidationMode.TryFix;
+        var neighbours = new GltfNeighbours(Path.GetDirectoryName(path)!);
+        byte[] file = GameFiles.ReadAllBytes(fullPath);
+        bool isBinary = GltfContainer.IsBinary(file);
+        var (text, chunk) = isBinary ? GltfContainer.Split(file) : (new ArraySegment<byte>(file), null);
+        var document = ParseDocument(text);
         try
         {
-            using var stream = new MemoryStream(isBinary ? JoinBinary(file, mended, rest) : mended);
-            var model = context.ReadSchema2(stream);
-            return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
+            return Read(document, chunk, isBinary, neighbours);
         }
-        catch (ModelException fault)
+        catch (Exception fault) when (fault is InvalidOperationException or InvalidCastException or FormatException)
         {
-            throw new InvalidDataException(InOurWords(fault.Message));
+            // A value of another kind than the checks above expect where it stands.
+            throw new InvalidDataException(
+                "the document holds a value of another kind than the format asks for where it stands"
+            );
         }
     }
 
-    private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
+    private static GltfSource Read(
+        JsonObject document,
+        ArraySegment<byte>? chunk,
+        bool isBinary,
+        GltfNeighbours neighbours
+    )
     {
+        List<string> skipped = [];
+        HashSet<int> skippedImages = [];
+        Check(document);
+        var clearCoats = GltfClearCoat.Read(document, skipped);
+        LeaveOutWhatWeDoNotDraw(document, skipped);
+        var buffers = GltfBuffers.Of(document, chunk, neighbours);
+        LeaveOutPictures(document, neighbours.Require, buffers, skipped, skippedImages);
+        CheckData(document, buffers, skipped);
+        var model = Parse(document, chunk, isBinary, buffers, neighbours.Require);
+        return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
+    }
+
+    // What the format forbids is refused before anything is left out, so that each fault is named as the file has it.
+    private static void Check(JsonObject document)
+    {
+        WholeNumbers(document);
+        GltfSchema.Check(document);
+        GltfStructure.Check(document);
+        GltfAccessorChecks.Check(document);
+    }
+
+    private static void LeaveOutWhatWeDoNotDraw(JsonObject document, List<string> skipped)
+    {
+        LeaveOutExtensions(document, skipped);
+        GltfAnimationChecks.LeaveOutPointers(document);
+        LeaveOutPrimitives(document, skipped);
+        GltfMeshChecks.Check(document);
+        GltfUsage.LeaveOutCameras(document);
+        GltfUsage.LeaveOutUnusedSkins(document, skipped);
+        GltfMeshChecks.Skins(document);
+    }
+
+    // Broken clips go before what nothing uses is found, so that the data only they read goes with them.
+    private static void CheckData(JsonObject document, GltfBuffers buffers, List<string> skipped)
+    {
+        GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
+        GltfUsage.LeaveOutUnusedReaders(document, buffers);
+        buffers.Settle(document, skipped);
+        GltfIndexChecks.Check(document, buffers);
+        GltfBounds.Check(document, buffers);
+    }
+
+    private static ModelRoot Parse(
+        JsonObject document,
+        ArraySegment<byte>? chunk,
+        bool isBinary,
+        GltfBuffers buffers,
+        Func<string, byte[]> neighbour
+    )
+    {
+        GltfVectors.SetAsideUnwritable(document);
+        var bindMatrices = BindMatrices.Of(document);
+        if (chunk is { } data)
+            bindMatrices.Square(null, data.AsSpan());
+
+        byte[] mended = Encoding.UTF8.GetBytes(document.ToJsonString());
+        var context = ReadContext.Create(name => bindMatrices.Square(name, buffers.File(name) ?? neighbour(name)));
+        context.Validation = ValidationMode.TryFix;
         try
         {
-            return JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })
-                    as JsonObject
+            using var stream = new MemoryStream(isBinary ? GltfContainer.Join(mended, chunk) : mended);
+            return context.ReadSchema2(stream);
+        }
+        catch (Exception fault) when (IsParserFault(fault))
+        {
+            throw Refusal(fault);
+        }
+    }
+
+    /// <summary>
+    /// A fault that the parser found, in our words. Its model faults name an element, which we name as a reader of
+    /// the file would; its other faults are about data that does not fit what reads it, and say nothing a reader
+    /// could use, so they are told as that.
+    /// </summary>
+    public static bool IsParserFault(Exception fault) =>
+        fault is ModelException or ArgumentException or InvalidOperationException or IndexOutOfRangeException;
+
+    public static InvalidDataException Refusal(Exception fault, string element = "an element") =>
+        fault is ModelException model
+            ? new(InOurWords(model.Message))
+            : new($"{element} reads data that does not fit it: its accessors, views and buffers do not agree");
+
+    private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
+    {
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (text.StartsWith(byteOrderMark))
+            text = text[byteOrderMark.Length..];
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowDuplicateProperties = false,
+        };
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: options) as JsonObject
                 ?? throw new InvalidDataException("the document is not a JSON object");
         }
         catch (JsonException fault)
         {
-            throw new InvalidDataException($"the document is not valid JSON ({fault.Message.Split('.')[0]})");
+            throw new InvalidDataException(
+                DuplicateProperty().Match(fault.Message) is { Success: true } twice
+                    ? $"the document names the property \"{twice.Groups["name"]}\" twice in one object"
+                    : $"the document is not valid JSON: it breaks at line {fault.LineNumber + 1}, "
+                        + $"byte {fault.BytePositionInLine + 1}"
+            );
         }
-    }
-
-    // Header: magic, version, length. Then chunks of length, type and data; the first is the document.
-    private static (JsonObject, ReadOnlyMemory<byte>) SplitBinary(byte[] file)
-    {
-        if (file.Length < 20 || BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(16)) != JsonChunk)
-            throw new InvalidDataException("the binary file has no document chunk");
-        int length = (int)BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(12));
-        if (length < 0 || 20 + length > file.Length)
-            throw new InvalidDataException("the binary file ends inside its document chunk");
-        return (ParseDocument(file.AsSpan(20, length)), file.AsMemory(20 + length));
-    }
-
-    private static byte[] JoinBinary(byte[] file, byte[] document, ReadOnlyMemory<byte> rest)
-    {
-        int padded = (document.Length + 3) & ~3;
-        var joined = new byte[20 + padded + rest.Length];
-        file.AsSpan(0, 8).CopyTo(joined);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(8), (uint)joined.Length);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(12), (uint)padded);
-        BinaryPrimitives.WriteUInt32LittleEndian(joined.AsSpan(16), JsonChunk);
-        document.CopyTo(joined.AsSpan(20));
-        joined.AsSpan(20 + document.Length, padded - document.Length).Fill((byte)' ');
-        rest.Span.CopyTo(joined.AsSpan(20 + padded));
-        return joined;
     }
 
     // Counts and indices written as 1.0 are integers all the same.
@@ -250,117 +303,88 @@ internal static partial class GltfReader
         }
     }
 
+    /// <summary>A picture that is not PNG or JPEG, in a file, a data address or a buffer view, gives way to a blank.</summary>
     private static void LeaveOutPictures(
         JsonObject document,
         Func<string, byte[]> neighbour,
+        GltfBuffers buffers,
         List<string> skipped,
         HashSet<int> skippedImages
     )
     {
         foreach (var (index, image) in (document["images"] as JsonArray ?? []).Index())
         {
-            if (image?["uri"]?.ToString() is not { } uri || uri.StartsWith("data:", StringComparison.Ordinal))
+            if (image is not JsonObject picture || PictureBytes(document, picture, neighbour, buffers) is not { } bytes)
                 continue;
-            if (PictureCodec.Kind(neighbour(uri)) is not null)
+            if (PictureCodec.Kind(bytes.AsSpan()) is not null)
                 continue;
-            skipped.Add($"image {index} \"{uri}\", which is not a PNG or JPEG picture");
+            string uri =
+                picture["uri"]?.ToString() is { } named && !named.StartsWith("data:", StringComparison.Ordinal)
+                    ? $" \"{named}\""
+                    : "";
+            skipped.Add($"image {index}{uri}, which is not a PNG or JPEG picture");
             skippedImages.Add(index);
-            image["uri"] = Blank;
+            picture.Remove("bufferView");
+            picture.Remove("mimeType");
+            picture["uri"] = Blank;
         }
     }
 
-    /// <summary>
-    /// A buffer without data of its own (no file, and no binary chunk that stands for it) which no view reads is left
-    /// out, and the views of later buffers follow; one that a view reads is refused. The binary chunk's buffer may
-    /// claim more bytes than the chunk holds, as a placeholder does, while no view reads past the chunk's end.
-    /// </summary>
-    private static void MendBuffers(JsonObject document, int? chunkLength, List<string> skipped)
+    // None where the picture lies in a buffer without data, which is refused with the buffer.
+    private static ArraySegment<byte>? PictureBytes(
+        JsonObject document,
+        JsonObject image,
+        Func<string, byte[]> neighbour,
+        GltfBuffers buffers
+    )
     {
-        if (document["buffers"] is not JsonArray buffers)
-            return;
-        JsonObject[] views = [.. (document["bufferViews"] as JsonArray ?? []).OfType<JsonObject>()];
-        for (int index = buffers.Count - 1; index >= 0; index--)
-        {
-            if (buffers[index] is not JsonObject buffer || buffer["uri"] is not null)
-                continue;
-            JsonObject[] readers = [.. views.Where(view => BufferOf(view) == index)];
-            int held = index == 0 ? chunkLength ?? 0 : 0;
-            if (readers.Length > 0 || held > 0)
-            {
-                if (held == 0)
-                    throw new InvalidDataException($"buffer {index} has no data, yet buffer views read it");
-                FitToChunk(buffer, readers, held);
-            }
-            else
-            {
-                skipped.Add(
-                    $"buffer {index} {Named(buffer)}".TrimEnd() + ", which has no data and which nothing reads"
-                );
-                buffers.RemoveAt(index);
-                foreach (JsonObject view in views.Where(view => BufferOf(view) > index))
-                    view["buffer"] = BufferOf(view) - 1;
-            }
-        }
-        if (buffers.Count == 0)
-            document.Remove("buffers");
+        if (image["uri"]?.ToString() is { } uri)
+            return uri.StartsWith("data:", StringComparison.Ordinal)
+                ? GltfBuffers.Decoded(uri) is { } decoded
+                    ? new ArraySegment<byte>(decoded)
+                    : (ArraySegment<byte>?)null
+                : new ArraySegment<byte>(neighbour(uri));
+        var view = GltfElements.List(document, "bufferViews")[GltfElements.Index(image, "bufferView")!.Value]!;
+        if (buffers.Bytes(GltfElements.Index(view, "buffer") ?? 0) is not { } bytes)
+            return null;
+        long start = GltfElements.Number(view, "byteOffset"),
+            length = GltfElements.Number(view, "byteLength");
+        return start + length <= bytes.Count ? bytes.Slice((int)start, (int)length) : (ArraySegment<byte>?)null;
     }
-
-    private static void FitToChunk(JsonObject buffer, JsonObject[] readers, int held)
-    {
-        long claimed = buffer["byteLength"]?.GetValue<long>() ?? 0;
-        if (claimed <= held)
-            return;
-        long read = readers
-            .Select(view => Number(view, "byteOffset") + Number(view, "byteLength"))
-            .DefaultIfEmpty()
-            .Max();
-        if (read > held)
-            throw new InvalidDataException(
-                $"buffer 0 is read up to byte {read}, but the binary chunk holds {held} bytes"
-            );
-        buffer["byteLength"] = held;
-    }
-
-    private static int BufferOf(JsonObject view) => (int)Number(view, "buffer");
-
-    private static long Number(JsonObject element, string name) =>
-        element[name] is JsonValue value && value.TryGetValue(out long number) ? number : 0;
-
-    // After the document chunk: the length and type of the binary chunk, then its bytes; none when it is absent.
-    private static int BinaryChunkLength(ReadOnlySpan<byte> rest) =>
-        rest.Length >= 8 ? (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), (uint)(rest.Length - 8)) : 0;
 
     private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 
-    /// <summary>The parser's message without its boilerplate, with elements named as a reader of the file would.</summary>
+    /// <summary>
+    /// What the parser found, in our words: the element that it names, as a reader of the file would name it, and
+    /// the fault where we know it. Its own sentences name its types and garble numbers, so none of its text is kept.
+    /// </summary>
     private static string InOurWords(string message)
     {
         string text = message.Split("Model generated by", 2)[0];
-        text = WebAddress().Replace(text, "");
-        text = AccessorPastTheEnd()
-            .Replace(
-                text,
-                match =>
-                    $"accessor {match.Groups["accessor"]} reads past the end of buffer view {match.Groups["view"]}, "
-                    + $"which holds {match.Groups["size"]} bytes"
-            );
-        text = text.Replace("Matrices: Invalid Matrix", "holds a bind matrix that is not an affine transform");
-        text = text.Replace(
-            "Extensions: KHR_mesh_quantization",
-            "its vertex attributes are stored as integers, which needs the extension KHR_mesh_quantization among "
-                + "those it requires"
-        );
-        text = Element().Replace(text, match => $"{Spaced(match.Groups["kind"].Value)} {match.Groups["index"].Value}");
-        text = PastTheEnd()
-            .Replace(text, match => $"reads past the end of its data ({match.Groups["size"].Value} items)");
-        return text.Trim().TrimEnd('.');
+        if (AccessorPastTheEnd().Match(text) is { Success: true } past)
+            return $"accessor {past.Groups["accessor"]} reads past the end of buffer view {past.Groups["view"]}, "
+                + $"which holds {past.Groups["size"]} bytes";
+        string element = Element().Match(text) is { Success: true } named
+            ? $"{Spaced(named.Groups["kind"].Value)} {named.Groups["index"].Value}"
+            : "the model";
+        if (text.Contains("Matrices: Invalid Matrix", StringComparison.Ordinal))
+            return $"{element} holds a bind matrix that is not an affine transform";
+        if (PastTheEnd().IsMatch(text))
+            return $"{element} reads past the end of its data";
+        return Property().Match(text) is { Success: true } property
+            ? $"{element} \"{char.ToLowerInvariant(property.Groups["name"].Value[0])}{property.Groups["name"].Value[1..]}\" "
+                + "holds what the format does not allow"
+            : $"{element} holds what the format does not allow";
     }
 
     /// <summary>A name such as BaseColor as words: "base color".</summary>
     internal static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
 
-    [GeneratedRegex(@"https?://\S+")]
-    private static partial Regex WebAddress();
+    [GeneratedRegex(@"^Duplicate property '(?<name>.*)'")]
+    private static partial Regex DuplicateProperty();
+
+    [GeneratedRegex(@"\]\s+_?(?<name>[A-Za-z]+):")]
+    private static partial Regex Property();
 
     [GeneratedRegex(@"(?<kind>[A-Z][A-Za-z]+)\[(?<index>\d+)\]")]
     private static partial Regex Element();

@@ -31,7 +31,7 @@ internal static class ShaderFiles
         if (s_read.TryGetValue(file, out var lines))
             return lines;
         return ContentRoots.Find(file) is { } fullPath
-            ? s_read[file] = SourceLine.Split(file, File.ReadAllText(fullPath))
+            ? s_read[file] = SourceLine.Split(file, GameFiles.ReadAllText(fullPath))
             : null;
     }
 

@@ -44,7 +44,7 @@ internal static class ShaderLibrary
         foreach (string path in ContentRoots.List("", ShaderEnding).Concat(ContentRoots.List("", ComputeEnding)))
         {
             if (
-                ShaderParser.PeekName(File.ReadAllText(ContentRoots.Find(path)!)) is { } name
+                ShaderParser.PeekName(GameFiles.ReadAllText(ContentRoots.Find(path)!)) is { } name
                 && !paths.TryAdd(name, path)
             )
                 Log.Exception(new ShaderException($"{path}: the name \"{name}\" already belongs to {paths[name]}"));

@@ -13,7 +13,7 @@ internal sealed class PictureImporter() : AssetImporter(typeof(PixelTexture), ".
     private static readonly ReadAhead<SKBitmap> s_readAhead = new();
 
     public override void Prefetch(string path, string fullPath) =>
-        s_readAhead.Start(fullPath, () => PictureCodec.DecodeBitmap(File.ReadAllBytes(fullPath)));
+        s_readAhead.Start(fullPath, () => PictureCodec.DecodeBitmap(GameFiles.ReadAllBytes(fullPath)));
 
     public override Asset Import(AssetFile file)
     {

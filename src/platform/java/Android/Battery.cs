@@ -23,9 +23,9 @@ internal static class Battery
 
     private static BatteryReading? FromSystem()
     {
-        if (!Directory.Exists(Supplies))
+        if (!GameFolders.Exists(Supplies))
             return null;
-        foreach (string supply in Directory.EnumerateDirectories(Supplies).Order())
+        foreach (string supply in GameFolders.EnumerateFolders(Supplies).Order())
         {
             if (Text(supply, "type") != "Battery")
                 continue;
@@ -62,7 +62,7 @@ internal static class Battery
     {
         try
         {
-            return File.ReadAllText(Path.Combine(supply, name)).Trim();
+            return GameFiles.ReadAllText(Path.Combine(supply, name)).Trim();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -16,7 +16,7 @@ public sealed class FileCapture : IAudioCapture, IDisposable
     /// <exception cref="InvalidDataException">The file is no sound that can be read.</exception>
     public FileCapture(string path, bool loop)
     {
-        _samples = AudioClip.Decode(File.ReadAllBytes(path)).Mono(AudioCapture.SampleRate);
+        _samples = AudioClip.Decode(GameFiles.ReadAllBytes(path)).Mono(AudioCapture.SampleRate);
         Loop = loop;
     }
 

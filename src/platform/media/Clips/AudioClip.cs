@@ -16,7 +16,7 @@ public sealed class AudioClip
     /// <exception cref="IOException">It cannot be read.</exception>
     public static AudioClip Load(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = GameFiles.ReadAllBytes(path);
         return bytes.AsSpan().StartsWith("OggS"u8) || bytes.AsSpan().StartsWith("RIFF"u8)
             ? Decode(bytes)
             : FromFfmpeg(path);

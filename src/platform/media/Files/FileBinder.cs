@@ -11,14 +11,20 @@ public sealed class FileBinder : IDisposable
 {
     private readonly Lock _lock = new();
     private readonly Task _binding;
-    private FileStream? _file;
+    private Stream? _file;
     private ZipArchive? _package;
     private bool _disposed;
 
     private FileBinder(string path, bool isPackage)
     {
         Path = path;
-        _binding = MediaWork.Run(() => Open(isPackage));
+        // The file opens on a worker, as confined as the call that asked for it.
+        var confinement = FileConfinement.Capture();
+        _binding = MediaWork.Run(() =>
+        {
+            using (confinement.Enter())
+                Open(isPackage);
+        });
     }
 
     public string Path { get; }
@@ -77,7 +83,7 @@ public sealed class FileBinder : IDisposable
                 return;
             try
             {
-                _file = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+                _file = GameFiles.OpenRead(Path, FileShare.Read | FileShare.Delete);
                 _package = isPackage ? new ZipArchive(_file) : null;
                 // The table of contents is read on first use, and that is where damage shows.
                 _ = _package?.Entries;

@@ -39,6 +39,12 @@ internal sealed unsafe class CallBudget : IDisposable
     private volatile int _armedEntry = -1;
     private bool _isClosed;
 
+    /// <summary>
+    /// Whether some call may have run past its budget: until the hook lets go again, a call from a script into the
+    /// host looks on its way out, so that the error names the line of the call that ran long, not the next one.
+    /// </summary>
+    public static volatile bool MayHaveExpired;
+
     /// <param name="raise">The hook that the prelude left set: Lua's own, which calls the prelude's raiser.</param>
     public CallBudget(LuaInterpreter interpreter, delegate* unmanaged[Cdecl]<nint, nint, void> raise)
     {
@@ -132,6 +138,7 @@ internal sealed unsafe class CallBudget : IDisposable
             else if (now - _enteredAt > _limit && _armedEntry != entry)
             {
                 _armedEntry = entry;
+                MayHaveExpired = true;
                 lua_sethook(_interpreter.Stack.State, &Look, CountEvent, Interval);
                 if (_routine != 0)
                     lua_sethook(_routine, &Look, CountEvent, Interval);
@@ -146,9 +153,20 @@ internal sealed unsafe class CallBudget : IDisposable
     private void LookAtClock(nint thread, nint debug)
     {
         if (_interpreter.Entries != _armedEntry)
+        {
             lua_sethook(thread, null, 0, 0);
+            MayHaveExpired = false;
+        }
         else if (!InBridge(thread, debug))
             HandToRaiser(thread);
+    }
+
+    /// <summary>Whether the host function that runs now was called by a script, not by the bridge on its behalf.</summary>
+    public static bool IsCalledByScript(nint thread)
+    {
+        // A lua_Debug, with room to spare: only its first fields are read.
+        byte* debug = stackalloc byte[256];
+        return lua_getstack(thread, 1, (nint)debug) != 0 && !InBridge(thread, (nint)debug);
     }
 
     // The bridge's error handler must finish, or the error would lose its position.

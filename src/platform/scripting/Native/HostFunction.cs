@@ -13,6 +13,8 @@ internal sealed unsafe class HostFunction
     /// <summary>For getters and setters, none of whose arguments a script counts.</summary>
     public const int Accessor = int.MaxValue;
 
+    private const string NotEnoughMemory = "not enough memory";
+
     private readonly nint _handle;
     private readonly string _name;
     private readonly int _hiddenArguments;
@@ -53,13 +55,26 @@ internal sealed unsafe class HostFunction
         bool isShort = shortcut is not null && new LuaStack(state).Top == shortcut.Height;
         try
         {
-            return isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
+            int results = isShort ? shortcut!.Call(new LuaStack(state)) : function._call(new LuaStack(state));
+            AllocationCharge charge = new LuaStack(state).Interpreter.Charge;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (allocated > charge.LookAt && !charge.Fits(allocated))
+                return function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
+            if (CallBudget.MayHaveExpired && HasRunPastBudget(state))
+                return function.Fail(new LuaStack(state), new ScriptFault(Overrun(state)));
+            return results;
         }
         catch (Exception exception)
         {
             return function.Fail(new LuaStack(state), exception);
         }
     }
+
+    // A call made by the bridge itself goes on: its error would find no line of the script's.
+    private static bool HasRunPastBudget(nint state) =>
+        new LuaStack(state).Interpreter.Budget.HasExpired && CallBudget.IsCalledByScript(state);
+
+    private static string Overrun(nint state) => new LuaStack(state).Interpreter.Budget.Overrun(state);
 
     /// <summary>
     /// Hands the error back instead of raising it. The prelude's raiser is left on the stack as a to-be-closed value:
@@ -68,9 +83,11 @@ internal sealed unsafe class HostFunction
     private int Fail(LuaStack stack, Exception exception)
     {
         LuaInterpreter interpreter = stack.Interpreter;
-        // A regular expression's timeout is what was left of the budget.
-        if (exception is RegexMatchTimeoutException)
+        // A regular expression's timeout, like a blocking wait's, is what was left of the budget.
+        if (exception is RegexMatchTimeoutException or WaitPastBudgetException)
             exception = new ScriptFault(interpreter.Budget.Expire(stack.State));
+        else if (exception is OutOfMemoryException)
+            exception = new BindingException(NotEnoughMemory);
         stack.Top = 0;
         stack.PushReference(interpreter.Prelude.Raiser);
         stack.PushText(Explain(exception));

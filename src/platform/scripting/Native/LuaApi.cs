@@ -125,6 +125,9 @@ internal static unsafe partial class LuaApi
     public static partial int lua_getinfo(nint state, string what, nint debug);
 
     [LibraryImport(Library)]
+    public static partial int lua_getstack(nint state, int level, nint debug);
+
+    [LibraryImport(Library)]
     public static partial void lua_close(nint state);
 
     /// <summary>Declared with the one argument that the counting requests read; they never run the collector.</summary>

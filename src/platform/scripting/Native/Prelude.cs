@@ -22,6 +22,7 @@ internal sealed class Prelude
         Expose(nameof(ScriptSupport.UnixTime)),
         new("overrun", Overrun),
         new("running", Running),
+        new("has_overrun", HasOverrun),
         PatternFunctions.Find,
         PatternFunctions.Match,
         PatternFunctions.StartMatches,
@@ -106,6 +107,13 @@ internal sealed class Prelude
     {
         stack.Interpreter.Budget.Running(lua_tothread(stack.State, 1));
         return 0;
+    }
+
+    // () -> whether the running call has run past its budget
+    private static int HasOverrun(LuaStack stack)
+    {
+        stack.Push(stack.Interpreter.Budget.HasExpired);
+        return 1;
     }
 
     private static unsafe int Collect(LuaStack stack)

@@ -103,7 +103,7 @@ internal sealed class FoliageData(VazazavEdova field)
     {
         if (!_field.m_FileMode)
             return _field.m_FileBytes is [_, ..] bytes ? new MemoryStream(bytes, writable: false) : null;
-        return File.OpenRead(
+        return GameFiles.OpenRead(
             ContentRoots.Find(_field.m_LoadPath)
                 ?? throw new FileNotFoundException(
                     $"Grass field {_field.Name} has no data file at \"{_field.m_LoadPath}\"."

@@ -77,11 +77,13 @@ public sealed partial class VolumetricFogPass() : RenderPass(PassEvent.AfterTran
         TextureFormat format
     ) => new(Math.Max((int)(scale * camera.Width), 1), Math.Max((int)(scale * camera.Height), 1), format);
 
+    // Half floats, as the filtered history is: the light that fog gives back is faint by night and bright by a lamp,
+    // and bytes would band the one into steps and clip the other.
     public override void Configure(CommandBuffer commands, in RenderTextureDescriptor cameraTarget)
     {
         commands.GetTemporary(
             _fogRT,
-            FogSized(cameraTarget, _settings.scale, TextureFormat.Rgba8),
+            FogSized(cameraTarget, _settings.scale, TextureFormat.Rgba16F),
             TextureFilter.Point
         );
         SetTarget(_fogRT);

@@ -114,7 +114,7 @@ public static partial class ShaderDebug
         Index(loaded);
     }
 
-    public static Dictionary<int, string> LoadIdFile(string filePath) => Parse(File.ReadLines(filePath));
+    public static Dictionary<int, string> LoadIdFile(string filePath) => Parse(GameFiles.ReadLines(filePath));
 
     /// <summary>The asset is cut at line feeds only, so a carriage return stays at the end of its line.</summary>
     public static Dictionary<int, string> LoadIdFileByAsset(TextAsset asset) => Parse(asset.Text.Split('\n'));

@@ -88,9 +88,9 @@ public sealed class ShaderDebugData
     public void LoadFavoriteInfo()
     {
         string file = ShaderDebugEnv.FavoriteFileOnDisk;
-        if (!File.Exists(file))
+        if (!GameFiles.Exists(file))
             return;
-        TakeFavorites(File.ReadAllLines(file));
+        TakeFavorites(GameFiles.ReadAllLines(file));
         SaveFavoriteInfo();
     }
 
@@ -101,7 +101,7 @@ public sealed class ShaderDebugData
         foreach (FieldData favorite in Favorites)
             text.Append(favorite.Path).Append('\n');
         string file = ShaderDebugEnv.FavoriteFileOnDisk;
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        GameFolders.Create(Path.GetDirectoryName(file)!);
         AtomicFile.WriteAllBytes(file, Encoding.UTF8.GetBytes(text.ToString()));
     }
 

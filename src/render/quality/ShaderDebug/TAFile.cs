@@ -17,7 +17,7 @@ public static class TAFile
         foreach (string root in roots)
         {
             foreach (string pattern in patterns)
-                files.AddRange(Directory.GetFiles(root, pattern, SearchOption.AllDirectories));
+                files.AddRange(GameFolders.EnumerateFiles(root, pattern, SearchOption.AllDirectories));
         }
         files.RemoveAll(path => path.Replace('\\', '/').Contains("~/", StringComparison.Ordinal));
         for (int i = files.Count - 1; i >= 0; i--)

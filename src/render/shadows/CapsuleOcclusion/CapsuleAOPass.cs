@@ -119,15 +119,15 @@ public sealed class CapsuleAOPass() : RenderPass(PassEvent.AfterTransparents + 1
     }
 
     /// <summary>
-    /// The final colour pass only multiplies by a factor, which is soft: a byte at half the size will do, and the
-    /// final pass keeps it off the characters with the full-size mask.
+    /// The final colour pass only multiplies by a factor, which is soft: two bytes at half the size will do, the factor
+    /// and how much of a pixel is no character, and the final pass keeps it off the characters with the full-size mask.
     /// </summary>
     private static RenderTextureDescriptor FactorDescriptor(in RenderTextureDescriptor full) =>
         full with
         {
             Width = Math.Max(1, full.Width / 2),
             Height = Math.Max(1, full.Height / 2),
-            Format = TextureFormat.R8,
+            Format = TextureFormat.Rg8,
         };
 
     /// <summary>Leaves the factor, 1 outside the characters' reach, for the final colour pass to multiply in.</summary>

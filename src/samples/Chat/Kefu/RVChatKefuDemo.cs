@@ -169,7 +169,7 @@ public sealed partial class RVChatKefuDemo : Component
     }
 
     /// <summary>A whole file.</summary>
-    public static byte[] getBytes(string path) => File.ReadAllBytes(path);
+    public static byte[] getBytes(string path) => GameFiles.ReadAllBytes(path);
 
     private void OnClick(int index)
     {

@@ -246,7 +246,7 @@ public sealed partial class HalvoSDKManager(IOrbixCore core) : IHalvoSDK, IHalvo
         var path = Application.DataDirectory + "/Player.txt";
         try
         {
-            if (!File.Exists(path))
+            if (!GameFiles.Exists(path))
                 AtomicFile.WriteAllText(path, "{null data!}");
         }
         catch (Exception exception)

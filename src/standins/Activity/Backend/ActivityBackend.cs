@@ -148,6 +148,8 @@ public sealed class ActivityBackend : IDisposable
 
     private WebApplication Serve(WebApplication app)
     {
+        var origins = new OwnOrigin("activity backend", () => app.Urls.Select(url => new Uri(url)));
+        app.Use(origins.Refuse);
         app.MapPost("/api/{method}", Answer);
         _forum.Map(app);
         // Surveys have addresses of their own; each shows the one survey page.

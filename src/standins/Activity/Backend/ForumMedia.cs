@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -17,7 +18,7 @@ internal sealed class ForumMedia(ActivityCatalog catalog, string dataDirectory)
     // Texts that look like dates stay texts.
     private static readonly JsonSerializerSettings s_texts = new() { DateParseHandling = DateParseHandling.None };
 
-    private readonly ForumPosts _posts = new(Path.Combine(dataDirectory, "StandIns/activity/forum-posts.json"));
+    private readonly ForumPosts _posts = new(Path.Combine(dataDirectory, "StandIns/activity/forum-posts.jsonl"));
     private readonly string _shared = Path.GetFullPath(Path.Combine(dataDirectory, SharedFolder));
 
     public void Map(WebApplication app)
@@ -27,10 +28,20 @@ internal sealed class ForumMedia(ActivityCatalog catalog, string dataDirectory)
         app.MapGet("/object/{name}", Object);
     }
 
-    /// <summary>A post is an object of texts; it is kept with its product.</summary>
+    /// <summary>A post is an object of texts; it is kept with its product. A longer body than a post's is not read.</summary>
     private async Task<IResult> Publish(HttpContext context, string product)
     {
-        var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+            limit.MaxRequestBodySize = ForumPosts.PostBytes;
+        string body;
+        try
+        {
+            body = await new StreamReader(context.Request.Body).ReadToEndAsync();
+        }
+        catch (BadHttpRequestException tooLong) when (tooLong.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return Refusal($"A post has {ForumPosts.PostBytes} bytes at most.", StatusCodes.Status413PayloadTooLarge);
+        }
         JObject post;
         try
         {
@@ -44,10 +55,17 @@ internal sealed class ForumMedia(ActivityCatalog catalog, string dataDirectory)
         }
         if (post.Properties().FirstOrDefault(member => member.Value.Type != JTokenType.String) is { } other)
             return Refusal($"The parameter \"{other.Name}\" is {other.Value.Type}, not text.");
-        int number = _posts.Publish(
-            product,
-            post.Properties().ToDictionary(member => member.Name, member => (string)member.Value!)
-        );
+        if (
+            _posts.Publish(
+                product,
+                post.Properties().ToDictionary(member => member.Name, member => (string)member.Value!)
+            )
+            is not { } number
+        )
+            return Refusal(
+                $"The forum keeps {ForumPosts.FileBytes} bytes of posts and is full.",
+                StatusCodes.Status507InsufficientStorage
+            );
         return Results.Text(
             JsonConvert.SerializeObject(
                 new
@@ -66,6 +84,6 @@ internal sealed class ForumMedia(ActivityCatalog catalog, string dataDirectory)
             ? Results.File(file, "application/octet-stream", enableRangeProcessing: true)
             : Results.NotFound();
 
-    private static IResult Refusal(string message) =>
-        Results.BadRequest(new { code = ActivityAnswers.BadRequest, message });
+    private static IResult Refusal(string message, int status = StatusCodes.Status400BadRequest) =>
+        Results.Json(new { code = ActivityAnswers.BadRequest, message }, statusCode: status);
 }

@@ -1,27 +1,58 @@
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Tolvara.StandIns;
 
-/// <summary>The forum's posts, each with its product and its parameters, all texts, kept in the data folder.</summary>
-internal sealed class ForumPosts(string path)
+/// <summary>
+/// The forum's posts, each with its product and its parameters, all texts: one line of JSON each in a file of the data
+/// folder, on the disk before the post is acknowledged. Memory holds their count alone; the file holds at most
+/// <paramref name="fileBytes"/>, and a full forum refuses new posts rather than lose the old.
+/// </summary>
+internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBytes)
 {
-    private readonly Lock _lock = new();
-    private List<Post>? _posts;
+    /// <summary>The largest post, in bytes as it is sent.</summary>
+    public const int PostBytes = 64 << 10;
 
-    /// <summary>Keeps the post; gives its number, counted from 1.</summary>
-    public int Publish(string product, Dictionary<string, string> parameters)
+    /// <summary>What the file of posts holds at most, in bytes.</summary>
+    public const long FileBytes = 16L << 20;
+
+    private readonly Lock _lock = new();
+    private int? _count;
+
+    /// <summary>Keeps the post; gives its number, counted from 1, or null when the forum is full.</summary>
+    public int? Publish(string product, Dictionary<string, string> parameters)
     {
+        var line = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new Post(product, parameters)) + "\n");
         lock (_lock)
         {
-            Posts.Add(new Post(product, parameters));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(Posts, Formatting.Indented));
-            return Posts.Count;
+            using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            _count ??= WholeLines(file);
+            if (file.Length + line.Length > fileBytes)
+                return null;
+            file.Seek(0, SeekOrigin.End);
+            file.Write(line);
+            file.Flush(flushToDisk: true);
+            return ++_count;
         }
     }
 
-    private List<Post> Posts =>
-        _posts ??= File.Exists(path) ? JsonConvert.DeserializeObject<List<Post>>(File.ReadAllText(path)) ?? [] : [];
+    /// <summary>Counts the posts; a line that a crash cut short was never acknowledged, and is removed.</summary>
+    private static int WholeLines(FileStream file)
+    {
+        var buffer = new byte[64 << 10];
+        var (lines, end) = (0, 0L);
+        file.Seek(0, SeekOrigin.Begin);
+        for (int read; (read = file.Read(buffer)) > 0; )
+        {
+            var chunk = buffer.AsSpan(0, read);
+            lines += chunk.Count((byte)'\n');
+            if (chunk.LastIndexOf((byte)'\n') is var last and >= 0)
+                end = file.Position - read + last + 1;
+        }
+        file.SetLength(end);
+        return lines;
+    }
 
     internal sealed record Post(string product, Dictionary<string, string> @params);
 }

@@ -28,7 +28,9 @@ internal sealed class Bucket : IDisposable
     /// <summary>Stores the record's content; gives the signed address that reads it back.</summary>
     public Task<Uri> Put(BucketRequest request, byte[] content)
     {
-        var key = request.Key() ?? throw new BucketException(BucketCodes.KeyRefused, "The key leaves the store.");
+        var key =
+            request.Key()
+            ?? throw new BucketException(BucketCodes.KeyRefused, request.KeyFault() ?? "The key leaves the store.");
         return Put(key, content, request.IsSigned ? request : null);
     }
 

@@ -16,13 +16,18 @@ internal sealed record BucketRequest(JObject Fields)
     /// <exception cref="Newtonsoft.Json.JsonException">The text is not an object.</exception>
     public static BucketRequest Read(string? json) => new(JObject.Parse(json ?? ""));
 
-    /// <summary>The name from the record, else from its file, else a fresh one; null for a key that would leave the store.</summary>
-    public string? Key(string? extension = null)
-    {
-        var name =
-            Text("customFileName") is { Length: > 0 } custom ? custom
-            : Path.GetFileName(Text("filePath")) is { Length: > 0 } file ? file
-            : Guid.NewGuid().ToString("N") + extension;
-        return BucketStore.KeyOf(Text("businessType"), Text("pathPrefix"), name);
-    }
+    /// <summary>The name from the record, else from its file, else a fresh one; null for a key that names no object.</summary>
+    public string? Key(string? extension = null) =>
+        BucketStore.KeyOf(Text("businessType"), Text("pathPrefix"), Name(extension));
+
+    /// <summary>Why the record's key names no object, or null when it names one.</summary>
+    public string? KeyFault() =>
+        BucketStore.FaultOf(
+            string.Join('/', new[] { Text("businessType"), Text("pathPrefix"), Name() }.Where(part => part.Length > 0))
+        );
+
+    private string Name(string? extension = null) =>
+        Text("customFileName") is { Length: > 0 } custom ? custom
+        : Path.GetFileName(Text("filePath")) is { Length: > 0 } file ? file
+        : Guid.NewGuid().ToString("N") + extension;
 }

@@ -5,7 +5,10 @@ public sealed class BucketSettings : DataAsset
 {
     public const string ResourcePath = "StandIns/Activity/bucket";
 
-    /// <summary>Signs uploads and downloads (HMAC-SHA256); the game's server holds the same one.</summary>
+    /// <summary>
+    /// Signs uploads and downloads (HMAC-SHA256); the game's server holds the same one. Empty, as shipped, makes one at
+    /// random in the data folder at the first start.
+    /// </summary>
     public string SigningSecret = "";
 
     /// <summary>The AES key (Base64, 32 bytes) of content that is to be kept encrypted.</summary>
@@ -27,5 +30,9 @@ public sealed class BucketSettings : DataAsset
     public int UploadsInFlight = 4;
 
     public BucketSigning Signing(TimeProvider? time = null) =>
-        new(SigningSecret, time, TimeSpan.FromSeconds(SignatureSeconds));
+        new(
+            SigningSecret.Length > 0 ? SigningSecret : OwnerOnlyFile.Secret(Journal.StoragePath("activity/bucket.key")),
+            time,
+            TimeSpan.FromSeconds(SignatureSeconds)
+        );
 }

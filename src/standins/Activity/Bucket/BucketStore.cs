@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -14,6 +15,12 @@ namespace Tolvara.StandIns;
 public sealed class BucketStore : IDisposable
 {
     public const string CodeHeader = "X-Bucket-Code";
+
+    /// <summary>The longest key, in characters, and the longest part of one between slashes, in UTF-8 bytes.</summary>
+    public const int KeyChars = 1024;
+
+    public const int SegmentBytes = 255;
+
     private const int ChunkBytes = 64 * 1024;
 
     private readonly WebApplication _app;
@@ -29,10 +36,9 @@ public sealed class BucketStore : IDisposable
         // Beside the objects, not among them, so that no key can name an upload on its way.
         _incoming = Folder + ".incoming";
         Directory.CreateDirectory(_incoming);
-        RemoveAbandoned(_incoming, (time ?? TimeProvider.System).GetUtcNow() - TimeSpan.FromHours(1));
         _settings = settings;
         Signing = settings.Signing(time);
-        _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder));
+        _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder) + UploadsOnTheirWay(_incoming));
         _inFlight = new SemaphoreSlim(Math.Max(1, settings.UploadsInFlight));
         _app = LoopbackHost.Build(builder =>
             builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = settings.ObjectBytes)
@@ -52,17 +58,33 @@ public sealed class BucketStore : IDisposable
     /// <summary>The bytes of every object kept.</summary>
     public long StoredBytes() => _quota.Stored;
 
-    /// <summary>The key of business type, prefix and name; null for one whose parts would leave the store.</summary>
+    /// <summary>The key of business type, prefix and name; null for one that <see cref="FaultOf"/> refuses.</summary>
     public static string? KeyOf(string? businessType, string? pathPrefix, string fileName)
     {
         string[] parts = [.. new[] { businessType, pathPrefix }.Where(part => !string.IsNullOrEmpty(part))!, fileName];
-        var segments = parts.SelectMany(part => part!.Split('/', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        var key = string.Join('/', parts.SelectMany(part => part!.Split('/', StringSplitOptions.RemoveEmptyEntries)));
+        return FaultOf(key) is null ? key : null;
+    }
+
+    /// <summary>
+    /// Why the key names no object, or null when it names one: it would leave the store, is too long for the disk, or
+    /// holds a character that could make one signed text read as another.
+    /// </summary>
+    public static string? FaultOf(string key)
+    {
+        if (key.Length > KeyChars)
+            return $"A key has {KeyChars} characters at most, not {key.Length}.";
+        if (key.Any(char.IsControl) || HasLoneSurrogate(key))
+            return "A key may not hold a control character or half of one.";
+        var segments = key.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (
-            segments.Count == 0
-            || segments.Any(segment => segment is "." or ".." || segment.Contains('\\') || segment.Contains(':'))
+            segments.Length == 0
+            || segments.Any(segment => segment is "." or ".." || segment.IndexOfAny(['\\', ':']) >= 0)
         )
-            return null;
-        return string.Join('/', segments);
+            return "The key leaves the store.";
+        if (segments.FirstOrDefault(segment => Encoding.UTF8.GetByteCount(segment) > SegmentBytes) is { } longest)
+            return $"A part of a key has {SegmentBytes} bytes at most, not {Encoding.UTF8.GetByteCount(longest)}.";
+        return null;
     }
 
     /// <summary>The key's address, without a signature: the store serves nothing at it alone.</summary>
@@ -75,7 +97,7 @@ public sealed class BucketStore : IDisposable
     // The semaphore has no wait handle to free, and a request that outlives the stop may still release it.
     public void Dispose() => LoopbackHost.Stop(_app);
 
-    /// <summary>The stored file of a key, or null for a key that would leave the folder.</summary>
+    /// <summary>The stored file of a key, or null for a key that names none.</summary>
     public string? PathOf(string key)
     {
         if (KeyOf(null, null, key) is not { } safe)
@@ -272,19 +294,44 @@ public sealed class BucketStore : IDisposable
         await Refuse(
             context,
             StatusCodes.Status400BadRequest,
-            (BucketCodes.KeyRefused, $"The key {key} leaves the store.")
+            (BucketCodes.KeyRefused, FaultOf(key) ?? "The key leaves the store.")
         );
         return null;
     }
 
-    /// <summary>Uploads that a game which ended mid-way left; another game's, still on their way, are younger.</summary>
-    private static void RemoveAbandoned(string folder, DateTimeOffset before)
+    /// <summary>
+    /// Removes the uploads that a game which ended mid-way left, and gives the bytes of those that another game sharing
+    /// the folder still writes, which count against the quota while they last. A writer holds its file locked, so a
+    /// file that opens unshared has none.
+    /// </summary>
+    private static long UploadsOnTheirWay(string folder)
     {
+        long writing = 0;
         foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
         {
-            if (file.LastWriteTimeUtc < before)
-                file.Delete();
+            try
+            {
+                using (new FileStream(file.FullName, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    file.Delete();
+            }
+            catch (IOException)
+            {
+                writing += file.Exists ? file.Length : 0;
+            }
         }
+        return writing;
+    }
+
+    private static bool HasLoneSurrogate(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(text[i]))
+                return true;
+        }
+        return false;
     }
 
     private static long StoredBytes(string folder) =>

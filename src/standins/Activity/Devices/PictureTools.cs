@@ -30,7 +30,10 @@ internal static class PictureTools
                 Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar,
                 StringComparison.Ordinal
             );
-        return Inside(Application.ContentDirectory) || Inside(Application.DataDirectory) ? full : null;
+        // The text must lie inside, and so must the place its links lead to.
+        return Inside(Application.ContentDirectory) || Inside(Application.DataDirectory)
+            ? FileConfinement.Confine(full)
+            : null;
     }
 
     /// <summary>The largest square in the middle, as PNG.</summary>

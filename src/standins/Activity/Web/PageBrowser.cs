@@ -1,4 +1,5 @@
 using PuppeteerSharp;
+using PuppeteerSharp.Transport;
 
 namespace Tolvara.StandIns;
 
@@ -9,9 +10,11 @@ namespace Tolvara.StandIns;
 internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan s_starting = TimeSpan.FromSeconds(20);
 
     private readonly Dictionary<string, PageTab> _tabs = [];
     private Task<IBrowser>? _browser;
+    private PipedBrowser? _launcher;
 
     public int OpenCount => _tabs.Count;
 
@@ -25,6 +28,9 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
 
     /// <summary>How many pages the browser has open: one for each view, and nothing beside them.</summary>
     public async Task<int> PageCount() => _browser is { } browser ? (await (await browser).PagesAsync()).Length : 0;
+
+    /// <summary>The browser's process once it has started.</summary>
+    public int? ProcessId => _browser is { IsCompletedSuccessfully: true } ? _launcher?.Process.Id : null;
 
     public PageTab? Find(string? name) => name is not null && _tabs.TryGetValue(name, out var tab) ? tab : null;
 
@@ -54,22 +60,25 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
             return;
         }
         if (launching.IsCompletedSuccessfully)
-            Close(launching.Result);
+            Close(launching.Result, _launcher!);
         else
-            launching.ContinueWith(started => Close(started.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+            launching.ContinueWith(
+                started => Close(started.Result, _launcher!),
+                TaskContinuationOptions.OnlyOnRanToCompletion
+            );
     }
 
-    private static void Close(IBrowser browser)
+    private static void Close(IBrowser browser, PipedBrowser launcher)
     {
         try
         {
             var closed = Task.Run(() => browser.CloseAsync()).Wait(s_patience);
-            if (!closed || browser.Process?.WaitForExit(s_patience) == false)
-                Kill(browser);
+            if (!closed || !launcher.Process.WaitForExit(s_patience))
+                Kill(launcher);
         }
         catch (Exception exception) when (exception is AggregateException or PuppeteerException)
         {
-            Kill(browser);
+            Kill(launcher);
         }
     }
 
@@ -80,10 +89,20 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
             return _browser;
         _browser = Task.Run(async () =>
         {
-            var browser = await Puppeteer.LaunchAsync(Options());
+            var launcher = _launcher = await PipedBrowser.Start(BrowserProgram(), Arguments(), s_starting);
             // A process that ends without stopping the engine takes its browser with it.
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Kill(browser);
-            return browser;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Kill(launcher);
+            var gate = new WindowGate(launcher.Transport);
+            gate.WindowAsked += (opener, url) => MainThread.Post(() => TabOf(opener)?.WindowAsked(url));
+            try
+            {
+                return await Connect(gate);
+            }
+            catch
+            {
+                Kill(launcher);
+                throw;
+            }
         });
         _browser.ContinueWith(
             failed =>
@@ -95,11 +114,24 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         return _browser;
     }
 
-    private static void Kill(IBrowser browser)
+    private static Task<IBrowser> Connect(IConnectionTransport transport) =>
+        Puppeteer.ConnectAsync(
+            new ConnectOptions
+            {
+                BrowserWSEndpoint = "pipe:",
+                TransportFactory = (_, _, _) => Task.FromResult(transport),
+                DefaultViewport = null,
+                AcceptInsecureCerts = true,
+            }
+        );
+
+    private PageTab? TabOf(string target) => _tabs.Values.FirstOrDefault(tab => tab.TargetId == target);
+
+    private static void Kill(PipedBrowser launcher)
     {
         try
         {
-            browser.Process?.Kill(entireProcessTree: true);
+            launcher.Process.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)
         {
@@ -107,12 +139,17 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         }
     }
 
-    private LaunchOptions Options()
+    /// <summary>The driver's usual flags, less any port, and ours.</summary>
+    private static IEnumerable<string> Arguments()
     {
         var profile = Path.Combine(Application.DataDirectory, "StandIns/web");
         Directory.CreateDirectory(profile);
         List<string> flags =
         [
+            .. Puppeteer
+                .GetDefaultArgs(new LaunchOptions { Headless = true, UserDataDir = profile })
+                .Where(flag => !flag.StartsWith("--remote-debugging-", StringComparison.Ordinal)),
+            "--remote-debugging-pipe",
             "--disable-gpu",
             "--hide-scrollbars",
             "--mute-audio",
@@ -128,15 +165,7 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         // The sandbox refuses to start as root; everyone else keeps it.
         if (Environment.UserName == "root")
             flags.Add("--no-sandbox");
-        return new LaunchOptions
-        {
-            ExecutablePath = BrowserProgram(),
-            Headless = true,
-            UserDataDir = profile,
-            Args = [.. flags],
-            DefaultViewport = null,
-            Timeout = 20_000,
-        };
+        return flags;
     }
 
     private string BrowserProgram()

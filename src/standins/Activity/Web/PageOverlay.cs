@@ -77,6 +77,9 @@ internal sealed class PageOverlay : RawImage, IOnPointerDown, IOnPointerUp, IOnD
     /// <summary>The text that the page shows now, read from the page itself.</summary>
     public Task<string> ShownText() => _tab.ShownText();
 
+    /// <summary>What an expression gives on the page, read from the page itself.</summary>
+    public Task<T> Evaluate<T>(string expression) => _tab.Evaluate<T>(expression);
+
     /// <summary>Takes the page, its sheet and its canvas off the screen.</summary>
     public void Remove() => _root.OrNull()?.Destroy();
 

@@ -39,6 +39,16 @@ internal sealed class PageTab : IDisposable
 
     public string? Url => _url;
 
+    /// <summary>The browser's name for the tab's page, once it is ready.</summary>
+    public string? TargetId { get; private set; }
+
+    /// <summary>The page asked for a window on the address; the gate held it back.</summary>
+    public void WindowAsked(string url)
+    {
+        if (!_disposed && _page.IsCompletedSuccessfully)
+            PageWindows.Asked(url, _page.Result.Url, _name, address => Run(view => view.GoToAsync(address)));
+    }
+
     /// <summary>When the last screencast frame came, on the stopwatch.</summary>
     public long LastFrameTicks => _frames.LastArrival;
 
@@ -95,22 +105,25 @@ internal sealed class PageTab : IDisposable
         });
 
     /// <summary>The page's text as a reader sees it, after every call into the page made before this one.</summary>
-    public Task<string> ShownText()
+    public Task<string> ShownText() => Evaluate<string>("document.body.innerText");
+
+    /// <summary>What an expression gives on the page, after every call into the page made before this one.</summary>
+    public Task<T> Evaluate<T>(string expression)
     {
-        var shown = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Run(async page =>
         {
             try
             {
-                shown.TrySetResult(await page.EvaluateExpressionAsync<string>("document.body.innerText"));
+                result.TrySetResult(await page.EvaluateExpressionAsync<T>(expression));
             }
             catch (Exception failure)
             {
-                shown.TrySetException(failure);
+                result.TrySetException(failure);
                 throw;
             }
         });
-        return shown.Task;
+        return result.Task;
     }
 
     public void Mouse(string type, Vector2 at, int clicks = 0, Vector2 wheel = default) =>
@@ -195,7 +208,8 @@ internal sealed class PageTab : IDisposable
         await page.EvaluateExpressionOnNewDocumentAsync(
             PageChannel.Script(_sdk.TrustedOrigins, _sdk.Settings.PageMessageBytes)
         );
-        PageWindows.Confine(page, _name, url => Run(view => view.GoToAsync(url)));
+        PageWindows.Confine(page, _name);
+        TargetId = page.MainFrame.Id;
         await client.SendAsync(
             "Page.startScreencast",
             new Dictionary<string, object> { ["format"] = "png", ["everyNthFrame"] = 1 }

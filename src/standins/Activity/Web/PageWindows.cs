@@ -3,46 +3,35 @@ using PuppeteerSharp;
 namespace Tolvara.StandIns;
 
 /// <summary>
-/// What a page would open beside its view: a window or tab opens nothing of its own; a web address it was meant for
-/// opens in the view, any other is refused, and a dialog is dismissed, each with a warning naming the view.
+/// What a page would open beside its view: a window or tab opens nothing of its own; an address of the page's own site
+/// opens in the view, any other is refused before it loads, and a dialog is dismissed, each with a warning naming the
+/// view.
 /// </summary>
 internal static class PageWindows
 {
-    public static void Confine(IPage page, string view, Action<string> openInView)
-    {
-        // The browser may tell of one window more than once.
-        var closed = new HashSet<string>();
-        page.Popup += (_, opened) =>
-        {
-            lock (closed)
-            {
-                if (!closed.Add(opened.PopupPage.MainFrame.Id))
-                    return;
-            }
-            _ = Close(opened.PopupPage, view, openInView);
-        };
+    public static void Confine(IPage page, string view) =>
         page.Dialog += (_, shown) => _ = Dismiss(shown.Dialog, view, page.Url);
-    }
 
-    private static async Task Close(IPage popup, string view, Action<string> openInView)
+    /// <summary>What becomes of a window that the page asked for: its own site's address opens in the view.</summary>
+    public static void Asked(string url, string opener, string view, Action<string> openInView)
     {
-        var url = popup.Url;
-        try
-        {
-            await popup.CloseAsync();
-        }
-        catch (PuppeteerException)
-        {
-            // It went by itself.
-        }
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (IsOwn(url, opener))
         {
             Warn($"Web view {view} opens {url} in the view, not in a window of its own.");
             openInView(url);
         }
         else
-            Warn($"Web view {view} may not open a window on {url}; nothing opened.");
+            Warn($"Web view {view} may not open a window on {Printable(url)}; nothing opened.");
     }
+
+    /// <summary>Only the opener's own site may be shown in its view.</summary>
+    private static bool IsOwn(string url, string opener) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+        && Uri.TryCreate(opener, UriKind.Absolute, out var page)
+        && address.Scheme is "http" or "https"
+        && address.GetLeftPart(UriPartial.Authority) == page.GetLeftPart(UriPartial.Authority);
+
+    private static string Printable(string url) => url.Length > 200 ? url[..200] + "…" : url;
 
     private static async Task Dismiss(Dialog dialog, string view, string page)
     {

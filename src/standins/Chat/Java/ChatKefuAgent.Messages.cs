@@ -87,6 +87,7 @@ public sealed partial class ChatKefuAgent
                 await ServiceFiles.Fetch(
                     uuid.ToLowerInvariant(),
                     path,
+                    ChatStandIn.AsAccount(Player),
                     (total, current) =>
                         _thread.Post(() => callback.onProgress(unchecked((int)current), unchecked((int)total)))
                 );
@@ -161,7 +162,12 @@ public sealed partial class ChatKefuAgent
             method,
             async () =>
             {
-                var wire = MessageCodec.ToWire(message, Message.AtDesk, null, await ChatSocialAgent.Upload(message));
+                var wire = MessageCodec.ToWire(
+                    message,
+                    Message.AtDesk,
+                    null,
+                    await ChatSocialAgent.Upload(message, ChatStandIn.AsAccount(Player))
+                );
                 return await Linked().Ask(new Frame { Op = "deskSend", Message = wire });
             },
             reply =>

@@ -20,6 +20,12 @@ public sealed partial class ChatKefuAgent
     private HashSet<int> _kinds = [];
     private readonly AgentConnection _connection;
     private string? _player;
+
+    /// <summary>The player's sign-in, said again on the connection once it has lasted its time.</summary>
+    private Frame? _signIn;
+
+    /// <summary>The signed-in player's account, or none.</summary>
+    private string Player => Volatile.Read(ref _player) ?? "";
     private Desk? _desk;
     private IKefuMessageListener? _messages;
     private IKefuStateListener? _states;
@@ -88,23 +94,20 @@ public sealed partial class ChatKefuAgent
             Vip = vipLevel,
             Level = roleLevel,
         };
+        var signIn = new Frame
+        {
+            Op = "deskLogin",
+            Account = account,
+            Token = token,
+            Pass = ChatStandIn.DeskPassFor(account.Uid),
+        };
         Work(
             "Login",
-            async () =>
-                await Linked()
-                    .Ask(
-                        new Frame
-                        {
-                            Op = "deskLogin",
-                            Account = account,
-                            Token = token,
-                            Pass = ChatStandIn.DeskPassFor(account.Uid),
-                        }
-                    ),
+            async () => await Linked().Ask(signIn),
             reply =>
             {
                 lock (_lock)
-                    (_player, _desk) = (account.Uid, reply.Desk);
+                    (_player, _desk, _signIn) = (account.Uid, reply.Desk, signIn);
                 callback.onSuccess(ManagerInfo(reply.Desk));
             },
             callback.onFail
@@ -118,7 +121,7 @@ public sealed partial class ChatKefuAgent
             _ =>
             {
                 lock (_lock)
-                    (_player, _desk) = (null, null);
+                    (_player, _desk, _signIn) = (null, null, null);
                 callback.onSuccess();
             },
             callback.onError
@@ -204,7 +207,19 @@ public sealed partial class ChatKefuAgent
             _thread.Post(() => failure(Codes.DeskSendFailed, $"{method} fails by the stand-in's settings"));
             return;
         }
-        AgentWork.Run(_thread, () => Attempt(work), success, failure);
+        AgentWork.Run(_thread, () => Attempt(method == "Login" ? work : () => Renewed(work)), success, failure);
+    }
+
+    /// <summary>A sign-in lasts only so long: once it has gone, the connection answers a new challenge and asks again.</summary>
+    private async Task<Frame> Renewed(Func<Task<Frame>> work)
+    {
+        var reply = await work();
+        Frame? signIn;
+        lock (_lock)
+            signIn = _signIn;
+        if (reply.Code != Codes.DeskNotSignedIn || signIn is null)
+            return reply;
+        return (await Linked().Ask(signIn)).Code == Codes.Ok ? await work() : reply;
     }
 
     private static async Task<Frame> Attempt(Func<Task<Frame>> work)

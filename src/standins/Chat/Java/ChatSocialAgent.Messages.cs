@@ -11,8 +11,6 @@ public sealed partial class ChatSocialAgent
         AtAll = 107,
         AtMe = 108;
 
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromMinutes(5) };
-
     public SendReceipt SendChatMessage(string? msgJson, string? to, string? ext, ISentCallback callback) =>
         Send("SendChatMessage", msgJson, Message.Single, to, ext, null, null, callback);
 
@@ -116,7 +114,7 @@ public sealed partial class ChatSocialAgent
             method,
             async link =>
             {
-                var wire = MessageCodec.ToWire(message, scope, to, await Upload(message));
+                var wire = MessageCodec.ToWire(message, scope, to, await Upload(message, ChatStandIn.AsRole(RoleId)));
                 return await link.Ask(
                     new Frame
                     {
@@ -275,19 +273,14 @@ public sealed partial class ChatSocialAgent
     }
 
     /// <summary>The file of a message that carries one, stored on the service first; null for the other kinds.</summary>
-    internal static async Task<Attachment?> Upload(AgentMessage message)
+    internal static async Task<Attachment?> Upload(AgentMessage message, FileParty sender)
     {
         if (MessageCodec.FilePath(message) is not { } path)
             return null;
         var source = Confined(path) ?? throw new Refusal(-1, $"the file {path} is not in the game's data or content");
         var uuid = Guid.NewGuid().ToString("N");
         await using (var file = File.OpenRead(source))
-        {
-            using var content = new StreamContent(file);
-            using var stored = await s_http.PutAsync(ServiceFiles.Uri(uuid), content);
-            if (!stored.IsSuccessStatusCode)
-                throw new Refusal(-1, $"the file could not be stored: {(int)stored.StatusCode}");
-        }
+            await ServiceFiles.Store(uuid, file, sender);
         var attachment = MessageCodec.Describe(message, uuid, source, new FileInfo(source).Length);
         if (message.MsgType == 3)
             (attachment.Width, attachment.Height) = Dimensions(source);
@@ -297,11 +290,16 @@ public sealed partial class ChatSocialAgent
     /// <summary>A file in the data folder or the content, or null for a path that leads anywhere else.</summary>
     private static string? Confined(string path)
     {
+        // Each candidate is then followed to its real place, which must lie inside as well.
         if (SafePath.TryCombine(Application.DataDirectory, path, out var data) && File.Exists(data))
-            return data;
-        return ContentRoots
-            .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
-            .FirstOrDefault(File.Exists);
+            return FileConfinement.Confine(data);
+        return
+            ContentRoots
+                .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
+                .FirstOrDefault(File.Exists)
+                is { } found
+            ? FileConfinement.Confine(found)
+            : null;
     }
 
     private static (int, int) Dimensions(string path)
@@ -329,6 +327,7 @@ public sealed partial class ChatSocialAgent
                 await ServiceFiles.Fetch(
                     name,
                     path,
+                    ChatStandIn.AsRole(RoleId),
                     (total, current) => Answer(() => callback.onProgress(total, current))
                 );
                 Answer(() => callback.onSuccess(path));

@@ -21,6 +21,16 @@ public sealed partial class ChatSocialAgent
     private string? _key;
     private readonly AgentConnection _connection;
     private Role? _role;
+
+    /// <summary>The signed-in role's id, or none.</summary>
+    private string RoleId
+    {
+        get
+        {
+            lock (_lock)
+                return _role?.Id ?? "";
+        }
+    }
     private LocalStore? _local;
     private bool _loggingOut;
 
@@ -228,7 +238,19 @@ public sealed partial class ChatSocialAgent
         if (link is null)
             _thread.Post(() => failure(Codes.BeforeLogin, "no role is logged in"));
         else
-            Work(() => work(link), success, failure);
+            Work(() => Renewed(link, work), success, failure);
+    }
+
+    /// <summary>A sign-in lasts only so long: once it has gone, the connection answers a new challenge and asks again.</summary>
+    private async Task<Frame> Renewed(SocialLink link, Func<SocialLink, Task<Frame>> work)
+    {
+        var reply = await work(link);
+        Role? role;
+        lock (_lock)
+            role = _role;
+        if (reply.Code != Codes.BeforeLogin || role is null)
+            return reply;
+        return await SignIn(role) is { Code: Codes.Ok } ? await work(link) : reply;
     }
 
     /// <summary>Runs the work off the caller's thread, and its answer on the agent's.</summary>
@@ -290,7 +312,7 @@ public sealed partial class ChatSocialAgent
     private void Answer(Action answer) => _thread.Post(answer);
 
     /// <summary>A request that fails here, before the service is asked.</summary>
-    private sealed class Refusal(int code, string why) : Exception(why)
+    internal sealed class Refusal(int code, string why) : Exception(why)
     {
         public int Code { get; } = code;
     }

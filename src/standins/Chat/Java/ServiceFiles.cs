@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tolvara.StandIns.ChatWire;
 
 namespace Tolvara.StandIns.Chat.Java;
 
@@ -9,15 +10,30 @@ internal static partial class ServiceFiles
 
     public static bool IsName(string uuid) => Name().IsMatch(uuid);
 
-    public static Uri Uri(string uuid) =>
+    private static Uri Files =>
         new(
-            $"http://{ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started")}/files/{uuid}"
+            $"http://{ChatStandIn.Address ?? throw new InvalidOperationException("no chat service has been started")}/files/"
         );
 
-    /// <summary>Writes the file whole or not at all; progress is told as (total, bytes so far) after each piece.</summary>
-    public static async Task Fetch(string uuid, string path, Action<long, long> progress)
+    /// <summary>Stores a file as its sender's, under a name that no file has yet.</summary>
+    /// <exception cref="ChatSocialAgent.Refusal">The service refused it, with the reason that it gave.</exception>
+    public static async Task Store(string uuid, Stream content, FileParty sender)
     {
-        using var response = await s_http.GetAsync(Uri(uuid), HttpCompletionOption.ResponseHeadersRead);
+        using var request = FileProof.Request(HttpMethod.Put, Files, uuid, sender);
+        request.Content = new StreamContent(content);
+        using var stored = await s_http.SendAsync(request);
+        if (!stored.IsSuccessStatusCode)
+            throw new ChatSocialAgent.Refusal(
+                -1,
+                $"the file could not be stored: {(int)stored.StatusCode} {await stored.Content.ReadAsStringAsync()}"
+            );
+    }
+
+    /// <summary>Writes the file whole or not at all; progress is told as (total, bytes so far) after each piece.</summary>
+    public static async Task Fetch(string uuid, string path, FileParty reader, Action<long, long> progress)
+    {
+        using var request = FileProof.Request(HttpMethod.Get, Files, uuid, reader);
+        using var response = await s_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
         response.EnsureSuccessStatusCode();
         var total = response.Content.Headers.ContentLength ?? 0;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

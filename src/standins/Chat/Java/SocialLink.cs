@@ -29,8 +29,13 @@ internal sealed class SocialLink(Action<Frame> pushed, Action lost) : IDisposabl
         _ = Task.Run(Receive);
     }
 
-    /// <summary>The service's reply, or one of <see cref="Codes.NoService"/> when the socket went first.</summary>
-    public async Task<Frame> Ask(Frame request)
+    /// <summary>
+    /// The service's reply, or one of <see cref="Codes.NoService"/> when the socket went first. A sign-in answers the
+    /// connection's challenge first.
+    /// </summary>
+    public Task<Frame> Ask(Frame request) => SignIn.Ask(Exchange, request);
+
+    private async Task<Frame> Exchange(Frame request)
     {
         var id = Interlocked.Increment(ref _lastId);
         request.Id = id;

@@ -196,6 +196,7 @@ internal static partial class Api
             api?.Desk.SignedIn == true ? (Codes.Ok, "") : (Codes.DeskNotSignedIn, "no player is signed in"),
             Codes.DeskDownloadFailed,
             id,
+            settings => settings.AsAccount(api!.Desk.Info!.Player!),
             ctx,
             (done, total) => DeskProgress(api!, progress, ctx, done, total),
             (code, desc, path, lent) =>
@@ -245,7 +246,11 @@ internal static partial class Api
                 var reply = await desk.Signed(new Frame { Op = "deskImage" });
                 if (reply is not { Code: Codes.Ok, Message.File.Uuid: { } uuid })
                     return reply;
-                var path = await Transfers.Download(uuid, (_, _) => { });
+                var path = await Transfers.Download(
+                    uuid,
+                    settings => settings.AsAccount(desk.Info!.Player!),
+                    (_, _) => { }
+                );
                 return new Frame { Code = Codes.Ok, Desc = path };
             }
         );

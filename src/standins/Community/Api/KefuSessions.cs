@@ -128,7 +128,7 @@ internal static partial class Api
         if (
             message is not null
             && WireMessages.Pending(message) is var (path, file)
-            && !await Transfers.Upload(path, file)
+            && !await Transfers.Upload(path, file, settings => settings.AsAccount(api.Desk.Info!.Player!))
         )
             return new Frame { Code = Codes.DeskSendFailed, Desc = $"there is no file {path}" };
         return await api.Desk.Ask(

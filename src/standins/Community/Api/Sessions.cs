@@ -117,7 +117,10 @@ internal static partial class Api
             {
                 if (refusal != Codes.Ok)
                     return new Frame { Code = refusal, Desc = message is null ? "no message" : "no role is signed in" };
-                if (WireMessages.Pending(message!) is var (path, file) && !await Transfers.Upload(path, file))
+                if (
+                    WireMessages.Pending(message!) is var (path, file)
+                    && !await Transfers.Upload(path, file, settings => settings.AsRole(owner.Role!))
+                )
                     return new Frame { Code = Codes.NoMessage, Desc = $"there is no file {path}" };
                 var reply = await owner.Client.Link.Ask(new Frame { Op = "send", Message = message });
                 SendResults.Confirm(msg, message!, reply);
@@ -167,6 +170,7 @@ internal static partial class Api
             refusal,
             Codes.Refused,
             uuid,
+            settings => settings.AsRole(api!.Role!),
             ctx,
             (done, total) => Progress(api!, uuid, progress, ctx, done, total),
             complete
@@ -182,6 +186,7 @@ internal static partial class Api
         (int Code, string Why) refusal,
         int failure,
         string? uuid,
+        Func<Configuration.Settings, FileParty> reader,
         nint ctx,
         Action<long, long> progress,
         Action<int, string?, string?, Lent> complete
@@ -194,7 +199,7 @@ internal static partial class Api
             try
             {
                 if (code == Codes.Ok)
-                    path = await Transfers.Download(uuid ?? "", progress);
+                    path = await Transfers.Download(uuid ?? "", reader, progress);
             }
             catch (Exception exception)
             {

@@ -37,6 +37,12 @@ public static class Configuration
 
         public string AccountPass(string account) => ChatWire.Passes.ForAccount(Key, account);
 
+        /// <summary>Who asks for a file of the service: a role, or a player's account at the desk.</summary>
+        public ChatWire.FileParty AsRole(string role) => new(ChatWire.FileProof.Role(role), RolePass(role));
+
+        public ChatWire.FileParty AsAccount(string account) =>
+            new(ChatWire.FileProof.Account(account), AccountPass(account));
+
         public Uri Socket => new($"ws://{Address}/chat");
         public Uri Files => new($"http://{Address}/files/");
         public string Cache => Path.Combine(DataFolder, "cache");

@@ -75,13 +75,21 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
     {
         try
         {
-            return await Exchange(await Connected(), [request]);
+            var socket = await Connected();
+            var reply = await Exchange(socket, [request]);
+            if (!SignedOut(reply) || _greeting.Length == 0)
+                return reply;
+            // A sign-in lasts only so long: the connection answers a new challenge and asks once more.
+            var greeted = await Exchange(socket, _greeting);
+            return greeted.Code == Codes.Ok ? await Exchange(socket, [request]) : greeted;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return Unreachable(exception);
         }
     }
+
+    private static bool SignedOut(Frame reply) => reply.Code is Codes.BeforeLogin or Codes.DeskNotSignedIn;
 
     private static Frame Unreachable(Exception exception) =>
         new() { Code = Codes.NoService, Desc = $"the chat service cannot be reached: {exception.Message}" };
@@ -91,7 +99,7 @@ internal sealed class ServiceLink(Action<Frame> pushed, Action lost) : IDisposab
         var last = new Frame { Code = Codes.Ok };
         foreach (var request in requests)
         {
-            last = await Exchange(socket, request);
+            last = await SignIn.Ask(frame => Exchange(socket, frame), request);
             if (last.Code != Codes.Ok)
                 break;
         }

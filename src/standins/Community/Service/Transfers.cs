@@ -6,8 +6,8 @@ namespace Tolvara.StandIns.Community;
 /// <summary>Attachments: up before their message goes, down into the data folder's cache in pieces, with progress.</summary>
 internal static class Transfers
 {
-    /// <summary>Stores a local file under a new id and fills its attachment. False when there is no such file.</summary>
-    public static async Task<bool> Upload(string path, Attachment file)
+    /// <summary>Stores a local file, as <paramref name="sender"/> proves it sends it, under a new id and fills its attachment. False when there is no such file.</summary>
+    public static async Task<bool> Upload(string path, Attachment file, Func<Configuration.Settings, FileParty> sender)
     {
         var settings = Configuration.Current ?? throw new InvalidOperationException("no chat service is configured");
         if (!File.Exists(path))
@@ -16,22 +16,26 @@ internal static class Transfers
         await using var content = File.OpenRead(path);
         using var body = new StreamContent(content);
         body.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
-        using var response = await ServiceLink.Http.PutAsync(new Uri(settings.Files, uuid), body);
+        using var request = FileProof.Request(HttpMethod.Put, settings.Files, uuid, sender(settings));
+        request.Content = body;
+        using var response = await ServiceLink.Http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         (file.Uuid, file.Name, file.Size) = (uuid, Path.GetFileName(path), new FileInfo(path).Length);
         return true;
     }
 
     /// <summary>Fetches a stored file into the cache; <paramref name="progress"/> hears of every piece. Answers the path.</summary>
-    public static async Task<string> Download(string uuid, Action<long, long> progress)
+    public static async Task<string> Download(
+        string uuid,
+        Func<Configuration.Settings, FileParty> reader,
+        Action<long, long> progress
+    )
     {
         var settings = Configuration.Current ?? throw new InvalidOperationException("no chat service is configured");
         Directory.CreateDirectory(settings.Cache);
         var path = Path.Combine(settings.Cache, uuid);
-        using var response = await ServiceLink.Http.GetAsync(
-            new Uri(settings.Files, uuid),
-            HttpCompletionOption.ResponseHeadersRead
-        );
+        using var request = FileProof.Request(HttpMethod.Get, settings.Files, uuid, reader(settings));
+        using var response = await ServiceLink.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
         response.EnsureSuccessStatusCode();
         var total = response.Content.Headers.ContentLength ?? -1;
         await using var source = await response.Content.ReadAsStreamAsync();

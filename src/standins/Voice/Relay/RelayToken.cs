@@ -2,8 +2,8 @@ namespace Tolvara.StandIns;
 
 /// <summary>
 /// What proves a member to the relay: a signature, under the secret that the relay shares with the game's server, of
-/// the room and the member, with its expiry. The SDK's side makes it at each join; the relay checks it before the
-/// member is let in.
+/// the room, the member and the role that it joins in, with its expiry. The SDK's side makes it at each join; the
+/// relay checks it before the member is let in.
 /// </summary>
 internal sealed class RelayToken(string secret, TimeProvider? time = null)
 {
@@ -12,14 +12,19 @@ internal sealed class RelayToken(string secret, TimeProvider? time = null)
 
     private readonly ExpiringSignature _signature = new(secret, time) { Life = TimeSpan.FromMinutes(10) };
 
-    public string For(string room, string user) => _signature.Make(Text(room, user));
+    public string For(string room, string user, int role) => _signature.Make(Method, room, user, Role(role));
 
     /// <summary>The header's value as it came: "Bearer TOKEN".</summary>
-    public SignatureCheck Check(string room, string user, string? header) =>
+    public SignatureCheck Check(string room, string user, int role, string? header) =>
         _signature.Check(
-            Text(room, user),
-            header is { } value && value.StartsWith("Bearer ", StringComparison.Ordinal) ? value[7..] : null
+            header is { } value && value.StartsWith("Bearer ", StringComparison.Ordinal) ? value[7..] : null,
+            Method,
+            room,
+            user,
+            Role(role)
         );
 
-    private static string Text(string room, string user) => $"voice\n{room}\n{user}";
+    private const string Method = "voice";
+
+    private static string Role(int role) => role.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -26,12 +26,12 @@ public sealed class VoiceRelay : IDisposable
 
     /// <param name="port">0 for any free one.</param>
     /// <param name="bots">The bots, with their files read at the capture rate.</param>
-    /// <param name="secret">What the members' tokens are signed with.</param>
+    /// <param name="secret">What the members' tokens are signed with; never empty.</param>
     public VoiceRelay(
         int port,
         IReadOnlyList<(VoiceBot Bot, float[] Samples)> bots,
         double silenceTimeout,
-        string secret = ""
+        string secret
     )
     {
         (_bots, _timeout, _tokens) = (bots, (long)(silenceTimeout * 1000), new RelayToken(secret));
@@ -114,8 +114,9 @@ public sealed class VoiceRelay : IDisposable
             await Refuse(context, StatusCodes.Status403Forbidden, "A web page may not join a room.");
             return;
         }
+        int.TryParse(context.Request.Query["role"], out var role);
         if (
-            _tokens.Check(room, user, context.Request.Headers[RelayToken.Header])
+            _tokens.Check(room, user, role, context.Request.Headers[RelayToken.Header])
             is not SignatureCheck.Valid
                 and var check
         )
@@ -127,7 +128,6 @@ public sealed class VoiceRelay : IDisposable
             );
             return;
         }
-        int.TryParse(context.Request.Query["role"], out var role);
         var member = new RelayMember(user, role);
         var entered = Enter(room);
         if (!entered.TryJoin(member))

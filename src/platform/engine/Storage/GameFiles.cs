@@ -1,0 +1,88 @@
+#pragma warning disable RS0030 // This is the one layer through which the game touches files.
+
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Vanta;
+
+/// <summary>
+/// The game's one way to files. While a script's call runs, each path is followed to its real place, links of the file
+/// and of every folder above it included, and refused outside the content roots and the data folder.
+/// </summary>
+/// <remarks>Errors are those of the system's own file calls, and a refusal is an <see cref="UnauthorizedAccessException"/>.</remarks>
+public static class GameFiles
+{
+    /// <summary>Whether the file exists; false as well for one that the running script may not reach.</summary>
+    public static bool Exists(string path) => Reachable(path, reading: true) is { } real && File.Exists(real);
+
+    public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(Reading(path));
+
+    /// <summary>UTF-8 unless the file's byte order mark says otherwise; the mark is not part of the text.</summary>
+    public static string ReadAllText(string path) => File.ReadAllText(Reading(path));
+
+    public static string[] ReadAllLines(string path) => File.ReadAllLines(Reading(path));
+
+    /// <summary>The lines, read as they are asked for; the file is checked at once.</summary>
+    public static IEnumerable<string> ReadLines(string path) => File.ReadLines(Reading(path));
+
+    public static Stream OpenRead(string path, FileShare share = FileShare.Read) =>
+        new FileStream(Reading(path), FileMode.Open, FileAccess.Read, share);
+
+    public static StreamReader OpenText(string path) => File.OpenText(Reading(path));
+
+    /// <summary>A handle for reads at given offsets, which keep no buffer.</summary>
+    public static SafeFileHandle OpenHandle(string path) => File.OpenHandle(Reading(path));
+
+    public static long Length(string path) => new FileInfo(Reading(path)).Length;
+
+    public static DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(Reading(path));
+
+    public static void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(Writing(path), time);
+
+    /// <summary>Appends UTF-8 text, making the file but not its folder.</summary>
+    public static void AppendAllText(string path, string text) => File.AppendAllText(Writing(path), text);
+
+    /// <summary>A stream that writes at the end of the file, which others may read and write meanwhile.</summary>
+    public static Stream OpenAppend(string path) =>
+        new FileStream(Writing(path), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
+    /// <summary>Makes the file afresh, readable and writable by this user alone from the start.</summary>
+    public static Stream CreatePrivate(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var file = new FileStream(Writing(path), options);
+        // A file that existed keeps its mode when it is opened, so it is set again.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return file;
+    }
+
+    /// <summary>Gives a file another name, which may be in another folder of the same disk.</summary>
+    public static void Move(string source, string destination, bool overwrite = false) =>
+        File.Move(Entry(source), Entry(destination), overwrite);
+
+    /// <summary>Deletes the file; a missing one is no error.</summary>
+    public static void Delete(string path) => File.Delete(Entry(path));
+
+    internal static string Reading(string path) => FileConfinement.Check(path, reading: true);
+
+    internal static string Writing(string path) => FileConfinement.Check(path, reading: false);
+
+    /// <summary>The entry itself, for renames and deletes: a link there is not followed.</summary>
+    internal static string Entry(string path) => FileConfinement.Check(path, reading: false, entry: true);
+
+    /// <summary>The path to use, or null when the running script may not reach it.</summary>
+    internal static string? Reachable(string path, bool reading)
+    {
+        try
+        {
+            return FileConfinement.Check(path, reading);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

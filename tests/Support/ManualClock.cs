@@ -1,0 +1,11 @@
+namespace Tolvara.Tests;
+
+/// <summary>A clock for a server that moves only when a test says, so that what expires does so at once.</summary>
+public sealed class ManualClock : TimeProvider
+{
+    private DateTimeOffset _now = DateTimeOffset.UtcNow;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    public void Advance(TimeSpan by) => _now += by;
+}
