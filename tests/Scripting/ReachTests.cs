@@ -43,11 +43,11 @@ public sealed class ReachTests : IDisposable
         "JavaClass is out of scripts' reach"
     )]
     [InlineData("JavaObject.InstanceOf('java.util.ArrayList')", "JavaObject is out of scripts' reach")]
-    [InlineData("return List(System.String)():GetType().Assembly", "has no readable member 'GetType'")]
-    [InlineData("return Specimen():GetType():GetMethod('Throw')", "Specimen has no readable member 'GetType'")]
-    [InlineData("return Specimen.Closure().Method", "no readable member 'Method'")]
-    [InlineData("return Specimen.Closure().Target", "no readable member 'Target'")]
-    [InlineData("return Specimen.Closure():DynamicInvoke({})", "no readable member 'DynamicInvoke'")]
+    [InlineData("return List(System.String)():GetType().Assembly", "GetType is out of scripts\' reach")]
+    [InlineData("return Specimen():GetType():GetMethod('Throw')", "Specimen.GetType is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure().Method", "Method is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure().Target", "Target is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure():DynamicInvoke({})", "DynamicInvoke is out of scripts\' reach")]
     [InlineData("return System.IO.File.ReadAllText(canary)", "System.IO is out of scripts' reach")]
     [InlineData("return System.Type.GetType('System.IO.File')", "System.Type is out of scripts' reach")]
     // Files and folders, through the game's own types
@@ -55,13 +55,13 @@ public sealed class ReachTests : IDisposable
     [InlineData("ContentRoots.AddFirst(outside)", "ContentRoots is out of scripts' reach")]
     [InlineData("return Assets.Load(TextAsset, canary)", "nil")]
     [InlineData("return Assets.Load(TextAsset, '../../../../../../../../..' .. canary)", "nil")]
-    [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug has no readable member 'LoadIdFile'")]
+    [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug.LoadIdFile is out of scripts\' reach")]
     [InlineData("return AudioClip.Load(canary)", "AudioClip is out of scripts' reach")]
     [InlineData("return SamplePictures.FromFile(canary)", "nil")]
     [InlineData("return Tolvara.App.GameHost.DefaultContentDirectory", "GameHost is out of scripts' reach")]
-    [InlineData("vm:Run('x = 1')", "LuaInterpreter has no readable member 'Run'")]
-    [InlineData("vm.MemoryLimit = 0", "LuaInterpreter has no writable member 'MemoryLimit'")]
-    [InlineData("vm.CallBudget = System.TimeSpan.Zero", "LuaInterpreter has no writable member 'CallBudget'")]
+    [InlineData("vm:Run('x = 1')", "LuaInterpreter.Run is out of scripts\' reach")]
+    [InlineData("vm.MemoryLimit = 0", "LuaInterpreter.MemoryLimit is out of scripts\' reach")]
+    [InlineData("vm.CallBudget = System.TimeSpan.Zero", "LuaInterpreter.CallBudget is out of scripts\' reach")]
     // The debug library's way to the unwrapped loader, and every way to load a crafted chunk
     [InlineData("return debug.getupvalue(load, 1)", "attempt to call a nil value (field 'getupvalue')")]
     [InlineData("debug.setupvalue(load, 1, nil)", "attempt to call a nil value (field 'setupvalue')")]
@@ -83,12 +83,12 @@ public sealed class ReachTests : IDisposable
     [InlineData("return dofile(canary)", "attempt to call a nil value (global 'dofile')")]
     [InlineData("return package.loadlib(canary, 'x')", "attempt to call a nil value (field 'loadlib')")]
     // Blocking waits, which no time budget can reach
-    [InlineData("System.Threading.Tasks.Task.Delay(-1):Wait()", "no readable member 'Wait'")]
-    [InlineData("return System.Threading.Tasks.Task.FromResult(1).Result", "no readable member 'Result'")]
+    [InlineData("System.Threading.Tasks.Task.Delay(-1):Wait()", "Wait is out of scripts\' reach")]
+    [InlineData("return System.Threading.Tasks.Task.FromResult(1).Result", "Result is out of scripts\' reach")]
     [InlineData("System.Threading.Tasks.Task.Delay(-1):GetAwaiter():GetResult()", "GetResult: it has not finished")]
     [InlineData(
         "System.Threading.Tasks.Task.WaitAll({ System.Threading.Tasks.Task.Delay(-1) })",
-        "no readable member 'WaitAll'"
+        "WaitAll is out of scripts\' reach"
     )]
     [InlineData(
         "System.Threading.CancellationTokenSource().Token.WaitHandle:WaitOne()",
@@ -110,17 +110,17 @@ public sealed class ReachTests : IDisposable
     [InlineData("System.Text.StringBuilder().Length = 2e9", "System.Text.StringBuilder is out of scripts' reach")]
     [InlineData("System.String('z', 2e9)", "string: the type has no public constructor")]
     [InlineData("List(System.Int64)(2e9)", "bad argument #1 to 'List(integer)'")]
-    [InlineData("List(System.Int64)():EnsureCapacity(2e9)", "no readable member 'EnsureCapacity'")]
+    [InlineData("List(System.Int64)():EnsureCapacity(2e9)", "EnsureCapacity is out of scripts\' reach")]
     [InlineData("System.Array.CreateInstance(System.Int64, 2e9)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, 1e5, 1e5)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, { 1e5, 1e5 })", "Array.CreateInstance: not enough memory")]
     [InlineData("RenderTexture(1 << 16, 1 << 16)", "RenderTexture: not enough memory")]
-    [InlineData("System.Array.Resize(List(System.Int64)():ToArray(), 2e9)", "Array has no readable member 'Resize'")]
+    [InlineData("System.Array.Resize(List(System.Int64)():ToArray(), 2e9)", "Array.Resize is out of scripts\' reach")]
     [InlineData("System.GC.AllocateUninitializedArray(System.Byte, 2e9)", "System.GC is out of scripts' reach")]
     // Settings that every confinement is measured from: closed, and no init accessor is bound anywhere
     [InlineData("Engine.Settings.DataDirectory = '/'", "Engine is out of scripts' reach")]
     [InlineData("Engine.Settings.ContentDirectory = '/'", "Engine is out of scripts' reach")]
-    [InlineData("local s = Specimen(); s.Fixed = '/'", "Specimen has no writable member 'Fixed'")]
+    [InlineData("local s = Specimen(); s.Fixed = '/'", "Specimen.Fixed is out of scripts\' reach")]
     // A folder named by the script: as a parameter of another name, inside a collection, in a record's field
     [InlineData(
         "Tolvara.Diagnostics.ScriptPush.Write(outside, { FileName = 'canary.txt', FileContent = 'x' })",
@@ -139,9 +139,9 @@ public sealed class ReachTests : IDisposable
         "System.GC.Collect(2, System.GCCollectionMode.Forced, true, true)",
         "System.GC is out of scripts' reach"
     )]
-    [InlineData("return Specimen():GetType()", "Specimen has no readable member 'GetType'")]
+    [InlineData("return Specimen():GetType()", "Specimen.GetType is out of scripts\' reach")]
     [InlineData("return System.Type", "System.Type is out of scripts' reach")]
-    [InlineData("return Specimen.Closure():BeginInvoke(nil, nil)", "no readable member 'BeginInvoke'")]
+    [InlineData("return Specimen.Closure():BeginInvoke(nil, nil)", "BeginInvoke is out of scripts\' reach")]
     [InlineData(
         "return System.Environment.GetEnvironmentVariable('HOME')",
         "System.Environment is out of scripts' reach"

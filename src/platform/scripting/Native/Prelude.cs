@@ -29,6 +29,7 @@ internal sealed class Prelude
         PatternFunctions.NextMatch,
         PatternFunctions.SubstituteText,
         PatternFunctions.StartSubstitution,
+        new("closed_member", ClosedMember),
     ];
 
     private readonly nint _raiseHook;
@@ -93,6 +94,17 @@ internal sealed class Prelude
         stack.Push(member.Getter);
         stack.Push(member.Setter);
         return 3;
+    }
+
+    // (scope id, name, whether it is written) -> why a member that the type has is not there for scripts, or nothing
+    private static int ClosedMember(LuaStack stack)
+    {
+        Scope scope = Scope.ById(stack.Read<int>(1));
+        if (stack.Read<object?>(2) is string name && scope.Hides(stack.Read<bool>(3) ? "set_" + name : name))
+            stack.Push($"{scope.Name}.{name} is out of scripts' reach");
+        else
+            stack.PushNil();
+        return 1;
     }
 
     // () -> what the budget's error says
