@@ -8,6 +8,8 @@ namespace Vanta;
 /// <remarks>Never declared to scripts: a script that could bound it again could wait for ever.</remarks>
 public static class CallerWait
 {
+    // Set once, when the scripting layer is first used, and the same for every game of the process.
+    [SurvivesEngineStop]
     private static Func<TimeSpan?>? s_budgetLeft;
 
     /// <summary>Tells waits what is left of the budget of the script call that runs on this thread, or none.</summary>

@@ -6,7 +6,8 @@ internal static class ExtensionIndex
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
 
-    // Follows the declared types, which grow with the catalogue.
+    // Follows the declared types, which grow with the catalogue, and so outlives a game as the catalogue does.
+    [SurvivesEngineStop]
     private static (IReadOnlyList<Type> Declared, ILookup<string, Extension> ByName) s_all = (
         [],
         Array.Empty<Extension>().ToLookup(extension => extension.Method.Name)

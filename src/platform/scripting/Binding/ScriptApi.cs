@@ -19,6 +19,7 @@ internal static class ScriptApi
     public static IEnumerable<string> TypeNames => s_declared.Keys.Concat(s_fixtures.Keys);
 
     /// <summary>Grows when a fixture is declared, so that what was built from the declarations is built again.</summary>
+    [SurvivesEngineStop]
     public static int Version { get; private set; }
 
     /// <summary>What the list declares for a type, or nothing when the type is closed.</summary>

@@ -33,6 +33,8 @@ internal static class TypeIndex
         typeof(Uri).Assembly,
     ];
 
+    // Built from the catalogue, which outlives a game.
+    [SurvivesEngineStop]
     private static Index? s_index;
 
     /// <summary>Every declared type that the catalogue or the base library holds, by full name.</summary>
