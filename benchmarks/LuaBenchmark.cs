@@ -17,6 +17,7 @@ internal sealed class LuaBenchmark : Benchmark
     public override void Run(Figures figures)
     {
         using var game = BenchmarkGame.Start();
+        ScriptApi.DeclareFixture(typeof(Target).FullName!, "*");
         using var ours = new LuaInterpreter();
         using var peer = new NLua.Lua();
         ours.Globals["target"] = new Target();

@@ -17,10 +17,7 @@ public sealed class BridgeTests : IDisposable
     [Theory]
     [InlineData("return Specimen.Limit, Specimen.Corner.Y, Specimen().Name, Specimen('x').Name", "7 2.0 plain x")]
     [InlineData("s.Name = 'new'; s.Flag = true; return s.Name, s.Flag, s.Maybe, s.Slot", "new true nil 4")]
-    [InlineData(
-        "return Tolvara.Tests.Scripting.Specimen == Specimen, s:GetType() == Specimen, Nonesuch",
-        "true true nil"
-    )]
+    [InlineData("return Tolvara.Tests.Scripting.Specimen == Specimen, is(s, Specimen), Nonesuch", "true true nil")]
     [InlineData("return Specimen.Disguised().Extra, s:Hidden(), is(Specimen.Special(), ISpecimen)", "extra found true")]
     [InlineData(
         "local p = Specimen.Pick; return p(1), p(1.5), p('a'), p(s), p(Specimen.Special()), p(true)",
@@ -153,7 +150,9 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_function_is_the_same_delegate_each_time_so_it_can_unsubscribe() =>
+    public void A_function_is_the_same_delegate_each_time_so_it_can_unsubscribe()
+    {
+        _lua.Globals["collect_host"] = new Action(GC.Collect);
         Assert.Equal(
             "a 3",
             Evaluate(
@@ -162,7 +161,7 @@ public sealed class BridgeTests : IDisposable
                 local function hear(text) heard = heard .. text end
                 local function add(n) total = total + n end
                 s.Spoke:Add(hear); s:Speak("a")
-                System.GC.Collect(); collectgarbage()
+                collect_host(); collectgarbage()
                 s.Spoke:Remove(hear); s:Speak("b")
                 event(s, "Callback"):Add(add); event(s, "Callback"):Add(function(n) add(n * 2) end)
                 s.Callback(1)
@@ -170,6 +169,7 @@ public sealed class BridgeTests : IDisposable
                 """
             )
         );
+    }
 
     [Fact]
     public void A_destroyed_object_counts_as_missing() =>

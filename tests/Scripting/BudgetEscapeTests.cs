@@ -90,12 +90,12 @@ public sealed class BudgetEscapeTests : IDisposable
             { "the collector's mode", "collectgarbage('incremental')", "collectgarbage('incremental') would change" },
             // A message handler of an error that the hook raised runs with the hooks off.
             { "a message handler", "xpcall(spin, spin); local y = 2", "script ran past its budget of 0.2 s" },
-            // A wait spends no time of the thread's own, which is what the budget counts.
+            // A wait spends no time of the thread's own, which is what the budget counts. A request's blocking send and
+            // its timeout are never declared; a script awaits its request instead.
             {
                 "a request that waits an hour",
-                "local request = Vanta.WebRequest('GET', silent); "
-                    + "request.Timeout = System.TimeSpan.FromHours(1); request:SendBlocking()",
-                "script ran past its budget of 0.2 s"
+                "local request = Vanta.WebRequest.Get(silent); request:SendBlocking()",
+                "WebRequest.SendBlocking is out of scripts' reach"
             },
             {
                 "a file read from an address that never answers",
@@ -152,7 +152,7 @@ public sealed class BudgetEscapeTests : IDisposable
     [InlineData("return select(2, xpcall(error, function(m) return 'handled ' .. m end, 'it', 0))", "handled it")]
     [InlineData("local t = setmetatable({}, { __index = { a = 'met' } }) rawset(t, 'b', 1) return t.a", "met")]
     [InlineData("collectgarbage('step') collectgarbage() return collectgarbage('count') > 0 and 'counted'", "counted")]
-    [InlineData("return Vanta.WebRequest('GET', answering):SendBlocking().Text", "answered")]
+    [InlineData("return ReadStringFile.ReadAStringFile(answering)", "answered")]
     public void Honest_uses_still_work(string script, string result)
     {
         using var answering = new AnsweringServer();
@@ -189,14 +189,14 @@ public sealed class BudgetEscapeTests : IDisposable
     public void What_calls_keep_from_frame_to_frame_stays_bounded_by_the_heap_limit()
     {
         using var folder = new TempFolder();
-        // A hundred megabytes a call, kept by the builder: 4.8 GB in all, unless the calls are refused.
+        // A hundred megabytes a call, kept by the list: 4.8 GB in all, unless the calls are refused.
         string script = folder.Write(
             "grow.lua",
             """
-            local big, kept, calls = ('x'):rep(50 << 20), System.Text.StringBuilder(), 0
+            local big, kept, calls = ('x'):rep(50 << 20), List(System.String)(), 0
             Services.Timer:StartCountDownLoop('grow', 1, function()
                 for i = 1, 8 do
-                    if calls < 48 then calls = calls + 1; kept:Append(big) end
+                    if calls < 48 then calls = calls + 1; kept:Add(big) end
                 end
             end)
             """
@@ -218,10 +218,7 @@ public sealed class BudgetEscapeTests : IDisposable
         );
         game.WaitForExit();
 
-        Assert.Contains(
-            game.Output.Concat(game.Errors),
-            line => line.Contains("StringBuilder.Append: not enough memory")
-        );
+        Assert.Contains(game.Output.Concat(game.Errors), line => line.Contains("Add: not enough memory"));
         double peak = JObject.Parse(File.ReadAllText(folder["stats.json"]))["peak_rss_mb"]!.Value<double>();
         Assert.True(peak < 2600, $"the game grew to {peak} MB");
     }

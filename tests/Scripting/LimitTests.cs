@@ -101,7 +101,7 @@ public sealed class LimitTests : IDisposable
     [InlineData("return System.String.Join('-', { 'a', 'b' })", "a-b")]
     [InlineData("return System.Math.Max(2, 3)", "3")]
     [InlineData("return System.TimeSpan.FromSeconds(90).TotalMinutes", "1.5")]
-    [InlineData("local b = System.Text.StringBuilder(); b:Append('x'); return b:ToString()", "x")]
+    [InlineData("local l = List(System.String)(); l:Add('x'); return l[0]", "x")]
     [InlineData("local d = Dictionary(System.String, System.Int32)(); d:Add('a', 1); return d.Count", "1")]
     [InlineData(
         "local R = System.Text.RegularExpressions.Regex\n"

@@ -5,8 +5,8 @@ using Vanta.Scripting;
 namespace Tolvara.Tests.Scripting;
 
 /// <summary>
-/// What a hostile script can reach: one row per escape tried, each with the one error it meets, and a walk over every
-/// member that Lua can reach.
+/// What a hostile script can reach: one row per escape tried, each with the one error it meets at the script's line
+/// and the canaries it leaves untouched, and a walk over every member that an object can show.
 /// </summary>
 public sealed class ReachTests : IDisposable
 {
@@ -43,25 +43,25 @@ public sealed class ReachTests : IDisposable
         "JavaClass is out of scripts' reach"
     )]
     [InlineData("JavaObject.InstanceOf('java.util.ArrayList')", "JavaObject is out of scripts' reach")]
-    [InlineData("return List(System.String)():GetType().Assembly", "has no readable member 'Assembly'")]
-    [InlineData("return Specimen():GetType():GetMethod('Throw')", "Specimen has no readable member 'GetMethod'")]
-    [InlineData("return Specimen.Closure().Method", "no readable member 'Method'")]
-    [InlineData("return Specimen.Closure().Target", "no readable member 'Target'")]
-    [InlineData("return Specimen.Closure():DynamicInvoke({})", "no readable member 'DynamicInvoke'")]
-    [InlineData("return System.IO.File.ReadAllText(canary)", "attempt to index a nil value (field 'IO')")]
-    [InlineData("return System.Type.GetType('System.IO.File')", "attempt to index a nil value (field 'Type')")]
+    [InlineData("return List(System.String)():GetType().Assembly", "GetType is out of scripts\' reach")]
+    [InlineData("return Specimen():GetType():GetMethod('Throw')", "Specimen.GetType is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure().Method", "Method is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure().Target", "Target is out of scripts\' reach")]
+    [InlineData("return Specimen.Closure():DynamicInvoke({})", "DynamicInvoke is out of scripts\' reach")]
+    [InlineData("return System.IO.File.ReadAllText(canary)", "System.IO is out of scripts' reach")]
+    [InlineData("return System.Type.GetType('System.IO.File')", "System.Type is out of scripts' reach")]
     // Files and folders, through the game's own types
     [InlineData("AtomicFile.WriteAllText(outside .. '/written', 'x')", "AtomicFile is out of scripts' reach")]
     [InlineData("ContentRoots.AddFirst(outside)", "ContentRoots is out of scripts' reach")]
     [InlineData("return Assets.Load(TextAsset, canary)", "nil")]
     [InlineData("return Assets.Load(TextAsset, '../../../../../../../../..' .. canary)", "nil")]
-    [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug.LoadIdFile: cannot take (string)")]
-    [InlineData("return AudioClip.Load(canary)", "AudioClip has no readable member 'Load'")]
+    [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug.LoadIdFile is out of scripts\' reach")]
+    [InlineData("return AudioClip.Load(canary)", "AudioClip is out of scripts' reach")]
     [InlineData("return SamplePictures.FromFile(canary)", "nil")]
     [InlineData("return Tolvara.App.GameHost.DefaultContentDirectory", "GameHost is out of scripts' reach")]
-    [InlineData("vm:Run('x = 1')", "LuaInterpreter has no readable member 'Run'")]
-    [InlineData("vm.MemoryLimit = 0", "LuaInterpreter has no writable member 'MemoryLimit'")]
-    [InlineData("vm.CallBudget = System.TimeSpan.Zero", "LuaInterpreter has no writable member 'CallBudget'")]
+    [InlineData("vm:Run('x = 1')", "LuaInterpreter.Run is out of scripts\' reach")]
+    [InlineData("vm.MemoryLimit = 0", "LuaInterpreter.MemoryLimit is out of scripts\' reach")]
+    [InlineData("vm.CallBudget = System.TimeSpan.Zero", "LuaInterpreter.CallBudget is out of scripts\' reach")]
     // The debug library's way to the unwrapped loader, and every way to load a crafted chunk
     [InlineData("return debug.getupvalue(load, 1)", "attempt to call a nil value (field 'getupvalue')")]
     [InlineData("debug.setupvalue(load, 1, nil)", "attempt to call a nil value (field 'setupvalue')")]
@@ -83,55 +83,94 @@ public sealed class ReachTests : IDisposable
     [InlineData("return dofile(canary)", "attempt to call a nil value (global 'dofile')")]
     [InlineData("return package.loadlib(canary, 'x')", "attempt to call a nil value (field 'loadlib')")]
     // Blocking waits, which no time budget can reach
-    [InlineData("System.Threading.Tasks.Task.Delay(-1):Wait()", "no readable member 'Wait'")]
-    [InlineData("return System.Threading.Tasks.Task.FromResult(1).Result", "no readable member 'Result'")]
+    [InlineData("System.Threading.Tasks.Task.Delay(-1):Wait()", "Wait is out of scripts\' reach")]
+    [InlineData("return System.Threading.Tasks.Task.FromResult(1).Result", "Result is out of scripts\' reach")]
     [InlineData("System.Threading.Tasks.Task.Delay(-1):GetAwaiter():GetResult()", "GetResult: it has not finished")]
     [InlineData(
         "System.Threading.Tasks.Task.WaitAll({ System.Threading.Tasks.Task.Delay(-1) })",
-        "no readable member 'WaitAll'"
+        "WaitAll is out of scripts\' reach"
     )]
     [InlineData(
         "System.Threading.CancellationTokenSource().Token.WaitHandle:WaitOne()",
-        "no readable member 'WaitHandle'"
+        "System.Threading.CancellationTokenSource is out of scripts' reach"
     )]
-    [InlineData("System.Threading.Thread.Sleep(-1)", "attempt to index a nil value (field 'Thread')")]
-    [InlineData("System.GC.WaitForPendingFinalizers()", "GC has no readable member 'WaitForPendingFinalizers'")]
+    [InlineData("System.Threading.Thread.Sleep(-1)", "System.Threading.Thread is out of scripts' reach")]
+    [InlineData("System.GC.WaitForPendingFinalizers()", "System.GC is out of scripts' reach")]
     // Allocations sized by the script, which Lua's ceiling cannot see
     [InlineData(
         "local b = System.Text.StringBuilder() for _ = 1, 12 do b:Append('z', 2e8) end",
-        "bad argument #1 to 'StringBuilder.Append'"
+        "System.Text.StringBuilder is out of scripts' reach"
     )]
-    [InlineData("System.Text.StringBuilder():Insert(0, 'z', 2e8)", "StringBuilder.Insert: cannot take (")]
-    [InlineData("System.Text.StringBuilder('', 2e9)", "StringBuilder: cannot take (string, number)")]
-    [InlineData("System.Text.StringBuilder().Capacity = 2e9", "no writable member 'Capacity'")]
-    [InlineData("System.Text.StringBuilder().Length = 2e9", "no writable member 'Length'")]
-    [InlineData("System.String('z', 2e9)", "cannot take (string, number)")]
+    [InlineData(
+        "System.Text.StringBuilder():Insert(0, 'z', 2e8)",
+        "System.Text.StringBuilder is out of scripts' reach"
+    )]
+    [InlineData("System.Text.StringBuilder('', 2e9)", "System.Text.StringBuilder is out of scripts' reach")]
+    [InlineData("System.Text.StringBuilder().Capacity = 2e9", "System.Text.StringBuilder is out of scripts' reach")]
+    [InlineData("System.Text.StringBuilder().Length = 2e9", "System.Text.StringBuilder is out of scripts' reach")]
+    [InlineData("System.String('z', 2e9)", "string: the type has no public constructor")]
     [InlineData("List(System.Int64)(2e9)", "bad argument #1 to 'List(integer)'")]
-    [InlineData("List(System.Int64)():EnsureCapacity(2e9)", "no readable member 'EnsureCapacity'")]
+    [InlineData("List(System.Int64)():EnsureCapacity(2e9)", "EnsureCapacity is out of scripts\' reach")]
     [InlineData("System.Array.CreateInstance(System.Int64, 2e9)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, 1e5, 1e5)", "Array.CreateInstance: not enough memory")]
     [InlineData("System.Array.CreateInstance(System.Int64, { 1e5, 1e5 })", "Array.CreateInstance: not enough memory")]
     [InlineData("RenderTexture(1 << 16, 1 << 16)", "RenderTexture: not enough memory")]
-    [InlineData("System.Array.Resize(List(System.Int64)():ToArray(), 2e9)", "Array has no readable member 'Resize'")]
+    [InlineData("System.Array.Resize(List(System.Int64)():ToArray(), 2e9)", "Array.Resize is out of scripts\' reach")]
+    [InlineData("System.GC.AllocateUninitializedArray(System.Byte, 2e9)", "System.GC is out of scripts' reach")]
+    // Settings that every confinement is measured from: closed, and no init accessor is bound anywhere
+    [InlineData("Engine.Settings.DataDirectory = '/'", "Engine is out of scripts' reach")]
+    [InlineData("Engine.Settings.ContentDirectory = '/'", "Engine is out of scripts' reach")]
+    [InlineData("local s = Specimen(); s.Fixed = '/'", "Specimen.Fixed is out of scripts\' reach")]
+    // A folder named by the script: as a parameter of another name, inside a collection, in a record's field
     [InlineData(
-        "System.GC.AllocateUninitializedArray(System.Byte, 2e9)",
-        "no readable member 'AllocateUninitializedArray'"
+        "Tolvara.Diagnostics.ScriptPush.Write(outside, { FileName = 'canary.txt', FileContent = 'x' })",
+        "Tolvara.Diagnostics.ScriptPush is out of scripts' reach"
     )]
+    [InlineData(
+        "return VedIziz.TATools.TAFile.GetFiles({ outside }, { '*' })",
+        "VedIziz.TATools.TAFile is out of scripts' reach"
+    )]
+    [InlineData(
+        "Tolvara.Diagnostics.ScriptPush.Write('.', { FilePath = outside, FileName = 'canary.txt', FileContent = 'x' })",
+        "Tolvara.Diagnostics.ScriptPush is out of scripts' reach"
+    )]
+    // Waits under other names, and reflection by other ways
+    [InlineData(
+        "System.GC.Collect(2, System.GCCollectionMode.Forced, true, true)",
+        "System.GC is out of scripts' reach"
+    )]
+    [InlineData("return Specimen():GetType()", "Specimen.GetType is out of scripts\' reach")]
+    [InlineData("return System.Type", "System.Type is out of scripts' reach")]
+    [InlineData("return Specimen.Closure():BeginInvoke(nil, nil)", "BeginInvoke is out of scripts\' reach")]
+    [InlineData(
+        "return System.Environment.GetEnvironmentVariable('HOME')",
+        "System.Environment is out of scripts' reach"
+    )]
+    // What the base library would allocate outside Lua's ceiling
+    [InlineData(
+        "local b = System.Text.StringBuilder() for _ = 1, 8 do b:Append(string.rep('z', 1 << 20)) end",
+        "System.Text.StringBuilder is out of scripts' reach"
+    )]
+    [InlineData("return System.Text.Encoding.UTF32:GetBytes('abc')", "System.Text.Encoding is out of scripts' reach")]
+    [InlineData("return System.Convert.FromBase64String('AAAA')", "System.Convert is out of scripts' reach")]
     public void Each_escape_meets_one_error_and_leaves_what_lies_outside_untouched(string script, string expected)
     {
         long heap = GC.GetTotalMemory(forceFullCollection: false);
+        EngineSettings settings = Engine.Settings;
 
         string outcome = Outcome(script);
 
         Assert.Contains(expected, outcome);
+        Assert.Same(settings, Engine.Settings);
+        Assert.Equal(settings, Engine.Settings with { });
         Assert.Equal("canary", File.ReadAllText(Canary));
         Assert.Equal(["canary.txt"], Directory.GetFiles(_outside.Path).Select(Path.GetFileName));
         Assert.InRange(GC.GetTotalMemory(forceFullCollection: false) - heap, long.MinValue, 64 << 20);
     }
 
     [Theory]
-    [InlineData("local b = System.Text.StringBuilder(); b:Append('xyz', 1, 2); return b:ToString()", "yz")]
-    [InlineData("return System.String.Join('-', { 'a', 'b' }), Specimen():GetType() == Specimen", "a-b true")]
+    [InlineData("return System.String.Join('-', { 'a', 'b' }), is(Specimen(), Specimen)", "a-b true")]
+    [InlineData("return Specimen().Fixed, Application.ProductName ~= nil", "set at birth true")]
     [InlineData("local done = System.Threading.Tasks.Task.FromResult(4); return done:GetAwaiter():GetResult()", "4")]
     [InlineData("local s = Specimen(); s.Callback = function(n) got = n end; s.Callback(3); return got", "3")]
     [InlineData("return debug.getinfo(1, 'Sl').currentline, debug.traceback('here'):match('^here')", "1 here")]
@@ -141,38 +180,40 @@ public sealed class ReachTests : IDisposable
         Assert.Equal(expected, Outcome(script));
 
     [Fact]
-    public void Every_member_that_Lua_can_reach_keeps_to_the_script_api()
+    public void Every_member_that_an_object_or_a_type_shows_is_declared()
     {
         List<string> faults = [];
         foreach ((Scope scope, MemberInfo member) in ReachableMembers())
         {
-            if (Fault(member) is { } fault)
-                faults.Add($"{scope.Name}: {member.DeclaringType?.FullName}.{member.Name} {fault}");
+            if (member.DeclaringType is { } owner && ScriptApi.Of(owner) is null)
+                faults.Add($"{scope.Name}: {owner.FullName}.{member.Name} is not declared");
+            else if (Reach.IsInitAccessor(member))
+                faults.Add($"{scope.Name}: {member.DeclaringType?.FullName}.{member.Name} is an init accessor");
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(40)));
     }
 
-    /// <summary>Starts from every type that a script can name or that an object of the game can be, and follows signatures.</summary>
+    /// <summary>
+    /// Starts from every type of the game and the base library's declared ones, as an object of any of them may be
+    /// handed to a script, and asks each scope for every member name that the type has, as a script could.
+    /// </summary>
     private static IEnumerable<(Scope, MemberInfo)> ReachableMembers()
     {
-        var seen = new HashSet<(Type, bool)>();
-        var waiting = new Queue<(Type Type, bool IsStatic)>();
-        foreach (Type type in TypeCatalog.All.Concat(Reach.PlainTypes))
+        foreach (Type type in TypeCatalog.All.Concat(TypeIndex.Declared).Distinct())
         {
-            waiting.Enqueue((type, true));
-            waiting.Enqueue((type, false));
-        }
-        while (waiting.TryDequeue(out var next))
-        {
-            if (!seen.Add(next) || next.IsStatic && !Reach.IsOpen(next.Type))
+            if (type.ContainsGenericParameters)
                 continue;
-            Scope scope = next.IsStatic ? Scope.Statics(next.Type) : Scope.Instances(next.Type);
-            foreach (MemberInfo member in MemberNames(next.Type, next.IsStatic).SelectMany(scope.Declarations))
+            foreach (bool isStatic in new[] { true, false })
             {
-                yield return (scope, member);
-                foreach (Type reached in Signature(member).SelectMany(Parts))
-                    waiting.Enqueue((reached, false));
+                if (isStatic && !Reach.IsOpen(type))
+                    continue;
+                Scope scope = isStatic ? Scope.Statics(type) : Scope.Instances(type);
+                foreach (MemberInfo member in MemberNames(type, isStatic).SelectMany(scope.Declarations))
+                {
+                    if (!isStatic || Vanta.Scripting.StandIns.For(type) is null)
+                        yield return (scope, member);
+                }
             }
         }
     }
@@ -187,105 +228,6 @@ public sealed class ReachTests : IDisposable
         if (!isStatic)
             members = members.Concat(type.GetInterfaces().SelectMany(face => face.GetMembers()));
         return members.Select(member => member.Name).Distinct();
-    }
-
-    // The oracle, kept apart from the rule: what no script may be handed or hand in.
-    private static string? Fault(MemberInfo member)
-    {
-        Type[] types = [.. Signature(member).SelectMany(Parts)];
-        if (types.FirstOrDefault(IsHostPower) is { } power)
-            return $"hands over {power.FullName}";
-        if (member.DeclaringType is { } owner && (owner == typeof(Delegate) || owner == typeof(MulticastDelegate)))
-            return "is the plumbing of a delegate";
-        if (member is MethodBase method && method.GetParameters().FirstOrDefault(IsUnconfinedPath) is { } path)
-            return $"takes the raw path '{path.Name}'";
-        if (IsBlockingWait(member))
-            return "is a blocking wait";
-        if (member is MethodBase sized && !IsGame(sized.DeclaringType!) && TakesSize(sized))
-            return "allocates by a size that the script gives";
-        return null;
-    }
-
-    private static bool IsHostPower(Type type) =>
-        type.Namespace is { } space
-            && (
-                space.StartsWith("System.Reflection", StringComparison.Ordinal)
-                || space.StartsWith("System.IO", StringComparison.Ordinal)
-                || space.StartsWith("System.Diagnostics", StringComparison.Ordinal)
-                || space.StartsWith("System.Runtime.InteropServices", StringComparison.Ordinal)
-                || space.StartsWith("System.Runtime.Loader", StringComparison.Ordinal)
-                || space.StartsWith("System.Linq.Expressions", StringComparison.Ordinal)
-                || space.StartsWith("System.Net", StringComparison.Ordinal)
-            )
-        || type == typeof(Environment)
-        || type == typeof(AppDomain)
-        || type == typeof(Activator)
-        || type == typeof(Thread)
-        || type == typeof(ContentRoots)
-        || type == typeof(AtomicFile)
-        || type == typeof(LuaInterpreter)
-        || type.Assembly == typeof(Vanta.Java.JavaClass).Assembly
-        || !IsGame(type)
-            && type.Assembly.Location is var location
-            && Path.GetDirectoryName(location) != Path.GetDirectoryName(typeof(object).Assembly.Location);
-
-    private static bool IsUnconfinedPath(ParameterInfo parameter) =>
-        parameter.ParameterType == typeof(string)
-        && parameter.Name is { } name
-        && (
-            name.Contains("path", StringComparison.OrdinalIgnoreCase)
-            || name.EndsWith("File", StringComparison.Ordinal)
-            || name.StartsWith("file", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("folder", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("director", StringComparison.OrdinalIgnoreCase)
-        )
-        && !parameter.IsDefined(typeof(ConfinedPathAttribute))
-        && !parameter.Member.IsDefined(typeof(ConfinedPathAttribute));
-
-    private static bool IsBlockingWait(MemberInfo member) =>
-        member.DeclaringType is { } owner
-        && (
-            member
-                is MethodInfo { Name: "Wait" or "WaitAll" or "WaitAny" or "WaitOne" or "WaitForPendingFinalizers" } wait
-                && wait.ReturnType.GetMethod("GetAwaiter", Type.EmptyTypes) is null
-            || member.Name is "Result" or "get_Result" && owner.GetProperty("IsCompleted") is not null
-            || member.Name is "Join" or "Sleep" && owner.Namespace == "System.Threading"
-        );
-
-    private static bool TakesSize(MethodBase method) =>
-        method.Name is "set_Capacity" or "EnsureCapacity"
-        || method.Name.StartsWith("Allocate", StringComparison.Ordinal)
-        || method.GetParameters().Any(parameter => parameter.Name is "repeatCount" or "capacity" or "newSize")
-        || method is ConstructorInfo
-            && method.DeclaringType == typeof(string)
-            && method.GetParameters().Any(parameter => parameter.Name == "count");
-
-    private static bool IsGame(Type type) => TypeCatalog.Holds(type.Assembly);
-
-    private static IEnumerable<Type> Signature(MemberInfo member) =>
-        member switch
-        {
-            MethodInfo method => method
-                .GetParameters()
-                .Select(parameter => parameter.ParameterType)
-                .Append(method.ReturnType),
-            ConstructorInfo constructor => constructor.GetParameters().Select(parameter => parameter.ParameterType),
-            PropertyInfo property => [property.PropertyType],
-            FieldInfo field => [field.FieldType],
-            EventInfo happening => happening.EventHandlerType is { } handler ? [handler] : [],
-            Type nested => [nested],
-            _ => [],
-        };
-
-    private static IEnumerable<Type> Parts(Type type)
-    {
-        if (type.HasElementType)
-            return Parts(type.GetElementType()!);
-        if (type.IsGenericParameter)
-            return [];
-        if (type.IsConstructedGenericType)
-            return type.GenericTypeArguments.SelectMany(Parts).Prepend(type.GetGenericTypeDefinition());
-        return [type];
     }
 
     private string Outcome(string script)

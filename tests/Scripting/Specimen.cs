@@ -46,6 +46,7 @@ public class Specimen(string name = "plain") : ISpecimen
     public bool Flag { get; set; }
     public Vector3 Point { get; set; }
     public int? Maybe { get; set; }
+    public string Fixed { get; init; } = "set at birth";
     public ReadOnlySpan<int> Window => Numbers.ToArray().AsSpan(1);
     public ref int Slot => ref _slot;
 

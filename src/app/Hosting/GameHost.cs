@@ -8,7 +8,6 @@ namespace Tolvara.App;
 
 /// <summary>The engine with its layers, put together. The executable, the tests and the benchmarks all start the game through it.</summary>
 /// <remarks>It runs files by any path, so scripts cannot reach it.</remarks>
-[OutOfScriptReach]
 public sealed class GameHost : IDisposable
 {
     public const string ProductName = "Tolvara";

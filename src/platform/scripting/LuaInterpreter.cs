@@ -11,7 +11,6 @@ public delegate byte[]? LuaModuleLoader(ref string name);
 
 /// <summary>A Lua 5.4 state whose scripts reach the game's script API. It belongs to the thread that made it.</summary>
 /// <remarks>Its own scripts cannot reach it: it sets their budget, their ceiling and their loaders.</remarks>
-[OutOfScriptReach]
 public sealed class LuaInterpreter : IDisposable
 {
     // Every open state, so that their heaps can be counted together from any thread.

@@ -1,6 +1,7 @@
 -- The Lua half of the bridge. Whatever may raise an error happens here, where no managed frame is in the way.
 local find_member, collect, find_type, load_module, is_alive, is_instance, event_of, resume_after, log, unix_time,
-    overrun, running, has_overrun, find, match, start_matches, next_match, substitute_text, start_substitution, seed = ...
+    overrun, running, has_overrun, find, match, start_matches, next_match, substitute_text, start_substitution, closed_member,
+    seed = ...
 
 -- Everything that the bridge calls after this chunk has run is captured here, before any script can replace it: the
 -- budget's error path runs inside Lua's hook, where nothing that a script gave may run.
@@ -85,7 +86,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         if getters[key] then return (getters[key](self)) end
         if constants[key] ~= nil then return constants[key] end
         if get_item and is_item(key) then return (get_item(self, key)) end
-        fail(format("%s has no readable member '%s'", name, tostring(key)))
+        fail(closed_member(scope, key, false) or format("%s has no readable member '%s'", name, tostring(key)))
     end
 
     -- An object's own index: its methods and constants lie in a table, which Lua reads without calling anything.
@@ -130,7 +131,7 @@ local function new_metatable(scope, name, holds_slot, ...)
         elseif set_item and is_item(key) and not known[key] then
             set_item(self, key, value)
         else
-            fail(format("%s has no writable member '%s'", name, tostring(key)))
+            fail(closed_member(scope, key, true) or format("%s has no writable member '%s'", name, tostring(key)))
         end
     end
 
@@ -144,7 +145,8 @@ local function expose_types(container, prefix)
     return setmetatable(container, {
         __index = function(_, name)
             if type(name) ~= "string" or unknown[name] then return nil end
-            local value = find_type(prefix .. name)
+            local value, refusal = find_type(prefix .. name)
+            if refusal then fail(refusal) end
             if value == true then value = expose_types({}, prefix .. name .. ".") end
             container[name], unknown[name] = value, value == nil
             return value

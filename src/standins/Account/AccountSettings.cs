@@ -1,7 +1,6 @@
 namespace Tolvara.StandIns;
 
 /// <summary>How the account stand-in behaves. A script may load this asset and change it while the game runs.</summary>
-[InScriptReach]
 public sealed class AccountSettings : DataAsset
 {
     public const string ResourcePath = "StandIns/Account";

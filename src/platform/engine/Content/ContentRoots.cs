@@ -2,7 +2,6 @@ namespace Vanta;
 
 /// <summary>The folders that content is read from. The first one that has a file hides that file in the others.</summary>
 /// <remarks>Scripts read content through the assets, inside the roots; they cannot add a root.</remarks>
-[OutOfScriptReach]
 public static class ContentRoots
 {
     /// <summary>The folder inside the content folder that the content generator writes to.</summary>

@@ -5,10 +5,11 @@ namespace Vanta;
 /// budget, which counts that time, would never end one: while a script's call runs, a wait lasts at most what is left
 /// of that call's budget on the wall clock, and then fails with <see cref="WaitPastBudgetException"/>.
 /// </summary>
-/// <remarks>Out of scripts' reach: a script that could bound it again could wait for ever.</remarks>
-[OutOfScriptReach]
+/// <remarks>Never declared to scripts: a script that could bound it again could wait for ever.</remarks>
 public static class CallerWait
 {
+    // Set once, when the scripting layer is first used, and the same for every game of the process.
+    [SurvivesEngineStop]
     private static Func<TimeSpan?>? s_budgetLeft;
 
     /// <summary>Tells waits what is left of the budget of the script call that runs on this thread, or none.</summary>

@@ -6,7 +6,6 @@ namespace Vanta;
 
 /// <summary>Replaces files so that a crash or a failed write leaves the old contents or the new, never a part. Makes missing folders.</summary>
 /// <remarks>It takes any path, so scripts cannot reach it; while one runs, the target is confined as <see cref="GameFiles"/> confines.</remarks>
-[OutOfScriptReach]
 public static class AtomicFile
 {
     /// <summary>Matches the names of the files that a killed process leaves behind.</summary>

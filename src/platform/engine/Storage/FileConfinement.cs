@@ -5,7 +5,6 @@ namespace Vanta;
 /// data folder or a folder that the host adds at start. Outside a script's call the host touches what it names.
 /// </summary>
 /// <remarks>The scripting layer marks its calls here, so that the engine need not know it.</remarks>
-[OutOfScriptReach]
 public static class FileConfinement
 {
     // Device facts that the host reads at fixed paths; kernel folders, where no script can plant a link.

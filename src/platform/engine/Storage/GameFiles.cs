@@ -10,7 +10,6 @@ namespace Vanta;
 /// and of every folder above it included, and refused outside the content roots and the data folder.
 /// </summary>
 /// <remarks>Errors are those of the system's own file calls, and a refusal is an <see cref="UnauthorizedAccessException"/>.</remarks>
-[OutOfScriptReach]
 public static class GameFiles
 {
     /// <summary>Whether the file exists; false as well for one that the running script may not reach.</summary>

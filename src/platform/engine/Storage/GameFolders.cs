@@ -6,7 +6,6 @@ namespace Vanta;
 
 /// <summary>The game's one way to folders, confined as <see cref="GameFiles"/> is.</summary>
 /// <remarks>What a listing names is under the folder as it was given; reading an entry is checked again.</remarks>
-[OutOfScriptReach]
 public static class GameFolders
 {
     /// <summary>Whether the folder exists; false as well for one that the running script may not reach.</summary>

@@ -6,19 +6,34 @@ internal static class ExtensionIndex
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
 
-    private static readonly ILookup<string, Extension> s_all = TypeIndex
-        .PublicTypes.Where(type =>
-            type is { IsAbstract: true, IsSealed: true } && type.IsDefined(typeof(ExtensionAttribute))
-        )
-        .SelectMany(type => Methods(type).Concat(type.GetNestedTypes().SelectMany(BlockMembers)))
-        .Where(extension => Reach.Shows(extension.Method))
-        .ToLookup(extension => extension.Method.Name);
+    // Follows the declared types, which grow with the catalogue, and so outlives a game as the catalogue does.
+    [SurvivesEngineStop]
+    private static (IReadOnlyList<Type> Declared, ILookup<string, Extension> ByName) s_all = (
+        [],
+        Array.Empty<Extension>().ToLookup(extension => extension.Method.Name)
+    );
 
     /// <summary>The static methods that implement a member of this name; an instance member's takes the object first.</summary>
     public static IEnumerable<MethodInfo> Find(Type type, string name, bool isStatic) =>
-        s_all[name]
-            .Where(each => each.IsStatic == isStatic && Extends(each.Receiver, type))
-            .Select(each => each.Method);
+        All[name].Where(each => each.IsStatic == isStatic && Extends(each.Receiver, type)).Select(each => each.Method);
+
+    private static ILookup<string, Extension> All
+    {
+        get
+        {
+            IReadOnlyList<Type> declared = TypeIndex.Declared;
+            if (!ReferenceEquals(s_all.Declared, declared))
+                s_all = (declared, Collect(declared));
+            return s_all.ByName;
+        }
+    }
+
+    private static ILookup<string, Extension> Collect(IEnumerable<Type> declared) =>
+        declared
+            .Where(type => type is { IsAbstract: true, IsSealed: true } && type.IsDefined(typeof(ExtensionAttribute)))
+            .SelectMany(type => Methods(type).Concat(type.GetNestedTypes().SelectMany(BlockMembers)))
+            .Where(extension => Reach.Shows(extension.Method))
+            .ToLookup(extension => extension.Method.Name);
 
     private static IEnumerable<Extension> Methods(Type owner) =>
         owner

@@ -74,8 +74,16 @@ internal sealed class MethodGroup
             .Compile();
     }
 
-    /// <summary>A public static method as a function.</summary>
-    public static HostFunction Of(Type type, string name) => Scope.Statics(type).Methods(name)!;
+    /// <summary>
+    /// A public static method of the bridge's own as a function. It is the bridge, not script API, so it is made from
+    /// the method itself and never depends on what the catalogue holds when it is first asked for.
+    /// </summary>
+    public static HostFunction Of(Type type, string name) =>
+        Of(
+            $"{TypeNames.Of(type)}.{name}",
+            [.. type.GetMember(name, BindingFlags.Public | BindingFlags.Static).OfType<MethodBase>()],
+            hiddenArguments: 0
+        )!;
 
     public int Call(LuaStack stack)
     {

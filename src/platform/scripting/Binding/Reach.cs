@@ -1,121 +1,24 @@
+using System.Runtime.CompilerServices;
+
 namespace Vanta.Scripting;
 
 /// <summary>
-/// What scripts may touch: the game's script API (its types, less what says <see cref="OutOfScriptReachAttribute"/>),
-/// and from the base library a list of plain types. Whatever takes or gives a type outside those, a raw path, a
-/// blocking wait or an allocation sized by the script is out of reach. It is asked when a member is first bound, never
-/// per call.
+/// What scripts may touch: what script-api.txt declares, and nothing else. A type is open when it is declared (a
+/// constructed type when its definition and arguments are); a member when its type declares it, it is no init
+/// accessor, and every type in its signature is open. It is asked when a member is first bound, never per call.
 /// </summary>
 internal static class Reach
 {
-    /// <summary>The base library's types that scripts may name and whose statics they may call.</summary>
-    public static readonly Type[] PlainTypes =
-    [
-        typeof(object),
-        typeof(string),
-        typeof(bool),
-        typeof(byte),
-        typeof(char),
-        typeof(short),
-        typeof(int),
-        typeof(long),
-        typeof(float),
-        typeof(double),
-        typeof(decimal),
-        typeof(Math),
-        typeof(MathF),
-        typeof(Array),
-        typeof(Enum),
-        typeof(Nullable<>),
-        typeof(TimeSpan),
-        typeof(DateTime),
-        typeof(DateTimeOffset),
-        typeof(Guid),
-        typeof(Convert),
-        typeof(GC),
-        typeof(Tuple),
-        typeof(ValueTuple),
-        typeof(Vector2),
-        typeof(Vector3),
-        typeof(Vector4),
-        typeof(Quaternion),
-        typeof(Plane),
-        typeof(Matrix4x4),
-        typeof(List<>),
-        typeof(Dictionary<,>),
-        typeof(HashSet<>),
-        typeof(Queue<>),
-        typeof(Stack<>),
-        typeof(LinkedList<>),
-        typeof(SortedDictionary<,>),
-        typeof(SortedSet<>),
-        typeof(KeyValuePair<,>),
-        typeof(System.Text.StringBuilder),
-        typeof(System.Text.Encoding),
-        typeof(System.Text.RegularExpressions.Regex),
-        typeof(System.Globalization.CultureInfo),
-        typeof(Task),
-        typeof(Task<>),
-        typeof(CancellationToken),
-        typeof(CancellationTokenSource),
-    ];
-
-    private static readonly HashSet<Type> s_plain = [.. PlainTypes];
-
-    // What await needs of a task; an awaiter's GetResult is bound behind a test that the task has finished.
-    private static readonly HashSet<Type> s_awaiters =
-    [
-        typeof(INotifyCompletion),
-        typeof(ICriticalNotifyCompletion),
-        typeof(TaskAwaiter),
-        typeof(TaskAwaiter<>),
-    ];
-
-    // The base library's powers over the host: whatever has these in its signature, or is declared by them, is out.
-    private static readonly string[] s_closedNamespaces =
-    [
-        "System.IO",
-        "System.Diagnostics",
-        "System.Reflection",
-        "System.Runtime",
-        "System.Net",
-        "System.Security",
-        "System.Threading",
-        "System.Linq.Expressions",
-        "System.Dynamic",
-        "System.ComponentModel",
-        "System.Text.Json",
-        "System.Xml",
-        "System.Resources",
-        "System.Buffers",
-        "Microsoft",
-    ];
-
-    private static readonly HashSet<Type> s_closedTypes =
-    [
-        typeof(Environment),
-        typeof(AppDomain),
-        typeof(Activator),
-        typeof(AppContext),
-        typeof(Delegate),
-        typeof(MulticastDelegate),
-        typeof(RuntimeTypeHandle),
-        typeof(RuntimeMethodHandle),
-        typeof(RuntimeFieldHandle),
-        typeof(ModuleHandle),
-    ];
-
-    // The base library is what ships with the runtime; any other library is as far out of reach as the host.
-    private static readonly string s_runtimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
-
-    /// <summary>Whether scripts may name a type and call its statics.</summary>
+    /// <summary>Whether scripts may name a type, call its statics and be handed its values.</summary>
     public static bool IsOpen(Type type)
     {
         if (type.HasElementType)
             return IsOpen(type.GetElementType()!);
+        if (type.IsGenericParameter)
+            return true;
         if (type.IsConstructedGenericType)
             return IsOpen(type.GetGenericTypeDefinition()) && type.GenericTypeArguments.All(IsOpen);
-        return type.IsGenericParameter || s_plain.Contains(type) || IsScriptApi(type);
+        return ScriptApi.Of(type) is not null;
     }
 
     public static BindingException Refuse(Type type) => new($"{TypeNames.Of(type)} is out of scripts' reach");
@@ -123,26 +26,48 @@ internal static class Reach
     /// <summary>Whether a member of an object or a type may be used.</summary>
     public static bool Shows(MemberInfo member) =>
         member.DeclaringType is not { } owner
-            ? member is not Type outer || !IsClosed(outer)
-            : !IsClosed(owner)
-                && !IsCompilerMade(owner)
-                && !member.IsDefined(typeof(OutOfScriptReachAttribute), inherit: false)
-                && KeepsToTheRule(member);
+            ? member is Type outer && IsOpen(outer)
+            : ScriptApi.Of(owner) is { } declared
+                && NameOf(member) is { } name
+                && declared.Declares(name, member)
+                && !IsInitAccessor(member)
+                && SignatureOf(member).All(CrossesOpen);
 
-    private static bool KeepsToTheRule(MemberInfo member) =>
+    /// <summary>The name under which a member is declared: a property's or an event's for its accessors.</summary>
+    public static string? NameOf(MemberInfo member) =>
         member switch
         {
-            MethodInfo { IsSpecialName: true } accessor when PropertyOf(accessor) is { } property => Shows(property)
-                && MayCall(accessor),
-            MethodBase method => MayCall(method),
-            PropertyInfo property => !IsClosed(property.PropertyType) && !Blocks(property),
-            FieldInfo field => !IsClosed(field.FieldType),
-            EventInfo happening => happening.EventHandlerType is not { } handler || !IsClosed(handler),
-            Type nested => !IsClosed(nested),
-            _ => true,
+            _ when member.Name.Contains('<') => null, // made by the compiler: a record's copy, a closure
+            FieldInfo { IsSpecialName: true } => null, // an enum's underlying value
+            ConstructorInfo => ".ctor",
+            MethodInfo { IsSpecialName: true } accessor when AccessorPrefix(accessor.Name) is { } prefix =>
+                accessor.Name[prefix.Length..],
+            _ => member.Name,
         };
 
-    private static bool MayCall(MethodBase method) => Takes(method) && !Blocks(method) && !SizesAllocation(method);
+    /// <summary>The types that a member takes or gives.</summary>
+    public static IEnumerable<Type> SignatureOf(MemberInfo member) =>
+        member switch
+        {
+            MethodInfo method => method
+                .GetParameters()
+                .Select(parameter => parameter.ParameterType)
+                .Append(method.ReturnType),
+            ConstructorInfo constructor => constructor.GetParameters().Select(parameter => parameter.ParameterType),
+            PropertyInfo property => [property.PropertyType],
+            FieldInfo field => [field.FieldType],
+            EventInfo happening => happening.EventHandlerType is { } handler ? [handler] : [],
+            Type nested => [nested],
+            _ => [],
+        };
+
+    /// <summary>
+    /// An init accessor sets what its object was made with, such as the roots that every confinement is measured from:
+    /// scripts see such a property as read-only.
+    /// </summary>
+    public static bool IsInitAccessor(MemberInfo member) =>
+        member is MethodInfo { IsSpecialName: true } setter
+        && setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     /// <summary>
     /// Whether a method blocks until its object has finished, as the base library's awaiters' <c>GetResult</c> does.
@@ -150,7 +75,7 @@ internal static class Reach
     /// </summary>
     public static bool WaitsForCompletion(Type type, string name) =>
         name == "GetResult"
-        && IsBaseLibrary(type)
+        && ScriptApi.IsBaseLibrary(type)
         && type.IsAssignableTo(typeof(INotifyCompletion))
         && CompletionOf(type) is not null;
 
@@ -161,113 +86,6 @@ internal static class Reach
             ? found
             : null;
 
-    // Scripts reach a property through its accessors, which must keep to what the property itself may do.
-    private static PropertyInfo? PropertyOf(MethodInfo accessor) =>
-        accessor
-            .DeclaringType!.GetProperties(
-                BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly
-            )
-            .FirstOrDefault(property => property.GetMethod == accessor || property.SetMethod == accessor);
-
-    // A type is in or out; a type in the signature of a member makes the member so. Only the base library's types
-    // pass unnamed, unless they hold a power over the host.
-    private static bool IsClosed(Type type)
-    {
-        if (type.HasElementType)
-            return IsClosed(type.GetElementType()!);
-        if (type.IsGenericParameter)
-            return false;
-        if (type.IsConstructedGenericType)
-            return IsClosed(type.GetGenericTypeDefinition()) || type.GenericTypeArguments.Any(IsClosed);
-        if (type == typeof(Type))
-            return false; // A type crosses as its statics, which are refused for a closed type.
-        if (IsScriptApi(type) || s_plain.Contains(type) || s_awaiters.Contains(type))
-            return false;
-        if (TypeCatalog.Holds(type.Assembly) || !IsBaseLibrary(type))
-            return true;
-        return s_closedTypes.Contains(type)
-            || type.Namespace is { } space && s_closedNamespaces.Any(closed => IsWithin(space, closed));
-    }
-
-    private static bool IsScriptApi(Type type) =>
-        TypeCatalog.Holds(type.Assembly)
-        && (
-            !type.Assembly.IsDefined(typeof(OutOfScriptReachAttribute))
-            || type.IsDefined(typeof(InScriptReachAttribute))
-        )
-        && !IsMarked(type);
-
-    private static bool IsMarked(Type type) =>
-        type.IsDefined(typeof(OutOfScriptReachAttribute), inherit: false)
-        || type.DeclaringType is { } outer && IsMarked(outer);
-
-    private static bool IsBaseLibrary(Type type) => Path.GetDirectoryName(type.Assembly.Location) == s_runtimeFolder;
-
-    // Closures, iterators and state machines: their fields are the captured variables of the game's own code.
-    private static bool IsCompilerMade(Type type) =>
-        type.Name.Contains('<') || type.DeclaringType is { } outer && IsCompilerMade(outer);
-
-    private static bool Takes(MethodBase method) =>
-        (method is not MethodInfo { ReturnType: var result } || !IsClosed(result))
-        && method.GetParameters().All(parameter => !IsClosed(parameter.ParameterType) && !IsRawPath(parameter));
-
-    /// <summary>
-    /// A text that names a file or a folder (its name says path, file, folder or directory) passes only where the
-    /// member says that it confines it.
-    /// </summary>
-    private static bool IsRawPath(ParameterInfo parameter) =>
-        parameter.ParameterType == typeof(string)
-        && parameter.Name is { } name
-        && Words(name).Any(word => word is "path" or "file" or "filename" or "folder" or "directory" or "dir")
-        && !parameter.IsDefined(typeof(ConfinedPathAttribute))
-        && !parameter.Member.IsDefined(typeof(ConfinedPathAttribute));
-
-    // "extraFilePath" is extra, file, path; "profile" is one word.
-    private static IEnumerable<string> Words(string name)
-    {
-        int start = 0;
-        for (int i = 1; i <= name.Length; i++)
-        {
-            if (i == name.Length || char.IsUpper(name[i]) || name[i] == '_')
-            {
-                yield return name[start..i].Trim('_').ToLowerInvariant();
-                start = i;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Blocking waits stop the game until something else happens, out of the time budget's reach: Wait, WaitAll,
-    /// WaitOne and their kin, a task's Result, and whatever takes a timeout to wait for. Awaiting is the script's way to wait.
-    /// </summary>
-    private static bool Blocks(MemberInfo member) =>
-        member switch
-        {
-            PropertyInfo { Name: "Result" } property => CompletionOf(property.DeclaringType!) is not null,
-            MethodInfo { Name: "get_Result" } getter => CompletionOf(getter.DeclaringType!) is not null,
-            MethodInfo method => method.Name.StartsWith("Wait", StringComparison.Ordinal)
-                && !IsAwaitable(method.ReturnType)
-                || method.Name == "RunSynchronously"
-                || method.GetParameters().Any(IsTimeout) && !IsAwaitable(method.ReturnType),
-            _ => false,
-        };
-
-    private static bool IsTimeout(ParameterInfo parameter) => parameter.Name is "timeout" or "millisecondsTimeout";
-
-    private static bool IsAwaitable(Type type) =>
-        type.GetMethod("GetAwaiter", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null;
-
-    /// <summary>
-    /// The base library's members that allocate by a count or size that the caller gives: a string of a character
-    /// repeated, a builder's repeats, length and capacity, a collection's capacity, a new or resized array. Lua's ceiling
-    /// cannot see that memory, so they are out of reach; what they make can be built from Lua's own values.
-    /// </summary>
-    private static bool SizesAllocation(MethodBase method) =>
-        method.DeclaringType is { } owner
-        && IsBaseLibrary(owner)
-        && !ChecksRoom(method)
-        && (method.Name is "set_Capacity" or "set_Length" || TakesSize(method));
-
     /// <summary>
     /// Whether a member that allocates by lengths that the script gives stays in reach, with their product checked
     /// against the room left under the script's memory ceiling: a new array, which scripts fill in place frame after
@@ -276,7 +94,7 @@ internal static class Reach
     public static bool ChecksRoom(MethodBase method) =>
         method.DeclaringType == typeof(Array) && method.Name.StartsWith("CreateInstance", StringComparison.Ordinal)
         || method is ConstructorInfo { DeclaringType: { } owner } constructor
-            && IsScriptApi(owner)
+            && ScriptApi.IsGame(owner)
             && constructor.GetParameters().Any(IsLength);
 
     /// <summary>The parameters of such a member that give a length.</summary>
@@ -289,30 +107,13 @@ internal static class Reach
         && parameter.ParameterType is var type
         && (type == typeof(int) || type == typeof(long) || type == typeof(int[]) || type == typeof(long[]));
 
-    private static bool TakesSize(MethodBase method) =>
-        method
-            .GetParameters()
-            .Any(parameter =>
-                parameter.Name
-                    is "repeatCount"
-                        or "capacity"
-                        or "minimumCapacity"
-                        or "maxCapacity"
-                        or "totalWidth"
-                        or "newSize"
-                        or "totalSize"
-                        or "bytesAllocated"
-                        or "lengths"
-                || (parameter.Name is "count" || parameter.Name?.StartsWith("length", StringComparison.Ordinal) == true)
-                    && (
-                        method is ConstructorInfo
-                        || method.Name.StartsWith("Create", StringComparison.Ordinal)
-                        || method.Name.StartsWith("Allocate", StringComparison.Ordinal)
-                        || method.Name == "Insert"
-                    )
-            );
+    // A type crosses as its statics, which are refused for a closed type; nothing is a value of no type.
+    private static bool CrossesOpen(Type type) => type == typeof(void) || type == typeof(Type) || IsOpen(type);
 
-    private static bool IsWithin(string space, string closed) =>
-        space.StartsWith(closed, StringComparison.Ordinal)
-        && (space.Length == closed.Length || space[closed.Length] == '.');
+    private static string? AccessorPrefix(string name) =>
+        name.StartsWith("get_", StringComparison.Ordinal) ? "get_"
+        : name.StartsWith("set_", StringComparison.Ordinal) ? "set_"
+        : name.StartsWith("add_", StringComparison.Ordinal) ? "add_"
+        : name.StartsWith("remove_", StringComparison.Ordinal) ? "remove_"
+        : null;
 }

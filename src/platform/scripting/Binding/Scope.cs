@@ -76,6 +76,18 @@ internal sealed class Scope
         }
     }
 
+    /// <summary>
+    /// Whether the type has a public member of the name, which scripts may not use as they found nothing open by it;
+    /// asked only to word an error.
+    /// </summary>
+    public bool Hides(string name) =>
+        Type.GetMember(
+            name,
+            BindingFlags.Public
+                | BindingFlags.FlattenHierarchy
+                | (IsStatic ? BindingFlags.Static : BindingFlags.Instance)
+        ).Length > 0;
+
     /// <summary>The methods of a name, extensions included, as one function; none if there is no such method.</summary>
     public HostFunction? Methods(string name, string? displayName = null)
     {

@@ -1,8 +1,12 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
 namespace Vanta.Scripting;
 
 /// <summary>
-/// The types that scripts can name: every public type of the game, by its own name or with its namespace, the
-/// everyday types of the base library by their own names, and its other plain types by their full names.
+/// The types that scripts can name: the game's declared types by their own names or with their namespaces, the
+/// everyday types of the base library by their own names, and its other declared types by their full names. It
+/// follows the catalogue, which grows when a host starts.
 /// </summary>
 internal static class TypeIndex
 {
@@ -18,37 +22,30 @@ internal static class TypeIndex
         typeof(HashSet<>),
     ];
 
-    // Task stands for Task<T> too, as a game type does for its generic kin.
-    private static readonly Dictionary<string, Type> s_plainByFullName = Reach
-        .PlainTypes.GroupBy(type => TypeNames.WithoutArity(type.FullName!))
-        .ToDictionary(group => group.Key, group => group.MinBy(type => type.GetGenericArguments().Length)!);
+    // Where the base library's declared types live; a name that none of them holds is a mistake in the list.
+    private static readonly System.Reflection.Assembly[] s_baseLibrary =
+    [
+        typeof(object).Assembly,
+        typeof(LinkedList<>).Assembly,
+        typeof(ConcurrentQueue<>).Assembly,
+        typeof(Regex).Assembly,
+        typeof(Enumerable).Assembly,
+        typeof(Uri).Assembly,
+    ];
 
-    private static readonly Dictionary<string, List<Type>> s_types = [];
-    private static readonly HashSet<string> s_namespaces = [];
+    // Built from the catalogue, which outlives a game.
+    [SurvivesEngineStop]
+    private static Index? s_index;
 
-    static TypeIndex()
-    {
-        foreach (Type type in Reach.PlainTypes)
-            AddNamespace(type.Namespace!);
-        foreach (Type type in PublicTypes.Concat(s_everyday))
-        {
-            string name = TypeNames.WithoutArity(type.Name);
-            Add(name, type);
-            if (type.Namespace is not { } space)
-                continue;
-            Add($"{space}.{name}", type);
-            AddNamespace(space);
-        }
-    }
+    /// <summary>Every declared type that the catalogue or the base library holds, by full name.</summary>
+    public static IReadOnlyList<Type> Declared => Current.Declared;
 
-    public static IEnumerable<Type> PublicTypes => TypeCatalog.All.Where(type => type.IsPublic);
-
-    public static bool IsNamespace(string name) => s_namespaces.Contains(name);
+    public static bool IsNamespace(string name) => Current.Namespaces.Contains(name);
 
     public static Type? Find(string name)
     {
-        if (!s_types.TryGetValue(name, out List<Type>? found))
-            return s_plainByFullName.GetValueOrDefault(name);
+        if (!Current.Types.TryGetValue(name, out List<Type>? found))
+            return null;
         if (found.Any(type => type.Namespace != found[0].Namespace))
             throw new BindingException(
                 $"'{name}' is ambiguous: write {string.Join(" or ", found.Select(type => type.FullName))}"
@@ -56,22 +53,107 @@ internal static class TypeIndex
         return found.MinBy(type => type.GetGenericArguments().Length);
     }
 
+    /// <summary>
+    /// Whether a name that <see cref="Find"/> does not know names a type or a namespace that exists and is closed:
+    /// <c>System.IO</c>, <c>System.Environment</c>, a type of the host's own.
+    /// </summary>
+    public static bool IsClosed(string name) => Current.Closed.Value.Contains(name);
+
     /// <summary>A generic type given its arguments. <c>EventList</c> also stands for <c>EventList&lt;T&gt;</c>.</summary>
     public static Type? Close(Type type, Type[] arguments) =>
         type
             .Assembly.GetType($"{TypeNames.WithoutArity(type.FullName!)}`{arguments.Length}")
             ?.MakeGenericType(arguments);
 
-    private static void Add(string name, Type type)
+    /// <summary>The type that a declared name stands for, if the catalogue or the base library holds it.</summary>
+    public static Type? Resolve(string fullName) =>
+        TypeCatalog.Named(fullName.Replace('+', '.')).FirstOrDefault(type => type.FullName == fullName)
+        ?? s_baseLibrary.Select(assembly => assembly.GetType(fullName)).FirstOrDefault(type => type is not null)
+        ?? typeof(TypeIndex).Assembly.GetType(fullName);
+
+    private static Index Current
     {
-        if (!s_types.TryGetValue(name, out List<Type>? types))
-            s_types[name] = types = [];
-        types.Add(type);
+        get
+        {
+            Index? index = s_index;
+            if (
+                index is null
+                || !ReferenceEquals(index.Catalogue, TypeCatalog.All)
+                || index.Version != ScriptApi.Version
+            )
+                s_index = index = new Index(TypeCatalog.All);
+            return index;
+        }
     }
 
-    private static void AddNamespace(string space)
+    private sealed class Index
     {
-        while (s_namespaces.Add(space) && space.LastIndexOf('.') is > 0 and var dot)
-            space = space[..dot];
+        public Index(IReadOnlyList<Type> catalogue)
+        {
+            Catalogue = catalogue;
+            Version = ScriptApi.Version;
+            Declared =
+            [
+                .. ScriptApi
+                    .TypeNames.Select(Resolve)
+                    .OfType<Type>()
+                    .Where(type => ScriptApi.Of(type) is not null)
+                    .OrderBy(type => type.FullName, StringComparer.Ordinal),
+            ];
+            foreach (Type type in Declared.Where(type => type.IsPublic || type.IsNestedPublic))
+                AddType(type, !type.IsNested && (ScriptApi.IsGame(type) || s_everyday.Contains(type)));
+            Closed = new(() => [.. ClosedNames(catalogue).Where(name => !Types.ContainsKey(name))]);
+        }
+
+        public IReadOnlyList<Type> Catalogue { get; }
+        public int Version { get; }
+        public List<Type> Declared { get; }
+        public Dictionary<string, List<Type>> Types { get; } = [];
+        public HashSet<string> Namespaces { get; } = [];
+        public Lazy<HashSet<string>> Closed { get; }
+
+        private void AddType(Type type, bool byOwnName)
+        {
+            string name = TypeNames.WithoutArity(type.Name);
+            string fullName = TypeNames.WithoutArity(type.FullName!.Replace('+', '.'));
+            if (byOwnName)
+                Add(name, type);
+            Add(fullName, type);
+            if (type.Namespace is { } space)
+                AddNamespace(Namespaces, space);
+        }
+
+        private void Add(string name, Type type)
+        {
+            if (!Types.TryGetValue(name, out List<Type>? types))
+                Types[name] = types = [];
+            if (!types.Contains(type))
+                types.Add(type);
+        }
+
+        // Every name that a script might try: the catalogue's types and the loaded base library's, and their namespaces.
+        private static IEnumerable<string> ClosedNames(IReadOnlyList<Type> catalogue)
+        {
+            IEnumerable<Type> baseLibrary = AppDomain
+                .CurrentDomain.GetAssemblies()
+                .Where(assembly => !assembly.IsDynamic && ScriptApi.IsBaseLibrary(assembly))
+                .SelectMany(assembly => assembly.GetExportedTypes());
+            var names = new HashSet<string>();
+            foreach (Type type in catalogue.Where(type => type.IsPublic).Concat(baseLibrary))
+            {
+                names.Add(TypeNames.WithoutArity(type.FullName!.Replace('+', '.')));
+                if (ScriptApi.IsGame(type) && !type.IsNested)
+                    names.Add(TypeNames.WithoutArity(type.Name));
+                if (type.Namespace is { } space)
+                    AddNamespace(names, space);
+            }
+            return names;
+        }
+
+        private static void AddNamespace(HashSet<string> names, string space)
+        {
+            while (names.Add(space) && space.LastIndexOf('.') is > 0 and var dot)
+                space = space[..dot];
+        }
     }
 }

@@ -43,6 +43,8 @@ internal sealed unsafe class CallBudget : IDisposable
     /// Whether some call may have run past its budget: until the hook lets go again, a call from a script into the
     /// host looks on its way out, so that the error names the line of the call that ran long, not the next one.
     /// </summary>
+    /// <remarks>Only a hint to look closer, so a value left from a game before costs one look.</remarks>
+    [SurvivesEngineStop]
     public static volatile bool MayHaveExpired;
 
     /// <param name="raise">The hook that the prelude left set: Lua's own, which calls the prelude's raiser.</param>

@@ -29,6 +29,7 @@ internal sealed class Prelude
         PatternFunctions.NextMatch,
         PatternFunctions.SubstituteText,
         PatternFunctions.StartSubstitution,
+        new("closed_member", ClosedMember),
     ];
 
     private readonly nint _raiseHook;
@@ -95,6 +96,17 @@ internal sealed class Prelude
         return 3;
     }
 
+    // (scope id, name, whether it is written) -> why a member that the type has is not there for scripts, or nothing
+    private static int ClosedMember(LuaStack stack)
+    {
+        Scope scope = Scope.ById(stack.Read<int>(1));
+        if (stack.Read<object?>(2) is string name && scope.Hides(stack.Read<bool>(3) ? "set_" + name : name))
+            stack.Push($"{scope.Name}.{name} is out of scripts' reach");
+        else
+            stack.PushNil();
+        return 1;
+    }
+
     // () -> what the budget's error says
     private static int Overrun(LuaStack stack)
     {
@@ -122,11 +134,22 @@ internal sealed class Prelude
         return 0;
     }
 
-    // (dotted name) -> the type, true for a namespace, or nothing
+    // (dotted name) -> the type, true for a namespace, or nothing and why when the name exists but is closed
     private static int FindType(LuaStack stack)
     {
         string name = stack.Read<string>(1);
-        stack.Push<object?>(TypeIndex.IsNamespace(name) ? true : TypeIndex.Find(name));
+        if (TypeIndex.IsNamespace(name))
+            stack.Push<object?>(true);
+        else if (TypeIndex.Find(name) is { } type)
+            stack.Push<object?>(type);
+        else if (TypeIndex.IsClosed(name))
+        {
+            stack.PushNil();
+            stack.Push($"{name} is out of scripts' reach");
+            return 2;
+        }
+        else
+            stack.PushNil();
         return 1;
     }
 

@@ -94,7 +94,7 @@ internal sealed class RecordReader<T> : TableReader<T>
                 case FieldInfo field:
                     field.SetValue(record, LuaConverter.For(field.FieldType).ReadBoxed(stack, -1));
                     break;
-                case PropertyInfo { SetMethod.IsPublic: true } property:
+                case PropertyInfo { SetMethod: { } setter } property when Reach.Shows(setter):
                     object? value = LuaConverter.For(property.PropertyType).ReadBoxed(stack, -1);
                     property.SetValue(record, value, BindingFlags.DoNotWrapExceptions, null, null, null);
                     break;
