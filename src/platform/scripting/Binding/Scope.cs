@@ -80,13 +80,18 @@ internal sealed class Scope
     /// Whether the type has a public member of the name, which scripts may not use as they found nothing open by it;
     /// asked only to word an error.
     /// </summary>
-    public bool Hides(string name) =>
+    public bool Hides(string name, bool writing) =>
         Type.GetMember(
-            name,
-            BindingFlags.Public
-                | BindingFlags.FlattenHierarchy
-                | (IsStatic ? BindingFlags.Static : BindingFlags.Instance)
-        ).Length > 0;
+                name,
+                BindingFlags.Public
+                    | BindingFlags.FlattenHierarchy
+                    | (IsStatic ? BindingFlags.Static : BindingFlags.Instance)
+            )
+            .Any(member =>
+                !writing
+                || member is PropertyInfo { SetMethod.IsPublic: true }
+                || member is FieldInfo { IsInitOnly: false, IsLiteral: false }
+            );
 
     /// <summary>The methods of a name, extensions included, as one function; none if there is no such method.</summary>
     public HostFunction? Methods(string name, string? displayName = null)

@@ -100,7 +100,7 @@ internal sealed class Prelude
     private static int ClosedMember(LuaStack stack)
     {
         Scope scope = Scope.ById(stack.Read<int>(1));
-        if (stack.Read<object?>(2) is string name && scope.Hides(stack.Read<bool>(3) ? "set_" + name : name))
+        if (stack.Read<object?>(2) is string name && scope.Hides(name, writing: stack.Read<bool>(3)))
             stack.Push($"{scope.Name}.{name} is out of scripts' reach");
         else
             stack.PushNil();
