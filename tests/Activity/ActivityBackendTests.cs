@@ -109,6 +109,21 @@ public sealed class ActivityBackendTests : IDisposable
         Assert.EndsWith("Lanterns at the harbour\"}}", File.ReadAllLines(path)[^1]);
     }
 
+    [Fact]
+    public void The_posts_that_the_forum_kept_in_one_list_go_on_as_lines_with_their_numbers()
+    {
+        var path = Path.Join(_data.Path, "posts.jsonl");
+        File.WriteAllText(
+            Path.ChangeExtension(path, ".json"),
+            """[{"product":"tolvara","params":{"title":"Ferry at dawn"}},{"product":"tolvara","params":{"title":"Kites"}}]"""
+        );
+
+        Assert.Equal(3, new ForumPosts(path).Publish("tolvara", new() { ["title"] = "Lanterns" }));
+        Assert.Equal(3, File.ReadAllLines(path).Length);
+        Assert.Contains("Ferry at dawn", File.ReadAllLines(path)[0]);
+        Assert.False(File.Exists(Path.ChangeExtension(path, ".json")));
+    }
+
     private const string Claim = """{"id": "2", "value": "{\"activityId\": \"lantern-festival\"}"}""";
 
     private HttpStatusCode Send(Uri route, string? origin, string body)

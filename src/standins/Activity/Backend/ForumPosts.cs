@@ -27,7 +27,7 @@ internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBy
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            _count ??= WholeLines(file);
+            _count ??= file.Length == 0 ? TakeOverOldPosts(file) : WholeLines(file);
             if (file.Length + line.Length > fileBytes)
                 return null;
             file.Seek(0, SeekOrigin.End);
@@ -35,6 +35,32 @@ internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBy
             file.Flush(flushToDisk: true);
             return ++_count;
         }
+    }
+
+    /// <summary>
+    /// Moves the posts of the file that the forum kept before, one JSON list, into the lines, so that their numbers
+    /// go on; the old file goes once its posts are on the disk. One too large for the forum is left where it is.
+    /// </summary>
+    private int TakeOverOldPosts(FileStream file)
+    {
+        string old = Path.ChangeExtension(path, ".json");
+        if (!File.Exists(old) || new FileInfo(old).Length > fileBytes)
+            return 0;
+        List<Post> posts;
+        try
+        {
+            posts = JsonConvert.DeserializeObject<List<Post>>(File.ReadAllText(old)) ?? [];
+        }
+        catch (JsonException problem)
+        {
+            Log.Warning($"The forum left its old posts in {old} where they were: {problem.Message}");
+            return 0;
+        }
+        foreach (var post in posts)
+            file.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(post) + "\n"));
+        file.Flush(flushToDisk: true);
+        File.Delete(old);
+        return posts.Count;
     }
 
     /// <summary>Counts the posts; a line that a crash cut short was never acknowledged, and is removed.</summary>
