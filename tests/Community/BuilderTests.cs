@@ -21,6 +21,40 @@ public sealed unsafe class BuilderTests : IDisposable
         _library.Chat.destroyChatMessage(next);
     }
 
+    /// <summary>
+    /// The library reads a message's file later, on its own thread, where a script's confinement no longer holds: a
+    /// script's file is checked by its real path as the message is made.
+    /// </summary>
+    [Fact]
+    public void A_scripts_file_message_names_no_file_outside_through_a_link()
+    {
+        using var game = TestGame.Start();
+        using var outside = new TempFolder();
+        string secret = outside.Write("secret.txt", "canary");
+        string own = Path.Join(Application.DataDirectory, "own.txt");
+        File.WriteAllText(own, "mine");
+        string link = Path.Join(Application.DataDirectory, "link.txt");
+        File.CreateSymbolicLink(link, secret);
+
+        FileConfinement.EnterScriptCall();
+        try
+        {
+            foreach (string path in new[] { link, secret, Path.Join(Application.DataDirectory, "..", "..", secret) })
+                Assert.Throws<UnauthorizedAccessException>(() => _library.Messages.createFileMessage(path, "x.txt"));
+            var honest = _library.Messages.createFileMessage(own, "own.txt")!;
+            Assert.Equal(own, TQConvert.IntPtrToTQMessage(honest.handle_).FileMsg!.Path);
+            _library.Messages.destroyTQMessage(honest);
+        }
+        finally
+        {
+            FileConfinement.LeaveScriptCall();
+        }
+        // The host's own calls name what they name.
+        var host = _library.Messages.createFileMessage(link, "x.txt")!;
+        Assert.Equal(link, TQConvert.IntPtrToTQMessage(host.handle_).FileMsg!.Path);
+        _library.Messages.destroyTQMessage(host);
+    }
+
     /// <summary>The second destroy would reach the library with a freed handle, which it counts as a violation.</summary>
     [Fact]
     public void DestroyingTwiceCallsTheLibraryOnceAndANullMessageIsANullReference()

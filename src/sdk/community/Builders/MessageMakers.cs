@@ -64,7 +64,7 @@ public abstract unsafe class MessageMakers<TMessage, TChannel>
 
     public TMessage? createImageMessage(string? imagePath)
     {
-        using var path = StringToIntPtr(imagePath);
+        using var path = LocalFileToIntPtr(imagePath);
         return Message(Makers.Image(handle_, path));
     }
 
@@ -95,7 +95,7 @@ public abstract unsafe class MessageMakers<TMessage, TChannel>
 
     public TChannel? createChannelImageMessage(string? imagePath)
     {
-        using var path = StringToIntPtr(imagePath);
+        using var path = LocalFileToIntPtr(imagePath);
         return Channel(Makers.ChannelImage(handle_, path));
     }
 
@@ -134,7 +134,7 @@ public abstract unsafe class MessageMakers<TMessage, TChannel>
         string? format
     )
     {
-        using var path = StringToIntPtr(soundPath);
+        using var path = LocalFileToIntPtr(soundPath);
         using var bytes = new TQCoreByteArray(data);
         using var attached = StringToIntPtr(attatchText);
         using var kind = StringToIntPtr(format);
@@ -149,15 +149,15 @@ public abstract unsafe class MessageMakers<TMessage, TChannel>
         string? snapshotPath
     )
     {
-        using var video = StringToIntPtr(videoFilePath);
+        using var video = LocalFileToIntPtr(videoFilePath);
         using var kind = StringToIntPtr(videoType);
-        using var snapshot = StringToIntPtr(snapshotPath);
+        using var snapshot = LocalFileToIntPtr(snapshotPath);
         return maker(handle_, video, kind, duration, snapshot);
     }
 
     private nint File(delegate* <nint, nint, nint, nint> maker, string? filePath, string? fileName)
     {
-        using var path = StringToIntPtr(filePath);
+        using var path = LocalFileToIntPtr(filePath);
         using var name = StringToIntPtr(fileName);
         return maker(handle_, path, name);
     }

@@ -15,6 +15,20 @@ public partial class TQConvert
     public static TQCoreString StringToIntPtr(string? text) => new(text);
 
     /// <summary>
+    /// A local file that the library reads later, on a thread of its own, where no script's confinement holds: while a
+    /// script calls, the file must lie in the content or the data folder by its real path, and the library is given
+    /// that path, not the text that may lead elsewhere through a link.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">A script named a file outside.</exception>
+    public static TQCoreString LocalFileToIntPtr(string? path) =>
+        new(
+            path is null || !Vanta.FileConfinement.IsActive
+                ? path
+                : Vanta.FileConfinement.Confine(path)
+                    ?? throw new UnauthorizedAccessException($"{path} lies outside the game's content and data folder")
+        );
+
+    /// <summary>
     /// The pointer alone, which is what the library takes beside the list's own count. The buffer stays until
     /// <paramref name="holder"/> is disposed, after the call.
     /// </summary>
