@@ -16,7 +16,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("a\0b", null)]
     public void A_path_stays_inside_its_root(string path, string? expected)
     {
-        Assert.Equal(expected is not null, SafePath.TryCombine("/game/data/", path, out string? resolved));
+        Assert.Equal(expected is not null, SafePath.TryResolve("/game/data/", path, out string? resolved));
         Assert.Equal(expected, resolved);
     }
 

@@ -37,7 +37,7 @@ public static class QZCrashAgent
             return;
         // The real path crosses, so that a link in the data folder cannot carry the report to a file outside it.
         if (
-            SafePath.TryCombine(Application.DataDirectory, extraFilePath, out var file)
+            SafePath.TryResolve(Application.DataDirectory, extraFilePath, out var file)
             && FileConfinement.ConfineTo(Application.DataDirectory, file) is { } real
         )
             Agent.ReportExtraFile(real);

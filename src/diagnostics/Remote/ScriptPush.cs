@@ -17,7 +17,7 @@ public static class ScriptPush
         string target = folder + "/" + push.FileName;
         if (
             string.IsNullOrEmpty(push.FileName)
-            || !SafePath.TryCombine(root, target, out string? path)
+            || !SafePath.TryResolve(root, target, out string? path)
             || path == Path.TrimEndingDirectorySeparator(Path.GetFullPath(root))
         )
         {

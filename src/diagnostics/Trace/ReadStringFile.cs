@@ -61,7 +61,7 @@ public static class ReadStringFile
         foreach (string root in (string[])[Application.DataDirectory, DebugTrace.Folder, .. ContentRoots.All])
         {
             if (
-                SafePath.TryCombine(root, name, out string? path)
+                SafePath.TryResolve(root, name, out string? path)
                 && (Path.IsPathRooted(name) || root == Application.DataDirectory)
             )
                 return FileConfinement.Confine(path);

@@ -105,7 +105,7 @@ internal sealed class SonavoMovies
     private static bool TryLocate(string folder, string movieFile, [NotNullWhen(true)] out string? path)
     {
         path = null;
-        if (!Path.IsPathRooted(movieFile) && SafePath.TryCombine(folder, movieFile, out path))
+        if (!Path.IsPathRooted(movieFile) && SafePath.TryResolve(folder, movieFile, out path))
             return true;
         Log.Error($"[Orbix.Sonavo] The movie \"{movieFile}\" is outside the local storage.");
         return false;

@@ -78,7 +78,7 @@ public static class ContentRoots
     {
         foreach (string root in All)
         {
-            if (SafePath.TryCombine(root, path, out string? fullPath))
+            if (SafePath.TryResolve(root, path, out string? fullPath))
                 yield return fullPath;
         }
     }

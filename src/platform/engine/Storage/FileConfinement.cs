@@ -10,26 +10,38 @@ public static class FileConfinement
     // Device facts that the host reads at fixed paths; kernel folders, where no script can plant a link.
     private static readonly string[] s_systemFiles = ["/sys/class/", "/proc/self/statm"];
 
+    // The mark lives in the execution context, so that awaits, the thread pool, timers and threads that a script's call
+    // starts carry it by themselves; a dedicated thread or a queued job takes it along with Capture and Enter.
+    private static readonly AsyncLocal<Mark?> s_mark = new();
+
+    // The thread's context with the mark set, kept beside the context it was made from: a script's call then swaps
+    // contexts instead of setting the value, which would make a new context every time.
     [ThreadStatic]
-    private static int t_scriptCalls;
+    private static CallContexts? t_contexts;
 
     // Taken when the engine starts, so that nothing which changes a setting later can move them.
     private static string[] s_fixed = [];
     private static string[] s_added = [];
 
     /// <summary>True while a script's call is on this thread's stack, or work that one started is running.</summary>
-    public static bool IsActive => t_scriptCalls > 0;
+    public static bool IsActive => s_mark.Value is not null;
 
     /// <summary>Every folder that confined access may reach, as given.</summary>
     public static IReadOnlyList<string> Roots => [.. ContentRoots.Added, .. s_fixed, .. s_added];
 
-    /// <summary>Marks the start of a script's call on this thread; calls nest.</summary>
-    public static void EnterScriptCall() => t_scriptCalls++;
+    /// <summary>Marks the start of a script's call on this thread; calls nest, and each must be left on this thread.</summary>
+    public static void EnterScriptCall() => (t_contexts ??= new()).Enter();
 
-    public static void LeaveScriptCall() => t_scriptCalls--;
+    public static void LeaveScriptCall() => t_contexts!.Leave();
 
     /// <summary>The confinement of this thread now, to carry into work that runs later on another thread.</summary>
     public static Carried Capture() => new(IsActive);
+
+    /// <summary>
+    /// Lets the host start work of its own, such as a server or a worker that outlives the call, from inside a script's
+    /// call without that work taking the call's confinement along. Disposing it confines the thread again.
+    /// </summary>
+    public static Scope AsHost() => Set(null);
 
     /// <summary>Lets confined access reach one more folder, such as one that a platform service keeps beside the data folder.</summary>
     public static void AddRoot(string folder)
@@ -111,24 +123,70 @@ public static class FileConfinement
     [OnEngineStop]
     private static void Reset() => (s_fixed, s_added) = ([], []);
 
+    private static Scope Set(Mark? mark)
+    {
+        Mark? before = s_mark.Value;
+        s_mark.Value = mark;
+        return new Scope(before);
+    }
+
     /// <summary>A thread's confinement, taken along to where its work goes on.</summary>
     public readonly struct Carried(bool active)
     {
         /// <summary>Confines this thread as the one that captured it was, until disposed.</summary>
-        public Scope Enter()
-        {
-            if (active)
-                t_scriptCalls++;
-            return new Scope(active);
-        }
+        public Scope Enter() => active ? Set(Mark.Instance) : new Scope(s_mark.Value);
     }
 
-    public readonly struct Scope(bool active) : IDisposable
+    /// <summary>Puts back the confinement that the thread had before.</summary>
+    public readonly struct Scope(Mark? before) : IDisposable
     {
-        public void Dispose()
+        public void Dispose() => s_mark.Value = before;
+    }
+
+    /// <summary>What the execution context holds while work is confined.</summary>
+    public sealed class Mark
+    {
+        internal static readonly Mark Instance = new();
+
+        private Mark() { }
+    }
+
+    private sealed class CallContexts
+    {
+        private int _depth;
+        private ExecutionContext? _outer;
+        private ExecutionContext? _from;
+        private ExecutionContext? _marked;
+
+        public void Enter()
         {
-            if (active)
-                t_scriptCalls--;
+            if (_depth++ > 0)
+                return;
+            // Null while the flow of contexts is suppressed: then the value is set, as it can be, every time.
+            _outer = ExecutionContext.Capture();
+            if (_outer is null)
+            {
+                s_mark.Value = Mark.Instance;
+                return;
+            }
+            if (!ReferenceEquals(_outer, _from))
+            {
+                s_mark.Value = Mark.Instance;
+                (_from, _marked) = (_outer, ExecutionContext.Capture());
+                return;
+            }
+            ExecutionContext.Restore(_marked!);
+        }
+
+        public void Leave()
+        {
+            if (--_depth > 0)
+                return;
+            if (_outer is null)
+                s_mark.Value = null;
+            else
+                ExecutionContext.Restore(_outer);
+            _outer = null;
         }
     }
 }

@@ -63,6 +63,19 @@ public static class GameFiles
     public static void Move(string source, string destination, bool overwrite = false) =>
         File.Move(Entry(source), Entry(destination), overwrite);
 
+    /// <summary>Whether the entry itself is a symbolic link, wherever it leads; a link is never followed to answer.</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Deletes the file; a missing one is no error.</summary>
     public static void Delete(string path) => File.Delete(Entry(path));
 

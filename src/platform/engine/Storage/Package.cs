@@ -26,18 +26,18 @@ public static class Package
             address = url.LocalPath;
         if (!Path.IsPathRooted(address))
             return null;
-        if (SafePath.TryCombine(Application.DataDirectory, address, out string? stored))
+        if (SafePath.TryResolve(Application.DataDirectory, address, out string? stored))
             return stored;
         return SafePath.IsInside(Location, address) ? FindPackaged(Path.GetRelativePath(Location, address)) : null;
     }
 
     private static string? FindPackaged(string path)
     {
-        if (!SafePath.TryCombine(Location, path, out string? authored))
+        if (!SafePath.TryResolve(Location, path, out string? authored))
             return null;
         return
             !GameFiles.Exists(authored)
-            && SafePath.TryCombine(Path.Combine(Location, ContentRoots.GeneratedFolder), path, out string? generated)
+            && SafePath.TryResolve(Path.Combine(Location, ContentRoots.GeneratedFolder), path, out string? generated)
             && GameFiles.Exists(generated)
             ? generated
             : authored;

@@ -2,30 +2,54 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Vanta;
 
-/// <summary>Confines paths that come from scripts, content or peers to a root folder.</summary>
+/// <summary>
+/// Confines paths that come from scripts, content or peers to a root folder by where they really lead: the links of the
+/// root, of every folder on the way and of the file itself are followed before the path is measured against the root.
+/// </summary>
 public static class SafePath
 {
-    /// <summary>The full path of <paramref name="path"/> under the root.</summary>
+    /// <summary>The real path of <paramref name="path"/> under the root.</summary>
     /// <exception cref="UnauthorizedAccessException">The path leads out of the root.</exception>
     public static string Combine(string root, string path) =>
-        TryCombine(root, path, out string? fullPath)
-            ? fullPath
-            : throw new UnauthorizedAccessException($"The path '{path}' leads outside '{root}'.");
+        Resolve(root, path) ?? throw new UnauthorizedAccessException($"The path '{path}' leads outside '{root}'.");
 
-    /// <summary>Resolves a path against the root. Either slash separates; an absolute path passes only if it lies in the root.</summary>
-    public static bool TryCombine(string root, string path, [NotNullWhen(true)] out string? fullPath)
+    /// <summary>
+    /// The real path of <paramref name="path"/>, taken from the root when it is relative, when it lies in the root's real
+    /// folder; null otherwise. Either slash separates, and what does not exist yet is kept as written.
+    /// </summary>
+    public static string? Resolve(string root, string path) =>
+        Joined(root, path) is { } joined ? FileConfinement.ConfineTo(root, joined) : null;
+
+    /// <summary>
+    /// Like <see cref="Resolve"/>, for an entry that is about to be written, replaced or deleted: its folder is followed
+    /// to its real place, and the entry itself is never a link, so a write cannot land where a planted link points.
+    /// </summary>
+    /// <returns>Null outside the root, and for an entry that is a link.</returns>
+    public static string? ResolveEntry(string root, string path)
     {
-        fullPath = null;
-        if (path.Contains('\0'))
-            return false;
-        root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        string resolved = Path.GetFullPath(path.Replace('\\', '/'), root);
-        string prefix = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
-        if (resolved != root && !resolved.StartsWith(prefix, StringComparison.Ordinal))
-            return false;
-        fullPath = resolved;
-        return true;
+        if (Joined(root, path) is not { } joined)
+            return null;
+        string trimmed = Path.TrimEndingDirectorySeparator(joined);
+        string name = Path.GetFileName(trimmed);
+        if (name is "" or "." or ".." || Path.GetDirectoryName(trimmed) is not { } folder)
+            return null;
+        if (FileConfinement.ConfineTo(root, folder) is not { } realFolder)
+            return null;
+        string entry = Path.Join(realFolder, name);
+        return GameFiles.IsLink(entry) ? null : entry;
     }
 
-    public static bool IsInside(string root, string path) => TryCombine(root, path, out _);
+    /// <summary>The real path under the root, as <see cref="Resolve"/> gives it.</summary>
+    public static bool TryResolve(string root, string path, [NotNullWhen(true)] out string? fullPath) =>
+        (fullPath = Resolve(root, path)) is not null;
+
+    public static bool IsInside(string root, string path) => Resolve(root, path) is not null;
+
+    private static string? Joined(string root, string path)
+    {
+        if (path.Contains('\0') || root.Contains('\0'))
+            return null;
+        string written = path.Replace('\\', '/');
+        return Path.IsPathRooted(written) ? written : Path.Join(Path.GetFullPath(root), written);
+    }
 }

@@ -291,11 +291,11 @@ public sealed partial class ChatSocialAgent
     private static string? Confined(string path)
     {
         // Each candidate is then followed to its real place, which must lie inside as well.
-        if (SafePath.TryCombine(Application.DataDirectory, path, out var data) && File.Exists(data))
+        if (SafePath.TryResolve(Application.DataDirectory, path, out var data) && File.Exists(data))
             return FileConfinement.Confine(data);
         return
             ContentRoots
-                .All.Select(root => SafePath.TryCombine(root, path, out var full) ? full : null)
+                .All.Select(root => SafePath.TryResolve(root, path, out var full) ? full : null)
                 .FirstOrDefault(File.Exists)
                 is { } found
             ? FileConfinement.Confine(found)

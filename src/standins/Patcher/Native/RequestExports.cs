@@ -189,12 +189,12 @@ internal static unsafe class RequestExports
         Ask(library =>
             folder is not null
             && !string.IsNullOrEmpty(name)
-            && SafePath.TryCombine(
+            && SafePath.TryResolve(
                 Application.DataDirectory,
                 Path.GetRelativePath(Application.DataDirectory, Path.Combine(Application.DataDirectory, folder)),
                 out var directory
             )
-            && SafePath.TryCombine(directory, name, out var path)
+            && SafePath.TryResolve(directory, name, out var path)
             && !Directory.Exists(path)
             && !Path.EndsInDirectorySeparator(path)
             && !library.Store.Owns(path)
