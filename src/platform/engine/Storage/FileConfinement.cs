@@ -113,15 +113,15 @@ public static class FileConfinement
         return allowed ? full : null;
     }
 
+    // Set afresh by each start and kept after a stop: what a game's scripts started, such as a delayed save, may end
+    // after the game has, and stays confined to that game's folders.
     [OnEngineStart(Order = -EngineHookAttribute.CoreOrder)]
     private static void FixRoots()
     {
         string content = Application.ContentDirectory;
         s_fixed = [content, Path.Combine(content, ContentRoots.GeneratedFolder), Application.DataDirectory];
+        s_added = [];
     }
-
-    [OnEngineStop]
-    private static void Reset() => (s_fixed, s_added) = ([], []);
 
     private static Scope Set(Mark? mark)
     {

@@ -16,7 +16,8 @@ internal static class Recogniser
     /// <exception cref="VoiceException">Nothing was recognised, or the recogniser is missing.</exception>
     public static async Task<string> Recognise(string file, string grammarPath)
     {
-        var heard = Path.Combine(Path.GetTempPath(), $"heard-{Guid.NewGuid():N}.wav");
+        // In the data folder, where the confinement of the call that asked for it lets it be written.
+        var heard = Path.Combine(Application.CacheDirectory, $"heard-{Guid.NewGuid():N}.wav");
         try
         {
             var samples = AudioClip.Load(file).Mono(AudioCapture.SampleRate);
