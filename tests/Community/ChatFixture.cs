@@ -60,6 +60,7 @@ public sealed class ChatFixture : IAsyncDisposable
                     Name = "Lantern",
                     Owner = "mira",
                     Members = ["mira", "ayla"],
+                    Open = true,
                 },
             ],
             Channels =

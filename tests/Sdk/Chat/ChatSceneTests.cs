@@ -196,11 +196,11 @@ public sealed class ChatSceneTests : IAsyncLifetime
         bren.WaitFor("probe private heard");
         Assert.Equal(0, bren.ChangedSince(quiet));
 
-        // The login days: signed in upper case, the time a JSON number.
+        // The login days: signed over every field, the time a JSON number.
         ayla.WaitFor("probe days Days played: 1");
         var post = JObject.Parse(_data.LastBody!);
         Assert.Equal(JTokenType.Integer, post["time"]!.Type);
-        Assert.Matches("^[0-9A-F]{32}$", (string?)post["sign"]);
+        Assert.Matches("^[0-9a-f]{64}$", (string?)post["sign"]);
     }
 
     [Fact]

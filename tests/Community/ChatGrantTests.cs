@@ -1,0 +1,345 @@
+using System.Net;
+using Tolvara.StandIns.Chat;
+using Tolvara.StandIns.ChatWire;
+using Tolvara.Tests.Sdk.Chat;
+
+namespace Tolvara.Tests.Community;
+
+/// <summary>
+/// Grants that a role would make for itself: a standing in another's group, a file that it names, the members,
+/// presence and silences of roles it has nothing to do with, a conversation keyed under another's name. Each row is one
+/// try, with the error it gets and the proof that nothing was read, written or kept; then the same things done by
+/// those they belong to.
+/// </summary>
+public sealed class ChatGrantTests : IAsyncLifetime
+{
+    private const string Secret = "the ferry leaves at dawn";
+    private static readonly string Picture = new('a', 32);
+    private static readonly HttpClient s_http = new();
+    private readonly TempFolder _folder = new();
+    private ChatServer _server = null!;
+
+    public async Task InitializeAsync()
+    {
+        var settings = ChatBoundsTests.Settings();
+        settings.Groups =
+        [
+            new()
+            {
+                Id = "crew",
+                Owner = "oren",
+                Members = ["oren", "mira"],
+            },
+            new()
+            {
+                Id = "harbour",
+                Owner = "mira",
+                Members = ["mira"],
+                Open = true,
+            },
+        ];
+        settings.Channels = [new() { Id = "deck", Members = ["oren"] }];
+        settings.Silences =
+        [
+            new()
+            {
+                Role = "oren",
+                Scope = 3,
+                Where = "deck",
+                Comment = "shouting on deck",
+                Seconds = 3600,
+            },
+        ];
+        _server = await ChatServer.Start("127.0.0.1:0", _folder.Path, settings);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        _folder.Dispose();
+    }
+
+    private ChatService Service => _server.Service;
+
+    [Fact]
+    public async Task A_role_grants_itself_no_standing_file_member_list_presence_or_conversation_of_others()
+    {
+        await using var oren = await WireRole.SignIn(_server.Address, "oren");
+        await using var mira = await WireRole.SignIn(_server.Address, "mira");
+        Assert.Equal(HttpStatusCode.OK, await Put("oren", Picture));
+        Assert.Equal(Codes.Ok, (await oren.Say(Message.InGroup, "crew", Secret)).Code);
+        Assert.Equal(Codes.Ok, (await oren.Ask(Attached(Message.InGroup, "crew"))).Code);
+        // A party of the group passes the file on; the file stays the group's.
+        Assert.Equal(Codes.Ok, (await mira.Ask(Attached(Message.Single, "ayla"))).Code);
+        await using var ayla = await WireRole.SignIn(_server.Address, "ayla");
+        var kept = Kept();
+
+        (string Row, Frame Request, int Code, string Line)[] rows =
+        [
+            (
+                "a join of another's group with an owner's standing",
+                new()
+                {
+                    Op = "groupJoin",
+                    Gid = "crew",
+                    RoleType = 2,
+                },
+                Codes.Refused,
+                "ayla is not invited to crew"
+            ),
+            (
+                "the group's history after it",
+                History(Message.InGroup, "crew"),
+                Codes.NoGroup,
+                "ayla is not in the group crew"
+            ),
+            (
+                "a rename after it",
+                new()
+                {
+                    Op = "groupRename",
+                    Gid = "crew",
+                    Name = "Ayla's",
+                },
+                Codes.Refused,
+                "ayla does not own crew"
+            ),
+            (
+                "an invitation after it",
+                new()
+                {
+                    Op = "groupInvite",
+                    Gid = "crew",
+                    Members = [new() { Uid = "vex" }],
+                },
+                Codes.Refused,
+                "ayla is not in crew"
+            ),
+            (
+                "members of a channel she is not in",
+                new() { Op = "channelMembers", Cid = "deck" },
+                Codes.NoChannel,
+                "ayla is not in the channel deck"
+            ),
+            (
+                "a page of them from a position",
+                new() { Op = "channelMembersFrom", Cid = "deck" },
+                Codes.NoChannel,
+                "ayla is not in the channel deck"
+            ),
+            (
+                "a message that names another's file",
+                Attached(Message.Single, "vex"),
+                Codes.Refused,
+                "ayla sends a file that it may not read"
+            ),
+            (
+                "a receiver that holds the separator of a pair",
+                Said(Message.Single, "x|oren"),
+                Codes.NoReceiver,
+                "no role x|oren"
+            ),
+            (
+                "the history under such a receiver",
+                History(Message.Single, "x|oren"),
+                Codes.NoReceiver,
+                "no role x|oren"
+            ),
+        ];
+        foreach (var (row, request, code, line) in rows)
+        {
+            var reply = await ayla.Ask(request);
+            Assert.Equal((row, code, line), (row, reply.Code ?? 0, reply.Desc));
+            Assert.Equal((row, (List<Member>?)null, (List<Message>?)null), (row, reply.Members, reply.Messages));
+            Assert.Equal((row, kept), (row, Kept()));
+            Assert.Equal(
+                (row, "oren mira"),
+                (row, string.Join(' ', Service.State.Groups["crew"].Members.Select(m => m.Uid)))
+            );
+            Assert.NotEqual((row, "Ayla's"), (row, Service.State.Groups["crew"].Name));
+            Assert.Empty(Service.State.Invitations);
+        }
+
+        // Asked of a role she shares nothing with, presence and silences answer nothing.
+        var online = await ayla.Ask(new() { Op = "online", Roles = ["oren", "ayla"] });
+        var silences = await ayla.Ask(new() { Op = "silences", Roles = ["oren"] });
+        Assert.Equal((Codes.Ok, "ayla"), (online.Code ?? 0, string.Join(" ", online.Roles!)));
+        Assert.Equal((Codes.Ok, 0), (silences.Code ?? 0, silences.Silences!.Count));
+        Assert.Single((await mira.Ask(new() { Op = "silences", Roles = ["oren"] })).Silences!);
+
+        // The file comes down to the parties of the group it was first sent in, not to whoever it was passed to.
+        Assert.Equal(HttpStatusCode.Forbidden, await Get("ayla", Picture));
+        Assert.Equal(HttpStatusCode.OK, await Get("mira", Picture));
+        Assert.DoesNotContain(ayla.Pushes, push => push.Message?.Text == Secret || push.Members is not null);
+        var sessions = await oren.Ask(new() { Op = "sessions" });
+        Assert.DoesNotContain(sessions.Sessions!, session => session.Scope == Message.Single);
+    }
+
+    [Fact]
+    public async Task An_invitation_is_a_membership_once_accepted_an_open_group_takes_members_and_notes_to_oneself_list()
+    {
+        await using var oren = await WireRole.SignIn(_server.Address, "oren");
+        await using var ayla = await WireRole.SignIn(_server.Address, "ayla");
+        Assert.Equal(Codes.Ok, (await oren.Say(Message.InGroup, "crew", Secret)).Code);
+        var invite = new Frame
+        {
+            Op = "groupInvite",
+            Gid = "crew",
+            Members = [new() { Uid = "ayla" }],
+        };
+        Assert.Equal(Codes.Ok, (await oren.Ask(invite)).Code);
+
+        // Invited, not yet a member: she hears of it, and reads nothing until she accepts.
+        await Until(() => ayla.Pushes.Any(p => p is { Push: "groupEvent", Event: 3 }));
+        Assert.Equal(Codes.NoGroup, (await ayla.Ask(History(Message.InGroup, "crew"))).Code);
+        Assert.Equal(
+            Codes.Ok,
+            (
+                await ayla.Ask(
+                    new()
+                    {
+                        Op = "groupJoin",
+                        Gid = "crew",
+                        RoleType = 2,
+                    }
+                )
+            ).Code
+        );
+        Assert.Equal([Secret], (await ayla.Ask(History(Message.InGroup, "crew"))).Messages!.Select(m => m.Text));
+        Assert.Equal(0, Service.State.Groups["crew"].Members.Single(m => m.Uid == "ayla").Standing);
+        Assert.Equal(
+            Codes.Refused,
+            (
+                await ayla.Ask(
+                    new()
+                    {
+                        Op = "groupRename",
+                        Gid = "crew",
+                        Name = "x",
+                    }
+                )
+            ).Code
+        );
+        Assert.Empty(Service.State.Invitations);
+        var members = await ayla.Ask(new() { Op = "channelMembers", Cid = "deck" });
+        Assert.Equal(Codes.NoChannel, members.Code);
+
+        // An open group takes any role as a member; a new group is its maker's.
+        Assert.Equal(
+            Codes.Ok,
+            (
+                await oren.Ask(
+                    new()
+                    {
+                        Op = "groupJoin",
+                        Gid = "harbour",
+                        RoleType = 2,
+                    }
+                )
+            ).Code
+        );
+        Assert.Equal(0, Service.State.Groups["harbour"].Members.Single(m => m.Uid == "oren").Standing);
+        Assert.Equal(
+            Codes.Ok,
+            (
+                await ayla.Ask(
+                    new()
+                    {
+                        Op = "groupJoin",
+                        Gid = "kites",
+                        Name = "Kites",
+                    }
+                )
+            ).Code
+        );
+        Assert.Equal(
+            (2, "ayla"),
+            (Service.State.Groups["kites"].Members.Single().Standing, Service.State.Groups["kites"].Owner)
+        );
+
+        // Shared with a group, presence and silences answer; a note to oneself is a session of its own.
+        Assert.Equal(["oren"], (await ayla.Ask(new() { Op = "online", Roles = ["oren"] })).Roles);
+        Assert.Single((await ayla.Ask(new() { Op = "silences", Roles = ["oren"] })).Silences!);
+        Assert.Equal(Codes.Ok, (await ayla.Say(Message.Single, "ayla", "buy lamp oil")).Code);
+        var sessions = await ayla.Ask(new() { Op = "sessions" });
+        Assert.Equal(
+            (Codes.Ok, "ayla"),
+            (sessions.Code ?? 0, sessions.Sessions!.Single(s => s.Scope == Message.Single).Peer)
+        );
+    }
+
+    private static Frame History(string scope, string to) =>
+        new()
+        {
+            Op = "history",
+            Name = scope,
+            To = to,
+        };
+
+    private static Frame Said(string scope, string to) =>
+        new()
+        {
+            Op = "send",
+            Message = new()
+            {
+                Scope = scope,
+                To = to,
+                Kind = "text",
+                Text = "let me in",
+                ClientMsgId = Guid.NewGuid().ToString("N"),
+            },
+        };
+
+    private static Frame Attached(string scope, string to) =>
+        new()
+        {
+            Op = "send",
+            Message = new()
+            {
+                Scope = scope,
+                To = to,
+                Kind = "file",
+                File = new() { Uuid = Picture },
+                ClientMsgId = Guid.NewGuid().ToString("N"),
+            },
+        };
+
+    /// <summary>Every message the service holds, and the journal's bytes: what a refused request must leave as it was.</summary>
+    private (int, long) Kept() =>
+        (
+            Service.State.Conversations.Values.Sum(c => c.Messages.Count),
+            Directory
+                .EnumerateFiles(Service.Folder, "*", SearchOption.AllDirectories)
+                .Where(f => f.Contains("journal"))
+                .Sum(f => new FileInfo(f).Length)
+        );
+
+    private async Task<HttpStatusCode> Put(string role, string uuid)
+    {
+        using var request = Request(HttpMethod.Put, role, uuid);
+        request.Content = new ByteArrayContent(new byte[100]);
+        using var response = await s_http.SendAsync(request);
+        return response.StatusCode;
+    }
+
+    private async Task<HttpStatusCode> Get(string role, string uuid)
+    {
+        using var request = Request(HttpMethod.Get, role, uuid);
+        using var response = await s_http.SendAsync(request);
+        return response.StatusCode;
+    }
+
+    private HttpRequestMessage Request(HttpMethod method, string role, string uuid) =>
+        FileProof.Request(
+            method,
+            new Uri($"http://{_server.Address}/files/"),
+            uuid,
+            new FileParty(FileProof.Role(role), Passes.ForRole(ChatFixture.ServiceKey, role))
+        );
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (var waited = 0; !condition() && waited < 200; waited++)
+            await Task.Delay(25);
+    }
+}
