@@ -160,6 +160,12 @@ public sealed class ChatGrantTests : IAsyncLifetime
             Assert.Empty(Service.State.Invitations);
         }
 
+        // A role id that holds the separator is no role, whoever made its pass.
+        await using var pair = await WireRole.Connect(_server.Address);
+        var login = await pair.Ask(WireRole.Login("x|oren", Passes.ForRole(ChatFixture.ServiceKey, "x|oren")));
+        Assert.Equal((-20, "no role id x|oren"), (login.Code ?? 0, login.Desc));
+        Assert.DoesNotContain("x|oren", Service.State.Roles.Keys);
+
         // Asked of a role she shares nothing with, presence and silences answer nothing.
         var online = await ayla.Ask(new() { Op = "online", Roles = ["oren", "ayla"] });
         var silences = await ayla.Ask(new() { Op = "silences", Roles = ["oren"] });

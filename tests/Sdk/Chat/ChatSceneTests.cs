@@ -99,7 +99,9 @@ public sealed class ChatSceneTests : IAsyncLifetime
     {
         _chat = await ChatFixture.Start(room: "42");
         _oren = await WireRole.SignIn(_chat.Server.Address, "oren");
-        _data = new DataServer("127.0.0.1:0", _folder.Path, _dataSettings);
+        // The games run on a simulated clock, which starts at the engine's start time: their posts are stamped by it.
+        var games = new ManualClock(new DateTimeOffset(2030, 6, 21, 12, 0, 0, TimeSpan.Zero));
+        _data = new DataServer("127.0.0.1:0", _folder.Path, _dataSettings, games);
         _content = new ContentOverlay(
             new Dictionary<string, string>
             {
