@@ -68,11 +68,11 @@ public sealed class ChatGrantTests : IAsyncLifetime
         await using var mira = await WireRole.SignIn(_server.Address, "mira");
         Assert.Equal(HttpStatusCode.OK, await Put("oren", Picture));
         Assert.Equal(Codes.Ok, (await oren.Say(Message.InGroup, "crew", Secret)).Code);
-        Assert.Equal(Codes.Ok, (await oren.Ask(Attached(Message.InGroup, "crew"))).Code);
+        Assert.Equal(Codes.Ok, (await oren.Ask(Sent(Message.InGroup, "crew"))).Code);
         // A party of the group passes the file on; the file stays the group's.
-        Assert.Equal(Codes.Ok, (await mira.Ask(Attached(Message.Single, "ayla"))).Code);
+        Assert.Equal(Codes.Ok, (await mira.Ask(Sent(Message.Single, "ayla"))).Code);
         await using var ayla = await WireRole.SignIn(_server.Address, "ayla");
-        var kept = Kept();
+        var kept = ChatFixture.Kept(Service);
 
         (string Row, Frame Request, int Code, string Line)[] rows =
         [
@@ -89,7 +89,7 @@ public sealed class ChatGrantTests : IAsyncLifetime
             ),
             (
                 "the group's history after it",
-                History(Message.InGroup, "crew"),
+                WireRole.History(Message.InGroup, "crew"),
                 Codes.NoGroup,
                 "ayla is not in the group crew"
             ),
@@ -129,19 +129,19 @@ public sealed class ChatGrantTests : IAsyncLifetime
             ),
             (
                 "a message that names another's file",
-                Attached(Message.Single, "vex"),
+                Sent(Message.Single, "vex"),
                 Codes.Refused,
                 "ayla sends a file that it may not read"
             ),
             (
                 "a receiver that holds the separator of a pair",
-                Said(Message.Single, "x|oren"),
+                Sent(Message.Single, "x|oren", attached: false),
                 Codes.NoReceiver,
                 "no role x|oren"
             ),
             (
                 "the history under such a receiver",
-                History(Message.Single, "x|oren"),
+                WireRole.History(Message.Single, "x|oren"),
                 Codes.NoReceiver,
                 "no role x|oren"
             ),
@@ -151,7 +151,7 @@ public sealed class ChatGrantTests : IAsyncLifetime
             var reply = await ayla.Ask(request);
             Assert.Equal((row, code, line), (row, reply.Code ?? 0, reply.Desc));
             Assert.Equal((row, (List<Member>?)null, (List<Message>?)null), (row, reply.Members, reply.Messages));
-            Assert.Equal((row, kept), (row, Kept()));
+            Assert.Equal((row, kept), (row, ChatFixture.Kept(Service)));
             Assert.Equal(
                 (row, "oren mira"),
                 (row, string.Join(' ', Service.State.Groups["crew"].Members.Select(m => m.Uid)))
@@ -197,7 +197,7 @@ public sealed class ChatGrantTests : IAsyncLifetime
 
         // Invited, not yet a member: she hears of it, and reads nothing until she accepts.
         await Until(() => ayla.Pushes.Any(p => p is { Push: "groupEvent", Event: 3 }));
-        Assert.Equal(Codes.NoGroup, (await ayla.Ask(History(Message.InGroup, "crew"))).Code);
+        Assert.Equal(Codes.NoGroup, (await ayla.Ask(WireRole.History(Message.InGroup, "crew"))).Code);
         Assert.Equal(
             Codes.Ok,
             (
@@ -211,7 +211,10 @@ public sealed class ChatGrantTests : IAsyncLifetime
                 )
             ).Code
         );
-        Assert.Equal([Secret], (await ayla.Ask(History(Message.InGroup, "crew"))).Messages!.Select(m => m.Text));
+        Assert.Equal(
+            [Secret],
+            (await ayla.Ask(WireRole.History(Message.InGroup, "crew"))).Messages!.Select(m => m.Text)
+        );
         Assert.Equal(0, Service.State.Groups["crew"].Members.Single(m => m.Uid == "ayla").Standing);
         Assert.Equal(
             Codes.Refused,
@@ -274,51 +277,52 @@ public sealed class ChatGrantTests : IAsyncLifetime
         );
     }
 
-    private static Frame History(string scope, string to) =>
-        new()
-        {
-            Op = "history",
-            Name = scope,
-            To = to,
-        };
-
-    private static Frame Said(string scope, string to) =>
-        new()
-        {
-            Op = "send",
-            Message = new()
-            {
-                Scope = scope,
-                To = to,
-                Kind = "text",
-                Text = "let me in",
-                ClientMsgId = Guid.NewGuid().ToString("N"),
-            },
-        };
-
-    private static Frame Attached(string scope, string to) =>
-        new()
-        {
-            Op = "send",
-            Message = new()
-            {
-                Scope = scope,
-                To = to,
-                Kind = "file",
-                File = new() { Uuid = Picture },
-                ClientMsgId = Guid.NewGuid().ToString("N"),
-            },
-        };
-
-    /// <summary>Every message the service holds, and the journal's bytes: what a refused request must leave as it was.</summary>
-    private (int, long) Kept() =>
-        (
-            Service.State.Conversations.Values.Sum(c => c.Messages.Count),
-            Directory
-                .EnumerateFiles(Service.Folder, "*", SearchOption.AllDirectories)
-                .Where(f => f.Contains("journal"))
-                .Sum(f => new FileInfo(f).Length)
+    [Fact]
+    public async Task A_state_of_an_older_run_loads_and_a_pair_that_a_forged_receiver_made_in_it_lists_for_no_one()
+    {
+        // Written before invitations were kept, with a conversation that a receiver "x|oren" made.
+        var folder = Directory.CreateDirectory(_folder["older"]).FullName;
+        File.WriteAllText(
+            Path.Combine(folder, "state.json"),
+            """
+            {"Groups": {"crew": {"Id": "crew", "Owner": "oren", "Members": [{"Uid": "oren", "Standing": 2}]}},
+             "Conversations": {"single:ayla|x|oren": {"LastSeq": 1, "Updated": 5, "Messages": [
+               {"Scope": "single", "From": "ayla", "To": "x|oren", "Kind": "text", "Text": "forged", "Id": 4294967297,
+                "Seq": "1", "Time": 5}]}},
+             "LastMessageId": 4294967297, "Seeded": true}
+            """
         );
+        await using var older = await ChatServer.Start("127.0.0.1:0", folder, ChatBoundsTests.Settings());
+        await using var oren = await WireRole.SignIn(older.Address, "oren");
+        await using var ayla = await WireRole.SignIn(older.Address, "ayla");
+
+        Assert.Empty((await oren.Ask(new() { Op = "sessions" })).Sessions!);
+        Assert.Empty((await ayla.Ask(new() { Op = "sessions" })).Sessions!);
+        var invite = new Frame
+        {
+            Op = "groupInvite",
+            Gid = "crew",
+            Members = [new() { Uid = "ayla" }],
+        };
+        Assert.Equal(Codes.Ok, (await oren.Ask(invite)).Code);
+        Assert.Equal(Codes.Ok, (await ayla.Ask(new() { Op = "groupJoin", Gid = "crew" })).Code);
+    }
+
+    /// <summary>A send of the picture, or with no file a line of text.</summary>
+    private static Frame Sent(string scope, string to, bool attached = true) =>
+        new()
+        {
+            Op = "send",
+            Message = new()
+            {
+                Scope = scope,
+                To = to,
+                Kind = attached ? "file" : "text",
+                Text = attached ? null : "let me in",
+                File = attached ? new() { Uuid = Picture } : null,
+                ClientMsgId = Guid.NewGuid().ToString("N"),
+            },
+        };
 
     private async Task<HttpStatusCode> Put(string role, string uuid)
     {

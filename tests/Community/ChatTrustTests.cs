@@ -331,13 +331,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
         Assert.Null(other.Find());
     }
 
-    private static Frame History(string scope, string to) =>
-        new()
-        {
-            Op = "history",
-            Name = scope,
-            To = to,
-        };
+    private static Frame History(string scope, string to) => WireRole.History(scope, to);
 
     private static Frame Send(string scope, string to) =>
         new()
@@ -367,15 +361,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
         return login;
     }
 
-    /// <summary>Every message the service holds, and the journal's bytes: what a refused request must leave as it was.</summary>
-    private (int, long) Kept() =>
-        (
-            _server.Service.State.Conversations.Values.Sum(c => c.Messages.Count),
-            Directory
-                .EnumerateFiles(_server.Service.Folder, "*", SearchOption.AllDirectories)
-                .Where(f => f.Contains("journal"))
-                .Sum(f => new FileInfo(f).Length)
-        );
+    private (int, long) Kept() => ChatFixture.Kept(_server.Service);
 
     private static string Name(char digit) => new(digit, 32);
 
