@@ -7,9 +7,9 @@ namespace Tolvara.Tests.Community;
 
 /// <summary>
 /// Grants that a role would make for itself: a standing in another's group, a file that it names, the members,
-/// presence and silences of roles it has nothing to do with, a conversation keyed under another's name. Each row is one
-/// try, with the error it gets and the proof that nothing was read, written or kept; then the same things done by
-/// those they belong to.
+/// presence and silences of roles it has nothing to do with, a conversation keyed under another's name. A row names
+/// the try, the code and line that refuse it, and shows that the service read out, wrote and kept nothing for it; the
+/// honest ways to the same grants follow.
 /// </summary>
 public sealed class ChatGrantTests : IAsyncLifetime
 {
@@ -78,12 +78,7 @@ public sealed class ChatGrantTests : IAsyncLifetime
         [
             (
                 "a join of another's group with an owner's standing",
-                new()
-                {
-                    Op = "groupJoin",
-                    Gid = "crew",
-                    RoleType = 2,
-                },
+                Group("groupJoin", "crew", standing: 2),
                 Codes.Refused,
                 "ayla is not invited to crew"
             ),
@@ -93,17 +88,7 @@ public sealed class ChatGrantTests : IAsyncLifetime
                 Codes.NoGroup,
                 "ayla is not in the group crew"
             ),
-            (
-                "a rename after it",
-                new()
-                {
-                    Op = "groupRename",
-                    Gid = "crew",
-                    Name = "Ayla's",
-                },
-                Codes.Refused,
-                "ayla does not own crew"
-            ),
+            ("a rename after it", Group("groupRename", "crew", "Ayla's"), Codes.Refused, "ayla does not own crew"),
             (
                 "an invitation after it",
                 new()
@@ -196,86 +181,44 @@ public sealed class ChatGrantTests : IAsyncLifetime
         Assert.Equal(Codes.Ok, (await oren.Ask(invite)).Code);
 
         // Invited, not yet a member: she hears of it, and reads nothing until she accepts.
-        await Until(() => ayla.Pushes.Any(p => p is { Push: "groupEvent", Event: 3 }));
+        await ChatTrustTests.Until(() => ayla.Pushes.Any(p => p is { Push: "groupEvent", Event: 3 }));
         Assert.Equal(Codes.NoGroup, (await ayla.Ask(WireRole.History(Message.InGroup, "crew"))).Code);
-        Assert.Equal(
-            Codes.Ok,
-            (
-                await ayla.Ask(
-                    new()
-                    {
-                        Op = "groupJoin",
-                        Gid = "crew",
-                        RoleType = 2,
-                    }
-                )
-            ).Code
-        );
-        Assert.Equal(
-            [Secret],
-            (await ayla.Ask(WireRole.History(Message.InGroup, "crew"))).Messages!.Select(m => m.Text)
-        );
-        Assert.Equal(0, Service.State.Groups["crew"].Members.Single(m => m.Uid == "ayla").Standing);
-        Assert.Equal(
-            Codes.Refused,
-            (
-                await ayla.Ask(
-                    new()
-                    {
-                        Op = "groupRename",
-                        Gid = "crew",
-                        Name = "x",
-                    }
-                )
-            ).Code
-        );
+        Assert.Equal(Codes.Ok, await Code(ayla, Group("groupJoin", "crew", standing: 2)));
+        var history = await ayla.Ask(WireRole.History(Message.InGroup, "crew"));
+        Assert.Equal([Secret], history.Messages!.Select(m => m.Text));
+        Assert.Equal(0, Standing("crew", "ayla"));
+        Assert.Equal(Codes.Refused, await Code(ayla, Group("groupRename", "crew", "x")));
         Assert.Empty(Service.State.Invitations);
-        var members = await ayla.Ask(new() { Op = "channelMembers", Cid = "deck" });
-        Assert.Equal(Codes.NoChannel, members.Code);
+        Assert.Equal(Codes.NoChannel, await Code(ayla, new() { Op = "channelMembers", Cid = "deck" }));
 
         // An open group takes any role as a member; a new group is its maker's.
-        Assert.Equal(
-            Codes.Ok,
-            (
-                await oren.Ask(
-                    new()
-                    {
-                        Op = "groupJoin",
-                        Gid = "harbour",
-                        RoleType = 2,
-                    }
-                )
-            ).Code
-        );
-        Assert.Equal(0, Service.State.Groups["harbour"].Members.Single(m => m.Uid == "oren").Standing);
-        Assert.Equal(
-            Codes.Ok,
-            (
-                await ayla.Ask(
-                    new()
-                    {
-                        Op = "groupJoin",
-                        Gid = "kites",
-                        Name = "Kites",
-                    }
-                )
-            ).Code
-        );
-        Assert.Equal(
-            (2, "ayla"),
-            (Service.State.Groups["kites"].Members.Single().Standing, Service.State.Groups["kites"].Owner)
-        );
+        Assert.Equal(Codes.Ok, await Code(oren, Group("groupJoin", "harbour", standing: 2)));
+        Assert.Equal(0, Standing("harbour", "oren"));
+        Assert.Equal(Codes.Ok, await Code(ayla, Group("groupJoin", "kites", "Kites")));
+        Assert.Equal((2, "ayla"), (Standing("kites", "ayla"), Service.State.Groups["kites"].Owner));
 
         // Shared with a group, presence and silences answer; a note to oneself is a session of its own.
         Assert.Equal(["oren"], (await ayla.Ask(new() { Op = "online", Roles = ["oren"] })).Roles);
         Assert.Single((await ayla.Ask(new() { Op = "silences", Roles = ["oren"] })).Silences!);
         Assert.Equal(Codes.Ok, (await ayla.Say(Message.Single, "ayla", "buy lamp oil")).Code);
         var sessions = await ayla.Ask(new() { Op = "sessions" });
-        Assert.Equal(
-            (Codes.Ok, "ayla"),
-            (sessions.Code ?? 0, sessions.Sessions!.Single(s => s.Scope == Message.Single).Peer)
-        );
+        Assert.Equal(Codes.Ok, sessions.Code);
+        Assert.Equal("ayla", sessions.Sessions!.Single(s => s.Scope == Message.Single).Peer);
     }
+
+    private static async Task<int> Code(WireRole role, Frame request) => (await role.Ask(request)).Code ?? 0;
+
+    private static Frame Group(string op, string gid, string? name = null, int? standing = null) =>
+        new()
+        {
+            Op = op,
+            Gid = gid,
+            Name = name,
+            RoleType = standing,
+        };
+
+    private int Standing(string gid, string role) =>
+        Service.State.Groups[gid].Members.Single(m => m.Uid == role).Standing;
 
     [Fact]
     public async Task A_state_of_an_older_run_loads_and_a_pair_that_a_forged_receiver_made_in_it_lists_for_no_one()
@@ -324,32 +267,9 @@ public sealed class ChatGrantTests : IAsyncLifetime
             },
         };
 
-    private async Task<HttpStatusCode> Put(string role, string uuid)
-    {
-        using var request = Request(HttpMethod.Put, role, uuid);
-        request.Content = new ByteArrayContent(new byte[100]);
-        using var response = await s_http.SendAsync(request);
-        return response.StatusCode;
-    }
+    private Task<HttpStatusCode> Put(string role, string uuid) =>
+        ChatTrustTests.Put(s_http, _server, uuid, ChatTrustTests.Party(role), 100);
 
-    private async Task<HttpStatusCode> Get(string role, string uuid)
-    {
-        using var request = Request(HttpMethod.Get, role, uuid);
-        using var response = await s_http.SendAsync(request);
-        return response.StatusCode;
-    }
-
-    private HttpRequestMessage Request(HttpMethod method, string role, string uuid) =>
-        FileProof.Request(
-            method,
-            new Uri($"http://{_server.Address}/files/"),
-            uuid,
-            new FileParty(FileProof.Role(role), Passes.ForRole(ChatFixture.ServiceKey, role))
-        );
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var waited = 0; !condition() && waited < 200; waited++)
-            await Task.Delay(25);
-    }
+    private Task<HttpStatusCode> Get(string role, string uuid) =>
+        ChatTrustTests.Get(s_http, _server, uuid, ChatTrustTests.Party(role));
 }

@@ -365,10 +365,10 @@ public sealed class ChatTrustTests : IAsyncLifetime
 
     private static string Name(char digit) => new(digit, 32);
 
-    private static (string, string) Party(string role) =>
+    internal static (string, string) Party(string role) =>
         (FileProof.Role(role), Passes.ForRole(ChatFixture.ServiceKey, role));
 
-    private static async Task<HttpStatusCode> Put(
+    internal static async Task<HttpStatusCode> Put(
         HttpClient http,
         ChatServer server,
         string uuid,
@@ -382,7 +382,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
         return response.StatusCode;
     }
 
-    private static async Task<HttpStatusCode> Get(
+    internal static async Task<HttpStatusCode> Get(
         HttpClient http,
         ChatServer server,
         string uuid,
@@ -409,7 +409,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
             )
             : new HttpRequestMessage(method, $"http://{server.Address}/files/{uuid}");
 
-    private static async Task Until(Func<bool> condition)
+    internal static async Task Until(Func<bool> condition)
     {
         for (var waited = 0; !condition() && waited < 200; waited++)
             await Task.Delay(25);
