@@ -1,5 +1,7 @@
 using System.Net;
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tolvara.StandIns;
 
 namespace Tolvara.Tests.Activity;
@@ -124,6 +126,85 @@ public sealed class ActivityBackendTests : IDisposable
         Assert.False(File.Exists(Path.ChangeExtension(path, ".json")));
     }
 
+    [Fact]
+    public void Store_signatures_and_awards_go_only_to_the_player_that_the_hosting_game_signed_in()
+    {
+        var claims = Path.Join(_data.Path, "StandIns/activity/claims.json");
+        var read = Signature("GET", "");
+        var upload = Signature("POST", """{"Content-Length": "3", "Content-MD5": "x"}""");
+        var status = """{"id": "3", "value": "[3]"}""";
+        using var other = new ActivityBackend(Application.ContentDirectory, _data.Path, 0, "127.0.0.1:0");
+        (string Row, string Method, string Body, Action<HttpRequestMessage> Prove)[] rows =
+        [
+            ("a read signature for no player", "getActivityData", read, _ => { }),
+            ("an upload signature for no player", "GetActivityDataWithGameUserInfo", upload, _ => { }),
+            ("an award for the uid of the query", "ReceiveActivityAwards?uid=7", Claim, _ => { }),
+            ("the awards of the uid of the query", "GetActivityAwardsStatus?uid=7", status, _ => { }),
+            ("a player named without a proof", "ReceiveActivityAwards", Claim, r => r.Headers.Add("X-Player", "7")),
+            (
+                "a proof made for another uid",
+                "ReceiveActivityAwards",
+                Claim,
+                request =>
+                {
+                    _backend.SignIn(request, "8");
+                    request.Headers.Remove(ActivityBackend.PlayerHeader);
+                    request.Headers.Add(ActivityBackend.PlayerHeader, "7");
+                }
+            ),
+            ("a proof of another game's backend", "ReceiveActivityAwards", Claim, r => other.SignIn(r, "7")),
+        ];
+        foreach (var (row, method, body, prove) in rows)
+        {
+            var (code, text) = Ask(method, body, prove);
+            Assert.Equal((row, HttpStatusCode.Unauthorized), (row, code));
+            Assert.Contains("needs the signed-in player", text);
+            Assert.Null(JObject.Parse(text).Value<string>("value"));
+            Assert.False(File.Exists(claims), row);
+        }
+
+        // The player's own claim is granted once, and the signatures are given to the player.
+        Assert.Contains("Paper lantern", Ask("ReceiveActivityAwards", Claim, r => _backend.SignIn(r, "7")).Text);
+        Assert.Contains("claimed already", Ask("ReceiveActivityAwards", Claim, r => _backend.SignIn(r, "7")).Text);
+        Assert.NotNull(SignatureIn(Ask("getActivityData", read, r => _backend.SignIn(r, "7")).Text));
+        Assert.NotNull(SignatureIn(Ask("getActivityData", upload, r => _backend.SignIn(r, "7")).Text));
+    }
+
+    /// <summary>A data request for the store's signature of a picture, read or uploaded.</summary>
+    private static string Signature(string method, string header)
+    {
+        var data = new
+        {
+            url = "https://game.example/api/storage/signature",
+            method,
+            @params = new
+            {
+                businessType = "moment",
+                path = "7/picture.png",
+                header,
+            },
+        };
+        return JsonConvert.SerializeObject(new { id = "4", value = JsonConvert.SerializeObject(data) });
+    }
+
+    /// <summary>The signature that a reply to <see cref="Signature"/> gives, if any.</summary>
+    private static string? SignatureIn(string reply) =>
+        JObject.Parse(reply).Value<string>("value") is { } value
+        && JObject.Parse(value).Value<string>("result") is { } result
+            ? JObject.Parse(result).Value<string>("signature")
+            : null;
+
+    private (HttpStatusCode Status, string Text) Ask(string method, string body, Action<HttpRequestMessage> prove)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_backend.Address, $"api/{method}"))
+        {
+            Content = new StringContent(body, Encoding.UTF8, "application/json"),
+        };
+        prove(request);
+        using var reply = s_http.Send(request);
+        return (reply.StatusCode, reply.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+    }
+
     private const string Claim = """{"id": "2", "value": "{\"activityId\": \"lantern-festival\"}"}""";
 
     private HttpStatusCode Send(Uri route, string? origin, string body)
@@ -146,15 +227,6 @@ public sealed class ActivityBackendTests : IDisposable
         }
     }
 
-    private (HttpStatusCode, string) Post(string body)
-    {
-        using var reply = s_http
-            .PostAsync(
-                new Uri(_backend.Address, "api/ReceiveActivityAwards?uid=7"),
-                new StringContent(body, Encoding.UTF8, "application/json")
-            )
-            .GetAwaiter()
-            .GetResult();
-        return (reply.StatusCode, reply.Content.ReadAsStringAsync().GetAwaiter().GetResult());
-    }
+    private (HttpStatusCode, string) Post(string body) =>
+        Ask("ReceiveActivityAwards", body, request => _backend.SignIn(request, "7"));
 }

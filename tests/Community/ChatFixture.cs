@@ -60,6 +60,7 @@ public sealed class ChatFixture : IAsyncDisposable
                     Name = "Lantern",
                     Owner = "mira",
                     Members = ["mira", "ayla"],
+                    Open = true,
                 },
             ],
             Channels =
@@ -207,4 +208,14 @@ public sealed class ChatFixture : IAsyncDisposable
         await Server.DisposeAsync();
         _folder.Dispose();
     }
+
+    /// <summary>Every message a service holds, and its journal's bytes: what a refused request must leave as it was.</summary>
+    internal static (int, long) Kept(ChatService service) =>
+        (
+            service.State.Conversations.Values.Sum(c => c.Messages.Count),
+            Directory
+                .EnumerateFiles(service.Folder, "*", SearchOption.AllDirectories)
+                .Where(f => f.Contains("journal"))
+                .Sum(f => new FileInfo(f).Length)
+        );
 }

@@ -331,13 +331,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
         Assert.Null(other.Find());
     }
 
-    private static Frame History(string scope, string to) =>
-        new()
-        {
-            Op = "history",
-            Name = scope,
-            To = to,
-        };
+    private static Frame History(string scope, string to) => WireRole.History(scope, to);
 
     private static Frame Send(string scope, string to) =>
         new()
@@ -367,22 +361,14 @@ public sealed class ChatTrustTests : IAsyncLifetime
         return login;
     }
 
-    /// <summary>Every message the service holds, and the journal's bytes: what a refused request must leave as it was.</summary>
-    private (int, long) Kept() =>
-        (
-            _server.Service.State.Conversations.Values.Sum(c => c.Messages.Count),
-            Directory
-                .EnumerateFiles(_server.Service.Folder, "*", SearchOption.AllDirectories)
-                .Where(f => f.Contains("journal"))
-                .Sum(f => new FileInfo(f).Length)
-        );
+    private (int, long) Kept() => ChatFixture.Kept(_server.Service);
 
     private static string Name(char digit) => new(digit, 32);
 
-    private static (string, string) Party(string role) =>
+    internal static (string, string) Party(string role) =>
         (FileProof.Role(role), Passes.ForRole(ChatFixture.ServiceKey, role));
 
-    private static async Task<HttpStatusCode> Put(
+    internal static async Task<HttpStatusCode> Put(
         HttpClient http,
         ChatServer server,
         string uuid,
@@ -396,7 +382,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
         return response.StatusCode;
     }
 
-    private static async Task<HttpStatusCode> Get(
+    internal static async Task<HttpStatusCode> Get(
         HttpClient http,
         ChatServer server,
         string uuid,
@@ -423,7 +409,7 @@ public sealed class ChatTrustTests : IAsyncLifetime
             )
             : new HttpRequestMessage(method, $"http://{server.Address}/files/{uuid}");
 
-    private static async Task Until(Func<bool> condition)
+    internal static async Task Until(Func<bool> condition)
     {
         for (var waited = 0; !condition() && waited < 200; waited++)
             await Task.Delay(25);

@@ -167,6 +167,11 @@ public sealed partial class ActivitySampleTests : IDisposable
         byte[] picture = SamplePicture();
         File.WriteAllBytes(Path.Join(Application.CacheDirectory, "lantern.png"), picture);
         SetUp();
+        // The signature service signs for the player that the game has signed in, and for no one else.
+        _game.Click("SetGameUserInfo");
+        _game.Step(2);
+        Submit();
+        _game.Step(2);
         _game.Click("BucketUploadEntry");
         _game.Step(2);
         PickFromCache("BucketUploadConfig/Buttons/SelectFile", "lantern.png");

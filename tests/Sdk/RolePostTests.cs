@@ -14,14 +14,19 @@ public sealed class RolePostTests : IDisposable
 
     private readonly TestGame _game = TestGame.Start();
     private readonly TempFolder _folder = new();
+
+    /// <summary>The first post's time, at midnight, so that an hour later is the same day.</summary>
+    private const long Midnight = 1767225600;
+
     private readonly DataServiceSettings _settings = new() { Secret = Secret };
+    private readonly ManualClock _clock = new(DateTimeOffset.FromUnixTimeSeconds(Midnight));
     private readonly DataServer _server;
     private readonly List<string> _results = [];
     private readonly SDKPost _post;
 
     public RolePostTests()
     {
-        _server = new DataServer("127.0.0.1:0", _folder.Path, _settings);
+        _server = new DataServer("127.0.0.1:0", _folder.Path, _settings, _clock);
         WebRequest.TrustLoopbackCertificate(_server.Fingerprint);
         EventBus.Register(SDKPost.ResultEvent, result => _results.Add((string)result!));
         _post = new SceneObject("Post").Add<SDKPost>();
@@ -40,9 +45,12 @@ public sealed class RolePostTests : IDisposable
     {
         Post("10001|ayla|1767225600");
         var body = JObject.Parse(_server.LastBody!);
-        foreach (var time in new[] { "1767229200", "1767312000" })
-            Post($"10001|ayla|{time}");
-        Post("10001|bren|1767225600");
+        foreach (var hours in new[] { 1, 23 })
+        {
+            _clock.Advance(TimeSpan.FromHours(hours));
+            Post($"10001|ayla|{_clock.GetUtcNow().ToUnixTimeSeconds()}");
+        }
+        Post($"10001|bren|{_clock.GetUtcNow().ToUnixTimeSeconds()}");
 
         Assert.StartsWith("https://127.0.0.1:", _server.Url);
         Assert.Equal([1, 1, 2, 1], _results.Select(result => (int)JObject.Parse(result)["days"]!));
@@ -59,9 +67,11 @@ public sealed class RolePostTests : IDisposable
                 (string?)body["roleId"]
             )
         );
-        string expected = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes("32" + "1767225600" + Secret)));
+        var signed = "roleAccumulateData\n2:32\n3:288\n5:10001\n4:ayla\n10:1767225600";
+        string expected = Convert.ToHexStringLower(
+            HMACSHA256.HashData(Encoding.UTF8.GetBytes(Secret), Encoding.UTF8.GetBytes(signed))
+        );
         Assert.Equal(expected, (string?)body["sign"]);
-        Assert.Matches("^[0-9A-F]{32}$", (string?)body["sign"]);
         Assert.DoesNotContain(_game.Log.Entries, entry => entry.Message.Contains(Secret, StringComparison.Ordinal));
     }
 
@@ -99,13 +109,7 @@ public sealed class RolePostTests : IDisposable
     {
         var https = new Uri(_server.Url);
         var plain = new UriBuilder(https) { Scheme = "http" }.Uri;
-        using var trusting = new HttpClient(
-            new HttpClientHandler
-            {
-                ServerCertificateCustomValidationCallback = (_, certificate, _, _) =>
-                    certificate?.GetCertHashString(HashAlgorithmName.SHA256) == _server.Fingerprint,
-            }
-        );
+        using var trusting = Trusting();
         using var stock = new HttpClient();
         var post = new string('x', 200);
         (string Case, HttpClient Client, Uri Address, string Body, string Outcome)[] cases =
@@ -121,6 +125,65 @@ public sealed class RolePostTests : IDisposable
         Assert.Equal(1, _server.Posts);
         Assert.Equal(post, _server.LastBody);
     }
+
+    [Fact]
+    public void A_post_that_the_game_did_not_sign_for_its_uid_role_and_time_now_is_refused_and_adds_no_day()
+    {
+        using var client = Trusting();
+        var now = Midnight + 600;
+        _clock.Advance(TimeSpan.FromSeconds(600));
+        var honest = Body("10001", "ayla", now, SDKPost.Sign("10001", "ayla", $"{now}", Secret));
+        var timeOnly = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes($"32{now}{Secret}")));
+        (string Row, string Body, string? Origin, int Status, string Line)[] rows =
+        [
+            ("a page's post", honest, "https://lantern.example", 403, "takes no posts from a page"),
+            ("a page of this machine", honest, "https://127.0.0.1", 403, "takes no posts from a page"),
+            ("another player's uid", honest.Replace("10001", "10002"), null, 400, "the signature does not match"),
+            ("another role", honest.Replace("ayla", "bren"), null, 400, "the signature does not match"),
+            ("a signature of the time alone", Body("10002", "bren", now, timeOnly), null, 400, "does not match"),
+            ("a backdated day", Signed("10001", "ayla", now - 3 * 86400), null, 400, "the post's time is not now"),
+            ("a day ahead", Signed("10001", "ayla", now + 86400), null, 400, "the post's time is not now"),
+            ("no secret to sign with", honest, null, 400, "the signature does not match"),
+        ];
+        foreach (var (row, body, origin, status, line) in rows)
+        {
+            _settings.Secret = row == "no secret to sign with" ? "" : Secret;
+            using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url)
+            {
+                Content = new StringContent(body),
+            };
+            if (origin is not null)
+                request.Headers.Add("Origin", origin);
+            using var response = client.Send(request);
+            var text = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();
+            Assert.Equal((row, status), (row, (int)response.StatusCode));
+            Assert.Contains(line, text);
+            Assert.False(File.Exists(Path.Join(_folder.Path, "roles.json")), row);
+        }
+        _settings.Secret = Secret;
+        Assert.Equal(
+            System.Net.HttpStatusCode.OK,
+            client
+                .Send(new HttpRequestMessage(HttpMethod.Post, _server.Url) { Content = new StringContent(honest) })
+                .StatusCode
+        );
+        Assert.Contains("ayla", File.ReadAllText(Path.Join(_folder.Path, "roles.json")));
+    }
+
+    private static string Signed(string uid, string role, long time) =>
+        Body(uid, role, time, SDKPost.Sign(uid, role, $"{time}", Secret));
+
+    private static string Body(string uid, string role, long time, string sign) =>
+        $$"""{"clientId":"32","appId":"288","time":{{time}},"sign":"{{sign}}","uid":"{{uid}}","roleId":"{{role}}"}""";
+
+    private HttpClient Trusting() =>
+        new(
+            new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, certificate, _, _) =>
+                    certificate?.GetCertHashString(HashAlgorithmName.SHA256) == _server.Fingerprint,
+            }
+        );
 
     private static string Outcome(HttpClient client, Uri address, string body)
     {

@@ -110,10 +110,14 @@ internal sealed class ActivityStandIn
     /// <summary>Sends the envelope to the backend and gives its reply, once, on the SDK's thread.</summary>
     public void Ask(string method, string envelope, Action<string> reply)
     {
-        var address = new Uri(Backend.Address, $"api/{method}?uid={Uri.EscapeDataString(Player)}");
-        var content = new StringContent(envelope, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Backend.Address, $"api/{method}"))
+        {
+            Content = new StringContent(envelope, Encoding.UTF8, new MediaTypeHeaderValue("application/json")),
+        };
+        if (Player.Length > 0)
+            Backend.SignIn(request, Player);
         // Started on the pool: the caller's context may be a frame loop that has stopped turning by the time it answers.
-        _ = Task.Run(() => Send(address, content, reply));
+        _ = Task.Run(() => Send(request, reply));
     }
 
     /// <summary>
@@ -179,17 +183,21 @@ internal sealed class ActivityStandIn
     private static string? Origin(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : null;
 
-    private async Task Send(Uri address, HttpContent content, Action<string> reply)
+    private async Task Send(HttpRequestMessage request, Action<string> reply)
     {
         string text;
         try
         {
-            using var response = await _http.PostAsync(address, content);
+            using var response = await _http.SendAsync(request);
             text = await response.Content.ReadAsStringAsync();
         }
         catch (HttpRequestException exception)
         {
             text = Envelope("", "", -1, exception.Message);
+        }
+        finally
+        {
+            request.Dispose();
         }
         Answer(() => reply(text));
     }

@@ -18,12 +18,17 @@ internal sealed partial class ChatService
         return Ok();
     }
 
-    /// <summary>Joins a group, making it first when there is none of that id; its maker owns it.</summary>
+    /// <summary>
+    /// Joins a group, making it first when there is none of that id; its maker owns it. A role joins another's group
+    /// only as the group allows, an invitation it was given or a group that any role may join, and with the standing
+    /// of a member, whatever standing it asks for.
+    /// </summary>
     private Frame GroupJoin(string role, Frame request)
     {
         if (string.IsNullOrEmpty(request.Gid))
             return Fail(Codes.NoGroup, "no group id");
         if (!State.Groups.TryGetValue(request.Gid, out var group))
+        {
             State.Groups[request.Gid] = group = new Group
             {
                 Id = request.Gid,
@@ -31,23 +36,38 @@ internal sealed partial class ChatService
                 Owner = role,
                 Created = Now,
             };
-        if (!group.Members.Any(m => m.Uid == role))
-            group.Members.Add(
-                new Member
-                {
-                    Uid = role,
-                    Standing = group.Owner == role ? 2 : request.RoleType ?? 0,
-                    Joined = Now,
-                }
-            );
+            group.Members.Add(Joining(role, standing: 2));
+            return Ok();
+        }
+        if (group.Members.Any(m => m.Uid == role))
+            return Ok();
+        var invited = State.Invitations.GetValueOrDefault(group.Id);
+        if (invited?.Remove(role) != true && !IsOpen(group.Id))
+            return Fail(Codes.Refused, $"{role} is not invited to {Printable(group.Id)}");
+        if (invited is { Count: 0 })
+            State.Invitations.Remove(group.Id);
+        group.Members.Add(Joining(role, standing: 0));
         return Ok();
     }
+
+    private static Member Joining(string role, int standing, string? nickname = null) =>
+        new()
+        {
+            Uid = role,
+            Nickname = nickname,
+            Standing = standing,
+            Joined = Now,
+        };
+
+    /// <summary>A group that the settings open to any role that asks.</summary>
+    private bool IsOpen(string gid) => _settings.Groups.Any(seed => seed.Id == gid && seed.Open);
 
     private Frame GroupDismiss(string role, string? gid)
     {
         if (Owned(role, gid, out var refusal) is null)
             return refusal!;
         State.Groups.Remove(gid!);
+        State.Invitations.Remove(gid!);
         return Ok();
     }
 
@@ -63,7 +83,10 @@ internal sealed partial class ChatService
             return Fail(Codes.Refused, $"{role} may only leave {group.Id} alone");
         group.Members.RemoveAll(m => leaving.Contains(m.Uid));
         if (group.Members.Count == 0)
+        {
             State.Groups.Remove(group.Id);
+            State.Invitations.Remove(group.Id);
+        }
         else if (leaving.Contains(group.Owner ?? ""))
             group.Owner = group.Members[0].Uid;
         return Ok();
@@ -89,7 +112,10 @@ internal sealed partial class ChatService
         return Ok();
     }
 
-    /// <summary>Invites roles into a group, which is made for the occasion when it does not exist yet.</summary>
+    /// <summary>
+    /// Invites roles into a group, which is made for the occasion when it does not exist yet. A role that the service
+    /// plays answers at once; any other is a member once it accepts, by joining.
+    /// </summary>
     private Frame GroupInvite(string role, Frame request)
     {
         if (!State.Groups.ContainsKey(request.Gid ?? "") && GroupJoin(role, request) is { Code: not Codes.Ok } failed)
@@ -98,15 +124,14 @@ internal sealed partial class ChatService
         if (!group.Members.Any(m => m.Uid == role))
             return Fail(Codes.Refused, $"{role} is not in {group.Id}");
         foreach (var member in request.Members ?? [])
-            if (member.Uid.Length > 0 && !group.Members.Any(m => m.Uid == member.Uid) && _peers.Accepts(member.Uid))
-                group.Members.Add(
-                    new Member
-                    {
-                        Uid = member.Uid,
-                        Nickname = member.Nickname,
-                        Joined = Now,
-                    }
-                );
+        {
+            if (member.Uid.Length == 0 || group.Members.Any(m => m.Uid == member.Uid))
+                continue;
+            if (!_peers.Plays(member.Uid))
+                State.Invited(group.Id).Add(member.Uid);
+            else if (_peers.Accepts(member.Uid))
+                group.Members.Add(Joining(member.Uid, standing: 0, member.Nickname));
+        }
         return Ok();
     }
 

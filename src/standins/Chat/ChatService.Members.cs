@@ -48,15 +48,43 @@ internal sealed partial class ChatService
         return Page(matching.Select(m => (m.member, (long)m.index)), request);
     }
 
-    private Frame ChannelMembers(Frame request)
+    private Frame ChannelMembers(string role, Frame request)
     {
-        if (string.IsNullOrEmpty(request.Cid) || !State.Channels.TryGetValue(request.Cid, out var channel))
-            return Fail(Codes.NoChannel, $"no channel {request.Cid}");
+        if (MemberOf(role, request.Cid, out var refusal) is not { } channel)
+            return refusal!;
         var members = channel.Members.Select(
             (uid, index) => (new Member { Uid = uid, Nickname = State.Roles.GetValueOrDefault(uid)?.Name }, (long)index)
         );
         return Page(members, request);
     }
+
+    /// <summary>A channel that the role is in: only its members see who else is.</summary>
+    private Channel? MemberOf(string role, string? cid, out Frame? refusal)
+    {
+        refusal = null;
+        if (!string.IsNullOrEmpty(cid) && State.Channels.TryGetValue(cid, out var channel))
+        {
+            if (channel.Members.Contains(role))
+                return channel;
+            refusal = Fail(Codes.NoChannel, $"{role} is not in the channel {Printable(cid)}");
+            return null;
+        }
+        refusal = Fail(Codes.NoChannel, $"no channel {Printable(cid)}");
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a role may know of another's presence and silences: itself, a friend, a role it shares a group or a
+    /// channel with, or one it has a conversation with.
+    /// </summary>
+    private bool Knows(string role, string other) =>
+        role == other
+        || State.Friends.GetValueOrDefault(role)?.Contains(other) == true
+        || State.Groups.Values.Any(g => g.Members.Any(m => m.Uid == role) && g.Members.Any(m => m.Uid == other))
+        || State.Channels.Values.Any(c => c.Members.Contains(role) && c.Members.Contains(other))
+        || State.Conversations.ContainsKey(
+            ChatState.ConversationKey(new Message { Scope = Message.Single, To = other }, role)
+        );
 
     private static Frame Page(IEnumerable<(Member Member, long Position)> members, Frame request)
     {

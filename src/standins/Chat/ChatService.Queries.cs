@@ -46,6 +46,10 @@ internal sealed partial class ChatService
         probe.Scope switch
         {
             _ when string.IsNullOrEmpty(probe.To) => Fail(Codes.NoReceiver, "no conversation named"),
+            Message.Single when !ChatState.IsRoleId(probe.To) => Fail(
+                Codes.NoReceiver,
+                $"no role {Printable(probe.To)}"
+            ),
             Message.Single => null,
             Message.InGroup
                 when !(State.Groups.GetValueOrDefault(probe.To)?.Members.Any(m => m.Uid == role) ?? false) => Fail(
@@ -60,8 +64,9 @@ internal sealed partial class ChatService
         };
 
     /// <summary>
-    /// Whether a party (see <see cref="FileProof"/>) may read a file: its sender, a party of a conversation that carries
-    /// it, and at the desk any player the picture that the desk offers to send.
+    /// Whether a party (see <see cref="FileProof"/>) may read a file: its sender, a party of the conversation that an
+    /// upload was first sent in, of any that carries a file of the service's own, and at the desk any player the
+    /// picture that the desk offers to send.
     /// </summary>
     public bool MayRead(string party, string uuid)
     {
@@ -74,11 +79,20 @@ internal sealed partial class ChatService
         )
             return true;
         lock (_lock)
-            return State.Conversations.Any(pair =>
-                pair.Value.Messages.Any(m => string.Equals(m.File?.Uuid, uuid, StringComparison.OrdinalIgnoreCase))
-                && IsParty(party, pair.Key)
-            );
+            return Uploads.SenderOf(uuid) is null
+                ? Carried(uuid).Any(key => IsParty(party, key))
+                : Carried(uuid).FirstOrDefault() is { } first && IsParty(party, first);
     }
+
+    /// <summary>The conversations that carry a file, the one it was first sent in first.</summary>
+    private IEnumerable<string> Carried(string uuid) =>
+        State
+            .Conversations.SelectMany(pair =>
+                pair.Value.Messages.Where(m => string.Equals(m.File?.Uuid, uuid, StringComparison.OrdinalIgnoreCase))
+                    .Select(m => (pair.Key, m.Id))
+            )
+            .OrderBy(sent => sent.Id)
+            .Select(sent => sent.Key);
 
     /// <summary>A role is a party of its conversations with others, its groups, channels and notifications; a player of their desk's.</summary>
     private bool IsParty(string party, string key)
@@ -89,7 +103,7 @@ internal sealed partial class ChatService
         var (scope, to) = (key[..key.IndexOf(':')], key[(key.IndexOf(':') + 1)..]);
         return scope switch
         {
-            Message.Single => to.Split('|').Contains(role),
+            Message.Single => ChatState.Pair(to).Contains(role),
             Message.InGroup => State.Groups.GetValueOrDefault(to)?.Members.Any(m => m.Uid == role) ?? false,
             Message.InChannel => State.Channels.GetValueOrDefault(to)?.Members.Contains(role) ?? false,
             Notices => to == role,
@@ -141,8 +155,9 @@ internal sealed partial class ChatService
         var (scope, rest) = (key[..key.IndexOf(':')], key[(key.IndexOf(':') + 1)..]);
         if (scope == Message.Single)
         {
-            var pair = rest.Split('|');
-            return pair.Contains(role) ? pair.First(r => r != role) : null;
+            // A role's notes to itself are a conversation with itself.
+            var pair = ChatState.Pair(rest);
+            return pair.Contains(role) ? pair.FirstOrDefault(r => r != role) ?? role : null;
         }
         return
             scope == Message.InGroup
@@ -152,16 +167,17 @@ internal sealed partial class ChatService
             : null;
     }
 
-    private Frame Online(List<string>? roles) =>
+    /// <summary>Which of the roles asked about are online, of those that the asker <see cref="Knows"/>.</summary>
+    private Frame Online(string asker, List<string>? roles) =>
         new()
         {
             Code = Codes.Ok,
             Desc = "",
-            Roles = [.. (roles ?? []).Where(role => Online(role).Any() || _peers.Plays(role))],
+            Roles = [.. (roles ?? []).Where(role => Knows(asker, role) && (Online(role).Any() || _peers.Plays(role)))],
         };
 
-    /// <summary>The unexpired silences of the roles asked about, of one scope or (-1) all.</summary>
-    private Frame SilencesOf(List<string>? roles, int scope) =>
+    /// <summary>The unexpired silences of the roles asked about that the asker knows, of one scope or (-1) all.</summary>
+    private Frame SilencesOf(string asker, List<string>? roles, int scope) =>
         new()
         {
             Code = Codes.Ok,
@@ -170,6 +186,7 @@ internal sealed partial class ChatService
             [
                 .. State.Silences.Where(s =>
                     (roles ?? []).Contains(s.Role)
+                    && Knows(asker, s.Role)
                     && (scope < 0 || s.Scope == scope)
                     && (s.Expires == 0 || s.Expires > Now)
                 ),

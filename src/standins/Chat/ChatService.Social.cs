@@ -16,10 +16,10 @@ internal sealed partial class ChatService
         Quit = 2,
         WentOffline = 10;
 
-    private Frame Social(Frame request) =>
+    private Frame Social(string role, Frame request) =>
         request.Op switch
         {
-            "channelMembersFrom" => ChannelMembersFrom(request),
+            "channelMembersFrom" => ChannelMembersFrom(role, request),
             _ => Fail(Codes.Refused, $"no operation {request.Op}"),
         };
 
@@ -37,10 +37,10 @@ internal sealed partial class ChatService
     private bool IsOnline(string role) => Online(role).Any();
 
     /// <summary>A page of members from <see cref="Frame.FromId"/> on, the next page's start in the reply's.</summary>
-    private Frame ChannelMembersFrom(Frame request)
+    private Frame ChannelMembersFrom(string role, Frame request)
     {
-        if (string.IsNullOrEmpty(request.Cid) || !State.Channels.TryGetValue(request.Cid, out var channel))
-            return Fail(Codes.NoChannel, $"no channel {request.Cid}");
+        if (MemberOf(role, request.Cid, out var refusal) is not { } channel)
+            return refusal!;
         var from = (int)Math.Clamp(request.FromId ?? 0, 0, channel.Members.Count);
         var page = channel.Members.Skip(from).Take(Math.Max(request.Count ?? 20, 1)).ToList();
         var next = from + page.Count;
@@ -99,6 +99,9 @@ internal sealed partial class ChatService
         if (kind == 0 || request.Gid is not { } gid)
             return;
         var now = State.Groups.TryGetValue(gid, out var group) ? group.Members.Select(m => m.Uid) : [];
+        // Those invited hear of it, to accept by joining.
+        if (kind == 3)
+            now = now.Union(State.Invitations.GetValueOrDefault(gid) ?? []);
         var content = JsonSerializer.Serialize(
             new
             {

@@ -122,7 +122,7 @@ internal sealed partial class ChatService
                 _ when connection.RoleId is null => Fail(Codes.BeforeLogin, "no role is signed in"),
                 _ when Expired(connection) => Fail(Codes.BeforeLogin, "the sign-in has expired: sign in again"),
                 "logout" => Logout(connection),
-                "send" => Send(connection.RoleId, request.Message),
+                "send" => SendAsRole(connection.RoleId, request.Message),
                 "removeFriend" => RemoveFriend(connection.RoleId, request.To),
                 "groupJoin" => GroupJoin(connection.RoleId, request),
                 "groupDismiss" => GroupDismiss(connection.RoleId, request.Gid),
@@ -136,13 +136,13 @@ internal sealed partial class ChatService
                 "groups" => JoinedGroups(connection.RoleId, request.Page ?? 0, request.PageSize ?? 20),
                 "history" => History(connection.RoleId!, request),
                 "sessions" => Sessions(connection.RoleId),
-                "online" => Online(request.Roles),
-                "silences" => SilencesOf(request.Roles, request.Scope ?? -1),
+                "online" => Online(connection.RoleId, request.Roles),
+                "silences" => SilencesOf(connection.RoleId, request.Roles, request.Scope ?? -1),
                 "user" => UserOf(request.To),
                 "updateUser" => UpdateUser(connection.RoleId, request.Role),
                 "groupMembers" => GroupMembers(connection.RoleId!, request),
-                "channelMembers" => ChannelMembers(request),
-                _ => Social(request),
+                "channelMembers" => ChannelMembers(connection.RoleId, request),
+                _ => Social(connection.RoleId, request),
             };
             if (reply.Code == Codes.Ok)
             {
@@ -262,6 +262,8 @@ internal sealed partial class ChatService
             return Fail(Codes.BeforeInit, "the client has not started");
         if (request.Role is not { Id.Length: > 0 } role)
             return Fail(-20, "no role id");
+        if (!ChatState.IsRoleId(role.Id))
+            return Fail(-20, $"no role id {Printable(role.Id)}");
         if (!Answered(connection, request.Proof, Passes.ForRole(Key, role.Id)))
             return Fail(Codes.Refused, $"the sign-in as {role.Id} does not answer this connection's challenge");
         State.Roles[role.Id] = role;
@@ -333,6 +335,15 @@ internal sealed partial class ChatService
         return Numbered(message);
     }
 
+    /// <summary>
+    /// A role's own send: a file that it names must be one that it may read, so that naming a file in a message of
+    /// one's own grants nothing.
+    /// </summary>
+    private Frame SendAsRole(string role, Message? message) =>
+        message?.File is { Uuid.Length: > 0 } file && !MayRead(FileProof.Role(role), file.Uuid.ToLowerInvariant())
+            ? Fail(Codes.Refused, $"{role} sends a file that it may not read")
+            : Send(role, message);
+
     private Frame? Refusal(string from, Message message) =>
         message.Scope switch
         {
@@ -341,6 +352,10 @@ internal sealed partial class ChatService
                 $"the message is longer than {_settings.MessageLimit} bytes"
             ),
             Message.Single when string.IsNullOrEmpty(message.To) => Fail(Codes.NoReceiver, "no receiver"),
+            Message.Single when !ChatState.IsRoleId(message.To) => Fail(
+                Codes.NoReceiver,
+                $"no role {Printable(message.To)}"
+            ),
             Message.InGroup when string.IsNullOrEmpty(message.To) || !State.Groups.ContainsKey(message.To) => Fail(
                 Codes.NoGroup,
                 $"no group {message.To}"

@@ -102,6 +102,9 @@ public sealed class ChatSettings : DataAsset
         public string Name = "";
         public string Owner = "";
         public List<string> Members = [];
+
+        /// <summary>Any role may join it as a member; others are joined by invitation alone.</summary>
+        public bool Open;
     }
 
     public sealed class SeedChannel

@@ -30,18 +30,42 @@ internal sealed class ChatState
     /// <summary>By role, then conversation key: the role's marks on that session.</summary>
     public Dictionary<string, Dictionary<string, SessionMarks>> Marks { get; set; } = [];
     public DeskState Desk { get; set; } = new();
+
+    /// <summary>By group: the roles invited to it that have not joined yet.</summary>
+    public Dictionary<string, HashSet<string>> Invitations { get; set; } = [];
+
+    /// <summary>The roles invited to a group, made empty when there are none yet.</summary>
+    public HashSet<string> Invited(string gid)
+    {
+        if (!Invitations.TryGetValue(gid, out var invited))
+            Invitations[gid] = invited = [];
+        return invited;
+    }
+
     public bool Seeded { get; set; }
 
     /// <summary>Told of each message as it is numbered, before anyone hears of it: the journal.</summary>
     [Newtonsoft.Json.JsonIgnore]
     public Action<string, bool, Message>? Recorded { get; set; }
 
+    /// <summary>What parts the two roles of a conversation in its key.</summary>
+    public const char PairSeparator = '|';
+
+    /// <summary>A role id is never read as two: it holds no <see cref="PairSeparator"/>.</summary>
+    public static bool IsRoleId(string? id) => !string.IsNullOrEmpty(id) && !id.Contains(PairSeparator);
+
+    /// <summary>
+    /// The two roles of a conversation, from its key, the same twice for a role's notes to itself; none for a key that
+    /// a role id with the separator made before such ids were refused.
+    /// </summary>
+    public static string[] Pair(string rest) => rest.Split(PairSeparator) is { Length: 2 } pair ? pair : [];
+
     public static string ConversationKey(Message message, string from)
     {
         if (message.Scope != Message.Single)
             return $"{message.Scope}:{message.To}";
         var (first, second) = string.CompareOrdinal(from, message.To) < 0 ? (from, message.To) : (message.To, from);
-        return $"single:{first}|{second}";
+        return $"single:{first}{PairSeparator}{second}";
     }
 
     /// <summary>Numbers a message in its conversation and keeps it, unless the conversation keeps nothing.</summary>

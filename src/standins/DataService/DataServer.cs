@@ -13,24 +13,36 @@ namespace Tolvara.StandIns.DataService;
 
 /// <summary>
 /// The publisher's data service on a loopback address, over TLS under a certificate of its own: it checks the
-/// signature of each role-data post and answers how many distinct days that uid and role have been posted. It keeps
-/// the days and nothing else of a post; a body longer than any post is refused unread.
+/// signature of each role-data post, which covers all its fields, and its time, which must be now, and answers how
+/// many distinct days that uid and role have been posted. It keeps the days and nothing else of a post; a body longer
+/// than any post is refused unread, and a post from a page is refused.
 /// </summary>
 public sealed class DataServer : IDisposable
 {
     public const string Route = "/api/user/roleAccumulateData";
-    private const string ClientId = "32";
+
+    /// <summary>
+    /// How far a post's time may lie from the service's clock: a post is made as it is sent, so that a post seen once
+    /// neither counts a day that has gone nor stands for long.
+    /// </summary>
+    public static readonly TimeSpan Freshness = TimeSpan.FromMinutes(5);
+
+    /// <summary>What a post's signature names first, so that no signature of another kind stands for it.</summary>
+    public const string SignedMethod = "roleAccumulateData";
 
     private readonly WebApplication _app;
     private readonly RoleDays _days;
     private readonly DataServiceSettings _settings;
+    private readonly TimeProvider? _time;
     private int _posts;
     private string? _lastBody;
 
     /// <exception cref="ArgumentException">The address is not on the loopback range.</exception>
     /// <exception cref="IOException">Something else listens there.</exception>
-    public DataServer(string address, string folder, DataServiceSettings settings)
+    /// <param name="time">What a post's time is held against; the game's clock, which its scripts stamp posts by, unless given.</param>
+    public DataServer(string address, string folder, DataServiceSettings settings, TimeProvider? time = null)
     {
+        _time = time;
         if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
             throw new ArgumentException($"The data service listens on the loopback range only, not on {address}.");
         _settings = settings;
@@ -73,6 +85,14 @@ public sealed class DataServer : IDisposable
 
     private async Task<IResult> Answer(HttpRequest request)
     {
+        // A page of a browser names itself; the game's own posts come from no page.
+        if (request.Headers.Origin.Count > 0)
+            return Results.Text(
+                """{"code": 1003, "msg": "the data service takes no posts from a page"}""",
+                "application/json",
+                null,
+                StatusCodes.Status403Forbidden
+            );
         string body = await new StreamReader(request.Body, Encoding.UTF8).ReadToEndAsync();
         Volatile.Write(ref _lastBody, body);
         Interlocked.Increment(ref _posts);
@@ -85,19 +105,26 @@ public sealed class DataServer : IDisposable
             );
         if (Read(body) is not { } post)
             return Refused("the body is not a role-data post");
-        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(post.Sign), Signature(post.Time)))
+        if (_settings.Secret.Length == 0 || !ExpiringSignature.Matches(Signature(post), post.Sign))
             return Refused("the signature does not match");
+        if ((Now - DateTimeOffset.FromUnixTimeSeconds(post.Time)).Duration() > Freshness)
+            return Refused("the post's time is not now");
         int days = _days.Add(post.Uid, post.Role, DateTimeOffset.FromUnixTimeSeconds(post.Time));
         return Results.Text($$"""{"code": 0, "days": {{days}}}""", "application/json");
     }
 
-    private byte[] Signature(long time) =>
-        Encoding.ASCII.GetBytes(
-            Convert.ToHexString(
-                MD5.HashData(
-                    Encoding.UTF8.GetBytes(ClientId + time.ToString(CultureInfo.InvariantCulture) + _settings.Secret)
-                )
-            )
+    private DateTimeOffset Now =>
+        _time?.GetUtcNow() ?? new DateTimeOffset(DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc));
+
+    /// <summary>The signature of every field of the post but the signature itself, under the shared secret.</summary>
+    private string Signature(Post post) =>
+        new ExpiringSignature(_settings.Secret).Sign(
+            SignedMethod,
+            post.ClientId,
+            post.AppId,
+            post.Uid,
+            post.Role,
+            post.Time.ToString(CultureInfo.InvariantCulture)
         );
 
     private static IResult Refused(string message) =>
@@ -108,7 +135,7 @@ public sealed class DataServer : IDisposable
             StatusCodes.Status400BadRequest
         );
 
-    private readonly record struct Post(string Uid, string Role, long Time, string Sign);
+    private readonly record struct Post(string ClientId, string AppId, string Uid, string Role, long Time, string Sign);
 
     private static Post? Read(string body)
     {
@@ -120,7 +147,9 @@ public sealed class DataServer : IDisposable
                 return null;
             if (Text(json, "uid") is not { } uid || Text(json, "roleId") is not { } role)
                 return null;
-            return Text(json, "sign") is { } sign ? new Post(uid, role, (long)time, sign) : null;
+            if (Text(json, "clientId") is not { } client || Text(json, "appId") is not { } app)
+                return null;
+            return Text(json, "sign") is { } sign ? new Post(client, app, uid, role, (long)time, sign) : null;
         }
         catch (JsonException)
         {

@@ -99,7 +99,9 @@ public sealed class ChatSceneTests : IAsyncLifetime
     {
         _chat = await ChatFixture.Start(room: "42");
         _oren = await WireRole.SignIn(_chat.Server.Address, "oren");
-        _data = new DataServer("127.0.0.1:0", _folder.Path, _dataSettings);
+        // The games run on a simulated clock, which starts at the engine's start time: their posts are stamped by it.
+        var games = new ManualClock(new DateTimeOffset(2030, 6, 21, 12, 0, 0, TimeSpan.Zero));
+        _data = new DataServer("127.0.0.1:0", _folder.Path, _dataSettings, games);
         _content = new ContentOverlay(
             new Dictionary<string, string>
             {
@@ -196,11 +198,11 @@ public sealed class ChatSceneTests : IAsyncLifetime
         bren.WaitFor("probe private heard");
         Assert.Equal(0, bren.ChangedSince(quiet));
 
-        // The login days: signed in upper case, the time a JSON number.
+        // The login days: signed over every field, the time a JSON number.
         ayla.WaitFor("probe days Days played: 1");
         var post = JObject.Parse(_data.LastBody!);
         Assert.Equal(JTokenType.Integer, post["time"]!.Type);
-        Assert.Matches("^[0-9A-F]{32}$", (string?)post["sign"]);
+        Assert.Matches("^[0-9a-f]{64}$", (string?)post["sign"]);
     }
 
     [Fact]

@@ -273,13 +273,16 @@ public sealed class SocialChatTests : IDisposable
             Answer<int>(done => operation(new() { OnResult = (_, code, _) => done(code) }));
 
         Assert.Equal(0, Done(done => RVChatSocial.JoinGroup("hearth", "Hearth", RVChatGroupMemberType.Member, done)));
+        Assert.Equal(Codes.Refused, _game.Await(_oren.Ask(new() { Op = "groupJoin", Gid = "hearth" })).Code);
+        var oren = RVChatGroupMember.CreateInviteGroupMember("oren", "Oren", RVChatGroupMemberType.Admin, "");
+        Assert.Equal(0, Done(done => RVChatSocial.InviteToGroup("hearth", "Hearth", [oren], done)));
         _game.Await(_oren.Ask(new() { Op = "groupJoin", Gid = "hearth" }));
         Assert.Equal(0, Done(done => RVChatSocial.ChangeGroupName("hearth", "Warm hearth", done)));
         Assert.Equal(Codes.Refused, _game.Await(_oren.Ask(new() { Op = "groupDismiss", Gid = "hearth" })).Code);
         Assert.Equal(0, Done(done => RVChatSocial.DismissGroup("hearth", done)));
-        _game.WaitUntil(() => events.Count == 4);
+        _game.WaitUntil(() => events.Count == 5);
 
-        Assert.Equal([1, 2, 8, 6], events.Select(e => e.Kind));
+        Assert.Equal([1, 3, 2, 8, 6], events.Select(e => e.Kind));
         Assert.Contains("\"owner\":\"ayla\"", events[0].Content);
         // Oren's pushes come on his own socket, which may be behind Ayla's answers.
         _game.WaitUntil(() => _oren.Pushes.Any(p => p is { Push: "groupEvent", Event: 6 }));

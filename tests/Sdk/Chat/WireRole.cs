@@ -66,6 +66,15 @@ public sealed class WireRole : IAsyncDisposable
         return await reply.Task.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>A request for the latest messages of a conversation.</summary>
+    public static Frame History(string scope, string to) =>
+        new()
+        {
+            Op = "history",
+            Name = scope,
+            To = to,
+        };
+
     public Task<Frame> Say(string scope, string to, string text, List<string>? at = null) =>
         Ask(
             new()

@@ -33,9 +33,20 @@ public sealed class SDKPost : Component
             _ => [],
         };
 
-    /// <summary>The signature that the data service checks: MD5 of client id, time text and secret, upper-case hex.</summary>
-    public static string Sign(string time, string secret) =>
-        Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(ClientId + time + secret)));
+    /// <summary>
+    /// The signature that the data service checks: HMAC-SHA256 under the secret, in lower-case hexadecimal, of the
+    /// text "roleAccumulateData" followed by each of client id, app id, uid, role and time as "\nLENGTH:FIELD", its
+    /// length in UTF-8 bytes, so that no field can be read as another.
+    /// </summary>
+    public static string Sign(string uid, string role, string time, string secret)
+    {
+        var text = new StringBuilder("roleAccumulateData");
+        foreach (var field in new[] { ClientId, AppId, uid, role, time })
+            text.Append('\n').Append(Encoding.UTF8.GetByteCount(field)).Append(':').Append(field);
+        return Convert.ToHexStringLower(
+            HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(text.ToString()))
+        );
+    }
 
     /// <summary>Signs the payload's uid, role and time and posts them; a payload that lacks them posts nothing.</summary>
     public void StartSDKPost(object? obj)
@@ -48,7 +59,8 @@ public sealed class SDKPost : Component
         }
         string body =
             $"{{\"clientId\":\"{ClientId}\",\"appId\":\"{AppId}\",\"time\":{time.ToString(CultureInfo.InvariantCulture)},"
-            + $"\"sign\":\"{Sign(parts[2], secret)}\",\"uid\":{JsonConvert.ToString(parts[0])},"
+            + $"\"sign\":\"{Sign(parts[0], parts[1], time.ToString(CultureInfo.InvariantCulture), secret)}\","
+            + $"\"uid\":{JsonConvert.ToString(parts[0])},"
             + $"\"roleId\":{JsonConvert.ToString(parts[1])}}}";
         StartRoutine(Post(Encoding.UTF8.GetBytes(body)));
     }

@@ -9,15 +9,18 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
     public const int NotFound = 404;
     public const int AlreadyClaimed = 409;
     public const int BadRequest = 400;
+    public const int Unidentified = 401;
 
-    public (string? Value, int Code, string? Message) For(string method, string? body, string player)
+    /// <param name="player">The signed-in player of the request; none for a caller that proved no player.</param>
+    public (string? Value, int Code, string? Message) For(string method, string? body, string? player)
     {
         try
         {
             return method switch
             {
-                "getActivityData" or "GetActivityDataWithGameUserInfo" => StorageSignature(Object(body))
+                "getActivityData" or "GetActivityDataWithGameUserInfo" => StorageSignature(Object(body), player)
                     ?? Ok(Data(Object(body))),
+                "GetActivityAwardsStatus" or "ReceiveActivityAwards" when player is null => NoPlayer(method),
                 "getActivityList" => Ok(catalog.Activities),
                 "getActivityDetail" => Detail(Object(body).Value<string>("activityId")),
                 "getActivityListByTypes" or "showActivityListByTypes" => Ok(catalog.OfTypes(Types(body))),
@@ -26,9 +29,9 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
                 ),
                 "getActivityAwardsList" => Ok(catalog.OfTypes(Types(body)).Select(a => new { a.id, a.award })),
                 "GetActivityAwardsStatus" => Ok(
-                    catalog.OfTypes(Types(body)).Select(a => new { a.id, claimed = claims.HasClaimed(player, a.id) })
+                    catalog.OfTypes(Types(body)).Select(a => new { a.id, claimed = claims.HasClaimed(player!, a.id) })
                 ),
-                "ReceiveActivityAwards" => Claim(Object(body).Value<string>("activityId"), player),
+                "ReceiveActivityAwards" => Claim(Object(body).Value<string>("activityId"), player!),
                 "getRolesWithServerId" => Roles(Object(body).Value<string>("serverId")),
                 _ => (null, NotFound, $"There is no method {method}"),
             };
@@ -50,6 +53,9 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
                     .ToList()
             );
 
+    private static (string?, int, string?) NoPlayer(string method) =>
+        (null, Unidentified, $"{method} needs the signed-in player");
+
     private static (string?, int, string?) Ok(object value) => (JsonConvert.SerializeObject(value), 0, null);
 
     private static JObject Object(string? body) =>
@@ -70,12 +76,15 @@ internal sealed class ActivityAnswers(ActivityCatalog catalog, ClaimStore claims
     /// <summary>
     /// The game server's signature service, reached through a data request to its path, in the server's own envelope:
     /// for an upload (POST) the signature of the key, the length and the MD5 that its "header" claims; for a download
-    /// (GET) the signature of the key. Each holds for the store's signature life from now.
+    /// (GET) the signature of the key. Each holds for the store's signature life from now, and is given to the
+    /// signed-in player alone.
     /// </summary>
-    private static (string?, int, string?)? StorageSignature(JObject body)
+    private static (string?, int, string?)? StorageSignature(JObject body, string? player)
     {
         if (body.Value<string>("url") is not { } url || !url.EndsWith(SignaturePath, StringComparison.Ordinal))
             return null;
+        if (player is null)
+            return NoPlayer("a store signature");
         var parameters = body["params"] as JObject ?? [];
         string path = parameters.Value<string>("path") ?? "";
         int slash = path.LastIndexOf('/');

@@ -93,7 +93,39 @@ public sealed class ActivityBackend : IDisposable
 
     public void Dispose() => LoopbackHost.Stop(_app);
 
-    private async Task Answer(HttpContext context, string method, string? uid)
+    /// <summary>Who signs a request as the player: the game that hosts the backend, and no other process.</summary>
+    private readonly ExpiringSignature _players = new(
+        System.Security.Cryptography.RandomNumberGenerator.GetHexString(64, lowercase: true)
+    )
+    {
+        Life = TimeSpan.FromMinutes(5),
+    };
+
+    /// <summary>The headers that name the signed-in player of a request and prove it.</summary>
+    public const string PlayerHeader = "X-Player",
+        PlayerProofHeader = "X-Player-Proof";
+
+    /// <summary>Names the player on a request of the hosting game: what the backend signs or grants goes to that uid.</summary>
+    public void SignIn(HttpRequestMessage request, string uid)
+    {
+        request.Headers.Add(PlayerHeader, Uri.EscapeDataString(uid));
+        request.Headers.Add(PlayerProofHeader, _players.Make(PlayerMethod, uid));
+    }
+
+    private const string PlayerMethod = "player";
+
+    /// <summary>The player that a request proves, or none: a uid in the query proves nothing.</summary>
+    private string? PlayerOf(HttpRequest request)
+    {
+        var uid = Uri.UnescapeDataString(request.Headers[PlayerHeader].ToString());
+        return
+            uid.Length > 0
+            && _players.Check(request.Headers[PlayerProofHeader].ToString(), PlayerMethod, uid) == SignatureCheck.Valid
+            ? uid
+            : null;
+    }
+
+    private async Task Answer(HttpContext context, string method)
     {
         var request = await new StreamReader(context.Request.Body).ReadToEndAsync();
         Envelope envelope;
@@ -109,7 +141,9 @@ public sealed class ActivityBackend : IDisposable
         }
         if (_delayMs > 0)
             await Task.Delay(Random.Shared.Next(_delayMs + 1));
-        var (value, code, message) = _answers.For(method, envelope.value, uid ?? "");
+        var (value, code, message) = _answers.For(method, envelope.value, PlayerOf(context.Request));
+        if (code == ActivityAnswers.Unidentified)
+            context.Response.StatusCode = StatusCodes.Status401Unauthorized;
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(
             JsonConvert.SerializeObject(
