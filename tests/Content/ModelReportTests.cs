@@ -8,7 +8,7 @@ namespace Tolvara.Tests.Content;
 /// <summary>
 /// Holds the reader to the format's own validator, through the report kept beside each fixture in Models/: a model
 /// with no errors there loads, with a warning at most; one with errors is refused, or loads with a warning, and
-/// either line names an element and property that the report names. The reports are made again with the tool in
+/// either line names an element and property that the report points at. The reports are made again with the tool in
 /// tools/Validator, as docs/content.md tells.
 /// </summary>
 public sealed class ModelReportTests
@@ -91,7 +91,7 @@ public sealed class ModelReportTests
         Assert.Equal(File.ReadAllText(file), table.ToString());
     }
 
-    /// <summary>What the validator said of a fixture: its counts, its codes, and the elements its errors point at.</summary>
+    /// <summary>What the validator said of a fixture: its counts, its codes, and the elements its issues point at.</summary>
     private sealed record Report(int Errors, int Warnings, IReadOnlyList<string> Codes, IReadOnlyList<Place> Named)
     {
         public static Report Of(string fixture)
@@ -103,12 +103,7 @@ public sealed class ModelReportTests
                 (int)report["errors"]!,
                 (int)report["warnings"]!,
                 [.. issues.Select(issue => issue!["code"]!.ToString()).Distinct()],
-                [
-                    .. issues
-                        .Where(issue => issue!["severity"]!.ToString() == "error")
-                        .Select(issue => Place.Of(issue!["pointer"]?.ToString()))
-                        .OfType<Place>(),
-                ]
+                [.. issues.Select(issue => Place.Of(issue!["pointer"]?.ToString())).OfType<Place>()]
             );
         }
     }

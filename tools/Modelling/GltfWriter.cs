@@ -91,8 +91,11 @@ internal sealed class GltfWriter
         };
         if (vertices.Exists(vertex => vertex.SecondUv != default))
             json["TEXCOORD_1"] = _file.AddFloats(vertices.Select(vertex => GltfSpace.FlipUv(vertex.SecondUv)));
+        // The format keeps vertex colours within 0..1; a tint painted brighter is kept at full.
         if (vertices.Exists(vertex => vertex.Color != Color.White))
-            json["COLOR_0"] = _file.AddFloats(vertices.Select(vertex => (Vector4)vertex.Color));
+            json["COLOR_0"] = _file.AddFloats(
+                vertices.Select(vertex => Vector4.Clamp((Vector4)vertex.Color, Vector4.Zero, Vector4.One))
+            );
         if (IsSkinned(surface))
         {
             json["JOINTS_0"] = _file.AddJoints([.. vertices.SelectMany(vertex => JointsOf(vertex.Skin))]);
