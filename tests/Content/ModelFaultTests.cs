@@ -42,7 +42,7 @@ public sealed class ModelFaultTests
         ),
         ["an unread buffer on the web"] = (
             document => Add(document, "buffers", """{ "byteLength": 8, "uri": "http://example.com/buffer.bin" }"""),
-            "buffer 1 at \"http://example.com/buffer.bin\", which is not fetched, and nothing reads it"
+            "buffer 1 \"uri\" names \"http://example.com/buffer.bin\", which is not fetched, and nothing reads it"
         ),
         ["a read buffer on the web"] = (
             document =>
@@ -55,7 +55,7 @@ public sealed class ModelFaultTests
                     $$"""{ "bufferView": {{view}}, "componentType": 5126, "count": 2, "type": "SCALAR" }"""
                 );
             },
-            "!buffer 1 at \"http://example.com/buffer.bin\", which is not fetched, yet buffer views read it"
+            "!buffer 1 \"uri\" names \"http://example.com/buffer.bin\", which is not fetched, yet buffer views read it"
         ),
         ["an unworn skin whose bind matrices are zeros"] = (
             document => Skin(document, wornBy: null),
@@ -214,7 +214,7 @@ public sealed class ModelFaultTests
                 document["bufferViews"]![Corners]!["byteOffset"] = 0;
                 Primitive(document)["indices"] = Corners;
             },
-            "!buffer 1 at \"../secret.bin\", which lies outside the content, yet buffer views read it"
+            "!buffer 1 \"uri\" names \"../secret.bin\", which lies outside the content, yet buffer views read it"
         ),
         ["a picture that is not PNG or JPEG"] = (
             document =>

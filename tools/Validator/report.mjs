@@ -14,9 +14,19 @@ const folder = path.resolve(args.find((arg) => !arg.startsWith("--")) ?? "../../
 // Files a model names are read beside it and never outside the folder.
 function neighbours(model) {
     return async (uri) => {
-        const file = path.resolve(path.dirname(model), decodeURIComponent(uri));
+        // The report names the file as the model does, never by where it lies here.
+        let file;
+        try {
+            file = path.resolve(path.dirname(model), decodeURIComponent(uri));
+        } catch {
+            throw new Error(`${uri} is a malformed address`);
+        }
         if (!file.startsWith(folder + path.sep)) throw new Error(`${uri} lies outside the fixtures`);
-        return new Uint8Array(await readFile(file));
+        try {
+            return new Uint8Array(await readFile(file));
+        } catch {
+            throw new Error(`${uri} is missing`);
+        }
     };
 }
 
@@ -43,7 +53,7 @@ async function report(model) {
             severity: severities[issue.severity],
             pointer: issue.pointer ?? null,
             offset: issue.offset ?? null,
-            message: issue.message,
+            message: issue.message.split(folder + path.sep).join(""),
         }));
     return { errors: result.issues.numErrors, warnings: result.issues.numWarnings, issues };
 }

@@ -94,12 +94,13 @@ internal sealed class GltfBuffers
                 null,
                 false
             );
+        GltfAddresses.Check(name, uri);
         if (Uri.TryCreate(uri, UriKind.Absolute, out var address) && !address.IsFile)
-            return new(null, $" at \"{uri}\", which is not fetched", false);
+            return new(null, $" \"uri\" names \"{uri}\", which is not fetched", false);
         if (neighbours.IsOutside(uri))
-            return new(null, $" at \"{uri}\", which lies outside the content", false);
+            return new(null, $" \"uri\" names \"{uri}\", which lies outside the content", false);
         if (neighbours.Find(uri) is not { } file)
-            return new(null, $" at \"{uri}\", which is missing", false);
+            return new(null, $" \"uri\" names \"{uri}\", which is missing", false);
         _files[uri] = file;
         return new(file, null, false);
     }

@@ -57,9 +57,9 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
         {
             return read();
         }
-        catch (Exception fault) when (GltfReader.IsParserFault(fault))
+        catch (Exception fault) when (GltfParserFaults.Is(fault))
         {
-            throw GltfReader.Refusal(fault, element);
+            throw GltfParserFaults.Refusal(fault, null, element);
         }
     }
 
