@@ -110,30 +110,10 @@ public sealed class ModelReportTests
 
     /// <summary>
     /// An element and property as a pointer of the report gives them, /meshes/0/primitives/1/attributes/NORMAL, to be
-    /// found in our words: "mesh 0", "primitive 1" and "NORMAL", in that order.
+    /// found in our words, as the reader names elements: "mesh 0", "primitive 1" and "NORMAL", in that order.
     /// </summary>
     private sealed record Place(IReadOnlyList<string> Words)
     {
-        private static readonly Dictionary<string, string> s_singular = new()
-        {
-            ["accessors"] = "accessor",
-            ["animations"] = "animation",
-            ["buffers"] = "buffer",
-            ["bufferViews"] = "buffer view",
-            ["cameras"] = "camera",
-            ["channels"] = "channel",
-            ["images"] = "image",
-            ["materials"] = "material",
-            ["meshes"] = "mesh",
-            ["nodes"] = "node",
-            ["primitives"] = "primitive",
-            ["samplers"] = "sampler",
-            ["scenes"] = "scene",
-            ["skins"] = "skin",
-            ["targets"] = "target",
-            ["textures"] = "texture",
-        };
-
         public static Place? Of(string? pointer)
         {
             string[] parts = (pointer ?? "").Split('/', StringSplitOptions.RemoveEmptyEntries);
@@ -143,9 +123,9 @@ public sealed class ModelReportTests
             for (int at = 0; at < parts.Length; at++)
             {
                 bool isElement =
-                    at + 1 < parts.Length && s_singular.ContainsKey(parts[at]) && int.TryParse(parts[at + 1], out _);
+                    at + 1 < parts.Length && GltfElements.IsNamed(parts[at]) && int.TryParse(parts[at + 1], out _);
                 if (isElement)
-                    words.Add($"{s_singular[parts[at]]} {parts[++at]}");
+                    words.Add(GltfElements.Name(parts[at], int.Parse(parts[++at])));
                 else if (!int.TryParse(parts[at], out _) && parts[at] is not ("attributes" or "extensions"))
                     words.Add(parts[at]);
             }
