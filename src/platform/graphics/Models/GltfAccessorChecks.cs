@@ -26,9 +26,8 @@ internal static class GltfAccessorChecks
     private static readonly int[] s_components = [5120, 5121, 5122, 5123, 5125, 5126];
 
     /// <summary>
-    /// An accessor that nothing reads is not refused for what only reading it would need: one of a type the format
-    /// does not know goes, with a warning, and a matrix of bytes or shorts, which the parser measures otherwise than
-    /// the format, goes silently. Each gives way to an accessor of one zero, so that the others keep their places.
+    /// An accessor that nothing reads is not refused for a type that the format does not know: it goes, with a
+    /// warning, and gives way to an accessor of one zero, so that the others keep their places.
     /// </summary>
     public static void LeaveOutUnreadable(JsonObject document, List<string> skipped)
     {
@@ -42,13 +41,13 @@ internal static class GltfAccessorChecks
             int kind =
                 accessor["componentType"] is JsonValue component && component.TryGetValue(out int held) ? held : 0;
             bool isKnown = s_types.Contains(type) && s_components.Contains(kind);
-            if (!isKnown)
-                skipped.Add(
-                    $"accessor {index}, which nothing reads, of {accessor["type"]?.ToJsonString() ?? "no type"} "
-                        + $"{accessor["componentType"]?.ToJsonString() ?? "no component type"}, which the format does not know"
-                );
-            if (!isKnown || type.StartsWith("MAT", StringComparison.Ordinal) && ComponentSize(kind) < 4)
-                accessors[index] = JsonNode.Parse("""{ "componentType": 5126, "count": 1, "type": "SCALAR" }""");
+            if (isKnown)
+                continue;
+            skipped.Add(
+                $"accessor {index}, which nothing reads, of {accessor["type"]?.ToJsonString() ?? "no type"} "
+                    + $"{accessor["componentType"]?.ToJsonString() ?? "no component type"}, which the format does not know"
+            );
+            accessors[index] = JsonNode.Parse("""{ "componentType": 5126, "count": 1, "type": "SCALAR" }""");
         }
     }
 
