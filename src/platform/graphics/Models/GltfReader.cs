@@ -81,7 +81,7 @@ internal static partial class GltfReader
     {
         WholeNumbers(document);
         GltfAccessorChecks.LeaveOutUnreadable(document, skipped);
-        GltfAddresses.LeaveOutUnknownSampling(document, skipped);
+        GltfSamplers.LeaveOutUnknown(document, skipped);
         GltfSchema.Check(document);
         GltfDeclarations.Check(document);
         GltfStructure.Check(document);
