@@ -42,7 +42,7 @@ public sealed class ModelFaultTests
         ),
         ["an unread buffer on the web"] = (
             document => Add(document, "buffers", """{ "byteLength": 8, "uri": "http://example.com/buffer.bin" }"""),
-            "buffer 1 at \"http://example.com/buffer.bin\", which is not fetched, and nothing reads it"
+            "buffer 1 \"uri\" names \"http://example.com/buffer.bin\", which is not fetched, and nothing reads it"
         ),
         ["a read buffer on the web"] = (
             document =>
@@ -55,7 +55,7 @@ public sealed class ModelFaultTests
                     $$"""{ "bufferView": {{view}}, "componentType": 5126, "count": 2, "type": "SCALAR" }"""
                 );
             },
-            "!buffer 1 at \"http://example.com/buffer.bin\", which is not fetched, yet buffer views read it"
+            "!buffer 1 \"uri\" names \"http://example.com/buffer.bin\", which is not fetched, yet buffer views read it"
         ),
         ["an unworn skin whose bind matrices are zeros"] = (
             document => Skin(document, wornBy: null),
@@ -214,7 +214,7 @@ public sealed class ModelFaultTests
                 document["bufferViews"]![Corners]!["byteOffset"] = 0;
                 Primitive(document)["indices"] = Corners;
             },
-            "!buffer 1 at \"../secret.bin\", which lies outside the content, yet buffer views read it"
+            "!buffer 1 \"uri\" names \"../secret.bin\", which lies outside the content, yet buffer views read it"
         ),
         ["a picture that is not PNG or JPEG"] = (
             document =>
@@ -262,9 +262,9 @@ public sealed class ModelFaultTests
         Assert.Equal(isClipKept, Assets.Load<ModelClip>("model#Clip 0") is not null);
     }
 
-    /// <summary>The sound model's text, changed where JSON itself is at stake.</summary>
+    /// <summary>The sound model's text, changed where JSON itself is at stake; a line starting with '~' is the warning.</summary>
     [Theory]
-    [InlineData("a byte order mark", null)]
+    [InlineData("a byte order mark", "~the document starts with a byte order mark, which the format does not allow")]
     [InlineData("a list of our own left empty", null)]
     [InlineData("a property named twice", "the document names the property \"asset\" twice in one object")]
     [InlineData("a text cut short", "the document is not valid JSON: it breaks at line 1, byte 11")]
@@ -280,14 +280,17 @@ public sealed class ModelFaultTests
         };
         using var game = ContentGame.With(("model.gltf", text));
 
-        if (said is not null)
+        if (said is not (null or ['~', ..]))
         {
             var fault = Assert.Throws<ContentException>(() => Assets.Require<Template>("model"));
             Assert.Equal($"model.gltf: {said}", fault.Message);
             return;
         }
         Assert.NotNull(Assets.Require<Template>("model").Root.Transform.Find("Part 0"));
-        Assert.Empty(game.Log.Warnings);
+        Assert.Equal(
+            said is ['~', .. var warned] ? [$"model.gltf: read though the format does not allow it: {warned}"] : [],
+            game.Log.Warnings
+        );
     }
 
     /// <summary>A triangle with one morph target, a node that a clip moves, and spare accessors for the rows.</summary>

@@ -37,6 +37,9 @@ internal sealed class ModelFixture
         };
         if (normalized)
             accessor["normalized"] = true;
+        // As exporters write them, so that key times carry the bounds that the format asks of them.
+        if (component == Float && stride == 0)
+            Bounds(accessor, values, Width(type));
         return Add(accessor);
     }
 

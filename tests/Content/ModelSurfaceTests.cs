@@ -29,7 +29,11 @@ public sealed class ModelSurfaceTests
     [InlineData("byte uvs", null)]
     [InlineData("short uvs", null)]
     [InlineData("sparse uvs", null)]
-    [InlineData("sparse normals", null)]
+    [InlineData(
+        "sparse normals",
+        "read though the format does not allow it: mesh 0 primitive 0 \"NORMAL\" holds a normal of length 2 at item 1, "
+            + "which is not unit length"
+    )]
     [InlineData("sparse tangents", null)]
     [InlineData("one of two with tangents", null)]
     [InlineData(

@@ -91,14 +91,40 @@ internal sealed class GltfWriter
         };
         if (vertices.Exists(vertex => vertex.SecondUv != default))
             json["TEXCOORD_1"] = _file.AddFloats(vertices.Select(vertex => GltfSpace.FlipUv(vertex.SecondUv)));
+        // The format keeps vertex colours within 0..1; a tint painted brighter is kept at full.
         if (vertices.Exists(vertex => vertex.Color != Color.White))
-            json["COLOR_0"] = _file.AddFloats(vertices.Select(vertex => (Vector4)vertex.Color));
+            json["COLOR_0"] = _file.AddFloats(
+                vertices.Select(vertex => Vector4.Clamp((Vector4)vertex.Color, Vector4.Zero, Vector4.One))
+            );
         if (IsSkinned(surface))
         {
-            json["JOINTS_0"] = _file.AddJoints([.. vertices.SelectMany(vertex => JointsOf(vertex.Skin))]);
-            json["WEIGHTS_0"] = _file.AddFloats(vertices.Select(vertex => vertex.Skin.Weights));
+            var skins = vertices.ConvertAll(vertex => Merged(vertex.Skin));
+            json["JOINTS_0"] = _file.AddJoints([.. skins.SelectMany(JointsOf)]);
+            json["WEIGHTS_0"] = _file.AddFloats(skins.Select(skin => skin.Weights));
         }
         return json;
+    }
+
+    /// <summary>A joint is named once for a vertex: the weights of one named twice are added up on the first.</summary>
+    private static BoneWeight Merged(BoneWeight skin)
+    {
+        int[] joints = [skin.Bone0, skin.Bone1, skin.Bone2, skin.Bone3];
+        float[] weights = [skin.Weights.X, skin.Weights.Y, skin.Weights.Z, skin.Weights.W];
+        for (int later = 1; later < 4; later++)
+        {
+            int first = Array.FindIndex(joints, 0, later, joint => joint == joints[later]);
+            if (first < 0 || weights[later] == 0f || weights[first] == 0f)
+                continue;
+            weights[first] += weights[later];
+            weights[later] = 0f;
+        }
+        return new(
+            joints[0],
+            joints[1],
+            joints[2],
+            joints[3],
+            new Vector4(weights[0], weights[1], weights[2], weights[3])
+        );
     }
 
     /// <summary>The format wants joint 0 wherever the weight is 0.</summary>

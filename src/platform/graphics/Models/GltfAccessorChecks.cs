@@ -22,6 +22,35 @@ internal static class GltfAccessorChecks
         }
     }
 
+    private static readonly string[] s_types = ["SCALAR", "VEC2", "VEC3", "VEC4", "MAT2", "MAT3", "MAT4"];
+    private static readonly int[] s_components = [5120, 5121, 5122, 5123, 5125, 5126];
+
+    /// <summary>
+    /// An accessor that nothing reads is not refused for a type that the format does not know: it goes, with a
+    /// warning, and gives way to an accessor of one zero, so that the others keep their places.
+    /// </summary>
+    public static void LeaveOutUnreadable(JsonObject document, List<string> skipped)
+    {
+        var used = GltfUsage.UsedAccessors(document);
+        JsonArray accessors = GltfElements.List(document, "accessors");
+        for (int index = 0; index < accessors.Count; index++)
+        {
+            if (used.Contains(index) || accessors[index] is not JsonObject accessor)
+                continue;
+            string type = accessor["type"] is JsonValue typed && typed.TryGetValue(out string? text) ? text : "";
+            int kind =
+                accessor["componentType"] is JsonValue component && component.TryGetValue(out int held) ? held : 0;
+            bool isKnown = s_types.Contains(type) && s_components.Contains(kind);
+            if (isKnown)
+                continue;
+            skipped.Add(
+                $"accessor {index}, which nothing reads, of {accessor["type"]?.ToJsonString() ?? "no type"} "
+                    + $"{accessor["componentType"]?.ToJsonString() ?? "no component type"}, which the format does not know"
+            );
+            accessors[index] = JsonNode.Parse("""{ "componentType": 5126, "count": 1, "type": "SCALAR" }""");
+        }
+    }
+
     /// <summary>The bytes of one item; a matrix of bytes or shorts starts each column on a multiple of four.</summary>
     public static int ItemSize(JsonNode accessor, int size)
     {
@@ -37,6 +66,16 @@ internal static class GltfAccessorChecks
             return width * size;
         int rows = type[^1] - '0';
         return rows * ((rows * size + 3) & ~3);
+    }
+
+    // The last item of a matrix of bytes or shorts needs no padding after its last column.
+    private static int LastItemSize(JsonNode accessor, int size)
+    {
+        string type = GltfElements.Text(accessor, "type");
+        if (!type.StartsWith("MAT", StringComparison.Ordinal))
+            return ItemSize(accessor, size);
+        int rows = type[^1] - '0';
+        return (rows - 1) * ((rows * size + 3) & ~3) + rows * size;
     }
 
     public static int ComponentSize(int? component) =>
@@ -63,7 +102,7 @@ internal static class GltfAccessorChecks
             throw new InvalidDataException(
                 $"{name} holds items of {item} bytes, but buffer view {viewIndex} \"byteStride\" is {stride}"
             );
-        if (offset + stride * (count - 1) + item > viewLength)
+        if (offset + stride * (count - 1) + LastItemSize(accessor, size) > viewLength)
             throw new InvalidDataException(
                 $"{name} reads past the end of buffer view {viewIndex}, which holds {viewLength} bytes"
             );

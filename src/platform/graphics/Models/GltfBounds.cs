@@ -60,7 +60,7 @@ internal static class GltfBounds
     }
 
     /// <summary>The items' components one after another, with a sparse accessor's replacements; none where they cannot be read here.</summary>
-    private static float[]? Values(JsonObject document, JsonObject accessor, GltfBuffers buffers)
+    public static float[]? Values(JsonObject document, JsonObject accessor, GltfBuffers buffers)
     {
         int count = (int)GltfElements.Number(accessor, "count");
         int item = GltfAccessorChecks.ItemSize(accessor, sizeof(float));

@@ -25,7 +25,7 @@ internal sealed class GltfBuffers
     {
         var found = new GltfBuffers();
         foreach (var (index, buffer) in GltfElements.List(document, "buffers").Index())
-            found._held.Add(found.Find(buffer!, index == 0 ? chunk : null, neighbours));
+            found._held.Add(found.Find(buffer!, Name(index, buffer!), index == 0 ? chunk : null, neighbours));
         return found;
     }
 
@@ -84,22 +84,23 @@ internal sealed class GltfBuffers
             CheckRange(name, view, buffers);
     }
 
-    private Held Find(JsonNode buffer, ArraySegment<byte>? chunk, GltfNeighbours neighbours)
+    private Held Find(JsonNode buffer, string name, ArraySegment<byte>? chunk, GltfNeighbours neighbours)
     {
         if (buffer["uri"]?.ToString() is not { } uri)
             return chunk is { } bytes ? new(bytes, null, true) : new(null, ", which has no data", false);
         if (uri.StartsWith("data:", StringComparison.Ordinal))
             return new(
-                Decoded(uri) is { } bytes ? new ArraySegment<byte>(bytes) : (ArraySegment<byte>?)null,
+                Decoded(uri, name) is { } bytes ? new ArraySegment<byte>(bytes) : (ArraySegment<byte>?)null,
                 null,
                 false
             );
+        GltfAddresses.Check(name, uri);
         if (Uri.TryCreate(uri, UriKind.Absolute, out var address) && !address.IsFile)
-            return new(null, $" at \"{uri}\", which is not fetched", false);
+            return new(null, $" \"uri\" names \"{uri}\", which is not fetched", false);
         if (neighbours.IsOutside(uri))
-            return new(null, $" at \"{uri}\", which lies outside the content", false);
+            return new(null, $" \"uri\" names \"{uri}\", which lies outside the content", false);
         if (neighbours.Find(uri) is not { } file)
-            return new(null, $" at \"{uri}\", which is missing", false);
+            return new(null, $" \"uri\" names \"{uri}\", which is missing", false);
         _files[uri] = file;
         return new(file, null, false);
     }
@@ -107,7 +108,8 @@ internal sealed class GltfBuffers
     private static string Name(int index, JsonNode buffer) => $"buffer {index} {GltfElements.Named(buffer)}".TrimEnd();
 
     /// <summary>The bytes of a data address in base64; none for one in another encoding.</summary>
-    public static byte[]? Decoded(string uri)
+    /// <param name="element">The element whose "uri" the address is, as "buffer 0".</param>
+    public static byte[]? Decoded(string uri, string element)
     {
         int comma = uri.IndexOf(',');
         if (comma < 0 || !uri.AsSpan(0, comma).EndsWith(";base64", StringComparison.Ordinal))
@@ -119,7 +121,7 @@ internal sealed class GltfBuffers
         catch (FormatException)
         {
             throw new InvalidDataException(
-                $"the data address \"{uri[..Math.Min(uri.Length, 40)]}…\" is not valid base64"
+                $"{element} \"uri\" is a malformed data address: \"{uri[..Math.Min(uri.Length, 40)]}…\" is not valid base64"
             );
         }
     }

@@ -17,7 +17,7 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
 
     public override Asset Import(AssetFile file)
     {
-        var (model, skipped, skippedImages, clearCoats) = s_readAhead.Take(
+        var (model, skipped, forgiven, skippedImages, clearCoats) = s_readAhead.Take(
             file.FullPath,
             () => GltfReader.Read(file.Path, file.FullPath)
         );
@@ -43,6 +43,8 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
             file.Add(Reading($"animation {animation.LogicalIndex}", () => GltfClips.Read(animation, hierarchy)));
         if (skipped is not null)
             Log.Warning($"{file.Path}: left out what we do not draw: {skipped}");
+        if (forgiven is not null)
+            Log.Warning($"{file.Path}: read though the format does not allow it: {forgiven}");
         if (notes.Count > 0)
             Log.Warning($"{file.Path}: read otherwise than written: {string.Join("; ", notes.Distinct())}");
         return template;
@@ -55,11 +57,19 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
         {
             return read();
         }
-        catch (Exception fault) when (GltfReader.IsParserFault(fault))
+        catch (Exception fault) when (GltfParserFaults.Is(fault))
         {
-            throw GltfReader.Refusal(fault, element);
+            throw GltfParserFaults.Refusal(fault, null, element);
         }
     }
+
+    // A joint must be in the scene of the node that wears its skin, or nothing would move it.
+    private static Transform Joint(GltfHierarchy hierarchy, Node node, Node joint) =>
+        hierarchy.Objects.GetValueOrDefault(joint)
+        ?? throw new InvalidDataException(
+            $"node {node.LogicalIndex} wears skin {node.Skin.LogicalIndex}, whose joint node {joint.LogicalIndex} "
+                + "is in no scene of the model"
+        );
 
     [OnEngineStop]
     private static void Forget() => s_readAhead.Forget();
@@ -77,7 +87,7 @@ internal sealed class GltfImporter() : AssetImporter(typeof(Template), ".glb", "
         skinned.Mesh = mesh;
         if (node.Skin is { } skin)
         {
-            skinned.Bones = [.. skin.Joints.Select(joint => hierarchy.Objects[joint])];
+            skinned.Bones = [.. skin.Joints.Select(joint => Joint(hierarchy, node, joint))];
             skinned.RootBone = hierarchy.Objects.GetValueOrDefault(skin.Skeleton ?? skin.Joints[0]);
         }
         foreach (var (shape, weight) in node.MorphWeights.Index())

@@ -126,7 +126,7 @@ internal sealed class GltfMaterials(
             tiling?.Offset ?? Vector2.Zero,
             tiling?.Rotation ?? 0f
         );
-        return SetMap(material, map, source, GltfReader.Spaced(channel.Key), channel.Texture, place, srgb);
+        return SetMap(material, map, source, GltfParserFaults.Spaced(channel.Key), channel.Texture, place, srgb);
     }
 
     /// <param name="what">The texture's part in the material, as words, to name it.</param>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Vanta.Graphics;
 
@@ -8,13 +9,13 @@ namespace Vanta.Graphics;
 /// weights or weights without joints, attributes stored as 32-bit integers, and weights that do not match the
 /// targets they weigh.
 /// </summary>
-internal static class GltfMeshChecks
+internal static partial class GltfMeshChecks
 {
     private const int UnsignedInt = 5125;
     private const int VertexTarget = 34962;
     private const int IndexTarget = 34963;
 
-    public static void Check(JsonObject document)
+    public static void Check(JsonObject document, List<string> skipped)
     {
         JsonArray accessors = GltfElements.List(document, "accessors"),
             views = GltfElements.List(document, "bufferViews");
@@ -28,9 +29,10 @@ internal static class GltfMeshChecks
             {
                 string element = $"{meshName} {name}";
                 var attributes = primitive["attributes"] as JsonObject ?? [];
+                LeaveOutUnknown(element, attributes, skipped);
                 Attributes(element, attributes, accessors, views, isQuantized);
                 Indices(element, primitive, accessors, views);
-                Corners(element, primitive, attributes, accessors);
+                Corners(element, document, primitive, skipped);
                 JointsAndWeights(element, attributes);
                 int count = Targets(element, primitive, attributes, accessors);
                 if (targets is { } first && first != count)
@@ -138,21 +140,59 @@ internal static class GltfMeshChecks
         ("a triangle fan", 3, 1),
     ];
 
-    private static void Corners(string element, JsonObject primitive, JsonObject attributes, JsonArray accessors)
+    // An attribute of a name of our own starts with an underscore; any other name the format does not give is left out.
+    private static void LeaveOutUnknown(string element, JsonObject attributes, List<string> skipped)
     {
-        var (shape, least, step) = s_modes[GltfElements.Index(primitive, "mode") ?? 4];
+        foreach (string name in attributes.Select(pair => pair.Key).ToList())
+        {
+            if (name.StartsWith('_') || KnownAttribute().IsMatch(name))
+                continue;
+            skipped.Add($"{element} \"{name}\", an attribute that the format does not name");
+            attributes.Remove(name);
+        }
+    }
+
+    [GeneratedRegex(@"^(POSITION|NORMAL|TANGENT|(TEXCOORD|COLOR|JOINTS|WEIGHTS)_(0|[1-9][0-9]*))$")]
+    private static partial Regex KnownAttribute();
+
+    /// <summary>
+    /// Why a primitive draws nothing: it has fewer corners than one shape of its mode needs. The format allows it, so
+    /// such a primitive is left out.
+    /// </summary>
+    public static string? DrawsNothing(JsonObject document, JsonObject primitive)
+    {
+        var (shape, least, _) = s_modes[GltfElements.Index(primitive, "mode") ?? 4];
+        var (count, of, _) = CornerCount(document, primitive);
+        return count is { } corners && corners < least
+            ? $"which draws {shape} from {corners} {of}, fewer than the {least} one needs"
+            : null;
+    }
+
+    private static (long? Count, string Of, int? Accessor) CornerCount(JsonObject document, JsonObject primitive)
+    {
         bool isIndexed = GltfElements.Index(primitive, "indices") is not null;
-        int? corners = GltfElements.Index(primitive, "indices") ?? GltfElements.Index(attributes, "POSITION");
-        if (corners is not { } accessor)
+        int? accessor =
+            GltfElements.Index(primitive, "indices") ?? GltfElements.Index(primitive["attributes"], "POSITION");
+        var held = accessor is { } place ? GltfElements.List(document, "accessors").ElementAtOrDefault(place) : null;
+        return (
+            held is null ? null : GltfElements.Number(held, "count"),
+            isIndexed ? "indices" : "vertices",
+            isIndexed ? accessor : null
+        );
+    }
+
+    // Corners past the last whole shape are not drawn, as the format allows; indices are cut to the whole shapes.
+    private static void Corners(string element, JsonObject document, JsonObject primitive, List<string> skipped)
+    {
+        var (shape, _, step) = s_modes[GltfElements.Index(primitive, "mode") ?? 4];
+        var (found, of, indices) = CornerCount(document, primitive);
+        if (found is not { } count || count % step == 0)
             return;
-        long count = GltfElements.Number(accessors[accessor], "count");
-        string of = isIndexed ? "indices" : "vertices";
-        if (count < least)
-            throw new InvalidDataException($"{element} draws {shape} from {count} {of}, which needs {least} or more");
-        if (count % step != 0)
-            throw new InvalidDataException(
-                $"{element} draws {shape} from {count} {of}, which is not a multiple of {step}"
-            );
+        skipped.Add(
+            $"the last {count % step} of the {count} {of} that {element} draws {shape} from, which make no whole shape"
+        );
+        if (indices is { } accessor)
+            GltfElements.List(document, "accessors")[accessor]!["count"] = count - count % step;
     }
 
     // A view that says what it holds must hold what reads it: indices, or vertex attributes.

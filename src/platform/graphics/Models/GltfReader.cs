@@ -29,6 +29,8 @@ internal static partial class GltfReader
         "KHR_materials_emissive_strength",
     ];
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>The files that the model names are looked up beside it, and only inside the content.</summary>
     public static GltfSource Read(string path, string fullPath)
     {
@@ -36,10 +38,11 @@ internal static partial class GltfReader
         byte[] file = GameFiles.ReadAllBytes(fullPath);
         bool isBinary = GltfContainer.IsBinary(file);
         var (text, chunk) = isBinary ? GltfContainer.Split(file) : (new ArraySegment<byte>(file), null);
-        var document = ParseDocument(text);
+        bool hasMark = text.AsSpan().StartsWith(ByteOrderMark);
+        var document = ParseDocument(hasMark ? text[ByteOrderMark.Length..] : text);
         try
         {
-            return Read(document, chunk, isBinary, neighbours);
+            return Read(document, chunk, isBinary, neighbours, hasMark);
         }
         catch (Exception fault) when (fault is InvalidOperationException or InvalidCastException or FormatException)
         {
@@ -54,26 +57,33 @@ internal static partial class GltfReader
         JsonObject document,
         ArraySegment<byte>? chunk,
         bool isBinary,
-        GltfNeighbours neighbours
+        GltfNeighbours neighbours,
+        bool hasMark
     )
     {
         List<string> skipped = [];
+        List<string> forgiven = hasMark
+            ? ["the document starts with a byte order mark, which the format does not allow"]
+            : [];
         HashSet<int> skippedImages = [];
-        Check(document);
+        Check(document, skipped);
         var clearCoats = GltfClearCoat.Read(document, skipped);
         LeaveOutWhatWeDoNotDraw(document, skipped);
         var buffers = GltfBuffers.Of(document, chunk, neighbours);
         LeaveOutPictures(document, neighbours.Require, buffers, skipped, skippedImages);
-        CheckData(document, buffers, skipped);
+        CheckData(document, buffers, skipped, forgiven);
         var model = Parse(document, chunk, isBinary, buffers, neighbours.Require);
-        return new(model, skipped.Count == 0 ? null : string.Join("; ", skipped), skippedImages, clearCoats);
+        return new(model, Joined(skipped), Joined(forgiven), skippedImages, clearCoats);
     }
 
     // What the format forbids is refused before anything is left out, so that each fault is named as the file has it.
-    private static void Check(JsonObject document)
+    private static void Check(JsonObject document, List<string> skipped)
     {
         WholeNumbers(document);
+        GltfAccessorChecks.LeaveOutUnreadable(document, skipped);
+        GltfSamplers.LeaveOutUnknown(document, skipped);
         GltfSchema.Check(document);
+        GltfDeclarations.Check(document);
         GltfStructure.Check(document);
         GltfAccessorChecks.Check(document);
     }
@@ -83,20 +93,21 @@ internal static partial class GltfReader
         LeaveOutExtensions(document, skipped);
         GltfAnimationChecks.LeaveOutPointers(document);
         LeaveOutPrimitives(document, skipped);
-        GltfMeshChecks.Check(document);
+        GltfMeshChecks.Check(document, skipped);
         GltfUsage.LeaveOutCameras(document);
         GltfUsage.LeaveOutUnusedSkins(document, skipped);
         GltfMeshChecks.Skins(document);
     }
 
     // Broken clips go before what nothing uses is found, so that the data only they read goes with them.
-    private static void CheckData(JsonObject document, GltfBuffers buffers, List<string> skipped)
+    private static void CheckData(JsonObject document, GltfBuffers buffers, List<string> skipped, List<string> forgiven)
     {
         GltfAnimationChecks.LeaveOutBroken(document, buffers, skipped);
         GltfUsage.LeaveOutUnusedReaders(document, buffers);
         buffers.Settle(document, skipped);
         GltfIndexChecks.Check(document, buffers);
         GltfBounds.Check(document, buffers);
+        GltfValues.Check(document, buffers, forgiven);
     }
 
     private static ModelRoot Parse(
@@ -120,30 +131,14 @@ internal static partial class GltfReader
             using var stream = new MemoryStream(isBinary ? GltfContainer.Join(mended, chunk) : mended);
             return context.ReadSchema2(stream);
         }
-        catch (Exception fault) when (IsParserFault(fault))
+        catch (Exception fault) when (GltfParserFaults.Is(fault))
         {
-            throw Refusal(fault);
+            throw GltfParserFaults.Refusal(fault, document);
         }
     }
 
-    /// <summary>
-    /// A fault that the parser found, in our words. Its model faults name an element, which we name as a reader of
-    /// the file would; its other faults are about data that does not fit what reads it, and say nothing a reader
-    /// could use, so they are told as that.
-    /// </summary>
-    public static bool IsParserFault(Exception fault) =>
-        fault is ModelException or ArgumentException or InvalidOperationException or IndexOutOfRangeException;
-
-    public static InvalidDataException Refusal(Exception fault, string element = "an element") =>
-        fault is ModelException model
-            ? new(InOurWords(model.Message))
-            : new($"{element} reads data that does not fit it: its accessors, views and buffers do not agree");
-
     private static JsonObject ParseDocument(ReadOnlySpan<byte> text)
     {
-        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
-        if (text.StartsWith(byteOrderMark))
-            text = text[byteOrderMark.Length..];
         var options = new JsonDocumentOptions
         {
             CommentHandling = JsonCommentHandling.Skip,
@@ -265,7 +260,7 @@ internal static partial class GltfReader
             LeaveOutExtensionData(value);
     }
 
-    // A mesh left without primitives goes, and the nodes that held it hold none.
+    // A mesh left without primitives that draw goes, and the nodes that held it hold none.
     private static void LeaveOutPrimitives(JsonObject document, List<string> skipped)
     {
         if (document["meshes"] is not JsonArray meshes)
@@ -276,9 +271,13 @@ internal static partial class GltfReader
                 continue;
             for (int place = primitives.Count - 1; place >= 0; place--)
             {
-                if (primitives[place]?["attributes"]?["POSITION"] is null)
+                string? nothing =
+                    primitives[place]?["attributes"]?["POSITION"] is null ? "which has no positions"
+                    : primitives[place] is JsonObject primitive ? GltfMeshChecks.DrawsNothing(document, primitive)
+                    : null;
+                if (nothing is not null)
                 {
-                    skipped.Add($"mesh {index} {Named(meshes[index])}primitive {place}, which has no positions");
+                    skipped.Add($"mesh {index} {Named(meshes[index])}primitive {place}, {nothing}");
                     primitives.RemoveAt(place);
                 }
             }
@@ -314,7 +313,10 @@ internal static partial class GltfReader
     {
         foreach (var (index, image) in (document["images"] as JsonArray ?? []).Index())
         {
-            if (image is not JsonObject picture || PictureBytes(document, picture, neighbour, buffers) is not { } bytes)
+            if (
+                image is not JsonObject picture
+                || PictureBytes(document, index, picture, neighbour, buffers) is not { } bytes
+            )
                 continue;
             if (PictureCodec.Kind(bytes.AsSpan()) is not null)
                 continue;
@@ -333,17 +335,21 @@ internal static partial class GltfReader
     // None where the picture lies in a buffer without data, which is refused with the buffer.
     private static ArraySegment<byte>? PictureBytes(
         JsonObject document,
+        int index,
         JsonObject image,
         Func<string, byte[]> neighbour,
         GltfBuffers buffers
     )
     {
         if (image["uri"]?.ToString() is { } uri)
+        {
+            GltfAddresses.Check($"image {index}", uri);
             return uri.StartsWith("data:", StringComparison.Ordinal)
-                ? GltfBuffers.Decoded(uri) is { } decoded
+                ? GltfBuffers.Decoded(uri, $"image {index}") is { } decoded
                     ? new ArraySegment<byte>(decoded)
                     : (ArraySegment<byte>?)null
-                : new ArraySegment<byte>(neighbour(uri));
+                : new ArraySegment<byte>(Neighbour(neighbour, uri, $"image {index}"));
+        }
         var view = GltfElements.List(document, "bufferViews")[GltfElements.Index(image, "bufferView")!.Value]!;
         if (buffers.Bytes(GltfElements.Index(view, "buffer") ?? 0) is not { } bytes)
             return null;
@@ -352,51 +358,23 @@ internal static partial class GltfReader
         return start + length <= bytes.Count ? bytes.Slice((int)start, (int)length) : (ArraySegment<byte>?)null;
     }
 
-    private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
-
-    /// <summary>
-    /// What the parser found, in our words: the element that it names, as a reader of the file would name it, and
-    /// the fault where we know it. Its own sentences name its types and garble numbers, so none of its text is kept.
-    /// </summary>
-    private static string InOurWords(string message)
+    // The file that an element names, or a refusal that names the element as well as the file.
+    private static byte[] Neighbour(Func<string, byte[]> neighbour, string uri, string element)
     {
-        string text = message.Split("Model generated by", 2)[0];
-        if (AccessorPastTheEnd().Match(text) is { Success: true } past)
-            return $"accessor {past.Groups["accessor"]} reads past the end of buffer view {past.Groups["view"]}, "
-                + $"which holds {past.Groups["size"]} bytes";
-        string element = Element().Match(text) is { Success: true } named
-            ? $"{Spaced(named.Groups["kind"].Value)} {named.Groups["index"].Value}"
-            : "the model";
-        if (text.Contains("Matrices: Invalid Matrix", StringComparison.Ordinal))
-            return $"{element} holds a bind matrix that is not an affine transform";
-        if (PastTheEnd().IsMatch(text))
-            return $"{element} reads past the end of its data";
-        return Property().Match(text) is { Success: true } property
-            ? $"{element} \"{char.ToLowerInvariant(property.Groups["name"].Value[0])}{property.Groups["name"].Value[1..]}\" "
-                + "holds what the format does not allow"
-            : $"{element} holds what the format does not allow";
+        try
+        {
+            return neighbour(uri);
+        }
+        catch (FileNotFoundException)
+        {
+            throw new InvalidDataException($"{element} \"uri\" names \"{uri}\", which is missing");
+        }
     }
 
-    /// <summary>A name such as BaseColor as words: "base color".</summary>
-    internal static string Spaced(string kind) => Capital().Replace(kind, " $0").Trim().ToLowerInvariant();
+    private static string? Joined(List<string> lines) => lines.Count == 0 ? null : string.Join("; ", lines);
+
+    private static string Named(JsonNode? element) => element?["name"] is { } name ? $"\"{name}\" " : "";
 
     [GeneratedRegex(@"^Duplicate property '(?<name>.*)'")]
     private static partial Regex DuplicateProperty();
-
-    [GeneratedRegex(@"\]\s+_?(?<name>[A-Za-z]+):")]
-    private static partial Regex Property();
-
-    [GeneratedRegex(@"(?<kind>[A-Z][A-Za-z]+)\[(?<index>\d+)\]")]
-    private static partial Regex Element();
-
-    [GeneratedRegex(@"[.\d+-]*\s*exceeds the number of available items \((?<size>\d+)\)")]
-    private static partial Regex PastTheEnd();
-
-    [GeneratedRegex(
-        @"Accessor\[(?<accessor>\d+)\] BufferView\[(?<view>\d+)\]: [.\d+-]*\s*exceeds the number of available items \((?<size>\d+)\)"
-    )]
-    private static partial Regex AccessorPastTheEnd();
-
-    [GeneratedRegex(@"[A-Z]")]
-    private static partial Regex Capital();
 }

@@ -61,7 +61,7 @@ internal static class GltfUsage
             document.Remove("bufferViews");
     }
 
-    private static HashSet<int> UsedAccessors(JsonObject document)
+    public static HashSet<int> UsedAccessors(JsonObject document)
     {
         HashSet<int> used = [];
         void Use(JsonNode? element, string property)
