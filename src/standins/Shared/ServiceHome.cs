@@ -141,7 +141,9 @@ internal sealed class ServiceHome(string folder) : IDisposable
         {
             if (_claim is null)
                 return;
-            File.Delete(AddressPath);
+            // A folder that went with its data folder has no address left to take back.
+            if (Directory.Exists(folder))
+                File.Delete(AddressPath);
             _claim.Dispose();
             _claim = null;
         }

@@ -18,8 +18,10 @@ internal sealed class VoiceStandIn
 
     public static VoiceStandIn Current => s_current ??= new();
 
-    /// <summary>Where the game that hosts the relay of this data folder says where it listens.</summary>
-    public static string HomeFolder => Journal.StoragePath("voice-relay");
+    /// <summary>The stand-ins' folder in which the game that hosts the relay of a data folder says where it listens.</summary>
+    public const string HomeName = "voice-relay";
+
+    public static string HomeFolder => Journal.StoragePath(HomeName);
 
     public VoiceSettings Settings => field ??= Assets.Load<VoiceSettings>(VoiceSettings.ResourcePath) ?? new();
 
