@@ -14,13 +14,8 @@ namespace Tolvara.Tests.Sdk;
 [UnsupportedOSPlatform("windows")]
 public sealed class ServiceDiscoveryTests : IDisposable
 {
-    private const UnixFileMode OthersAny =
-        UnixFileMode.GroupRead
-        | UnixFileMode.GroupWrite
-        | UnixFileMode.GroupExecute
-        | UnixFileMode.OtherRead
-        | UnixFileMode.OtherWrite
-        | UnixFileMode.OtherExecute;
+    // Whatever the group or other accounts may do.
+    private static readonly UnixFileMode OthersAny = Octal("077");
 
     // An account that is not this one; only a process with root's rights can give it a file.
     private const int Nobody = 65534;
