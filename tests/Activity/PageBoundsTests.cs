@@ -144,6 +144,10 @@ public sealed class PageBoundsTests : IDisposable
             ),
             ("a window sent away", $"window.open().location = '{target}/away'"),
             (
+                "a window of a frame of the page",
+                $"const f = document.createElement('iframe'); document.body.append(f); f.contentWindow.open().fetch('{target}/frame');"
+            ),
+            (
                 "a named window sent away as it closes",
                 $"window.open('', 'side'); for (let i = 0; i < 40; i++) setTimeout(() => window.open('{target}/later', 'side'), 5 * i);"
             ),
