@@ -129,6 +129,41 @@ public sealed class PageBoundsTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_a_page_opens_is_closed_before_any_request_of_its_own_leaves()
+    {
+        using var listener = new SilentListener();
+        var target = $"http://{listener.Address}";
+        (string Case, string Script)[] cases =
+        [
+            ("fetch", $"window.open().fetch('{target}/fetch')"),
+            ("a beacon", $"window.open().navigator.sendBeacon('{target}/beacon', 'token')"),
+            ("a javascript: address", $"window.open(\"javascript:fetch('{target}/script')\")"),
+            (
+                "a picture put in it",
+                $"const w = window.open(); const i = w.document.createElement('img'); i.src = '{target}/picture'; w.document.body.append(i);"
+            ),
+            ("a window sent away", $"window.open().location = '{target}/away'"),
+            (
+                "a window of a frame of the page",
+                $"const f = document.createElement('iframe'); document.body.append(f); f.contentWindow.open().fetch('{target}/frame');"
+            ),
+            (
+                "a named window sent away as it closes",
+                $"window.open('', 'side'); for (let i = 0; i < 40; i++) setTimeout(() => window.open('{target}/later', 'side'), 5 * i);"
+            ),
+        ];
+        List<(string, long)> reached = [];
+        foreach (var (name, script) in cases)
+        {
+            var before = listener.Bytes;
+            _view.Load(_site.Page(name, script));
+            Shown("First page");
+            reached.Add((name, listener.Bytes - before));
+        }
+        Assert.Equal(cases.Select(row => (row.Case, 0L)), reached);
+    }
+
+    [Fact]
     public void The_browser_is_driven_over_its_pipe_and_listens_on_no_port()
     {
         _view.Load(_site.Page("plain", ""));

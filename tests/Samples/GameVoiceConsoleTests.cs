@@ -20,6 +20,7 @@ public sealed class GameVoiceConsoleTests : IDisposable
     private readonly TempFolder _data = new();
     private readonly int _port = ActivityConsole.FreePort();
     private readonly VoiceRelay _relay;
+    private readonly ServiceHome _home;
     private readonly TestGame _game;
     private readonly List<JavaCall> _calls = [];
 
@@ -27,7 +28,7 @@ public sealed class GameVoiceConsoleTests : IDisposable
     {
         _game = ActivityConsole.Start(_data.Path, _port, ActivityConsole.FreePort());
         _relay = Voice.VoiceSceneTests.KeeperReading();
-        Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = _relay.Address.Authority;
+        _home = Voice.FolderRelay.Publish(_relay);
         JavaRuntime.Calling += call =>
         {
             lock (_calls)
@@ -40,6 +41,7 @@ public sealed class GameVoiceConsoleTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
+        _home.Dispose();
         _relay.Dispose();
         _data.Dispose();
     }

@@ -18,8 +18,10 @@ public abstract class VoiceGame : SdkGame, IDisposable
     protected VoiceGame()
     {
         Relay = new VoiceRelay(0, [], SilenceTimeout, Secret);
-        Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = Relay.Address.Authority;
+        _home = FolderRelay.Publish(Relay);
     }
+
+    private readonly ServiceHome _home;
 
     protected VoiceRelay Relay { get; }
 
@@ -70,6 +72,7 @@ public abstract class VoiceGame : SdkGame, IDisposable
     void IDisposable.Dispose()
     {
         Dispose();
+        _home.Dispose();
         Relay.Dispose();
     }
 }

@@ -4,8 +4,8 @@ using Tolvara.StandIns;
 namespace Tolvara.Tests.Voice;
 
 /// <summary>
-/// Two game processes in one room of a relay of the test's own, each with the sound library's file devices: a tone
-/// recorded by one is in what the other plays.
+/// Two game processes of one data folder in one room of a relay of the test's own, named in that folder, each with the
+/// sound library's file devices: a tone recorded by one is in what the other plays.
 /// </summary>
 public sealed class VoiceProcessTests : IDisposable
 {
@@ -16,8 +16,11 @@ public sealed class VoiceProcessTests : IDisposable
     private const string RelaySecret = "relay-secret-of-the-test";
     private readonly VoiceRelay _relay = new(0, [], VoiceGame.SilenceTimeout, RelaySecret);
     private readonly ContentOverlay _content;
+    private readonly ServiceHome _home;
 
-    public VoiceProcessTests() =>
+    public VoiceProcessTests()
+    {
+        _home = FolderRelay.Publish(_relay, _folder["data"]);
         _content = new ContentOverlay(
             new Dictionary<string, string>
             {
@@ -26,9 +29,11 @@ public sealed class VoiceProcessTests : IDisposable
                 """,
             }
         );
+    }
 
     public void Dispose()
     {
+        _home.Dispose();
         _content.Dispose();
         _relay.Dispose();
         _folder.Dispose();
@@ -78,6 +83,8 @@ public sealed class VoiceProcessTests : IDisposable
             [
                 "--content",
                 _content.Path,
+                "--data-dir",
+                _folder["data"],
                 "--scene",
                 "voice",
                 "--size",

@@ -10,11 +10,12 @@ public sealed class VoiceSceneTests : IDisposable
 {
     private readonly TestGame _game = TestGame.StartWithGraphics(new() { Width = 1200, Height = 540 });
     private readonly VoiceRelay _relay;
+    private readonly ServiceHome _home;
 
     public VoiceSceneTests()
     {
         _relay = KeeperReading();
-        Assets.Require<VoiceSettings>(VoiceSettings.ResourcePath).Relay = _relay.Address.Authority;
+        _home = FolderRelay.Publish(_relay);
         AudioCapture.Device = new FileCapture(ContentRoots.Find("voice/north-gate.wav")!, loop: false);
         _game.LoadScene("voice");
     }
@@ -36,6 +37,7 @@ public sealed class VoiceSceneTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
+        _home.Dispose();
         _relay.Dispose();
     }
 

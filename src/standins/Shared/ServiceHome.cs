@@ -11,9 +11,9 @@ namespace Tolvara.StandIns;
 internal sealed class ServiceHome(string folder) : IDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode WritableByOthers = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
     private readonly Lock _lock = new();
     private FileStream? _claim;
+    private string? _refused;
 
     private string ClaimPath => Path.Combine(folder, "host.lock");
     private string AddressPath => Path.Combine(folder, "address");
@@ -59,28 +59,66 @@ internal sealed class ServiceHome(string folder) : IDisposable
     }
 
     /// <summary>
-    /// The address that the host wrote, once one is there: none while nobody hosts, and none from a file that others
-    /// than its owner could have written, or that names no loopback address.
+    /// The address that the host wrote, once one is there: none while nobody hosts, and none from a file that another
+    /// account could have placed or written (a link, a file of another owner, one that others may write), or that names
+    /// no loopback address. The entry is checked as it is opened and read through that same handle, so nothing can be
+    /// put in its place between the two; each refusal is told once.
     /// </summary>
     public string? Find()
     {
         try
         {
-            if (!File.Exists(AddressPath))
+            if (OperatingSystem.IsWindows())
+                return Loopback(File.Exists(AddressPath) ? File.ReadAllText(AddressPath) : null);
+            if (EntryStatus.OfEntry(AddressPath) is not { } entry)
                 return null;
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(AddressPath) & WritableByOthers) != 0)
-            {
-                Log.Warning($"[StandIns] {AddressPath} may be written by others: it is not trusted");
-                return null;
-            }
-            var text = File.ReadAllText(AddressPath).Trim();
-            return IPEndPoint.TryParse(text, out var endPoint) && IPAddress.IsLoopback(endPoint.Address) ? text : null;
+            if (entry.IsLink)
+                return Refuse("is a link");
+            using var file = File.OpenHandle(AddressPath);
+            var opened = EntryStatus.Of(file);
+            if (Untrusted(entry, opened) is { } why)
+                return Refuse(why);
+            // An address is short: a longer text is no address, not one cut to fit.
+            var bytes = new byte[65];
+            var length = RandomAccess.Read(file, bytes, 0);
+            return length < bytes.Length ? Loopback(System.Text.Encoding.ASCII.GetString(bytes, 0, length)) : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    private static string? Untrusted(EntryStatus entry, EntryStatus opened)
+    {
+        if (!opened.IsSameFile(entry))
+            return "was replaced as it was opened";
+        if (!opened.IsRegularFile)
+            return "is not a plain file";
+        if (opened.Owner != EntryStatus.ProcessOwner)
+            return $"belongs to another account ({opened.Owner})";
+        return opened.OthersMayWrite ? "may be written by others" : null;
+    }
+
+    private string? Refuse(string why)
+    {
+        var line = $"[StandIns] {AddressPath} {why}: it is not trusted";
+        lock (_lock)
+        {
+            if (line == _refused)
+                return null;
+            _refused = line;
+        }
+        Log.Warning(line);
+        return null;
+    }
+
+    private static string? Loopback(string? text) =>
+        text?.Trim() is { } address
+        && IPEndPoint.TryParse(address, out var endPoint)
+        && IPAddress.IsLoopback(endPoint.Address)
+            ? address
+            : null;
 
     /// <summary>The address of a host that another process runs, waiting a little for it to be written.</summary>
     public async Task<string?> Await(TimeSpan patience, CancellationToken stop = default)
@@ -103,7 +141,9 @@ internal sealed class ServiceHome(string folder) : IDisposable
         {
             if (_claim is null)
                 return;
-            File.Delete(AddressPath);
+            // A folder that went with its data folder has no address left to take back.
+            if (Directory.Exists(folder))
+                File.Delete(AddressPath);
             _claim.Dispose();
             _claim = null;
         }

@@ -233,8 +233,8 @@ public sealed class ChatSceneTests : IAsyncLifetime
     }
 
     /// <summary>
-    /// A game whose data folder names the tests' service as the one its hosting game listens at: the tests hold that
-    /// folder's claim, as the hosting game would.
+    /// A game whose data folder names the tests' chat service and relay as the ones its hosting game listens at: the
+    /// tests hold that folder's claims, as the hosting game would.
     /// </summary>
     private GameWindow Open(string role)
     {
@@ -244,6 +244,7 @@ public sealed class ChatSceneTests : IAsyncLifetime
         _homes.Add(home);
         Assert.True(home.TryClaim());
         home.Publish(_chat.Server.Address);
+        _homes.Add(Tolvara.Tests.Voice.FolderRelay.Publish(_relay, data));
         return new GameWindow(
             "--data-dir",
             data,

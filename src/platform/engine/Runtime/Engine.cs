@@ -22,7 +22,7 @@ public sealed class Engine : IDisposable
     {
         if (IsRunning)
             throw new InvalidOperationException("An engine is already running in this process.");
-        GameFolders.Create(settings.DataDirectory);
+        GameFolders.CreatePrivate(settings.DataDirectory);
         s_current = new Engine(settings);
         MainThread.Adopt();
         Clock.Start(settings);

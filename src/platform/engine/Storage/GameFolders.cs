@@ -1,6 +1,7 @@
 #pragma warning disable RS0030 // This is the one layer through which the game touches folders.
 
 using System.IO.Enumeration;
+using System.Runtime.InteropServices;
 
 namespace Vanta;
 
@@ -8,6 +9,47 @@ namespace Vanta;
 /// <remarks>What a listing names is under the folder as it was given; reading an entry is checked again.</remarks>
 public static class GameFolders
 {
+    private const UnixFileMode OthersMayEnter =
+        UnixFileMode.GroupRead
+        | UnixFileMode.GroupWrite
+        | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead
+        | UnixFileMode.OtherWrite
+        | UnixFileMode.OtherExecute;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Makes the game's own folder as <see cref="Create"/> does, entered by this account alone (0700), and closes one
+    /// that others could enter; from then on every file and folder that the process makes is its account's alone
+    /// (0600 and 0700), wherever it is made, so nothing is readable by others even for a moment. A shared folder,
+    /// which keeps others' files too, or one of another account, is left as it is, with a warning.
+    /// </summary>
+    public static string CreatePrivate(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return Create(folder);
+        _ = SetCreationMask(Convert.ToInt32("077", 8));
+        string real = GameFiles.Writing(folder);
+        Directory.CreateDirectory(real, OwnerOnly);
+        var mode = File.GetUnixFileMode(real);
+        if ((mode & OthersMayEnter) == 0)
+            return Path.GetFullPath(folder);
+        try
+        {
+            if ((mode & UnixFileMode.StickyBit) != 0)
+                throw new UnauthorizedAccessException("it is shared with other accounts");
+            File.SetUnixFileMode(real, mode & ~OthersMayEnter);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.Warning(
+                $"The data folder {folder} stays open to other accounts ({exception.Message}): give the game one of its own."
+            );
+        }
+        return Path.GetFullPath(folder);
+    }
+
     /// <summary>Whether the folder exists; false as well for one that the running script may not reach.</summary>
     public static bool Exists(string folder) =>
         GameFiles.Reachable(folder, reading: true) is { } real && Directory.Exists(real);
@@ -49,6 +91,9 @@ public static class GameFolders
         new FileSystemEnumerable<T>(GameFiles.Reading(folder), transform, options) { ShouldIncludePredicate = include };
 
     public static DateTime LastWriteTimeUtc(string folder) => Directory.GetLastWriteTimeUtc(GameFiles.Reading(folder));
+
+    [DllImport("libc", EntryPoint = "umask")]
+    private static extern int SetCreationMask(int mask);
 
     // The real folder is listed, and each entry named as if below the folder's own text, as callers expect.
     private static IEnumerable<string> UnderGiven(string folder, Func<string, IEnumerable<string>> list)

@@ -208,7 +208,7 @@ internal sealed class PageTab : IDisposable
         await page.EvaluateExpressionOnNewDocumentAsync(
             PageChannel.Script(_sdk.TrustedOrigins, _sdk.Settings.PageMessageBytes)
         );
-        PageWindows.Confine(page, _name);
+        await PageWindows.Confine(page, _name);
         TargetId = page.MainFrame.Id;
         await client.SendAsync(
             "Page.startScreencast",

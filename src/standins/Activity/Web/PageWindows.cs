@@ -9,8 +9,36 @@ namespace Tolvara.StandIns;
 /// </summary>
 internal static class PageWindows
 {
-    public static void Confine(IPage page, string view) =>
+    /// <summary>
+    /// Runs in every document of a view before the page does. A window that a page opens with a script is given no
+    /// handle: the browser counts what an opener makes its new empty window send as the opener's own, so the window
+    /// could not be told from the view by its requests. It is asked only for a web address, so that no script address
+    /// runs in it. The script keeps its own copies of what it uses, so that a page cannot change them.
+    /// </summary>
+    private const string Script = """
+        (() => {
+          const call = Function.prototype.call;
+          const own = (type, name) => call.bind(Object.getOwnPropertyDescriptor(type.prototype, name).get);
+          const Address = URL, protocolOf = own(URL, "protocol"), hrefOf = own(URL, "href");
+          const baseOf = own(Node, "baseURI"), openOn = call.bind(window.open), toText = String;
+          const open = function (url, target) {
+            let address = "about:blank";
+            try {
+              const asked = new Address(url === undefined || url === "" ? "about:blank" : toText(url), baseOf(document));
+              if (protocolOf(asked) === "http:" || protocolOf(asked) === "https:") address = hrefOf(asked);
+            } catch {}
+            openOn(window, address, target === undefined ? "_blank" : toText(target));
+            return null;
+          };
+          Object.defineProperty(window, "open", { value: open, enumerable: true });
+        })();
+        """;
+
+    public static async Task Confine(IPage page, string view)
+    {
         page.Dialog += (_, shown) => _ = Dismiss(shown.Dialog, view, page.Url);
+        await page.EvaluateExpressionOnNewDocumentAsync(Script);
+    }
 
     /// <summary>What becomes of a window that the page asked for: its own site's address opens in the view.</summary>
     public static void Asked(string url, string opener, string view, Action<string> openInView)

@@ -92,12 +92,17 @@ internal sealed partial class VoiceAgent
         {
             try
             {
-                var address = new Uri(Sdk.RelayAddress(), $"rooms/{Uri.EscapeDataString(roomId ?? "")}/count");
+                var address = new Uri(await Sdk.Relay(), $"rooms/{Uri.EscapeDataString(roomId ?? "")}/count");
                 var count = int.Parse(await Sdk.Http.GetStringAsync(address));
                 Sdk.Answer(() => callback.onSuccess(count));
             }
             catch (Exception exception)
-                when (exception is HttpRequestException or FormatException or TaskCanceledException)
+                when (exception
+                        is HttpRequestException
+                            or FormatException
+                            or TaskCanceledException
+                            or WebSocketException
+                )
             {
                 Sdk.Answer(() => callback.onFail(VoiceCodes.Unreachable, exception.Message));
             }
