@@ -39,14 +39,8 @@ public sealed class DataServer : IDisposable
         _app = LoopbackHost.Build(
             "data service",
             new ServerLimits { BodyBytes = settings.BodyBytes },
-            builder =>
-            {
-                builder.WebHost.UseKestrelHttpsConfiguration();
-                builder.WebHost.ConfigureKestrel(kestrel =>
-                    kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = Certificate)
-                );
-                builder.WebHost.UseUrls($"https://{endPoint}");
-            }
+            builder => builder.WebHost.UseUrls($"https://{endPoint}"),
+            Certificate
         );
         _app.MapPost(Route, Answer);
         LoopbackHost.Start(_app);

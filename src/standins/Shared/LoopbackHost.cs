@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -16,17 +17,31 @@ internal static class LoopbackHost
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     /// <param name="server">The server's name, for the error when its descriptors do not fit.</param>
+    /// <param name="certificate">What its TLS addresses present; without one it serves no TLS.</param>
     /// <exception cref="IOException">The game's servers hold too many descriptors to take this one's too.</exception>
     public static WebApplication Build(
         string server,
         ServerLimits limits,
-        Action<WebApplicationBuilder>? configure = null
+        Action<WebApplicationBuilder>? configure = null,
+        X509Certificate2? certificate = null
     )
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
-        builder.WebHost.ConfigureKestrel(kestrel => Limit(kestrel.Limits, limits));
+        if (certificate is not null)
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            Limit(kestrel.Limits, limits);
+            // A socket that never finishes its handshake goes as soon as one that never sends a request does.
+            if (certificate is not null)
+                kestrel.ConfigureHttpsDefaults(https =>
+                {
+                    https.ServerCertificate = certificate;
+                    https.HandshakeTimeout = limits.Idle;
+                });
+        });
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(options =>
             options.ShutdownTimeout = TimeSpan.FromSeconds(1)
         );

@@ -189,24 +189,19 @@ public sealed class ActivityBackend : IDisposable
     private static string AnyPort(string address) =>
         IPEndPoint.TryParse(address, out var endPoint) ? new IPEndPoint(endPoint.Address, 0).ToString() : address;
 
-    private WebApplication Listening(string address, string? secureAddress) =>
-        LoopbackHost.Build(
+    private WebApplication Listening(string address, string? secureAddress)
+    {
+        var urls = new List<string> { $"http://{FreeOrAny(address)}" };
+        var secure = secureAddress is not null && Certificate is not null;
+        if (secure)
+            urls.Add($"https://{FreeOrAny(secureAddress!)}");
+        return LoopbackHost.Build(
             "activity backend",
             Limits,
-            builder =>
-            {
-                var urls = new List<string> { $"http://{FreeOrAny(address)}" };
-                if (secureAddress is not null && Certificate is { } certificate)
-                {
-                    urls.Add($"https://{FreeOrAny(secureAddress)}");
-                    builder.WebHost.UseKestrelHttpsConfiguration();
-                    builder.WebHost.ConfigureKestrel(kestrel =>
-                        kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate)
-                    );
-                }
-                builder.WebHost.UseUrls([.. urls]);
-            }
+            builder => builder.WebHost.UseUrls([.. urls]),
+            secure ? Certificate : null
         );
+    }
 
     private static IPEndPoint FreeOrAny(string address)
     {
