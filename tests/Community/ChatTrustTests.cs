@@ -41,6 +41,8 @@ public sealed class ChatTrustTests : IAsyncLifetime
         ];
         settings.Channels = [new() { Id = "deck", Members = ["oren"] }];
         settings.SignInSeconds = 600;
+        // Longer than a challenge lasts, so that a late answer meets the challenge's expiry, not the socket's.
+        settings.SignInWithinSeconds = 60;
         return settings;
     }
 
