@@ -182,26 +182,29 @@ public sealed class ServerLimitTests : IDisposable
         await using var server = await ChatServer.Start("127.0.0.1:0", _folder["chat"], settings, _clock);
         await using var honest = await WireRole.SignIn(server.Address, "oren");
         var piece = new byte[(1 << 20) - 1];
-        var held = new List<ClientWebSocket>();
+        var attackers = new List<ClientWebSocket>();
         try
         {
+            // One at a time, each once the last has come whole or gone, so that which of them hold is known.
+            long pool = settings.PendingFrameBytes;
+            long held = 0;
             for (var i = 0; i < 4; i++)
             {
                 var socket = new ClientWebSocket();
-                held.Add(socket);
+                attackers.Add(socket);
                 await socket.ConnectAsync(new Uri($"ws://{server.Address}/chat"), default);
                 await socket.SendAsync(piece, WebSocketMessageType.Text, endOfMessage: false, default);
+                held = await Steady(() => server.Service.Pending.Held);
             }
-            var pool = settings.PendingFrameBytes;
-            await Until(() => server.Service.Pending.Held > pool - piece.Length, TimeSpan.FromSeconds(5));
-            Assert.InRange(server.Service.Pending.Held, pool - piece.Length + 1, pool);
+            // The budget has no room for another such frame.
+            Assert.InRange(pool - held, 0, piece.Length - settings.FrameShareBytes - 1);
 
             var text = new string('a', 200 << 10);
             Assert.Equal(Codes.Ok, (await honest.Say(Message.Single, "mira", text)).Code);
         }
         finally
         {
-            held.ForEach(socket => socket.Abort());
+            attackers.ForEach(socket => socket.Abort());
         }
         await Until(() => server.Service.Pending.Held == 0, TimeSpan.FromSeconds(5));
         Assert.Equal(0, server.Service.Pending.Held);
@@ -290,6 +293,18 @@ public sealed class ServerLimitTests : IDisposable
         catch (OperationCanceledException)
         {
             return "no answer";
+        }
+    }
+
+    /// <summary>The value once it has stopped moving.</summary>
+    private static async Task<long> Steady(Func<long> value)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        for (long last = -1, now = value(); ; last = now, now = value())
+        {
+            if ((now == last && now > 0) || DateTime.UtcNow > deadline)
+                return now;
+            await Task.Delay(250);
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service, int 
     {
         var settings = service.Settings;
         var share = new FrameBudget(settings.FrameShareBytes, service.Pending);
-        // A socket is the service's only once it has signed in: one that has not within its time makes room for one that will.
+        // A socket that has not signed in within its time goes, and makes room for one that will.
         using var unsigned = time.CreateTimer(
             _ => CloseUnsigned(),
             null,
