@@ -10,6 +10,9 @@ namespace Tolvara.StandIns;
 public static partial class DescriptorBudget
 {
     private static readonly Lock s_lock = new();
+
+    // What the servers that run now hold: each gives its share back as it goes, whether or not the engine stops first.
+    [SurvivesEngineStop]
     private static long s_held;
 
     /// <summary>What every server together may hold.</summary>
