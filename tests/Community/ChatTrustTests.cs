@@ -41,6 +41,8 @@ public sealed class ChatTrustTests : IAsyncLifetime
         ];
         settings.Channels = [new() { Id = "deck", Members = ["oren"] }];
         settings.SignInSeconds = 600;
+        // Longer than a challenge lasts, so that a late answer meets the challenge's expiry, not the socket's.
+        settings.SignInWithinSeconds = 60;
         return settings;
     }
 
@@ -234,6 +236,8 @@ public sealed class ChatTrustTests : IAsyncLifetime
         var settings = Settings();
         settings.ConnectionLimit = 900;
         settings.PendingFrameBytes = 4 << 20;
+        // With no share of their own, every piece of every connection comes from the service's budget.
+        settings.FrameShareBytes = 0;
         await using var server = await Start(settings);
         var piece = new byte[48 * 1024];
         var sockets = new List<ClientWebSocket>();

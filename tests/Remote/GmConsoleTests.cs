@@ -41,6 +41,28 @@ public sealed class GmConsoleTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_of_sockets_holds_the_consoles_few_clients_and_one_gets_in_once_the_flood_has_gone()
+    {
+        var flood = Enumerable.Range(0, RemoteListener.MostClients * 3).Select(_ => new RawChannel(Address)).ToList();
+        try
+        {
+            _game.WaitUntil(() => flood.Count(channel => channel.ClosedByConsole) == RemoteListener.MostClients * 2);
+            Assert.Equal(RemoteListener.MostClients, RemoteGM.ChannelCount);
+        }
+        finally
+        {
+            flood.ForEach(channel => channel.Dispose());
+        }
+        _game.WaitUntil(() => RemoteGM.ChannelCount == 0);
+
+        using var channel = new RawChannel(Address);
+        channel.Send(RawChannel.Request(), RawChannel.Command("after the flood"));
+        Assert.StartsWith("HTTP/1.1 101 Switching Protocols\r\n", channel.ReadReply());
+        _game.WaitUntil(() => _raised.Count == 1);
+        Assert.Equal("after the flood", _raised[0].Text);
+    }
+
+    [Fact]
     public void A_stock_client_pushes_a_script_with_a_byte_order_mark_and_closes_at_once()
     {
         var client = _game.Await(GmClient.Connect(Address));

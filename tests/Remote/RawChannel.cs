@@ -21,6 +21,9 @@ internal sealed class RawChannel : IDisposable
 
     public NetworkStream Stream => _client.GetStream();
 
+    /// <summary>Whether the console has closed the socket: it reads as readable with nothing to read.</summary>
+    public bool ClosedByConsole => _client.Client.Poll(0, SelectMode.SelectRead) && _client.Client.Available == 0;
+
     public static byte[] Request(string keyHeader = "Sec-WebSocket-Key", string? origin = null) =>
         Encoding.ASCII.GetBytes(
             "GET / HTTP/1.1\r\nHost: localhost\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"

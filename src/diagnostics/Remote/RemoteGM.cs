@@ -179,7 +179,7 @@ public sealed class RemoteGM : Component
 
     private void Setup()
     {
-        listener = RemoteListener.Open(ListenAddress, Port, "GM console", Admit);
+        listener = RemoteListener.Open(ListenAddress, Port, "GM console", Admit, () => ChannelCount);
         if (listener is not null)
             Log.Info("等待客户端连接....");
     }

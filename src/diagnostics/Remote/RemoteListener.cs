@@ -3,24 +3,34 @@ using System.Net.Sockets;
 
 namespace Tolvara.Diagnostics;
 
-/// <summary>A listening socket of the developers' servers, and the thread that accepts its clients.</summary>
+/// <summary>
+/// A listening socket of the developers' servers, and the thread that accepts its clients. It holds a few clients at
+/// most: one more is closed as soon as it is accepted, so that a flood of sockets cannot take the game's descriptors.
+/// </summary>
 internal sealed class RemoteListener
 {
+    /// <summary>Clients held at once, at most; the developers' tools need one or two.</summary>
+    public const int MostClients = 16;
+
     private const int Backlog = 10;
 
     private readonly Socket _socket;
     private readonly Thread acceptThread;
+    private readonly string _name;
+    private readonly Func<int> _clients;
     private volatile bool _isOpen = true;
+    private bool _refusing;
 
-    private RemoteListener(Socket socket, string name, Action<Socket> admit)
+    private RemoteListener(Socket socket, string name, Action<Socket> admit, Func<int> clients)
     {
-        _socket = socket;
+        (_socket, _name, _clients) = (socket, name, clients);
         acceptThread = new Thread(() => AcceptAll(admit)) { IsBackground = true, Name = name };
         acceptThread.Start();
     }
 
     /// <summary>Listens on the address and port, or logs why it cannot and gives null: the server then stays down.</summary>
-    public static RemoteListener? Open(string address, int port, string name, Action<Socket> admit)
+    /// <param name="clients">How many clients the server holds now.</param>
+    public static RemoteListener? Open(string address, int port, string name, Action<Socket> admit, Func<int> clients)
     {
         Socket? socket = null;
         try
@@ -30,7 +40,7 @@ internal sealed class RemoteListener
             socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
             socket.Bind(new IPEndPoint(IPAddress.Parse(address), port));
             socket.Listen(Backlog);
-            return new RemoteListener(socket, name, admit);
+            return new RemoteListener(socket, name, admit, clients);
         }
         catch (Exception failure) when (failure is SocketException or FormatException)
         {
@@ -49,6 +59,20 @@ internal sealed class RemoteListener
             acceptThread.Join();
     }
 
+    /// <summary>Closes the client when the server holds all it may, saying so once for each run of refusals.</summary>
+    private bool Refused(Socket client)
+    {
+        var full = _clients() >= MostClients;
+        if (full)
+        {
+            client.Close();
+            if (!_refusing)
+                Log.Warning($"The {_name} holds {MostClients} clients; it closes any more until one has gone.");
+        }
+        _refusing = full;
+        return full;
+    }
+
     private void AcceptAll(Action<Socket> admit)
     {
         while (_isOpen)
@@ -56,6 +80,8 @@ internal sealed class RemoteListener
             try
             {
                 var client = _socket.Accept();
+                if (Refused(client))
+                    continue;
                 var peer = client.RemoteEndPoint as IPEndPoint;
                 Log.Info($"接收到了客户端：ip{string.Format("{0}-X-Q-X-{1}", peer?.Address, peer?.Port)}的连接");
                 admit(client);

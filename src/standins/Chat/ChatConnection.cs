@@ -5,7 +5,7 @@ using Tolvara.StandIns.ChatWire;
 namespace Tolvara.StandIns.Chat;
 
 /// <summary>One signed-in client's socket: its requests in order, and what the service pushes to it.</summary>
-internal sealed class ChatConnection(WebSocket socket, ChatService service, int port)
+internal sealed class ChatConnection(WebSocket socket, ChatService service, int port, TimeProvider time)
 {
     private readonly SemaphoreSlim _sending = new(1, 1);
 
@@ -28,15 +28,35 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service, int 
 
     public async Task Run(CancellationToken stop)
     {
+        var settings = service.Settings;
+        var share = new FrameBudget(settings.FrameShareBytes, service.Pending);
+        // A socket that has not signed in within its time goes, and makes room for one that will.
+        using var unsigned = time.CreateTimer(
+            _ => CloseUnsigned(),
+            null,
+            TimeSpan.FromSeconds(settings.SignInWithinSeconds),
+            Timeout.InfiniteTimeSpan
+        );
         try
         {
-            if (await Frames.Read(socket, service.Settings.FrameLimit, stop, Answer, service.Pending) is { } why)
+            if (await Frames.Read(socket, settings.FrameLimit, stop, Answer, share) is { } why)
                 Log.Warning($"[Chat] closed the socket of the client at port {port}{Signed()}: it sent {why}");
         }
         finally
         {
             service.Leave(this);
         }
+    }
+
+    /// <summary>Whether a role or a desk player has signed in on this connection.</summary>
+    private bool HasSignedIn => RoleId is not null || DeskPlayer is not null;
+
+    private void CloseUnsigned()
+    {
+        if (HasSignedIn)
+            return;
+        Log.Info($"[Chat] closed the socket of the client at port {port}: it did not sign in in time");
+        Abort();
     }
 
     /// <summary>A fault of the service's own is the caller's refusal with one line: the socket and the others go on.</summary>

@@ -56,25 +56,43 @@ public sealed partial class ChatServer : IAsyncDisposable
         if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
             throw new ArgumentException($"The chat service listens on the loopback range only, not on {address}.");
         Directory.CreateDirectory(folder);
-        var service = new ChatService(settings, folder, time ?? TimeProvider.System);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(kestrel =>
-        {
-            kestrel.Listen(endPoint);
-            kestrel.Limits.MaxRequestBodySize = settings.UploadLimit;
-        });
-        var app = builder.Build();
+        time ??= TimeProvider.System;
+        var service = new ChatService(settings, folder, time);
+        var app = LoopbackHost.Build(
+            "chat service",
+            Limits(settings),
+            builder => builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint))
+        );
         app.Use(new OwnOrigin("chat service", () => Addresses(app).Select(address => new Uri(address))).Refuse);
         app.UseWebSockets();
-        app.Map("/chat", context => Connect(context, service));
+        app.Map("/chat", context => Connect(context, service, time));
         app.MapPut("/files/{uuid}", (string uuid, HttpRequest request) => Store(service, uuid, request));
         app.MapGet("/files/{uuid}", (string uuid, HttpContext context) => Fetch(service, uuid, context));
         app.MapPost("/admin", context => ChatAdmin.Handle(service, context));
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         var bound = Addresses(app).First();
         return new ChatServer(app, service, new Uri(bound).Authority);
     }
+
+    /// <summary>
+    /// A WebSocket for each connection that the service takes, and a few plain ones beside them for files, the admin
+    /// and handshakes on their way.
+    /// </summary>
+    private static ServerLimits Limits(ChatSettings settings) =>
+        new()
+        {
+            Connections = settings.PlainConnections,
+            Upgraded = settings.ConnectionLimit,
+            BodyBytes = settings.UploadLimit,
+        };
 
     private static ICollection<string> Addresses(WebApplication app) =>
         app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
@@ -91,7 +109,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         _service.Close();
     }
 
-    private static async Task Connect(HttpContext context, ChatService service)
+    private static async Task Connect(HttpContext context, ChatService service, TimeProvider time)
     {
         if (!context.WebSockets.IsWebSocketRequest)
         {
@@ -114,7 +132,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         try
         {
             var socket = await context.WebSockets.AcceptWebSocketAsync();
-            var connection = new ChatConnection(socket, service, context.Connection.RemotePort);
+            var connection = new ChatConnection(socket, service, context.Connection.RemotePort, time);
             service.Join(connection);
             await connection.Run(context.RequestAborted);
         }

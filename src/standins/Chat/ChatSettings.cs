@@ -20,11 +20,26 @@ public sealed class ChatSettings : DataAsset
     /// <summary>Bytes of a message's text, data and extension together, at most; a longer one is refused.</summary>
     public int MessageLimit = 256 << 10;
 
-    /// <summary>Bytes that the unfinished frames of all connections hold together, at most; one beyond closes its socket.</summary>
+    /// <summary>
+    /// Bytes of unfinished frames that each connection holds for itself, whatever the others hold, at most. What one
+    /// holds beyond its share comes from <see cref="PendingFrameBytes"/>.
+    /// </summary>
+    public int FrameShareBytes = 320 << 10;
+
+    /// <summary>
+    /// Bytes that the unfinished frames of all connections hold together beyond their own shares, at most; a piece
+    /// beyond closes its socket.
+    /// </summary>
     public int PendingFrameBytes = 16 << 20;
 
     /// <summary>Connections open at once, at most; one more is refused before it is taken.</summary>
     public int ConnectionLimit = 128;
+
+    /// <summary>Plain HTTP connections open at once beside them (files, the admin, handshakes), at most.</summary>
+    public int PlainConnections = 32;
+
+    /// <summary>Seconds within which a new connection signs in; one that has not by then is closed.</summary>
+    public int SignInWithinSeconds = 10;
 
     /// <summary>Seconds that a sign-in lasts on its connection, after which the connection signs in again.</summary>
     public int SignInSeconds = 12 * 60 * 60;

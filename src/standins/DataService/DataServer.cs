@@ -48,16 +48,12 @@ public sealed class DataServer : IDisposable
         _settings = settings;
         _days = new RoleDays(Path.Combine(folder, "roles.json"));
         Certificate = SelfSignedCertificate.LoadOrMake(Path.Combine(folder, CertificateFile));
-        _app = LoopbackHost.Build(builder =>
-        {
-            builder.WebHost.UseKestrelHttpsConfiguration();
-            builder.WebHost.ConfigureKestrel(kestrel =>
-            {
-                kestrel.Limits.MaxRequestBodySize = settings.BodyBytes;
-                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = Certificate);
-            });
-            builder.WebHost.UseUrls($"https://{endPoint}");
-        });
+        _app = LoopbackHost.Build(
+            "data service",
+            new ServerLimits { BodyBytes = settings.BodyBytes },
+            builder => builder.WebHost.UseUrls($"https://{endPoint}"),
+            Certificate
+        );
         _app.MapPost(Route, Answer);
         LoopbackHost.Start(_app);
         Url = new Uri(new Uri(_app.Urls.First()), Route).ToString();

@@ -13,6 +13,9 @@ public sealed class DevServer : IDisposable
     /// <summary>The content folder that the server serves.</summary>
     public const string Folder = "StandIns/DevServer";
 
+    /// <summary>It serves files and takes none.</summary>
+    public static readonly ServerLimits Limits = new() { BodyBytes = 0 };
+
     private static DevServer? s_hosted;
     private readonly WebApplication _app;
 
@@ -25,7 +28,11 @@ public sealed class DevServer : IDisposable
                 $"The development server listens on the loopback range only, not on {address}."
             );
         var root = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar);
-        _app = LoopbackHost.Build(builder => builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint)));
+        _app = LoopbackHost.Build(
+            "development server",
+            Limits,
+            builder => builder.WebHost.UseKestrel(kestrel => kestrel.Listen(endPoint))
+        );
         _app.MapGet("/{*file}", (string file) => FolderFiles.Serve(root, file));
         LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First());

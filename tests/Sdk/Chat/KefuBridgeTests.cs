@@ -134,6 +134,15 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
     }
 
     [Fact]
+    public void A_player_who_signs_in_long_after_the_desk_started_is_signed_in_on_a_new_connection()
+    {
+        // The service closes the connection that nobody signed in on: the agent starts the desk again on a new one.
+        SignIn(debug: false, wait: TimeSpan.FromMinutes(5));
+        Assert.Equal(2, _chat.FramesWith("\"op\":\"deskInit\"").Count());
+        Assert.True(Send(RVChatMessage.CreateTextMessage("still there?")).Ok);
+    }
+
+    [Fact]
     public void An_expired_sign_in_is_made_again_by_the_agent_and_the_history_still_comes()
     {
         SignIn(debug: false);
@@ -145,7 +154,8 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
         Assert.Equal(2, _chat.FramesWith("\"op\":\"deskLogin\"").Count());
     }
 
-    private void SignIn(bool debug)
+    /// <param name="wait">How long the player takes between starting the desk and signing in.</param>
+    private void SignIn(bool debug, TimeSpan wait = default)
     {
         RVChatKefu.SwitchDebugMode(debug);
         RVChatKefu.SetMessageType([
@@ -157,6 +167,11 @@ public sealed class KefuBridgeTests : SdkGame, IDisposable
         Answer<bool>(done =>
             RVChatKefu.Init(ChatFixture.DeskApp, ChatFixture.DeskKey, new() { OnInitResult = (ok, _, _) => done(ok) })
         );
+        if (wait > TimeSpan.Zero)
+        {
+            _clock.Advance(wait);
+            Game.WaitUntil(() => _chat.Server.Service.OpenConnections == 0);
+        }
         var role = new RVChatKeFuGameRoleParam
         {
             userId = "10001",

@@ -122,7 +122,7 @@ public sealed class RemoteProfiler : Component
     private void Steup()
     {
         s_isOpen = true;
-        listener = RemoteListener.Open(ListenAddress, Port, "Profiler feed", Admit);
+        listener = RemoteListener.Open(ListenAddress, Port, "Profiler feed", Admit, () => ClientCount);
     }
 
     private static void Admit(Socket client)

@@ -21,6 +21,12 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>Where the clips that it serves to the audio player are, in the content.</summary>
     public const string AudioFolder = "audio/";
 
+    /// <summary>
+    /// A browser's few connections for each page that it shows, and the SDK's requests; a request's body is one envelope,
+    /// and a forum post sets its own smaller bound.
+    /// </summary>
+    public static readonly ServerLimits Limits = new() { Connections = 64, BodyBytes = 256 << 10 };
+
     private readonly WebApplication _app;
     private readonly ActivityAnswers _answers;
     private readonly ForumMedia _forum;
@@ -217,20 +223,19 @@ public sealed class ActivityBackend : IDisposable
     private static string AnyPort(string address) =>
         IPEndPoint.TryParse(address, out var endPoint) ? new IPEndPoint(endPoint.Address, 0).ToString() : address;
 
-    private WebApplication Listening(string address, string? secureAddress) =>
-        LoopbackHost.Build(builder =>
-        {
-            var urls = new List<string> { $"http://{FreeOrAny(address)}" };
-            if (secureAddress is not null && Certificate is { } certificate)
-            {
-                urls.Add($"https://{FreeOrAny(secureAddress)}");
-                builder.WebHost.UseKestrelHttpsConfiguration();
-                builder.WebHost.ConfigureKestrel(kestrel =>
-                    kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate)
-                );
-            }
-            builder.WebHost.UseUrls([.. urls]);
-        });
+    private WebApplication Listening(string address, string? secureAddress)
+    {
+        var urls = new List<string> { $"http://{FreeOrAny(address)}" };
+        var secure = secureAddress is not null && Certificate is not null;
+        if (secure)
+            urls.Add($"https://{FreeOrAny(secureAddress!)}");
+        return LoopbackHost.Build(
+            "activity backend",
+            Limits,
+            builder => builder.WebHost.UseUrls([.. urls]),
+            secure ? Certificate : null
+        );
+    }
 
     private static IPEndPoint FreeOrAny(string address)
     {

@@ -40,14 +40,15 @@ public sealed class BucketStore : IDisposable
         Signing = settings.Signing(time);
         _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder) + UploadsOnTheirWay(_incoming));
         _inFlight = new SemaphoreSlim(Math.Max(1, settings.UploadsInFlight));
-        _app = LoopbackHost.Build(builder =>
-            builder.WebHost.ConfigureKestrel(server => server.Limits.MaxRequestBodySize = settings.ObjectBytes)
-        );
+        _app = LoopbackHost.Build("object store", Limits(settings));
         _app.MapPut("/objects/{**key}", Put);
         _app.MapGet("/objects/{**key}", Get);
         LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First() + "/");
     }
+
+    /// <summary>An upload's body is one object at most.</summary>
+    public static ServerLimits Limits(BucketSettings settings) => new() { BodyBytes = settings.ObjectBytes };
 
     public string Folder { get; }
 

@@ -57,16 +57,15 @@ public sealed partial class ChatKefuAgent
         Work(
             "FetchHistoryMessage",
             async () =>
-                await Linked()
-                    .Ask(
-                        new Frame
-                        {
-                            Op = "deskHistory",
-                            // Sequences start at 1: "0", like no sequence, asks for the newest.
-                            Seq = string.IsNullOrEmpty(fromMsgSeq) || fromMsgSeq == "0" ? null : fromMsgSeq,
-                            Count = count,
-                        }
-                    ),
+                await (await Linked()).Ask(
+                    new Frame
+                    {
+                        Op = "deskHistory",
+                        // Sequences start at 1: "0", like no sequence, asks for the newest.
+                        Seq = string.IsNullOrEmpty(fromMsgSeq) || fromMsgSeq == "0" ? null : fromMsgSeq,
+                        Count = count,
+                    }
+                ),
             reply => callback.onSuccess(AgentJson.Write((reply.Messages ?? []).Select(FromDesk))),
             callback.onError
         );
@@ -168,7 +167,7 @@ public sealed partial class ChatKefuAgent
                     null,
                     await ChatSocialAgent.Upload(message, ChatStandIn.AsAccount(Player))
                 );
-                return await Linked().Ask(new Frame { Op = "deskSend", Message = wire });
+                return await (await Linked()).Ask(new Frame { Op = "deskSend", Message = wire });
             },
             reply =>
             {

@@ -23,6 +23,7 @@ public sealed partial class ChatKefuAgent
 
     /// <summary>The player's sign-in, said again on the connection once it has lasted its time.</summary>
     private Frame? _signIn;
+    private Frame? _start;
 
     /// <summary>The signed-in player's account, or none.</summary>
     private string Player => Volatile.Read(ref _player) ?? "";
@@ -42,21 +43,28 @@ public sealed partial class ChatKefuAgent
 
     public void SwitchDebugMode(bool isDebugMode) => Log.Info($"[ChatKefuAgent] debug mode {isDebugMode}");
 
-    public void Init(string? appId, string? appKey, IKefuCallback callback) =>
+    public void Init(string? appId, string? appKey, IKefuCallback callback)
+    {
+        var start = new Frame
+        {
+            Op = "deskInit",
+            App = appId,
+            Key = appKey,
+        };
         Work(
             "Init",
             async () =>
-                await (await _connection.Open()).Ask(
-                    new Frame
-                    {
-                        Op = "deskInit",
-                        App = appId,
-                        Key = appKey,
-                    }
-                ),
+            {
+                var reply = await (await _connection.Open()).Ask(start);
+                if (reply.Code == Codes.Ok)
+                    lock (_lock)
+                        _start = start;
+                return reply;
+            },
             _ => callback.onSuccess(),
             callback.onFail
         );
+    }
 
     /// <summary>The kinds of message that may be sent: the JSON array of their numbers.</summary>
     public void SetMessageType(string? messageTypeJson)
@@ -103,7 +111,7 @@ public sealed partial class ChatKefuAgent
         };
         Work(
             "Login",
-            async () => await Linked().Ask(signIn),
+            async () => await (await Linked()).Ask(signIn),
             reply =>
             {
                 lock (_lock)
@@ -117,7 +125,7 @@ public sealed partial class ChatKefuAgent
     public void Logout(IKefuDoneCallback callback) =>
         Work(
             "Logout",
-            async () => await Linked().Ask(new Frame { Op = "deskLogout" }),
+            async () => await (await Linked()).Ask(new Frame { Op = "deskLogout" }),
             _ =>
             {
                 lock (_lock)
@@ -137,7 +145,7 @@ public sealed partial class ChatKefuAgent
     public void StartChat(IKefuCallback callback) =>
         Work(
             "StartChat",
-            async () => await Linked().Ask(new Frame { Op = "deskOpen" }),
+            async () => await (await Linked()).Ask(new Frame { Op = "deskOpen" }),
             reply =>
             {
                 lock (_lock)
@@ -149,7 +157,12 @@ public sealed partial class ChatKefuAgent
         );
 
     public void StopChat() =>
-        Work("StopChat", async () => await Linked().Ask(new Frame { Op = "deskClose" }), _ => { }, (_, _) => { });
+        Work(
+            "StopChat",
+            async () => await (await Linked()).Ask(new Frame { Op = "deskClose" }),
+            _ => { },
+            (_, _) => { }
+        );
 
     [OnEngineStop]
     private static void Reset()
@@ -191,11 +204,26 @@ public sealed partial class ChatKefuAgent
         }
     }
 
-    /// <summary>The connection that init opened; the desk answers anything else with its "not started" code.</summary>
-    private SocialLink Linked() =>
-        _connection.Link is { IsOpen: true } link
-            ? link
-            : throw new DeskRefusal(Codes.DeskNotStarted, "the customer service has not been started");
+    /// <summary>
+    /// The connection that init opened, or a new one on which the desk is started again once the service has closed
+    /// that (as it closes a connection on which nobody signs in within seconds). Before init the desk answers anything
+    /// with its "not started" code.
+    /// </summary>
+    private async Task<SocialLink> Linked()
+    {
+        if (_connection.Link is { IsOpen: true } link)
+            return link;
+        Frame? start;
+        lock (_lock)
+            start = _start;
+        if (start is null)
+            throw new DeskRefusal(Codes.DeskNotStarted, "the customer service has not been started");
+        var linked = await _connection.Open();
+        var started = await linked.Ask(start);
+        return started.Code == Codes.Ok
+            ? linked
+            : throw new DeskRefusal(started.Code ?? Codes.DeskNotStarted, started.Desc ?? "the desk did not start");
+    }
 
     private void Lost() => States?.onStateChanged(false);
 
@@ -219,7 +247,7 @@ public sealed partial class ChatKefuAgent
             signIn = _signIn;
         if (reply.Code != Codes.DeskNotSignedIn || signIn is null)
             return reply;
-        return (await Linked().Ask(signIn)).Code == Codes.Ok ? await work() : reply;
+        return (await (await Linked()).Ask(signIn)).Code == Codes.Ok ? await work() : reply;
     }
 
     private static async Task<Frame> Attempt(Func<Task<Frame>> work)

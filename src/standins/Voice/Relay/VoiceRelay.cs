@@ -24,18 +24,35 @@ public sealed class VoiceRelay : IDisposable
     private readonly RelayToken _tokens;
     private volatile bool _running = true;
 
+    /// <summary>
+    /// Members in every room together, each on a WebSocket, and a few handshakes and counts on their way; a member
+    /// sends no body.
+    /// </summary>
+    public static readonly ServerLimits Limits = new()
+    {
+        Connections = 32,
+        Upgraded = 128,
+        BodyBytes = 0,
+    };
+
     /// <param name="port">0 for any free one.</param>
     /// <param name="bots">The bots, with their files read at the capture rate.</param>
     /// <param name="secret">What the members' tokens are signed with; never empty.</param>
+    /// <param name="limits">What the relay takes at most; <see cref="Limits"/> without.</param>
     public VoiceRelay(
         int port,
         IReadOnlyList<(VoiceBot Bot, float[] Samples)> bots,
         double silenceTimeout,
-        string secret
+        string secret,
+        ServerLimits? limits = null
     )
     {
         (_bots, _timeout, _tokens) = (bots, (long)(silenceTimeout * 1000), new RelayToken(secret));
-        _app = LoopbackHost.Build(builder => builder.WebHost.UseUrls($"http://127.0.0.1:{port}"));
+        _app = LoopbackHost.Build(
+            "voice relay",
+            limits ?? Limits,
+            builder => builder.WebHost.UseUrls($"http://127.0.0.1:{port}")
+        );
         _app.UseWebSockets();
         _app.Map("/rooms/{room}", Serve);
         _app.MapGet("/rooms/{room}/count", (string room) => Results.Text($"{Find(room)?.Count ?? 0}"));
