@@ -16,8 +16,8 @@ internal static class PictureTools
         if (string.IsNullOrEmpty(path))
             throw new InvalidDataException("There is neither a picture nor a path.");
         var file = Confined(path);
-        return file is not null && File.Exists(file)
-            ? File.ReadAllBytes(file)
+        return file is not null && GameFiles.Exists(file)
+            ? GameFiles.ReadAllBytes(file)
             : throw new InvalidDataException($"There is no picture at {path}.");
     }
 
@@ -62,7 +62,7 @@ internal static class PictureTools
             [0xFF, 0xD8, 0xFF, ..] => ".jpg",
             _ => throw new InvalidDataException("A shared picture must be a PNG or JPEG file."),
         };
-        Directory.CreateDirectory(SharedFolder);
+        GameFolders.Create(SharedFolder);
         var path = Path.Combine(
             SharedFolder,
             $"share-{DateTime.UtcNow:yyyyMMdd_HHmmssfff}-{Guid.NewGuid().ToString("N")[..8]}{ending}"
@@ -74,7 +74,7 @@ internal static class PictureTools
     /// <summary>Gives the new file's path.</summary>
     public static string SaveToAlbum(byte[] picture)
     {
-        Directory.CreateDirectory(AlbumFolder);
+        GameFolders.Create(AlbumFolder);
         var path = Path.Combine(AlbumFolder, $"IMG_{DateTime.UtcNow:yyyyMMdd_HHmmssfff}.png");
         AtomicFile.WriteAllBytes(path, picture);
         return path;
