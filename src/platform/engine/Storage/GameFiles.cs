@@ -86,7 +86,8 @@ public static class GameFiles
 
     public static DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(Reading(path));
 
-    public static void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(Writing(path), time);
+    public static void SetLastWriteTimeUtc(string path, DateTime time) =>
+        File.SetLastWriteTimeUtc(Changing(path), time);
 
     /// <summary>Appends UTF-8 text, making the file but not its folder.</summary>
     public static void AppendAllText(string path, string text) => File.AppendAllText(Writing(path), text);
@@ -130,7 +131,11 @@ public static class GameFiles
 
     internal static string Reading(string path) => FileConfinement.Check(path, reading: true);
 
-    internal static string Writing(string path) => FileConfinement.Check(path, reading: false);
+    /// <summary>A file to write: while a script's call runs, its folder is followed and the file itself is never a link.</summary>
+    internal static string Writing(string path) => FileConfinement.CheckWrite(path);
+
+    /// <summary>A folder to make, or a time to set: followed to its real place.</summary>
+    internal static string Changing(string path) => FileConfinement.Check(path, reading: false);
 
     /// <summary>The entry itself, for renames and deletes: a link there is not followed.</summary>
     internal static string Entry(string path) => FileConfinement.Check(path, reading: false, entry: true);

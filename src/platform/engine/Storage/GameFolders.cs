@@ -15,7 +15,7 @@ public static class GameFolders
     /// <summary>Makes the folder and those above it that are missing; answers its full path.</summary>
     public static string Create(string folder)
     {
-        Directory.CreateDirectory(GameFiles.Writing(folder));
+        Directory.CreateDirectory(GameFiles.Changing(folder));
         return Path.GetFullPath(folder);
     }
 
@@ -30,7 +30,7 @@ public static class GameFolders
     public static string CreateTemporary(string prefix)
     {
         string folder = Path.Join(Application.CacheDirectory, prefix + Path.GetRandomFileName());
-        string confined = GameFiles.Writing(folder);
+        string confined = GameFiles.Changing(folder);
         var created = OperatingSystem.IsWindows()
             ? Directory.CreateDirectory(confined)
             : Directory.CreateDirectory(

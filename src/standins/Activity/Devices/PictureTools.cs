@@ -21,20 +21,12 @@ internal static class PictureTools
             : throw new InvalidDataException($"There is no picture at {path}.");
     }
 
-    /// <summary>A path inside the content or the data folder, or null for one that would leave both.</summary>
-    public static string? Confined(string path)
-    {
-        var full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(Application.ContentDirectory, path));
-        bool Inside(string root) =>
-            full.StartsWith(
-                Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar,
-                StringComparison.Ordinal
-            );
-        // The text must lie inside, and so must the place its links lead to.
-        return Inside(Application.ContentDirectory) || Inside(Application.DataDirectory)
-            ? FileConfinement.Confine(full)
-            : null;
-    }
+    /// <summary>
+    /// The real path inside the content, which a relative path starts from, or the data folder; null for one that
+    /// leads out of both, whoever asks, since the file is often read later on another thread.
+    /// </summary>
+    public static string? Confined(string path) =>
+        SafePath.Resolve(Application.ContentDirectory, path) ?? SafePath.Resolve(Application.DataDirectory, path);
 
     /// <summary>The largest square in the middle, as PNG.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>

@@ -290,16 +290,10 @@ public sealed partial class ChatSocialAgent
     /// <summary>A file in the data folder or the content, or null for a path that leads anywhere else.</summary>
     private static string? Confined(string path)
     {
-        // Each candidate is then followed to its real place, which must lie inside as well.
-        if (SafePath.TryResolve(Application.DataDirectory, path, out var data) && GameFiles.Exists(data))
-            return FileConfinement.Confine(data);
-        return
-            ContentRoots
-                .All.Select(root => SafePath.TryResolve(root, path, out var full) ? full : null)
-                .FirstOrDefault(full => full is not null && GameFiles.Exists(full))
-                is { } found
-            ? FileConfinement.Confine(found)
-            : null;
+        // Each candidate is its real path, which lies inside its root.
+        return ((string[])[Application.DataDirectory, .. ContentRoots.All])
+            .Select(root => SafePath.Resolve(root, path))
+            .FirstOrDefault(full => full is not null && GameFiles.Exists(full));
     }
 
     private static (int, int) Dimensions(string path)
