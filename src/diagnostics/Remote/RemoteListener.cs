@@ -25,7 +25,7 @@ internal sealed class RemoteListener
     {
         (_socket, _name, _clients) = (socket, name, clients);
         acceptThread = new Thread(() => AcceptAll(admit)) { IsBackground = true, Name = name };
-        acceptThread.Start();
+        acceptThread.UnsafeStart();
     }
 
     /// <summary>Listens on the address and port, or logs why it cannot and gives null: the server then stays down.</summary>

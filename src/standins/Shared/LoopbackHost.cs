@@ -80,6 +80,8 @@ internal static class LoopbackHost
     /// <exception cref="TimeoutException">The server did not start in time.</exception>
     public static void Start(WebApplication app)
     {
+        // The server is the host's, though a script's call may start it: what it serves is not confined by that call.
+        using var host = FileConfinement.AsHost();
         try
         {
             if (!Task.Run(() => app.StartAsync()).Wait(s_patience))

@@ -12,7 +12,7 @@ internal sealed class ServiceHome(string folder) : IDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly Lock _lock = new();
-    private FileStream? _claim;
+    private Stream? _claim;
     private string? _refused;
 
     private string ClaimPath => Path.Combine(folder, "host.lock");
@@ -34,12 +34,12 @@ internal sealed class ServiceHome(string folder) : IDisposable
         {
             if (_claim is not null)
                 return true;
-            Directory.CreateDirectory(folder);
+            GameFolders.Create(folder);
             try
             {
-                _claim = new FileStream(ClaimPath, Owned(FileMode.OpenOrCreate, FileShare.None));
+                _claim = GameFiles.Open(ClaimPath, Owned(FileMode.OpenOrCreate, FileShare.None));
                 // What a host that died wrote names a port that anyone may hold now.
-                File.Delete(AddressPath);
+                GameFiles.Delete(AddressPath);
                 return true;
             }
             catch (IOException)
@@ -53,9 +53,9 @@ internal sealed class ServiceHome(string folder) : IDisposable
     public void Publish(string address)
     {
         var partial = $"{AddressPath}.{Guid.NewGuid():N}.tmp";
-        using (var file = new FileStream(partial, Owned(FileMode.CreateNew, FileShare.None)))
+        using (var file = GameFiles.Open(partial, Owned(FileMode.CreateNew, FileShare.None)))
             file.Write(System.Text.Encoding.ASCII.GetBytes(address));
-        File.Move(partial, AddressPath, overwrite: true);
+        GameFiles.Move(partial, AddressPath, overwrite: true);
     }
 
     /// <summary>
@@ -69,12 +69,12 @@ internal sealed class ServiceHome(string folder) : IDisposable
         try
         {
             if (OperatingSystem.IsWindows())
-                return Loopback(File.Exists(AddressPath) ? File.ReadAllText(AddressPath) : null);
+                return Loopback(GameFiles.Exists(AddressPath) ? GameFiles.ReadAllText(AddressPath) : null);
             if (EntryStatus.OfEntry(AddressPath) is not { } entry)
                 return null;
             if (entry.IsLink)
                 return Refuse("is a link");
-            using var file = File.OpenHandle(AddressPath);
+            using var file = GameFiles.OpenHandle(AddressPath);
             var opened = EntryStatus.Of(file);
             if (Untrusted(entry, opened) is { } why)
                 return Refuse(why);
@@ -142,8 +142,8 @@ internal sealed class ServiceHome(string folder) : IDisposable
             if (_claim is null)
                 return;
             // A folder that went with its data folder has no address left to take back.
-            if (Directory.Exists(folder))
-                File.Delete(AddressPath);
+            if (GameFolders.Exists(folder))
+                GameFiles.Delete(AddressPath);
             _claim.Dispose();
             _claim = null;
         }

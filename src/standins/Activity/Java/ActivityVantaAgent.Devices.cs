@@ -67,7 +67,7 @@ internal sealed partial class ActivityVantaAgent
                 Sdk.Answer(() => listener.onFail(Failed, $"A video may come only from this machine, not from {path}"));
             return;
         }
-        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !File.Exists(file))
+        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !GameFiles.Exists(file))
         {
             Sdk.Answer(() => listener.onFail(Failed, $"There is no video at {path}"));
             return;

@@ -30,7 +30,7 @@ internal static class Recogniser
         }
         finally
         {
-            File.Delete(heard);
+            GameFiles.Delete(heard);
         }
     }
 
