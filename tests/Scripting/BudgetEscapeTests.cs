@@ -82,6 +82,13 @@ public sealed class BudgetEscapeTests : IDisposable
                 LateClose + "async(function() local x <close> = v; error('inner') end)",
                 "script ran past its budget of 0.2 s"
             },
+            {
+                "a __close added later, closed after another coroutine ran past the budget",
+                LateClose
+                    + "local parked = coroutine.create(function() local x <close> = v; coroutine.yield() end); "
+                    + "coroutine.resume(parked); coroutine.resume(coroutine.create(spin)); coroutine.close(parked)",
+                "script ran past its budget of 0.2 s"
+            },
             // Lua marks an object for finalising when its metatable is set: a __gc added later never runs.
             {
                 "a __gc added later",
