@@ -52,6 +52,7 @@ public sealed class ReachTests : IDisposable
     [InlineData("return Specimen.Closure():DynamicInvoke({})", "DynamicInvoke is out of scripts\' reach")]
     [InlineData("return System.IO.File.ReadAllText(canary)", "System.IO is out of scripts' reach")]
     [InlineData("return System.Type.GetType('System.IO.File')", "System.Type is out of scripts' reach")]
+    [InlineData("return Specimen.About(canary)", "Specimen.About is out of scripts' reach")]
     // Files and folders, through the game's own types
     [InlineData("AtomicFile.WriteAllText(outside .. '/written', 'x')", "AtomicFile is out of scripts' reach")]
     [InlineData("ContentRoots.AddFirst(outside)", "ContentRoots is out of scripts' reach")]
