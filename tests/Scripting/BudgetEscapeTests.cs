@@ -27,6 +27,9 @@ public sealed class BudgetEscapeTests : IDisposable
         _game.Dispose();
     }
 
+    // A value whose metatable gains a __close that spins once it has been set.
+    private const string LateClose = "local mt = {}; local v = setmetatable({}, mt); mt.__close = spin; ";
+
     public static TheoryData<string, string, string> Routes =>
         new()
         {
@@ -52,6 +55,51 @@ public sealed class BudgetEscapeTests : IDisposable
                 "local co = coroutine.create(function() local x <close> = setmetatable({}, { __close = spin }); spin() end); "
                     + "local ok, problem = coroutine.resume(co); coroutine.close(co); error(problem, 0)",
                 "a script cannot set __close"
+            },
+            // A __close put into a metatable once it is set: the closing runs under the budget's hook, whichever path
+            // closes it, and a coroutine that the budget's error ended keeps the hooks off, so it is not closed at all.
+            {
+                "a __close added later, closed at a yield",
+                LateClose
+                    + "local co = coroutine.create(function() local x <close> = v; coroutine.yield() end); "
+                    + "coroutine.resume(co); coroutine.close(co)",
+                "script ran past its budget of 0.2 s"
+            },
+            {
+                "a __close added later, in a coroutine that the budget ended",
+                LateClose
+                    + "local co = coroutine.create(function() local x <close> = v; spin() end); "
+                    + "coroutine.resume(co); coroutine.close(co); while true do end",
+                "script ran past its budget of 0.2 s"
+            },
+            {
+                "a __close added later, in a wrapped coroutine that fails",
+                LateClose + "coroutine.wrap(function() local x <close> = v; error('inner') end)()",
+                "script ran past its budget of 0.2 s"
+            },
+            {
+                "a __close added later, in an async body that fails",
+                LateClose + "async(function() local x <close> = v; error('inner') end)",
+                "script ran past its budget of 0.2 s"
+            },
+            {
+                "a __close added later, closed after another coroutine ran past the budget",
+                LateClose
+                    + "local parked = coroutine.create(function() local x <close> = v; coroutine.yield() end); "
+                    + "coroutine.resume(parked); coroutine.resume(coroutine.create(spin)); coroutine.close(parked)",
+                "script ran past its budget of 0.2 s"
+            },
+            // Lua marks an object for finalising when its metatable is set: a __gc added later never runs.
+            {
+                "a __gc added later",
+                "local mt = {}; local t = setmetatable({}, mt); mt.__gc = spin; t = nil; collectgarbage(); "
+                    + "collectgarbage(); while true do end",
+                "script ran past its budget of 0.2 s"
+            },
+            {
+                "a __gc added later, set again",
+                "local mt = {}; local t = setmetatable({}, mt); mt.__gc = spin; setmetatable(t, mt)",
+                "a script cannot set __gc"
             },
             // The budget's own error path formats its message inside the hook.
             {
@@ -153,6 +201,13 @@ public sealed class BudgetEscapeTests : IDisposable
     [InlineData("local t = setmetatable({}, { __index = { a = 'met' } }) rawset(t, 'b', 1) return t.a", "met")]
     [InlineData("collectgarbage('step') collectgarbage() return collectgarbage('count') > 0 and 'counted'", "counted")]
     [InlineData("return ReadStringFile.ReadAStringFile(answering)", "answered")]
+    [InlineData(
+        "local co = coroutine.create(coroutine.yield); coroutine.resume(co); "
+            + "return tostring(coroutine.close(co)) .. coroutine.status(co)",
+        "truedead"
+    )]
+    [InlineData("return select(2, pcall(coroutine.wrap(function() error('inner', 0) end)))", "inner")]
+    [InlineData("package.loaded['string'] = nil; package.loaded.string = nil; return 'forgotten'", "forgotten")]
     public void Honest_uses_still_work(string script, string result)
     {
         using var answering = new AnsweringServer();
@@ -165,6 +220,61 @@ public sealed class BudgetEscapeTests : IDisposable
         });
 
         Assert.Equal(result, value);
+    }
+
+    [Fact]
+    public void The_waits_of_the_calls_of_one_frame_share_one_budget()
+    {
+        // Five timers due in one frame, each a call of its own that reads from a server that never answers.
+        const double budget = 0.5;
+        using var lua = new LuaInterpreter { CallBudget = TimeSpan.FromSeconds(budget) };
+        lua.Globals["silent"] = _silent.Address;
+        string Read() =>
+            Assert
+                .Throws<LuaException>(() => lua.Run("local x = 1\nReadStringFile.ReadAStringFile(silent)", "timer.lua"))
+                .Message;
+        var frame = Stopwatch.StartNew();
+
+        string[] messages = [.. Enumerable.Range(0, 5).Select(_ => Read())];
+        TimeSpan waited = frame.Elapsed;
+        _game.Step();
+        var next = Stopwatch.StartNew();
+        string nextFrame = Read();
+
+        Assert.All(messages, message => Assert.StartsWith("timer.lua:2: script ran past its budget of 0.5 s", message));
+        Assert.InRange(waited.TotalSeconds, budget * 0.9, budget * 2.5);
+        Assert.StartsWith("timer.lua:2: script ran past its budget of 0.5 s", nextFrame);
+        Assert.InRange(next.Elapsed.TotalSeconds, budget * 0.9, budget * 2.5);
+    }
+
+    [Theory]
+    [InlineData("kept:Add(s)", "Add: not enough memory")]
+    [InlineData("kept:Insert(0, s)", "Insert: not enough memory")]
+    [InlineData("kept:AddRange({ s, s })", "AddRange: not enough memory")]
+    [InlineData("specimen.Held = s", "Held: not enough memory")]
+    [InlineData("specimen.Name = s", "Name: not enough memory")]
+    public void A_call_refused_for_memory_keeps_nothing_that_it_added(string call, string error)
+    {
+        string? message = null;
+        List<string> kept = [];
+        var specimen = new Specimen();
+        OnItsOwnThread(() =>
+        {
+            using var lua = new LuaInterpreter { CallBudget = TimeSpan.FromSeconds(2) };
+            lua.Globals["kept"] = kept;
+            lua.Globals["specimen"] = specimen;
+            lua.MemoryLimit = lua.MemoryUsed + (24 << 20);
+            // Ten megabytes in Lua, which leaves fourteen of room; twenty as the text that the call would keep.
+            lua.Run("s = ('x'):rep(10 << 20)");
+            for (int time = 0; time < 3; time++)
+                message = Assert.Throws<LuaException>(() => lua.Run("local x = 1\n" + call, "escape.lua")).Message;
+        });
+
+        Assert.StartsWith("escape.lua:2:", message);
+        Assert.Contains(error, message);
+        Assert.Empty(kept);
+        Assert.Null(specimen.Held);
+        Assert.Equal("plain", specimen.Name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Text;
 using Vanta.Scripting;
 
@@ -25,6 +26,7 @@ public sealed class ReachTests : IDisposable
         _lua.Globals["chunk"] = Encoding.Latin1.GetBytes(CraftedChunk);
         _lua.Globals["vm"] = _lua;
         _lua.AddLoader((ref string name) => name == "crafted" ? Encoding.Latin1.GetBytes(CraftedChunk) : null);
+        _lua.AddLoader((ref string name) => name == "shared" ? "return { name = 'content' }"u8.ToArray() : null);
     }
 
     private string Canary => Path.Combine(_outside.Path, "canary.txt");
@@ -50,6 +52,7 @@ public sealed class ReachTests : IDisposable
     [InlineData("return Specimen.Closure():DynamicInvoke({})", "DynamicInvoke is out of scripts\' reach")]
     [InlineData("return System.IO.File.ReadAllText(canary)", "System.IO is out of scripts' reach")]
     [InlineData("return System.Type.GetType('System.IO.File')", "System.Type is out of scripts' reach")]
+    [InlineData("return Specimen.About(canary)", "Specimen.About is out of scripts' reach")]
     // Files and folders, through the game's own types
     [InlineData("AtomicFile.WriteAllText(outside .. '/written', 'x')", "AtomicFile is out of scripts' reach")]
     [InlineData("ContentRoots.AddFirst(outside)", "ContentRoots is out of scripts' reach")]
@@ -178,6 +181,86 @@ public sealed class ReachTests : IDisposable
     [InlineData("local a = System.Array.CreateInstance(Vector3, 3); a[2] = Vector3.One; return #a, a[2].Y", "3 1.0")]
     public void Honest_uses_of_the_same_members_still_work(string script, string expected) =>
         Assert.Equal(expected, Outcome(script));
+
+    [Theory]
+    [InlineData("package.loaded.shared = { name = 'script' }", "package.loaded is read-only")]
+    [InlineData("rawset(package.loaded, 'shared', { name = 'script' })", "package.loaded is read-only")]
+    [InlineData("setmetatable(package.loaded, nil)", "package.loaded is read-only")]
+    [InlineData(
+        "package.loaded.shared = nil; package.preload.shared = function() return { name = 'script' } end",
+        "package.preload is read-only"
+    )]
+    [InlineData(
+        "package.loaded.shared = nil; table.insert(package.searchers, 1, function() return load('return {}') end)",
+        "package.searchers is read-only"
+    )]
+    [InlineData("package.searchers[2] = function() return load('return {}') end", "package.searchers is read-only")]
+    public void A_module_that_one_script_loaded_cannot_be_replaced_for_the_others(string script, string expected)
+    {
+        _lua.Run("require('shared')", "game/first.lua");
+
+        string outcome = Outcome(script);
+
+        Assert.StartsWith("game/escape.lua:1: " + expected, outcome);
+        Assert.Equal("content", _lua.Run("return require('shared').name", "game/later.lua")[0]);
+    }
+
+    [Fact]
+    public void A_script_may_forget_a_module_so_that_require_loads_it_again_from_the_content()
+    {
+        _lua.Run("first = require('shared'); first.name = 'changed'", "game/first.lua");
+
+        object? name = _lua.Run("package.loaded.shared = nil; return require('shared').name", "game/later.lua")[0];
+
+        Assert.Equal("content", name);
+    }
+
+    [Theory]
+    [InlineData("Vanta.Log.Enabled = false", "game/escape.lua:1: Log.Enabled is out of scripts' reach", true)]
+    [InlineData("Vanta.Log.Filter = LogKind.Error", "game/escape.lua:1: Log.Filter is out of scripts' reach", true)]
+    [InlineData("Tolvara.Diagnostics.DebugTrace.Instance:SetLogOptions(false, 0, 0, false)", "", false)]
+    [InlineData("Tolvara.Diagnostics.DebugTrace.Instance:SetLogOptions(true, 0, LogKind.Error, false)", "", false)]
+    public void A_script_quiets_the_log_but_never_its_warnings_and_errors(
+        string script,
+        string expected,
+        bool messagesPass
+    )
+    {
+        string outcome = Outcome(script);
+        Log.Info("probe: a message");
+        Log.Warning("probe: a warning");
+        Log.Error("probe: an error");
+
+        Assert.StartsWith(expected, outcome);
+        string[] heard =
+        [
+            .. _game.Log.Entries.Select(entry => entry.Message).Where(message => message.StartsWith("probe:")),
+        ];
+        string[] kept = ["probe: a warning", "probe: an error"];
+        Assert.Equal(messagesPass ? ["probe: a message", .. kept] : kept, heard);
+    }
+
+    [Fact]
+    public void A_type_of_another_assembly_under_a_declared_name_stays_out_of_reach()
+    {
+        // Whole, as the tests' fixtures are declared; only its assembly tells it from the real one.
+        TypeBuilder builder = AssemblyBuilder
+            .DefineDynamicAssembly(new AssemblyName("Impostor"), AssemblyBuilderAccess.Run)
+            .DefineDynamicModule("Impostor")
+            .DefineType(typeof(Specimen).FullName!, TypeAttributes.Public | TypeAttributes.Class);
+        builder.DefineDefaultConstructor(MethodAttributes.Public);
+        builder
+            .DefineMethod("Open", MethodAttributes.Public | MethodAttributes.Static, typeof(void), [])
+            .GetILGenerator()
+            .Emit(OpCodes.Ret);
+        Type impostor = builder.CreateType();
+        _lua.Globals["impostor"] = Activator.CreateInstance(impostor);
+
+        string outcome = Outcome("impostor.Open(); return 'opened'");
+
+        Assert.Null(ScriptApi.Of(impostor));
+        Assert.Equal("game/escape.lua:1: Specimen has no readable member 'Open'", outcome);
+    }
 
     [Fact]
     public void Every_member_that_an_object_or_a_type_shows_is_declared()

@@ -75,6 +75,9 @@ public class Specimen(string name = "plain") : ISpecimen
 
     public static string Text(string value) => value;
 
+    /// <summary>Declared with the rest, and closed all the same: its result is of a type that is not declared.</summary>
+    public static FileInfo About(string path) => new(path);
+
     public static string Boxed(object? value) => $"{value?.GetType().Name} {value}";
 
     public static string Greet(string who = "you", SpecimenFlags mood = SpecimenFlags.Warm, float? size = null) =>

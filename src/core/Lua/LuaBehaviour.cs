@@ -84,7 +84,7 @@ public class LuaBehaviour : OrbixComponentScriptBase
     /// <summary>Attaches a script to a component that has none, and takes it through what has already happened.</summary>
     /// <param name="scriptPath">The script's asset path, without its ending.</param>
     /// <param name="releaseCallback">Kept, but never called: the component releases the script's asset itself.</param>
-    public void SetLuaScript([ConfinedPath] string? scriptPath, Action<TextAsset>? releaseCallback = null)
+    public void SetLuaScript(string? scriptPath, Action<TextAsset>? releaseCallback = null)
     {
         if (!string.IsNullOrEmpty(LuaScriptPath))
         {

@@ -31,7 +31,7 @@ public static class QZCrashAgent
     /// Adds a file of the game's data folder to every later crash report. A report leaves the machine, so a path
     /// outside that folder is refused with a warning: it would carry away whatever file it named.
     /// </summary>
-    public static void ReportExtraFile([ConfinedPath] string? extraFilePath)
+    public static void ReportExtraFile(string? extraFilePath)
     {
         if (string.IsNullOrEmpty(extraFilePath))
             return;

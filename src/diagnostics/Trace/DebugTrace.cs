@@ -45,9 +45,16 @@ public sealed class DebugTrace
 
     public bool IsTracing => streamWriter is not null;
 
+    /// <summary>
+    /// Sets what the log lets through. Scripts call it, so it quiets the log's messages but never its warnings and
+    /// errors, where the game's faults and the refusals of scripts go: turned off, the log keeps those alone.
+    /// </summary>
     public void SetLogOptions(bool logEnable, int showFrams, LogKind filterLogType, bool editorCreate)
     {
-        (Log.Enabled, Log.Filter, isEditorCreate) = (logEnable, filterLogType, editorCreate);
+        if (logEnable)
+            Log.Enabled = true;
+        LogKind filter = logEnable ? filterLogType : LogKind.Warning;
+        (Log.Filter, isEditorCreate) = (filter < LogKind.Warning ? LogKind.Warning : filter, editorCreate);
         showFrames = showFrams == 0 ? DefaultFrames : showFrams;
     }
 

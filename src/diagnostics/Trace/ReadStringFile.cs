@@ -11,8 +11,7 @@ public static class ReadStringFile
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
-    public static string ReadAStringFile([ConfinedPath] string file) =>
-        ReadAStringFile(new TextFile { FileName = file });
+    public static string ReadAStringFile(string file) => ReadAStringFile(new TextFile { FileName = file });
 
     public static string ReadAStringFile(TextFile file)
     {

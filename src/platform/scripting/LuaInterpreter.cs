@@ -28,8 +28,9 @@ public sealed class LuaInterpreter : IDisposable
     private static LuaInterpreter? t_calling;
     private LuaInterpreter? _outer;
 
-    // A blocking wait inside a script's call lasts at most what is left of the call's budget.
-    static LuaInterpreter() => CallerWait.Bound(static () => t_calling?.Budget.Left);
+    // A blocking wait inside a script's call lasts at most what is left of the call's budget, and of the frame's.
+    static LuaInterpreter() =>
+        CallerWait.Bound(static () => t_calling?.Budget.WaitLeft, static waited => t_calling?.Budget.Waited(waited));
 
     public LuaInterpreter()
     {

@@ -172,17 +172,42 @@ local function leave(outer, ...)
     return ...
 end
 
+-- A coroutine that the budget's error ended keeps Lua's hooks off for good: its to-be-closed values never run.
+local ended_by_budget = setmetatable({}, { __mode = "k" })
+
+local function note_end(routine, ok, ...)
+    if not ok and has_overrun() then ended_by_budget[routine] = (...) end
+    return ok, ...
+end
+
 local function resume_noted(routine, ...)
     local outer = running_now()
     running(routine)
-    return leave(outer, system_resume(routine, ...))
+    return leave(outer, note_end(routine, system_resume(routine, ...)))
 end
 coroutine.resume = resume_noted
+
+local function closed(ok, ...)
+    if not ok and has_overrun() then fail(overrun()) end
+    return ok, ...
+end
+
+-- Closing runs a coroutine's to-be-closed values on that coroutine, whatever metatable they have by then: it is
+-- noted as a resume is, so that the budget's hook reaches them, and a closing that runs past the budget fails at
+-- the line that closed it. Every closing of a coroutine comes here.
+local function close_noted(routine)
+    local ended = ended_by_budget[routine]
+    if ended ~= nil then return false, ended end
+    local outer = running_now()
+    running(routine)
+    return closed(leave(outer, close(routine)))
+end
+coroutine.close = close_noted
 
 local function unwrap(routine, ok, ...)
     if ok then return ... end
     local problem = ...
-    close(routine)
+    close_noted(routine)
     error(problem, type(problem) == "string" and 2 or 0)
 end
 
@@ -197,7 +222,7 @@ local function resume(routine, ...)
     local ok, problem = resume_noted(routine, ...)
     if not ok then
         local message = traceback(routine, tostring(problem))
-        close(routine)
+        close_noted(routine)
         error(message, 0)
     end
 end
@@ -324,8 +349,8 @@ math.randomseed(seed)
 -- Most garbage is vectors that die within the frame.
 collect_garbage("generational")
 
--- What no script may do. A finaliser runs with Lua's hooks off, where the budget cannot end it, and so do the
--- to-be-closed values of a coroutine that the budget's error ended, once it is closed. The standard library
+-- What no script may do. A finaliser runs with Lua's hooks off, where the budget cannot end it: Lua marks an
+-- object for finalising when its metatable is set, so a __gc added later never runs. The standard library
 -- is the bridge's too, so scripts see each of its tables, and the strings' metatable, through a view that refuses
 -- changes. The collector's mode and pace are every script's.
 
@@ -342,6 +367,27 @@ local function view_of(name, library)
         __metatable = name,
     })
 end
+
+-- Modules are every script's: a script may forget one, so that require loads it again from the content, but not put
+-- a table of its own in its place, nor a loader of its own before the content's. Lua's require keeps the tables
+-- themselves, which no script reaches.
+local function forget_module(view, name, module)
+    if module ~= nil then refuse_change(view) end
+    loaded[name] = nil
+end
+local modules = setmetatable({}, {
+    __index = loaded,
+    __newindex = forget_module,
+    __pairs = function(view) return function(_, key) return next(loaded, key) end, view, nil end,
+    __metatable = "package.loaded",
+})
+read_only[modules] = "package.loaded"
+local package_view = { loaded = modules }
+for key, value in next, package do
+    if type(value) == "table" and key ~= "loaded" then package_view[key] = view_of("package." .. key, value)
+    elseif key ~= "loaded" then package_view[key] = value end
+end
+_G.package = package_view
 
 for _, name in ipairs({ "string", "table", "math", "coroutine", "utf8", "os", "debug", "package" }) do
     local view = view_of(format("the %s library", name), _G[name])

@@ -37,7 +37,7 @@ public static class SamplePictures
     }
 
     /// <summary>A picture stored in the data folder; null for one outside it, or missing.</summary>
-    public static Texture2D? FromFile([ConfinedPath] string? path)
+    public static Texture2D? FromFile(string? path)
     {
         if (string.IsNullOrEmpty(path))
             return null;

@@ -22,7 +22,7 @@ public sealed class SonavoMoviePlayer : UiMovieController
             PlayMovie(RelativePath);
     }
 
-    public void PlayMovie([ConfinedPath] string relativePath)
+    public void PlayMovie(string relativePath)
     {
         nowName = relativePath;
         skipBtn.OrNull()?.Owner.Active = false;

@@ -5,12 +5,12 @@ public interface ISonavo
 {
     /// <summary>Plays on the shared player, and calls <paramref name="action"/> at the end.</summary>
     /// <param name="type">1 binds the file from the local storage; otherwise it is a path in the content.</param>
-    void PlayMovie(Graphic graphic, [ConfinedPath] string movieFile, Action? action, bool isLoop, int type);
+    void PlayMovie(Graphic graphic, string movieFile, Action? action, bool isLoop, int type);
 
     /// <summary>Appends files of the content to the shared player, and plays them.</summary>
     void PlayMovieList(Graphic graphic, List<string> movieFiles, Action? action);
 
-    void MovieAppand([ConfinedPath] string movieFile, bool isLoop);
+    void MovieAppand(string movieFile, bool isLoop);
 
     void StopForSeek();
 
@@ -32,7 +32,7 @@ public interface ISonavo
 
     /// <summary>Loads a sheet once, and indexes its cues; a name that another sheet has goes to this one.</summary>
     /// <param name="bindsType">A group whose player gets the sheet's last cue, or nothing.</param>
-    void AddCueSheet(string name, [ConfinedPath] string cueFile, string? bindsType);
+    void AddCueSheet(string name, string cueFile, string? bindsType);
 
     void RemoveCueSheet(string name);
 
@@ -89,14 +89,9 @@ public interface ISonavo
     void SetTimeSpeed(float speed);
 
     /// <summary>Binds a file of the stored movies, gives it to the player, then calls back.</summary>
-    void SetPackageFile(
-        UiMovieController spePlayer,
-        [ConfinedPath] string filePath,
-        Action? FinishAction,
-        MovieSetMode setMode
-    );
+    void SetPackageFile(UiMovieController spePlayer, string filePath, Action? FinishAction, MovieSetMode setMode);
 
-    void ReleaseFileBinder([ConfinedPath] string filePath);
+    void ReleaseFileBinder(string filePath);
 
     /// <summary>Sets a selector of a group's player; an empty selector or label clears them all.</summary>
     void SetSelectorLabel(string playerType, string? selector, string? label);

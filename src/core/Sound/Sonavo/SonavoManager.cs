@@ -28,13 +28,13 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
         return binder.IsBound ? null : new OrbixException($"[Orbix.Sonavo] {binder.Error}");
     }
 
-    public void PlayMovie(Graphic graphic, [ConfinedPath] string movieFile, Action? action, bool isLoop, int type) =>
+    public void PlayMovie(Graphic graphic, string movieFile, Action? action, bool isLoop, int type) =>
         _movies?.Play(graphic, movieFile, action, isLoop, type).Forget();
 
     public void PlayMovieList(Graphic graphic, List<string> movieFiles, Action? action) =>
         _movies?.PlayList(graphic, movieFiles, action);
 
-    public void MovieAppand([ConfinedPath] string movieFile, bool isLoop) =>
+    public void MovieAppand(string movieFile, bool isLoop) =>
         _movies?.Shared.SetFile(null, movieFile, isLoop ? MovieSetMode.AppendRepeatedly : MovieSetMode.Append);
 
     public void StopForSeek() => _movies?.Shared.StopForSeek();
@@ -56,14 +56,14 @@ internal sealed class SonavoManager : ISonavo, ISonavoInternal
 
     public void SetPackageFile(
         UiMovieController spePlayer,
-        [ConfinedPath] string filePath,
+        string filePath,
         Action? FinishAction,
         MovieSetMode setMode
     ) => _movies?.SetPackageFile(spePlayer, filePath, FinishAction, setMode).Forget();
 
-    public void ReleaseFileBinder([ConfinedPath] string filePath) => _movies?.ReleaseFileBinder(filePath);
+    public void ReleaseFileBinder(string filePath) => _movies?.ReleaseFileBinder(filePath);
 
-    public void AddCueSheet(string name, [ConfinedPath] string cueFile, string? bindsType)
+    public void AddCueSheet(string name, string cueFile, string? bindsType)
     {
         // A package that failed to bind has been reported by the start.
         if (binder is not { IsBound: true } || _sheets.IsLoaded(name))

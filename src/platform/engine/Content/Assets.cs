@@ -4,11 +4,11 @@ namespace Vanta;
 public static class Assets
 {
     /// <summary>Null when there is no such asset, or when its file is broken, which is logged.</summary>
-    public static T? Load<T>([ConfinedPath] string path)
+    public static T? Load<T>(string path)
         where T : EngineObject => (T?)Load(path, typeof(T));
 
     /// <inheritdoc cref="Load{T}"/>
-    public static EngineObject? Load([ConfinedPath] string path, Type type)
+    public static EngineObject? Load(string path, Type type)
     {
         try
         {
@@ -23,7 +23,7 @@ public static class Assets
     }
 
     /// <exception cref="ContentException">There is no such asset, or its file is broken.</exception>
-    public static T Require<T>([ConfinedPath] string path)
+    public static T Require<T>(string path)
         where T : EngineObject
     {
         using var asking = AssetCache.AskedByCode();
@@ -33,7 +33,7 @@ public static class Assets
 
     /// <summary>Every asset of that type in one file, such as the clips of a model.</summary>
     /// <exception cref="ContentException">The file is broken.</exception>
-    public static List<T> LoadAll<T>([ConfinedPath] string path)
+    public static List<T> LoadAll<T>(string path)
         where T : EngineObject
     {
         using var asking = AssetCache.AskedByCode();
@@ -47,5 +47,5 @@ public static class Assets
     public static int UnloadUnused() => AssetCache.UnloadUnused();
 
     /// <summary>Whether the path names a file, which is not opened.</summary>
-    public static bool Exists([ConfinedPath] string path) => AssetCache.FilesFor(path).Any();
+    public static bool Exists(string path) => AssetCache.FilesFor(path).Any();
 }

@@ -1,9 +1,12 @@
+using System.Diagnostics;
+
 namespace Vanta;
 
 /// <summary>
 /// How long a blocking wait may hold the thread that asks. A wait spends no time of the thread's own, so a script's
 /// budget, which counts that time, would never end one: while a script's call runs, a wait lasts at most what is left
-/// of that call's budget on the wall clock, and then fails with <see cref="WaitPastBudgetException"/>.
+/// of that call's budget on the wall clock, and of what the waits of the frame's other script calls have left of it,
+/// and then fails with <see cref="WaitPastBudgetException"/>.
 /// </summary>
 /// <remarks>Never declared to scripts: a script that could bound it again could wait for ever.</remarks>
 public static class CallerWait
@@ -12,19 +15,32 @@ public static class CallerWait
     [SurvivesEngineStop]
     private static Func<TimeSpan?>? s_budgetLeft;
 
-    /// <summary>Tells waits what is left of the budget of the script call that runs on this thread, or none.</summary>
-    public static void Bound(Func<TimeSpan?> budgetLeft) => s_budgetLeft = budgetLeft;
+    [SurvivesEngineStop]
+    private static Action<TimeSpan>? s_waited;
+
+    /// <summary>
+    /// Tells waits what they may still spend in the script call that runs on this thread, or none outside one, and
+    /// whom to tell how long each waited.
+    /// </summary>
+    public static void Bound(Func<TimeSpan?> budgetLeft, Action<TimeSpan> waited) =>
+        (s_budgetLeft, s_waited) = (budgetLeft, waited);
 
     /// <summary>The task's result once it has finished; past the caller's budget, the budget's failure.</summary>
     /// <param name="giveUp">Cancelled when the caller stops waiting, so that the work ends too.</param>
     public static T Result<T>(Task<T> task, CancellationTokenSource? giveUp = null)
     {
-        // Not Task.Wait, which would throw a failed task's error wrapped.
-        if (s_budgetLeft?.Invoke() is { } left && !((IAsyncResult)task).AsyncWaitHandle.WaitOne(left))
+        if (s_budgetLeft?.Invoke() is { } left)
         {
-            giveUp?.Cancel();
-            throw new WaitPastBudgetException();
+            long start = Stopwatch.GetTimestamp();
+            bool finished = ((IAsyncResult)task).AsyncWaitHandle.WaitOne(left);
+            s_waited?.Invoke(Stopwatch.GetElapsedTime(start));
+            if (!finished)
+            {
+                giveUp?.Cancel();
+                throw new WaitPastBudgetException();
+            }
         }
+        // Not Task.Wait, which would throw a failed task's error wrapped.
         return task.GetAwaiter().GetResult();
     }
 }

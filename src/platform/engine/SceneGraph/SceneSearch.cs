@@ -7,7 +7,7 @@ namespace Vanta;
 public static class SceneSearch
 {
     /// <summary>Finds "Hand" or "Arm/Hand" at any depth; with a leading slash the path starts at a root.</summary>
-    public static SceneObject? ByName([ConfinedPath] string path, bool includeInactive = false)
+    public static SceneObject? ByName(string path, bool includeInactive = false)
     {
         using var scratch = ScratchList<Transform>.Rent(out var starts);
         var rooted = path.StartsWith('/');

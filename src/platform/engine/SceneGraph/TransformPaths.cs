@@ -4,7 +4,7 @@ namespace Vanta;
 public static class TransformPaths
 {
     /// <summary>Follows a path of names such as "Arm/Hand" down from the direct children; "" is the transform itself.</summary>
-    public static Transform? Find(this Transform transform, [ConfinedPath] string path) =>
+    public static Transform? Find(this Transform transform, string path) =>
         path.Length == 0 ? transform : FindAmong(transform.Children, path, includeInactive: true);
 
     /// <summary>The first object of that name at any depth below, depth first.</summary>

@@ -4,18 +4,18 @@ namespace Orbix;
 public interface IAssetService
 {
     /// <exception cref="OrbixException">There is no such asset, or its file is broken.</exception>
-    T Load<T>([ConfinedPath] string path)
+    T Load<T>(string path)
         where T : EngineObject;
 
     /// <summary>Completes later, on the main thread; it fails as <see cref="Load"/> does.</summary>
-    Task<T> LoadAsync<T>([ConfinedPath] string path)
+    Task<T> LoadAsync<T>(string path)
         where T : EngineObject;
 
     /// <summary>Calls back later, on the main thread, with the asset or the error.</summary>
-    void LoadAsync<T>([ConfinedPath] string path, Action<T?, OrbixException?> callback)
+    void LoadAsync<T>(string path, Action<T?, OrbixException?> callback)
         where T : EngineObject;
 
-    bool Exists([ConfinedPath] string path);
+    bool Exists(string path);
 
     /// <summary>
     /// Gives back one load. A text asset ends with its last user, so the next load reads its file again; other

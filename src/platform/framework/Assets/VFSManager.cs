@@ -16,7 +16,7 @@ internal sealed class VFSManager : IAssetService, IVFSInternal
         return Task.FromResult<OrbixException?>(null);
     }
 
-    public T Load<T>([ConfinedPath] string path)
+    public T Load<T>(string path)
         where T : EngineObject
     {
         try
@@ -30,14 +30,14 @@ internal sealed class VFSManager : IAssetService, IVFSInternal
     }
 
     // Files are local and small, so the wait only keeps callers honest; a fixed-step run repeats frame for frame.
-    public async Task<T> LoadAsync<T>([ConfinedPath] string path)
+    public async Task<T> LoadAsync<T>(string path)
         where T : EngineObject
     {
         await Task.Yield();
         return Load<T>(path);
     }
 
-    public void LoadAsync<T>([ConfinedPath] string path, Action<T?, OrbixException?> callback)
+    public void LoadAsync<T>(string path, Action<T?, OrbixException?> callback)
         where T : EngineObject =>
         MainThread.Post(() =>
         {
@@ -45,7 +45,7 @@ internal sealed class VFSManager : IAssetService, IVFSInternal
             callback(asset, error);
         });
 
-    public bool Exists([ConfinedPath] string path) => Assets.Exists(path);
+    public bool Exists(string path) => Assets.Exists(path);
 
     public void Release(EngineObject? asset)
     {

@@ -51,7 +51,10 @@ internal static class Accessors
     {
         var code = new Marshalling();
         ParameterExpression? self = field.IsStatic ? null : code.ReadSelf(field.DeclaringType!);
-        code.Add(Expression.Assign(Expression.Field(self, field), code.Read(field.FieldType, 2)));
+        ParameterExpression value = code.Keep(code.Read(field.FieldType, 2));
+        if (!field.FieldType.IsValueType)
+            code.Add(AllocationCharge.AdmitCall(code.Stack));
+        code.Add(Expression.Assign(Expression.Field(self, field), value));
         if (self is { Type.IsValueType: true })
             code.Store(self, 1);
         return code.Compile();

@@ -105,6 +105,8 @@ internal sealed class Overload
                     parameters.Where(Reach.IsLength).Select(length => arguments[length.Position])
                 )
             );
+        if (_inputs.Any(input => !Marshalling.LuaTypeFor(input.ParameterType).IsValueType))
+            code.Add(AllocationCharge.AdmitCall(code.Stack));
 
         Expression call = Invocation(self, arguments);
         Expression? result = call.Type == typeof(void) ? null : code.Keep(call);

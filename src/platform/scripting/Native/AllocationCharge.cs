@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+
 namespace Vanta.Scripting;
 
 /// <summary>
@@ -16,6 +18,8 @@ internal sealed class AllocationCharge(LuaInterpreter interpreter)
     // Below this, looking at the managed heap would cost more than the allocation.
     private const long LookEvery = 1 << 20;
 
+    public const string NotEnoughMemory = "not enough memory";
+
     private static readonly long s_scriptsHeapShare = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 2;
 
     private long _atEntry;
@@ -32,6 +36,22 @@ internal sealed class AllocationCharge(LuaInterpreter interpreter)
     }
 
     public void End() => LookAt = long.MaxValue;
+
+    /// <summary>
+    /// Fails a call before its body runs when reading its arguments, such as a long text or a table made into a
+    /// list, has taken more than the room: refused afterwards, the call would keep what its body stored.
+    /// </summary>
+    public static void Admit(LuaStack stack)
+    {
+        AllocationCharge charge = stack.Interpreter.Charge;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated > charge.LookAt && !charge.Fits(allocated))
+            throw new BindingException(NotEnoughMemory);
+    }
+
+    /// <summary>A statement that does <see cref="Admit"/>, for a call that reads an argument which may allocate.</summary>
+    public static Expression AdmitCall(ParameterExpression stack) =>
+        Expression.Call(typeof(AllocationCharge), nameof(Admit), null, stack);
 
     /// <summary>Whether what has been allocated up to this count fits. The bytes of a call that failed are not charged again.</summary>
     public bool Fits(long allocated)

@@ -39,6 +39,10 @@ internal sealed unsafe class CallBudget : IDisposable
     private volatile int _armedEntry = -1;
     private bool _isClosed;
 
+    // On the interpreter's thread: the frame whose waits are counted, and what they have spent.
+    private int _waitFrame = -1;
+    private TimeSpan _waitedInFrame;
+
     /// <summary>
     /// Whether some call may have run past its budget: until the hook lets go again, a call from a script into the
     /// host looks on its way out, so that the error names the line of the call that ran long, not the next one.
@@ -68,11 +72,18 @@ internal sealed unsafe class CallBudget : IDisposable
         }
     }
 
-    /// <summary>Notes the coroutine that runs now, or none for the interpreter's own thread.</summary>
+    /// <summary>
+    /// Notes the coroutine that runs now, or none for the interpreter's own thread. One that starts to run, or to be
+    /// closed, once the call has overrun gets the hook at once: the timer set it only on those that ran then.
+    /// </summary>
     public void Running(nint routine)
     {
         lock (_gate)
+        {
             _routine = routine == _interpreter.Stack.State ? 0 : routine;
+            if (_routine != 0 && HasExpired)
+                lua_sethook(_routine, &Look, CountEvent, Interval);
+        }
     }
 
     /// <summary>
@@ -95,6 +106,33 @@ internal sealed unsafe class CallBudget : IDisposable
             TimeSpan left = Limit - Stopwatch.GetElapsedTime(_interpreter.EnteredAt);
             return left > TimeSpan.FromMilliseconds(1) ? left : TimeSpan.FromMilliseconds(1);
         }
+    }
+
+    /// <summary>
+    /// What a blocking wait may still spend: what is left of the running call's budget, and of what the waits of the
+    /// frame's other calls have left of one budget, at least a millisecond. Each timer of a frame is a call of its
+    /// own, so a frame of many that each wait would otherwise wait one budget for each.
+    /// </summary>
+    public TimeSpan WaitLeft
+    {
+        get
+        {
+            TimeSpan left = Left;
+            if (_limit <= 0)
+                return left;
+            TimeSpan frameLeft = Limit - (_waitFrame == Clock.Frame ? _waitedInFrame : TimeSpan.Zero);
+            return frameLeft < left
+                ? TimeSpan.FromTicks(Math.Max(frameLeft.Ticks, TimeSpan.TicksPerMillisecond))
+                : left;
+        }
+    }
+
+    /// <summary>Adds a wait to what the frame's waits have spent.</summary>
+    public void Waited(TimeSpan waited)
+    {
+        if (_waitFrame != Clock.Frame)
+            (_waitFrame, _waitedInFrame) = (Clock.Frame, TimeSpan.Zero);
+        _waitedInFrame += waited;
     }
 
     /// <summary>Whether the running call has run past its budget.</summary>

@@ -13,8 +13,6 @@ internal sealed unsafe class HostFunction
     /// <summary>For getters and setters, none of whose arguments a script counts.</summary>
     public const int Accessor = int.MaxValue;
 
-    private const string NotEnoughMemory = "not enough memory";
-
     private readonly nint _handle;
     private readonly string _name;
     private readonly int _hiddenArguments;
@@ -59,7 +57,7 @@ internal sealed unsafe class HostFunction
             AllocationCharge charge = new LuaStack(state).Interpreter.Charge;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             if (allocated > charge.LookAt && !charge.Fits(allocated))
-                return function.Fail(new LuaStack(state), new BindingException(NotEnoughMemory));
+                return function.Fail(new LuaStack(state), new BindingException(AllocationCharge.NotEnoughMemory));
             if (CallBudget.MayHaveExpired && HasRunPastBudget(state))
                 return function.Fail(new LuaStack(state), new ScriptFault(Overrun(state)));
             return results;
@@ -87,7 +85,7 @@ internal sealed unsafe class HostFunction
         if (exception is RegexMatchTimeoutException or WaitPastBudgetException)
             exception = new ScriptFault(interpreter.Budget.Expire(stack.State));
         else if (exception is OutOfMemoryException)
-            exception = new BindingException(NotEnoughMemory);
+            exception = new BindingException(AllocationCharge.NotEnoughMemory);
         stack.Top = 0;
         stack.PushReference(interpreter.Prelude.Raiser);
         stack.PushText(Explain(exception));

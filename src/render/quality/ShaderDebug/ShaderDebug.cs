@@ -126,7 +126,7 @@ public static partial class ShaderDebug
     public static void ShowId(int id) => Globals.SetFloat(s_id, id);
 
     /// <summary>Shows the output of a full menu path, or of a name that only one entry has.</summary>
-    public static void ShowId([ConfinedPath] string pathOrName)
+    public static void ShowId(string pathOrName)
     {
         if (ids is null || pathToId is null || nameToId is null)
             throw new InvalidOperationException($"配置文件 {ShaderDebugEnv.InfoPathDrawer} 不存在或者没有加载");
@@ -182,11 +182,10 @@ public static partial class ShaderDebug
     }
 
     /// <summary>The text after the last "/", or the whole path.</summary>
-    public static string GetMenuName([ConfinedPath] string path) => path[(path.LastIndexOf('/') + 1)..];
+    public static string GetMenuName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     /// <summary>The text before the last "/", or the empty text.</summary>
-    public static string GetParentMenu([ConfinedPath] string path) =>
-        path.LastIndexOf('/') is >= 0 and var slash ? path[..slash] : "";
+    public static string GetParentMenu(string path) => path.LastIndexOf('/') is >= 0 and var slash ? path[..slash] : "";
 
     [GeneratedRegex(@"^\s*(\d+)\s+(.+)\s*$")]
     private static partial Regex IdLine();

@@ -25,10 +25,10 @@ public static class GameVoice
 
     public static void StopRecord(bool isCancel) => Module?.StopRecord(isCancel);
 
-    public static void PlayLocalVoiceFile([ConfinedPath] string? filePath, RVPlayGameVoiceCallback? callback) =>
+    public static void PlayLocalVoiceFile(string? filePath, RVPlayGameVoiceCallback? callback) =>
         Module?.PlayLocalVoiceFile(filePath, callback);
 
-    public static void UploadVoiceFile([ConfinedPath] string? filePath, RVUploadGameVoiceCallback? callback) =>
+    public static void UploadVoiceFile(string? filePath, RVUploadGameVoiceCallback? callback) =>
         Module?.UploadVoiceFile(filePath, callback);
 
     public static void DownloadVoiceFileByUrl(string? url, RVDownloadGameVoiceCallback? callback) =>
@@ -78,10 +78,8 @@ public static class GameVoice
 
     public static void StopPlayingAudioFile() => Module?.StopPlayingAudioFile();
 
-    public static void GetAudioFileDuration(
-        [ConfinedPath] string? filePath,
-        RVGameVoiceFileDurationCallback? callback
-    ) => Module?.GetAudioFileDuration(filePath, callback);
+    public static void GetAudioFileDuration(string? filePath, RVGameVoiceFileDurationCallback? callback) =>
+        Module?.GetAudioFileDuration(filePath, callback);
 
     public static void GetAllUserMicStreamVolumeHandler(
         RVGameVoiceMemberMicStreamVolumeHandler? volumeHandler,

@@ -147,12 +147,7 @@ public sealed partial class HalvoSDKManager
     }
 
     /// <summary>Raises "EVENT_HALVOSDK_BUCKET_UPLOADSUCCEED" with the stored file's address, or the failure's message.</summary>
-    public void UploadConfig(
-        string? _businessType,
-        byte[]? _fileData,
-        [ConfinedPath] string? _fileName,
-        [ConfinedPath] string? _filePath
-    ) =>
+    public void UploadConfig(string? _businessType, byte[]? _fileData, string? _fileName, string? _filePath) =>
         BucketApi.UploadFile(
             new BucketUploadBean
             {
@@ -183,7 +178,7 @@ public sealed partial class HalvoSDKManager
     /// failure's code.
     /// </summary>
     /// <param name="receiveType">0 for a file path, 1 for the bytes.</param>
-    public void DownloadConfig(string? _businessType, [ConfinedPath] string? _fileName, int receiveType) =>
+    public void DownloadConfig(string? _businessType, string? _fileName, int receiveType) =>
         BucketApi.DownloadFile(
             new BucketDownloadBean
             {

@@ -32,7 +32,7 @@ public sealed partial class HalvoSDKManager
 
     public void StopRecord(bool isCancel) => GameVoice.StopRecord(isCancel);
 
-    public void PlayLocalVoiceFile([ConfinedPath] string? filePath) =>
+    public void PlayLocalVoiceFile(string? filePath) =>
         GameVoice.PlayLocalVoiceFile(
             filePath,
             new()
@@ -43,7 +43,7 @@ public sealed partial class HalvoSDKManager
         );
 
     /// <summary>The uuid does not reach the SDK.</summary>
-    public void UploadVoiceFile(string? uuid, [ConfinedPath] string? filePath) =>
+    public void UploadVoiceFile(string? uuid, string? filePath) =>
         GameVoice.UploadVoiceFile(
             filePath,
             new()
