@@ -123,9 +123,14 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
             async () =>
             {
                 var content = Content(request, bytes, length);
+                var key = request.Key(".mp4");
+                // The container is the one that its name gives, and the cover is made only of that.
+                var format =
+                    MovieFormat.Of(key ?? "")
+                    ?? throw new BucketException(BucketCodes.Refused, $"'{key}' is not the name of a movie file.");
                 var videoUrl = await Store.Put(request, content);
-                var cover = await VideoCover.Of(content);
-                var coverKey = (request.Key(".mp4") ?? "video") + ".cover.png";
+                var cover = await VideoCover.Of(content, format);
+                var coverKey = (key ?? "video") + ".cover.png";
                 var coverUrl = await Store.Put(coverKey, cover, null);
                 var facts = JsonConvert.SerializeObject(
                     new { size = content.Length, cover = JsonConvert.DeserializeObject(PictureFacts.Of(cover)) }
@@ -172,7 +177,7 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
 
     private static async Task<byte[]> Fetch(string address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var url) && url.IsLoopback)
+        if (ScriptAddress.Web(address) is { } url)
             return await s_http.GetByteArrayAsync(url);
         if (PictureTools.Confined(address) is { } file && File.Exists(file))
             return await File.ReadAllBytesAsync(file);
