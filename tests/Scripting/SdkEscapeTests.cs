@@ -95,6 +95,7 @@ public sealed class SdkEscapeTests : IDisposable
             { "return WebRequest.Get('file://' .. outside .. '/canary.txt')", Address },
             { "return WebRequest.Post('ftp://127.0.0.1/canary.txt', '')", Address },
             { "return WebRequest.Get('http://192.0.2.1/canary.txt')", Address },
+            { "HTTPTextureData('file://' .. outside .. '/canary.txt', nil)", Address },
             { "play(data .. '/list.m3u8')", "A video is one movie file" },
             { "play(data .. '/list.mkv')", "the decoder failed" },
             { "upload('clip.mp4', playlist)", "ffmpeg could not read the video" },

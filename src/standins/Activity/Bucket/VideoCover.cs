@@ -5,10 +5,8 @@ namespace Tolvara.StandIns;
 /// <summary>A video's first picture, made by the system's ffmpeg.</summary>
 internal static class VideoCover
 {
-    /// <summary>The first picture of <paramref name="video"/>, read as the container <paramref name="format"/>.</summary>
-    /// <param name="format">A demuxer of <see cref="MovieFormat"/>.</param>
     /// <exception cref="InvalidDataException">ffmpeg could not read the video.</exception>
-    public static async Task<byte[]> Of(byte[] video, string format)
+    public static async Task<byte[]> Of(byte[] video)
     {
         var start = new ProcessStartInfo("ffmpeg")
         {
@@ -17,7 +15,7 @@ internal static class VideoCover
             RedirectStandardOutput = true,
         };
         // The bytes go in and the picture comes out through pipes, and the decoder may open nothing else, neither a
-        // file nor an address; told the container, it takes no playlist in its place, which would name others.
+        // file nor an address; nor may it take them for a playlist, which would name others.
         string[] arguments =
         [
             "-nostdin",
@@ -25,8 +23,8 @@ internal static class VideoCover
             "error",
             "-protocol_whitelist",
             "pipe",
-            "-f",
-            format,
+            "-format_whitelist",
+            MediaContainers.Allowed,
             "-i",
             "pipe:0",
             "-frames:v",

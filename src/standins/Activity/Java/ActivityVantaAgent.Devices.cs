@@ -66,9 +66,9 @@ internal sealed partial class ActivityVantaAgent
         var file = address is null ? ScriptAddress.Local(path) : null;
         if (address is null && file is null)
             Sdk.Answer(() => listener.onFail(Failed, ScriptAddress.Refusal(path ?? "").Message));
-        else if (MovieFormat.Of(address?.AbsolutePath ?? file!) is null)
+        else if (!MediaContainers.IsMovie(address?.AbsolutePath ?? file!))
             Sdk.Answer(() =>
-                listener.onFail(Failed, $"A video is one movie file (.mkv, .webm, .mp4, .mov, .ogv), not {path}")
+                listener.onFail(Failed, $"A video is one movie file (.mkv, .webm, .mp4, .m4v, .mov, .ogv), not {path}")
             );
         else if (address is not null)
             _ = Task.Run(() => FetchVideo(address, listener));

@@ -123,14 +123,9 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
             async () =>
             {
                 var content = Content(request, bytes, length);
-                var key = request.Key(".mp4");
-                // The container is the one that its name gives, and the cover is made only of that.
-                var format =
-                    MovieFormat.Of(key ?? "")
-                    ?? throw new BucketException(BucketCodes.Refused, $"'{key}' is not the name of a movie file.");
                 var videoUrl = await Store.Put(request, content);
-                var cover = await VideoCover.Of(content, format);
-                var coverKey = (key ?? "video") + ".cover.png";
+                var cover = await VideoCover.Of(content);
+                var coverKey = (request.Key(".mp4") ?? "video") + ".cover.png";
                 var coverUrl = await Store.Put(coverKey, cover, null);
                 var facts = JsonConvert.SerializeObject(
                     new { size = content.Length, cover = JsonConvert.DeserializeObject(PictureFacts.Of(cover)) }

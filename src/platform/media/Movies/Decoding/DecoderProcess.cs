@@ -77,12 +77,10 @@ internal sealed class DecoderProcess : IDisposable
         Interlocked.Decrement(ref s_running);
     }
 
-    // A name must not pass for an option or an address, and a file must not send the decoder to the network; a movie
-    // is read as the container its extension names, so that a playlist in its place is not followed to other files.
+    // A name must not pass for an option or an address, and a file must not send the decoder to the network or, as a
+    // playlist would, to other files.
     private static string[] Input(string file) =>
-        MovieFormat.Of(file) is { } format
-            ? ["-protocol_whitelist", "file", "-f", format, "-i", "file:" + file]
-            : ["-protocol_whitelist", "file", "-i", "file:" + file];
+        ["-protocol_whitelist", "file", "-format_whitelist", MediaContainers.Allowed, "-i", "file:" + file];
 
     [OnEngineStop]
     private static void Reset() => ProgramFolder = "";
