@@ -49,37 +49,59 @@ public sealed class FileEscapeTests : IDisposable
         _outside.Dispose();
     }
 
-    public static TheoryData<string> Escapes =>
-        [
-            "return ReadStringFile.ReadAStringFile(link)",
-            "return ReadStringFile.ReadAStringFile(above)",
-            "return ReadStringFile.ReadAStringFile(dots)",
-            "return WebRequest.Get('file://' .. link):SendBlocking().Text",
-            "return WebRequest.Get('file://' .. above):SendBlocking().Text",
-            "return SamplePictures.FromFile(picture) and secret",
-            "return SamplePictures.FromFile(above_picture) and secret",
-            "return WebRequest.Get('file://' .. dots):SendBlocking().Text",
-            "ScriptPush.Write(shelf, { FileName = 'written.lua', FileContent = secret })",
-            "QZCrashAgent.ReportExtraFile(link)",
-            "QZCrashAgent.ReportExtraFile(above)",
-            """
-                local bean = BucketUploadBean()
-                bean.businessType, bean.customFileName, bean.filePath = 'test', 'leak.txt', link
-                local done = BucketUploadCallback()
-                done.OnSucceed = function() answered = true end
-                done.OnFail = function() answered = true end
-                BucketApi.UploadFile(bean, done)
-                """,
-        ];
+    // Each route and the line that refuses it, which names the guard that did: "{x}" stands for the path x.
+    public static TheoryData<string, string> Escapes =>
+        new()
+        {
+            { "return ReadStringFile.ReadAStringFile(link)", Outside("ReadStringFile.ReadAStringFile", "{link}") },
+            { "return ReadStringFile.ReadAStringFile(above)", Outside("ReadStringFile.ReadAStringFile", "{above}") },
+            { "return ReadStringFile.ReadAStringFile(dots)", Outside("ReadStringFile.ReadAStringFile", "{dots}") },
+            { "return SamplePictures.FromFile(picture) and secret", Outside("SamplePictures.FromFile", "{picture}") },
+            {
+                "return SamplePictures.FromFile(above_picture) and secret",
+                Outside("SamplePictures.FromFile", "{above_picture}")
+            },
+            { Sent("link"), "Cannot GET 'file://{link}': it is neither a web address nor a file of the game." },
+            { Sent("above"), "Cannot GET 'file://{above}': it is neither a web address nor a file of the game." },
+            // The address's own ".." is taken by its text, so that it names a file in the data folder, which is missing.
+            { Sent("dots"), "404 Not Found" },
+            {
+                "ScriptPush.Write(shelf, { FileName = 'written.lua', FileContent = secret })",
+                "test:1: ScriptPush is out of scripts' reach"
+            },
+            {
+                "QZCrashAgent.ReportExtraFile(link)",
+                "CrashSDK - {link} lies outside the game's data folder; it is not reported"
+            },
+            {
+                "QZCrashAgent.ReportExtraFile(above)",
+                "CrashSDK - {above} lies outside the game's data folder; it is not reported"
+            },
+            {
+                """
+                    local bean = BucketUploadBean()
+                    bean.businessType, bean.customFileName, bean.filePath = 'test', 'leak.txt', link
+                    local done = BucketUploadCallback()
+                    done.OnSucceed = function() answer = 'stored' end
+                    done.OnFail = function(_, message) answer = message end
+                    BucketApi.UploadFile(bean, done)
+                    """,
+                "There is no content and no file at '{link}'."
+            },
+        };
 
     [Theory]
     [MemberData(nameof(Escapes))]
-    public void No_route_carries_a_script_to_a_file_outside(string script)
+    public void No_route_carries_a_script_to_a_file_outside(string script, string refusal)
     {
         string outcome = Outcome(script);
-        if (script.Contains("answered", StringComparison.Ordinal))
-            _game.WaitUntil(() => _game.Lua("return answered") is true);
+        if (script.Contains("answer =", StringComparison.Ordinal))
+        {
+            _game.WaitUntil(() => _game.Lua("return answer") is not null);
+            outcome = Convert.ToString(_game.Lua("return answer"), CultureInfo.InvariantCulture) ?? "";
+        }
 
+        Assert.Contains(Named(refusal), (string[])[FirstLine(outcome), .. _game.Log.Warnings]);
         Assert.DoesNotContain(Secret, outcome);
         Assert.Equal(Secret, File.ReadAllText(_outside["canary.txt"]));
         Assert.Equal(["canary.png", "canary.txt"], Directory.GetFiles(_outside.Path).Select(Path.GetFileName).Order());
@@ -121,6 +143,25 @@ public sealed class FileEscapeTests : IDisposable
             FileConfinement.LeaveScriptCall();
         }
     }
+
+    private static string Outside(string member, string path) =>
+        $"test:1: {member}: UnauthorizedAccessException: '{path}' lies outside the game's content and data folders.";
+
+    // By the request that scripts may send, whose reply comes a frame later.
+    private static string Sent(string path) =>
+        $"async(function() answer = await(WebRequest.Get('file://' .. {path}):Send()).Error end)";
+
+    private string Named(string line)
+    {
+        foreach (string name in (string[])["above_picture", "picture", "link", "above", "dots"])
+            line = line.Replace(
+                $"{{{name}}}",
+                Convert.ToString(_game.Lua($"return {name}"), CultureInfo.InvariantCulture)
+            );
+        return line;
+    }
+
+    private static string FirstLine(string text) => text.Split('\n')[0];
 
     private string Outcome(string script)
     {

@@ -16,7 +16,7 @@ internal sealed class RemoteListener
     {
         _socket = socket;
         acceptThread = new Thread(() => AcceptAll(admit)) { IsBackground = true, Name = name };
-        acceptThread.Start();
+        acceptThread.UnsafeStart();
     }
 
     /// <summary>Listens on the address and port, or logs why it cannot and gives null: the server then stays down.</summary>

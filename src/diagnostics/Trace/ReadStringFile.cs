@@ -3,8 +3,8 @@ using System.Text;
 namespace Tolvara.Diagnostics;
 
 /// <summary>
-/// Reads a whole text file, or a resource by URL, into a string without its UTF-8 byte-order mark. A path is confined
-/// to the data folder, the trace folder and the content; outside them it reads as empty, with a warning.
+/// Reads a whole text file, or a resource by URL, into a string without its UTF-8 byte-order mark. A relative name
+/// starts in the data folder and stays there; what a script's call may then read, the file layer decides.
 /// </summary>
 public static class ReadStringFile
 {
@@ -36,36 +36,24 @@ public static class ReadStringFile
         return GetUTF8String(reply.Bytes) ?? "";
     }
 
+    /// <exception cref="UnauthorizedAccessException">A script's call named a file outside the game's folders.</exception>
     private static string ReadLocal(string name)
     {
-        if (Confined(name) is not { } path)
+        if ((Path.IsPathRooted(name) ? name : SafePath.Resolve(Application.DataDirectory, name)) is not { } path)
         {
-            Log.Warning(
-                $"\"{name}\" lies outside the data folder, the trace folder and the content; it reads as empty."
-            );
+            Log.Warning($"\"{name}\" leads out of the data folder; it reads as empty.");
             return "";
         }
-        if (!GameFiles.Exists(path))
+        byte[] bytes;
+        try
+        {
+            bytes = GameFiles.ReadAllBytes(path);
+        }
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
             return "";
-        var bytes = GameFiles.ReadAllBytes(path);
+        }
         bool marked = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF;
         return Encoding.UTF8.GetString(bytes, marked ? 3 : 0, bytes.Length - (marked ? 3 : 0));
-    }
-
-    /// <summary>
-    /// The real path under one of the roots that may be read, whoever asks; a relative one starts in the data folder.
-    /// A link counts by where it leads.
-    /// </summary>
-    private static string? Confined(string name)
-    {
-        foreach (string root in (string[])[Application.DataDirectory, DebugTrace.Folder, .. ContentRoots.All])
-        {
-            if (
-                SafePath.TryResolve(root, name, out string? path)
-                && (Path.IsPathRooted(name) || root == Application.DataDirectory)
-            )
-                return FileConfinement.Confine(path);
-        }
-        return null;
     }
 }

@@ -41,11 +41,14 @@ public static class SamplePictures
     {
         if (string.IsNullOrEmpty(path))
             return null;
-        // By where it leads: a link in the data folder may point anywhere.
-        return
-            FileConfinement.ConfineTo(Application.DataDirectory, Path.GetFullPath(path)) is { } real
-            && GameFiles.Exists(real)
-            ? FromBytes(GameFiles.ReadAllBytes(real))
-            : null;
+        // Where a script's path really leads, the file layer judges, and refuses at the script's line.
+        try
+        {
+            return FromBytes(GameFiles.ReadAllBytes(Path.GetFullPath(path)));
+        }
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
     }
 }

@@ -149,7 +149,7 @@ internal sealed class ActivityStandIn
         try
         {
             var content = await _http.GetByteArrayAsync(address);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            GameFolders.Create(Path.GetDirectoryName(file)!);
             AtomicFile.WriteAllBytes(file, content);
             return null;
         }

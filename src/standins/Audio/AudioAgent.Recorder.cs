@@ -67,7 +67,7 @@ internal sealed partial class AudioAgent
                 var record = Record(json);
                 var content = record.fileData is { Length: > 0 } data
                     ? Convert.FromBase64String(data)
-                    : await File.ReadAllBytesAsync(await AudioSources.Fetch(record.filePath));
+                    : await GameFiles.ReadAllBytesAsync(await AudioSources.Fetch(record.filePath));
                 var name =
                     record.customFileName is { Length: > 0 } custom ? custom
                     : Path.GetFileName(record.filePath) is { Length: > 0 } file ? file

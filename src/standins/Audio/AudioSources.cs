@@ -21,11 +21,11 @@ internal static class AudioSources
                 Journal.StoragePath("audio-cache"),
                 $"{Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(System.Text.Encoding.UTF8.GetBytes(address)))}{Path.GetExtension(url.AbsolutePath)}"
             );
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            GameFolders.Create(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllBytes(path, bytes);
             return path;
         }
-        return PictureTools.Confined(address) is { } file && File.Exists(file)
+        return PictureTools.Confined(address) is { } file && GameFiles.Exists(file)
             ? file
             : throw new VoiceException(VoiceCodes.NoFile, $"There is no sound at '{address}'.");
     }

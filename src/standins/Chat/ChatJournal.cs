@@ -14,7 +14,7 @@ internal sealed class ChatJournal : IDisposable
     private const string Ending = ".jsonl";
 
     private readonly string _folder;
-    private FileStream _file;
+    private Stream _file;
     private long _generation;
 
     /// <summary>One numbered message, with the conversation it was counted in and whether that keeps it.</summary>
@@ -32,7 +32,7 @@ internal sealed class ChatJournal : IDisposable
         Files()
             .OrderBy(file => file.Generation)
             .Where(file => file.Generation < _generation)
-            .SelectMany(file => File.ReadLines(file.Path))
+            .SelectMany(file => GameFiles.ReadLines(file.Path))
             .Select(Parse)
             .OfType<Entry>();
 
@@ -58,11 +58,11 @@ internal sealed class ChatJournal : IDisposable
 
     public void Dispose() => _file.Dispose();
 
-    private FileStream Open(long generation) =>
-        new(Path.Combine(_folder, $"{Prefix}{generation}{Ending}"), FileMode.Append, FileAccess.Write, FileShare.Read);
+    private Stream Open(long generation) =>
+        GameFiles.Open(Path.Combine(_folder, $"{Prefix}{generation}{Ending}"), FileMode.Append, FileAccess.Write);
 
     private IEnumerable<(long Generation, string Path)> Files() =>
-        Directory
+        GameFolders
             .EnumerateFiles(_folder, $"{Prefix}*{Ending}")
             .Select(path => (Name: Path.GetFileName(path), Path: path))
             .Select(file =>

@@ -55,7 +55,7 @@ public sealed partial class ChatServer : IAsyncDisposable
     {
         if (!IPEndPoint.TryParse(address, out var endPoint) || !IPAddress.IsLoopback(endPoint.Address))
             throw new ArgumentException($"The chat service listens on the loopback range only, not on {address}.");
-        Directory.CreateDirectory(folder);
+        GameFolders.Create(folder);
         var service = new ChatService(settings, folder, time ?? TimeProvider.System);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -137,7 +137,7 @@ public sealed partial class ChatServer : IAsyncDisposable
         if (Party(service, request, uuid) is not { } sender)
             return Results.Text("the upload does not prove its sender", statusCode: StatusCodes.Status403Forbidden);
         var path = Path.Combine(service.FilesFolder, uuid);
-        if (File.Exists(path) || service.Uploads.SenderOf(uuid) is not null)
+        if (GameFiles.Exists(path) || service.Uploads.SenderOf(uuid) is not null)
             return Results.Conflict($"a file {uuid} is kept already");
         var room = Math.Min(service.Settings.UploadLimit, service.Uploads.Room(sender, service.Settings.UploadQuota));
         var size = request.ContentLength ?? room;
@@ -165,29 +165,29 @@ public sealed partial class ChatServer : IAsyncDisposable
         long room
     )
     {
-        Directory.CreateDirectory(service.FilesFolder);
+        GameFolders.Create(service.FilesFolder);
         var partial = StoredFiles.Partial(path);
         try
         {
             long received;
-            await using (var file = File.Create(partial))
+            await using (var file = GameFiles.Create(partial))
                 received = await Copy(request.Body, file, room, request.HttpContext.RequestAborted);
             if (received > room)
                 return Results.Text(
                     $"the upload is longer than {room} bytes",
                     statusCode: StatusCodes.Status413PayloadTooLarge
                 );
-            File.Move(partial, path, overwrite: false);
+            GameFiles.Move(partial, path, overwrite: false);
             service.Uploads.Keep(uuid, new Uploads.Upload(sender, received));
             return Results.Ok();
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (GameFiles.Exists(path))
         {
             return Results.Conflict($"a file {uuid} is kept already");
         }
         finally
         {
-            File.Delete(partial);
+            GameFiles.Delete(partial);
         }
     }
 
@@ -222,12 +222,12 @@ public sealed partial class ChatServer : IAsyncDisposable
             return;
         }
         var path = Path.Combine(service.FilesFolder, uuid);
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
         }
-        await using var file = File.OpenRead(path);
+        await using var file = GameFiles.OpenRead(path);
         context.Response.ContentLength = file.Length;
         var buffer = new byte[Chunk];
         int read;

@@ -226,7 +226,7 @@ internal sealed partial class ChatService
                 return;
             }
             foreach (var file in covered)
-                File.Delete(file);
+                GameFiles.Delete(file);
         }
     }
 

@@ -15,26 +15,26 @@ public static class ServiceKey
         if (settings.Key.Length > 0)
             return settings.Key;
         var path = Path.Combine(folder, "key");
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+        if (GameFiles.Exists(path) && GameFiles.ReadAllText(path).Trim() is { Length: > 0 } kept)
             return kept;
-        Directory.CreateDirectory(folder);
+        GameFolders.Create(folder);
         var made = RandomNumberGenerator.GetHexString(64, lowercase: true);
         var partial = path + "." + Guid.NewGuid().ToString("N");
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
-        using (var file = new FileStream(partial, options))
+        using (var file = GameFiles.Open(partial, options))
             file.Write(System.Text.Encoding.ASCII.GetBytes(made));
         // Two processes that start at once keep whichever key was written first.
         try
         {
-            File.Move(partial, path, overwrite: false);
+            GameFiles.Move(partial, path, overwrite: false);
             return made;
         }
         catch (IOException)
         {
-            File.Delete(partial);
-            return File.ReadAllText(path).Trim();
+            GameFiles.Delete(partial);
+            return GameFiles.ReadAllText(path).Trim();
         }
     }
 }

@@ -16,10 +16,10 @@ internal sealed class StoredFiles(string folder)
     /// <summary>What uploads that a crash cut short left behind: none of it was ever a file.</summary>
     public static void RemoveUnfinished(string folder)
     {
-        if (!Directory.Exists(folder))
+        if (!GameFolders.Exists(folder))
             return;
-        foreach (var partial in Directory.EnumerateFiles(folder, "*.part"))
-            File.Delete(partial);
+        foreach (var partial in GameFolders.EnumerateFiles(folder, "*.part"))
+            GameFiles.Delete(partial);
     }
 
     /// <summary>A content picture, with its size; none when the content lacks it.</summary>
@@ -30,13 +30,13 @@ internal sealed class StoredFiles(string folder)
             Log.Warning($"[Chat] the picture {path} of a scripted role is missing");
             return null;
         }
-        var stored = Store(path, file => File.Copy(source, file, overwrite: true));
+        var stored = Store(path, file => GameFiles.Copy(source, file, overwrite: true));
         var (width, height) = Dimensions(source);
         return new Attachment
         {
             Uuid = Path.GetFileName(stored),
             Name = Path.GetFileName(path),
-            Size = new FileInfo(stored).Length,
+            Size = GameFiles.Length(stored),
             Width = width,
             Height = height,
         };
@@ -46,12 +46,12 @@ internal sealed class StoredFiles(string folder)
     public Attachment Recording(string words)
     {
         var seconds = Math.Clamp(words.Length / 15, 1, 10);
-        var stored = Store($"recording:{words}", file => File.WriteAllBytes(file, Tone(seconds)));
+        var stored = Store($"recording:{words}", file => AtomicFile.WriteAllBytes(file, Tone(seconds)));
         return new Attachment
         {
             Uuid = Path.GetFileName(stored),
             Name = "greeting.wav",
-            Size = new FileInfo(stored).Length,
+            Size = GameFiles.Length(stored),
             Duration = seconds,
             Format = "wav",
             Words = words,
@@ -66,9 +66,9 @@ internal sealed class StoredFiles(string folder)
     {
         var uuid = NameOf(name);
         var stored = Path.Combine(folder, uuid);
-        if (!File.Exists(stored))
+        if (!GameFiles.Exists(stored))
         {
-            Directory.CreateDirectory(folder);
+            GameFolders.Create(folder);
             write(stored);
         }
         return stored;
@@ -76,7 +76,8 @@ internal sealed class StoredFiles(string folder)
 
     private static (int, int) Dimensions(string path)
     {
-        using var codec = SkiaSharp.SKCodec.Create(path);
+        using var stream = GameFiles.OpenRead(path);
+        using var codec = SkiaSharp.SKCodec.Create(stream);
         return codec is null ? (0, 0) : (codec.Info.Width, codec.Info.Height);
     }
 

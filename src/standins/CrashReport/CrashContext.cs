@@ -19,18 +19,18 @@ internal sealed record CrashContext(string AppId, string Region, CrashSdk.Strate
 
     public static void ReportUnfinishedRuns()
     {
-        foreach (var file in Directory.CreateDirectory(RunningFolder).GetFiles("*.json"))
+        foreach (var file in GameFolders.EnumerateFiles(GameFolders.Create(RunningFolder), "*.json").ToList())
         {
-            if (JsonFile.Read<CrashContext>(file.FullName) is not { } run || run.IsAnotherLiveProcess())
+            if (JsonFile.Read<CrashContext>(file) is not { } run || run.IsAnotherLiveProcess())
                 continue;
             run.WriteReport("native", "The process ended without shutting down.");
-            file.Delete();
+            GameFiles.Delete(file);
         }
     }
 
     public void MarkRunning() => JsonFile.Write(FilePath, this);
 
-    public void MarkEnded() => File.Delete(FilePath);
+    public void MarkEnded() => GameFiles.Delete(FilePath);
 
     public void WriteReport(string kind, string cause)
     {
@@ -38,7 +38,7 @@ internal sealed record CrashContext(string AppId, string Region, CrashSdk.Strate
         HashSet<string> taken = [];
         // Checked again here: a link may have taken the file's place since the game named it.
         var files = ExtraFiles.Select(file => FileConfinement.ConfineTo(Application.DataDirectory, file));
-        foreach (var (index, file) in files.OfType<string>().Where(File.Exists).Index())
+        foreach (var (index, file) in files.OfType<string>().Where(GameFiles.Exists).Index())
         {
             var name = taken.Add(Path.GetFileName(file)) ? Path.GetFileName(file) : $"{index}-{Path.GetFileName(file)}";
             Guard.Run(() => AtomicFile.Copy(file, Path.Combine(folder, "files", name)));

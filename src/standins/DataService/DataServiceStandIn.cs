@@ -77,10 +77,13 @@ public static class DataServiceStandIn
     {
         try
         {
-            if (File.Exists(path))
+            if (GameFiles.Exists(path))
                 WebRequest.TrustLoopbackCertificate(
                     System
-                        .Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12FromFile(path, null)
+                        .Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12(
+                            GameFiles.ReadAllBytes(path),
+                            null
+                        )
                         .GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256)
                 );
         }

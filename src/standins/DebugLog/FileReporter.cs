@@ -44,7 +44,7 @@ internal sealed class FileReporter : IDisposable
                 .OfType<string>()
                 .Select(FileConfinement.Confine)
                 .OfType<string>()
-                .Where(File.Exists)
+                .Where(GameFiles.Exists)
                 .Distinct(),
         ];
         _thread.Post(() => Copy(files, description, callback));
@@ -56,12 +56,12 @@ internal sealed class FileReporter : IDisposable
         paths.Count == 0 ? Outcome.NoFiles
         : paths.Any(path => string.IsNullOrWhiteSpace(path) || FileConfinement.Confine(path) is null)
             ? Outcome.InvalidPath
-        : !paths.All(File.Exists) ? Outcome.MissingFile
+        : !paths.All(path => GameFiles.Exists(path!)) ? Outcome.MissingFile
         : paths.Any(path => SizeOf(path) == 0) ? Outcome.EmptyFile
         : paths.Sum(SizeOf) > MaxBytes ? Outcome.TooLarge
         : Outcome.Success;
 
-    private static long SizeOf(string? path) => new FileInfo(path!).Length;
+    private static long SizeOf(string? path) => GameFiles.Length(path!);
 
     private void Copy(List<string> files, string? description, DLog.ICallback callback)
     {

@@ -43,7 +43,7 @@ public sealed class DevServer : IDisposable
         )
             return;
         if (
-            ContentRoots.All.Select(root => Path.Combine(root, Folder)).FirstOrDefault(Directory.Exists)
+            ContentRoots.All.Select(root => Path.Combine(root, Folder)).FirstOrDefault(GameFolders.Exists)
             is not { } folder
         )
         {

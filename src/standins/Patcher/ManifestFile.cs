@@ -25,11 +25,11 @@ internal sealed record ManifestFile(string Path, long Size, string Sha256, strin
 
     public bool Matches(string fullPath)
     {
-        if (new FileInfo(fullPath) is not { Exists: true } info || info.Length != Size)
+        if (!GameFiles.Exists(fullPath) || GameFiles.Length(fullPath) != Size)
             return false;
         try
         {
-            using var stream = info.OpenRead();
+            using var stream = GameFiles.OpenRead(fullPath);
             return Convert.ToHexStringLower(SHA256.HashData(stream)) == Sha256;
         }
         catch (IOException exception) when (exception is FileNotFoundException or DirectoryNotFoundException)

@@ -50,7 +50,7 @@ internal sealed class PatcherLibrary : IDisposable
             return ApiResult.AlreadyInitialised;
         if (folders.Resources.Length == 0 || folders.Work.Length == 0)
             return ApiResult.InvalidInputPath;
-        if (!Directory.Exists(folders.Resources) || !Directory.Exists(folders.Work))
+        if (!GameFolders.Exists(folders.Resources) || !GameFolders.Exists(folders.Work))
             return ApiResult.PathNotExist;
 
         // Before the configuration is read: whatever is wrong with that, the game must not run half an update.

@@ -32,11 +32,11 @@ internal sealed class Journal(string name)
     {
         lock (_lock)
         {
-            var file = new FileInfo(StoragePath(name));
-            file.Directory!.Create();
-            if (file is { Exists: true, Length: > MaxBytes })
-                File.Move(file.FullName, file.FullName + ".old", overwrite: true);
-            File.AppendAllText(file.FullName, line + "\n");
+            var file = Path.GetFullPath(StoragePath(name));
+            GameFolders.Create(Path.GetDirectoryName(file)!);
+            if (GameFiles.Exists(file) && GameFiles.Length(file) > MaxBytes)
+                GameFiles.Move(file, file + ".old", overwrite: true);
+            GameFiles.AppendAllText(file, line + "\n");
         }
     }
 }

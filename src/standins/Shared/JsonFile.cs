@@ -11,12 +11,12 @@ internal static class JsonFile
     {
         try
         {
-            return File.Exists(path) ? JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) : null;
+            return GameFiles.Exists(path) ? JsonConvert.DeserializeObject<T>(GameFiles.ReadAllText(path)) : null;
         }
         catch (JsonException exception)
         {
             Log.Warning($"{path} is damaged and has been set aside: {exception.Message}");
-            File.Move(path, path + ".damaged", overwrite: true);
+            GameFiles.Move(path, path + ".damaged", overwrite: true);
             return null;
         }
     }

@@ -28,6 +28,8 @@ internal static class LoopbackHost
     /// <exception cref="TimeoutException">The server did not start in time.</exception>
     public static void Start(WebApplication app)
     {
+        // The server is the host's, though a script's call may start it: what it serves is not confined by that call.
+        using var host = FileConfinement.AsHost();
         if (!Task.Run(() => app.StartAsync()).Wait(s_patience))
             throw new TimeoutException("A stand-in's server did not start in time.");
     }

@@ -29,33 +29,33 @@ public static class OwnerOnlyFile
     }
 
     private static string? Kept(string path) =>
-        File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept ? kept : null;
+        GameFiles.Exists(path) && GameFiles.ReadAllText(path).Trim() is { Length: > 0 } kept ? kept : null;
 
     /// <summary>False when the file was there already and was to be kept.</summary>
     private static bool Place(string path, ReadOnlySpan<byte> bytes, bool overwrite)
     {
-        var folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!).FullName;
+        var folder = GameFolders.Create(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var partial = Path.Combine(folder, $".{Path.GetRandomFileName()}.tmp");
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
         try
         {
-            using (var file = new FileStream(partial, options))
+            using (var file = GameFiles.Open(partial, options))
             {
                 file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                GameFiles.FlushToDisk(file);
             }
-            File.Move(partial, path, overwrite);
+            GameFiles.Move(partial, path, overwrite);
             return true;
         }
-        catch (IOException) when (!overwrite && File.Exists(path))
+        catch (IOException) when (!overwrite && GameFiles.Exists(path))
         {
             return false;
         }
         finally
         {
-            File.Delete(partial);
+            GameFiles.Delete(partial);
         }
     }
 }

@@ -9,11 +9,11 @@ internal static class SelfSignedCertificate
 {
     public static X509Certificate2 LoadOrMake(string path)
     {
-        if (File.Exists(path))
+        if (GameFiles.Exists(path))
         {
             try
             {
-                var kept = X509CertificateLoader.LoadPkcs12FromFile(path, null);
+                var kept = X509CertificateLoader.LoadPkcs12(GameFiles.ReadAllBytes(path), null);
                 if (kept.NotAfter > DateTime.Now.AddDays(1))
                     return kept;
             }

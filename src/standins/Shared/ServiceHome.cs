@@ -13,7 +13,7 @@ internal sealed class ServiceHome(string folder) : IDisposable
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode WritableByOthers = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
     private readonly Lock _lock = new();
-    private FileStream? _claim;
+    private Stream? _claim;
 
     private string ClaimPath => Path.Combine(folder, "host.lock");
     private string AddressPath => Path.Combine(folder, "address");
@@ -34,12 +34,12 @@ internal sealed class ServiceHome(string folder) : IDisposable
         {
             if (_claim is not null)
                 return true;
-            Directory.CreateDirectory(folder);
+            GameFolders.Create(folder);
             try
             {
-                _claim = new FileStream(ClaimPath, Owned(FileMode.OpenOrCreate, FileShare.None));
+                _claim = GameFiles.Open(ClaimPath, Owned(FileMode.OpenOrCreate, FileShare.None));
                 // What a host that died wrote names a port that anyone may hold now.
-                File.Delete(AddressPath);
+                GameFiles.Delete(AddressPath);
                 return true;
             }
             catch (IOException)
@@ -53,9 +53,9 @@ internal sealed class ServiceHome(string folder) : IDisposable
     public void Publish(string address)
     {
         var partial = $"{AddressPath}.{Guid.NewGuid():N}.tmp";
-        using (var file = new FileStream(partial, Owned(FileMode.CreateNew, FileShare.None)))
+        using (var file = GameFiles.Open(partial, Owned(FileMode.CreateNew, FileShare.None)))
             file.Write(System.Text.Encoding.ASCII.GetBytes(address));
-        File.Move(partial, AddressPath, overwrite: true);
+        GameFiles.Move(partial, AddressPath, overwrite: true);
     }
 
     /// <summary>
@@ -66,14 +66,14 @@ internal sealed class ServiceHome(string folder) : IDisposable
     {
         try
         {
-            if (!File.Exists(AddressPath))
+            if (!GameFiles.Exists(AddressPath))
                 return null;
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(AddressPath) & WritableByOthers) != 0)
+            if (!OperatingSystem.IsWindows() && (GameFiles.UnixMode(AddressPath) & WritableByOthers) != 0)
             {
                 Log.Warning($"[StandIns] {AddressPath} may be written by others: it is not trusted");
                 return null;
             }
-            var text = File.ReadAllText(AddressPath).Trim();
+            var text = GameFiles.ReadAllText(AddressPath).Trim();
             return IPEndPoint.TryParse(text, out var endPoint) && IPAddress.IsLoopback(endPoint.Address) ? text : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -103,7 +103,7 @@ internal sealed class ServiceHome(string folder) : IDisposable
         {
             if (_claim is null)
                 return;
-            File.Delete(AddressPath);
+            GameFiles.Delete(AddressPath);
             _claim.Dispose();
             _claim = null;
         }

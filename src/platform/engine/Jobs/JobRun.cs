@@ -13,6 +13,9 @@ internal abstract class JobRun
     public int Finished { get; set; }
     public ExceptionDispatchInfo? Failure { get; set; }
 
+    /// <summary>That of the call that scheduled the job, for every thread that runs a batch of it.</summary>
+    public FileConfinement.Carried Confinement { get; set; }
+
     /// <summary>Counts the reuses, so that a handle to an earlier job reads as done.</summary>
     public int Generation { get; set; }
 

@@ -17,7 +17,8 @@ internal static class JobWorkers
     {
         int threads = Maths.Clamp(Environment.ProcessorCount - 1, 1, MaxThreads);
         for (int i = 0; i < threads; i++)
-            new Thread(Work) { IsBackground = true, Name = $"Job worker {i}" }.Start();
+            // The workers are the host's, whichever call first scheduled a job; each run carries its own confinement.
+            new Thread(Work) { IsBackground = true, Name = $"Job worker {i}" }.UnsafeStart();
     }
 
     public static JobHandle Start(JobRun run, int count, int batchSize)
@@ -25,6 +26,7 @@ internal static class JobWorkers
         lock (s_gate)
         {
             (run.Count, run.BatchSize, run.Next, run.Finished) = (count, batchSize, 0, 0);
+            run.Confinement = FileConfinement.Capture();
             s_open.Add(run);
             Monitor.PulseAll(s_gate);
             return new(run);
@@ -84,7 +86,9 @@ internal static class JobWorkers
             if (end == run.Count)
                 s_open.Remove(run);
         }
-        var failure = Attempt(run, start, end);
+        ExceptionDispatchInfo? failure;
+        using (run.Confinement.Enter())
+            failure = Attempt(run, start, end);
         lock (s_gate)
         {
             run.Failure ??= failure;

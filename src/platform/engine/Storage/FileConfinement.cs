@@ -85,6 +85,22 @@ public static class FileConfinement
         throw new UnauthorizedAccessException($"'{path}' lies outside the game's content and data folders.");
     }
 
+    /// <summary>
+    /// The path to open for writing: unchanged outside a script's call, and inside one its folder's real path with the
+    /// entry's own name, when the folder lies in a root and the entry is no link.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">A script's call is running and the folder leads outside every root, or the entry is a link.</exception>
+    internal static string CheckWrite(string path)
+    {
+        if (!IsActive)
+            return path;
+        if (ConfineEntry(path) is not { } entry)
+            throw new UnauthorizedAccessException($"'{path}' lies outside the game's content and data folders.");
+        if (GameFiles.IsLink(entry))
+            throw new UnauthorizedAccessException($"'{path}' is a link, which a write does not follow.");
+        return entry;
+    }
+
     private static bool Holds(string folder, string real) =>
         RealOrNull(folder) is { } realFolder && RealPath.IsInside(realFolder, real);
 
@@ -133,8 +149,11 @@ public static class FileConfinement
     /// <summary>A thread's confinement, taken along to where its work goes on.</summary>
     public readonly struct Carried(bool active)
     {
-        /// <summary>Confines this thread as the one that captured it was, until disposed.</summary>
-        public Scope Enter() => active ? Set(Mark.Instance) : new Scope(s_mark.Value);
+        /// <summary>
+        /// Confines this thread as the one that captured it was, until disposed: a job that the host queued runs
+        /// unconfined even on a thread that a script's call once started.
+        /// </summary>
+        public Scope Enter() => Set(active ? Mark.Instance : null);
     }
 
     /// <summary>Puts back the confinement that the thread had before.</summary>

@@ -1,5 +1,6 @@
 #pragma warning disable RS0030 // This is the one layer through which the game touches files.
 
+using System.Runtime.Versioning;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -30,6 +31,54 @@ public static class GameFiles
 
     public static StreamReader OpenText(string path) => File.OpenText(Reading(path));
 
+    public static Task<byte[]> ReadAllBytesAsync(string path, CancellationToken cancel = default) =>
+        File.ReadAllBytesAsync(Reading(path), cancel);
+
+    /// <summary>Opens the file as the options say; one that may be written is confined as a write.</summary>
+    public static Stream Open(string path, FileStreamOptions options) =>
+        new FileStream(options.Access == FileAccess.Read ? Reading(path) : Writing(path), options);
+
+    public static Stream Open(
+        string path,
+        FileMode mode,
+        FileAccess access,
+        FileShare share = FileShare.Read,
+        int bufferSize = 4096
+    ) =>
+        Open(
+            path,
+            new FileStreamOptions
+            {
+                Mode = mode,
+                Access = access,
+                Share = share,
+                BufferSize = bufferSize,
+            }
+        );
+
+    /// <summary>Makes the file afresh, or empties the one there, for writing.</summary>
+    public static Stream Create(string path) => File.Create(Writing(path));
+
+    /// <summary>Copies the file's contents to another, which is made or, when allowed, replaced.</summary>
+    public static void Copy(string source, string destination, bool overwrite = false) =>
+        File.Copy(Reading(source), Writing(destination), overwrite);
+
+    /// <summary>Writes what the stream holds through to the disk; a stream that is not a file's is only flushed.</summary>
+    public static void FlushToDisk(Stream stream)
+    {
+        if (stream is FileStream file)
+            file.Flush(flushToDisk: true);
+        else
+            stream.Flush();
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    public static UnixFileMode UnixMode(string path) => File.GetUnixFileMode(Reading(path));
+
+    /// <summary>Sets the mode of a file already open, which was confined as it was opened.</summary>
+    [UnsupportedOSPlatform("windows")]
+    public static void SetUnixMode(SafeFileHandle handle, UnixFileMode mode) => File.SetUnixFileMode(handle, mode);
+
     /// <summary>A handle for reads at given offsets, which keep no buffer.</summary>
     public static SafeFileHandle OpenHandle(string path) => File.OpenHandle(Reading(path));
 
@@ -37,7 +86,8 @@ public static class GameFiles
 
     public static DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(Reading(path));
 
-    public static void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(Writing(path), time);
+    public static void SetLastWriteTimeUtc(string path, DateTime time) =>
+        File.SetLastWriteTimeUtc(Changing(path), time);
 
     /// <summary>Appends UTF-8 text, making the file but not its folder.</summary>
     public static void AppendAllText(string path, string text) => File.AppendAllText(Writing(path), text);
@@ -81,7 +131,11 @@ public static class GameFiles
 
     internal static string Reading(string path) => FileConfinement.Check(path, reading: true);
 
-    internal static string Writing(string path) => FileConfinement.Check(path, reading: false);
+    /// <summary>A file to write: while a script's call runs, its folder is followed and the file itself is never a link.</summary>
+    internal static string Writing(string path) => FileConfinement.CheckWrite(path);
+
+    /// <summary>A folder to make, or a time to set: followed to its real place.</summary>
+    internal static string Changing(string path) => FileConfinement.Check(path, reading: false);
 
     /// <summary>The entry itself, for renames and deletes: a link there is not followed.</summary>
     internal static string Entry(string path) => FileConfinement.Check(path, reading: false, entry: true);

@@ -15,9 +15,33 @@ public static class GameFolders
     /// <summary>Makes the folder and those above it that are missing; answers its full path.</summary>
     public static string Create(string folder)
     {
-        Directory.CreateDirectory(GameFiles.Writing(folder));
+        Directory.CreateDirectory(GameFiles.Changing(folder));
         return Path.GetFullPath(folder);
     }
+
+    /// <summary>Deletes the folder, with all it holds when <paramref name="recursive"/>; a link in its place is removed, not followed.</summary>
+    public static void Delete(string folder, bool recursive = false) =>
+        Directory.Delete(GameFiles.Entry(folder), recursive);
+
+    /// <summary>
+    /// A new folder under the cache that only this account may enter, named from <paramref name="prefix"/>, for files
+    /// that live no longer than one task; its caller deletes it.
+    /// </summary>
+    public static string CreateTemporary(string prefix)
+    {
+        string folder = Path.Join(Application.CacheDirectory, prefix + Path.GetRandomFileName());
+        string confined = GameFiles.Changing(folder);
+        var created = OperatingSystem.IsWindows()
+            ? Directory.CreateDirectory(confined)
+            : Directory.CreateDirectory(
+                confined,
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            );
+        return created.FullName;
+    }
+
+    /// <summary>The bytes free for this account on the disk that holds the folder.</summary>
+    public static long FreeSpace(string folder) => new DriveInfo(GameFiles.Reading(folder)).AvailableFreeSpace;
 
     /// <summary>The paths of the files whose names match, checked now and listed as they are asked for.</summary>
     public static IEnumerable<string> EnumerateFiles(string folder, string pattern, EnumerationOptions options) =>

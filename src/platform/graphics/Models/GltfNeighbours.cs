@@ -12,24 +12,11 @@ internal sealed class GltfNeighbours(string folder)
     public byte[] Require(string name) =>
         Find(name) ?? throw new FileNotFoundException($"it needs \"{name}\", which is missing");
 
-    /// <summary>Whether the address climbs above the content's root, or is a root of its own.</summary>
+    /// <summary>Whether the address is a root of its own, or really leads out of every content root.</summary>
     public bool IsOutside(string name)
     {
         string address = Uri.UnescapeDataString(name).Replace('\\', '/');
-        if (Path.IsPathRooted(address))
-            return true;
-        int depth = 0;
-        foreach (string step in $"{folder}/{address}".Split('/'))
-        {
-            depth += step switch
-            {
-                ".." => -1,
-                "" or "." => 0,
-                _ => 1,
-            };
-            if (depth < 0)
-                return true;
-        }
-        return false;
+        return Path.IsPathRooted(address)
+            || ContentRoots.All.All(root => SafePath.Resolve(root, Path.Join(folder, address)) is null);
     }
 }

@@ -2,12 +2,15 @@ using System.Collections.Concurrent;
 
 namespace Vanta.Java;
 
-/// <summary>A Java thread that runs what is posted to it, in order. It starts with the first post.</summary>
+/// <summary>
+/// A Java thread that runs what is posted to it, in order. It starts with the first post. Each piece of work runs as
+/// confined as the call that posted it; the thread itself is the host's, whoever posted first.
+/// </summary>
 public sealed class JavaThread(string name) : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(2);
 
-    private readonly BlockingCollection<Action> _work = [];
+    private readonly BlockingCollection<(Action Action, FileConfinement.Carried Confinement)> _work = [];
     private readonly Lock _lock = new();
     private Thread? _thread;
 
@@ -20,9 +23,9 @@ public sealed class JavaThread(string name) : IDisposable
         {
             if (_work.IsAddingCompleted)
                 return;
-            _work.Add(action);
+            _work.Add((action, FileConfinement.Capture()));
             if (_thread is null)
-                (_thread = new Thread(Run) { Name = name, IsBackground = true }).Start();
+                (_thread = new Thread(Run) { Name = name, IsBackground = true }).UnsafeStart();
         }
     }
 
@@ -37,9 +40,11 @@ public sealed class JavaThread(string name) : IDisposable
 
     private void Run()
     {
-        foreach (var action in _work.GetConsumingEnumerable())
+        foreach (var (action, confinement) in _work.GetConsumingEnumerable())
         {
-            if (!_work.IsAddingCompleted)
+            if (_work.IsAddingCompleted)
+                continue;
+            using (confinement.Enter())
                 Guard.Run(action);
         }
     }

@@ -31,7 +31,7 @@ public sealed class FileCapture : IAudioCapture, IDisposable
     {
         _running = true;
         _thread = new Thread(() => Feed(deliver)) { IsBackground = true, Name = "File capture" };
-        _thread.Start();
+        _thread.UnsafeStart();
         return true;
     }
 

@@ -17,7 +17,7 @@ internal sealed class ThreadWorker
     private readonly AutoResetEvent _stepDone = new(false);
     private volatile bool m_Running = true;
 
-    public ThreadWorker() => new Thread(ThreadFunction) { Name = "FoliageThread", IsBackground = true }.Start();
+    public ThreadWorker() => new Thread(ThreadFunction) { Name = "FoliageThread", IsBackground = true }.UnsafeStart();
 
     public int JobCount
     {

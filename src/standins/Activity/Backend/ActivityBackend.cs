@@ -77,7 +77,7 @@ public sealed class ActivityBackend : IDisposable
     public static (string Plain, string Secure) ConfiguredAddresses()
     {
         var file = ContentRoots.Find(Path.Combine(ActivityCatalog.Folder, "backend.json"));
-        var settings = file is null ? [] : Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+        var settings = file is null ? [] : Newtonsoft.Json.Linq.JObject.Parse(GameFiles.ReadAllText(file));
         return (
             settings.Value<string>("Address") ?? DefaultAddress,
             settings.Value<string>("SecureAddress") ?? DefaultSecureAddress
@@ -162,7 +162,7 @@ public sealed class ActivityBackend : IDisposable
             "/live/show",
             () =>
                 ContentRoots.Find(LiveShowVideo) is { } file
-                    ? Results.File(file, "video/x-matroska")
+                    ? Results.Stream(GameFiles.OpenRead(file), "video/x-matroska")
                     : Results.NotFound()
         );
         app.MapGet("/data/activities", (string? types) => Json(_answers.ListOfTypes(types)));
@@ -233,7 +233,10 @@ public sealed class ActivityBackend : IDisposable
     /// <summary>A clip of the content's sounds for the audio player, by its bare name.</summary>
     private static IResult Clip(string name) =>
         ContentRoots.Find(AudioFolder + Path.GetFileName(name)) is { } file
-            ? Results.File(file, name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "audio/wav" : "audio/ogg")
+            ? Results.Stream(
+                GameFiles.OpenRead(file),
+                name.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "audio/wav" : "audio/ogg"
+            )
             : Results.NotFound();
 
     private static IResult Json(object value) => Results.Text(JsonConvert.SerializeObject(value), "application/json");

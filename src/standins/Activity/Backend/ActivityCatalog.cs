@@ -38,7 +38,7 @@ internal sealed class ActivityCatalog
         var path = Path.Combine(contentDirectory, Folder, file);
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path))
+            return JsonConvert.DeserializeObject<T>(GameFiles.ReadAllText(path))
                 ?? throw new InvalidDataException("it is empty");
         }
         catch (Exception exception) when (exception is IOException or JsonException or InvalidDataException)

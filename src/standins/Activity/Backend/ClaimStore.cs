@@ -23,14 +23,14 @@ internal sealed class ClaimStore(string path)
                 Claims[player] = claimed = [];
             if (!claimed.Add(activity))
                 return false;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            GameFolders.Create(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(Claims, Formatting.Indented));
             return true;
         }
     }
 
     private Dictionary<string, HashSet<string>> Claims =>
-        _claims ??= File.Exists(path)
-            ? JsonConvert.DeserializeObject<Dictionary<string, HashSet<string>>>(File.ReadAllText(path)) ?? []
+        _claims ??= GameFiles.Exists(path)
+            ? JsonConvert.DeserializeObject<Dictionary<string, HashSet<string>>>(GameFiles.ReadAllText(path)) ?? []
             : [];
 }

@@ -81,7 +81,7 @@ internal sealed class ForumMedia(ActivityCatalog catalog, string dataDirectory)
 
     private IResult Object(string name) =>
         catalog.Objects.TryGetValue(name, out var stored) && ContentRoots.Find(stored) is { } file
-            ? Results.File(file, "application/octet-stream", enableRangeProcessing: true)
+            ? Results.Stream(GameFiles.OpenRead(file), "application/octet-stream", enableRangeProcessing: true)
             : Results.NotFound();
 
     private static IResult Refusal(string message, int status = StatusCodes.Status400BadRequest) =>

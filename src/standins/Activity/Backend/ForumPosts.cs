@@ -25,14 +25,14 @@ internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBy
         var line = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new Post(product, parameters)) + "\n");
         lock (_lock)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            GameFolders.Create(Path.GetDirectoryName(path)!);
+            using var file = GameFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
             _count ??= file.Length == 0 ? TakeOverOldPosts(file) : WholeLines(file);
             if (file.Length + line.Length > fileBytes)
                 return null;
             file.Seek(0, SeekOrigin.End);
             file.Write(line);
-            file.Flush(flushToDisk: true);
+            GameFiles.FlushToDisk(file);
             return ++_count;
         }
     }
@@ -41,15 +41,15 @@ internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBy
     /// Moves the posts of the file that the forum kept before, one JSON list, into the lines, so that their numbers
     /// go on; the old file goes once its posts are on the disk. One too large for the forum is left where it is.
     /// </summary>
-    private int TakeOverOldPosts(FileStream file)
+    private int TakeOverOldPosts(Stream file)
     {
         string old = Path.ChangeExtension(path, ".json");
-        if (!File.Exists(old) || new FileInfo(old).Length > fileBytes)
+        if (!GameFiles.Exists(old) || GameFiles.Length(old) > fileBytes)
             return 0;
         List<Post> posts;
         try
         {
-            posts = JsonConvert.DeserializeObject<List<Post>>(File.ReadAllText(old)) ?? [];
+            posts = JsonConvert.DeserializeObject<List<Post>>(GameFiles.ReadAllText(old)) ?? [];
         }
         catch (JsonException problem)
         {
@@ -58,13 +58,13 @@ internal sealed class ForumPosts(string path, long fileBytes = ForumPosts.FileBy
         }
         foreach (var post in posts)
             file.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(post) + "\n"));
-        file.Flush(flushToDisk: true);
-        File.Delete(old);
+        GameFiles.FlushToDisk(file);
+        GameFiles.Delete(old);
         return posts.Count;
     }
 
     /// <summary>Counts the posts; a line that a crash cut short was never acknowledged, and is removed.</summary>
-    private static int WholeLines(FileStream file)
+    private static int WholeLines(Stream file)
     {
         var buffer = new byte[64 << 10];
         var (lines, end) = (0, 0L);

@@ -84,7 +84,7 @@ internal sealed class Bucket : IDisposable
             if (_stopped)
                 throw new IOException($"The copy of {key} is not kept: the store has stopped.");
             var path = Path.Combine(CacheFolder, key);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            GameFolders.Create(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllBytes(path, content);
             return path;
         }

@@ -32,10 +32,10 @@ public sealed class BucketStore : IDisposable
     public BucketStore(string folder, BucketSettings settings, TimeProvider? time = null)
     {
         Folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(Folder);
+        GameFolders.Create(Folder);
         // Beside the objects, not among them, so that no key can name an upload on its way.
         _incoming = Folder + ".incoming";
-        Directory.CreateDirectory(_incoming);
+        GameFolders.Create(_incoming);
         _settings = settings;
         Signing = settings.Signing(time);
         _quota = new BucketQuota(settings.QuotaBytes, StoredBytes(Folder) + UploadsOnTheirWay(_incoming));
@@ -196,16 +196,16 @@ public sealed class BucketStore : IDisposable
                 );
                 return;
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            replaced = File.Exists(path) ? new FileInfo(path).Length : 0;
-            File.Move(incoming, path, overwrite: true);
+            GameFolders.Create(Path.GetDirectoryName(path)!);
+            replaced = GameFiles.Exists(path) ? GameFiles.Length(path) : 0;
+            GameFiles.Move(incoming, path, overwrite: true);
             stored = length;
             context.Response.StatusCode = StatusCodes.Status201Created;
         }
         finally
         {
             _quota.Release(length, stored, replaced);
-            File.Delete(incoming);
+            GameFiles.Delete(incoming);
         }
     }
 
@@ -222,13 +222,16 @@ public sealed class BucketStore : IDisposable
         long received = 0;
         try
         {
-            await using var output = new FileStream(
+            await using var output = GameFiles.Open(
                 file,
-                FileMode.CreateNew,
-                FileAccess.Write,
-                FileShare.None,
-                ChunkBytes,
-                useAsync: true
+                new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    Share = FileShare.None,
+                    BufferSize = ChunkBytes,
+                    Options = FileOptions.Asynchronous,
+                }
             );
             for (
                 int count;
@@ -241,7 +244,7 @@ public sealed class BucketStore : IDisposable
                 await output.WriteAsync(chunk.AsMemory(0, count), aborted);
             }
             // What the store answers 201 for is on the disk first.
-            output.Flush(flushToDisk: true);
+            GameFiles.FlushToDisk(output);
         }
         finally
         {
@@ -256,14 +259,18 @@ public sealed class BucketStore : IDisposable
             return;
         var query = context.Request.Query;
         var check = Signing.CheckDownload(key, query["signature"]);
-        if (check == SignatureCheck.Mismatch && query["token"].ToString() is { Length: > 0 } token && File.Exists(path))
+        if (
+            check == SignatureCheck.Mismatch
+            && query["token"].ToString() is { Length: > 0 } token
+            && GameFiles.Exists(path)
+        )
             check = await StoredSignatureCheck(key, path, query["signature"], token);
         if (BucketCodes.Of(check) is { } refused)
         {
             await Refuse(context, StatusCodes.Status403Forbidden, refused);
             return;
         }
-        if (!File.Exists(path))
+        if (!GameFiles.Exists(path))
         {
             await Refuse(
                 context,
@@ -273,7 +280,9 @@ public sealed class BucketStore : IDisposable
             return;
         }
         context.Response.ContentType = "application/octet-stream";
-        await context.Response.SendFileAsync(path, context.RequestAborted);
+        await using var content = GameFiles.OpenRead(path);
+        context.Response.ContentLength = content.Length;
+        await content.CopyToAsync(context.Response.Body, context.RequestAborted);
     }
 
     /// <summary>The stored content's own upload signature, with the key's token, also reads it.</summary>
@@ -281,7 +290,7 @@ public sealed class BucketStore : IDisposable
     {
         if (!Signing.Matches(Signing.Token(key), token))
             return SignatureCheck.Mismatch;
-        await using var file = File.OpenRead(path);
+        await using var file = GameFiles.OpenRead(path);
         var md5 = Convert.ToBase64String(await MD5.HashDataAsync(file));
         return Signing.CheckUpload(key, file.Length, md5, signature);
     }
@@ -307,16 +316,16 @@ public sealed class BucketStore : IDisposable
     private static long UploadsOnTheirWay(string folder)
     {
         long writing = 0;
-        foreach (var file in new DirectoryInfo(folder).EnumerateFiles())
+        foreach (var file in GameFolders.EnumerateFiles(folder))
         {
             try
             {
-                using (new FileStream(file.FullName, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-                    file.Delete();
+                using (GameFiles.Open(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    GameFiles.Delete(file);
             }
             catch (IOException)
             {
-                writing += file.Exists ? file.Length : 0;
+                writing += GameFiles.Exists(file) ? GameFiles.Length(file) : 0;
             }
         }
         return writing;
@@ -335,7 +344,7 @@ public sealed class BucketStore : IDisposable
     }
 
     private static long StoredBytes(string folder) =>
-        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
+        GameFolders.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(file => GameFiles.Length(file));
 
     private static async Task Refuse(HttpContext context, int status, (int Code, string Message) refusal)
     {

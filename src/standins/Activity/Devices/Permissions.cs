@@ -82,7 +82,7 @@ internal sealed class Permissions(ActivityStandIn sdk)
 
     private void Save()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        GameFolders.Create(Path.GetDirectoryName(_path)!);
         JsonFile.Write(_path, Statuses);
     }
 }

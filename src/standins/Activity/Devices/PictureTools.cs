@@ -16,25 +16,17 @@ internal static class PictureTools
         if (string.IsNullOrEmpty(path))
             throw new InvalidDataException("There is neither a picture nor a path.");
         var file = Confined(path);
-        return file is not null && File.Exists(file)
-            ? File.ReadAllBytes(file)
+        return file is not null && GameFiles.Exists(file)
+            ? GameFiles.ReadAllBytes(file)
             : throw new InvalidDataException($"There is no picture at {path}.");
     }
 
-    /// <summary>A path inside the content or the data folder, or null for one that would leave both.</summary>
-    public static string? Confined(string path)
-    {
-        var full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(Application.ContentDirectory, path));
-        bool Inside(string root) =>
-            full.StartsWith(
-                Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar,
-                StringComparison.Ordinal
-            );
-        // The text must lie inside, and so must the place its links lead to.
-        return Inside(Application.ContentDirectory) || Inside(Application.DataDirectory)
-            ? FileConfinement.Confine(full)
-            : null;
-    }
+    /// <summary>
+    /// The real path inside the content, which a relative path starts from, or the data folder; null for one that
+    /// leads out of both, whoever asks, since the file is often read later on another thread.
+    /// </summary>
+    public static string? Confined(string path) =>
+        SafePath.Resolve(Application.ContentDirectory, path) ?? SafePath.Resolve(Application.DataDirectory, path);
 
     /// <summary>The largest square in the middle, as PNG.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
@@ -62,7 +54,7 @@ internal static class PictureTools
             [0xFF, 0xD8, 0xFF, ..] => ".jpg",
             _ => throw new InvalidDataException("A shared picture must be a PNG or JPEG file."),
         };
-        Directory.CreateDirectory(SharedFolder);
+        GameFolders.Create(SharedFolder);
         var path = Path.Combine(
             SharedFolder,
             $"share-{DateTime.UtcNow:yyyyMMdd_HHmmssfff}-{Guid.NewGuid().ToString("N")[..8]}{ending}"
@@ -74,7 +66,7 @@ internal static class PictureTools
     /// <summary>Gives the new file's path.</summary>
     public static string SaveToAlbum(byte[] picture)
     {
-        Directory.CreateDirectory(AlbumFolder);
+        GameFolders.Create(AlbumFolder);
         var path = Path.Combine(AlbumFolder, $"IMG_{DateTime.UtcNow:yyyyMMdd_HHmmssfff}.png");
         AtomicFile.WriteAllBytes(path, picture);
         return path;

@@ -21,12 +21,12 @@ internal sealed partial class BucketRealAgent
     {
         var request = JObject.Parse(json ?? "{}");
         var path = request.Value<string>("filePath");
-        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !File.Exists(file))
+        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !GameFiles.Exists(file))
         {
             Sdk.Answer(() => callback.onFail(BucketCodes.NotFound, $"There is no file at '{path}'."));
             return;
         }
-        var content = Stored(File.ReadAllBytes(file), request.Value<bool>("needEncrypt"));
+        var content = Stored(GameFiles.ReadAllBytes(file), request.Value<bool>("needEncrypt"));
         var (md5, length) = (BucketSigning.Md5(content), (long)content.Length);
         Sdk.Answer(() => callback.onSuccess(md5, length, path));
     }
@@ -132,7 +132,7 @@ internal sealed partial class BucketRealAgent
         {
             foreach (var file in picked)
             {
-                var content = await File.ReadAllBytesAsync(file);
+                var content = await GameFiles.ReadAllBytesAsync(file);
                 var key = BucketStore.KeyOf("album", null, Path.GetFileName(file))!;
                 urls.Add((await Store.Put(key, content, null)).AbsoluteUri);
                 infos.Add(PictureFacts.Of(content));
@@ -187,21 +187,21 @@ internal sealed partial class BucketRealAgent
     private static IEnumerable<string> Album(bool pictures)
     {
         var folder = PictureTools.AlbumFolder;
-        if (!Directory.Exists(folder))
+        if (!GameFolders.Exists(folder))
             Seed(folder);
-        return Directory
-            .GetFiles(folder)
+        return GameFolders
+            .EnumerateFiles(folder)
             .Where(file => file.EndsWith(".png", StringComparison.Ordinal) == pictures)
             .Order();
     }
 
     private static void Seed(string folder)
     {
-        Directory.CreateDirectory(folder);
+        GameFolders.Create(folder);
         foreach (var seed in s_seeds)
         {
             if (ContentRoots.Find(seed) is { } file)
-                File.Copy(file, Path.Combine(folder, seed.Replace('/', '-')), overwrite: true);
+                GameFiles.Copy(file, Path.Combine(folder, seed.Replace('/', '-')), overwrite: true);
         }
     }
 

@@ -67,8 +67,8 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
 
     public int clearCache()
     {
-        if (Directory.Exists(Store.CacheFolder))
-            Directory.Delete(Store.CacheFolder, recursive: true);
+        if (GameFolders.Exists(Store.CacheFolder))
+            GameFolders.Delete(Store.CacheFolder, recursive: true);
         return Accepted;
     }
 
@@ -165,17 +165,17 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
         if (length > 0)
             return (byte[])(Array)bytes;
         var path = request.Text("filePath");
-        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !File.Exists(file))
+        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !GameFiles.Exists(file))
             throw new BucketException(BucketCodes.NotFound, $"There is no content and no file at '{path}'.");
-        return File.ReadAllBytes(file);
+        return GameFiles.ReadAllBytes(file);
     }
 
     private static async Task<byte[]> Fetch(string address)
     {
         if (ScriptAddress.Web(address) is { } url)
             return await s_http.GetByteArrayAsync(url);
-        if (PictureTools.Confined(address) is { } file && File.Exists(file))
-            return await File.ReadAllBytesAsync(file);
+        if (PictureTools.Confined(address) is { } file && GameFiles.Exists(file))
+            return await GameFiles.ReadAllBytesAsync(file);
         throw new BucketException(BucketCodes.NotFound, $"There is no picture at {address}.");
     }
 

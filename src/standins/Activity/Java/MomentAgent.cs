@@ -37,7 +37,7 @@ internal sealed class MomentAgent : ActivityAgent<MomentAgent>
                 visibility = moment.visibility,
             };
             posts.Add(post);
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            GameFolders.Create(Path.GetDirectoryName(_path)!);
             JsonFile.Write(_path, posts);
         }
         Sdk.Answer(() => callback.onSuccess(post));

@@ -87,6 +87,8 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
     {
         if (_browser is not null)
             return _browser;
+        // The browser is the host's, whichever script's view asked for it first.
+        using var host = FileConfinement.AsHost();
         _browser = Task.Run(async () =>
         {
             var launcher = _launcher = await PipedBrowser.Start(BrowserProgram(), Arguments(), s_starting);
@@ -146,7 +148,7 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
     internal static IEnumerable<string> Arguments()
     {
         var profile = Path.Combine(Application.DataDirectory, "StandIns/web");
-        Directory.CreateDirectory(profile);
+        GameFolders.Create(profile);
         List<string> flags =
         [
             .. Puppeteer
@@ -180,7 +182,7 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             var candidate = Path.Combine(folder, "chromium");
-            if (File.Exists(candidate))
+            if (GameFiles.Exists(candidate))
                 return candidate;
         }
         throw new FileNotFoundException(

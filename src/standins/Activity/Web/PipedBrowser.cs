@@ -25,8 +25,8 @@ internal sealed partial class PipedBrowser
     public static async Task<PipedBrowser> Start(string program, IEnumerable<string> arguments, TimeSpan patience)
     {
         // A fresh folder that only this account can enter, removed as soon as both ends are open.
-        var folder = Directory.CreateTempSubdirectory("browser-pipe-");
-        var (toBrowser, fromBrowser) = (Path.Join(folder.FullName, "in"), Path.Join(folder.FullName, "out"));
+        var folder = GameFolders.CreateTemporary("browser-pipe-");
+        var (toBrowser, fromBrowser) = (Path.Join(folder, "in"), Path.Join(folder, "out"));
         try
         {
             MakePipe(toBrowser);
@@ -39,7 +39,7 @@ internal sealed partial class PipedBrowser
         }
         finally
         {
-            folder.Delete(recursive: true);
+            GameFolders.Delete(folder, recursive: true);
         }
     }
 
@@ -72,8 +72,8 @@ internal sealed partial class PipedBrowser
     {
         var opening = Task.Run(() =>
         {
-            var write = new FileStream(toBrowser, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 0);
-            var read = new FileStream(fromBrowser, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
+            var write = GameFiles.Open(toBrowser, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 0);
+            var read = GameFiles.Open(fromBrowser, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
             return ((Stream)write, (Stream)read);
         });
         var ended = process.WaitForExitAsync();
@@ -81,7 +81,7 @@ internal sealed partial class PipedBrowser
             return await opening;
         // An open that waits for a browser that never came is let go by opening the other end ourselves.
         foreach (var pipe in (string[])[toBrowser, fromBrowser])
-            using (new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 0)) { }
+            using (GameFiles.Open(pipe, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 0)) { }
         try
         {
             process.Kill(entireProcessTree: true);

@@ -138,8 +138,8 @@ public sealed partial class ChatKefuAgent
     {
         try
         {
-            if (Directory.Exists(CacheFolder))
-                Directory.Delete(CacheFolder, recursive: true);
+            if (GameFolders.Exists(CacheFolder))
+                GameFolders.Delete(CacheFolder, recursive: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

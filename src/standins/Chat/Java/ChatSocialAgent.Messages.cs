@@ -279,9 +279,9 @@ public sealed partial class ChatSocialAgent
             return null;
         var source = Confined(path) ?? throw new Refusal(-1, $"the file {path} is not in the game's data or content");
         var uuid = Guid.NewGuid().ToString("N");
-        await using (var file = File.OpenRead(source))
+        await using (var file = GameFiles.OpenRead(source))
             await ServiceFiles.Store(uuid, file, sender);
-        var attachment = MessageCodec.Describe(message, uuid, source, new FileInfo(source).Length);
+        var attachment = MessageCodec.Describe(message, uuid, source, GameFiles.Length(source));
         if (message.MsgType == 3)
             (attachment.Width, attachment.Height) = Dimensions(source);
         return attachment;
@@ -290,21 +290,16 @@ public sealed partial class ChatSocialAgent
     /// <summary>A file in the data folder or the content, or null for a path that leads anywhere else.</summary>
     private static string? Confined(string path)
     {
-        // Each candidate is then followed to its real place, which must lie inside as well.
-        if (SafePath.TryResolve(Application.DataDirectory, path, out var data) && File.Exists(data))
-            return FileConfinement.Confine(data);
-        return
-            ContentRoots
-                .All.Select(root => SafePath.TryResolve(root, path, out var full) ? full : null)
-                .FirstOrDefault(File.Exists)
-                is { } found
-            ? FileConfinement.Confine(found)
-            : null;
+        // Each candidate is its real path, which lies inside its root.
+        return ((string[])[Application.DataDirectory, .. ContentRoots.All])
+            .Select(root => SafePath.Resolve(root, path))
+            .FirstOrDefault(full => full is not null && GameFiles.Exists(full));
     }
 
     private static (int, int) Dimensions(string path)
     {
-        using var codec = SkiaSharp.SKCodec.Create(path);
+        using var stream = GameFiles.OpenRead(path);
+        using var codec = SkiaSharp.SKCodec.Create(stream);
         return codec is null ? (0, 0) : (codec.Info.Width, codec.Info.Height);
     }
 

@@ -36,10 +36,10 @@ internal static partial class ServiceFiles
         using var response = await s_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
         response.EnsureSuccessStatusCode();
         var total = response.Content.Headers.ContentLength ?? 0;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        GameFolders.Create(Path.GetDirectoryName(path)!);
         var partial = path + ".part";
         await using (var body = await response.Content.ReadAsStreamAsync())
-        await using (var file = File.Create(partial))
+        await using (var file = GameFiles.Create(partial))
         {
             var buffer = new byte[ChatServer.Chunk];
             long current = 0;
@@ -50,7 +50,7 @@ internal static partial class ServiceFiles
                 progress(total, current += read);
             }
         }
-        File.Move(partial, path, overwrite: true);
+        GameFiles.Move(partial, path, overwrite: true);
     }
 
     [GeneratedRegex("^[0-9a-fA-F]{32}$")]

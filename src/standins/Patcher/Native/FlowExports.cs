@@ -21,7 +21,7 @@ internal static unsafe class FlowExports
     ) =>
         Guarded(() =>
             PatcherLibrary.Start(
-                () => File.Exists(Read(configPath)) ? File.ReadAllText(Read(configPath)!) : null,
+                () => Read(configPath) is { } config && GameFiles.Exists(config) ? GameFiles.ReadAllText(config) : null,
                 folders,
                 callbacks
             )

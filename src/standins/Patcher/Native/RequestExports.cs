@@ -195,7 +195,7 @@ internal static unsafe class RequestExports
                 out var directory
             )
             && SafePath.TryResolve(directory, name, out var path)
-            && !Directory.Exists(path)
+            && !GameFolders.Exists(path)
             && !Path.EndsInDirectorySeparator(path)
             && !library.Store.Owns(path)
                 ? path

@@ -13,7 +13,7 @@ internal sealed record PackagedResources(string Root, Version Version, string Fo
         string[] roots = [Root, Path.Join(Root, ContentRoots.GeneratedFolder)];
         var found = roots
             .Select(root => Path.Join(root, Folder, file.Path[prefix.Length..]))
-            .FirstOrDefault(File.Exists);
+            .FirstOrDefault(GameFiles.Exists);
         return found is not null && file.Matches(found);
     }
 }

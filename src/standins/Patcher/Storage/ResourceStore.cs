@@ -15,7 +15,7 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
     public Throttle WriteLimit { get; } = new();
 
-    public long FreeSpace => new DriveInfo(resourceFolder).AvailableFreeSpace;
+    public long FreeSpace => GameFolders.FreeSpace(resourceFolder);
 
     public Staging PreRelease => StagingNamed("prerelease");
 
@@ -85,7 +85,7 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
         void Check(ManifestFile file)
         {
-            var present = File.Exists(PathOf(file));
+            var present = GameFiles.Exists(PathOf(file));
             if (present && !distrustInstalled && file.Matches(PathOf(file)))
                 return;
             if (!package.Has(file))
@@ -112,7 +112,10 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
             FinishPending();
             if (Installed.HasOvertaken(compared, tags, version))
                 throw new PatchException(PatchError.Overtaken, $"The resources changed while {version} was fetched.");
-            if (changes.Find(change => change.NeedsDownload && !File.Exists(staging.PathOf(change.File))) is { } lost)
+            if (
+                changes.Find(change => change.NeedsDownload && !GameFiles.Exists(staging.PathOf(change.File))) is
+                { } lost
+            )
                 throw new PatchException(PatchError.FileOperation, $"The download of '{lost.File.Path}' is gone.");
             Commit(new Pending(changes, staging.Folder, Installed.After(changes, tags, version)), starting, report);
         }
@@ -144,9 +147,13 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
     private void RemoveLeftovers()
     {
         foreach (
-            var file in Directory.GetFiles(resourceFolder, AtomicFile.TemporaryPattern, SearchOption.AllDirectories)
+            var file in GameFolders.EnumerateFiles(
+                resourceFolder,
+                AtomicFile.TemporaryPattern,
+                SearchOption.AllDirectories
+            )
         )
-            File.Delete(file);
+            GameFiles.Delete(file);
     }
 
     private Staging StagingNamed(string name) => new(Path.Join(workFolder, "staging", name));
@@ -165,7 +172,7 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
         var staging = new Staging(pending.StagingFolder);
         Progress.Track(pending.Changes, change => change.File, Perform, report);
         JsonFile.Write(InstalledPath, Installed = pending.Result);
-        File.Delete(PendingPath);
+        GameFiles.Delete(PendingPath);
         staging.Clear();
 
         void Perform(FileChange change)
@@ -174,17 +181,17 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
             var path = PathOf(change.File);
             if (change.NeedsDownload)
                 Install(staging.PathOf(change.File), path);
-            else if (File.Exists(path))
-                File.Delete(path);
+            else if (GameFiles.Exists(path))
+                GameFiles.Delete(path);
         }
     }
 
     private void Install(string staged, string path)
     {
-        if (Directory.Exists(path) && !Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any())
-            Directory.Delete(path, recursive: true);
+        if (GameFolders.Exists(path) && !GameFolders.EnumerateFiles(path, "*", SearchOption.AllDirectories).Any())
+            GameFolders.Delete(path, recursive: true);
         AtomicFile.Copy(staged, path);
-        Thread.Sleep(WriteLimit.Spend(new FileInfo(staged).Length));
+        Thread.Sleep(WriteLimit.Spend(GameFiles.Length(staged)));
     }
 
     private sealed record Pending(List<FileChange> Changes, string StagingFolder, Installation Result);

@@ -14,8 +14,10 @@ internal sealed class Staging(string folder)
 
     public long BytesMissingOf(ManifestFile file) =>
         Has(file) || file.Matches(PartialPathOf(file)) ? 0
-        : new FileInfo(PartialPathOf(file)) is { Exists: true } partial && partial.Length < file.Size
-            ? file.Size - partial.Length
+        : GameFiles.Exists(PartialPathOf(file))
+        && GameFiles.Length(PartialPathOf(file)) is var partial
+        && partial < file.Size
+            ? file.Size - partial
         : file.Size;
 
     /// <summary>Takes the file over from another folder that has already fetched it.</summary>
@@ -23,13 +25,13 @@ internal sealed class Staging(string folder)
     {
         if (other.Folder == folder || !other.Has(file))
             return;
-        Directory.CreateDirectory(folder);
-        File.Move(other.PathOf(file), PathOf(file), overwrite: true);
+        GameFolders.Create(folder);
+        GameFiles.Move(other.PathOf(file), PathOf(file), overwrite: true);
     }
 
     public void Clear()
     {
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
+        if (GameFolders.Exists(folder))
+            GameFolders.Delete(folder, recursive: true);
     }
 }

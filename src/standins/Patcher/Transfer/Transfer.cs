@@ -28,7 +28,7 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
 
     public async Task Run(UpdatePlan plan, CancellationToken cancel)
     {
-        Directory.CreateDirectory(staging.Folder);
+        GameFolders.Create(staging.Folder);
         _total = plan.DownloadBytes;
         _window.Start();
         var options = new ParallelOptions
@@ -51,13 +51,13 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
         // The last run may have ended between a file's last byte and its check.
         if (!file.Matches(partial) && !await Complete(file, partial, cancel))
         {
-            File.Delete(partial);
+            GameFiles.Delete(partial);
             throw new PatchException(
                 PatchError.WrongHash,
                 $"'{file.Path}' from {library.Servers.Current} does not match its hash."
             );
         }
-        File.Move(partial, staging.PathOf(file), overwrite: true);
+        GameFiles.Move(partial, staging.PathOf(file), overwrite: true);
         return true;
     }
 
@@ -65,7 +65,7 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
     private async Task<bool> Complete(ManifestFile file, string partial, CancellationToken cancel)
     {
         await using (
-            var target = new FileStream(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0)
+            var target = GameFiles.Open(partial, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0)
         )
         {
             if (target.Length >= file.Size)
@@ -73,7 +73,7 @@ internal sealed class Transfer(PatcherLibrary library, Staging staging, Transfer
             // Servers that are all slow, and cannot resume, would otherwise pass the file around for ever.
             var switches = library.Servers.Count;
             while (!await FetchFrom(library.Servers.Current, file, target, mayLeave: switches-- > 0, cancel)) { }
-            target.Flush(flushToDisk: true);
+            GameFiles.FlushToDisk(target);
         }
         return file.Matches(partial);
     }

@@ -95,17 +95,17 @@ internal static class Requests
     )
     {
         var (partial, pace) = (path + ".part", new Pace());
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        GameFolders.Create(Path.GetDirectoryName(path)!);
         try
         {
-            await using (var target = File.Create(partial))
+            await using (var target = GameFiles.Create(partial))
                 await library.Downloader.Get(url, target, long.MaxValue, Received, cancel);
-            File.Move(partial, path, overwrite: true);
+            GameFiles.Move(partial, path, overwrite: true);
             return path;
         }
         finally
         {
-            File.Delete(partial);
+            GameFiles.Delete(partial);
         }
 
         async Task<bool> Received(int chunk, long soFar, long? total)

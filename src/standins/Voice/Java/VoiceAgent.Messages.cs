@@ -138,7 +138,7 @@ internal sealed partial class VoiceAgent
 
     /// <summary>A file of the content or the data folder that exists.</summary>
     private static string Local(string? path) =>
-        !string.IsNullOrEmpty(path) && PictureTools.Confined(path) is { } file && File.Exists(file)
+        !string.IsNullOrEmpty(path) && PictureTools.Confined(path) is { } file && GameFiles.Exists(file)
             ? file
             : throw new VoiceException(VoiceCodes.NoFile, $"There is no voice file at '{path}'.");
 }

@@ -16,7 +16,7 @@ internal static class Recogniser
     /// <exception cref="VoiceException">Nothing was recognised, or the recogniser is missing.</exception>
     public static async Task<string> Recognise(string file, string grammarPath)
     {
-        var heard = Path.Combine(Path.GetTempPath(), $"heard-{Guid.NewGuid():N}.wav");
+        var heard = Path.Combine(Application.CacheDirectory, $"heard-{Guid.NewGuid():N}.wav");
         try
         {
             var samples = AudioClip.Load(file).Mono(AudioCapture.SampleRate);
@@ -29,7 +29,7 @@ internal static class Recogniser
         }
         finally
         {
-            File.Delete(heard);
+            GameFiles.Delete(heard);
         }
     }
 

@@ -16,7 +16,7 @@ internal static class VoiceStore
         var key =
             BucketStore.KeyOf(BusinessType, null, Path.GetFileName(file))
             ?? throw new VoiceException(VoiceCodes.NoFile, $"{file} cannot be stored.");
-        var url = await Bucket.Put(key, await File.ReadAllBytesAsync(file), null);
+        var url = await Bucket.Put(key, await GameFiles.ReadAllBytesAsync(file), null);
         return (url.AbsoluteUri, key);
     }
 

@@ -25,7 +25,7 @@ internal static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], samples.Length * 2);
         for (int i = 0; i < samples.Length; i++)
             BinaryPrimitives.WriteInt16LittleEndian(header[(HeaderBytes + 2 * i)..], samples[i]);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        GameFolders.Create(Path.GetDirectoryName(path)!);
         AtomicFile.WriteAllBytes(path, bytes);
     }
 

@@ -42,7 +42,7 @@ public sealed class VoiceRelay : IDisposable
         LoopbackHost.Start(_app);
         Address = new Uri(_app.Urls.First() + "/");
         _clock = new Thread(Run) { IsBackground = true, Name = "Voice relay" };
-        _clock.Start();
+        _clock.UnsafeStart();
     }
 
     public Uri Address { get; }

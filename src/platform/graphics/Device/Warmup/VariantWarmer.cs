@@ -238,7 +238,7 @@ internal sealed class VariantWarmer : IDisposable
         {
             var thread = new Thread(() => Work(context, bound)) { IsBackground = true, Name = "Shader warm-up" };
             _threads.Add(thread);
-            thread.Start();
+            thread.UnsafeStart();
         }
         bound.Wait();
         // A driver that gives no second context gives none later either.
