@@ -55,6 +55,17 @@ public sealed class ConfinedWriteTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(Path.Join(_data, "kept.txt")));
     }
 
+    [Fact]
+    public void The_entry_of_a_write_resolves_its_folder_and_is_never_a_link()
+    {
+        Assert.Null(SafePath.ResolveEntry(_data, "alias.txt"));
+        Assert.Null(SafePath.ResolveEntry(_data, "linkdir/canary.txt"));
+        Assert.Null(SafePath.ResolveEntry(_data, "../outside.txt"));
+        Assert.Equal(Path.Join(RealFolder(_data), "own.txt"), SafePath.ResolveEntry(_data, "own.txt"));
+    }
+
+    private static string RealFolder(string folder) => FileConfinement.ConfineTo(folder, folder)!;
+
     private string? Refusal(string writer, string name)
     {
         string path = Path.Join(_data, name);

@@ -57,7 +57,7 @@ public sealed class ReachTests : IDisposable
     [InlineData("return Assets.Load(TextAsset, '../../../../../../../../..' .. canary)", "nil")]
     [InlineData("return ShaderDebug.LoadIdFile(canary)", "ShaderDebug.LoadIdFile is out of scripts\' reach")]
     [InlineData("return AudioClip.Load(canary)", "AudioClip is out of scripts' reach")]
-    [InlineData("return SamplePictures.FromFile(canary)", "nil")]
+    [InlineData("return SamplePictures.FromFile(canary)", "lies outside the game's content and data folders.")]
     [InlineData("return Tolvara.App.GameHost.DefaultContentDirectory", "GameHost is out of scripts' reach")]
     [InlineData("vm:Run('x = 1')", "LuaInterpreter.Run is out of scripts\' reach")]
     [InlineData("vm.MemoryLimit = 0", "LuaInterpreter.MemoryLimit is out of scripts\' reach")]
