@@ -4,7 +4,8 @@ namespace Tolvara.Diagnostics;
 
 /// <summary>
 /// Reads a whole text file, or a resource by URL, into a string without its UTF-8 byte-order mark. A relative name
-/// starts in the data folder and stays there; what a script's call may then read, the file layer decides.
+/// starts in the data folder and stays there. Inside a script's call the file layer decides what may be read, and
+/// refuses at the script's line; for the host, a path outside the game's folders reads as empty, with a warning.
 /// </summary>
 public static class ReadStringFile
 {
@@ -42,6 +43,11 @@ public static class ReadStringFile
         if ((Path.IsPathRooted(name) ? name : SafePath.Resolve(Application.DataDirectory, name)) is not { } path)
         {
             Log.Warning($"\"{name}\" leads out of the data folder; it reads as empty.");
+            return "";
+        }
+        if (!FileConfinement.IsActive && FileConfinement.Confine(path) is null)
+        {
+            Log.Warning($"\"{name}\" lies outside the game's folders; it reads as empty.");
             return "";
         }
         byte[] bytes;

@@ -165,6 +165,8 @@ internal sealed class LocalStore
         if (_writePending)
             return;
         _writePending = true;
+        // The store's own file, at a path of the host's: its late write is the host's, even after the engine stopped.
+        using var host = FileConfinement.AsHost();
         _ = Task.Delay(s_writeDelay).ContinueWith(_ => Flush(), TaskScheduler.Default);
     }
 
