@@ -28,6 +28,8 @@ public sealed class ActivitySceneTests : IDisposable
         var overlay = WaitForPage();
         var page = _game.Capture();
         Assert.True(page.DifferenceFrom(game) > 0.2f);
+        // The browser's profile is the data folder's, not a folder that its launch flags name by mistake.
+        Assert.NotEmpty(Directory.EnumerateFileSystemEntries(Path.Join(Application.DataDirectory, "StandIns/web")));
         Assert.True(page[OnScreen(s_firstCard)].R > 0.9f, "the card is the page's paper colour");
 
         var frames = overlay.PresentedFrames;

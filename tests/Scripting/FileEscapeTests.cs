@@ -61,10 +61,10 @@ public sealed class FileEscapeTests : IDisposable
                 "return SamplePictures.FromFile(above_picture) and secret",
                 Outside("SamplePictures.FromFile", "{above_picture}")
             },
-            { Sent("link"), "Cannot GET 'file://{link}': it is neither a web address nor a file of the game." },
-            { Sent("above"), "Cannot GET 'file://{above}': it is neither a web address nor a file of the game." },
-            // The address's own ".." is taken by its text, so that it names a file in the data folder, which is missing.
-            { Sent("dots"), "404 Not Found" },
+            // A file address is refused by the rule for addresses before any file is read, whatever it names.
+            { Sent("link"), NoAddress("file://{link}") },
+            { Sent("above"), NoAddress("file://{above}") },
+            { Sent("dots"), NoAddress("file://{dots}") },
             {
                 "ScriptPush.Write(shelf, { FileName = 'written.lua', FileContent = secret })",
                 "test:1: ScriptPush is out of scripts' reach"
@@ -147,9 +147,11 @@ public sealed class FileEscapeTests : IDisposable
     private static string Outside(string member, string path) =>
         $"test:1: {member}: UnauthorizedAccessException: '{path}' lies outside the game's content and data folders.";
 
-    // By the request that scripts may send, whose reply comes a frame later.
-    private static string Sent(string path) =>
-        $"async(function() answer = await(WebRequest.Get('file://' .. {path}):Send()).Error end)";
+    private static string NoAddress(string address) =>
+        $"test:1: WebRequest.Get: UnauthorizedAccessException: {ScriptAddress.Refusal(address).Message}";
+
+    // By the request that scripts may send.
+    private static string Sent(string path) => $"return WebRequest.Get('file://' .. {path}):Send()";
 
     private string Named(string line)
     {

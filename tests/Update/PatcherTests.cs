@@ -260,4 +260,26 @@ public sealed class PatcherTests : IDisposable
             RVPatcherSDK.DoUpdateBaseResource(false);
         }
     }
+
+    [Fact]
+    public void A_link_in_a_files_place_is_replaced_or_removed_and_never_followed()
+    {
+        using var patcher = new PatcherGame(_site.Config(), _data);
+        string resources = Path.Join(Application.DataDirectory, "resources");
+        string mine = Path.Join(resources, "mine");
+        File.WriteAllText(mine, "kept");
+        File.CreateSymbolicLink(Path.Join(resources, "a"), mine);
+
+        _site.Publish(2, new() { ["a"] = "patched" });
+        Assert.Equal(RVPatcherErr.Ok, patcher.Update());
+        Assert.Null(new FileInfo(Path.Join(resources, "a")).LinkTarget);
+        Assert.Equal(("patched", "kept"), (File.ReadAllText(Path.Join(resources, "a")), File.ReadAllText(mine)));
+
+        File.Delete(Path.Join(resources, "a"));
+        File.CreateSymbolicLink(Path.Join(resources, "a"), mine);
+        _site.Publish(3, new() { ["b"] = "other" });
+        Assert.Equal(RVPatcherErr.Ok, patcher.Update());
+        Assert.False(Path.Exists(Path.Join(resources, "a")) || File.Exists(Path.Join(resources, "a")));
+        Assert.Equal("kept", File.ReadAllText(mine));
+    }
 }

@@ -194,8 +194,11 @@ public sealed class RequestTests : IDisposable
         Assert.Equal((int)RVPatcherErr.Cancel, code);
         Assert.Single(Directory.GetFiles(_data["in"]));
 
+        // A link to a file of the data folder: the download would land in the file that it leads to.
+        File.CreateSymbolicLink(_data["in/link"], _data["in/one"]);
         Assert.All(
             [
+                ("in", "link"),
                 ("in", "../../out"),
                 ("/tmp", "out"),
                 ("..", "out"),

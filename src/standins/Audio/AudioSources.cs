@@ -14,7 +14,7 @@ internal static class AudioSources
         if (Uri.TryCreate(address, UriKind.Absolute, out var url) && url.Scheme is "http" or "https")
         {
             // Nothing is fetched from beyond this machine.
-            if (!url.IsLoopback)
+            if (!ScriptAddress.IsWeb(url))
                 throw new VoiceException(VoiceCodes.NoFile, $"{address} is not an address of this machine.");
             var bytes = await s_http.GetByteArrayAsync(url);
             var path = Path.Combine(

@@ -18,22 +18,30 @@ public static unsafe class RVPatcherSDK
     private static readonly BridgeJson s_json = new(RVPatcherUtils.Log);
     private static readonly Dictionary<nint, nint> s_taskContexts = [];
 
-    public static int Init(
-        string? configPath,
-        int logLevel,
-        RVPatcherPathInfo cfg,
-        string? deviceId,
-        string? mediaId
-    ) => WithCheckPoints(qz_patcher_init_fromJsonFile(configPath, logLevel, new(cfg), new(), deviceId, mediaId));
+    /// <summary>
+    /// Starts the library with the configuration at <paramref name="configPath"/>. From a script, every path lies in
+    /// the data folder, and the configuration in it or in the content (<see cref="SdkPath"/>).
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">A script named a place outside.</exception>
+    public static int Init(string? configPath, int logLevel, RVPatcherPathInfo cfg, string? deviceId, string? mediaId)
+    {
+        var paths = Confined(cfg);
+        var config = SdkPath.Config(configPath);
+        return WithCheckPoints(qz_patcher_init_fromJsonFile(config, logLevel, new(paths), new(), deviceId, mediaId));
+    }
 
     /// <summary>Like <see cref="Init"/>, with the configuration's JSON in place of its path.</summary>
+    /// <exception cref="UnauthorizedAccessException">A script named a place outside the data folder.</exception>
     public static int InitSDK(
         string? configContent,
         int logLevel,
         RVPatcherPathInfo cfg,
         string? deviceId,
         string? mediaId
-    ) => WithCheckPoints(qz_patcher_init_fromJsonContent(configContent, logLevel, new(cfg), new(), deviceId, mediaId));
+    ) =>
+        WithCheckPoints(
+            qz_patcher_init_fromJsonContent(configContent, logLevel, new(Confined(cfg)), new(), deviceId, mediaId)
+        );
 
     /// <summary>Delivers, on the calling thread, everything the library has to report.</summary>
     public static int RunCallbacks() => qz_patcher_runCallbacks();
@@ -142,16 +150,24 @@ public static unsafe class RVPatcherSDK
     public static int RequestAvailableVersions(RVPatcherSDKAvailabalVersionsCallback? holder) =>
         Contexts.Request(holder, ctx => qz_patcher_request_available_versions(&OnAvailabalVersions, ctx));
 
+    /// <summary>Downloads <paramref name="url"/> to <paramref name="name"/> in <paramref name="localDir"/>, a folder of the data folder.</summary>
+    /// <exception cref="UnauthorizedAccessException">
+    /// A script gave an address outside <see cref="ScriptAddress"/>, or a file outside the data folder or a link.
+    /// </exception>
     public static int DownloadFileRequest(
         string? url,
         string? localDir,
         string? name,
         RVPatcherSDKDownloadCallback? holder
-    ) =>
-        Contexts.Request(
+    )
+    {
+        ScriptAddress.Check(url);
+        SdkPath.CheckEntry(localDir, name);
+        return Contexts.Request(
             holder,
             ctx => qz_patcher_request_downloadFile(url, localDir, name, &DownloadResult, &DownloadProgress, ctx)
         );
+    }
 
     public static int CancelDownloadRequest(string? url, string? localDir, string? name) =>
         qz_patcher_request_cancel_download(url, localDir, name);
@@ -229,6 +245,15 @@ public static unsafe class RVPatcherSDK
             Contexts.Release(context);
         return qz_patcher_tag_destroy_updateTask(task);
     }
+
+    private static RVPatcherPathInfo Confined(RVPatcherPathInfo cfg) =>
+        new(
+            SdkPath.Folder(cfg.resPath)!,
+            SdkPath.Folder(cfg.patcherPath)!,
+            SdkPath.Config(cfg.apkPath),
+            SdkPath.Folder(cfg.serverListPath),
+            SdkPath.Folder(cfg.logPath)
+        );
 
     // Check points are the library's only way to say which file or server was at fault.
     private static int WithCheckPoints(int initResult)

@@ -40,7 +40,8 @@ public sealed class WebRequest(string method, string url)
         Url.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
         || Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
 
-    public static WebRequest Get(string url) => new("GET", url);
+    /// <exception cref="UnauthorizedAccessException">A script's call gave an address outside <see cref="ScriptAddress"/>.</exception>
+    public static WebRequest Get(string url) => new("GET", Checked(url));
 
     /// <summary>
     /// Trusts a certificate that no authority signed, by its SHA-256 fingerprint in hexadecimal, and only when a
@@ -50,10 +51,11 @@ public sealed class WebRequest(string method, string url)
     public static void TrustLoopbackCertificate(string fingerprint) => s_loopbackCertificates[fingerprint] = true;
 
     public static WebRequest Post(string url, byte[] body, string contentType = "application/octet-stream") =>
-        new("POST", url) { Body = body, Headers = { ["Content-Type"] = contentType } };
+        new("POST", Checked(url)) { Body = body, Headers = { ["Content-Type"] = contentType } };
 
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
     {
+        ScriptAddress.Check(url);
         // Form encoding, in which a space is a plus sign.
         var pairs = fields.Select(field => $"{WebUtility.UrlEncode(field.Key)}={WebUtility.UrlEncode(field.Value)}");
         return Post(
@@ -61,6 +63,12 @@ public sealed class WebRequest(string method, string url)
             System.Text.Encoding.ASCII.GetBytes(string.Join('&', pairs)),
             "application/x-www-form-urlencoded"
         );
+    }
+
+    private static string Checked(string url)
+    {
+        ScriptAddress.Check(url);
+        return url;
     }
 
     /// <summary>Sends the request. Awaited on the main thread it resumes there, and never inside this call.</summary>

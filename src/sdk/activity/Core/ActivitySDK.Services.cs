@@ -63,8 +63,10 @@ public static partial class ActivitySDK
             Module?.SaveImageToPhotoAlbum(imageData, imagePath, callback);
     }
 
+    /// <exception cref="UnauthorizedAccessException">A script gave an address outside <see cref="ScriptAddress"/>.</exception>
     public static void PlayVideoWithPath(string? path, RVPlayVideoCallback? callback)
     {
+        ScriptAddress.Check(path);
         if (IsReady(callback?.OnFail))
             Module?.PlayVideoWithPath(path, callback);
     }

@@ -93,6 +93,7 @@ public sealed class WebView : Component
 
     public void OpenCommonLiveShowWebview(string? url)
     {
+        ScriptAddress.Check(url);
         WarnIfNotReady();
         var config = ConfigJson();
         if (Module?.OpenCommonLiveShowWebView(id, url, config) != 0)
@@ -101,6 +102,7 @@ public sealed class WebView : Component
 
     public void OpenSurveys(string? url, Action<Result<string?>>? action)
     {
+        ScriptAddress.Check(url);
         WarnIfNotReady();
         var envelope = Payload.Create("");
         var json = envelope.ToJson();
@@ -263,6 +265,7 @@ public sealed class WebView : Component
 
     private void Open(string? url, RVWebviewCompleteCallback? complete)
     {
+        ScriptAddress.Check(url);
         WarnIfNotReady();
         var config = ConfigJson();
         var answer =

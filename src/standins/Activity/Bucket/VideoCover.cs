@@ -8,25 +8,52 @@ internal static class VideoCover
     /// <exception cref="InvalidDataException">ffmpeg could not read the video.</exception>
     public static async Task<byte[]> Of(byte[] video)
     {
-        var folder = GameFolders.CreateTemporary("cover-");
+        var start = new ProcessStartInfo("ffmpeg")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        // The bytes go in and the picture comes out through pipes, and the decoder may open nothing else, neither a
+        // file nor an address; nor may it take them for a playlist, which would name others.
+        string[] arguments =
+        [
+            "-nostdin",
+            "-loglevel",
+            "error",
+            "-protocol_whitelist",
+            "pipe",
+            "-format_whitelist",
+            MediaContainers.Allowed,
+            "-i",
+            "pipe:0",
+            "-frames:v",
+            "1",
+            "-f",
+            "image2pipe",
+            "-c:v",
+            "png",
+            "pipe:1",
+        ];
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var ffmpeg = Process.Start(start) ?? throw new InvalidDataException("ffmpeg did not start.");
+        var errors = ffmpeg.StandardError.ReadToEndAsync();
+        using var cover = new MemoryStream();
+        var output = ffmpeg.StandardOutput.BaseStream.CopyToAsync(cover);
         try
         {
-            var input = Path.Combine(folder, "video");
-            var output = Path.Combine(folder, "cover.png");
-            AtomicFile.WriteAllBytes(input, video);
-            var start = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in new[] { "-nostdin", "-loglevel", "error", "-i", input, "-frames:v", "1", output })
-                start.ArgumentList.Add(argument);
-            using var ffmpeg = Process.Start(start) ?? throw new InvalidDataException("ffmpeg did not start.");
-            var errors = await ffmpeg.StandardError.ReadToEndAsync();
-            await ffmpeg.WaitForExitAsync();
-            if (ffmpeg.ExitCode != 0 || !GameFiles.Exists(output))
-                throw new InvalidDataException($"ffmpeg could not read the video: {errors.Trim()}");
-            return await GameFiles.ReadAllBytesAsync(output);
+            await ffmpeg.StandardInput.BaseStream.WriteAsync(video);
+            ffmpeg.StandardInput.Close();
         }
-        finally
+        catch (IOException)
         {
-            GameFolders.Delete(folder, recursive: true);
+            // It stopped reading before the end; what it complained of says why.
         }
+        await output;
+        await ffmpeg.WaitForExitAsync();
+        if (ffmpeg.ExitCode != 0 || cover.Length == 0)
+            throw new InvalidDataException($"ffmpeg could not read the video: {(await errors).Trim()}");
+        return cover.ToArray();
     }
 }

@@ -56,23 +56,26 @@ internal sealed partial class ActivityVantaAgent
         }
     }
 
-    /// <summary>A file of the content or the data, or an address on this machine, which is fetched first.</summary>
+    /// <summary>
+    /// A movie file of the content or the data, or one at an address on this machine, which is fetched first; a
+    /// playlist, or anything else that is not one movie file, is refused.
+    /// </summary>
     public void PlayVideoWithPath(string? path, IVodShowListener listener)
     {
-        if (Uri.TryCreate(path, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-        {
-            if (address.IsLoopback)
-                _ = Task.Run(() => FetchVideo(address, listener));
-            else
-                Sdk.Answer(() => listener.onFail(Failed, $"A video may come only from this machine, not from {path}"));
-            return;
-        }
-        if (string.IsNullOrEmpty(path) || PictureTools.Confined(path) is not { } file || !GameFiles.Exists(file))
-        {
+        var address = ScriptAddress.Web(path);
+        var file = address is null ? ScriptAddress.Local(path) : null;
+        if (address is null && file is null)
+            Sdk.Answer(() => listener.onFail(Failed, ScriptAddress.Refusal(path ?? "").Message));
+        else if (!MediaContainers.IsMovie(address?.AbsolutePath ?? file!))
+            Sdk.Answer(() =>
+                listener.onFail(Failed, $"A video is one movie file (.mkv, .webm, .mp4, .m4v, .mov, .ogv), not {path}")
+            );
+        else if (address is not null)
+            _ = Task.Run(() => FetchVideo(address, listener));
+        else if (!GameFiles.Exists(file!))
             Sdk.Answer(() => listener.onFail(Failed, $"There is no video at {path}"));
-            return;
-        }
-        PlayVideo(file, listener);
+        else
+            PlayVideo(file!, listener);
     }
 
     private async Task FetchVideo(Uri address, IVodShowListener listener)

@@ -20,7 +20,7 @@ internal sealed partial class ActivityVantaAgent
         var method = body?.Value<string>("method")?.ToUpperInvariant();
         Uri? address = null;
         string? fault =
-            body is null || !Uri.TryCreate(url, UriKind.Absolute, out address) || !address.IsLoopback
+            body is null || (address = ScriptAddress.Web(url)) is null
                 ? $"The forum is reached only on this machine, not at {url}."
             : method is not ("GET" or "POST") ? $"The forum takes GET and POST, not {method}."
             : null;

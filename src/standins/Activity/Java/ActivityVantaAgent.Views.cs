@@ -83,7 +83,7 @@ internal sealed partial class ActivityVantaAgent
             return null;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var absolute))
             return Sdk.Backend.PageUrl(url);
-        if (absolute.IsLoopback)
+        if (ScriptAddress.IsWeb(absolute))
             return absolute;
         Log.Error($"A web view may show only pages of this machine, not {url}.");
         return null;

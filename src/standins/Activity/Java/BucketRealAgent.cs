@@ -172,7 +172,7 @@ internal sealed partial class BucketRealAgent : ActivityAgent<BucketRealAgent>
 
     private static async Task<byte[]> Fetch(string address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var url) && url.IsLoopback)
+        if (ScriptAddress.Web(address) is { } url)
             return await s_http.GetByteArrayAsync(url);
         if (PictureTools.Confined(address) is { } file && GameFiles.Exists(file))
             return await GameFiles.ReadAllBytesAsync(file);

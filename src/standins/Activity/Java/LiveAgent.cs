@@ -45,7 +45,7 @@ internal sealed class LiveAgent : ActivityAgent<LiveAgent>
 
     private int Open(string? url, float share)
     {
-        if (!Sdk.Initialised || !Uri.TryCreate(url, UriKind.Absolute, out var address) || !address.IsLoopback)
+        if (!Sdk.Initialised || ScriptAddress.Web(url) is not { } address)
             return Refused;
         _ = Task.Run(() => Fetch(address, share));
         return Accepted;

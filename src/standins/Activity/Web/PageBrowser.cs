@@ -141,16 +141,21 @@ internal sealed class PageBrowser(ActivityStandIn sdk) : IDisposable
         }
     }
 
-    /// <summary>The driver's usual flags, less any port, and ours.</summary>
-    private static IEnumerable<string> Arguments()
+    /// <summary>
+    /// The driver's usual flags, less any port and its profile folder, and ours. Its profile flag is quoted for a
+    /// command line, and each flag here is one argument as it stands, so the quotes would be part of the folder's name.
+    /// </summary>
+    internal static IEnumerable<string> Arguments()
     {
         var profile = Path.Combine(Application.DataDirectory, "StandIns/web");
         GameFolders.Create(profile);
         List<string> flags =
         [
             .. Puppeteer
-                .GetDefaultArgs(new LaunchOptions { Headless = true, UserDataDir = profile })
-                .Where(flag => !flag.StartsWith("--remote-debugging-", StringComparison.Ordinal)),
+                .GetDefaultArgs(new LaunchOptions { Headless = true })
+                .Where(flag => !flag.StartsWith("--remote-debugging-", StringComparison.Ordinal))
+                .Where(flag => !flag.StartsWith("--user-data-dir", StringComparison.Ordinal)),
+            "--user-data-dir=" + profile,
             "--remote-debugging-pipe",
             "--disable-gpu",
             "--hide-scrollbars",

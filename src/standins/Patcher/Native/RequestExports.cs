@@ -182,21 +182,18 @@ internal static unsafe class RequestExports
         Call(library => job is not null && library.Jobs.Cancel(job) ? ApiResult.Ok : ApiResult.TaskNotStarted);
 
     /// <summary>
-    /// Null unless the file would lie inside the game's data folder, which a relative folder starts from. Nothing vouches
-    /// for such a file, so it may not land among the resources, where it would run as a script.
+    /// Null unless the file would lie inside the game's data folder, which a relative folder starts from, by the real
+    /// place of its folder, and is no link. Nothing vouches for such a file, so it may not land among the resources,
+    /// where it would run as a script.
     /// </summary>
     private static string? DownloadPath(string? folder, string? name) =>
         Ask(library =>
             folder is not null
             && !string.IsNullOrEmpty(name)
-            && SafePath.TryResolve(
-                Application.DataDirectory,
-                Path.GetRelativePath(Application.DataDirectory, Path.Combine(Application.DataDirectory, folder)),
-                out var directory
-            )
-            && SafePath.TryResolve(directory, name, out var path)
+            && !Path.EndsInDirectorySeparator(name)
+            && SafePath.Resolve(Application.DataDirectory, folder) is { } directory
+            && SafePath.ResolveEntry(directory, name) is { } path
             && !GameFolders.Exists(path)
-            && !Path.EndsInDirectorySeparator(path)
             && !library.Store.Owns(path)
                 ? path
                 : null

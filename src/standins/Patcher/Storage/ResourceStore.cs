@@ -85,7 +85,8 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
         void Check(ManifestFile file)
         {
-            var present = GameFiles.Exists(PathOf(file));
+            // A link in a file's place is no file of the resources, whatever it leads to: the file takes its place.
+            var present = GameFiles.Exists(PathOf(file)) && !GameFiles.IsLink(PathOf(file));
             if (present && !distrustInstalled && file.Matches(PathOf(file)))
                 return;
             if (!package.Has(file))
@@ -158,7 +159,13 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
 
     private Staging StagingNamed(string name) => new(Path.Join(workFolder, "staging", name));
 
-    private string PathOf(ManifestFile file) => SafePath.Combine(resourceFolder, file.Path);
+    // The file's entry: its folder by its real place, inside the resources, and the entry itself as it is named, so that
+    // an install replaces a link in its place, and a removal removes the link, instead of following it.
+    private string PathOf(ManifestFile file) =>
+        Path.Join(
+            SafePath.Combine(resourceFolder, Path.GetDirectoryName(file.Path) ?? ""),
+            Path.GetFileName(file.Path)
+        );
 
     private void Commit(Pending pending, Action<FileChange>? starting, Action<Progress>? report)
     {
@@ -181,7 +188,7 @@ internal sealed class ResourceStore(string resourceFolder, string workFolder)
             var path = PathOf(change.File);
             if (change.NeedsDownload)
                 Install(staging.PathOf(change.File), path);
-            else if (GameFiles.Exists(path))
+            else if (GameFiles.Exists(path) || GameFiles.IsLink(path))
                 GameFiles.Delete(path);
         }
     }

@@ -77,8 +77,10 @@ internal sealed class DecoderProcess : IDisposable
         Interlocked.Decrement(ref s_running);
     }
 
-    // A name must not pass for an option or an address, and a file must not send the decoder to the network.
-    private static string[] Input(string file) => ["-protocol_whitelist", "file", "-i", "file:" + file];
+    // A name must not pass for an option or an address, and a file must not send the decoder to the network or, as a
+    // playlist would, to other files.
+    private static string[] Input(string file) =>
+        ["-protocol_whitelist", "file", "-format_whitelist", MediaContainers.Allowed, "-i", "file:" + file];
 
     [OnEngineStop]
     private static void Reset() => ProgramFolder = "";
