@@ -69,20 +69,23 @@ public sealed class SdkEscapeTests : IDisposable
     public static TheoryData<string, string> Escapes =>
         new()
         {
+            // The game sets the patcher up: a script that would start it again, with a server, key or folders of its
+            // own, is refused before the library hears of it.
+            { "RVPatcherSDK.Uninit()", "RVPatcherSDK.Uninit is out of scripts' reach" },
             {
                 """
-                    RVPatcherSDK.Uninit()
                     RVPatcherSDK.InitSDK(config, 0, RVPatcherPathInfo(outside, data .. '/programs'), '1', '1')
                     RVPatcherSDK.DoUpdateBaseResource(false)
                     """,
-                SdkPlace
+                "RVPatcherSDK.InitSDK is out of scripts' reach"
             },
             {
-                """
-                    RVPatcherSDK.Uninit()
-                    return RVPatcherSDK.Init(outside .. '/config.json', 0, RVPatcherPathInfo(data, data), '1', '1')
-                    """,
-                SdkPlace
+                "return RVPatcherSDK.Init(outside .. '/config.json', 0, RVPatcherPathInfo(data, data), '1', '1')",
+                "RVPatcherSDK.Init is out of scripts' reach"
+            },
+            {
+                "return RVPatcherSDK.SetResDirMapping(outside, outside)",
+                "RVPatcherSDK.SetResDirMapping is out of scripts' reach"
             },
             { "return RVPatcherSDK.DownloadFileRequest(site .. '/file.txt', 'linkdir', 'canary.txt', nil)", SdkPlace },
             { "return RVPatcherSDK.DownloadFileRequest(site .. '/file.txt', '.', 'note.txt', nil)", SdkPlace },
@@ -126,9 +129,25 @@ public sealed class SdkEscapeTests : IDisposable
     [Fact]
     public void A_refused_configuration_says_nothing_of_whether_it_is_there()
     {
-        string Refusal(string name) =>
-            Outcome($"return RVPatcherSDK.Init(outside .. '/{name}', 0, RVPatcherPathInfo(data, data), '1', '1')")
-                .Replace(name, "", StringComparison.Ordinal);
+        // Behind the surface the rule still holds for whatever a script's call leads to.
+        string Refusal(string name)
+        {
+            FileConfinement.EnterScriptCall();
+            try
+            {
+                var paths = new RVPatcherPathInfo(Application.DataDirectory, Application.DataDirectory);
+                RVPatcherSDK.Init(Path.Join(_outside.Path, name), 0, paths, "1", "1");
+                return "";
+            }
+            catch (UnauthorizedAccessException refusal)
+            {
+                return refusal.Message.Replace(name, "", StringComparison.Ordinal);
+            }
+            finally
+            {
+                FileConfinement.LeaveScriptCall();
+            }
+        }
 
         Assert.Contains(SdkPlace, Refusal("config.json"));
         Assert.Equal(Refusal("config.json"), Refusal("missing.json"));
@@ -141,12 +160,19 @@ public sealed class SdkEscapeTests : IDisposable
         foreach (var folder in (string[])["res", "work", "downloads"])
             Directory.CreateDirectory(Path.Join(data, folder));
 
+        RVPatcherSDK.Uninit();
+        int code = RVPatcherSDK.InitSDK(
+            _site.Config(),
+            0,
+            new RVPatcherPathInfo(Path.Join(data, "res"), Path.Join(data, "work")),
+            "1",
+            "1"
+        );
+        _game.Lua($"code = {code}");
         Assert.Equal(
             "0 0",
             Answer(
                 """
-                RVPatcherSDK.Uninit()
-                local code = RVPatcherSDK.InitSDK(config, 0, RVPatcherPathInfo(data .. '/res', data .. '/work'), '1', '1')
                 local done = RVPatcherSDKDownloadCallback()
                 done.OnDownloadResult = function(result) answer = code .. ' ' .. result end
                 RVPatcherSDK.DownloadFileRequest(site .. '/file.txt', 'downloads', 'got.txt', done)
