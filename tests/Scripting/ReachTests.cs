@@ -182,26 +182,33 @@ public sealed class ReachTests : IDisposable
     public void Honest_uses_of_the_same_members_still_work(string script, string expected) =>
         Assert.Equal(expected, Outcome(script));
 
+    // Each way a script could swap a module for the scripts after it, and the table of the package library it meets.
+    public static TheoryData<string, string> ModuleSwaps =>
+        new()
+        {
+            { "package.loaded.shared = { name = 'script' }", "loaded" },
+            { "rawset(package.loaded, 'shared', { name = 'script' })", "loaded" },
+            { "setmetatable(package.loaded, nil)", "loaded" },
+            {
+                "package.loaded.shared = nil; package.preload.shared = function() return { name = 'script' } end",
+                "preload"
+            },
+            {
+                "package.loaded.shared = nil; table.insert(package.searchers, 1, function() return load('return {}') end)",
+                "searchers"
+            },
+            { "package.searchers[2] = function() return load('return {}') end", "searchers" },
+        };
+
     [Theory]
-    [InlineData("package.loaded.shared = { name = 'script' }", "package.loaded is read-only")]
-    [InlineData("rawset(package.loaded, 'shared', { name = 'script' })", "package.loaded is read-only")]
-    [InlineData("setmetatable(package.loaded, nil)", "package.loaded is read-only")]
-    [InlineData(
-        "package.loaded.shared = nil; package.preload.shared = function() return { name = 'script' } end",
-        "package.preload is read-only"
-    )]
-    [InlineData(
-        "package.loaded.shared = nil; table.insert(package.searchers, 1, function() return load('return {}') end)",
-        "package.searchers is read-only"
-    )]
-    [InlineData("package.searchers[2] = function() return load('return {}') end", "package.searchers is read-only")]
-    public void A_module_that_one_script_loaded_cannot_be_replaced_for_the_others(string script, string expected)
+    [MemberData(nameof(ModuleSwaps))]
+    public void A_module_that_one_script_loaded_cannot_be_replaced_for_the_others(string script, string table)
     {
         _lua.Run("require('shared')", "game/first.lua");
 
         string outcome = Outcome(script);
 
-        Assert.StartsWith("game/escape.lua:1: " + expected, outcome);
+        Assert.StartsWith($"game/escape.lua:1: package.{table} is read-only", outcome);
         Assert.Equal("content", _lua.Run("return require('shared').name", "game/later.lua")[0]);
     }
 

@@ -99,6 +99,8 @@ public sealed class SdkEscapeTests : IDisposable
             { "return WebRequest.Post('ftp://127.0.0.1/canary.txt', '')", Address },
             { "return WebRequest.Get('http://192.0.2.1/canary.txt')", Address },
             { "HTTPTextureData('file://' .. outside .. '/canary.txt', nil)", Address },
+            { "WebSocketClient('ws://192.0.2.1/chat')", "a socket goes only to ws and wss on this machine" },
+            { "WebSocketClient('ftp://127.0.0.1/chat')", "a socket goes only to ws and wss on this machine" },
             { "play(data .. '/list.m3u8')", "A video is one movie file" },
             { "play(data .. '/list.mkv')", "the decoder failed" },
             { "upload('clip.mp4', playlist)", "ffmpeg could not read the video" },

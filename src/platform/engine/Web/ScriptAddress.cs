@@ -2,7 +2,7 @@ namespace Vanta;
 
 /// <summary>
 /// The one rule for an address that a script hands to anything that opens one: a web view, a request, a download, a
-/// video or audio player, a picture loader. It is an allow-list: http and https on this machine, the game's package by
+/// video or audio player, a picture loader, a socket. It is an allow-list: http and https on this machine, the game's package by
 /// the address a phone reads it at, and a local path whose real place lies in the content or the data folder. Every
 /// other scheme, <c>file:</c> among them, is refused.
 /// </summary>
@@ -47,11 +47,27 @@ public static class ScriptAddress
         throw Refusal(address);
     }
 
+    /// <summary>
+    /// Refuses, inside a script's call, a socket to anything but ws or wss on this machine; the game's own sockets pass.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">A script's call gave another address.</exception>
+    public static void CheckSocket(string? address)
+    {
+        if (!FileConfinement.IsActive || IsSocket(address))
+            return;
+        throw new UnauthorizedAccessException(
+            $"'{address}' is not an address that a script may open: a socket goes only to ws and wss on this machine."
+        );
+    }
+
     /// <summary>The one line that a refused address gives.</summary>
     public static UnauthorizedAccessException Refusal(string address) =>
         new(
             $"'{address}' is not an address that a script may open: only http and https on this machine, the game's package and files inside the content and data folders."
         );
+
+    private static bool IsSocket(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var url) && url.Scheme is "ws" or "wss" && url.IsLoopback;
 
     // A local path as the platform writes one; on Linux an absolute path also parses as a file address.
     private static bool IsPath(string address) => Path.IsPathRooted(address) && !HasScheme(address);

@@ -39,7 +39,8 @@ public sealed class WebSocketClient(string address) : IDisposable
     /// <summary>The connection could not be made, broke, or fell silent.</summary>
     public event Action<WebSocketClient, string>? Failed;
 
-    public Uri Address { get; } = new(address);
+    // A script's call may open a socket on this machine only, by the rule for every address it hands on.
+    public Uri Address { get; } = Checked(address);
 
     /// <summary>True from the open event until the connection begins to close.</summary>
     public bool IsOpen { get; private set; }
@@ -223,5 +224,11 @@ public sealed class WebSocketClient(string address) : IDisposable
     {
         foreach (WebSocketClient socket in s_live.ToArray())
             socket.Dispose();
+    }
+
+    private static Uri Checked(string address)
+    {
+        ScriptAddress.CheckSocket(address);
+        return new(address);
     }
 }
