@@ -84,7 +84,9 @@ internal sealed class ChatConnection(WebSocket socket, ChatService service, int 
         {
             socket.Abort();
         }
-        catch (ObjectDisposedException) { }
+        // The server reuses a finished request's context, and aborting through one that it has just cleared fails
+        // inside the server with a null reference: the socket is gone either way.
+        catch (Exception exception) when (exception is ObjectDisposedException or NullReferenceException) { }
     }
 
     public async Task Send(Frame frame)
